@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Vornik.Engine.Input;
+
+/// <summary>What a platform read for one frame; turned into <see cref="InputState"/>.</summary>
+public sealed class FrameInput
+{
+    public List<Key> HeldKeys { get; } = new();
+    public bool[] HeldButtons { get; } = new bool[3];
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer's own movement (locked cursors move without a position); null: from positions.</summary>
+    public Vector2? PointerDelta { get; set; }
+
+    public float WheelDelta { get; set; }
+    public string TypedText { get; set; } = string.Empty;
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public float DpiScale { get; set; } = 1f;
+}

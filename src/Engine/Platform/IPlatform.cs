@@ -1,0 +1,34 @@
+using Vornik.Engine.Input;
+using Vornik.Engine.Rendering;
+
+namespace Vornik.Engine.Platform;
+
+/// <summary>
+/// The window, input and drawing surface the loop runs on: a native window (Raylib backend) or
+/// nothing at all (null backend, scripted input).
+/// </summary>
+public interface IPlatform : IDisposable
+{
+    IGraphics Graphics { get; }
+    IClipboard Clipboard { get; }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    bool IsCloseRequested { get; }
+
+    bool IsFocused { get; }
+    bool IsMinimized { get; }
+
+    void Open(WindowSettings settings);
+
+    /// <summary>Reads this frame's input into <paramref name="input"/>.</summary>
+    void PollInput(InputState input);
+
+    /// <summary>Applies what the frame asked of the cursor (visible, locked).</summary>
+    void ApplyCursor(InputState input);
+
+    void BeginDraw();
+    void EndDraw();
+
+    /// <summary>The last drawn frame as RGBA pixels, row by row from the top.</summary>
+    ScreenCapture Capture();
+}

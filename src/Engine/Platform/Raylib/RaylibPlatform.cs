@@ -1,0 +1,121 @@
+using System.Numerics;
+using Vornik.Engine.Input;
+using Vornik.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Vornik.Engine.Platform.Raylib;
+
+/// <summary>
+/// The native window: drawing, keyboard, mouse, text input, cursor and clipboard through raylib.
+/// The only code that calls raylib; raylib needs a display, so nothing else may touch it.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly RaylibGraphics _graphics = new();
+    private readonly RaylibClipboard _clipboard = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private bool _isOpen;
+    private bool _cursorVisible = true;
+    private bool _cursorLocked;
+
+    public IGraphics Graphics => _graphics;
+    public IClipboard Clipboard => _clipboard;
+    public bool IsCloseRequested => _isOpen && RL.WindowShouldClose();
+    public bool IsFocused => !_isOpen || RL.IsWindowFocused();
+    public bool IsMinimized => _isOpen && RL.IsWindowMinimized();
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool IsDisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Open(WindowSettings settings)
+    {
+        if (_isOpen) return;
+        if (!IsDisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set).");
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var flags = Raylib_cs.ConfigFlags.VSyncHint;
+        if (settings.IsResizable) flags |= Raylib_cs.ConfigFlags.ResizableWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        RL.SetTargetFPS(settings.TargetFramesPerSecond);
+        _isOpen = true;
+    }
+
+    public void PollInput(InputState input)
+    {
+        var frame = new FrameInput
+        {
+            PointerPosition = RL.GetMousePosition(),
+            PointerDelta = RL.GetMouseDelta(),
+            WheelDelta = RL.GetMouseWheelMove(),
+            ScreenWidth = RL.GetScreenWidth(),
+            ScreenHeight = RL.GetScreenHeight(),
+            DpiScale = RL.GetWindowScaleDPI().X,
+        };
+        foreach (var (key, code) in RaylibKeys.Map)
+            if (RL.IsKeyDown(code)) frame.HeldKeys.Add(key);
+        frame.HeldButtons[0] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        frame.HeldButtons[1] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        frame.HeldButtons[2] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        _typed.Clear();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        frame.TypedText = _typed.ToString();
+        input.Clipboard = _clipboard;
+        input.BeginFrame(frame);
+    }
+
+    public void ApplyCursor(InputState input)
+    {
+        if (input.IsCursorLocked != _cursorLocked)
+        {
+            _cursorLocked = input.IsCursorLocked;
+            if (_cursorLocked) RL.DisableCursor();
+            else RL.EnableCursor();
+        }
+
+        if (!_cursorLocked && input.IsCursorVisible != _cursorVisible)
+        {
+            _cursorVisible = input.IsCursorVisible;
+            if (_cursorVisible) RL.ShowCursor();
+            else RL.HideCursor();
+        }
+    }
+
+    public void BeginDraw() => RL.BeginDrawing();
+
+    public void EndDraw() => RL.EndDrawing();
+
+    public unsafe ScreenCapture Capture()
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new ScreenCapture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_isOpen) return;
+        _isOpen = false;
+        RL.CloseWindow();
+    }
+
+    private sealed class RaylibClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => RL.GetClipboardText_() ?? string.Empty;
+            set => RL.SetClipboardText(value ?? string.Empty);
+        }
+    }
+}

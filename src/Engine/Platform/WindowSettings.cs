@@ -1,0 +1,4 @@
+namespace Vornik.Engine.Platform;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowSettings(string Title, int Width = 1280, int Height = 720, int TargetFramesPerSecond = 60, bool IsResizable = true);

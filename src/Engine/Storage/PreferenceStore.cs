@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Text.Json;
+using Vornik.Engine.Logging;
+
+namespace Vornik.Engine.Storage;
+
+/// <summary>
+/// Local preferences: string, integer and float values under string keys, each keeping its kind.
+/// Kept in one JSON file, written whole to a temporary file and renamed over the old one, so a
+/// crash never leaves half a file. A file that cannot be read is moved aside and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    // Save format; the kind names must never change.
+    private const int FormatVersion = 1;
+    private const string StringKind = "string";
+    private const string IntKind = "int";
+    private const string FloatKind = "float";
+
+    private readonly string? _path;
+    private readonly Dictionary<string, (string Kind, object Value)> _values = new(StringComparer.Ordinal);
+
+    /// <summary>A store kept in <paramref name="path"/>; null keeps it in memory only.</summary>
+    public PreferenceStore(string? path)
+    {
+        _path = path;
+        if (path is not null && File.Exists(path)) Load(path);
+    }
+
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Where a corrupt file was moved, if one was.</summary>
+    public string? BackupPath { get; private set; }
+
+    public void SetString(string key, string value) => Set(key, StringKind, value ?? string.Empty);
+    public void SetInt(string key, int value) => Set(key, IntKind, value);
+    public void SetFloat(string key, float value) => Set(key, FloatKind, value);
+
+    /// <summary>The string under the key; the default when absent or of another kind.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == StringKind ? (string)entry.Value : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == IntKind ? (int)entry.Value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == FloatKind ? (float)entry.Value : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        IsDirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    private void Set(string key, string kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = (kind, value);
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the store to its file now (nothing for an in-memory store).</summary>
+    public void Save()
+    {
+        if (_path is null) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+        var temporary = _path + ".tmp";
+        using (var stream = File.Create(temporary))
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartArray("entries");
+            foreach (var (key, (kind, value)) in _values.OrderBy(static pair => pair.Key, StringComparer.Ordinal))
+            {
+                writer.WriteStartObject();
+                writer.WriteString("key", key);
+                writer.WriteString("kind", kind);
+                switch (value)
+                {
+                    case string text: writer.WriteString("value", text); break;
+                    case int number: writer.WriteNumber("value", number); break;
+                    case float number: writer.WriteString("value", number.ToString("R", CultureInfo.InvariantCulture)); break;
+                }
+
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        File.Move(temporary, _path, overwrite: true);
+        IsDirty = false;
+    }
+
+    private void Load(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            if (root.GetProperty("version").GetInt32() != FormatVersion)
+                throw new FormatException($"unknown version {root.GetProperty("version")}");
+            foreach (var entry in root.GetProperty("entries").EnumerateArray())
+            {
+                var key = entry.GetProperty("key").GetString() ?? throw new FormatException("a key is null");
+                var value = entry.GetProperty("value");
+                _values[key] = entry.GetProperty("kind").GetString() switch
+                {
+                    StringKind => (StringKind, value.GetString() ?? string.Empty),
+                    IntKind => (IntKind, value.GetInt32()),
+                    FloatKind => (FloatKind, float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)),
+                    var other => throw new FormatException($"unknown kind \"{other}\" of key \"{key}\""),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentNullException)
+        {
+            _values.Clear();
+            BackupPath = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            File.Move(path, BackupPath, overwrite: true);
+            EngineLog.Error($"Preferences file {path} could not be read ({e.Message}); moved to {BackupPath}, starting empty.");
+        }
+    }
+}
