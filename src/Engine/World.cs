@@ -20,6 +20,7 @@ namespace Vornik.Engine;
 /// </summary>
 public sealed class World
 {
+    private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
 
     public World(WorldOptions? options = null)
@@ -35,6 +36,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
         Layers = options.Layers ?? new LayerTable();
+        _reportPostedWork = e => Lifecycle.Report("posted work", "run", e);
     }
 
     /// <summary>The world static code reaches; the app sets it once, tests set their own.</summary>
@@ -88,7 +90,7 @@ public sealed class World
         if (IsInFrame) throw new InvalidOperationException("A frame is already running.");
         IsInFrame = true;
         Time.BeginFrame(unscaledDeltaSeconds);
-        Dispatcher.Drain(e => Lifecycle.Report("posted work", "run", e));
+        Dispatcher.Drain(_reportPostedWork);
         Lifecycle.RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -145,10 +147,10 @@ public sealed class World
     }
 
     public void SetPaused(bool isPaused) =>
-        Lifecycle.Broadcast(c => c.OnApplicationPause(isPaused), "OnApplicationPause");
+        Lifecycle.Broadcast(c => c.RunApplicationPause(isPaused), "OnApplicationPause");
 
     public void SetFocused(bool hasFocus) =>
-        Lifecycle.Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+        Lifecycle.Broadcast(c => c.RunApplicationFocus(hasFocus), "OnApplicationFocus");
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void RequestQuit() => IsQuitRequested = true;
@@ -159,7 +161,7 @@ public sealed class World
         if (_isQuitting) return;
         _isQuitting = true;
         IsQuitRequested = true;
-        Lifecycle.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Lifecycle.Broadcast(static c => c.RunApplicationQuit(), "OnApplicationQuit");
         try
         {
             Preferences.Save();

@@ -79,7 +79,7 @@ internal sealed class Lifecycle
         {
             if (!component.Owner.ActiveInHierarchy) return;
             component.IsCreated = true;
-            Call(component, static c => c.OnCreate(), "OnCreate");
+            Call(component, static c => c.RunCreate(), "OnCreate");
             if (component.IsDestroyed) return;
         }
 
@@ -94,7 +94,7 @@ internal sealed class Lifecycle
                 _startQueue.Add(component);
             }
 
-            Call(component, static c => c.OnEnable(), "OnEnable");
+            Call(component, static c => c.RunEnable(), "OnEnable");
         }
         else if (!wanted && component.IsActiveAndEnabled)
         {
@@ -107,7 +107,7 @@ internal sealed class Lifecycle
         component.IsActiveAndEnabled = false;
         Unregister(component);
         component.StopAllRoutines();
-        Call(component, static c => c.OnDisable(), "OnDisable");
+        Call(component, static c => c.RunDisable(), "OnDisable");
     }
 
     private void Register(Component component)
@@ -136,7 +136,7 @@ internal sealed class Lifecycle
             component.IsStartQueued = false;
             if (component.IsStarted || !component.IsActiveAndEnabled) continue;
             component.IsStarted = true;
-            Call(component, static c => c.OnStart(), "OnStart");
+            Call(component, static c => c.RunStart(), "OnStart");
         }
 
         _startQueue.Clear();
@@ -158,9 +158,9 @@ internal sealed class Lifecycle
             {
                 switch (slot)
                 {
-                    case UpdateSlot: component.OnUpdate(); break;
-                    case LateUpdateSlot: component.OnLateUpdate(); break;
-                    default: component.OnFixedUpdate(); break;
+                    case UpdateSlot: component.RunUpdate(); break;
+                    case LateUpdateSlot: component.RunLateUpdate(); break;
+                    default: component.RunFixedUpdate(); break;
                 }
             }
             catch (Exception e)
@@ -222,7 +222,7 @@ internal sealed class Lifecycle
             {
                 if (component.IsDestroyed) continue;
                 component.IsDestroyed = true;
-                if (component.IsCreated) Call(component, static c => c.OnDestroy(), "OnDestroy");
+                if (component.IsCreated) Call(component, static c => c.RunDestroy(), "OnDestroy");
             }
 
             node.IsDestroyed = true;
@@ -236,7 +236,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         if (component.IsActiveAndEnabled) Disable(component);
         component.IsDestroyed = true;
-        if (component.IsCreated) Call(component, static c => c.OnDestroy(), "OnDestroy");
+        if (component.IsCreated) Call(component, static c => c.RunDestroy(), "OnDestroy");
         component.Owner.RemoveComponentEntry(component);
     }
 

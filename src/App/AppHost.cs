@@ -1,0 +1,63 @@
+using Vornik.Engine;
+using Vornik.Engine.Content;
+using Vornik.Engine.Hosting;
+using Vornik.Engine.Layers;
+using Vornik.Engine.Logging;
+using Vornik.Engine.Platform;
+using Vornik.Engine.Platform.Raylib;
+
+namespace Vornik.App;
+
+/// <summary>Composes the game: data folder, logs, world, platform, scenes; runs the loop.</summary>
+public static class AppHost
+{
+    public const string WindowTitle = "Vornik FPS";
+
+    /// <summary>Runs the game; 0 after a clean quit, 1 when a component step threw.</summary>
+    public static int Run(AppOptions options)
+    {
+        var dataDirectory = options.ResolveDataDirectory();
+        Directory.CreateDirectory(dataDirectory);
+        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "logs", "vornik.log"));
+        EngineLog.SetSinks(new ConsoleLogSink(), fileLog);
+        try
+        {
+            return RunWorld(options, dataDirectory);
+        }
+        finally
+        {
+            EngineLog.SetSinks(new ConsoleLogSink());
+        }
+    }
+
+    private static int RunWorld(AppOptions options, string dataDirectory)
+    {
+        EngineLog.Info($"Vornik FPS starting; data folder {dataDirectory}.");
+
+        var content = new ContentLoader(ContentLoader.DefaultRoot);
+        var world = new World(new WorldOptions
+        {
+            ContentRoot = content.Root,
+            PreferencesPath = Path.Combine(dataDirectory, "preferences.json"),
+            RandomSeed = Environment.TickCount,
+            Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
+        });
+        World.Current = world;
+        GameScenes.Register(world);
+
+        using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
+        platform.Open(new WindowSettings(WindowTitle));
+        world.Scenes.Load(0);
+
+        var loop = new GameLoop(world, platform)
+        {
+            MaximumFrames = options.Frames,
+            AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
+        };
+        loop.Run();
+
+        var failures = world.UnhandledExceptionCount;
+        EngineLog.Info($"Quit after {loop.FramesRun} frames; {failures} unhandled exception(s).");
+        return failures == 0 ? 0 : 1;
+    }
+}

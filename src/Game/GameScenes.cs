@@ -1,0 +1,22 @@
+using Vornik.Engine;
+using Vornik.Engine.Objects;
+using Vornik.UI;
+
+namespace Vornik;
+
+/// <summary>The game's scene list. Scene 0 is the menu.</summary>
+public static class GameScenes
+{
+    public const string MenuSceneName = "Menu";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(MenuSceneName, BuildMenu);
+    }
+
+    private static void BuildMenu(World world)
+    {
+        var root = new SceneObject("Placeholder", world: world);
+        root.AddComponent<LoadingPlaceholder>();
+    }
+}

@@ -1,0 +1,59 @@
+using Vornik.App;
+using Vornik.Engine;
+using Vornik.Engine.Storage;
+
+namespace Vornik.App.Tests;
+
+/// <summary>The app runs whole worlds that set the static world front; one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AppCollection
+{
+    public const string Name = "App";
+}
+
+[Collection(AppCollection.Name)]
+public sealed class AppHostTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vornik-app").FullName;
+
+    public void Dispose()
+    {
+        World.Current = null;
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void HeadlessRunQuitsCleanlyAfterItsFramesAndLeavesLogsAndPreferences()
+    {
+        var code = AppHost.Run(AppOptions.Parse(new[] { "--headless", "--frames", "600", "--data-dir", _data }));
+
+        Assert.Equal(0, code);
+        Assert.Equal(600, World.Current!.Time.FrameCount);
+        Assert.True(File.Exists(Path.Combine(_data, "preferences.json")));
+        Assert.Contains("Quit after 600 frames", File.ReadAllText(Path.Combine(_data, "logs", "vornik.log")));
+    }
+
+    [Fact]
+    public void PreferencesWrittenDuringARunAreThereNextRun()
+    {
+        var store = new PreferenceStore(Path.Combine(_data, "preferences.json"));
+        store.SetString("kept", "yes");
+        store.Save();
+
+        Assert.Equal(0, AppHost.Run(AppOptions.Parse(new[] { "--headless", "--frames", "2", "--data-dir", _data })));
+        Assert.Equal("yes", new PreferenceStore(Path.Combine(_data, "preferences.json")).GetString("kept"));
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--data-dir")]
+    [InlineData("--fly")]
+    public void BadArgumentsAreRefusedByName(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
+        Assert.Contains(args[0] == "--fly" ? "--fly" : args[0], error.Message);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+
+namespace Vornik.Architecture.Tests;
+
+/// <summary>References point one way; every assembly of ours has a rule, checked on its whole closure.</summary>
+public sealed class ReferenceRulesTests
+{
+    private const string Prefix = "Vornik.";
+
+    // What each assembly may reach, directly or through others. Names are without the prefix.
+    private static readonly Dictionary<string, string[]> Allowed = new()
+    {
+        ["Engine"] = [],
+        ["Backend.Protocol"] = [],
+        ["Realtime.Protocol"] = [],
+        ["Chat.Protocol"] = [],
+        ["Backend"] = ["Backend.Protocol"],
+        ["Realtime"] = ["Realtime.Protocol"],
+        ["Chat"] = ["Chat.Protocol"],
+        ["Realtime.Engine"] = ["Engine", "Realtime", "Realtime.Protocol"],
+        ["Platform"] = ["Engine"],
+        ["Backend.Server"] = ["Backend.Protocol", "Backend"],
+        ["Realtime.Server"] = ["Realtime.Protocol", "Backend", "Backend.Protocol"],
+        ["Chat.Server"] = ["Chat.Protocol", "Backend", "Backend.Protocol"],
+        ["Game"] = ["Engine", "Platform", "Backend", "Backend.Protocol", "Realtime", "Realtime.Protocol", "Realtime.Engine", "Chat", "Chat.Protocol"],
+        ["Server"] = ["Backend.Server", "Realtime.Server", "Chat.Server", "Backend", "Backend.Protocol", "Realtime.Protocol", "Chat.Protocol"],
+        ["App"] = ["*"],
+    };
+
+    private static readonly string[] Ours = Directory
+        .GetFiles(AppContext.BaseDirectory, Prefix + "*.dll")
+        .Select(path => Path.GetFileNameWithoutExtension(path)[Prefix.Length..])
+        .Where(name => !name.EndsWith(".Tests", StringComparison.Ordinal) && name != "TestSupport")
+        .ToArray();
+
+    public static TheoryData<string> Assemblies => new(Ours);
+
+    [Fact]
+    public void TheSourceProjectsAreAllHere() =>
+        Assert.Superset(new HashSet<string> { "Engine", "Game", "App" }, Ours.ToHashSet());
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void AssemblyReachesOnlyWhatItsRuleAllows(string name)
+    {
+        Assert.True(Allowed.TryGetValue(name, out var allowed), $"{name} has no reference rule; add one.");
+        if (allowed.Contains("*")) return;
+        var forbidden = Closure(name).Where(reached => !allowed.Contains(reached)).ToList();
+        Assert.True(forbidden.Count == 0, $"{name} reaches {string.Join(", ", forbidden)}, which it must not.");
+    }
+
+    [Theory]
+    [InlineData("Engine")]
+    [InlineData("Game")]
+    public void NoServerOrProtocolReachesTheEngineOrTheGame(string inner)
+    {
+        foreach (var name in Ours.Where(n => n.EndsWith("Server", StringComparison.Ordinal) || n.EndsWith(".Protocol", StringComparison.Ordinal)))
+            Assert.DoesNotContain(inner, Closure(name));
+    }
+
+    private static HashSet<string> Closure(string name)
+    {
+        var seen = new HashSet<string>();
+        var pending = new Stack<string>(DirectReferences(name));
+        while (pending.Count > 0)
+        {
+            var next = pending.Pop();
+            if (!seen.Add(next)) continue;
+            foreach (var further in DirectReferences(next)) pending.Push(further);
+        }
+
+        return seen;
+    }
+
+    private static IEnumerable<string> DirectReferences(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, Prefix + name + ".dll");
+        using var stream = File.OpenRead(path);
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        return metadata.AssemblyReferences
+            .Select(handle => metadata.GetString(metadata.GetAssemblyReference(handle).Name))
+            .Where(reference => reference.StartsWith(Prefix, StringComparison.Ordinal))
+            .Select(reference => reference[Prefix.Length..])
+            .ToList();
+    }
+}

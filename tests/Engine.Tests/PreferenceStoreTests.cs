@@ -1,0 +1,96 @@
+using Vornik.Engine.Logging;
+using Vornik.Engine.Storage;
+
+namespace Vornik.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("prefs").FullName;
+    private string PathOf => Path.Combine(_folder, "preferences.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ValuesSurviveANewStoreAndKeepTheirKinds()
+    {
+        var store = new PreferenceStore(PathOf);
+        store.SetString("name", "Gül ёлка");
+        store.SetInt("count", -42);
+        store.SetFloat("volume", 0.1f);
+        store.Save();
+
+        var reread = new PreferenceStore(PathOf);
+        Assert.Equal("Gül ёлка", reread.GetString("name"));
+        Assert.Equal(-42, reread.GetInt("count"));
+        Assert.Equal(0.1f, reread.GetFloat("volume"));
+        Assert.False(File.Exists(PathOf + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("int-read-as-string")]
+    [InlineData("string-read-as-int")]
+    [InlineData("float-read-as-int")]
+    public void ReadingAnotherKindAnswersTheDefault(string case_)
+    {
+        var store = new PreferenceStore(null);
+        store.SetInt("i", 5);
+        store.SetString("s", "5");
+        store.SetFloat("f", 5f);
+        switch (case_)
+        {
+            case "int-read-as-string": Assert.Equal("dflt", store.GetString("i", "dflt")); break;
+            case "string-read-as-int": Assert.Equal(7, store.GetInt("s", 7)); break;
+            default: Assert.Equal(7, store.GetInt("f", 7)); break;
+        }
+
+        Assert.True(store.HasKey("i"));
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAllAreSaved()
+    {
+        var store = new PreferenceStore(PathOf);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.DeleteKey("a");
+        store.Save();
+        Assert.False(new PreferenceStore(PathOf).HasKey("a"));
+
+        store.DeleteAll();
+        store.Save();
+        Assert.Empty(new PreferenceStore(PathOf).Keys);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"blob\",\"value\":1}]}")]
+    [InlineData("{\"version\":9,\"entries\":[]}")]
+    [InlineData("{\"version\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":\"x\"}]}")]
+    public void CorruptFileIsMovedAsideLoggedAndTheStoreStartsEmpty(string text)
+    {
+        File.WriteAllText(PathOf, text);
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        EngineLog.MessageLogged += Collect;
+        PreferenceStore store;
+        try
+        {
+            store = new PreferenceStore(PathOf);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Collect;
+        }
+
+        Assert.Empty(store.Keys);
+        Assert.NotNull(store.BackupPath);
+        Assert.Equal(text, File.ReadAllText(store.BackupPath!));
+        Assert.False(File.Exists(PathOf));
+        Assert.Contains(errors, message => message.Contains(store.BackupPath!));
+
+        store.SetInt("fresh", 1);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(PathOf).GetInt("fresh"));
+    }
+}
