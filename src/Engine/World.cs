@@ -10,6 +10,7 @@ using Vornik.Engine.Storage;
 using Vornik.Engine.Templates;
 using Vornik.Engine.Threading;
 using Vornik.Engine.Timing;
+using Vornik.Engine.Tweens;
 
 namespace Vornik.Engine;
 
@@ -36,6 +37,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
         Layers = options.Layers ?? new LayerTable();
+        Tweens = new TweenRunner(Time, Random, Lifecycle.Report);
         _reportPostedWork = e => Lifecycle.Report("posted work", "run", e);
     }
 
@@ -52,6 +54,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public LayerTable Layers { get; }
+
+    /// <summary>The world's tweens, stepped each frame after the routines.</summary>
+    public TweenRunner Tweens { get; }
 
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool IsInFrame { get; private set; }
@@ -106,6 +111,7 @@ public sealed class World
         Lifecycle.RunStarts();
         Lifecycle.Update();
         Routines.ResumeFrame();
+        Tweens.Update();
         Lifecycle.LateUpdate();
     }
 
