@@ -17,8 +17,8 @@ public abstract class Tween
 
     private protected Tween(float durationSeconds)
     {
-        if (float.IsNaN(durationSeconds) || durationSeconds < 0f)
-            throw new ArgumentOutOfRangeException(nameof(durationSeconds), "A tween cannot last a negative time.");
+        if (float.IsNaN(durationSeconds) || float.IsInfinity(durationSeconds) || durationSeconds < 0f)
+            throw new ArgumentOutOfRangeException(nameof(durationSeconds), "A tween lasts zero or more seconds, not forever.");
         Duration = durationSeconds;
     }
 
@@ -69,7 +69,6 @@ public abstract class Tween
     internal Action? LoopCompleted { get; set; }
     internal Action? Completed { get; set; }
     internal Action? Killed { get; set; }
-    internal TweenRunner? Runner { get; set; }
 
     /// <summary>The frame in which the tween was made; it first moves on the frame after.</summary>
     internal int CreatedFrame { get; set; }

@@ -31,7 +31,6 @@ public sealed partial class TweenRunner
     /// <summary>Adds a tween made elsewhere (a type of our own deriving from the library's).</summary>
     internal T Add<T>(T tween) where T : Tween
     {
-        tween.Runner = this;
         tween.CreatedFrame = _time.FrameCount;
         (_isUpdating ? _added : _tweens).Add(tween);
         return tween;

@@ -24,7 +24,8 @@ public static class TweenSettings
 
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        if (float.IsNaN(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds), "A delay cannot be negative.");
+        if (float.IsNaN(seconds) || float.IsInfinity(seconds) || seconds < 0f)
+            throw new ArgumentOutOfRangeException(nameof(seconds), "A delay is zero or more seconds.");
         tween.ThrowIfLocked();
         tween.DelaySeconds = seconds;
         return tween;

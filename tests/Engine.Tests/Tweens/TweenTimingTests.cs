@@ -151,7 +151,8 @@ public sealed class TweenTimingTests
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void NegativeDurationOrDelayIsRefused(float seconds)
+    [InlineData(float.PositiveInfinity)]
+    public void NegativeOrEndlessDurationOrDelayIsRefused(float seconds)
     {
         var world = new World();
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Tweens.To(() => 0f, _ => { }, 1f, seconds));
