@@ -61,7 +61,7 @@ public sealed class DbSession
         value.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
     public static DateTime ParseDate(string value) =>
-        DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal);
+        DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
 
     private SqliteCommand Prepare(string sql, (string Name, object? Value)[] parameters)
     {
