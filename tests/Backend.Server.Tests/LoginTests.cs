@@ -186,9 +186,25 @@ public sealed class LoginTests(BackendServerFixture server) : IClassFixture<Back
     }
 
     [Fact]
+    public async Task ContactEmailIsShownToItsOwnerOnly()
+    {
+        var (owner, ownerLogin) = await server.NewPlayerAsync();
+        var (other, _) = await server.NewPlayerAsync();
+        await owner.Ok<AddOrUpdateContactEmailRequest, EmptyResult>(BackendRoutes.AddOrUpdateContactEmail,
+            new AddOrUpdateContactEmailRequest { EmailAddress = "owner@example.org" });
+        var request = new GetPlayerProfileRequest { PlayFabId = ownerLogin.PlayFabId, ProfileConstraints = Payloads.Everything.ProfileConstraints };
+
+        var own = await owner.Ok<GetPlayerProfileRequest, GetPlayerProfileResult>(BackendRoutes.GetPlayerProfile, request);
+        var seen = await other.Ok<GetPlayerProfileRequest, GetPlayerProfileResult>(BackendRoutes.GetPlayerProfile, request);
+
+        Assert.Equal("owner@example.org", Assert.Single(own.PlayerProfile!.ContactEmailAddresses!).EmailAddress);
+        Assert.Null(seen.PlayerProfile!.ContactEmailAddresses);
+    }
+
+    [Fact]
     public async Task AccountInfoOfAnotherPlayerHidesPrivatePartsAndUnknownIdAnswers1001()
     {
-        var (first, firstLogin) = await server.NewPlayerAsync();
+        var (_, firstLogin) = await server.NewPlayerAsync();
         var (second, _) = await server.NewPlayerAsync();
 
         var other = await second.Ok<GetAccountInfoRequest, GetAccountInfoResult>(BackendRoutes.GetAccountInfo,
@@ -200,6 +216,5 @@ public sealed class LoginTests(BackendServerFixture server) : IClassFixture<Back
         Assert.Null(other.AccountInfo.PrivateInfo);
         Assert.Null(other.AccountInfo.CustomIdInfo);
         Assert.Equal(1001, missing.ErrorCode);
-        _ = first;
     }
 }

@@ -72,7 +72,7 @@ internal static class AccountEndpoints
         api.Client<GetPlayerProfileRequest, GetPlayerProfileResult>(BackendRoutes.GetPlayerProfile, (p, r) => db.Read(s =>
             new GetPlayerProfileResult
             {
-                PlayerProfile = ProfileBuilder.Profile(s, string.IsNullOrEmpty(r.PlayFabId) ? p.PlayerId : r.PlayFabId, r.ProfileConstraints)
+                PlayerProfile = ProfileBuilder.Profile(s, string.IsNullOrEmpty(r.PlayFabId) ? p.PlayerId : r.PlayFabId, r.ProfileConstraints, p.PlayerId)
                     ?? throw new BackendException(BackendErrorCode.AccountNotFound, "No such player."),
             }));
         api.Client<SetProfileLanguageRequest, SetProfileLanguageResult>(BackendRoutes.SetProfileLanguage, (p, r) =>

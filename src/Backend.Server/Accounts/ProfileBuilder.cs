@@ -13,7 +13,12 @@ public static class ProfileBuilder
     private sealed record Row(string Id, string TitleId, DateTime Created, DateTime? LastLogin, string? DisplayName,
         string? Username, string? Email, string? ContactEmail, string? AvatarUrl, string? CountryCode, int ProfileVersion);
 
-    public static PlayerProfileModel? Profile(DbSession session, string playerId, PlayerProfileViewConstraints? constraints)
+    /// <summary>
+    /// A player's profile with the parts the constraints show. Contact e-mail addresses are shown to
+    /// their owner only (<paramref name="viewerId"/> null means the owner is asking).
+    /// </summary>
+    public static PlayerProfileModel? Profile(DbSession session, string playerId, PlayerProfileViewConstraints? constraints,
+        string? viewerId = null)
     {
         var row = Load(session, playerId);
         if (row is null)
@@ -29,7 +34,7 @@ public static class ProfileBuilder
             Created = show.ShowCreated ? row.Created : null,
             LastLogin = show.ShowLastLogin ? row.LastLogin : null,
             Locations = show.ShowLocations ? (row.CountryCode is null ? [] : [new LocationModel { CountryCode = row.CountryCode }]) : null,
-            ContactEmailAddresses = show.ShowContactEmailAddresses
+            ContactEmailAddresses = show.ShowContactEmailAddresses && (viewerId is null || viewerId == playerId)
                 ? (row.ContactEmail is null ? [] : [new ContactEmailInfoModel { EmailAddress = row.ContactEmail, Name = "email_0", VerificationStatus = "Unverified" }])
                 : null,
             Statistics = show.ShowStatistics

@@ -26,7 +26,7 @@ public static class FriendStore
             Tags = JsonSerializer.Deserialize<List<string>>(row.Tags, BackendJson.Options),
             TitleDisplayName = row.Name,
             Username = row.User,
-            Profile = ProfileBuilder.Profile(session, row.Id, constraints ?? new PlayerProfileViewConstraints { ShowDisplayName = true }),
+            Profile = ProfileBuilder.Profile(session, row.Id, constraints ?? new PlayerProfileViewConstraints { ShowDisplayName = true }, playerId),
         }).ToList();
 
     /// <summary>Adds or replaces the entry of <paramref name="friendId"/> on the player's list.</summary>

@@ -13,7 +13,7 @@ internal static class LeaderboardEndpoints
     public static void Map(ApiRouter api, BackendServices services)
     {
         var db = services.Database;
-        api.Client<GetLeaderboardRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboard, (_, r) =>
+        api.Client<GetLeaderboardRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboard, (p, r) =>
         {
             StatisticsStore.RequireName(r.StatisticName);
             if (r.StartPosition < 0)
@@ -21,7 +21,7 @@ internal static class LeaderboardEndpoints
                 throw BackendException.InvalidParams("StartPosition must not be negative.");
             }
             return db.Read(s => Page(s, r.StatisticName!,
-                StatisticsStore.PlayerBoard(s, r.StatisticName!, r.StartPosition, PageSize(r.MaxResultsCount)), r.ProfileConstraints));
+                StatisticsStore.PlayerBoard(s, r.StatisticName!, r.StartPosition, PageSize(r.MaxResultsCount)), r.ProfileConstraints, p.PlayerId));
         });
         api.Client<GetLeaderboardAroundPlayerRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboardAroundPlayer, (p, r) =>
         {
@@ -44,7 +44,7 @@ internal static class LeaderboardEndpoints
                     }
                     rows.Add((target.PlayerId, value, position));
                 }
-                return Page(s, name, rows, r.ProfileConstraints);
+                return Page(s, name, rows, r.ProfileConstraints, p.PlayerId);
             });
         });
         api.Client<GetCharacterLeaderboardRequest, GetCharacterLeaderboardResult>(BackendRoutes.GetCharacterLeaderboard, (_, r) =>
@@ -86,7 +86,7 @@ internal static class LeaderboardEndpoints
     };
 
     private static GetLeaderboardResult Page(DbSession session, string name, List<(string PlayerId, int Value, int Position)> rows,
-        PlayerProfileViewConstraints? constraints) => new()
+        PlayerProfileViewConstraints? constraints, string viewerId) => new()
     {
         Leaderboard = rows.Select(row => new PlayerLeaderboardEntry
         {
@@ -94,7 +94,7 @@ internal static class LeaderboardEndpoints
             DisplayName = ProfileBuilder.DisplayName(session, row.PlayerId),
             Position = row.Position,
             StatValue = row.Value,
-            Profile = constraints is null ? null : ProfileBuilder.Profile(session, row.PlayerId, constraints),
+            Profile = constraints is null ? null : ProfileBuilder.Profile(session, row.PlayerId, constraints, viewerId),
         }).ToList(),
         NextReset = StatisticPeriods.NextReset(name, session.Now),
         Version = StatisticPeriods.VersionAt(name, session.Now),
