@@ -24,8 +24,6 @@ public sealed class CloudFunctionHost
 
     public ILogger? Logger { get; set; }
 
-    public IReadOnlyCollection<string> Names => _functions.Keys;
-
     public ExecuteFunctionResult Execute(PlayerRef caller, ExecuteFunctionRequest request)
     {
         var name = request.FunctionName;

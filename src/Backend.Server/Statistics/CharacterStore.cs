@@ -19,7 +19,4 @@ public static class CharacterStore
     public static Character? Find(DbSession session, string characterId) =>
         session.QuerySingle("SELECT id, owner_id, name, type FROM characters WHERE id = $i",
             r => new Character(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3)), ("$i", characterId));
-
-    public static void Rename(DbSession session, string characterId, string name) =>
-        session.Execute("UPDATE characters SET name = $n WHERE id = $i", ("$n", name), ("$i", characterId));
 }

@@ -16,9 +16,6 @@ public static class StatisticsStore
     public static List<StatisticValue> GetPlayer(DbSession session, string playerId, IReadOnlyCollection<string>? names) =>
         Get(session, "player_statistics", "player_id", playerId, names);
 
-    public static List<StatisticValue> GetCharacter(DbSession session, string characterId) =>
-        Get(session, "character_statistics", "character_id", characterId, null);
-
     public static int GetPlayerValue(DbSession session, string playerId, string name) =>
         GetPlayer(session, playerId, [name]).FirstOrDefault()?.Value ?? 0;
 
