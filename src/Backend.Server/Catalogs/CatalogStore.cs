@@ -9,14 +9,16 @@ namespace Vornik.Backend.Server.Catalogs;
 public static class CatalogStore
 {
     /// <summary>The catalog version used when a call names none: the game's general catalog.</summary>
-    public static string DefaultVersion(DbSession session)
+    public static string DefaultVersion(DbSession session) => GeneralVersionOf(TitleDataStore.GetValue(session, "CatalogNameData"));
+
+    /// <summary>The general catalog version named by a "CatalogNameData" record; "General" when it names none.</summary>
+    public static string GeneralVersionOf(string? catalogNameData)
     {
-        var record = TitleDataStore.GetValue(session, "CatalogNameData");
-        if (record is not null)
+        if (catalogNameData is not null)
         {
             try
             {
-                using var document = JsonDocument.Parse(record);
+                using var document = JsonDocument.Parse(catalogNameData);
                 if (document.RootElement.ValueKind == JsonValueKind.Object
                     && document.RootElement.TryGetProperty("generalCatalogVersion", out var general)
                     && general.ValueKind == JsonValueKind.String && general.GetString() is { Length: > 0 } version)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Inventory;
 
 namespace Vornik.Backend.Server.Seed;
@@ -52,7 +53,7 @@ internal static class SeedValidator
         }
 
         var grant = content.NewAccount;
-        var general = GeneralVersion(content.TitleData);
+        var general = CatalogStore.GeneralVersionOf(content.TitleData.GetValueOrDefault("CatalogNameData"));
         var grantVersion = grant.CatalogVersion ?? general;
         foreach (var item in grant.Items ?? [])
         {
@@ -102,18 +103,5 @@ internal static class SeedValidator
                 }
             }
         }
-    }
-
-    private static string GeneralVersion(Dictionary<string, string> titleData)
-    {
-        if (titleData.TryGetValue("CatalogNameData", out var record))
-        {
-            using var document = JsonDocument.Parse(record);
-            if (document.RootElement.TryGetProperty("generalCatalogVersion", out var version) && version.GetString() is { Length: > 0 } text)
-            {
-                return text;
-            }
-        }
-        return "General";
     }
 }
