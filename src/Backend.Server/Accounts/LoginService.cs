@@ -1,0 +1,114 @@
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Hosting;
+using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Statistics;
+using Vornik.Backend.Server.Storage;
+
+namespace Vornik.Backend.Server.Accounts;
+
+/// <summary>The login variants: find or create the account, open a session, answer the combined payload.</summary>
+public sealed class LoginService(BackendDatabase database, SessionStore sessions)
+{
+    /// <summary>Login with an opaque identity (custom id or a provider's token taken as an id).</summary>
+    public LoginResult LoginWithIdentity(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
+    {
+        AccountStore.RequireIdentity(value);
+        return database.Write(session =>
+        {
+            var player = AccountStore.FindByIdentity(session, kind, value!);
+            var created = false;
+            if (player is null)
+            {
+                if (!createAccount)
+                {
+                    throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
+                }
+                player = AccountStore.Create(session, kind, value);
+                created = true;
+            }
+            return Open(session, player, created, info);
+        });
+    }
+
+    public LoginResult LoginWithEmail(string? email, string? password, GetPlayerCombinedInfoRequestParams? info)
+    {
+        if (string.IsNullOrWhiteSpace(email) || string.IsNullOrEmpty(password))
+        {
+            throw BackendException.InvalidParams("Email and Password are required.");
+        }
+        // The hash is checked outside the write lock: it is slow on purpose.
+        var (found, hash) = database.Read(session => AccountStore.FindByEmail(session, email.Trim()));
+        if (found is null)
+        {
+            throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this e-mail address.");
+        }
+        if (!PasswordHasher.Verify(password, hash))
+        {
+            throw new BackendException(BackendErrorCode.InvalidUsernameOrPassword, "The e-mail address or password is wrong.");
+        }
+        return database.Write(session => Open(session, found, false, info));
+    }
+
+    public RegisterUserResult Register(RegisterUserRequest request)
+    {
+        if (request.RequireBothUsernameAndEmail && (string.IsNullOrWhiteSpace(request.Username) || string.IsNullOrWhiteSpace(request.Email)))
+        {
+            throw BackendException.InvalidParams("Both Username and Email are required.");
+        }
+        return database.Write(session =>
+        {
+            var player = AccountStore.Create(session);
+            AccountStore.SetCredentials(session, player.PlayerId, request.Username, request.Email, request.Password,
+                request.RequireBothUsernameAndEmail);
+            if (!string.IsNullOrEmpty(request.DisplayName))
+            {
+                AccountStore.SetDisplayName(session, player.PlayerId, request.DisplayName, null);
+            }
+            var login = Open(session, player, true, null);
+            return new RegisterUserResult
+            {
+                PlayFabId = player.PlayerId,
+                SessionTicket = login.SessionTicket,
+                Username = request.Username?.Trim(),
+                EntityToken = login.EntityToken,
+            };
+        });
+    }
+
+    private LoginResult Open(DbSession session, PlayerRef player, bool created, GetPlayerCombinedInfoRequestParams? info)
+    {
+        var lastLogin = (string?)session.Scalar("SELECT last_login FROM players WHERE id = $p", ("$p", player.PlayerId));
+        AccountStore.TouchLogin(session, player.PlayerId);
+        var (ticket, expires) = sessions.Create(session, player.PlayerId);
+        return new LoginResult
+        {
+            PlayFabId = player.PlayerId,
+            SessionTicket = ticket,
+            NewlyCreated = created,
+            EntityToken = new EntityTokenResponse { Entity = player.Entity, TokenExpiration = expires },
+            InfoResultPayload = info is null ? null : Payload(session, player, info),
+            LastLoginTime = lastLogin is null ? null : DbSession.ParseDate(lastLogin),
+        };
+    }
+
+    /// <summary>The combined payload: each part when asked for, with all keys unless a key list names some.</summary>
+    public static GetPlayerCombinedInfoResultPayload Payload(DbSession session, PlayerRef player, GetPlayerCombinedInfoRequestParams info)
+    {
+        var userData = info.GetUserData ? UserDataStore.Get(session, player.PlayerId, false, info.UserDataKeys) : default;
+        var readOnly = info.GetUserReadOnlyData ? UserDataStore.Get(session, player.PlayerId, true, info.UserReadOnlyDataKeys) : default;
+        return new GetPlayerCombinedInfoResultPayload
+        {
+            AccountInfo = info.GetUserAccountInfo ? ProfileBuilder.AccountInfo(session, player.PlayerId, owner: true) : null,
+            PlayerProfile = info.GetPlayerProfile ? ProfileBuilder.Profile(session, player.PlayerId, info.ProfileConstraints) : null,
+            PlayerStatistics = info.GetPlayerStatistics ? StatisticsStore.GetPlayer(session, player.PlayerId, info.PlayerStatisticNames) : null,
+            TitleData = info.GetTitleData ? TitleDataStore.Get(session, info.TitleDataKeys) : null,
+            UserData = userData.Data,
+            UserDataVersion = userData.Version,
+            UserInventory = info.GetUserInventory ? InventoryStore.List(session, player.PlayerId) : null,
+            UserReadOnlyData = readOnly.Data,
+            UserReadOnlyDataVersion = readOnly.Version,
+            UserVirtualCurrency = info.GetUserVirtualCurrency ? CurrencyStore.Balances(session, player.PlayerId) : null,
+        };
+    }
+}

@@ -1,0 +1,86 @@
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.Content;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Hosting;
+
+namespace Vornik.Backend.Server.Admin;
+
+/// <summary>The administration API of the content uploaders; every call needs the admin secret.</summary>
+internal static class AdminEndpoints
+{
+    public static void Map(ApiRouter api, BackendServices services)
+    {
+        var db = services.Database;
+        api.Admin<SetTitleDataRequest, EmptyResult>(BackendRoutes.AdminSetTitleData, r =>
+        {
+            if (string.IsNullOrEmpty(r.Key) || r.Key.Length > 128)
+            {
+                throw BackendException.InvalidParams("Key must be 1 to 128 characters.");
+            }
+            db.Write(s => TitleDataStore.Set(s, r.Key, r.Value));
+            return new EmptyResult();
+        });
+        api.Admin<SetCatalogItemsRequest, EmptyResult>(BackendRoutes.AdminSetCatalogItems, r =>
+        {
+            var version = RequireVersion(r.CatalogVersion);
+            var items = r.Catalog ?? [];
+            RequireUnique(items.Select(i => i.ItemId), "ItemId");
+            db.Write(s => CatalogStore.Set(s, version, items));
+            return new EmptyResult();
+        });
+        api.Admin<SetStoreItemsRequest, EmptyResult>(BackendRoutes.AdminSetStoreItems, r =>
+        {
+            if (string.IsNullOrEmpty(r.StoreId) || r.StoreId.Length > 128)
+            {
+                throw BackendException.InvalidParams("StoreId must be 1 to 128 characters.");
+            }
+            var version = RequireVersion(r.CatalogVersion);
+            var items = r.Store ?? [];
+            RequireUnique(items.Select(i => i.ItemId), "ItemId");
+            db.Write(s =>
+            {
+                foreach (var item in items)
+                {
+                    if (CatalogStore.GetItem(s, version, item.ItemId!) is null)
+                    {
+                        throw BackendException.InvalidParams($"Catalog {version} has no item {item.ItemId}.");
+                    }
+                }
+                ShopStore.Set(s, r.StoreId, version, items);
+            });
+            return new EmptyResult();
+        });
+        api.Admin<SetDropTablesRequest, EmptyResult>(BackendRoutes.AdminSetDropTables, r =>
+        {
+            var tables = r.Tables ?? [];
+            RequireUnique(tables.Select(t => t.TableId), "TableId");
+            if (tables.SelectMany(t => t.Nodes ?? []).Any(n => n.Weight < 1 || string.IsNullOrEmpty(n.ResultItem)
+                    || n.ResultItemType is not ("ItemId" or "TableId")))
+            {
+                throw BackendException.InvalidParams("Every node needs a ResultItem, a ResultItemType of ItemId or TableId, and a weight of at least 1.");
+            }
+            db.Write(s => tables.ForEach(t => DropTableStore.Set(s, t)));
+            return new EmptyResult();
+        });
+        api.Admin<AddNewsRequest, AddNewsResult>(BackendRoutes.AdminAddNews,
+            r => db.Write(s => new AddNewsResult { NewsId = NewsStore.Add(s, r.Title, r.Body, r.Timestamp) }));
+    }
+
+    private static string RequireVersion(string? version) =>
+        string.IsNullOrEmpty(version) || version.Length > 128
+            ? throw BackendException.InvalidParams("CatalogVersion must be 1 to 128 characters.")
+            : version;
+
+    private static void RequireUnique(IEnumerable<string?> ids, string field)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var id in ids)
+        {
+            if (string.IsNullOrEmpty(id) || !seen.Add(id))
+            {
+                throw BackendException.InvalidParams($"Every {field} must be present and unique; '{id}' is not.");
+            }
+        }
+    }
+}

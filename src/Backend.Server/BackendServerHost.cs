@@ -1,0 +1,118 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Vornik.Backend.Server.Accounts;
+using Vornik.Backend.Server.Admin;
+using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.CloudScript;
+using Vornik.Backend.Server.Content;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Entities;
+using Vornik.Backend.Server.Groups;
+using Vornik.Backend.Server.Hosting;
+using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Seed;
+using Vornik.Backend.Server.ServerApi;
+using Vornik.Backend.Server.Social;
+using Vornik.Backend.Server.Statistics;
+using Vornik.Backend.Server.Storage;
+
+namespace Vornik.Backend.Server;
+
+/// <summary>
+/// The back-end server, started in-process (by the app, the standalone host or a test): it opens
+/// the database, loads the content seed into an empty one, and serves HTTP until stopped.
+/// </summary>
+public sealed class BackendServerHost : IAsyncDisposable
+{
+    public const string DatabaseFileName = "backend.db";
+
+    private readonly WebApplication _app;
+    private bool _stopped;
+
+    private BackendServerHost(WebApplication app, Uri baseAddress, ServerSecrets secrets, string databasePath)
+    {
+        _app = app;
+        BaseAddress = baseAddress;
+        Secrets = secrets;
+        DatabasePath = databasePath;
+    }
+
+    /// <summary>The bound address, ending with "/"; routes are relative to it.</summary>
+    public Uri BaseAddress { get; }
+
+    /// <summary>The admin and server secrets, for in-process uploaders and servers.</summary>
+    public ServerSecrets Secrets { get; }
+
+    public string DatabasePath { get; }
+
+    public static async Task<BackendServerHost> StartAsync(BackendServerOptions options, CancellationToken cancellation = default)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
+        var database = new BackendDatabase(databasePath, options.Clock);
+        database.Migrate();
+        LoadSeed(database, options);
+        var secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
+        var services = new BackendServices(database, secrets);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = options.DataDirectory });
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = 32L << 20;
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        var app = builder.Build();
+
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
+        services.CloudFunctions.Logger = logger;
+        var api = new ApiRouter(app, services, logger);
+        AccountEndpoints.Map(api, services);
+        DataEndpoints.Map(api, services);
+        CatalogEndpoints.Map(api, services);
+        InventoryEndpoints.Map(api, services);
+        ContentEndpoints.Map(api, services);
+        FriendEndpoints.Map(api, services);
+        LeaderboardEndpoints.Map(api, services);
+        EntityEndpoints.Map(api, services);
+        GroupEndpoints.Map(api, services);
+        CloudScriptEndpoints.Map(api, services);
+        AdminEndpoints.Map(api, services);
+        ServerEndpoints.Map(api, services);
+        api.Fallback();
+
+        await app.StartAsync(cancellation);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath);
+    }
+
+    public async Task StopAsync()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+        _stopped = true;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    private static void LoadSeed(BackendDatabase database, BackendServerOptions options)
+    {
+        if (!options.Reseed && database.Read(ContentSeed.IsLoaded))
+        {
+            return;
+        }
+        var content = ContentSeed.Read(options.ContentDirectory ?? ContentSeed.DefaultDirectory);
+        database.Write(session => ContentSeed.Apply(session, content));
+    }
+}

@@ -1,0 +1,25 @@
+using Microsoft.Extensions.Logging;
+
+namespace Vornik.Backend.Server;
+
+/// <summary>How to start the back-end server.</summary>
+public sealed record BackendServerOptions
+{
+    /// <summary>Folder of the database file and the secrets file; created when missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Where to listen; the default is loopback on a free port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>The content seed folder; the default is content/backend beside the program.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Reload the seed's content (title data, catalogs, stores…) even when the database has it.</summary>
+    public bool Reseed { get; init; }
+
+    /// <summary>The server's clock: statistic resets, session expiry, dates.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Lowest level the server logs at; secrets and passwords are never logged.</summary>
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+}

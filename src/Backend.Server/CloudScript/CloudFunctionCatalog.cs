@@ -1,0 +1,25 @@
+using Vornik.Backend.Server.CloudScript.Backend;
+using Vornik.Backend.Server.CloudScript.Items;
+using Vornik.Backend.Server.CloudScript.Match;
+using Vornik.Backend.Server.CloudScript.Progression;
+
+namespace Vornik.Backend.Server.CloudScript;
+
+/// <summary>Every cloud function the server offers.</summary>
+public static class CloudFunctionCatalog
+{
+    public static IEnumerable<ICloudFunction> All() =>
+    [
+        new DeletePlayerAccount(),
+        new UpdateLoadout(),
+        new UpdatePerkLoadout(),
+        new OnBuyLoadout(),
+        new EquipAttachment(),
+        new FixWeaponCustomData(),
+        new InventoryFixer(),
+        new RemovedWeaponLoadoutFixer(),
+        .. LoadoutSlotFixer.All(),
+        new PlayerLeftTheMatch(),
+        new LevelUpRewards(),
+    ];
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Statistics;
+
+namespace Vornik.Backend.Server.CloudScript.Progression;
+
+/// <summary>
+/// "LevelUpRewards": grants the title data "LevelRewards" rewards of every level the caller reached
+/// since the last claim, once each (the client calls it at every first statistics load). Currency
+/// and item rewards are granted; the answer carries the new AU and CC balances as `rewardGC` and
+/// `rewardSC` when those were granted.
+/// </summary>
+public sealed class LevelUpRewards : ICloudFunction
+{
+    private const string ClaimedKey = "LevelRewardsClaimed";
+
+    public string Name => "LevelUpRewards";
+
+    public object? Execute(CloudFunctionContext context)
+    {
+        var session = context.Session;
+        var player = context.Caller.PlayerId;
+        var curve = LevelCurve.Parse(TitleDataStore.GetValue(session, "PlayerLevelParams"));
+        var level = curve.LevelOf(StatisticsStore.GetPlayerValue(session, player, "Exp_Total"));
+        var claimed = int.TryParse(UserDataStore.GetInternal(session, player, ClaimedKey), NumberStyles.Integer,
+            CultureInfo.InvariantCulture, out var stored) ? stored : 1;
+        var granted = new List<Reward>();
+        var currencies = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (level > claimed)
+        {
+            var table = ReadTable(TitleDataStore.GetValue(session, "LevelRewards"));
+            var version = CatalogStore.DefaultVersion(session);
+            for (var reached = claimed + 1; reached <= level; reached++)
+            {
+                if (!table.TryGetValue(reached, out var reward))
+                {
+                    continue;
+                }
+                if (reward.rT == 0 && reward.cId is >= 0 && reward.cId < VirtualCurrencies.Codes.Count)
+                {
+                    var code = VirtualCurrencies.Codes[reward.cId.Value];
+                    CurrencyStore.Add(session, player, code, reward.Count);
+                    currencies[code] = currencies.GetValueOrDefault(code) + reward.Count;
+                    granted.Add(reward);
+                }
+                else if (reward.rT == 1 && reward.iId is not null && CatalogStore.GetItem(session, version, reward.iId) is { } item)
+                {
+                    for (var i = 0; i < Math.Max(1, reward.Count); i++)
+                    {
+                        InventoryStore.Grant(session, player, item);
+                    }
+                    granted.Add(reward);
+                }
+            }
+            UserDataStore.SetInternal(session, player, ClaimedKey, level.ToString(CultureInfo.InvariantCulture));
+        }
+        CurrencyGrant? Grant(string code) => currencies.TryGetValue(code, out var amount)
+            ? new CurrencyGrant(code, amount, CurrencyStore.Balance(session, player, code))
+            : null;
+        return new LevelUpResult(true, level, claimed, granted, Grant("AU"), Grant("CC"));
+    }
+
+    private static Dictionary<int, Reward> ReadTable(string? json)
+    {
+        var table = new Dictionary<int, Reward>();
+        if (string.IsNullOrEmpty(json))
+        {
+            return table;
+        }
+        try
+        {
+            var record = JsonSerializer.Deserialize<Table>(json);
+            foreach (var (level, reward) in record?.lR ?? [])
+            {
+                if (int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && reward is not null)
+                {
+                    table[number] = reward;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Unreadable rewards grant nothing; the level is still recorded as claimed.
+        }
+        return table;
+    }
+
+    private sealed record Table(Dictionary<string, Reward?>? lR);
+
+    /// <summary>A reward as the title data write it: kind, item id, currency index, count.</summary>
+    private sealed record Reward(int rT, string? iId, int? cId, int? rC)
+    {
+        [JsonIgnore]
+        public int Count => rC ?? 1;
+    }
+
+    private sealed record CurrencyGrant(string Currency, int Amount, int Balance);
+
+    private sealed record LevelUpResult(bool Result, int Level, int PreviousLevel, List<Reward> Rewards, CurrencyGrant? rewardGC,
+        CurrencyGrant? rewardSC);
+}

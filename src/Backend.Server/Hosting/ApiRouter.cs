@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Vornik.Backend.Protocol;
+
+namespace Vornik.Backend.Server.Hosting;
+
+/// <summary>
+/// Maps each operation to a POST route. Checks who calls (session ticket, admin secret or server
+/// secret) before anything else, reads at most a fixed number of body bytes, and turns every
+/// failure into an error record: never a stack trace, never data to a caller without rights.
+/// </summary>
+internal sealed class ApiRouter(WebApplication app, BackendServices services, ILogger logger)
+{
+    private const int ClientBodyLimitBytes = 1 << 20;
+    private const int AdminBodyLimitBytes = 32 << 20;
+
+    /// <summary>An operation of a logged-in player.</summary>
+    public void Client<TRequest, TResult>(string route, Func<PlayerRef, TRequest, TResult> handler)
+        where TRequest : class =>
+        Map(route, ClientBodyLimitBytes, context => services.Sessions.Authenticate(ReadHeader(context, BackendRoutes.SessionHeader)),
+            handler);
+
+    /// <summary>An operation open to anyone (the logins).</summary>
+    public void Anonymous<TRequest, TResult>(string route, Func<TRequest, TResult> handler)
+        where TRequest : class =>
+        Map<TRequest, TResult, bool>(route, ClientBodyLimitBytes, _ => true, (_, request) => handler(request));
+
+    public void Admin<TRequest, TResult>(string route, Func<TRequest, TResult> handler)
+        where TRequest : class =>
+        Map<TRequest, TResult, bool>(route, AdminBodyLimitBytes,
+            context => services.Secrets.RequireAdmin(ReadHeader(context, BackendRoutes.AdminSecretHeader)),
+            (_, request) => handler(request));
+
+    public void Server<TRequest, TResult>(string route, Func<TRequest, TResult> handler)
+        where TRequest : class =>
+        Map<TRequest, TResult, bool>(route, ClientBodyLimitBytes,
+            context => services.Secrets.RequireServer(ReadHeader(context, BackendRoutes.ServerSecretHeader)),
+            (_, request) => handler(request));
+
+    /// <summary>Answers every other path with an error record.</summary>
+    public void Fallback() =>
+        app.MapFallback(context => WriteError(context,
+            BackendError.Create(BackendErrorCode.OperationNotFound, "No such operation.")));
+
+    private void Map<TRequest, TResult, TCaller>(string route, int bodyLimit, Func<HttpContext, TCaller> authorise,
+        Func<TCaller, TRequest, TResult> handler)
+        where TRequest : class =>
+        app.MapPost("/" + route, async context =>
+        {
+            BackendError error;
+            try
+            {
+                var caller = authorise(context);
+                var request = await ReadBodyAsync<TRequest>(context, bodyLimit);
+                var result = handler(caller, request);
+                context.Response.StatusCode = StatusCodes.Status200OK;
+                context.Response.ContentType = "application/json";
+                await JsonSerializer.SerializeAsync(context.Response.Body, result, BackendJson.Options, context.RequestAborted);
+                return;
+            }
+            catch (BackendException refusal)
+            {
+                error = refusal.ToError();
+            }
+            catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception fault)
+            {
+                logger.LogError(fault, "Operation {Route} failed", route);
+                error = BackendError.Create(BackendErrorCode.InternalServerError, "The server could not complete the operation.");
+            }
+            await WriteError(context, error);
+        });
+
+    private static async Task<TRequest> ReadBodyAsync<TRequest>(HttpContext context, int limit)
+        where TRequest : class
+    {
+        if (context.Request.ContentLength > limit)
+        {
+            throw new BackendException(BackendErrorCode.RequestTooLarge, "The request body is too large.");
+        }
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        {
+            if (buffer.Length + read > limit)
+            {
+                throw new BackendException(BackendErrorCode.RequestTooLarge, "The request body is too large.");
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        var body = buffer.Length == 0 ? "{}"u8.ToArray() : buffer.ToArray();
+        try
+        {
+            return JsonSerializer.Deserialize<TRequest>(body, BackendJson.Options)
+                ?? throw BackendException.InvalidParams("The request body must be a JSON object.");
+        }
+        catch (JsonException)
+        {
+            throw BackendException.InvalidParams("The request body is not valid JSON for this operation.");
+        }
+    }
+
+    private static string? ReadHeader(HttpContext context, string name) =>
+        context.Request.Headers.TryGetValue(name, out var values) ? values.ToString() : null;
+
+    private static Task WriteError(HttpContext context, BackendError error)
+    {
+        context.Response.StatusCode = error.HttpCode is >= 400 and < 600 ? error.HttpCode : StatusCodes.Status400BadRequest;
+        context.Response.ContentType = "application/json";
+        return JsonSerializer.SerializeAsync(context.Response.Body, error, BackendJson.Options);
+    }
+}

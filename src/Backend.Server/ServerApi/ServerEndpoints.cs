@@ -1,0 +1,31 @@
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Accounts;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Groups;
+using Vornik.Backend.Server.Hosting;
+
+namespace Vornik.Backend.Server.ServerApi;
+
+/// <summary>The API of the relay and chat servers; every call needs the server secret, never a client ticket.</summary>
+internal static class ServerEndpoints
+{
+    public static void Map(ApiRouter api, BackendServices services)
+    {
+        var db = services.Database;
+        api.Server<AuthenticateSessionTicketRequest, AuthenticateSessionTicketResult>(BackendRoutes.ServerAuthenticateSessionTicket,
+            r => db.Read(s =>
+            {
+                var player = services.Sessions.Authenticate(s, r.SessionTicket);
+                return new AuthenticateSessionTicketResult
+                {
+                    PlayFabId = player.PlayerId,
+                    DisplayName = ProfileBuilder.DisplayName(s, player.PlayerId),
+                    TitlePlayerAccount = player.Entity,
+                };
+            }));
+        api.Server<GroupRequest, ListGroupMembersResult>(BackendRoutes.ServerListGroupMembers, r => db.Read(s =>
+            new ListGroupMembersResult { Members = GroupStore.Members(s, GroupStore.Require(s, r.Group).Group!.Id!) }));
+        api.Server<GetTitleDataRequest, GetTitleDataResult>(BackendRoutes.ServerGetTitleData,
+            r => db.Read(s => new GetTitleDataResult { Data = TitleDataStore.Get(s, r.Keys) }));
+    }
+}

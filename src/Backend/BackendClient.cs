@@ -1,0 +1,140 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Vornik.Backend.Protocol;
+
+namespace Vornik.Backend;
+
+/// <summary>
+/// The back-end client. Each operation returns at once; later exactly one of its callbacks runs,
+/// through the dispatcher of the options. The session ticket of the last login authorises every
+/// later call; a call made without one fails at once with a NotLoggedIn error record.
+/// </summary>
+public sealed partial class BackendClient : IDisposable
+{
+    private readonly BackendClientOptions _options;
+    private readonly HttpClient _http;
+    private volatile Session? _session;
+
+    public BackendClient(BackendClientOptions options, HttpMessageHandler? handler = null)
+    {
+        _options = options;
+        _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _http.BaseAddress = options.BaseAddress;
+        _http.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+    }
+
+    public bool IsLoggedIn => _session is not null;
+
+    /// <summary>The player id of the current login, or null.</summary>
+    public string? PlayFabId => _session?.PlayerId;
+
+    /// <summary>The title player entity of the current login, or null.</summary>
+    public EntityKey? Entity => _session?.Entity;
+
+    /// <summary>Forgets the session; later calls fail until the next login.</summary>
+    public void ForgetAllCredentials() => _session = null;
+
+    /// <summary>Calls any operation by route; the typed methods are built on this.</summary>
+    public void Call<TRequest, TResult>(string route, TRequest request, Action<TResult> onResult, Action<BackendError> onError,
+        bool requiresLogin = true) =>
+        _ = RunAsync(route, request, requiresLogin, onResult, onError);
+
+    /// <summary>Calls an operation and awaits its outcome (for tools and tests; the game uses the callbacks).</summary>
+    public async Task<BackendCallResult<TResult>> CallAsync<TRequest, TResult>(string route, TRequest request, bool requiresLogin = true)
+    {
+        var session = _session;
+        if (requiresLogin && session is null)
+        {
+            return new(default, NotLoggedIn());
+        }
+        var outcome = await SendAsync<TRequest, TResult>(route, request, session?.Ticket).ConfigureAwait(false);
+        if (outcome.Result is LoginResult login)
+        {
+            Remember(login);
+        }
+        return outcome;
+    }
+
+    public void Dispose() => _http.Dispose();
+
+    private async Task RunAsync<TRequest, TResult>(string route, TRequest request, bool requiresLogin,
+        Action<TResult> onResult, Action<BackendError> onError)
+    {
+        var outcome = await CallAsync<TRequest, TResult>(route, request, requiresLogin).ConfigureAwait(false);
+        if (outcome.Error is { } error)
+        {
+            _options.Post(() => onError(error));
+            return;
+        }
+        _options.Post(() => onResult(outcome.Result!));
+    }
+
+    private async Task<BackendCallResult<TResult>> SendAsync<TRequest, TResult>(string route, TRequest request, string? ticket)
+    {
+        using var timeout = new CancellationTokenSource(_options.Timeout, _options.Clock);
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Post, route)
+            {
+                Content = new StringContent(JsonSerializer.Serialize(request, BackendJson.Options), Encoding.UTF8, "application/json"),
+            };
+            if (ticket is not null)
+            {
+                message.Headers.Add(BackendRoutes.SessionHeader, ticket);
+            }
+            message.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+            using var response = await _http.SendAsync(message, timeout.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                return new(default, ReadError(body, (int)response.StatusCode));
+            }
+            try
+            {
+                return new(JsonSerializer.Deserialize<TResult>(body, BackendJson.Options), null);
+            }
+            catch (JsonException)
+            {
+                return new(default, BackendError.Create(BackendErrorCode.JsonParseError, "The back end's answer could not be read."));
+            }
+        }
+        catch (OperationCanceledException) when (timeout.IsCancellationRequested)
+        {
+            return new(default, BackendError.Create(BackendErrorCode.RequestTimedOut,
+                $"The call did not answer within {_options.Timeout.TotalSeconds:0.#} s."));
+        }
+        catch (HttpRequestException failure)
+        {
+            return new(default, BackendError.Create(BackendErrorCode.ConnectionError, "The back end could not be reached: " + failure.Message));
+        }
+    }
+
+    private static BackendError ReadError(byte[] body, int httpCode)
+    {
+        try
+        {
+            if (JsonSerializer.Deserialize<BackendError>(body, BackendJson.Options) is { ErrorCode: not 0 } error)
+            {
+                return error;
+            }
+        }
+        catch (JsonException)
+        {
+            // Not an error record: describe the answer by its status below.
+        }
+        return BackendError.Create(BackendErrorCode.Unknown, $"The back end answered HTTP {httpCode}.") with { HttpCode = httpCode };
+    }
+
+    private static BackendError NotLoggedIn() =>
+        BackendError.Create(BackendErrorCode.NotLoggedIn, "Must be logged in to call this operation.");
+
+    private void Login<TRequest>(string route, TRequest request, Action<LoginResult> onResult, Action<BackendError> onError) =>
+        _ = RunAsync(route, request, false, onResult, onError);
+
+    /// <summary>A successful login's session authorises every later call.</summary>
+    private void Remember(LoginResult login) =>
+        _session = login.SessionTicket is null ? _session : new Session(login.SessionTicket, login.PlayFabId, login.EntityToken?.Entity);
+
+    private sealed record Session(string Ticket, string? PlayerId, EntityKey? Entity);
+}

@@ -1,0 +1,36 @@
+namespace Vornik.Server;
+
+/// <summary>Command line of the standalone host: --urls URL, --data-dir DIR, --reseed.</summary>
+public sealed record ServerCommandLine
+{
+    public const string Usage = "usage: Server [--urls http://127.0.0.1:0] [--data-dir DIR] [--reseed]";
+
+    public string BackendUrls { get; init; } = "http://127.0.0.1:0";
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public bool Reseed { get; init; }
+    public string? Error { get; init; }
+
+    public static ServerCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new ServerCommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            result = args[i] switch
+            {
+                "--urls" => Value() is { } urls ? result with { BackendUrls = urls } : result with { Error = "--urls needs a value." },
+                "--data-dir" => Value() is { } dir ? result with { DataDirectory = Path.GetFullPath(dir) } : result with { Error = "--data-dir needs a value." },
+                "--reseed" => result with { Reseed = true },
+                var other => result with { Error = $"Unknown argument '{other}'." },
+            };
+            if (result.Error is not null)
+            {
+                break;
+            }
+        }
+        return result;
+    }
+
+    private static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "vornik-fps");
+}
