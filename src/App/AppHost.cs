@@ -14,14 +14,16 @@ public static class AppHost
     public const string WindowTitle = "Vornik FPS";
 
     /// <summary>Runs the game; 0 after a clean quit, 1 when a component step threw.</summary>
-    public static int Run(AppOptions options)
+    public static async Task<int> RunAsync(AppOptions options)
     {
         var dataDirectory = options.ResolveDataDirectory();
         Directory.CreateDirectory(dataDirectory);
         using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "logs", "vornik.log"));
         EngineLog.SetSinks(new ConsoleLogSink(), fileLog);
+        EngineLog.Info($"Vornik FPS starting; data folder {dataDirectory}.");
         try
         {
+            await using var servers = await LocalServers.StartAsync(options, dataDirectory);
             return RunWorld(options, dataDirectory);
         }
         finally
@@ -32,8 +34,6 @@ public static class AppHost
 
     private static int RunWorld(AppOptions options, string dataDirectory)
     {
-        EngineLog.Info($"Vornik FPS starting; data folder {dataDirectory}.");
-
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         var world = new World(new WorldOptions
         {

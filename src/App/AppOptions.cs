@@ -15,8 +15,11 @@ public sealed record AppOptions
     /// <summary>Save a PNG of the last frame here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A back end to use instead of starting one in this process.</summary>
+    public Uri? BackendAddress { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -31,12 +34,18 @@ public sealed record AppOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
+                "--backend" => options with { BackendAddress = ParseAddress(Value()) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
 
         return options;
     }
+
+    private static Uri ParseAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            ? address
+            : throw new ArgumentException($"--backend takes an http or https address, not \"{text}\".");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

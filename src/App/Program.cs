@@ -15,7 +15,7 @@ catch (ArgumentException e)
 
 try
 {
-    return AppHost.Run(options);
+    return await AppHost.RunAsync(options);
 }
 catch (Exception e)
 {

@@ -23,24 +23,27 @@ public sealed class AppHostTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunQuitsCleanlyAfterItsFramesAndLeavesLogsAndPreferences()
+    public async Task HeadlessRunQuitsCleanlyAfterItsFramesAndLeavesLogsAndPreferences()
     {
-        var code = AppHost.Run(AppOptions.Parse(new[] { "--headless", "--frames", "600", "--data-dir", _data }));
+        var code = await AppHost.RunAsync(AppOptions.Parse(new[] { "--headless", "--frames", "600", "--data-dir", _data }));
 
         Assert.Equal(0, code);
         Assert.Equal(600, World.Current!.Time.FrameCount);
         Assert.True(File.Exists(Path.Combine(_data, "preferences.json")));
-        Assert.Contains("Quit after 600 frames", File.ReadAllText(Path.Combine(_data, "logs", "vornik.log")));
+        var log = File.ReadAllText(Path.Combine(_data, "logs", "vornik.log"));
+        Assert.Contains("Quit after 600 frames", log);
+        Assert.Contains("Back end started at http://127.0.0.1:", log);
+        Assert.True(File.Exists(Path.Combine(_data, "backend", "backend.db")));
     }
 
     [Fact]
-    public void PreferencesWrittenDuringARunAreThereNextRun()
+    public async Task PreferencesWrittenDuringARunAreThereNextRun()
     {
         var store = new PreferenceStore(Path.Combine(_data, "preferences.json"));
         store.SetString("kept", "yes");
         store.Save();
 
-        Assert.Equal(0, AppHost.Run(AppOptions.Parse(new[] { "--headless", "--frames", "2", "--data-dir", _data })));
+        Assert.Equal(0, await AppHost.RunAsync(AppOptions.Parse(new[] { "--headless", "--frames", "2", "--data-dir", _data })));
         Assert.Equal("yes", new PreferenceStore(Path.Combine(_data, "preferences.json")).GetString("kept"));
     }
 
