@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vornik.Engine.Content;
 using Vornik.Engine.Layers;
 
@@ -40,8 +41,21 @@ public static class DataAssetLoader
         if (!content.Exists(reference.asset))
             throw new ContentException($"{where}: the asset \"{reference.asset}\" is missing (content/{reference.asset}.json not found).");
         var asset = (ClientDataScriptableObject)content.Load(reference.asset, type);
+        if (SetsItsOwnEnabledFlag(content, reference.asset))
+            throw new ContentException($"content/{reference.asset}.json: \"isEnabled\" belongs in the list of {where}, not in the asset.");
         asset.isEnabled = reference.isEnabled;
         return asset;
+    }
+
+    // The flag is not read from the asset's file; a file that sets it would be silently overruled.
+    private static bool SetsItsOwnEnabledFlag(ContentLoader content, string name)
+    {
+        using var document = JsonDocument.Parse(content.ReadText(name, ".json"), new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("isEnabled", out _);
     }
 
     private static int MaskOf(LayerTable layers, string[] names, string file, string field)
