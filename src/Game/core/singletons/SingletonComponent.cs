@@ -1,3 +1,4 @@
+using Vornik.Engine;
 using Vornik.Engine.Objects;
 
 /// <summary>
@@ -46,7 +47,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     internal static void ResetForTests() => _instance = null;
 
-    // A destroyed instance, or one whose object is gone, counts as absent (a scene reload made it so).
+    // A destroyed instance, or one whose object is gone, counts as absent (a scene reload made it so);
+    // so does one left behind in a world that is no longer the current one.
     private static bool IsAlive(T? instance) =>
-        instance is not null && Component.Exists(instance) && SceneObject.Exists(instance.Owner);
+        instance is not null && Component.Exists(instance) && SceneObject.Exists(instance.Owner)
+        && (World.Current is null || instance.World == World.Current);
 }
