@@ -5,6 +5,7 @@ using Vornik.Engine.Layers;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
+using Vornik.SaveSystem;
 
 namespace Vornik.App;
 
@@ -43,6 +44,8 @@ public static class AppHost
             Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
         });
         World.Current = world;
+        world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
+        world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
         GameScenes.Register(world);
 
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();

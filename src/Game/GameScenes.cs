@@ -16,6 +16,7 @@ public static class GameScenes
 
     private static void BuildMenu(World world)
     {
+        CoreStartup.BuildMenuServices(world);
         var root = new SceneObject("Placeholder", world: world);
         root.AddComponent<LoadingPlaceholder>();
     }

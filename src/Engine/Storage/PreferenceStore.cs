@@ -27,6 +27,9 @@ public sealed class PreferenceStore
         if (path is not null && File.Exists(path)) Load(path);
     }
 
+    /// <summary>The file the store is kept in; null for an in-memory store.</summary>
+    public string? FilePath => _path;
+
     public bool IsDirty { get; private set; }
 
     /// <summary>Where a corrupt file was moved, if one was.</summary>

@@ -1,0 +1,28 @@
+using Vornik.Engine;
+using Vornik.Engine.Objects;
+
+namespace Vornik;
+
+/// <summary>The core services' part of start-up: the configuration line logged before the first scene, and the services scene 0 holds.</summary>
+public static class CoreStartup
+{
+    public const string LogTitle = "GameData";
+    public const string TimerServiceObjectName = "GlobalTimerController";
+
+    /// <summary>Loads the configuration (the master asset and every asset it lists) and logs what was loaded through <see cref="VornikDebug"/>.</summary>
+    public static void LogConfiguration()
+    {
+        var manager = GameData.manager;
+        VornikDebug.Log(
+            $"{GameData.GameName} {GameData.GameVersion} (build {GameData.BundleVersionCode}, network {GameData.NetworkGameVersion}, " +
+            $"back end {GameData.BackendType}): {manager.clientDataScriptableObjects.Count} configuration asset(s) loaded",
+            LogTitle);
+    }
+
+    /// <summary>Builds the core scene services of the menu scene.</summary>
+    public static void BuildMenuServices(World world)
+    {
+        var timers = new SceneObject(TimerServiceObjectName, world: world);
+        timers.AddComponent<GlobalTimerController>();
+    }
+}

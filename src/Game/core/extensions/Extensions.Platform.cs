@@ -1,0 +1,107 @@
+using Vornik.Engine;
+
+public static partial class Extensions
+{
+    private const string DeviceIdFileName = "device-id";
+    private static string? s_processDeviceId;
+
+    /// <summary>
+    /// This installation's device id, the guest login's id. The desktop has no secure device
+    /// setting, so the id is made once and kept in "device-id" beside the preferences file (so it
+    /// outlives a log-out, which clears the preferences); with preferences kept in memory it lasts
+    /// for the process.
+    /// </summary>
+    public static string DeviceID
+    {
+        get
+        {
+            var preferencesPath = World.Current?.Preferences.FilePath;
+            if (preferencesPath is null) return s_processDeviceId ??= NewDeviceId();
+            var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DeviceIdFileName);
+            if (File.Exists(path))
+            {
+                var kept = File.ReadAllText(path).Trim();
+                if (kept.Length > 0) return kept;
+            }
+
+            var id = NewDeviceId();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, id);
+            return id;
+        }
+    }
+
+    /// <summary>Calls a method of the phone platform's current activity; the desktop edition has none, so this throws.</summary>
+    public static void CallExternalAndroid(string methodName, params object[] args) => throw NoPhoneRuntime(methodName);
+
+    /// <summary>Calls a method of the phone platform's current activity for its result; the desktop edition has none, so this throws.</summary>
+    public static T CallExternalAndroid<T>(string methodName, params object[] args) => throw NoPhoneRuntime(methodName);
+
+    /// <summary>Calls a static method of a phone platform class; the desktop edition has none, so this throws.</summary>
+    public static T CallExternalAndroid<T>(string className, string methodName, params object[] args) =>
+        throw NoPhoneRuntime($"{className}.{methodName}");
+
+    /// <summary>Puts the text on the system clipboard.</summary>
+    public static void CopyToClipboard(this string text) =>
+        (World.Current ?? throw new InvalidOperationException("No world: the clipboard is World.Current's.")).Input.Clipboard.Text = text;
+
+    /// <summary>Deletes the directory with everything in it, read-only files included.</summary>
+    public static void DeleteDirectory(string path)
+    {
+        foreach (var file in Directory.GetFiles(path))
+        {
+            File.SetAttributes(file, FileAttributes.Normal);
+            File.Delete(file);
+        }
+
+        foreach (var directory in Directory.GetDirectories(path)) DeleteDirectory(directory);
+        Directory.Delete(path, recursive: false);
+    }
+
+    /// <summary>The first file (by name) whose name without extension is <paramref name="fileName"/>, searching the directory, then each subdirectory in turn; null when none.</summary>
+    public static string? FindFile(string fileName, string directory)
+    {
+        var here = Directory.GetFiles(directory).Order(StringComparer.Ordinal)
+            .FirstOrDefault(file => Path.GetFileNameWithoutExtension(file) == fileName);
+        if (here is not null) return here;
+        foreach (var subdirectory in Directory.GetDirectories(directory).Order(StringComparer.Ordinal))
+        {
+            var found = FindFile(fileName, subdirectory);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Creates every missing directory along the path; a last piece with an extension is taken as a file name.</summary>
+    public static void CreateDirectoriesIfNotExistOnPath(string path)
+    {
+        var normal = path.Replace('\\', '/');
+        var pieces = normal.Split('/');
+        var count = Path.HasExtension(normal) ? pieces.Length - 1 : pieces.Length;
+        for (var i = 1; i <= count; i++)
+        {
+            var directory = string.Join('/', pieces, 0, i) + "/";
+            if (!Directory.Exists(directory)) Directory.CreateDirectory(directory);
+        }
+    }
+
+    /// <summary>A path relative to the program's folder made full, with "/" separators.</summary>
+    public static string RelativePathToNormalPath(string relativePath) => ProgramFolder + relativePath.Replace('\\', '/');
+
+    /// <summary>A full path made relative to the program's folder, with "/" separators.</summary>
+    public static string NormalPathToRelativePath(string fullPath)
+    {
+        var normal = fullPath.Replace('\\', '/');
+        return normal.StartsWith(ProgramFolder, StringComparison.Ordinal) ? normal[ProgramFolder.Length..] : normal;
+    }
+
+    private static string ProgramFolder => AppContext.BaseDirectory.Replace('\\', '/').TrimEnd('/') + "/";
+
+    private static string NewDeviceId() => Guid.NewGuid().ToString("N");
+
+    private static PlatformNotSupportedException NoPhoneRuntime(string call) =>
+        new($"{call}: the desktop edition has no phone platform runtime to call.");
+
+    internal static void ResetDeviceIdForTests() => s_processDeviceId = null;
+}

@@ -1,0 +1,6 @@
+/// <summary>An editor-set reference to a scene.</summary>
+public sealed class SceneField
+{
+    public string scenePath = string.Empty;
+    public string sceneName = string.Empty;
+}

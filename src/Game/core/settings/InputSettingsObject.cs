@@ -1,0 +1,7 @@
+namespace Vornik.Settings;
+
+/// <summary>A set of key bindings, one per rig axis or button.</summary>
+public sealed class InputSettingsObject
+{
+    public List<InputKeyBinding> inputKeyBindings = new();
+}

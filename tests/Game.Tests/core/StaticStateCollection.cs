@@ -1,0 +1,8 @@
+namespace Vornik.Tests.Core;
+
+/// <summary>Tests that touch the static services, the static world front or the engine log run here, one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class StaticStateCollection
+{
+    public const string Name = "Static state";
+}
