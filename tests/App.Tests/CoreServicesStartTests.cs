@@ -15,9 +15,9 @@ public sealed class CoreServicesStartTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunLogsTheLoadedConfigurationThroughTheGamesLogFormat()
+    public async Task HeadlessRunLogsTheLoadedConfigurationThroughTheGamesLogFormat()
     {
-        Assert.Equal(0, AppHost.Run(AppOptions.Parse(new[] { "--headless", "--frames", "3", "--data-dir", _data })));
+        Assert.Equal(0, await AppHost.RunAsync(AppOptions.Parse(new[] { "--headless", "--frames", "3", "--data-dir", _data })));
 
         var log = File.ReadAllText(Path.Combine(_data, "logs", "vornik.log"));
         Assert.Contains($"GAMEDATA</color>: {GameData.GameName} {GameData.GameVersion}", log);
