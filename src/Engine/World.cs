@@ -22,6 +22,7 @@ public sealed class World
 {
     private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
+    private Physics.PhysicsWorld? _physics;
 
     public World(WorldOptions? options = null)
     {
@@ -52,6 +53,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public LayerTable Layers { get; }
+
+    /// <summary>Colliders, rigid bodies, joints and queries of this world; made on first use, stepped after each fixed step.</summary>
+    public Physics.PhysicsWorld Physics => _physics ??= new Physics.PhysicsWorld(this);
 
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool IsInFrame { get; private set; }
