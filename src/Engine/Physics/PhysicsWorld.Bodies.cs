@@ -13,7 +13,6 @@ public sealed partial class PhysicsWorld
         body.Position = rigidbody.Transform.Position.ToJitter();
         body.Orientation = rigidbody.Transform.Rotation.ToJitter();
         body.AffectedByGravity = rigidbody.UseGravity;
-        body.EnableCcd = rigidbody.UseContinuousDetection;
         rigidbody.Body = body;
         rigidbody.SyncedStamp = Objects.Transform.ChangeCount;
         _rigidbodies.Add(rigidbody);
@@ -88,13 +87,37 @@ public sealed partial class PhysicsWorld
         if (!rigidbody.IsKinematic) body.SetActivationState(true);
     }
 
-    private void ApplyDrag(float seconds)
+    /// <summary>
+    /// Applies the gathered forces and torques as velocity changes over the coming step, then drag.
+    /// Velocities are written through the body's data so a resting body may still fall asleep.
+    /// </summary>
+    private void ApplyForcesAndDrag(float seconds)
     {
         foreach (var rigidbody in _rigidbodies)
         {
-            if (rigidbody.Body is not { IsActive: true } body || rigidbody.IsKinematic) continue;
-            if (rigidbody.Drag > 0) body.Velocity *= 1f / (1f + rigidbody.Drag * seconds);
-            if (rigidbody.AngularDrag > 0) body.AngularVelocity *= 1f / (1f + rigidbody.AngularDrag * seconds);
+            if (rigidbody.Body is not { } body || rigidbody.IsKinematic)
+            {
+                rigidbody.PendingForce = rigidbody.PendingTorque = System.Numerics.Vector3.Zero;
+                continue;
+            }
+
+            ref var data = ref body.Data;
+            if (rigidbody.PendingForce != System.Numerics.Vector3.Zero)
+            {
+                data.Velocity += (rigidbody.PendingForce * (seconds / rigidbody.Mass)).ToJitter();
+                rigidbody.PendingForce = System.Numerics.Vector3.Zero;
+            }
+
+            if (rigidbody.PendingTorque != System.Numerics.Vector3.Zero)
+            {
+                if (!rigidbody.FreezeRotation)
+                    data.AngularVelocity += JVector.Transform((rigidbody.PendingTorque * seconds).ToJitter(), data.InverseInertiaWorld);
+                rigidbody.PendingTorque = System.Numerics.Vector3.Zero;
+            }
+
+            if (!body.IsActive) continue;
+            if (rigidbody.Drag > 0) data.Velocity *= 1f / (1f + rigidbody.Drag * seconds);
+            if (rigidbody.AngularDrag > 0) data.AngularVelocity *= 1f / (1f + rigidbody.AngularDrag * seconds);
         }
     }
 

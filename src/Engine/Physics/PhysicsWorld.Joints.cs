@@ -8,11 +8,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<BallSocketJoint> _joints = new();
 
-    internal void Add(BallSocketJoint joint)
-    {
-        _joints.Add(joint);
-        TryJoin(joint);
-    }
+    /// <summary>Joints are made at the next step, so settings made right after adding the component count.</summary>
+    internal void Add(BallSocketJoint joint) => _joints.Add(joint);
 
     internal void Remove(BallSocketJoint joint)
     {

@@ -67,11 +67,13 @@ public sealed partial class PhysicsWorld
         if (seconds <= 0) return;
         SyncTransforms();
         JoinPending();
-        ApplyDrag(seconds);
+        ApplyForcesAndDrag(seconds);
+        SweepFastBodies(seconds);
         BeginContactStep();
         _jitter.Step(seconds, multiThread: false);
         WriteBackPoses();
         DispatchCollisions(seconds);
+        DispatchSweptBounces();
         RunTriggerPass();
         Stepped?.Invoke(seconds);
     }

@@ -23,6 +23,10 @@ public sealed class Rigidbody : Objects.Component
     internal RigidBody? Body;
     internal long SyncedStamp;
 
+    /// <summary>Force and torque gathered since the last step; the next step applies them over its time.</summary>
+    internal Vector3 PendingForce;
+    internal Vector3 PendingTorque;
+
     /// <summary>Mass in kilograms (at least 0.0001).</summary>
     public float Mass
     {
@@ -59,7 +63,7 @@ public sealed class Rigidbody : Objects.Component
     public bool UseContinuousDetection
     {
         get => _continuous;
-        set { _continuous = value; if (Body is not null) Body.EnableCcd = value; }
+        set => _continuous = value;
     }
 
     public Vector3 Velocity
@@ -104,10 +108,10 @@ public sealed class Rigidbody : Objects.Component
         switch (mode)
         {
             case ForceMode.Force:
-                body.Force += force.ToJitter();
+                PendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                body.Force += (force * _mass).ToJitter();
+                PendingForce += force * _mass;
                 break;
             case ForceMode.Impulse:
                 body.Velocity += (force / _mass).ToJitter();
@@ -138,10 +142,10 @@ public sealed class Rigidbody : Objects.Component
         switch (mode)
         {
             case ForceMode.Force:
-                body.Torque += torque.ToJitter();
+                PendingTorque += torque;
                 break;
             case ForceMode.Acceleration:
-                body.Torque += Vector3.Transform(torque, InertiaWorld()).ToJitter();
+                PendingTorque += Vector3.Transform(torque, InertiaWorld());
                 break;
             case ForceMode.Impulse:
                 body.AngularVelocity += JVector.Transform(torque.ToJitter(), body.Data.InverseInertiaWorld);
