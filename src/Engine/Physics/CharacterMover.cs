@@ -68,11 +68,11 @@ internal static class CharacterMover
             var steepLanding = false;
             if (down > 0)
             {
-                SweepStraight(ref center, -Vector3.UnitY, down, out var hitBelow, out var normal);
+                SweepStraight(ref center, -Vector3.UnitY, down, out var hitBelow, out var normal, out var point);
                 if (hitBelow)
                 {
                     flags |= CollisionFlags.Below;
-                    steepLanding = normal.Y < _walkableY;
+                    steepLanding = normal.Y < _walkableY && !IsWalkableUnder(point, center);
                 }
             }
 
@@ -121,26 +121,43 @@ internal static class CharacterMover
         }
 
         private float SweepStraight(ref Vector3 center, Vector3 direction, float distance, out bool hit) =>
-            SweepStraight(ref center, direction, distance, out hit, out _);
+            SweepStraight(ref center, direction, distance, out hit, out _, out _);
 
-        private float SweepStraight(ref Vector3 center, Vector3 direction, float distance, out bool hit, out Vector3 normal)
+        private float SweepStraight(ref Vector3 center, Vector3 direction, float distance, out bool hit, out Vector3 normal, out Vector3 point)
         {
-            hit = Sweep(center, direction, distance + _skin, out var hitDistance, out normal);
+            hit = Sweep(center, direction, distance + _skin, out var hitDistance, out normal, out point);
             var travel = hit ? Math.Clamp(hitDistance - _skin, 0f, distance) : distance;
             center += direction * travel;
             return travel;
         }
 
+        /// <summary>
+        /// A capsule resting on the edge of a step touches it with a slanted normal; a short ray at the
+        /// contact, nudged toward the capsule's axis, tells an edge (flat ground under it) from a steep face.
+        /// </summary>
+        private bool IsWalkableUnder(Vector3 point, Vector3 center)
+        {
+            var inward = new Vector3(center.X - point.X, 0, center.Z - point.Z);
+            if (inward.LengthSquared() > Tiny * Tiny) inward = Vector3.Normalize(inward) * 0.02f;
+            var origin = point + inward + Vector3.UnitY * 0.1f;
+            return physics.Raycast(origin, -Vector3.UnitY, out var ground, 0.2f + MathF.Max(controller.StepOffset, 0f), filter)
+                && ground.Normal.Y >= _walkableY;
+        }
+
+        private bool Sweep(Vector3 center, Vector3 direction, float distance, out float hitDistance, out Vector3 normal) =>
+            Sweep(center, direction, distance, out hitDistance, out normal, out _);
+
         /// <summary>Capsule sweep; touching surfaces that the move leaves are skipped.</summary>
-        private bool Sweep(Vector3 center, Vector3 direction, float distance, out float hitDistance, out Vector3 normal)
+        private bool Sweep(Vector3 center, Vector3 direction, float distance, out float hitDistance, out Vector3 normal, out Vector3 point)
         {
             var position = center.ToJitter();
             var d = direction.ToJitter();
             var orientation = JQuaternion.Identity;
             var hit = physics.Jitter.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.HalfLength, in orientation, in position, in d, distance,
                 filter.SweepPre, result => !PhysicsWorld.IsInside(result.Normal) && JVector.Dot(result.Normal, d) > 1e-4f,
-                out _, out _, out _, out var sweepNormal, out var lambda);
+                out _, out _, out var hitPoint, out var sweepNormal, out var lambda);
             hitDistance = lambda;
+            point = hitPoint.ToNumerics();
             normal = hit ? Vector3.Normalize(-sweepNormal.ToNumerics()) : Vector3.Zero;
             return hit;
         }
