@@ -1,0 +1,9 @@
+namespace Vornik.Engine.Navigation;
+
+/// <summary>The kinds of solid the navigation build reads.</summary>
+public enum NavigationShapeKind
+{
+    Box = 0,
+    Cylinder = 1,
+    Mesh = 2,
+}
