@@ -79,6 +79,16 @@ for (var step = 0; step < Steps; step++)
 
 Report("physics steps with 10 character moves and 20 bodies", Steps, watch.Elapsed);
 
+watch.Restart();
+for (var step = 0; step < Steps; step++) physics.Step(frame);
+Report("  of which the step alone (bodies asleep or resting by now)", Steps, watch.Elapsed);
+
+watch.Restart();
+for (var step = 0; step < Steps; step++)
+    for (var i = 0; i < characters.Count; i++)
+        characters[i].Move((headings[i] * 5f + new Vector3(0, characters[i].IsGrounded ? -1f : -6f, 0)) * frame);
+Report("  of which one character move", Steps * characters.Count, watch.Elapsed);
+
 // Navigation: build, then 100 paths between random walkable points.
 watch.Restart();
 var grid = NavigationGrid.Build(shapes, settings: new NavigationBuildSettings());

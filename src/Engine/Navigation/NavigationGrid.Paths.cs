@@ -17,52 +17,75 @@ public sealed partial class NavigationGrid
         var startPoint = SnapInto(from, start);
         var endPoint = SnapInto(to, end);
 
-        var (reached, previous, viaLink) = Search(from, to);
+        var (reached, nodes, viaLink) = Search(from, to);
         var status = reached == to ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
         if (reached != to) endPoint = NodePosition(reached);
-
-        var nodes = new List<int>();
-        for (var node = reached; node >= 0; node = previous[node]) nodes.Add(node);
-        nodes.Reverse();
         return Smooth(nodes, viaLink, startPoint, endPoint, status);
     }
 
     /// <summary>A* over the nodes; answers the goal, or the closest node reached when the goal is cut off.</summary>
-    private (int Reached, int[] Previous, Dictionary<int, int> ViaLink) Search(int from, int to)
+    private (int Reached, List<int> Nodes, Dictionary<int, int> ViaLink) Search(int from, int to)
     {
+        // Buffers are kept between searches; a node's entries count only when its stamp is this search's.
         var count = _nodeY.Length;
-        var cost = new float[count];
-        Array.Fill(cost, float.PositiveInfinity);
-        var previous = new int[count];
-        Array.Fill(previous, -1);
-        var closed = new bool[count];
+        if (_searchStamp.Length != count)
+        {
+            _searchStamp = new int[count];
+            _searchCost = new float[count];
+            _searchPrevious = new int[count];
+            _searchClosed = new int[count];
+            _positions = new Vector3[count];
+            for (var node = 0; node < count; node++) _positions[node] = NodePosition(node);
+        }
+
+        var search = ++_searchCounter;
+        var cost = _searchCost;
+        var previous = _searchPrevious;
         var viaLink = new Dictionary<int, int>();
-        var goal = NodePosition(to);
+        var goal = _positions[to];
         var open = new PriorityQueue<int, (float, int)>();
+        Touch(from);
         cost[from] = 0;
-        open.Enqueue(from, (Heuristic(from, goal), from));
+        open.Enqueue(from, (Vector3.Distance(_positions[from], goal), from));
         var best = from;
-        var bestLeft = Heuristic(from, goal);
+        var bestLeft = float.PositiveInfinity;
         while (open.TryDequeue(out var node, out _))
         {
-            if (closed[node]) continue;
-            closed[node] = true;
-            var left = Heuristic(node, goal);
+            if (_searchClosed[node] == search) continue;
+            _searchClosed[node] = search;
+            var position = _positions[node];
+            var left = Vector3.DistanceSquared(position, goal);
             if (left < bestLeft) { best = node; bestLeft = left; }
-            if (node == to) return (to, previous, viaLink);
-            var position = NodePosition(node);
+            if (node == to) break;
             for (var d = 0; d < 8; d++)
             {
                 var next = _neighbours[node * 8 + d];
-                if (next < 0 || closed[next] || _blocked[next] != 0) continue;
-                Relax(node, next, cost[node] + Vector3.Distance(position, NodePosition(next)), -1);
+                if (next < 0 || _blocked[next] != 0) continue;
+                Touch(next);
+                if (_searchClosed[next] == search) continue;
+                Relax(node, next, cost[node] + Vector3.Distance(position, _positions[next]), -1);
             }
 
             foreach (var edge in LinksFrom(node))
-                if (!closed[edge.To] && _blocked[edge.To] == 0) Relax(node, edge.To, cost[node] + edge.Cost, edge.Link);
+            {
+                if (_blocked[edge.To] != 0) continue;
+                Touch(edge.To);
+                if (_searchClosed[edge.To] != search) Relax(node, edge.To, cost[node] + edge.Cost, edge.Link);
+            }
         }
 
-        return (best, previous, viaLink);
+        var nodes = new List<int>();
+        for (var node = best; node >= 0; node = previous[node]) nodes.Add(node);
+        nodes.Reverse();
+        return (best, nodes, viaLink);
+
+        void Touch(int node)
+        {
+            if (_searchStamp[node] == search) return;
+            _searchStamp[node] = search;
+            cost[node] = float.PositiveInfinity;
+            previous[node] = -1;
+        }
 
         void Relax(int node, int next, float through, int link)
         {
@@ -70,11 +93,16 @@ public sealed partial class NavigationGrid
             cost[next] = through;
             previous[next] = node;
             if (link >= 0) viaLink[next] = link; else viaLink.Remove(next);
-            open.Enqueue(next, (through + Heuristic(next, goal), next));
+            open.Enqueue(next, (through + Vector3.Distance(_positions[next], goal), next));
         }
     }
 
-    private float Heuristic(int node, Vector3 goal) => Vector3.Distance(NodePosition(node), goal);
+    private int[] _searchStamp = [];
+    private float[] _searchCost = [];
+    private int[] _searchPrevious = [];
+    private int[] _searchClosed = [];
+    private Vector3[] _positions = [];
+    private int _searchCounter;
 
     /// <summary>String pulling: from each kept corner, skip ahead to the farthest node still in straight walkable sight.</summary>
     private NavigationPath Smooth(List<int> nodes, Dictionary<int, int> viaLink, Vector3 start, Vector3 end, NavigationPathStatus status)
