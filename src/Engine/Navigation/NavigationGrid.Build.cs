@@ -177,10 +177,10 @@ public sealed partial class NavigationGrid
                 }
             }
 
-            Bounds = float.IsFinite(min.X) ? new Bounds(min, max) : new Bounds(Vector3.Zero, Vector3.Zero);
+            Bounds = float.IsFinite(min.X) ? new ColliderBounds(min, max) : new ColliderBounds(Vector3.Zero, Vector3.Zero);
         }
 
-        public Bounds Bounds { get; }
+        public ColliderBounds Bounds { get; }
 
         private static IEnumerable<RigidBodyShape> Parts(NavigationShape shape)
         {
@@ -188,6 +188,9 @@ public sealed partial class NavigationGrid
             {
                 case NavigationShapeKind.Box:
                     yield return new BoxShape(MathF.Max(shape.Size.X, 1e-3f), MathF.Max(shape.Size.Y, 1e-3f), MathF.Max(shape.Size.Z, 1e-3f));
+                    break;
+                case NavigationShapeKind.Wedge:
+                    yield return new WedgeShape(Vector3.Max(shape.Size, new Vector3(1e-3f)).ToJitter());
                     break;
                 case NavigationShapeKind.Cylinder:
                     yield return new CylinderShape(MathF.Max(shape.Height, 1e-3f), MathF.Max(shape.Radius, 1e-3f));

@@ -13,7 +13,7 @@ public sealed record NavigationShape
     public Vector3 Center { get; init; }
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
 
-    /// <summary>Box edge lengths.</summary>
+    /// <summary>Box (and wedge) edge lengths.</summary>
     public Vector3 Size { get; init; } = Vector3.One;
 
     /// <summary>Cylinder radius and whole height (upright in its own frame).</summary>
@@ -28,6 +28,9 @@ public sealed record NavigationShape
 
     public static NavigationShape Box(Vector3 center, Vector3 size, Quaternion? rotation = null, bool isWalkable = true) =>
         new() { Kind = NavigationShapeKind.Box, Center = center, Size = size, Rotation = rotation ?? Quaternion.Identity, IsWalkable = isWalkable };
+
+    public static NavigationShape Wedge(Vector3 center, Vector3 size, Quaternion? rotation = null, bool isWalkable = true) =>
+        new() { Kind = NavigationShapeKind.Wedge, Center = center, Size = size, Rotation = rotation ?? Quaternion.Identity, IsWalkable = isWalkable };
 
     public static NavigationShape Cylinder(Vector3 center, float radius, float height, bool isWalkable = true) =>
         new() { Kind = NavigationShapeKind.Cylinder, Center = center, Radius = radius, Height = height, IsWalkable = isWalkable };

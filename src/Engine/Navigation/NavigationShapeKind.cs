@@ -6,4 +6,7 @@ public enum NavigationShapeKind
     Box = 0,
     Cylinder = 1,
     Mesh = 2,
+
+    /// <summary>A ramp: the wedge half of a box, rising toward its local −z.</summary>
+    Wedge = 3,
 }

@@ -5,9 +5,9 @@ namespace Vornik.Engine.Tests.Physics;
 
 public sealed class QueryTests
 {
-    public enum Shape { Box, Sphere, Capsule, Cylinder, Mesh }
+    public enum Shape { Box, Sphere, Capsule, Cylinder, Wedge, Mesh }
 
-    /// <summary>Every shape covers x in [-1, 1] around the origin; the mesh is a wall facing −x at x = −1.</summary>
+    /// <summary>Every shape covers x in [-1, 1] near the origin; the mesh is a wall facing −x at x = −1.</summary>
     private static Collider Build(PhysicsScene scene, Shape shape, Vector3 at, int layer = 0)
     {
         switch (shape)
@@ -20,6 +20,9 @@ public sealed class QueryTests
                 return scene.Add<CapsuleCollider>("Capsule", at, layer, c => { c.Radius = 1f; c.Height = 4f; });
             case Shape.Cylinder:
                 return scene.Add<CylinderCollider>("Cylinder", at, layer, c => { c.Radius = 1f; c.Height = 2f; });
+            case Shape.Wedge:
+                // Slope y = −2z about its centre, one up: solid below y = 1 − 2z, so it covers the test rays.
+                return scene.Add<WedgeCollider>("Wedge", at + Vector3.UnitY, layer, w => w.Size = new Vector3(2, 4, 2));
             default:
                 return scene.Add<MeshCollider>("Mesh", at, layer, m => m.SetMesh(
                     [new(-1, -1, -1), new(-1, 1, -1), new(-1, 1, 1), new(-1, -1, 1)], [0, 2, 1, 0, 3, 2]));
@@ -27,7 +30,7 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(Shape.Box), InlineData(Shape.Sphere), InlineData(Shape.Capsule), InlineData(Shape.Cylinder), InlineData(Shape.Mesh)]
+    [InlineData(Shape.Box), InlineData(Shape.Sphere), InlineData(Shape.Capsule), InlineData(Shape.Cylinder), InlineData(Shape.Wedge), InlineData(Shape.Mesh)]
     public void RayHitsMissesStartsInsideAndTouchesEachShape(Shape shape)
     {
         var scene = new PhysicsScene();
@@ -36,7 +39,7 @@ public sealed class QueryTests
         Assert.True(scene.Physics.Raycast(new Vector3(-5, 0, 0.2f), Vector3.UnitX, out var hit));
         Assert.Same(collider, hit.Collider);
         Assert.Same(collider.Owner, hit.SceneObject);
-        var surfaceX = shape is Shape.Box or Shape.Mesh ? -1f : -MathF.Sqrt(1 - 0.2f * 0.2f);
+        var surfaceX = shape is Shape.Box or Shape.Wedge or Shape.Mesh ? -1f : -MathF.Sqrt(1 - 0.2f * 0.2f);
         Assert.Equal(surfaceX, hit.Point.X, 2);
         Assert.Equal(5 + surfaceX, hit.Distance, 2);
         Assert.True(Vector3.Dot(hit.Normal, -Vector3.UnitX) > 0.95f);
@@ -61,6 +64,9 @@ public sealed class QueryTests
     [InlineData(Shape.Capsule, 0f, 0.1f, true)]
     [InlineData(Shape.Cylinder, -1.99f, 1f, true)]
     [InlineData(Shape.Cylinder, -2.01f, 1f, false)]
+    [InlineData(Shape.Wedge, -1.99f, 1f, true)]
+    [InlineData(Shape.Wedge, -2.01f, 1f, false)]
+    [InlineData(Shape.Wedge, 0f, 0.1f, true)]
     [InlineData(Shape.Mesh, -1.99f, 1f, true)]
     [InlineData(Shape.Mesh, -2.01f, 1f, false)]
     public void SphereOverlapSeesOverlapsNotGaps(Shape shape, float x, float radius, bool overlaps)
@@ -71,6 +77,18 @@ public sealed class QueryTests
 
         Assert.Equal(overlaps, scene.Physics.CheckSphere(center, radius));
         Assert.Equal(overlaps ? [collider] : [], scene.Physics.OverlapSphere(center, radius));
+    }
+
+    [Fact]
+    public void AWedgeSlopesUpTowardItsBack()
+    {
+        var scene = new PhysicsScene();
+        scene.Add<WedgeCollider>("Ramp", Vector3.Zero, setUp: w => w.Size = new Vector3(2, 2, 4));
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 5, 1), -Vector3.UnitY, out var low));
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 5, -1), -Vector3.UnitY, out var high));
+        Assert.Equal(-0.5f, low.Point.Y, 2);
+        Assert.Equal(0.5f, high.Point.Y, 2);
+        Assert.Equal(Vector3.Normalize(new Vector3(0, 2, 1)).Z, low.Normal.Z, 2);
     }
 
     [Theory]
