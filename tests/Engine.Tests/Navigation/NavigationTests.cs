@@ -172,4 +172,28 @@ public sealed class NavigationTests
         door.GetComponent<NavigationObstacle>()!.Enabled = false;
         Assert.Equal(NavigationPathStatus.Complete, navigation.Grid.FindPath(new Vector3(5, 0, 0), new Vector3(-5, 0, 0)).Status);
     }
+
+    [Fact]
+    public void TheGridCanBeBuiltFromTheLevelsColliders()
+    {
+        var world = new World();
+        var level = new SceneObject("Level", world: world);
+        foreach (var shape in TwoRooms())
+        {
+            var part = new SceneObject(shape.IsWalkable ? "Floor" : "Wall", level);
+            part.Transform.Position = shape.Center;
+            part.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = shape.Size;
+        }
+
+        var ramp = new SceneObject("Ramp", level);
+        ramp.Transform.Position = new Vector3(5, 0.5f, -2);
+        ramp.AddComponent<Vornik.Engine.Physics.WedgeCollider>().Size = new Vector3(2, 1, 4);
+
+        var shapes = NavigationShapes.FromColliders(level.GetComponentsInChildren<Vornik.Engine.Physics.Collider>(), c => c.Name != "Wall");
+        Assert.Equal(TwoRooms().Count + 1, shapes.Count);
+        var grid = NavigationGrid.Build(shapes, settings: Settings);
+        Assert.Equal(NavigationPathStatus.Complete, grid.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 4)).Status);
+        Assert.True(grid.SamplePosition(new Vector3(5, 1, -3), 0.3f, out var onRamp));
+        Assert.InRange(onRamp.Y, 0.3f, 1f);
+    }
 }
