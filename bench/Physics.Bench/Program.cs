@@ -96,9 +96,19 @@ Report($"navigation build ({grid.NodeCount} nodes, {grid.Width}×{grid.Depth} ce
 var open = grid.WalkableNodes().ToArray();
 var pairs = Enumerable.Range(0, 100).Select(_ => (grid.NodePosition(open[random.Next(open.Length)]), grid.NodePosition(open[random.Next(open.Length)]))).ToArray();
 var complete = 0;
-watch.Restart();
-foreach (var (from, to) in pairs) if (grid.FindPath(from, to).Status == NavigationPathStatus.Complete) complete++;
-Report($"path queries ({complete} complete)", pairs.Length, watch.Elapsed);
+var slowest = TimeSpan.Zero;
+var corners = 0;
+var total = Stopwatch.StartNew();
+foreach (var (from, to) in pairs)
+{
+    watch.Restart();
+    var path = grid.FindPath(from, to);
+    if (watch.Elapsed > slowest) slowest = watch.Elapsed;
+    if (path.Status == NavigationPathStatus.Complete) complete++;
+    corners += path.Corners.Count;
+}
+
+Report($"path queries ({complete} complete, {corners} corners, slowest {slowest.TotalMilliseconds:F1} ms)", pairs.Length, total.Elapsed);
 
 static void Report(string what, int count, TimeSpan elapsed) =>
     Console.WriteLine($"{what}: {count} in {elapsed.TotalMilliseconds:F1} ms, {elapsed.TotalMilliseconds * 1000 / count:F2} µs each");

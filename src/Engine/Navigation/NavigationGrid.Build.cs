@@ -51,6 +51,7 @@ public sealed partial class NavigationGrid
         grid.Erode();
         grid.Connect();
         grid.AddLinks(links ?? []);
+        grid.LabelRegions();
         return grid;
     }
 
@@ -124,6 +125,43 @@ public sealed partial class NavigationGrid
 
         for (var node = 0; node < _nodeY.Length; node++)
             if (distance[node] < Settings.AgentRadius - 1e-4f) _blocked[node] = 1 << 20;
+    }
+
+    /// <summary>Numbers the connected regions (links joining them count both ways) so a search can tell an unreachable goal at once.</summary>
+    private void LabelRegions()
+    {
+        Array.Fill(_region, -1);
+        var reverse = new Dictionary<int, List<int>>();
+        foreach (var (from, edges) in _linkEdges)
+            foreach (var edge in edges)
+            {
+                if (!reverse.TryGetValue(edge.To, out var back)) reverse[edge.To] = back = new List<int>();
+                back.Add(from);
+            }
+
+        var region = 0;
+        var stack = new Stack<int>();
+        for (var seed = 0; seed < _nodeY.Length; seed++)
+        {
+            if (_region[seed] >= 0 || _blocked[seed] != 0) continue;
+            _region[seed] = region;
+            stack.Push(seed);
+            while (stack.TryPop(out var node))
+            {
+                for (var d = 0; d < 8; d++) Visit(_neighbours[node * 8 + d]);
+                foreach (var edge in LinksFrom(node)) Visit(edge.To);
+                if (reverse.TryGetValue(node, out var back)) foreach (var from in back) Visit(from);
+            }
+
+            region++;
+        }
+
+        void Visit(int next)
+        {
+            if (next < 0 || _region[next] >= 0 || _blocked[next] != 0) return;
+            _region[next] = region;
+            stack.Push(next);
+        }
     }
 
     private void AddLinks(IReadOnlyList<OffMeshLink> links)

@@ -17,7 +17,16 @@ public sealed partial class NavigationGrid
         var startPoint = SnapInto(from, start);
         var endPoint = SnapInto(to, end);
 
-        var (reached, nodes, viaLink) = Search(from, to);
+        // A goal in another region cannot be reached: aim at the nearest node of the start's region instead,
+        // rather than searching that whole region. (Carving may still cut a region; the search copes.)
+        var goal = to;
+        if (RegionOf(to) != RegionOf(from))
+        {
+            var reachable = NearestNode(end, (Width + Depth) * Settings.CellSize, RegionOf(from));
+            if (reachable >= 0) goal = reachable;
+        }
+
+        var (reached, nodes, viaLink) = Search(from, goal);
         var status = reached == to ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
         if (reached != to) endPoint = NodePosition(reached);
         return Smooth(nodes, viaLink, startPoint, endPoint, status);
@@ -34,6 +43,7 @@ public sealed partial class NavigationGrid
             _searchCost = new float[count];
             _searchPrevious = new int[count];
             _searchClosed = new int[count];
+            _searchLink = new int[count];
             _positions = new Vector3[count];
             for (var node = 0; node < count; node++) _positions[node] = NodePosition(node);
         }
@@ -41,12 +51,13 @@ public sealed partial class NavigationGrid
         var search = ++_searchCounter;
         var cost = _searchCost;
         var previous = _searchPrevious;
-        var viaLink = new Dictionary<int, int>();
+        var link = _searchLink;
         var goal = _positions[to];
-        var open = new PriorityQueue<int, (float, int)>();
+        var open = _open;
+        open.Clear();
         Touch(from);
         cost[from] = 0;
-        open.Enqueue(from, (Vector3.Distance(_positions[from], goal), from));
+        open.Enqueue(from, Vector3.Distance(_positions[from], goal));
         var best = from;
         var bestLeft = float.PositiveInfinity;
         while (open.TryDequeue(out var node, out _))
@@ -75,7 +86,13 @@ public sealed partial class NavigationGrid
         }
 
         var nodes = new List<int>();
-        for (var node = best; node >= 0; node = previous[node]) nodes.Add(node);
+        var viaLink = new Dictionary<int, int>();
+        for (var node = best; node >= 0; node = previous[node])
+        {
+            nodes.Add(node);
+            if (link[node] >= 0) viaLink[node] = link[node];
+        }
+
         nodes.Reverse();
         return (best, nodes, viaLink);
 
@@ -85,15 +102,16 @@ public sealed partial class NavigationGrid
             _searchStamp[node] = search;
             cost[node] = float.PositiveInfinity;
             previous[node] = -1;
+            link[node] = -1;
         }
 
-        void Relax(int node, int next, float through, int link)
+        void Relax(int node, int next, float through, int viaEdge)
         {
             if (through >= cost[next]) return;
             cost[next] = through;
             previous[next] = node;
-            if (link >= 0) viaLink[next] = link; else viaLink.Remove(next);
-            open.Enqueue(next, (through + Vector3.Distance(_positions[next], goal), next));
+            link[next] = viaEdge;
+            open.Enqueue(next, through + Vector3.Distance(_positions[next], goal));
         }
     }
 
@@ -101,6 +119,8 @@ public sealed partial class NavigationGrid
     private float[] _searchCost = [];
     private int[] _searchPrevious = [];
     private int[] _searchClosed = [];
+    private int[] _searchLink = [];
+    private readonly PriorityQueue<int, float> _open = new();
     private Vector3[] _positions = [];
     private int _searchCounter;
 

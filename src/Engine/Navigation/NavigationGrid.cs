@@ -17,6 +17,7 @@ public sealed partial class NavigationGrid
     private readonly int[] _nodeColumn;
     private readonly int[] _neighbours;
     private readonly int[] _blocked;
+    private readonly int[] _region;
     private readonly Dictionary<int, List<LinkEdge>> _linkEdges = new();
 
     private NavigationGrid(NavigationBuildSettings settings, Vector2 origin, int width, int depth, int[] columnStart, float[] nodeY)
@@ -32,6 +33,7 @@ public sealed partial class NavigationGrid
             for (var node = columnStart[column]; node < columnStart[column + 1]; node++) _nodeColumn[node] = column;
         _neighbours = new int[nodeY.Length * 8];
         _blocked = new int[nodeY.Length];
+        _region = new int[nodeY.Length];
     }
 
     public NavigationBuildSettings Settings { get; }
@@ -77,7 +79,8 @@ public sealed partial class NavigationGrid
         return new Vector3(Math.Clamp(position.X, center.X - half, center.X + half), center.Y, Math.Clamp(position.Z, center.Z - half, center.Z + half));
     }
 
-    internal int NearestNode(Vector3 position, float maxDistance)
+    /// <summary>The nearest open node; with <paramref name="region"/> ≥ 0, only nodes of that connected region.</summary>
+    internal int NearestNode(Vector3 position, float maxDistance, int region = -1)
     {
         if (!(maxDistance >= 0) || _nodeY.Length == 0) return -1;
         var cell = Settings.CellSize;
@@ -91,25 +94,37 @@ public sealed partial class NavigationGrid
             // Cells of this ring are at least (ring − 1) cells away; stop once that beats the best.
             var ringNear = MathF.Max(ring - 1, 0) * cell;
             if (best >= 0 && ringNear * ringNear > bestDistance) break;
-            for (var dz = -ring; dz <= ring; dz++)
-            for (var dx = -ring; dx <= ring; dx++)
+            // Only the ring's own cells: its top and bottom rows, then its two sides.
+            for (var i = -ring; i <= ring; i++)
             {
-                if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
-                var x = cx + dx;
-                var z = cz + dz;
-                if (x < 0 || z < 0 || x >= Width || z >= Depth) continue;
-                var column = z * Width + x;
-                for (var node = _columnStart[column]; node < _columnStart[column + 1]; node++)
+                Visit(cx + i, cz - ring);
+                if (ring > 0) Visit(cx + i, cz + ring);
+                if (i > -ring && i < ring)
                 {
-                    if (_blocked[node] != 0) continue;
-                    var d = Vector3.DistanceSquared(SnapInto(node, position), position);
-                    if (d <= bestDistance && (best < 0 || d < bestDistance || node < best)) { best = node; bestDistance = d; }
+                    Visit(cx - ring, cz + i);
+                    Visit(cx + ring, cz + i);
                 }
             }
+
+            if (cx - ring < 0 && cz - ring < 0 && cx + ring >= Width && cz + ring >= Depth) break;
         }
 
         return best;
+
+        void Visit(int x, int z)
+        {
+            if (x < 0 || z < 0 || x >= Width || z >= Depth) return;
+            var column = z * Width + x;
+            for (var node = _columnStart[column]; node < _columnStart[column + 1]; node++)
+            {
+                if (_blocked[node] != 0 || (region >= 0 && _region[node] != region)) continue;
+                var d = Vector3.DistanceSquared(SnapInto(node, position), position);
+                if (d <= bestDistance && (best < 0 || d < bestDistance || node < best)) { best = node; bestDistance = d; }
+            }
+        }
     }
+
+    internal int RegionOf(int node) => _region[node];
 
     internal int Neighbour(int node, int direction) => _neighbours[node * 8 + direction];
 
