@@ -23,6 +23,7 @@ public sealed class World
 {
     private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
+    private Physics.PhysicsWorld? _physics;
 
     public World(WorldOptions? options = null)
     {
@@ -57,6 +58,8 @@ public sealed class World
 
     /// <summary>The world's tweens, stepped each frame after the routines.</summary>
     public TweenRunner Tweens { get; }
+    /// <summary>Colliders, rigid bodies, joints and queries of this world; made on first use, stepped after each fixed step.</summary>
+    public Physics.PhysicsWorld Physics => _physics ??= new Physics.PhysicsWorld(this);
 
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool IsInFrame { get; private set; }

@@ -18,9 +18,19 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform Root => Parent?.Root ?? this;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkChanged(); } }
+
+    private static long s_changeCount;
+
+    /// <summary>Rises on every change of any transform (all worlds); physics skips its sync while it stands still.</summary>
+    internal static long ChangeCount => Interlocked.Read(ref s_changeCount);
+
+    /// <summary>The <see cref="ChangeCount"/> of this transform's last own change (pose or parent).</summary>
+    internal long ChangeStamp { get; private set; }
+
+    private void MarkChanged() => ChangeStamp = Interlocked.Increment(ref s_changeCount);
 
     /// <summary>Local space to world space.</summary>
     public Matrix4x4 LocalToWorld
@@ -39,9 +49,9 @@ public sealed class Transform
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent is null) { _localPosition = value; return; }
+            if (Parent is null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.LocalToWorld, out var toParent);
-            _localPosition = Vector3.Transform(value, toParent);
+            LocalPosition = Vector3.Transform(value, toParent);
         }
     }
 
@@ -73,6 +83,7 @@ public sealed class Transform
         var wasRoot = Parent is null;
         Parent?._children.Remove(this);
         Parent = parent;
+        MarkChanged();
         if (parent is null)
         {
             Owner.World.Registry.AddRoot(Owner);

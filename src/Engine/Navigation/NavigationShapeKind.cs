@@ -1,0 +1,12 @@
+namespace Vornik.Engine.Navigation;
+
+/// <summary>The kinds of solid the navigation build reads.</summary>
+public enum NavigationShapeKind
+{
+    Box = 0,
+    Cylinder = 1,
+    Mesh = 2,
+
+    /// <summary>A ramp: the wedge half of a box, rising toward its local −z.</summary>
+    Wedge = 3,
+}
