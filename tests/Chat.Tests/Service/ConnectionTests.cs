@@ -105,9 +105,10 @@ public sealed class ConnectionTests : IDisposable
     {
         var alice = _world.Connected("A1");
         var watcher = _world.Connected("W1");
-        Assert.True(alice.Chat.SetOnlineStatus(ChatUserStatus.Online));
         Assert.True(watcher.Chat.AddFriends(["A1"]));
-        _world.Pump(() => watcher.Heard.Statuses.Count == 1, "first status");
+        _world.Pump(() => watcher.Heard.Statuses.Count == 1, "status at registration");
+        Assert.True(alice.Chat.SetOnlineStatus(ChatUserStatus.Online));
+        _world.Pump(() => watcher.Heard.Statuses.Count == 2, "online");
 
         var again = new TestClient(_world, "A1", alice.Nickname);
         var secondChat = again.Chat;
@@ -119,7 +120,11 @@ public sealed class ConnectionTests : IDisposable
         }, "takeover");
 
         Assert.Equal([ChatDisconnectCause.LoggedInElsewhere], alice.Heard.Disconnections);
-        Assert.Equal([("A1", ChatUserStatus.Online, false, (string?)null)], watcher.Heard.Statuses);
+        Assert.True(again.Chat.SetOnlineStatus(ChatUserStatus.Online, "fresh"));
+        Assert.True(again.Chat.SetOnlineStatus(5));
+        _world.Pump(() => watcher.Heard.Statuses.Count == 3, "away from the new connection");
+        Assert.Equal([("A1", ChatUserStatus.Offline, false, null), ("A1", ChatUserStatus.Online, false, null), ("A1", 5, true, "fresh")],
+            watcher.Heard.Statuses);
         secondChat.Dispose();
     }
 

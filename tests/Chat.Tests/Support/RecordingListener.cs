@@ -9,7 +9,8 @@ public sealed class RecordingListener : IChatClientListener
     public List<ChatState> States { get; } = [];
     public int ConnectedCount { get; private set; }
     public List<ChatDisconnectCause> Disconnections { get; } = [];
-    public List<(string[] Channels, bool[] Results)> Subscriptions { get; } = [];
+    /// <summary>Each subscription answer as "name=True name=False".</summary>
+    public List<string> Subscriptions { get; } = [];
     public List<string[]> Unsubscriptions { get; } = [];
     public List<(string Channel, string[] Senders, string[] Messages)> Batches { get; } = [];
     public List<(string Sender, string Message, string Channel)> Privates { get; } = [];
@@ -19,16 +20,19 @@ public sealed class RecordingListener : IChatClientListener
     public List<string> DebugLines { get; } = [];
     public ConcurrentBag<int> ReportThreads { get; } = [];
 
-    /// <summary>Every message received on a channel, in order, batches flattened.</summary>
+    /// <summary>Every channel message received, in order, batches flattened.</summary>
+    public IEnumerable<(string Channel, string Sender, string Message)> Messages =>
+        Batches.SelectMany(batch => batch.Senders.Zip(batch.Messages, (sender, message) => (batch.Channel, sender, message)));
+
     public IEnumerable<(string Sender, string Message)> MessagesOn(string channel) =>
-        Batches.Where(batch => batch.Channel == channel).SelectMany(batch => batch.Senders.Zip(batch.Messages));
+        Messages.Where(m => m.Channel == channel).Select(m => (m.Sender, m.Message));
 
     public void DebugReturn(ChatDebugLevel level, string message) => Note(() => DebugLines.Add($"{level}:{message}"));
     public void OnChatStateChange(ChatState state) => Note(() => States.Add(state));
     public void OnConnected() => Note(() => ConnectedCount++);
     public void OnDisconnected(ChatDisconnectCause cause) => Note(() => Disconnections.Add(cause));
     public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) =>
-        Note(() => Subscriptions.Add((channels.ToArray(), results.ToArray())));
+        Note(() => Subscriptions.Add(string.Join(" ", channels.Zip(results, (channel, result) => $"{channel}={result}"))));
     public void OnUnsubscribed(IReadOnlyList<string> channels) => Note(() => Unsubscriptions.Add(channels.ToArray()));
     public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages) =>
         Note(() => Batches.Add((channelName, senders.ToArray(), messages.ToArray())));
