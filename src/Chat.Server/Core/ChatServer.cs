@@ -21,6 +21,7 @@ internal sealed partial class ChatServer
     private readonly Queue<Action> _heldUntilReady = new();
     private bool _settingsRead;
     private bool _settingsFailed;
+    private bool _settingsReading;
     private TimeSpan _settingsFailedAt;
 
     public ChatServer(ChatServerOptions options, IChatTransport transport)
@@ -100,11 +101,12 @@ internal sealed partial class ChatServer
     {
         if (!_settingsRead) return;
         SweepChannels();
-        if (_settingsFailed && _clock.Now - _settingsFailedAt >= _options.SettingsRetryInterval) _ = ReadSettingsAsync();
+        if (_settingsFailed && !_settingsReading && _clock.Now - _settingsFailedAt >= _options.SettingsRetryInterval) _ = ReadSettingsAsync();
     }
 
     private async Task ReadSettingsAsync()
     {
+        _settingsReading = true;
         try
         {
             using var timeout = new CancellationTokenSource(_options.BackendTimeout);
@@ -120,6 +122,10 @@ internal sealed partial class ChatServer
             _settingsFailed = true;
             _settingsFailedAt = _clock.Now;
             Log($"The anti-flood settings could not be read ({fault.Message}); retrying later.");
+        }
+        finally
+        {
+            _settingsReading = false;
         }
     }
 
@@ -140,7 +146,7 @@ internal sealed partial class ChatServer
         if (session.IsClosed) return;
         if (check.Identity is not { } identity || identity.PlayerId != session.Request.UserId)
         {
-            Log($"Connection {session.ConnectionId} refused: the ticket does not belong to {session.Request.UserId}.");
+            Log($"Connection {session.ConnectionId} refused: the ticket does not belong to {Printable(session.Request.UserId)}.");
             Close(session, check.IsExpired ? ChatDisconnectCause.AuthenticationTicketExpired : ChatDisconnectCause.InvalidAuthentication);
             return;
         }
@@ -155,7 +161,7 @@ internal sealed partial class ChatServer
             Close(older, ChatDisconnectCause.LoggedInElsewhere);
         }
         _users[identity.PlayerId] = session;
-        Log($"{Who(session)} connected ({session.Request.AppVersion}).");
+        Log($"{Who(session)} connected ({Printable(session.Request.AppVersion)}).");
         Send(session, new ConnectedReport(identity.PlayerId));
         if (session.Pending.Count > 0) _ = DrainAsync(session);
     }
@@ -271,4 +277,11 @@ internal sealed partial class ChatServer
         session.Identity is null ? $"Connection {session.ConnectionId}" : $"User {session.UserId}";
 
     private void Log(string line) => _options.Log?.Invoke(line);
+
+    /// <summary>Text a client chose, made safe for one log line: control characters become '?'.</summary>
+    private static string Printable(string text) =>
+        string.Create(text.Length, text, (span, source) =>
+        {
+            for (var i = 0; i < span.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
 }

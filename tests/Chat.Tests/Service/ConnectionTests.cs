@@ -57,6 +57,20 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal([expected], mallory.Heard.Disconnections);
         Assert.Equal(0, mallory.Heard.ConnectedCount);
         Assert.False(mallory.Chat.CanChat);
+        Assert.DoesNotContain(_world.ServerLog, line => line.Contains("ticket-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AUserIdCannotWriteALineOfItsOwnIntoTheServerLog()
+    {
+        var mallory = _world.Client("M1");
+        mallory.Chat.AuthValues = new ChatAuthValues("M1\nUser A1 connected");
+
+        Assert.True(mallory.Connect());
+        _world.Pump(() => mallory.Heard.Disconnections.Count == 1, "the refusal");
+
+        Assert.Contains(_world.ServerLog, line => line.Contains("M1?User A1", StringComparison.Ordinal));
+        Assert.DoesNotContain(_world.ServerLog, line => line.Contains('\n'));
     }
 
     [Fact]
