@@ -120,7 +120,7 @@ internal sealed partial class ChatServer
     private async Task<ChatRefusalReason?> CheckChannelRecordAsync(ChatSession session, ChannelKind kind, PublishRequest request)
     {
         if (kind == ChannelKind.Friends && request.Channel != ChatChannelNames.Friends(session.UserId)) return ChatRefusalReason.NotAllowed;
-        if (!ChatRecordInspector.TryReadChannelRecord(request.Message, out var record)) return ChatRefusalReason.InvalidRecord;
+        if (!ChatRecordReader.TryReadChannelRecord(request.Message, out var record)) return ChatRefusalReason.InvalidRecord;
         if (record.PlayerId != session.UserId) return ChatRefusalReason.NotAllowed;
         if ((record.Name ?? "") != session.Identity!.Nickname && !await NameMatchesAfterRefreshAsync(session, record.Name ?? ""))
         {
@@ -161,7 +161,7 @@ internal sealed partial class ChatServer
     private async Task<ChatRefusalReason?> CheckClanRecordAsync(ChatSession session, PublishRequest request)
     {
         if (!session.Rate.TryTake(_clock.Now)) return ChatRefusalReason.RateLimited;
-        var isClanRecord = ChatRecordInspector.TryReadClanRecord(request.Message, out var record);
+        var isClanRecord = ChatRecordReader.TryReadClanRecord(request.Message, out var record);
         var member = await IsClanMemberAsync(request.Channel, session);
         if (member is null) return ChatRefusalReason.ServiceUnavailable;
         var ownLeave = isClanRecord && record.IsLeave && record.SubjectId == session.UserId && session.Channels.Contains(request.Channel);

@@ -2,7 +2,7 @@ using Vornik.Chat.Server;
 
 namespace Vornik.Chat.Tests;
 
-public sealed class ChatRecordInspectorTests
+public sealed class ChatRecordReaderTests
 {
     [Theory]
     [InlineData("""{"T":0,"N":"Nick","pfID":"A1","Ava":"a:f","сD":["hi",false]}""", 0, "Nick", "A1")]
@@ -11,7 +11,7 @@ public sealed class ChatRecordInspectorTests
     [InlineData(""" { "T" : 2 , "pfID" : "A1" , "N" : "Nick" } """, 2, "Nick", "A1")]
     public void ReadsTheCheckedFieldsOfAChannelRecord(string json, long type, string? name, string? playerId)
     {
-        Assert.True(ChatRecordInspector.TryReadChannelRecord(json, out var header));
+        Assert.True(ChatRecordReader.TryReadChannelRecord(json, out var header));
         Assert.Equal(new ChannelRecordHeader(type, name, playerId), header);
     }
 
@@ -29,7 +29,7 @@ public sealed class ChatRecordInspectorTests
     [InlineData("""{"T":1.5,"pfID":"A1"}""")]
     [InlineData("""{"x":[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]}""")]
     public void RefusesWhatIsNotAChannelRecord(string json) =>
-        Assert.False(ChatRecordInspector.TryReadChannelRecord(json, out _));
+        Assert.False(ChatRecordReader.TryReadChannelRecord(json, out _));
 
     [Theory]
     [InlineData("""{"mt":1,"sn":"Nick","cn":"A","id":"A1","msg":null}""", true, true)]
@@ -37,7 +37,7 @@ public sealed class ChatRecordInspectorTests
     [InlineData("""{"mt":3,"id":"A1","msg":"hi"}""", false, false)]
     public void ReadsTheKindAndSubjectOfAClanRecord(string json, bool isLeave, bool changesMembership)
     {
-        Assert.True(ChatRecordInspector.TryReadClanRecord(json, out var header));
+        Assert.True(ChatRecordReader.TryReadClanRecord(json, out var header));
         Assert.Equal((isLeave, changesMembership), (header.IsLeave, header.ChangesMembership));
     }
 

@@ -9,7 +9,7 @@ namespace Vornik.Chat.Server;
 /// field given twice (readers keep the last one, so a second "pfID" could hide behind the first)
 /// fails the read.
 /// </summary>
-public static class ChatRecordInspector
+public static class ChatRecordReader
 {
     private static readonly JsonReaderOptions Options = new() { MaxDepth = 16 };
 
