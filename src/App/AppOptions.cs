@@ -18,8 +18,11 @@ public sealed record AppOptions
     /// <summary>A back end to use instead of starting one in this process.</summary>
     public Uri? BackendAddress { get; init; }
 
+    /// <summary>A chat server to use instead of starting one in this process.</summary>
+    public System.Net.IPEndPoint? ChatEndPoint { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL] [--chat HOST:PORT]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -35,6 +38,7 @@ public sealed record AppOptions
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--backend" => options with { BackendAddress = ParseAddress(Value()) },
+                "--chat" => options with { ChatEndPoint = ParseEndPoint("--chat", Value()) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
@@ -46,6 +50,28 @@ public sealed record AppOptions
         Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
             ? address
             : throw new ArgumentException($"--backend takes an http or https address, not \"{text}\".");
+
+    /// <summary>"HOST:PORT" with an IP address or a host name that resolves to one.</summary>
+    internal static System.Net.IPEndPoint ParseEndPoint(string option, string text)
+    {
+        var colon = text.LastIndexOf(':');
+        if (colon > 0 && int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536)
+        {
+            var host = text[..colon].Trim('[', ']');
+            if (System.Net.IPAddress.TryParse(host, out var address)) return new System.Net.IPEndPoint(address, port);
+            try
+            {
+                var resolved = System.Net.Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork);
+                if (resolved is not null) return new System.Net.IPEndPoint(resolved, port);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // An unknown host falls through to the error below.
+            }
+        }
+
+        throw new ArgumentException($"{option} takes HOST:PORT, not \"{text}\".");
+    }
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -1,4 +1,6 @@
+using System.Net;
 using Vornik.Backend.Server;
+using Vornik.Chat.Server;
 using Vornik.Engine.Logging;
 
 namespace Vornik.App;
@@ -10,34 +12,66 @@ namespace Vornik.App;
 public sealed class LocalServers : IAsyncDisposable
 {
     private readonly BackendServerHost? _backend;
+    private readonly HttpChatBackend? _chatBackend;
+    private readonly ChatServerHost? _chat;
 
-    private LocalServers(BackendServerHost? backend, Uri backendAddress)
+    private LocalServers(BackendServerHost? backend, Uri backendAddress, HttpChatBackend? chatBackend, ChatServerHost? chat, IPEndPoint chatEndPoint)
     {
         _backend = backend;
         BackendAddress = backendAddress;
+        _chatBackend = chatBackend;
+        _chat = chat;
+        ChatEndPoint = chatEndPoint;
     }
 
     /// <summary>Base address of the back end's HTTP interface.</summary>
     public Uri BackendAddress { get; }
 
+    /// <summary>Where the chat server listens (UDP).</summary>
+    public IPEndPoint ChatEndPoint { get; }
+
     public static async Task<LocalServers> StartAsync(AppOptions options, string dataDirectory)
     {
-        if (options.BackendAddress is { } given)
+        BackendServerHost? backend = null;
+        var backendAddress = options.BackendAddress;
+        if (backendAddress is null)
         {
-            EngineLog.Info($"Using the back end at {given}.");
-            return new LocalServers(null, given);
+            backend = await BackendServerHost.StartAsync(new BackendServerOptions
+            {
+                DataDirectory = Path.Combine(dataDirectory, "backend"),
+            });
+            backendAddress = backend.BaseAddress;
+            EngineLog.Info($"Back end started at {backendAddress}.");
+        }
+        else
+        {
+            EngineLog.Info($"Using the back end at {backendAddress}.");
         }
 
-        var backend = await BackendServerHost.StartAsync(new BackendServerOptions
+        HttpChatBackend? chatBackend = null;
+        ChatServerHost? chat = null;
+        var chatEndPoint = options.ChatEndPoint;
+        if (chatEndPoint is null)
         {
-            DataDirectory = Path.Combine(dataDirectory, "backend"),
-        });
-        EngineLog.Info($"Back end started at {backend.BaseAddress}.");
-        return new LocalServers(backend, backend.BaseAddress);
+            if (backend is null)
+                throw new ArgumentException("--backend names a remote back end, so --chat must name its chat server too.");
+            chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
+            chat = ChatServerHost.Start(new ChatServerOptions { Backend = chatBackend, Log = EngineLog.Info });
+            chatEndPoint = chat.EndPoint;
+            EngineLog.Info($"Chat server started at {chatEndPoint}.");
+        }
+        else
+        {
+            EngineLog.Info($"Using the chat server at {chatEndPoint}.");
+        }
+
+        return new LocalServers(backend, backendAddress, chatBackend, chat, chatEndPoint);
     }
 
     public async ValueTask DisposeAsync()
     {
+        _chat?.Dispose();
+        _chatBackend?.Dispose();
         if (_backend is not null) await _backend.DisposeAsync();
     }
 }

@@ -1,4 +1,5 @@
 using Vornik.Backend.Server;
+using Vornik.Chat.Server;
 using Vornik.Server;
 
 var settings = ServerCommandLine.Parse(args);
@@ -16,6 +17,15 @@ await using var backend = await BackendServerHost.StartAsync(new BackendServerOp
     Reseed = settings.Reseed,
 });
 Console.WriteLine($"Back end listening on {backend.BaseAddress}");
+
+using var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
+using var chat = ChatServerHost.Start(new ChatServerOptions
+{
+    Backend = chatBackend,
+    Port = settings.ChatPort,
+    BindAddress = settings.BindAddress,
+    Log = Console.WriteLine,
+});
 Console.WriteLine($"Data folder: {settings.DataDirectory}");
 
 using var stop = new CancellationTokenSource();
