@@ -234,7 +234,7 @@ internal sealed partial class RelayServer
 
         if (isRoom) room.Properties = merged;
         else room.PlayerProperties[message.TargetActor] = merged;
-        ApplyRoomKeys(room, changed);
+        if (isRoom) ApplyRoomKeys(room, changed);
         if (changed.Count == 0) return;
         SendTo(room.Members, new PropertiesChangedMessage(message.TargetActor, changed, peer.ActorNumber));
         if (isRoom) AnnounceRoom(room);
