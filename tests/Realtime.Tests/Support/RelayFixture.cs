@@ -19,6 +19,9 @@ public sealed class RelayFixture : IDisposable
     }
 
     public InMemorySessionTicketValidator Tickets { get; } = new();
+
+    /// <summary>Work run after the clients in every step (engine worlds stepping a frame).</summary>
+    public List<Action> EachStep { get; } = new();
     public RelayServerHost Host { get; }
     public int Port => Host.EndPoint.Port;
 
@@ -54,6 +57,7 @@ public sealed class RelayFixture : IDisposable
         for (var step = 0; step < maxSteps; step++)
         {
             foreach (var client in _clients) client.Service();
+            foreach (var work in EachStep) work();
             if (condition()) return;
             WaitForAnyTraffic();
         }
@@ -67,6 +71,7 @@ public sealed class RelayFixture : IDisposable
         for (var step = 0; step < count; step++)
         {
             foreach (var client in _clients) client.Service();
+            foreach (var work in EachStep) work();
             WaitForAnyTraffic();
         }
     }
