@@ -87,5 +87,9 @@ public sealed class RelayFixture : IDisposable
         foreach (var client in _clients)
             if (client.WaitForTraffic(0)) return;
         if (_clients.Count > 0) _clients[0].WaitForTraffic(3);
+        else _idle.Wait(3);
     }
+
+    // Never set: a bounded wait between steps when no client can signal traffic.
+    private readonly ManualResetEventSlim _idle = new();
 }
