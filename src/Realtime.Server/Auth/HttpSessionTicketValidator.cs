@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text.Json;
 
 namespace Vornik.Realtime.Server.Auth;
@@ -24,7 +23,9 @@ public sealed class HttpSessionTicketValidator(HttpClient http, Uri baseAddress,
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, _endpoint)
             {
-                Content = JsonContent.Create(new TicketRequest { SessionTicket = sessionTicket }),
+                // Names as declared: the back end reads "SessionTicket", not a camel-cased name.
+                Content = new StringContent(JsonSerializer.Serialize(new TicketRequest { SessionTicket = sessionTicket }),
+                    System.Text.Encoding.UTF8, "application/json"),
             };
             request.Headers.Add(ServerSecretHeader, serverSecret);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
