@@ -39,6 +39,7 @@ public sealed class RoomTests : IDisposable
 
         master.CurrentRoom!.SetCustomProperties(new PropertyTable { ["gameState"] = 1 });
         Assert.Equal(1, master.CurrentRoom.CustomProperties["gameState"]);
+        _relay.Pump(() => otherListener.Lines.Count == 1);
         other.LocalPlayer!.SetCustomProperties(new PropertyTable { ["Team"] = 0, ["uPing"] = 40 });
         _relay.Pump(() => masterListener.Lines.Count == 2 && otherListener.Lines.Count == 2);
 
@@ -58,16 +59,20 @@ public sealed class RoomTests : IDisposable
         master.AddCallbackTarget(masterListener);
         other.AddCallbackTarget(otherListener);
 
-        // Both try to move the state from 0; the relay takes the first and refuses the second.
         master.SetRoomProperties(new PropertyTable { ["gameState"] = 1 }, new PropertyTable { ["gameState"] = 0 });
-        other.SetRoomProperties(new PropertyTable { ["gameState"] = 2 }, new PropertyTable { ["gameState"] = 0 });
-        Assert.Equal(0, other.CurrentRoom!.CustomProperties["gameState"]);
-        _relay.Pump(() => otherListener.Lines.Any(l => l.StartsWith("error")) && masterListener.Lines.Count >= 1);
+        Assert.Equal(0, master.CurrentRoom!.CustomProperties["gameState"]);
+        _relay.Pump(() => otherListener.Lines.Count == 1);
 
-        Assert.Equal(["room props gameState=1"], masterListener.Lines);
+        // A stale expectation is refused and changes nothing; a current one applies.
+        other.SetRoomProperties(new PropertyTable { ["gameState"] = 2 }, new PropertyTable { ["gameState"] = 0 });
+        _relay.Pump(() => otherListener.Lines.Any(l => l.StartsWith("error")));
+        other.SetRoomProperties(new PropertyTable { ["gameState"] = 3 }, new PropertyTable { ["gameState"] = 1 });
+        _relay.Pump(() => masterListener.Lines.Count == 2);
+
+        Assert.Equal(["room props gameState=1", "room props gameState=3"], masterListener.Lines);
         Assert.Contains($"({ErrorCodes.PropertyCheckFailed})", otherListener.Lines.Single(l => l.StartsWith("error")));
-        Assert.Equal(1, other.CurrentRoom.CustomProperties["gameState"]);
-        Assert.Equal(1, master.CurrentRoom!.CustomProperties["gameState"]);
+        Assert.Equal(3, other.CurrentRoom!.CustomProperties["gameState"]);
+        Assert.Equal(3, master.CurrentRoom.CustomProperties["gameState"]);
     }
 
     [Fact]
