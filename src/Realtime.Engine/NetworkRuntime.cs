@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Vornik.Engine;
 using Vornik.Engine.Logging;
