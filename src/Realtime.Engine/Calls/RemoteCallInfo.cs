@@ -1,0 +1,4 @@
+namespace Vornik.Realtime.Engine;
+
+/// <summary>Who sent a remote call and when; a marked method may take it as its last parameter.</summary>
+public sealed record RemoteCallInfo(int SenderActor, NetworkView View, int ServerTimeMs);

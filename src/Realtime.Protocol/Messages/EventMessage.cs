@@ -1,0 +1,16 @@
+namespace Vornik.Realtime.Protocol;
+
+/// <summary>Relay to client: a raised event, live or replayed from the room cache. Sender 0: the relay.</summary>
+public sealed record EventMessage(byte EventCode, object? Content, int SenderActor) : IRealtimeMessage
+{
+    public MessageCode Code => MessageCode.Event;
+
+    public void Write(WireWriter writer)
+    {
+        writer.WriteByte(EventCode);
+        writer.WriteValue(Content);
+        writer.WriteInt(SenderActor);
+    }
+
+    public static EventMessage Read(WireReader reader) => new(reader.ReadByte(), reader.ReadValue(), reader.ReadInt());
+}

@@ -1,0 +1,32 @@
+using Vornik.Realtime.Server.Auth;
+
+namespace Vornik.Realtime.Server.Hosting;
+
+/// <summary>How a relay is started. Port 0 takes a free port; the bound one is on the host.</summary>
+public sealed record RelayServerOptions
+{
+    public required ISessionTicketValidator TicketValidator { get; init; }
+
+    public string BindAddress { get; init; } = "127.0.0.1";
+
+    public int Port { get; init; }
+
+    /// <summary>When set, only clients naming this application id are served.</summary>
+    public string? AppId { get; init; }
+
+    /// <summary>Connections served at once; one more is refused with the max-concurrent-users cause.</summary>
+    public int MaxConcurrentUsers { get; init; } = 1000;
+
+    /// <summary>A peer silent this long is dropped (and leaves its room).</summary>
+    public int DisconnectTimeoutMs { get; init; } = 30_000;
+
+    /// <summary>How long a ticket check may take before the connection is refused.</summary>
+    public int TicketCheckTimeoutMs { get; init; } = 10_000;
+
+    public RelayLimits Limits { get; init; } = new();
+
+    public IRelayClock Clock { get; init; } = new StopwatchRelayClock();
+
+    /// <summary>Receives one line per notable relay happening (refusals, drops); null logs nothing.</summary>
+    public Action<string>? Log { get; init; }
+}

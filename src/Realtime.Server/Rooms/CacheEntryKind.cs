@@ -1,0 +1,3 @@
+namespace Vornik.Realtime.Server.Rooms;
+
+internal enum CacheEntryKind { Event, BufferedCall, Instantiation }
