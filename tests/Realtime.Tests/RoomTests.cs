@@ -103,7 +103,7 @@ public sealed class RoomTests : IDisposable
         third.AddCallbackTarget(listener);
 
         master.LeaveRoom();
-        _relay.Pump(() => third.PlayerList.Count == 2 && third.CurrentRoom!.MasterClientId == 2);
+        _relay.Pump(() => third.PlayerList.Count == 2 && third.CurrentRoom!.MasterClientId == 2 && second.IsMasterClient);
 
         Assert.Equal(["player left 1", "master switched 2"], listener.Lines);
         Assert.True(second.IsMasterClient);
