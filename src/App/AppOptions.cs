@@ -18,11 +18,14 @@ public sealed record AppOptions
     /// <summary>A back end to use instead of starting one in this process.</summary>
     public Uri? BackendAddress { get; init; }
 
+    /// <summary>A real-time relay to use instead of starting one in this process.</summary>
+    public System.Net.IPEndPoint? RealtimeEndPoint { get; init; }
+
     /// <summary>A chat server to use instead of starting one in this process.</summary>
     public System.Net.IPEndPoint? ChatEndPoint { get; init; }
 
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL] [--chat HOST:PORT]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -38,6 +41,7 @@ public sealed record AppOptions
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--backend" => options with { BackendAddress = ParseAddress(Value()) },
+                "--realtime" => options with { RealtimeEndPoint = ParseEndPoint("--realtime", Value()) },
                 "--chat" => options with { ChatEndPoint = ParseEndPoint("--chat", Value()) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };

@@ -1,5 +1,7 @@
 using Vornik.Backend.Server;
 using Vornik.Chat.Server;
+using Vornik.Realtime.Server.Auth;
+using Vornik.Realtime.Server.Hosting;
 using Vornik.Server;
 
 var settings = ServerCommandLine.Parse(args);
@@ -17,6 +19,16 @@ await using var backend = await BackendServerHost.StartAsync(new BackendServerOp
     Reseed = settings.Reseed,
 });
 Console.WriteLine($"Back end listening on {backend.BaseAddress}");
+
+using var relayHttp = new HttpClient();
+using var relay = RelayServerHost.Start(new RelayServerOptions
+{
+    TicketValidator = new HttpSessionTicketValidator(relayHttp, backend.BaseAddress, backend.Secrets.ServerSecret),
+    BindAddress = settings.BindAddress.ToString(),
+    Port = settings.RealtimePort,
+    Log = Console.WriteLine,
+});
+Console.WriteLine($"Real-time relay listening on {relay.EndPoint}");
 
 using var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
 using var chat = ChatServerHost.Start(new ChatServerOptions

@@ -3,11 +3,14 @@ namespace Vornik.Server;
 /// <summary>Command line of the standalone host: --urls URL, --data-dir DIR, --reseed.</summary>
 public sealed record ServerCommandLine
 {
-    public const string Usage = "usage: Server [--urls http://127.0.0.1:0] [--data-dir DIR] [--reseed] [--chat-port N] [--bind ADDRESS]";
+    public const string Usage = "usage: Server [--urls http://127.0.0.1:0] [--data-dir DIR] [--reseed] [--realtime-port N] [--chat-port N] [--bind ADDRESS]";
 
     public string BackendUrls { get; init; } = "http://127.0.0.1:0";
     public string DataDirectory { get; init; } = DefaultDataDirectory();
     public bool Reseed { get; init; }
+
+    /// <summary>UDP port of the real-time relay; 0 takes a free one.</summary>
+    public int RealtimePort { get; init; }
 
     /// <summary>UDP port of the chat server; 0 takes a free one.</summary>
     public int ChatPort { get; init; }
@@ -27,6 +30,8 @@ public sealed record ServerCommandLine
                 "--urls" => Value() is { } urls ? result with { BackendUrls = urls } : result with { Error = "--urls needs a value." },
                 "--data-dir" => Value() is { } dir ? result with { DataDirectory = Path.GetFullPath(dir) } : result with { Error = "--data-dir needs a value." },
                 "--reseed" => result with { Reseed = true },
+                "--realtime-port" => Value() is { } relayPort && int.TryParse(relayPort, out var realtimePort) && realtimePort is >= 0 and < 65536
+                    ? result with { RealtimePort = realtimePort } : result with { Error = "--realtime-port needs a port number." },
                 "--chat-port" => Value() is { } port && int.TryParse(port, out var chatPort) && chatPort is >= 0 and < 65536
                     ? result with { ChatPort = chatPort } : result with { Error = "--chat-port needs a port number." },
                 "--bind" => Value() is { } bind && System.Net.IPAddress.TryParse(bind, out var address)

@@ -11,8 +11,8 @@ public sealed class ChatWorldTests
     public async Task TwoSignedInPlayersChatOnAChannelPrivatelyAndSeeEachOthersPresence()
     {
         await using var world = await LocalWorld.StartAsync();
-        var alice = await world.SignInAsync($"world-alice-{Guid.NewGuid():N}", "Alice1234");
-        var bob = await world.SignInAsync($"world-bob-{Guid.NewGuid():N}", "Bobby5678");
+        var alice = await world.SignInAsync($"world-alice-{Guid.NewGuid():N}", "Alice");
+        var bob = await world.SignInAsync($"world-bob-{Guid.NewGuid():N}", "Bobby");
         using var aliceChat = new ChatPeer(world, alice);
         using var bobChat = new ChatPeer(world, bob);
         var peers = new[] { aliceChat, bobChat };
@@ -46,8 +46,8 @@ public sealed class ChatWorldTests
     public async Task AForgedSenderOnTheWorldChannelIsDropped()
     {
         await using var world = await LocalWorld.StartAsync();
-        var alice = await world.SignInAsync($"forge-alice-{Guid.NewGuid():N}", "Alice1234");
-        var bob = await world.SignInAsync($"forge-bob-{Guid.NewGuid():N}", "Bobby5678");
+        var alice = await world.SignInAsync($"forge-alice-{Guid.NewGuid():N}", "Alice");
+        var bob = await world.SignInAsync($"forge-bob-{Guid.NewGuid():N}", "Bobby");
         using var aliceChat = new ChatPeer(world, alice);
         using var bobChat = new ChatPeer(world, bob);
         var peers = new[] { aliceChat, bobChat };

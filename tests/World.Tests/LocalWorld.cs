@@ -2,13 +2,16 @@ using Vornik.Backend;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server;
 using Vornik.Chat.Server;
+using Vornik.Realtime.Server.Auth;
+using Vornik.Realtime.Server.Hosting;
 
 namespace Vornik.World.Tests;
 
 /// <summary>
 /// The whole local world on loopback: the back end over HTTP with a temporary database, and the
-/// chat server checking tickets through the back end's server API. With VORNIK_WORLD_BACKEND (URL)
-/// and VORNIK_WORLD_CHAT_PORT set, the same tests run against a standalone server instead.
+/// relay and chat servers checking tickets through the back end's server API. With
+/// VORNIK_WORLD_BACKEND (URL), VORNIK_WORLD_REALTIME_PORT and VORNIK_WORLD_CHAT_PORT set, the same
+/// tests run against a standalone server instead.
 /// </summary>
 public sealed class LocalWorld : IAsyncDisposable
 {
@@ -17,11 +20,17 @@ public sealed class LocalWorld : IAsyncDisposable
     private readonly BackendServerHost? _backend;
     private readonly HttpChatBackend? _chatBackend;
     private readonly ChatServerHost? _chat;
+    private readonly HttpClient? _relayHttp;
+    private readonly RelayServerHost? _relay;
 
-    private LocalWorld(Uri backendAddress, int chatPort, string? data = null, BackendServerHost? backend = null, HttpChatBackend? chatBackend = null, ChatServerHost? chat = null)
+    private LocalWorld(Uri backendAddress, int realtimePort, int chatPort, string? data = null, BackendServerHost? backend = null,
+        HttpChatBackend? chatBackend = null, ChatServerHost? chat = null, HttpClient? relayHttp = null, RelayServerHost? relay = null)
     {
         BackendAddress = backendAddress;
+        RealtimePort = realtimePort;
         ChatPort = chatPort;
+        _relayHttp = relayHttp;
+        _relay = relay;
         _data = data;
         _backend = backend;
         _chatBackend = chatBackend;
@@ -30,25 +39,33 @@ public sealed class LocalWorld : IAsyncDisposable
 
     public Uri BackendAddress { get; }
     public int ChatPort { get; }
+    public int RealtimePort { get; }
 
     public static async Task<LocalWorld> StartAsync()
     {
         if (Environment.GetEnvironmentVariable("VORNIK_WORLD_BACKEND") is { Length: > 0 } url
-            && int.TryParse(Environment.GetEnvironmentVariable("VORNIK_WORLD_CHAT_PORT"), out var port))
+            && int.TryParse(Environment.GetEnvironmentVariable("VORNIK_WORLD_REALTIME_PORT"), out var realtimePort)
+            && int.TryParse(Environment.GetEnvironmentVariable("VORNIK_WORLD_CHAT_PORT"), out var chatPort))
         {
-            return new LocalWorld(new Uri(url), port);
+            return new LocalWorld(new Uri(url), realtimePort, chatPort);
         }
 
         var data = Directory.CreateTempSubdirectory("vornik-world").FullName;
         var backend = await BackendServerHost.StartAsync(new BackendServerOptions { DataDirectory = data });
         var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
         var chat = ChatServerHost.Start(new ChatServerOptions { Backend = chatBackend });
-        return new LocalWorld(backend.BaseAddress, chat.EndPoint.Port, data, backend, chatBackend, chat);
+        var relayHttp = new HttpClient();
+        var relay = RelayServerHost.Start(new RelayServerOptions
+        {
+            TicketValidator = new HttpSessionTicketValidator(relayHttp, backend.BaseAddress, backend.Secrets.ServerSecret),
+        });
+        return new LocalWorld(backend.BaseAddress, relay.EndPoint.Port, chat.EndPoint.Port, data, backend, chatBackend, chat, relayHttp, relay);
     }
 
-    /// <summary>A guest signed in by custom id, with the display name set (the game adds a 4-character suffix).</summary>
-    public async Task<SignedInPlayer> SignInAsync(string customId, string displayName)
+    /// <summary>A guest signed in by custom id, its display name set to the name and 4 random digits, as the game stores names.</summary>
+    public async Task<SignedInPlayer> SignInAsync(string customId, string name)
     {
+        var displayName = name + Random.Shared.Next(10_000).ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
         var client = new BackendClient(new BackendClientOptions { BaseAddress = BackendAddress });
         _clients.Add(client);
         var login = await Call<LoginResult>(done => client.LoginWithCustomId(
@@ -68,6 +85,8 @@ public sealed class LocalWorld : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         foreach (var client in _clients) client.Dispose();
+        _relay?.Dispose();
+        _relayHttp?.Dispose();
         _chat?.Dispose();
         _chatBackend?.Dispose();
         if (_backend is not null) await _backend.DisposeAsync();
