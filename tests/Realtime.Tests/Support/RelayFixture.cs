@@ -86,8 +86,9 @@ public sealed class RelayFixture : IDisposable
     {
         foreach (var client in _clients)
             if (client.WaitForTraffic(0)) return;
-        if (_clients.Count > 0) _clients[0].WaitForTraffic(3);
-        else _idle.Wait(3);
+        // Nothing has arrived yet: pause briefly so the bound of steps is not spent in a spin
+        // (a client that is not connected cannot wait on its link).
+        _idle.Wait(2);
     }
 
     // Never set: a bounded wait between steps when no client can signal traffic.
