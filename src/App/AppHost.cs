@@ -5,6 +5,7 @@ using Vornik.Engine.Layers;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
+using Vornik.Engine.UI;
 
 namespace Vornik.App;
 
@@ -43,10 +44,12 @@ public static class AppHost
             Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
         });
         World.Current = world;
-        GameScenes.Register(world);
+        if (options.ShowsUiSample) UiSampleScene.Register(world);
+        else GameScenes.Register(world);
 
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
+        UiSystem.Of(world).Attach(platform.Graphics);
         world.Scenes.Load(0);
 
         var loop = new GameLoop(world, platform)

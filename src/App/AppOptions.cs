@@ -15,8 +15,11 @@ public sealed record AppOptions
     /// <summary>Save a PNG of the last frame here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the UI sample screen instead of the game.</summary>
+    public bool ShowsUiSample { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -31,6 +34,7 @@ public sealed record AppOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
+                "--ui-sample" => options with { ShowsUiSample = true },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }

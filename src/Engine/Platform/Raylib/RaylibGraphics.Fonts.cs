@@ -29,7 +29,10 @@ internal sealed partial class RaylibGraphics
         if (!_fonts.TryGetValue(handle.Id, out var font)) return RL.GetFontDefault();
         var pixels = Math.Clamp((int)MathF.Round(size), SmallestAtlasSize, LargestAtlasSize);
         if (font.Atlases.TryGetValue(pixels, out var atlas)) return atlas;
+        // raylib warns for every glyph taller than the size asked for (some accented capitals); that is expected.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         atlas = RL.LoadFontFromMemory(font.FileType, font.Bytes, pixels, font.Codepoints, font.Codepoints.Length);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
         font.Atlases[pixels] = atlas;
         return atlas;

@@ -64,8 +64,10 @@ internal sealed partial class RaylibGraphics
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<TexturedVertex> vertices, Color tint)
     {
         var (resolved, isFlipped) = Resolve(texture);
+        // Textured triangles go in as quads with the last corner twice: raylib's batch keeps a
+        // texture only for quads.
         Rlgl.SetTexture(resolved.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
@@ -74,9 +76,10 @@ internal sealed partial class RaylibGraphics
             var c = vertices[i + 2];
             // raylib culls back faces: emit every triangle counter-clockwise on screen.
             var cross = (b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (c.Position.X - a.Position.X);
-            if (cross < 0) (b, c) = (c, b);
+            if (cross > 0) (b, c) = (c, b);
             Vertex(a, isFlipped);
             Vertex(b, isFlipped);
+            Vertex(c, isFlipped);
             Vertex(c, isFlipped);
         }
 
