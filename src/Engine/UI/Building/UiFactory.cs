@@ -103,6 +103,7 @@ public static partial class UiFactory
         text.UiRect.Stretch();
         text.UiRect.OffsetMin = new Vector2(38f, 0f);
         text.IsWrapping = false;
+        text.RaycastTarget = true;
         var toggle = root.Owner.AddComponent<ToggleWidget>();
         toggle.TargetGraphic = box;
         toggle.Graphic = check;

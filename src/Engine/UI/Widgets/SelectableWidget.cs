@@ -121,8 +121,8 @@ public abstract class SelectableWidget : UiComponent,
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.Button != MouseButton.Left) return;
-        if (IsInteractable()) Ui.Events.SetSelected(Owner);
         IsPointerDown = true;
+        if (IsInteractable()) Ui.Events.SetSelected(Owner);
         RefreshState();
     }
 
