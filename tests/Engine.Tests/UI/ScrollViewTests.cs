@@ -48,7 +48,8 @@ public sealed class ScrollViewTests : IDisposable
     {
         var center = _ui.CenterOf(_scroll.UiRect);
         _ui.Drag(center, center + new Vector2(0f, -100f), steps: 5);
-        Assert.Equal(100f - 10f, ContentY, 0);
+        // The drag starts once past the threshold (the first 20 px step), and the release frame already coasts.
+        Assert.InRange(ContentY, 80f, 100f);
         var released = ContentY;
 
         _ui.Step(5);
