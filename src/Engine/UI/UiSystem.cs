@@ -90,8 +90,11 @@ public sealed class UiSystem
     {
         Frame++;
         foreach (var group in _layoutGroups) group.DetectChildChanges();
-        foreach (var canvas in _canvases.ToArray())
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
             if (canvas.IsRoot && canvas.IsActiveAndEnabled) canvas.UpdateTree(Frame);
+        }
 
         _drawCanvases.Clear();
         foreach (var canvas in _canvases)
@@ -137,7 +140,9 @@ public sealed class UiSystem
     {
         UpdateCanvases();
         Events.Process(World.Input, World.Time.UnscaledSeconds);
-        foreach (var selectable in _selectables.ToArray()) selectable.RefreshState();
+        // Backwards, because a listener of a state change may disable widgets.
+        for (var i = _selectables.Count - 1; i >= 0; i--)
+            if (i < _selectables.Count) _selectables[i].RefreshState();
     }
 
     internal void Draw(IGraphics graphics)

@@ -185,11 +185,14 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
     private TextLayout Measure(float width)
     {
         var cache = Cache;
-        if (cache.MeasureKey == (_version, width)) return cache.Measure;
+        var isUnbounded = !float.IsFinite(width);
+        var layout = isUnbounded ? cache.Unbounded : cache.Measure;
+        if ((isUnbounded ? cache.UnboundedKey : cache.MeasureKey) == (_version, width)) return layout;
         var settings = Settings() with { IsAutoSizing = false, Overflow = TextOverflowMode.Overflow };
-        TextLayoutEngine.Layout(Elements(), settings with { IsWrapping = settings.IsWrapping && float.IsFinite(width) }, width, float.PositiveInfinity, cache.Measure);
-        cache.MeasureKey = (_version, width);
-        return cache.Measure;
+        TextLayoutEngine.Layout(Elements(), settings with { IsWrapping = settings.IsWrapping && !isUnbounded }, width, float.PositiveInfinity, layout);
+        if (isUnbounded) cache.UnboundedKey = (_version, width);
+        else cache.MeasureKey = (_version, width);
+        return layout;
     }
 
     private sealed class Caches
@@ -197,8 +200,10 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
         public List<TextElement> Elements { get; } = new();
         public TextLayout Layout { get; } = new();
         public TextLayout Measure { get; } = new();
+        public TextLayout Unbounded { get; } = new();
         public int ParsedVersion { get; set; }
         public (int Version, float Width, float Height) LayoutKey { get; set; }
         public (int Version, float Width) MeasureKey { get; set; }
+        public (int Version, float Width) UnboundedKey { get; set; }
     }
 }

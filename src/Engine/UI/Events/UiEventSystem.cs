@@ -214,8 +214,9 @@ public sealed class UiEventSystem
     private static bool HasHandler<T>(SceneObject obj) where T : class
     {
         if (obj.IsDestroyed) return false;
-        foreach (var component in obj.Components)
-            if (component is T && component.IsActiveAndEnabled) return true;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
         return false;
     }
 

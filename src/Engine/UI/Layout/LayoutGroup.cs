@@ -8,7 +8,8 @@ namespace Vornik.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : UiComponent, ILayoutElement, ILayoutController
 {
-    [ThreadStatic] private static List<UiRect>? s_scratch;
+    private PerComponent.Slot<List<UiRect>>? _children;
+    private int _childrenPass = -1;
     private LayoutPadding _padding;
     private ChildAlignment _childAlignment;
     private Vector2 _totalMin;
@@ -44,14 +45,18 @@ public abstract class LayoutGroup : UiComponent, ILayoutElement, ILayoutControll
         MarkLayoutDirty();
     }
 
-    /// <summary>The children this group lays out, in sibling order, in a shared list valid until the next call.</summary>
+    /// <summary>The children this group lays out, in sibling order; during a rebuild found once.</summary>
     protected List<UiRect> LaidOutChildren()
     {
-        var children = s_scratch ??= new List<UiRect>();
+        var children = PerComponent.Fresh(ref _children, this);
+        var pass = RectCache.Pass;
+        if (pass != 0 && pass == _childrenPass) return children;
+        _childrenPass = pass;
         children.Clear();
-        foreach (var child in Transform.Children)
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            var owner = child.Owner;
+            var owner = all[i].Owner;
             if (!owner.ActiveSelf || owner.IsDestroyed) continue;
             if (owner.GetComponent<UiRect>() is { } rect && !LayoutUtility.IsIgnoringLayout(rect)) children.Add(rect);
         }

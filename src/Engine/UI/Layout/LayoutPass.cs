@@ -14,6 +14,7 @@ internal static class LayoutPass
         var nodes = s_nodes ??= new List<UiRect>();
         nodes.Clear();
         Collect(root, nodes);
+        using var cache = RectCache.Begin();
         try
         {
             for (var axis = 0; axis < 2; axis++)
@@ -49,6 +50,8 @@ internal static class LayoutPass
             if (axis == 0) element.CalculateLayoutInputHorizontal();
             else element.CalculateLayoutInputVertical();
         }
+
+        LayoutUtility.Keep(node, axis);
     }
 
     private static void Set(UiRect node, int axis)

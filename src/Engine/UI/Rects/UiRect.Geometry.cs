@@ -39,13 +39,21 @@ public sealed partial class UiRect
 
     private RectArea Compute(out Vector2 position)
     {
-        if (Parent is null && Owner.GetComponent<Canvas>() is { } canvas)
+        if (RectCache.TryGet(_cache, out var cached, out position)) return cached;
+        RectArea rect;
+        var parent = Parent;
+        if (parent is null && Owner.GetComponent<Canvas>() is { } canvas)
         {
             position = Vector2.Zero;
-            return canvas.ComputeRootRect(this);
+            rect = canvas.ComputeRootRect(this);
+        }
+        else
+        {
+            rect = ComputeIn(parent is null ? RectArea.Zero : parent.Rect, out position);
         }
 
-        return ComputeIn(ParentRect(), out position);
+        RectCache.Store(ref _cache, rect, position);
+        return rect;
     }
 
     /// <summary>Places this node in a parent rectangle: its rectangle, and its pivot in the parent's space.</summary>

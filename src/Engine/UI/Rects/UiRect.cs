@@ -15,6 +15,9 @@ public sealed partial class UiRect : Component
     private Vector2 _pivot = new(0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
+    private RectCache.Entry _cache;
+    internal LayoutSizes LayoutWidth;
+    internal LayoutSizes LayoutHeight;
 
     private UiRect() { }
 
@@ -32,7 +35,12 @@ public sealed partial class UiRect : Component
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => _anchoredPosition = value;
+        set
+        {
+            if (_anchoredPosition == value) return;
+            _anchoredPosition = value;
+            RectCache.Changed();
+        }
     }
 
     /// <summary>Size beyond the distance between the anchors (the whole size when the anchors meet).</summary>
@@ -46,7 +54,7 @@ public sealed partial class UiRect : Component
         {
             var offset = value - OffsetMin;
             SizeDelta = _sizeDelta - offset;
-            _anchoredPosition += offset * (Vector2.One - _pivot);
+            AnchoredPosition = _anchoredPosition + offset * (Vector2.One - _pivot);
         }
     }
 
@@ -58,7 +66,7 @@ public sealed partial class UiRect : Component
         {
             var offset = value - OffsetMax;
             SizeDelta = _sizeDelta + offset;
-            _anchoredPosition += offset * _pivot;
+            AnchoredPosition = _anchoredPosition + offset * _pivot;
         }
     }
 
@@ -95,7 +103,7 @@ public sealed partial class UiRect : Component
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         SizeDelta = Vector2.Zero;
-        _anchoredPosition = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>Anchors and pivot at one point of the parent (x, y fractions, y up), with a size.</summary>
@@ -105,12 +113,13 @@ public sealed partial class UiRect : Component
         AnchorMax = anchor;
         Pivot = pivot ?? anchor;
         SizeDelta = size;
-        _anchoredPosition = position;
+        AnchoredPosition = position;
     }
 
     public void SetSiblingIndex(int index)
     {
         Transform.SetSiblingIndex(index);
+        RectCache.Changed();
         MarkLayoutDirty();
     }
 
@@ -120,15 +129,24 @@ public sealed partial class UiRect : Component
     {
         if (field == value) return;
         field = value;
+        RectCache.Changed();
         MarkLayoutDirty();
     }
 
     /// <summary>Asks for this node's canvas layout to be rebuilt before it is next used.</summary>
     public void MarkLayoutDirty() => RootCanvas?.MarkLayoutDirty();
 
-    protected override void OnEnable() => MarkLayoutDirty();
+    protected override void OnEnable()
+    {
+        RectCache.Changed();
+        MarkLayoutDirty();
+    }
 
-    protected override void OnDisable() => MarkLayoutDirty();
+    protected override void OnDisable()
+    {
+        RectCache.Changed();
+        MarkLayoutDirty();
+    }
 
     public override string ToString() => $"{Owner.Name} {Rect}";
 }
