@@ -119,6 +119,17 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void SettingTheWorldPositionMovesThePivotThere()
+    {
+        var child = UiFactory.CreateNode(_parent, "Child", new Vector2(100f, 50f));
+        child.Pivot = new Vector2(0f, 1f);
+        child.WorldPosition = new Vector3(120f, 500f, 0f);
+
+        Assert.Equal(new Vector3(120f, 500f, 0f), child.WorldPosition);
+        Assert.Equal(new Vector2(120f, 100f), child.LocalToScreen(new Vector2(0f, 0f)), new VectorComparer(0.01f));
+    }
+
+    [Fact]
     public void WorldCornersOfAnOverlayCanvasAreScreenPixelsWithYUp()
     {
         var child = UiFactory.CreateNode(_parent, "Child", new Vector2(100f, 50f));

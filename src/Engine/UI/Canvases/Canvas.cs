@@ -14,6 +14,7 @@ public sealed partial class Canvas : UiComponent
     private bool _isLayoutDirty = true;
     private Vector2 _lastScreen;
     private float _lastScale;
+    private PerComponent.Slot<List<UiRect>>? _drawList;
 
     private Canvas() { }
 
@@ -45,7 +46,7 @@ public sealed partial class Canvas : UiComponent
     internal int EnableOrder { get; private set; }
 
     /// <summary>The nodes this canvas draws, in draw order, from the last update.</summary>
-    internal List<UiRect> DrawList { get; } = new();
+    internal List<UiRect> DrawList => PerComponent.Fresh(ref _drawList, this);
 
     internal int DrawFrame { get; set; } = -1;
 
@@ -91,6 +92,20 @@ public sealed partial class Canvas : UiComponent
         if (_renderMode == CanvasRenderMode.WorldSpace) return Vector3.Transform(new Vector3(point, 0f), Transform.LocalToWorld);
         var mapping = CurrentMapping();
         return new Vector3((point.X - mapping.Root.X) * mapping.Scale, (point.Y - mapping.Root.Y) * mapping.Scale, 0f);
+    }
+
+    /// <summary>A world point in the root's local space (for a world-space canvas, projected onto its plane).</summary>
+    public Vector2 WorldToCanvas(Vector3 world)
+    {
+        if (_renderMode == CanvasRenderMode.WorldSpace)
+        {
+            if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return Vector2.Zero;
+            var local = Vector3.Transform(world, toLocal);
+            return new Vector2(local.X, local.Y);
+        }
+
+        var mapping = CurrentMapping();
+        return mapping.Scale <= 0f ? Vector2.Zero : new Vector2(world.X / mapping.Scale + mapping.Root.X, world.Y / mapping.Scale + mapping.Root.Y);
     }
 
     private ScreenMapping CurrentMapping()

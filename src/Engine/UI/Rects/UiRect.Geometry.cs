@@ -131,6 +131,28 @@ public sealed partial class UiRect
         }
     }
 
+    /// <summary>
+    /// Where the pivot is in world space (screen pixels with y up for an overlay canvas). Setting it
+    /// moves the anchored position so the pivot lands there.
+    /// </summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            var point = LocalToCanvas.Translation;
+            return RootCanvas is { } canvas ? canvas.CanvasToWorld(point) : new Vector3(point, 0f);
+        }
+        set
+        {
+            var canvas = RootCanvas;
+            var canvasPoint = canvas is null ? new Vector2(value.X, value.Y) : canvas.WorldToCanvas(value);
+            var parent = Parent;
+            var parentToCanvas = parent?.LocalToCanvas ?? Matrix3x2.Identity;
+            if (IsCanvasRoot || !Matrix3x2.Invert(parentToCanvas, out var toParent)) return;
+            AnchoredPosition += Vector2.Transform(canvasPoint, toParent) - LocalPosition;
+        }
+    }
+
     /// <summary>A local point in screen pixels.</summary>
     public Vector2 LocalToScreen(Vector2 local)
     {

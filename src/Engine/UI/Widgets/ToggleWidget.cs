@@ -57,6 +57,13 @@ public sealed class ToggleWidget : SelectableWidget, IPointerClickHandler, ISubm
         if (Graphic is not null) Graphic.TransitionAlpha = _isOn ? 1f : 0f;
     }
 
+    /// <summary>A copied toggle joins its group here (the copy's group starts with no toggles).</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _group?.Register(this);
+    }
+
     protected override void OnStart()
     {
         ShowGraphic();
