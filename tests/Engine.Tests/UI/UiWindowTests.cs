@@ -37,6 +37,17 @@ public sealed class UiWindowTests
         text.UiRect.Place(new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(300f, 30f));
         text.VerticalAlignment = TextVerticalAlignment.Middle;
 
+        // A render texture, red on top and green below, shown the right way up by a raw image.
+        var graphics = platform.Graphics;
+        var target = graphics.CreateRenderTexture(32, 32);
+        graphics.BeginRenderTexture(target);
+        graphics.Clear(Green);
+        graphics.FillRectangle(new System.Drawing.RectangleF(0f, 0f, 32f, 16f), Red);
+        graphics.EndRenderTexture();
+        var raw = UiFactory.CreateNode(canvas.UiRect, "Raw").Owner.AddComponent<RawImageWidget>();
+        raw.SetRenderTexture(target);
+        raw.UiRect.Place(new Vector2(0f, 1f), new Vector2(130f, -10f), new Vector2(40f, 40f));
+
         ScreenCapture? capture = null;
         new GameLoop(world, platform) { MaximumFrames = 3, FixedFrameSeconds = 1f / 60f, Background = Color.Black, AfterLastFrame = p => capture = p.Capture() }.Run();
 
@@ -45,6 +56,9 @@ public sealed class UiWindowTests
         AssertNear(Red, capture.PixelAt((10 + 20) * 2, (10 + 20) * 2));
         AssertNear(Green, capture.PixelAt((70 + 20) * 2, (10 + 20) * 2));
         AssertNear(Color.Black, capture.PixelAt((70 + 40 + 15) * 2, (10 + 20) * 2));
+
+        AssertNear(Red, capture.PixelAt((130 + 20) * 2, (10 + 8) * 2));
+        AssertNear(Green, capture.PixelAt((130 + 20) * 2, (10 + 32) * 2));
 
         var layout = text.Layout;
         var placed = Assert.Single(layout.Sprites);

@@ -194,6 +194,7 @@ public sealed partial class InputFieldWidget : SelectableWidget, IPointerClickHa
         CaretMoved();
     }
 
+    /// <summary>Takes the click, so a field inside a clickable row does not click the row too.</summary>
     public void OnPointerClick(PointerEventData eventData) { }
 
     public void OnBeginDrag(PointerEventData eventData) { }
