@@ -6,6 +6,7 @@ using Vornik.Engine.Logging;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
 using Vornik.SaveSystem;
+using Vornik.Engine.UI;
 
 namespace Vornik.App;
 
@@ -46,10 +47,12 @@ public static class AppHost
         World.Current = world;
         world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
         world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
-        GameScenes.Register(world);
+        if (options.ShowsUiSample) UiSampleScene.Register(world);
+        else GameScenes.Register(world);
 
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
+        UiSystem.Of(world).Attach(platform.Graphics);
         world.Scenes.Load(0);
 
         var loop = new GameLoop(world, platform)

@@ -24,8 +24,11 @@ public sealed record AppOptions
     /// <summary>A chat server to use instead of starting one in this process.</summary>
     public System.Net.IPEndPoint? ChatEndPoint { get; init; }
 
+    /// <summary>Open the UI sample screen instead of the game.</summary>
+    public bool ShowsUiSample { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +46,7 @@ public sealed record AppOptions
                 "--backend" => options with { BackendAddress = ParseAddress(Value()) },
                 "--realtime" => options with { RealtimeEndPoint = ParseEndPoint("--realtime", Value()) },
                 "--chat" => options with { ChatEndPoint = ParseEndPoint("--chat", Value()) },
+                "--ui-sample" => options with { ShowsUiSample = true },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }

@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Vornik.Engine.Platform.Raylib;
 
 /// <summary>Drawing through raylib's immediate mode.</summary>
-internal sealed class RaylibGraphics : IGraphics
+internal sealed partial class RaylibGraphics : IGraphics
 {
     private const float TextSpacingRatio = 0.1f;
 

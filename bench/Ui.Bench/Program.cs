@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Vornik.Engine;
+using Vornik.Engine.Hosting;
+using Vornik.Engine.Logging;
+using Vornik.Engine.Platform;
+using Vornik.Engine.Platform.Raylib;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.UI;
+
+// Cost per frame of a 500-node window: headless layout rebuilds, headless frames (update, input
+// routing, geometry, draw calls into null graphics) and, with --window, drawing in a real window.
+EngineLog.SetSinks();
+const int Frames = 2_000;
+var inWindow = args.Contains("--window");
+
+var world = new World();
+var ui = UiSystem.Of(world);
+IPlatform platform = inWindow ? new RaylibPlatform() : new NullPlatform();
+platform.Open(new WindowSettings("UI bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+ui.Attach(platform.Graphics);
+var (canvas, values, nodes) = BenchWindow.Build(world);
+for (var i = 0; i < 10; i++) Frame();
+
+Report($"full layout rebuild ({nodes} nodes)", () =>
+{
+    canvas.MarkLayoutDirty();
+    ui.UpdateCanvases();
+});
+Report("canvas update, layout clean", ui.UpdateCanvases);
+var counter = 0;
+Report("10 texts changed + layout + update", () =>
+{
+    for (var i = 0; i < 10; i++) values[(counter * 10 + i) % values.Count].Text = $"<color=#FFC83C>{counter}</color>";
+    counter++;
+    ui.UpdateCanvases();
+});
+Report(inWindow ? "whole frame in a window" : "whole headless frame (update, events, draw to null graphics)", Frame);
+if (inWindow)
+{
+    var render = new Stopwatch();
+    for (var i = 0; i < Frames / 4; i++)
+    {
+        platform.PollInput(world.Input);
+        world.Update(1f / 60f);
+        platform.BeginDraw();
+        platform.Graphics.Clear(Color.Black);
+        render.Start();
+        world.Render(platform.Graphics);
+        render.Stop();
+        platform.EndDraw();
+        world.EndFrame();
+    }
+
+    Console.WriteLine($"{"UI draw calls only, in a window",-62} {render.Elapsed.TotalMilliseconds * 1000 / (Frames / 4),9:F1} µs/frame");
+}
+
+platform.Dispose();
+
+void Frame()
+{
+    platform.PollInput(world.Input);
+    world.Update(1f / 60f);
+    platform.BeginDraw();
+    platform.Graphics.Clear(Color.Black);
+    world.Render(platform.Graphics);
+    platform.EndDraw();
+    world.EndFrame();
+}
+
+void Report(string what, Action frame)
+{
+    var frames = inWindow && what.Contains("window") ? Frames / 4 : Frames;
+    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    var stopwatch = Stopwatch.StartNew();
+    for (var i = 0; i < frames; i++) frame();
+    stopwatch.Stop();
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    Console.WriteLine($"{what,-62} {stopwatch.Elapsed.TotalMilliseconds * 1000 / frames,9:F1} µs/frame {(double)allocated / frames,10:F0} bytes/frame");
+}
