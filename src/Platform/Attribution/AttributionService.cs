@@ -135,7 +135,8 @@ public sealed class AttributionService(string directory, IWallClock clock, Insta
             {
                 EngineLog.Warning($"[Attribution] {path} could not be read ({e.Message}); it is kept as it is.");
             }
-            return new AttributionInstall(File.GetCreationTimeUtc(path), config.AppToken, config.Environment, "Organic", ids.Get("attribution-device"));
+            // The unreadable record stays on disk (it is never rewritten); this run goes on with a stand-in.
+            return new AttributionInstall(clock.UtcNow, config.AppToken, config.Environment, "Organic", ids.Get("attribution-device"));
         }
         var install = new AttributionInstall(clock.UtcNow, config.AppToken, config.Environment, "Organic", ids.Get("attribution-device"));
         Directory.CreateDirectory(directory);

@@ -42,7 +42,7 @@ public sealed class AppUpdateService(string filePath, IWallClock clock) : ITicka
     {
         ArgumentNullException.ThrowIfNull(info);
         var available = TryRead(out var file) && file.IsUpdateAvailable && info.Availability != UpdateAvailability.UpdateNotAvailable;
-        var request = new AppUpdateRequest(type, clock.UtcNow, Math.Max(0, file?.DownloadSeconds ?? 0));
+        var request = new AppUpdateRequest(type, clock.UtcNow, Math.Max(0, file.DownloadSeconds));
         if (!available)
         {
             request.Status = AppUpdateStatus.Failed;
