@@ -15,8 +15,14 @@ public sealed record AppOptions
     /// <summary>Save a PNG of the last frame here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open this map with a free camera instead of the menu.</summary>
+    public string? MapId { get; init; }
+
+    /// <summary>With a map: fly a fixed path instead of taking input (exact frame times, for screenshots).</summary>
+    public bool FollowsFlyPath { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--map ID [--fly-path]]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -31,10 +37,13 @@ public sealed record AppOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
+                "--map" => options with { MapId = Value() },
+                "--fly-path" => options with { FollowsFlyPath = true },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
 
+        if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
         return options;
     }
 
