@@ -124,7 +124,7 @@ public static class HumanoidPlaceholder
                 return BoneWeights.Pair((int)bone, (int)parent, 0.5f * MathUtility.Clamp01(1f - along / 0.2f));
             };
             var placement = Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitY, axis)) * Matrix4x4.CreateTranslation((from + end) / 2f);
-            builder.AddCapsule(radius, length + radius * 1.2f, 6, 10, placement);
+            builder.AddCapsule(radius, length + radius * 1.2f, 4, 8, placement);
         }
 
         void Block(HumanoidBone bone, Vector3 offset, Vector3 size, Color color)
@@ -143,7 +143,7 @@ public static class HumanoidPlaceholder
         builder.VertexColor = Skin;
         builder.WeightsAt = null;
         builder.Weights = BoneWeights.Single((int)HumanoidBone.head);
-        builder.AddSphere(0.12f, 8, 12, Matrix4x4.CreateTranslation(HumanoidSkeleton.RestPosition(HumanoidBone.head) + new Vector3(0f, 0.1f, 0f)));
+        builder.AddSphere(0.12f, 6, 10, Matrix4x4.CreateTranslation(HumanoidSkeleton.RestPosition(HumanoidBone.head) + new Vector3(0f, 0.1f, 0f)));
         foreach (var side in new[] { "l", "r" })
         {
             HumanoidBone B(string n) => Enum.Parse<HumanoidBone>($"{n}_{side}");

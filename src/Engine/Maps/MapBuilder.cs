@@ -15,7 +15,7 @@ public static class MapBuilder
 {
     /// <summary>A merged mesh is closed and a new one begun beyond this many vertices.</summary>
     private const int VerticesPerChunk = 60000;
-    private const int CylinderSlices = 20;
+    private const int CylinderSlices = 14;
 
     public static MapScene Build(World world, MapRecord map, LayerTable? layers = null)
     {

@@ -14,6 +14,9 @@ public interface IGraphics3D
     int Width { get; }
     int Height { get; }
 
+    /// <summary>Draw calls (shadow map included) of the last presented frame.</summary>
+    int DrawCallsLastFrame { get; }
+
     void ApplySettings(RenderSettings settings);
 
     /// <summary>Draws the sun's shadow map for this frame from the casters of each cascade.</summary>

@@ -20,6 +20,10 @@ public sealed class NullGraphics3D : IGraphics3D
     public List<CameraPassRecord> Passes { get; } = new();
 
     public int ShadowMapCount { get; private set; }
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    private int _drawCalls;
     public int PresentCount { get; private set; }
 
     public void ClearRecords()
@@ -43,6 +47,7 @@ public sealed class NullGraphics3D : IGraphics3D
     {
         if (_open is null) throw new InvalidOperationException("Draw outside a camera pass.");
         _open.Items.Add(item);
+        _drawCalls++;
     }
 
     public void EndCamera()
@@ -51,7 +56,12 @@ public sealed class NullGraphics3D : IGraphics3D
         _open = null;
     }
 
-    public void PresentScene() => PresentCount++;
+    public void PresentScene()
+    {
+        PresentCount++;
+        DrawCallsLastFrame = _drawCalls;
+        _drawCalls = 0;
+    }
 
     public void DrawRenderTexture(RenderTexture texture, RectangleF destination, Color tint) { }
 }

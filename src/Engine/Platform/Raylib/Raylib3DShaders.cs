@@ -66,11 +66,13 @@ internal static class Raylib3DShaders
             vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             if (shadowMode == 1) return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+            // Four taps a texel apart: a soft edge for a third of the cost of a 3x3 filter.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(map, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            lit += p.z - bias > texture(map, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(map, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(map, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(map, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            return lit * 0.25;
         }
 
         void main()
@@ -98,9 +100,11 @@ internal static class Raylib3DShaders
                 {
                     if (i >= pointCount) break;
                     vec3 toLight = pointPositions[i] - fragPosition;
-                    float d = length(toLight);
-                    float reach = clamp(1.0 - (d * d) / (pointRanges[i] * pointRanges[i]), 0.0, 1.0);
-                    light += pointColors[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * reach * reach;
+                    float d2 = dot(toLight, toLight);
+                    float r2 = pointRanges[i] * pointRanges[i];
+                    if (d2 >= r2) continue;
+                    float reach = 1.0 - d2 / r2;
+                    light += pointColors[i] * max(dot(n, toLight * inversesqrt(max(d2, 1e-8))), 0.0) * reach * reach;
                 }
                 color = base.rgb * light + emission;
             }
