@@ -33,7 +33,7 @@ public static class HumanoidClips
     public static AnimationClip Run() => Cycle("Run", 0.66f, 48f, 75f, 6f, 0.05f, -10f,
         events: [new AnimationEvent(0f, FootStepEvent, "left"), new AnimationEvent(0.33f, FootStepEvent, "right")]);
 
-    /// <summary>Both arms raised forward as if holding a rifle (upper-body layers).</summary>
+    /// <summary>Both arms raised forward as if holding something with two hands (upper-body layers).</summary>
     public static AnimationClip Aim()
     {
         var tracks = new List<BoneTrack>

@@ -31,6 +31,7 @@ public sealed class Decal : Renderer
     /// <summary>Seconds of fading at the end of its life.</summary>
     public float FadeSeconds { get; set; } = 1f;
 
+    /// <summary>Multiplies the material's colour (and the override's, if any).</summary>
     public Color Color { get; set; } = Color.White;
 
     public float AgeSeconds => _age;
@@ -58,8 +59,10 @@ public sealed class Decal : Renderer
     {
         if (view.IsShadowPass || Material is null) return;
         var alpha = LifetimeSeconds <= 0f || FadeSeconds <= 0f ? 1f : MathUtility.Clamp01((LifetimeSeconds - _age) / FadeSeconds);
-        var color = Color.WithAlpha(alpha);
-        view.Add(new DrawItem(Primitives.Quad, Placement(), Material, Overrides with { BaseColor = Overrides.BaseColor ?? color }, ReceivesShadows));
+        var baseColor = Overrides.BaseColor ?? Material.BaseColor;
+        var tint = new Color((byte)(baseColor.R * Color.R / 255), (byte)(baseColor.G * Color.G / 255), (byte)(baseColor.B * Color.B / 255),
+            (byte)(baseColor.A * Color.A / 255 * alpha));
+        view.Add(new DrawItem(Primitives.Quad, Placement(), Material, Overrides with { BaseColor = tint }, ReceivesShadows));
     }
 
     private Matrix4x4 Placement() =>

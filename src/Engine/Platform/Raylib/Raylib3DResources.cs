@@ -36,29 +36,22 @@ internal sealed unsafe class Raylib3DResources : IDisposable
     {
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
-            if (gpu.Version == mesh.Version) return gpu.Current;
+            if (gpu.Version == mesh.Version) return gpu.Mesh;
             if (gpu.VertexCount == mesh.VertexCount && gpu.IndexCount == mesh.Indices.Length && mesh.IsDynamic)
             {
-                // Write into the copy the GPU used longest ago: rewriting a buffer a queued frame still
-                // reads makes the driver wait for that frame.
-                gpu.Slot = (gpu.Slot + 1) % gpu.Copies.Length;
-                if (gpu.Copies[gpu.Slot].VaoId == 0) gpu.Copies[gpu.Slot] = Upload(mesh);
-                else Update(gpu.Copies[gpu.Slot], mesh);
+                Update(gpu.Mesh, mesh);
                 gpu.Version = mesh.Version;
-                return gpu.Current;
+                return gpu.Mesh;
             }
 
-            gpu.Unload();
+            RL.UnloadMesh(gpu.Mesh);
             _meshes.Remove(mesh);
         }
 
-        gpu = new GpuMesh(Upload(mesh), mesh.Version, mesh.VertexCount, mesh.Indices.Length, mesh.IsDynamic ? DynamicCopies : 1);
+        gpu = new GpuMesh(Upload(mesh), mesh.Version, mesh.VertexCount, mesh.Indices.Length);
         _meshes[mesh] = gpu;
-        return gpu.Current;
+        return gpu.Mesh;
     }
-
-    /// <summary>GPU copies kept of each dynamic mesh, written in turn.</summary>
-    private const int DynamicCopies = 3;
 
     public Raylib_cs.Texture2D TextureFor(Texture? texture)
     {
@@ -93,7 +86,7 @@ internal sealed unsafe class Raylib3DResources : IDisposable
     {
         _released.Clear();
         foreach (var (mesh, gpu) in _meshes)
-            if (mesh.IsReleased) { gpu.Unload(); _released.Add(mesh); }
+            if (mesh.IsReleased) { RL.UnloadMesh(gpu.Mesh); _released.Add(mesh); }
         foreach (var (texture, gpu) in _textures)
             if (texture.IsReleased) { RL.UnloadTexture(gpu.Texture); _released.Add(texture); }
         foreach (var (texture, target) in _targets)
@@ -111,7 +104,7 @@ internal sealed unsafe class Raylib3DResources : IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values) gpu.Unload();
+        foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         foreach (var gpu in _textures.Values) RL.UnloadTexture(gpu.Texture);
         foreach (var target in _targets.Values) RL.UnloadRenderTexture(target);
         _meshes.Clear();
@@ -217,29 +210,12 @@ internal sealed unsafe class Raylib3DResources : IDisposable
         }
     }
 
-    private sealed class GpuMesh
+    private sealed class GpuMesh(Raylib_cs.Mesh mesh, int version, int vertexCount, int indexCount)
     {
-        public GpuMesh(Raylib_cs.Mesh first, int version, int vertexCount, int indexCount, int copies)
-        {
-            Copies = new Raylib_cs.Mesh[copies];
-            Copies[0] = first;
-            Version = version;
-            VertexCount = vertexCount;
-            IndexCount = indexCount;
-        }
-
-        public Raylib_cs.Mesh[] Copies { get; }
-        public int Slot { get; set; }
-        public Raylib_cs.Mesh Current => Copies[Slot];
-        public int Version { get; set; }
-        public int VertexCount { get; }
-        public int IndexCount { get; }
-
-        public void Unload()
-        {
-            foreach (var copy in Copies)
-                if (copy.VaoId != 0) RL.UnloadMesh(copy);
-        }
+        public Raylib_cs.Mesh Mesh { get; } = mesh;
+        public int Version { get; set; } = version;
+        public int VertexCount { get; } = vertexCount;
+        public int IndexCount { get; } = indexCount;
     }
 
     private readonly record struct GpuTexture(Raylib_cs.Texture2D Texture, int Version);
