@@ -17,8 +17,9 @@ using Vornik.Engine.Scene3D;
 using Vornik.Render.Bench;
 
 // Render.Bench headless: animation update cost of ten characters (and with CPU skinning).
-// Render.Bench window [MAP]: frames per second at 1280×720 of the largest map with ten animated characters.
-var Characters = int.TryParse(Environment.GetEnvironmentVariable("BENCH_CHARACTERS"), out var c) ? c : 10;
+// Render.Bench window [MAP] [default|low|bare]: frames per second at 1280×720 of a map (the largest by
+// default) with ten animated characters, at the default settings, a low preset, or nothing optional.
+const int Characters = 10;
 EngineLog.SetSinks();
 var mode = args.Length > 0 ? args[0] : "headless";
 var content = new ContentLoader(ContentLoader.DefaultRoot);
@@ -75,8 +76,7 @@ int Window(string mapId, string quality)
     var world = new World(new WorldOptions { Layers = layers });
     World.Current = world;
     using var platform = new RaylibPlatform();
-    var size = Environment.GetEnvironmentVariable("BENCH_SIZE") is { } s ? s.Split("x").Select(int.Parse).ToArray() : new[] { 1280, 720 };
-    platform.Open(new WindowSettings("Render bench", size[0], size[1], TargetFramesPerSecond: 0, IsResizable: false));
+    platform.Open(new WindowSettings("Render bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
     var render = RenderWorld.Of(world);
     render.Device = platform.Graphics3D;
     render.ApplySettings(Quality(quality));
@@ -121,15 +121,8 @@ int Window(string mapId, string quality)
 
 static RenderSettings Quality(string name) => name switch
 {
-    "noshadow" => new RenderSettings { TargetFramesPerSecond = 0, Shadows = new ShadowSettings { IsEnabled = false } },
-    "nopost" => new RenderSettings { TargetFramesPerSecond = 0, PostEffects = PostEffectSettings.None, AntiAliasing = AntiAliasing.Off, IsHdr = false },
-    "hard" => new RenderSettings { TargetFramesPerSecond = 0, Shadows = new ShadowSettings { IsSoft = false, Cascades = 1 } },
     "low" => new RenderSettings { TargetFramesPerSecond = 0, RenderScale = 0.6f, Shadows = new ShadowSettings { IsSoft = false, Cascades = 1, Resolution = 512 }, PostEffects = PostEffectSettings.None },
     "bare" => new RenderSettings { TargetFramesPerSecond = 0, Shadows = new ShadowSettings { IsEnabled = false }, PostEffects = PostEffectSettings.None, AntiAliasing = AntiAliasing.Off, IsHdr = false },
-    "ldr" => new RenderSettings { TargetFramesPerSecond = 0, IsHdr = false },
-    "nofxaa" => new RenderSettings { TargetFramesPerSecond = 0, AntiAliasing = AntiAliasing.Off },
-    "nobloom" => new RenderSettings { TargetFramesPerSecond = 0, PostEffects = new PostEffectSettings { Bloom = false } },
-    "fxaaonly" => new RenderSettings { TargetFramesPerSecond = 0, IsHdr = false, PostEffects = PostEffectSettings.None },
     _ => new RenderSettings { TargetFramesPerSecond = 0 },
 };
 
