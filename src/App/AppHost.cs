@@ -53,6 +53,7 @@ public static class AppHost
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
+        using var localization = UiLocalization.Connect(UiSystem.Of(world));
         world.Scenes.Load(0);
 
         var loop = new GameLoop(world, platform)

@@ -12,6 +12,7 @@ public sealed class UiColorTarget : UiComponent
 {
     private PerComponent.Slot<Live>? _live;
     private SelectableWidget? _selectable;
+    private SelectableColors _stateColors = SelectableColors.Default;
 
     private UiColorTarget() { }
 
@@ -31,8 +32,16 @@ public sealed class UiColorTarget : UiComponent
         }
     }
 
-    /// <summary>The colour per state, and the fade time between them.</summary>
-    public SelectableColors StateColors { get; set; } = SelectableColors.Default;
+    /// <summary>The colour per state, and the fade time between them; a change shows at once.</summary>
+    public SelectableColors StateColors
+    {
+        get => _stateColors;
+        set
+        {
+            _stateColors = value ?? SelectableColors.Default;
+            if (IsActiveAndEnabled && _selectable is not null) SetColor(_stateColors.For(_selectable.CurrentState));
+        }
+    }
 
     /// <summary>The graphic's colour now; setting it stops a fade.</summary>
     public Color Color

@@ -10,6 +10,7 @@ namespace Vornik.Engine.UI.Toolkit;
 public sealed class UiSlider : UiComponent, IPointerDownHandler
 {
     private PerComponent.Slot<Live>? _live;
+    private float _lastReported;
 
     private UiSlider() => Slider = Owner.GetComponent<SliderWidget>() ?? Owner.AddComponent<SliderWidget>();
 
@@ -46,23 +47,32 @@ public sealed class UiSlider : UiComponent, IPointerDownHandler
             return;
         }
 
-        var start = Slider.Value;
+        _lastReported = Slider.Value;
         var running = Running;
         running.Glide = World.Tweens.To(() => Slider.Value, Slider.SetValueWithoutNotify, value, GlideSeconds)
             .SetEase(GlideEase).SetUnscaled().SetTarget(this)
             .OnKill(() =>
             {
                 running.Glide = null;
-                if (notify && !IsDestroyed && Slider.Value != start) Slider.ValueChanged.Invoke(Slider.Value);
+                if (notify && !IsDestroyed && Slider.Value != _lastReported) Slider.ValueChanged.Invoke(Slider.Value);
             });
     }
 
-    /// <summary>Stops a glide where it is (reporting the value reached).</summary>
+    /// <summary>Stops a glide where it is, reporting the value reached unless it was reported already.</summary>
     public void StopGlide() => Running.Glide?.Kill();
 
+    /// <summary>The press has already moved the value (and reported it) by the time this runs.</summary>
     public void OnPointerDown(PointerEventData eventData) => StopGlide();
 
-    protected override void OnDisable() => StopGlide();
+    protected override void OnEnable() => Slider.ValueChanged.AddListener(NoteReport);
+
+    protected override void OnDisable()
+    {
+        StopGlide();
+        Slider.ValueChanged.RemoveListener(NoteReport);
+    }
+
+    private void NoteReport(float value) => _lastReported = value;
 
     private sealed class Live
     {

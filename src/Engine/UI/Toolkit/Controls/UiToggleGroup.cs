@@ -58,9 +58,9 @@ public sealed class UiToggleGroup : UiComponent
         }
     }
 
-    /// <summary>When none may be off and none is on, the first toggle turns on.</summary>
+    /// <summary>When none may be off and none is on, the first toggle turns on (at once: this runs before the first frame).</summary>
     internal void EnsureValidState()
     {
-        if (!AllowSwitchOff && !AnyTogglesOn && List.Count > 0) List[0].IsOn = true;
+        if (!AllowSwitchOff && !AnyTogglesOn && List.Count > 0) List[0].SetIsOn(true, animate: false);
     }
 }
