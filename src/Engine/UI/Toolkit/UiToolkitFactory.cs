@@ -19,12 +19,8 @@ public static class UiToolkitFactory
     }
 
     /// <summary>A button: a sliced background coloured by state and a centred "Label".</summary>
-    public static UiSelectable CreateButton(UiRect parent, string name, string label, UiTheme? theme = null)
-    {
-        theme ??= UiTheme.Default;
-        var button = CreateFramed<UiSelectable>(parent, name, label, new Vector2(180f, 44f), theme);
-        return button;
-    }
+    public static UiSelectable CreateButton(UiRect parent, string name, string label, UiTheme? theme = null) =>
+        CreateFramed<UiSelectable>(parent, name, label, new Vector2(180f, 44f), theme ?? UiTheme.Default);
 
     /// <summary>A check box ("Box" with a "Check" shown while on) and a "Label" to its right.</summary>
     public static UiToggle CreateToggle(UiRect parent, string name, string label, bool isOn = false, UiTheme? theme = null)

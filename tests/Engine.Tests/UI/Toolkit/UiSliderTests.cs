@@ -36,6 +36,16 @@ public sealed class UiSliderTests : IDisposable
     }
 
     [Fact]
+    public void AGlidePastTheEndTakesItsWholeTimeInsideTheRange()
+    {
+        _slider.SetValue(30f, animate: true);
+        _ui.Step(2, 0.05f);
+        Assert.Equal(5f, _slider.Value, 3);
+        _ui.Step(3, 0.05f);
+        Assert.Equal([10f], _reports);
+    }
+
+    [Fact]
     public void PressingTheSliderStopsAGlideWhereItWasThenTheDragDecides()
     {
         _slider.SetValue(10f, animate: true);

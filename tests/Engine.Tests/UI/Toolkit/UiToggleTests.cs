@@ -95,4 +95,28 @@ public sealed class UiToggleTests : IDisposable
         Assert.Equal([false, true, false], pages.Select(static p => p.IsVisible));
         Assert.Equal([0f, 1f, 0f], tabs.Select(static t => t.OnGraphic!.TransitionAlpha));
     }
+
+    [Fact]
+    public void ACopiedTabStripSwitchesItsOwnPagesOnly()
+    {
+        var strip = UiFactory.CreateNode(_root, "Strip", new Vector2(400f, 300f));
+        var group = strip.Owner.AddComponent<UiToggleGroup>();
+        for (var i = 0; i < 2; i++)
+        {
+            var page = UiToolkitFactory.CreateContainer(strip, $"Page {i}");
+            var tab = UiToolkitFactory.CreateTab(strip, $"Tab {i}", $"Tab {i}", page, group);
+            tab.UiRect.AnchoredPosition = new Vector2(-100f + 200f * i, 100f);
+        }
+
+        var copy = _ui.World.Templates.Clone(strip.Owner, _root.Owner);
+        UiRect.Of(copy).AnchoredPosition = new Vector2(0f, -300f);
+        _ui.Step();
+        var copiedTabs = copy.GetComponentsInChildren<UiTab>();
+        _ui.Click(copiedTabs[1]);
+        _ui.Step(20);
+
+        Assert.Equal([false, true], copiedTabs.Select(static t => t.Container!.IsVisible));
+        Assert.All(copiedTabs, t => Assert.Same(copy, t.Container!.Transform.Parent!.Owner));
+        Assert.Equal([true, false], group.Toggles.Select(static t => ((UiTab)t).Container!.IsVisible));
+    }
 }

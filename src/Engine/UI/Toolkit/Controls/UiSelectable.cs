@@ -8,7 +8,8 @@ namespace Vornik.Engine.UI.Toolkit;
 /// The toolkit's button: a selectable whose click (left click or submit, while interactable)
 /// raises <see cref="Clicked"/>, and whose node takes the scale and punch of its state's
 /// <see cref="Looks"/>. Colours per state come from <see cref="UiColorTarget"/>s that follow it.
-/// Scale changes run on real time, relative to the scale the node has when first shown.
+/// Scale changes run on real time, relative to the scale the node has when first shown; a node
+/// that a container or animator scales should not also have looks.
 /// </summary>
 public class UiSelectable : SelectableWidget, IPointerClickHandler, ISubmitHandler
 {

@@ -47,9 +47,12 @@ public sealed class UiSlider : UiComponent, IPointerDownHandler
             return;
         }
 
+        // Glide to the clamped value, so the glide takes its whole time inside the range.
+        var low = MathF.Min(Slider.MinValue, Slider.MaxValue);
+        var target = Math.Clamp(float.IsNaN(value) ? low : value, low, MathF.Max(Slider.MinValue, Slider.MaxValue));
         _lastReported = Slider.Value;
         var running = Running;
-        running.Glide = World.Tweens.To(() => Slider.Value, Slider.SetValueWithoutNotify, value, GlideSeconds)
+        running.Glide = World.Tweens.To(() => Slider.Value, Slider.SetValueWithoutNotify, target, GlideSeconds)
             .SetEase(GlideEase).SetUnscaled().SetTarget(this)
             .OnKill(() =>
             {
