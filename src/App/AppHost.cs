@@ -55,6 +55,7 @@ public static class AppHost
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
+        using var localization = UiLocalization.Connect(UiSystem.Of(world));
         RenderWorld.Of(world).Device = platform.Graphics3D;
         if (options.MapId is { } mapId)
             MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath);
