@@ -68,8 +68,6 @@ public sealed class ChatWorldTests
 /// <summary>A chat client of a signed-in player, connected to the world's chat server.</summary>
 internal sealed class ChatPeer : IDisposable
 {
-    private const int MaxRounds = 5000;
-
     public ChatPeer(LocalWorld world, SignedInPlayer player)
     {
         Client = new ChatClient(Listener, () => player.SessionTicket) { AuthValues = new ChatAuthValues(player.PlayerId) };
@@ -80,18 +78,8 @@ internal sealed class ChatPeer : IDisposable
     public Listener Listener { get; } = new();
 
     /// <summary>Services every peer until the condition holds; fails naming what was awaited.</summary>
-    public static void Pump(IReadOnlyList<ChatPeer> peers, Func<bool> condition, string awaited)
-    {
-        for (var round = 0; round < MaxRounds; round++)
-        {
-            foreach (var peer in peers) peer.Client.Service();
-            if (condition()) return;
-            // Pacing while packets cross loopback; never a timing assertion.
-            Thread.Sleep(1);
-        }
-
-        Assert.Fail($"Still waiting after {MaxRounds} rounds: {awaited}.");
-    }
+    public static void Pump(IReadOnlyList<ChatPeer> peers, Func<bool> condition, string awaited) =>
+        Loopback.Pump(() => { foreach (var peer in peers) peer.Client.Service(); }, condition, awaited);
 
     public void Dispose() => Client.Dispose();
 }

@@ -65,8 +65,6 @@ public sealed class RelayWorldTests
 /// <summary>A real-time client of a signed-in player, connected to the world's relay.</summary>
 internal sealed class RelayPeer : IDisposable, IConnectionCallbacks, IOnEventCallback
 {
-    private const int MaxRounds = 5000;
-
     public RelayPeer(LocalWorld world, SignedInPlayer player)
     {
         Player = player;
@@ -94,18 +92,8 @@ internal sealed class RelayPeer : IDisposable, IConnectionCallbacks, IOnEventCal
     public void OnDisconnected(DisconnectCause cause) => Disconnects.Add(cause);
 
     /// <summary>Services every peer until the condition holds; fails naming what was awaited.</summary>
-    public static void Pump(IReadOnlyList<RelayPeer> peers, Func<bool> condition, string awaited)
-    {
-        for (var round = 0; round < MaxRounds; round++)
-        {
-            foreach (var peer in peers) peer.Client.Service();
-            if (condition()) return;
-            // Pacing while packets cross loopback; never a timing assertion.
-            Thread.Sleep(1);
-        }
-
-        Assert.Fail($"Still waiting after {MaxRounds} rounds: {awaited}.");
-    }
+    public static void Pump(IReadOnlyList<RelayPeer> peers, Func<bool> condition, string awaited) =>
+        Loopback.Pump(() => { foreach (var peer in peers) peer.Client.Service(); }, condition, awaited);
 
     public void Dispose() => Client.Dispose();
 }

@@ -43,9 +43,9 @@ public readonly record struct CameraBlendDefinition(CameraBlendStyle Style, floa
     /// <summary>Eased progress of a blend at a fraction of its duration.</summary>
     public float Evaluate(float t) => Style switch
     {
-        CameraBlendStyle.EaseInOut => Maths.Easing.Evaluate(Maths.EaseKind.InOutCubic, t),
-        CameraBlendStyle.EaseIn => Maths.Easing.Evaluate(Maths.EaseKind.InCubic, t),
-        CameraBlendStyle.EaseOut => Maths.Easing.Evaluate(Maths.EaseKind.OutCubic, t),
+        CameraBlendStyle.EaseInOut => Tweens.Easing.Evaluate(Tweens.Ease.InOutCubic, t),
+        CameraBlendStyle.EaseIn => Tweens.Easing.Evaluate(Tweens.Ease.InCubic, t),
+        CameraBlendStyle.EaseOut => Tweens.Easing.Evaluate(Tweens.Ease.OutCubic, t),
         CameraBlendStyle.Linear => Maths.MathUtility.Clamp01(t),
         _ => 1f,
     };
