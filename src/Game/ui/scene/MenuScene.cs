@@ -19,19 +19,36 @@ public static class MenuScene
     /// <summary>Containers of the windows and of the dialogs (dialogs draw above the bars).</summary>
     public const string WindowsName = "Windows";
     public const string DialogsName = "Dialogs";
-    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
     public const float SidebarWidth = 320f;
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     public static void Build(World world)
     {
-        // Objects are created in the order they are made here. The window controller must come
-        // before the dialog controller: both answer a window's opening, in the order they
-        // subscribed, and a dialog released by that opening lays out the top bar for itself,
-        // which the window controller's relay would otherwise overwrite with the window's.
-        var windowController = new SceneObject(nameof(WindowController), world: world).AddComponent<WindowController>();
-        var dialogController = new SceneObject(nameof(DialogController), world: world).AddComponent<DialogController>();
+        var (windowController, dialogController) = BuildControllers(world);
         new SceneObject(nameof(PlayFabServiceManager), world: world).AddComponent<PlayFabServiceManager>();
+        var canvas = BuildCanvas(world, windowController, dialogController);
+        var logo = WindowLogoTemplate.Build(canvas.Windows);
+        var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu];
+    }
 
+    /// <summary>
+    /// The two controllers, in their creation order. The window controller must come first: both
+    /// answer a window's opening in the order they subscribed, and a dialog released by that
+    /// opening lays out the top bar for itself, which the window controller's relay would
+    /// otherwise overwrite with the window's.
+    /// </summary>
+    public static (WindowController Windows, DialogController Dialogs) BuildControllers(World world)
+    {
+        var windows = new SceneObject(nameof(WindowController), world: world).AddComponent<WindowController>();
+        var dialogs = new SceneObject(nameof(DialogController), world: world).AddComponent<DialogController>();
+        return (windows, dialogs);
+    }
+
+    /// <summary>The menu canvas with its navigation root wired to the controllers; windows and dialogs go in its containers.</summary>
+    public static MenuCanvas BuildCanvas(World world, WindowController? windowController, DialogController? dialogController)
+    {
         var canvas = UiFactory.CreateCanvas(world, CanvasName, ReferenceResolution);
         var root = canvas.Owner.AddComponent<UI_RootController>();
         var background = UiFactory.CreateImage(canvas.UiRect, "Background");
@@ -42,17 +59,14 @@ public static class MenuScene
         var sideBar = BuildSideBar(canvas.UiRect);
         var topBar = UI_TopBarTemplate.Build(canvas.UiRect);
         topBar.Owner.SetActive(false);
-        UiFactory.CreateStretched(canvas.UiRect, DialogsName);
-
-        var logo = WindowLogoTemplate.Build(windows);
-        var mainMenu = WindowMainMenuTemplate.Build(windows);
-        windowController.windows = [logo, mainMenu];
+        var dialogs = UiFactory.CreateStretched(canvas.UiRect, DialogsName);
 
         root._topBar = topBar;
         root._sideBar = sideBar;
         root._windowController = windowController;
         root._dialogController = dialogController;
         root._background = background;
+        return new MenuCanvas(canvas, root, topBar, windows, dialogs);
     }
 
     private static UI_Sidebar BuildSideBar(UiRect parent)
