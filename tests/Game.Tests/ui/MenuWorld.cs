@@ -23,7 +23,7 @@ internal sealed class MenuWorld : IDisposable
 {
     public const float Frame = UiTestHarness.FrameSeconds;
 
-    private static readonly LayerTable s_layers =
+    internal static readonly LayerTable s_layers =
         LayerTable.From(new ContentLoader(ContentLoader.DefaultRoot).Load<LayerTableRecord>("engine/layers"));
 
     private readonly List<WindowBase> _windows = new();
