@@ -1,5 +1,4 @@
 using Vornik.Engine;
-using Vornik.Engine.Objects;
 using Vornik.UI;
 
 namespace Vornik;
@@ -17,7 +16,6 @@ public static class GameScenes
     private static void BuildMenu(World world)
     {
         CoreStartup.BuildMenuServices(world);
-        var root = new SceneObject("Placeholder", world: world);
-        root.AddComponent<LoadingPlaceholder>();
+        MenuScene.Build(world);
     }
 }

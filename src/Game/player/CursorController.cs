@@ -1,0 +1,24 @@
+using Vornik.Engine;
+using Vornik.UI;
+
+/// <summary>The desktop cursor: shown and free in menus and while a dialog is up, hidden and locked otherwise.</summary>
+public static class CursorController
+{
+    public const string LogTitle = "CursorController";
+
+    /// <summary>Whether the cursor is visible now.</summary>
+    public static bool IsVisible => World.Current?.Input.IsCursorVisible ?? true;
+
+    /// <summary>
+    /// Shows and frees the cursor when <paramref name="show"/> is true or a dialog is opening or
+    /// open; otherwise hides and locks it. Does nothing on phones.
+    /// </summary>
+    public static void ShowCursor(bool show)
+    {
+        if (InputManager.CheckIfMobile() || World.Current is not { } world) return;
+        var visible = show || (DialogController.Exists() && DialogController.Instance!.IsAnyDialogOpened());
+        world.Input.IsCursorVisible = visible;
+        world.Input.IsCursorLocked = !visible;
+        VornikDebug.Log("Cursor is " + (visible ? "visible" : "hidden"), LogTitle);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using PlayFab;
+using UI.WindowSystem;
+using Vornik.Engine;
+using Vornik.Engine.Objects;
+using Vornik.Engine.UI;
+
+namespace Vornik.UI;
+
+/// <summary>
+/// Builds scene 0's services and menu canvas: the window and dialog controllers, the start-up
+/// service, and the canvas with its navigation root (background, windows, side bar, top bar,
+/// dialogs, drawn in that order) holding the logo window and the main menu.
+/// </summary>
+public static class MenuScene
+{
+    public const string CanvasName = "Menu Canvas";
+
+    /// <summary>Containers of the windows and of the dialogs (dialogs draw above the bars).</summary>
+    public const string WindowsName = "Windows";
+    public const string DialogsName = "Dialogs";
+
+    public const float SidebarWidth = 320f;
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
+    public static void Build(World world)
+    {
+        var (windowController, dialogController) = BuildControllers(world);
+        new SceneObject(nameof(PlayFabServiceManager), world: world).AddComponent<PlayFabServiceManager>();
+        var canvas = BuildCanvas(world, windowController, dialogController);
+        var logo = WindowLogoTemplate.Build(canvas.Windows);
+        var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu];
+    }
+
+    /// <summary>
+    /// The two controllers, in their creation order. The window controller must come first: both
+    /// answer a window's opening in the order they subscribed, and a dialog released by that
+    /// opening lays out the top bar for itself, which the window controller's relay would
+    /// otherwise overwrite with the window's.
+    /// </summary>
+    public static (WindowController Windows, DialogController Dialogs) BuildControllers(World world)
+    {
+        var windows = new SceneObject(nameof(WindowController), world: world).AddComponent<WindowController>();
+        var dialogs = new SceneObject(nameof(DialogController), world: world).AddComponent<DialogController>();
+        return (windows, dialogs);
+    }
+
+    /// <summary>The menu canvas with its navigation root wired to the controllers; windows and dialogs go in its containers.</summary>
+    public static MenuCanvas BuildCanvas(World world, WindowController? windowController, DialogController? dialogController)
+    {
+        var canvas = UiFactory.CreateCanvas(world, CanvasName, ReferenceResolution);
+        var root = canvas.Owner.AddComponent<UI_RootController>();
+        var background = UiFactory.CreateImage(canvas.UiRect, "Background");
+        background.UiRect.Stretch();
+        background.RaycastTarget = false;
+        background.Owner.SetActive(false);
+        var windows = UiFactory.CreateStretched(canvas.UiRect, WindowsName);
+        var sideBar = BuildSideBar(canvas.UiRect);
+        var topBar = UI_TopBarTemplate.Build(canvas.UiRect);
+        topBar.Owner.SetActive(false);
+        var dialogs = UiFactory.CreateStretched(canvas.UiRect, DialogsName);
+
+        root._topBar = topBar;
+        root._sideBar = sideBar;
+        root._windowController = windowController;
+        root._dialogController = dialogController;
+        root._background = background;
+        return new MenuCanvas(canvas, root, topBar, windows, dialogs);
+    }
+
+    private static UI_Sidebar BuildSideBar(UiRect parent)
+    {
+        var panel = UiFactory.CreatePanel(parent, "Side Bar");
+        panel.UiRect.AnchorMin = new Vector2(1f, 0f);
+        panel.UiRect.AnchorMax = Vector2.One;
+        panel.UiRect.Pivot = new Vector2(1f, 0.5f);
+        panel.UiRect.SizeDelta = new Vector2(SidebarWidth, 0f);
+        panel.UiRect.AnchoredPosition = Vector2.Zero;
+        var sideBar = panel.Owner.AddComponent<UI_Sidebar>();
+        panel.Owner.SetActive(false);
+        return sideBar;
+    }
+}

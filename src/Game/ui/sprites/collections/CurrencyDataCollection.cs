@@ -1,0 +1,4 @@
+/// <summary>Sprite names by currency.</summary>
+public sealed class CurrencyDataCollection : HolderDataCollection<Currency, string>
+{
+}

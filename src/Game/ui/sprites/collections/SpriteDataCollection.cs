@@ -1,0 +1,4 @@
+/// <summary>Sprite names by string id.</summary>
+public sealed class SpriteDataCollection : HolderDataCollection<string, string>
+{
+}
