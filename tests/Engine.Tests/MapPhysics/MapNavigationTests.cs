@@ -81,11 +81,14 @@ public sealed class MapNavigationTests
         {
             Assert.True(agent.SetDestination(destination), $"{id}: {destination} refused");
             Assert.True(agent.PathStatus == NavigationPathStatus.Complete, $"{id}: no whole path from {agent.Transform.Position} to {destination}");
+            // The area ends short of walls and rocks by the agent radius: the path ends at the nearest open point.
+            var end = agent.PathCorners[^1];
+            Assert.True(Vector3.Distance(end, destination) <= agent.DestinationSnapDistance);
             var frames = 0;
             while (agent.RemainingDistance > agent.StoppingDistance && frames++ < 60 * 60) world.Step(FrameSeconds);
-            var flat = agent.Transform.Position - destination;
+            var flat = agent.Transform.Position - end;
             flat.Y = 0f;
-            Assert.True(flat.Length() <= agent.StoppingDistance + 0.3f, $"{id}: agent stopped at {agent.Transform.Position}, {flat.Length()} m from {destination} after {frames} frames");
+            Assert.True(flat.Length() <= agent.StoppingDistance + 0.3f, $"{id}: agent stopped at {agent.Transform.Position}, {flat.Length()} m from {end} after {frames} frames");
         }
     }
 
