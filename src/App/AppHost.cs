@@ -58,14 +58,14 @@ public static class AppHost
         using var localization = UiLocalization.Connect(UiSystem.Of(world));
         RenderWorld.Of(world).Device = platform.Graphics3D;
         if (options.MapId is { } mapId)
-            MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath);
+            MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath, options.WalksMap, options.ToursAgent);
         else
             world.Scenes.Load(0);
 
         var loop = new GameLoop(world, platform)
         {
             MaximumFrames = options.Frames,
-            FixedFrameSeconds = options.FollowsFlyPath ? 1f / 60f : null,
+            FixedFrameSeconds = options.FollowsFlyPath || options.ToursAgent ? 1f / 60f : null,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();

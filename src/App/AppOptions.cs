@@ -33,8 +33,14 @@ public sealed record AppOptions
     /// <summary>With a map: fly a fixed path instead of taking input (exact frame times, for screenshots).</summary>
     public bool FollowsFlyPath { get; init; }
 
+    /// <summary>With a map: walk a capsule character over it (WASD, mouse look, Space jumps, left button throws a ball).</summary>
+    public bool WalksMap { get; init; }
+
+    /// <summary>With a map: send a navigation agent through a fixed list of its waypoints (exact frame times).</summary>
+    public bool ToursAgent { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--map ID [--fly-path]] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--map ID [--fly-path | --walk | --agent-tour]] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -55,11 +61,17 @@ public sealed record AppOptions
                 "--ui-sample" => options with { ShowsUiSample = true },
                 "--map" => options with { MapId = Value() },
                 "--fly-path" => options with { FollowsFlyPath = true },
+                "--walk" => options with { WalksMap = true },
+                "--agent-tour" => options with { ToursAgent = true },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
 
         if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
+        if (options.WalksMap && options.MapId is null) throw new ArgumentException("--walk needs --map ID.");
+        if (options.ToursAgent && options.MapId is null) throw new ArgumentException("--agent-tour needs --map ID.");
+        if ((options.FollowsFlyPath ? 1 : 0) + (options.WalksMap ? 1 : 0) + (options.ToursAgent ? 1 : 0) > 1)
+            throw new ArgumentException("Choose one of --fly-path, --walk and --agent-tour.");
         return options;
     }
 

@@ -4,14 +4,18 @@ using Vornik.Engine.Cameras;
 using Vornik.Engine.Input;
 using Vornik.Engine.Maps;
 using Vornik.Engine.Maths;
+using Vornik.Engine.Navigation;
 using Vornik.Engine.Objects;
+using Vornik.Engine.Physics;
 
 namespace Vornik.App;
 
 /// <summary>
 /// `--map ID`: opens a map's scene with a free camera (mouse look, WASD, Q/E down and up, Shift
 /// faster, Escape frees the cursor) so maps can be seen before the match exists. With `--fly-path`
-/// the camera flies a fixed loop over the map instead, the same every run, for screenshots.
+/// the camera flies a fixed loop over the map instead, the same every run, for screenshots. With
+/// `--walk` a capsule character walks the map (<see cref="MapWalker"/>); with `--agent-tour` a
+/// navigation agent walks a fixed list of waypoints (<see cref="MapAgentTour"/>).
 /// </summary>
 public static class MapFlyThrough
 {
@@ -19,7 +23,7 @@ public static class MapFlyThrough
     public const float PathLoopSeconds = 24f;
 
     /// <summary>Registers every map's scene, loads the chosen one and adds the camera; an unknown id is an error naming it.</summary>
-    public static void Open(World world, MapCatalog catalog, string mapId, bool followsPath)
+    public static void Open(World world, MapCatalog catalog, string mapId, bool followsPath, bool walks = false, bool toursAgent = false)
     {
         if (catalog.Find(mapId) is null)
             throw new ArgumentException($"No map \"{mapId}\"; the maps are: {string.Join(", ", catalog.All.Select(m => m.Id))}.");
@@ -31,7 +35,21 @@ public static class MapFlyThrough
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfViewDegrees = 70f;
         camera.FarClip = 600f;
-        if (followsPath)
+        var spawn = map.MarkersOfKind("Spawn").FirstOrDefault();
+        if (walks)
+        {
+            OpenWalk(world, spawn, eye);
+        }
+        else if (toursAgent)
+        {
+            var walker = new SceneObject("Tour agent", world: world);
+            walker.Transform.Position = spawn?.Position ?? Vector3.Zero;
+            walker.AddComponent<NavigationAgent>();
+            var tour = walker.AddComponent<MapAgentTour>();
+            tour.Map = map;
+            tour.Follower = eye.Transform;
+        }
+        else if (followsPath)
         {
             eye.AddComponent<PathFlight>().Map = map;
         }
@@ -42,6 +60,20 @@ public static class MapFlyThrough
             eye.Transform.Rotation = start?.Transform.Rotation ?? Quaternion.Identity;
             eye.AddComponent<FreeFlight>();
         }
+    }
+
+    private static void OpenWalk(World world, MapMarker? spawn, SceneObject eye)
+    {
+        var body = new SceneObject("Walker", world: world) { Layer = Math.Max(world.Layers.IndexOf("Player"), 0) };
+        body.Transform.Position = (spawn?.Position ?? Vector3.Zero) + new Vector3(0f, 0.1f, 0f);
+        body.Transform.Rotation = spawn?.Transform.Rotation ?? Quaternion.Identity;
+        var character = body.AddComponent<CharacterController>();
+        character.Height = 1.8f;
+        character.Radius = 0.4f;
+        character.Center = new Vector3(0f, 0.9f, 0f);
+        eye.Transform.SetParent(body.Transform, worldPositionStays: false);
+        eye.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        body.AddComponent<MapWalker>().Eye = eye.Transform;
     }
 
     /// <summary>Where the fixed path puts the eye at a time: a loop around the map's middle, rising and dipping, looking inward.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.Layers;
 using Vornik.Engine.Maths;
+using Vornik.Engine.Navigation;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
@@ -17,8 +18,13 @@ public static class MapBuilder
     private const int VerticesPerChunk = 60000;
     private const int CylinderSlices = 14;
 
-    public static MapScene Build(World world, MapRecord map, LayerTable? layers = null)
+    /// <summary>
+    /// Builds the map's tree; its components are created and enabled once the tree is whole, and
+    /// then the colliders join the physics world and the walkable area is built from them.
+    /// </summary>
+    public static MapScene Build(World world, MapRecord map, LayerTable? layers = null, NavigationBuildSettings? navigation = null)
     {
+        using var whole = world.Lifecycle.Suspend();
         layers ??= world.Layers;
         var root = new SceneObject($"Map {map.Id}", world: world);
         var scene = root.AddComponent<MapScene>();
@@ -75,6 +81,13 @@ public static class MapBuilder
         scene.Bounds = bounds;
         AddLights(map, root);
         AddMarkers(map, root, scene);
+        MapColliders.Build(root, scene.Colliders);
+
+        // Last child: by the time it is created the colliders above are in the physics world.
+        var walkable = new SceneObject("Navigation", root).AddComponent<MapNavigation>();
+        walkable.Map = scene;
+        if (navigation is not null) walkable.Settings = navigation;
+        scene.Navigation = walkable;
         return scene;
     }
 

@@ -21,6 +21,9 @@ public sealed class MapScene : Component
     public Bounds Bounds { get; internal set; }
 
     public IReadOnlyList<MapCollider> Colliders => _colliders;
+
+    /// <summary>The walkable area built from the colliders (its grid is set once the map's tree is created).</summary>
+    public MapNavigation Navigation { get; internal set; } = null!;
     public IReadOnlyList<MapMarker> Markers => _markers;
 
     /// <summary>Merged static meshes, one or more per material and layer.</summary>
