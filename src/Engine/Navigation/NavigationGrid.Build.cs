@@ -215,10 +215,10 @@ public sealed partial class NavigationGrid
                 }
             }
 
-            Bounds = float.IsFinite(min.X) ? new ColliderBounds(min, max) : new ColliderBounds(Vector3.Zero, Vector3.Zero);
+            Bounds = float.IsFinite(min.X) ? Maths.Bounds.FromMinMax(min, max) : default;
         }
 
-        public ColliderBounds Bounds { get; }
+        public Maths.Bounds Bounds { get; }
 
         private static IEnumerable<RigidBodyShape> Parts(NavigationShape shape)
         {

@@ -47,11 +47,11 @@ public abstract class Collider : Component
     public bool IsInPhysics => PhysicsShapes.Count > 0 || OwnBody is not null;
 
     /// <summary>World-space box around the shape, as of the last sync; empty when not in the physics world.</summary>
-    public ColliderBounds Bounds
+    public Maths.Bounds Bounds
     {
         get
         {
-            if (PhysicsShapes.Count == 0) return new ColliderBounds(Transform.Position, Transform.Position);
+            if (PhysicsShapes.Count == 0) return new Maths.Bounds(Transform.Position, Vector3.Zero);
             World.Physics.SyncTransforms();
             var box = PhysicsShapes[0].WorldBoundingBox;
             for (var i = 1; i < PhysicsShapes.Count; i++)
@@ -60,7 +60,7 @@ public abstract class Collider : Component
                 box = JBoundingBox.CreateMerged(in box, in other);
             }
 
-            return new ColliderBounds(box.Min.ToNumerics(), box.Max.ToNumerics());
+            return Maths.Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }
 
