@@ -3,10 +3,12 @@ using Vornik.Engine.Content;
 using Vornik.Engine.Hosting;
 using Vornik.Engine.Layers;
 using Vornik.Engine.Logging;
+using Vornik.Engine.Maps;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
 using Vornik.SaveSystem;
 using Vornik.Engine.UI;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.App;
 
@@ -53,11 +55,17 @@ public static class AppHost
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
-        world.Scenes.Load(0);
+        using var localization = UiLocalization.Connect(UiSystem.Of(world));
+        RenderWorld.Of(world).Device = platform.Graphics3D;
+        if (options.MapId is { } mapId)
+            MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath);
+        else
+            world.Scenes.Load(0);
 
         var loop = new GameLoop(world, platform)
         {
             MaximumFrames = options.Frames,
+            FixedFrameSeconds = options.FollowsFlyPath ? 1f / 60f : null,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();

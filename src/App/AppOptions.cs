@@ -27,8 +27,14 @@ public sealed record AppOptions
     /// <summary>Open the UI sample screen instead of the game.</summary>
     public bool ShowsUiSample { get; init; }
 
+    /// <summary>Open this map with a free camera instead of the menu.</summary>
+    public string? MapId { get; init; }
+
+    /// <summary>With a map: fly a fixed path instead of taking input (exact frame times, for screenshots).</summary>
+    public bool FollowsFlyPath { get; init; }
+
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
+        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--map ID [--fly-path]] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
 
     /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -47,10 +53,13 @@ public sealed record AppOptions
                 "--realtime" => options with { RealtimeEndPoint = ParseEndPoint("--realtime", Value()) },
                 "--chat" => options with { ChatEndPoint = ParseEndPoint("--chat", Value()) },
                 "--ui-sample" => options with { ShowsUiSample = true },
+                "--map" => options with { MapId = Value() },
+                "--fly-path" => options with { FollowsFlyPath = true },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
 
+        if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
         return options;
     }
 

@@ -14,6 +14,7 @@ using Vornik.Backend.Server.Entities;
 using Vornik.Backend.Server.Groups;
 using Vornik.Backend.Server.Hosting;
 using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Platform;
 using Vornik.Backend.Server.Seed;
 using Vornik.Backend.Server.ServerApi;
 using Vornik.Backend.Server.Social;
@@ -55,9 +56,11 @@ public sealed class BackendServerHost : IAsyncDisposable
         var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
         var database = new BackendDatabase(databasePath, options.Clock);
         database.Migrate();
+        PlatformSchema.Apply(database);
         LoadSeed(database, options);
         var secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
         var services = new BackendServices(database, secrets);
+        var platform = PlatformServerParts.Load(options, secrets);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = options.DataDirectory });
         builder.WebHost.UseUrls(options.Urls);
@@ -86,6 +89,7 @@ public sealed class BackendServerHost : IAsyncDisposable
         CloudScriptEndpoints.Map(api, services);
         AdminEndpoints.Map(api, services);
         ServerEndpoints.Map(api, services);
+        platform.Map(app, api, services);
         api.Fallback();
 
         await app.StartAsync(cancellation);

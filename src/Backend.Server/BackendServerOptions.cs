@@ -14,6 +14,9 @@ public sealed record BackendServerOptions
     /// <summary>The content seed folder; the default is content/backend beside the program.</summary>
     public string? ContentDirectory { get; init; }
 
+    /// <summary>The platform services' content folder; the default is content/platform beside the program.</summary>
+    public string? PlatformContentDirectory { get; init; }
+
     /// <summary>Reload the seed's content (title data, catalogs, stores…) even when the database has it.</summary>
     public bool Reseed { get; init; }
 

@@ -1,5 +1,6 @@
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.Engine.Platform;
 
@@ -10,6 +11,10 @@ namespace Vornik.Engine.Platform;
 public interface IPlatform : IDisposable
 {
     IGraphics Graphics { get; }
+
+    /// <summary>The 3D device cameras draw with; it works once the window is open.</summary>
+    IGraphics3D Graphics3D { get; }
+
     IClipboard Clipboard { get; }
 
     /// <summary>True once the user asked to close the window.</summary>

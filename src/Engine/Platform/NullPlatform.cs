@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.Engine.Platform;
 
@@ -17,6 +18,11 @@ public sealed class NullPlatform : IPlatform
     private float _wheel;
 
     public IGraphics Graphics => _graphics;
+    public IGraphics3D Graphics3D => Recorded3D;
+
+    /// <summary>The recording 3D device behind <see cref="Graphics3D"/>.</summary>
+    public NullGraphics3D Recorded3D { get; } = new();
+
     public IClipboard Clipboard { get; } = new MemoryClipboard();
     public bool IsCloseRequested { get; set; }
     public bool IsFocused { get; set; } = true;
@@ -29,6 +35,8 @@ public sealed class NullPlatform : IPlatform
     {
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
+        Recorded3D.Width = settings.Width;
+        Recorded3D.Height = settings.Height;
     }
 
     public void HoldKey(Key key) => _heldKeys.Add(key);

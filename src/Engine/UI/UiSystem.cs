@@ -11,7 +11,7 @@ namespace Vornik.Engine.UI;
 /// frame it updates the canvases and routes input at the start of the updates, and draws every
 /// canvas at <see cref="RenderOrder"/>, after the scene.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     /// <summary>Render order of the UI: above scene drawing, which uses lower orders.</summary>
     public const int RenderOrder = 1000;

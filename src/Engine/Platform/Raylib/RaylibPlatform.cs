@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornik.Engine.Platform.Raylib;
@@ -12,6 +13,7 @@ namespace Vornik.Engine.Platform.Raylib;
 public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibGraphics _graphics = new();
+    private readonly Raylib3DDevice _graphics3D = new();
     private readonly RaylibClipboard _clipboard = new();
     private readonly System.Text.StringBuilder _typed = new();
     private bool _isOpen;
@@ -19,6 +21,7 @@ public sealed class RaylibPlatform : IPlatform
     private bool _cursorLocked;
 
     public IGraphics Graphics => _graphics;
+    public IGraphics3D Graphics3D => _graphics3D;
     public IClipboard Clipboard => _clipboard;
     public bool IsCloseRequested => _isOpen && RL.WindowShouldClose();
     public bool IsFocused => !_isOpen || RL.IsWindowFocused();
@@ -36,11 +39,13 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var flags = Raylib_cs.ConfigFlags.VSyncHint;
         if (settings.IsResizable) flags |= Raylib_cs.ConfigFlags.ResizableWindow;
+        if (settings.IsMultisampled) flags |= Raylib_cs.ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         RL.SetTargetFPS(settings.TargetFramesPerSecond);
         _isOpen = true;
+        _graphics3D.Load();
     }
 
     public void PollInput(InputState input)
@@ -107,6 +112,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (!_isOpen) return;
         _isOpen = false;
+        _graphics3D.Dispose();
         RL.CloseWindow();
     }
 

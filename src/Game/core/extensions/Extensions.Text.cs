@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornik.Engine.Rendering;
 using Vornik.IAP;
+using Vornik.Platform.Localization;
 
 public static partial class Extensions
 {
@@ -47,6 +48,13 @@ public static partial class Extensions
         string.Create(CultureInfo.InvariantCulture, $"#{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}");
 
     public static Color CloneColor(this Color color) => color;
+
+    /// <summary>The current language's text of a localisation term; the term itself when there is none.</summary>
+    public static string Translate(this string term)
+    {
+        var translation = Localizer.Translate(term);
+        return string.IsNullOrEmpty(translation) ? term : translation;
+    }
 
     /// <summary>"{price × multiplier} {currency code}", the price written under the device culture.</summary>
     public static string GetLocaliazedString(this IAPProduct product, decimal multiplier) =>

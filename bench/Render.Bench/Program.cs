@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vornik.Engine;
+using Vornik.Engine.Animation;
+using Vornik.Engine.Cameras;
+using Vornik.Engine.Content;
+using Vornik.Engine.Hosting;
+using Vornik.Engine.Layers;
+using Vornik.Engine.Logging;
+using Vornik.Engine.Maps;
+using Vornik.Engine.Maths;
+using Vornik.Engine.Objects;
+using Vornik.Engine.Platform;
+using Vornik.Engine.Platform.Raylib;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
+using Vornik.Render.Bench;
+
+// Render.Bench headless: animation update cost of ten characters (and with CPU skinning).
+// Render.Bench window [MAP] [default|low|bare]: frames per second at 1280×720 of a map (the largest by
+// default) with ten animated characters, at the default settings, a low preset, or nothing optional.
+const int Characters = 10;
+EngineLog.SetSinks();
+var mode = args.Length > 0 ? args[0] : "headless";
+var content = new ContentLoader(ContentLoader.DefaultRoot);
+var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
+
+if (mode == "headless")
+{
+    Headless(withSkinning: false);
+    Headless(withSkinning: true);
+    return 0;
+}
+
+return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");
+
+void Headless(bool withSkinning)
+{
+    const int Frames = 3000;
+    var world = new World(new WorldOptions { Layers = layers });
+    World.Current = world;
+    var device = new NullGraphics3D();
+    if (withSkinning) RenderWorld.Of(world).Device = device;
+    AddCharacters(world, Vector3.Zero);
+    var eye = new SceneObject("Eye", world: world);
+    eye.Transform.Position = new Vector3(0f, 12f, 20f);
+    eye.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, -12f, -20f));
+    eye.AddComponent<Camera>();
+    var graphics = new NullGraphics();
+    void Frame()
+    {
+        world.Update(1f / 60f);
+        world.Render(graphics);
+        world.EndFrame();
+        device.ClearRecords();
+    }
+
+    for (var i = 0; i < 120; i++) Frame();
+    var allocated = GC.GetAllocatedBytesForCurrentThread();
+    var stopwatch = Stopwatch.StartNew();
+    for (var i = 0; i < Frames; i++) Frame();
+    stopwatch.Stop();
+    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    Console.WriteLine($"headless, {Characters} characters{(withSkinning ? " + CPU skinning" : "")}: " +
+        $"{stopwatch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs/frame, {(double)allocated / Frames:F0} bytes allocated/frame");
+}
+
+int Window(string mapId, string quality)
+{
+    if (!RaylibPlatform.IsDisplayAvailable)
+    {
+        Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run.");
+        return 2;
+    }
+
+    var world = new World(new WorldOptions { Layers = layers });
+    World.Current = world;
+    using var platform = new RaylibPlatform();
+    platform.Open(new WindowSettings("Render bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+    var render = RenderWorld.Of(world);
+    render.Device = platform.Graphics3D;
+    render.ApplySettings(Quality(quality));
+    var catalog = MapCatalog.Load(content, layers);
+    catalog.RegisterScenes(world);
+    world.Scenes.Load(mapId);
+    var map = world.FindComponents<MapScene>().Single();
+    var holder = AddCharacters(world, Vector3.Zero);
+    holder.MarkSurvivesSceneLoad();
+
+    var path = new SceneObject("Track", world: world).AddComponent<DollyPath>();
+    var half = new Vector2(map.Record.Size[0], map.Record.Size[1]) * 0.3f;
+    foreach (var p in new[] { new Vector3(-half.X, 6f, -half.Y), new Vector3(half.X, 9f, -half.Y), new Vector3(half.X, 5f, half.Y), new Vector3(-half.X, 8f, half.Y) })
+        path.Waypoints.Add(p);
+    path.IsLooped = true;
+    var eye = new SceneObject("Eye", world: world) { Tag = Camera.MainCameraTag };
+    eye.AddComponent<Camera>().FarClip = 400f;
+    var brain = eye.AddComponent<CameraBrain>();
+    var rider = new SceneObject("Rider", world: world).AddComponent<VirtualCamera>();
+    rider.Path = path;
+    rider.LookAt = holder.Transform;
+
+    const int Warmup = 120;
+    const int Measured = 900;
+    var stopwatch = new Stopwatch();
+    var loop = new GameLoop(world, platform) { MaximumFrames = Warmup + Measured };
+    var frames = 0;
+    var tick = holder.AddComponent<FrameTicker>();
+    tick.OnFrame = () =>
+    {
+        frames++;
+        rider.PathPosition = frames / 1200f;
+        if (frames == Warmup) stopwatch.Start();
+    };
+    loop.Run();
+    stopwatch.Stop();
+    var device = platform.Graphics3D;
+    Console.WriteLine($"window 1280x720, map {mapId}, {Characters} animated characters: {Measured / stopwatch.Elapsed.TotalSeconds:F1} frames/s " +
+        $"({stopwatch.Elapsed.TotalMilliseconds / Measured:F2} ms/frame), {device.DrawCallsLastFrame} draw calls/frame, {world.UnhandledExceptionCount} errors");
+    return world.UnhandledExceptionCount == 0 ? 0 : 1;
+}
+
+static RenderSettings Quality(string name) => name switch
+{
+    "low" => new RenderSettings { TargetFramesPerSecond = 0, RenderScale = 0.6f, Shadows = new ShadowSettings { IsSoft = false, Cascades = 1, Resolution = 512 }, PostEffects = PostEffectSettings.None },
+    "bare" => new RenderSettings { TargetFramesPerSecond = 0, Shadows = new ShadowSettings { IsEnabled = false }, PostEffects = PostEffectSettings.None, AntiAliasing = AntiAliasing.Off, IsHdr = false },
+    _ => new RenderSettings { TargetFramesPerSecond = 0 },
+};
+
+SceneObject AddCharacters(World world, Vector3 center)
+{
+    var holder = new SceneObject("Characters", world: world);
+    for (var i = 0; i < Characters; i++)
+    {
+        var animator = HumanoidPlaceholder.Build(holder, $"Character {i}", i % 2 == 0 ? new Color(190, 70, 60) : new Color(60, 95, 190));
+        var walker = animator.Owner.AddComponent<Walker>();
+        walker.Center = center;
+        walker.RadiusMeters = 4f + i % 3 * 2f;
+        walker.Phase = i * 0.63f;
+    }
+
+    return holder;
+}
+
+internal sealed class FrameTicker : Component
+{
+    public Action? OnFrame { get; set; }
+    protected override void OnUpdate() => OnFrame?.Invoke();
+}

@@ -1,0 +1,36 @@
+using System.Drawing;
+using Color = Vornik.Engine.Rendering.Color;
+
+namespace Vornik.Engine.Scene3D;
+
+/// <summary>
+/// The 3D drawing device: cameras hand it shadow casters and draw items pass by pass; it keeps the
+/// GPU copies of meshes, textures and render textures. Implemented by the Raylib backend and by a
+/// recording null device for headless runs.
+/// </summary>
+public interface IGraphics3D
+{
+    /// <summary>Window size in pixels.</summary>
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>Draw calls (shadow map included) of the last presented frame.</summary>
+    int DrawCallsLastFrame { get; }
+
+    void ApplySettings(RenderSettings settings);
+
+    /// <summary>Draws the sun's shadow map for this frame from the casters of each cascade.</summary>
+    void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade);
+
+    void BeginCamera(CameraPass pass);
+
+    void Draw(in DrawItem item);
+
+    void EndCamera();
+
+    /// <summary>Shows the 3D scene buffer in the window with the post effects; cameras call it after the last screen camera.</summary>
+    void PresentScene();
+
+    /// <summary>Draws a render texture into a screen rectangle (UI images of previews).</summary>
+    void DrawRenderTexture(RenderTexture texture, RectangleF destination, Color tint);
+}

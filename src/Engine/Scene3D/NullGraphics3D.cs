@@ -1,0 +1,73 @@
+using System.Drawing;
+using Color = Vornik.Engine.Rendering.Color;
+
+namespace Vornik.Engine.Scene3D;
+
+/// <summary>
+/// A 3D device that draws nothing and records what it was asked to draw, so headless tests can
+/// see which camera drew which items in which order.
+/// </summary>
+public sealed class NullGraphics3D : IGraphics3D
+{
+    private CameraPassRecord? _open;
+
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+
+    public RenderSettings Settings { get; private set; } = new();
+
+    /// <summary>Camera passes since <see cref="ClearRecords"/>, in draw order.</summary>
+    public List<CameraPassRecord> Passes { get; } = new();
+
+    public int ShadowMapCount { get; private set; }
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    private int _drawCalls;
+    public int PresentCount { get; private set; }
+
+    public void ClearRecords()
+    {
+        Passes.Clear();
+        ShadowMapCount = 0;
+        PresentCount = 0;
+    }
+
+    public void ApplySettings(RenderSettings settings) => Settings = settings;
+
+    public void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade) => ShadowMapCount++;
+
+    public void BeginCamera(CameraPass pass)
+    {
+        if (_open is not null) throw new InvalidOperationException("A camera pass is already open.");
+        _open = new CameraPassRecord(pass.CameraName, pass.Target, pass.Viewport, pass.Clear, pass.PointLights.Count);
+    }
+
+    public void Draw(in DrawItem item)
+    {
+        if (_open is null) throw new InvalidOperationException("Draw outside a camera pass.");
+        _open.Items.Add(item);
+        _drawCalls++;
+    }
+
+    public void EndCamera()
+    {
+        Passes.Add(_open ?? throw new InvalidOperationException("No camera pass is open."));
+        _open = null;
+    }
+
+    public void PresentScene()
+    {
+        PresentCount++;
+        DrawCallsLastFrame = _drawCalls;
+        _drawCalls = 0;
+    }
+
+    public void DrawRenderTexture(RenderTexture texture, RectangleF destination, Color tint) { }
+}
+
+/// <summary>One recorded camera pass of <see cref="NullGraphics3D"/>.</summary>
+public sealed record CameraPassRecord(string CameraName, RenderTexture? Target, RectangleF Viewport, Cameras.CameraClear Clear, int PointLightCount)
+{
+    public List<DrawItem> Items { get; } = new();
+}
