@@ -47,7 +47,7 @@ public sealed class DialogInput : DialogBase
     public void OpenToCopy(string title, string textToCopy, Action? copyCallback)
     {
         SetCaptions();
-        if (txtTitle is not null) txtTitle.Text = Translate(title);
+        if (txtTitle is not null) txtTitle.Text = DialogText.Title(Translate(title));
         if (txtInput is not null) txtInput.Text = textToCopy;
         onCopyCallback = copyCallback;
         btnCopy?.Owner.SetActive(true);
@@ -116,7 +116,7 @@ public sealed class DialogInput : DialogBase
             txtInput.ActivateInputField();
         }
 
-        if (txtTitle is not null) txtTitle.Text = Translate(title);
+        if (txtTitle is not null) txtTitle.Text = DialogText.Title(Translate(title));
         if (txtInput is not null)
         {
             txtInput.Text = string.Empty;

@@ -98,7 +98,7 @@ internal sealed class MenuDialogsWorld : IDisposable
         if (level == LogLevel.Error) Errors.Add(text);
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         LoadingProcessController.ResetForTests();
         MainMenuOpenings.ResetForTests();
