@@ -4,7 +4,7 @@ using Vornik.Backend.Protocol;
 namespace PlayFab;
 
 /// <summary>Helpers over back-end item instances; for now the mounted-attachment lookup.</summary>
-public static class PF_Extensions
+public static partial class PF_Extensions
 {
     /// <summary>
     /// For a weapon or armour whose custom data holds the attachment type's number: true and the

@@ -34,7 +34,12 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     public static bool IsInitialized { get; private set; }
 
     // Routines start once the component is enabled, so the animation starts before the first frame.
-    protected override void OnStart() => StartRoutine(LoadingBarAnimation());
+    protected override void OnStart()
+    {
+        // The busy indicator is one of the services the start-up initialises.
+        Vornik.UI.LoadingProcessController.Initialize(World);
+        StartRoutine(LoadingBarAnimation());
+    }
 
     private IEnumerator LoadingBarAnimation()
     {

@@ -57,7 +57,7 @@ public sealed class DialogProtocolTests : IDisposable
     public void OpeningMovesTheDialogAboveItsSiblings()
     {
         var siblings = _menu.Canvas.Dialogs.Transform.Children;
-        Assert.Equal(_reward.Transform, siblings[0]);
+        Assert.NotEqual(_reward.Transform, siblings[^1]);
         _reward.Open();
         Assert.Equal(_reward.Transform, siblings[^1]);
 

@@ -65,7 +65,7 @@ public sealed class DialogInput : DialogBase
     {
         var text = txtInput?.Text ?? string.Empty;
         if (text.Length == 0) return;
-        if (txtInput!.ContentType == InputContentType.EmailAddress && !EmailAddressRule.IsValidEmail(text))
+        if (txtInput!.ContentType == InputContentType.EmailAddress && !PF_Extensions.IsValidEmail(text))
         {
             DialogController.FindDialog<DialogInfo>()?.Open(InvalidEmailMessage, InvalidEmailTitle, null);
             return;

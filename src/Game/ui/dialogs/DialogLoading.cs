@@ -29,10 +29,6 @@ public sealed class DialogLoading : DialogBase
         cancelButton?.AddListener(OnCancelButtonDown);
     }
 
-    protected override void OnEnable() => OnWindowWasOpened += MainMenuOpenings.Record;
-
-    protected override void OnDisable() => OnWindowWasOpened -= MainMenuOpenings.Record;
-
     /// <summary>Finds the scene's loading dialog: shows it with "please_wait", or closes it.</summary>
     public static new void Toggle(bool show)
     {
@@ -76,7 +72,7 @@ public sealed class DialogLoading : DialogBase
     // callers' own RemoveProcess calls close the dialog.
     private IEnumerator CancelButtonTimer()
     {
-        if (!MainMenuOpenings.OpenedBefore) yield break;
+        if (!WindowMainMenu.OpenedBefore) yield break;
         yield return new WaitSeconds(waitBeforeCancelDuration);
         cancelButton?.Owner.SetActive(true);
     }

@@ -8,4 +8,15 @@ namespace Vornik.UI;
 public class WindowMainMenu : WindowBase
 {
     protected WindowMainMenu() { }
+
+    /// <summary>Whether the main menu has opened at least once in this process.</summary>
+    public static bool OpenedBefore { get; private set; }
+
+    public override void Open()
+    {
+        OpenedBefore = true;
+        base.Open();
+    }
+
+    internal static void ResetOpenedForTests() => OpenedBefore = false;
 }

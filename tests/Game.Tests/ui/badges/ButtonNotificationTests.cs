@@ -5,7 +5,7 @@ using Vornik.Engine.UI.Testing;
 using Vornik.Tests.Core;
 using Vornik.UI;
 
-namespace Vornik.Tests.UI.Badges;
+namespace Vornik.Tests.UI.NotificationBadges;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ButtonNotificationTests : IDisposable

@@ -101,7 +101,7 @@ internal sealed class MenuDialogsWorld : IDisposable
     internal static void ResetStatics()
     {
         LoadingProcessController.ResetForTests();
-        MainMenuOpenings.ResetForTests();
+        WindowMainMenu.ResetOpenedForTests();
         ButtonNotificationController.ResetForTests();
         UI_ElementsController.ResetForTests();
         WindowBase.ResetForTests();
