@@ -169,7 +169,8 @@ public static class MapBuilder
         {
             var obj = new SceneObject($"{record.Kind} {record.Id}", markers);
             obj.Transform.Position = ToVector(record.Position);
-            obj.Transform.Rotation = Rotations.FromEuler(0f, record.RotationY, 0f);
+            // RotationY 0 faces +z; objects look along local −z, so the yaw is half a turn on.
+            obj.Transform.Rotation = Rotations.FromEuler(0f, record.RotationY + 180f, 0f);
             var marker = obj.AddComponent<MapMarker>();
             marker.Kind = record.Kind;
             marker.Id = record.Id;

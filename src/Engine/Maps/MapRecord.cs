@@ -125,7 +125,10 @@ public sealed record MapMarkerRecord
     public required string Id { get; init; }
     public required float[] Position { get; init; }
 
-    /// <summary>Facing in degrees about the vertical axis (0 faces -Z).</summary>
+    /// <summary>
+    /// Facing in degrees about the vertical axis, turning from +Z toward +X: 0 faces +Z, 90 faces +X,
+    /// 180 faces -Z, 270 faces -X. The marker's transform forward (its local -Z) points this way.
+    /// </summary>
     public float RotationY { get; init; }
 
     /// <summary>Team index, or -1 for none (free for all).</summary>

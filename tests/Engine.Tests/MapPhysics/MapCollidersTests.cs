@@ -6,6 +6,7 @@ using Vornik.Engine.Physics;
 namespace Vornik.Engine.Tests.MapPhysics;
 
 /// <summary>A built map's collider objects and walkable area, on every shipped map.</summary>
+[Collection(ShippedMaps.CollectionName)]
 public sealed class MapCollidersTests
 {
     public static TheoryData<string> MapIds => new(ShippedMaps.Ids);

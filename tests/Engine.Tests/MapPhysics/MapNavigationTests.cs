@@ -7,6 +7,7 @@ using Vornik.Engine.Physics;
 namespace Vornik.Engine.Tests.MapPhysics;
 
 /// <summary>Paths, agents and characters on every shipped map, stepped headless.</summary>
+[Collection(ShippedMaps.CollectionName)]
 public sealed class MapNavigationTests
 {
     private const float FrameSeconds = 1f / 60f;
@@ -71,11 +72,8 @@ public sealed class MapNavigationTests
         agent.Speed = 6f;
         agent.Acceleration = 20f;
         Assert.True(agent.Warp(FirstSpawn(map)));
-        // Some shipped waypoints sit inside rocks and mounds; the tour takes those on the spawn's floor.
-        var grid = map.Navigation.Grid!;
-        var tour = map.MarkersOfKind("Waypoint").Select(m => m.Position)
-            .Where(p => grid.FindPath(FirstSpawn(map), p).Status == NavigationPathStatus.Complete)
-            .Where((_, i) => i % 5 == 0).ToList();
+        // Every waypoint is reachable (MapMarkerPlacementTests), so the tour takes every fifth of them all.
+        var tour = map.MarkersOfKind("Waypoint").Select(m => m.Position).Where((_, i) => i % 5 == 0).ToList();
         Assert.True(tour.Count >= 2, $"{id}: tour of {tour.Count}");
         foreach (var destination in tour)
         {

@@ -7,6 +7,9 @@ namespace Vornik.Engine.Tests.MapPhysics;
 /// <summary>The shipped maps, each built once into its own headless world and shared by the tests.</summary>
 internal static class ShippedMaps
 {
+    /// <summary>Tests reading the shared worlds run one at a time: queries sync transforms and reuse buffers.</summary>
+    public const string CollectionName = "Shipped maps";
+
     private static readonly ContentLoader Content = new(ContentLoader.DefaultRoot);
     public static readonly LayerTable Layers = LayerTable.From(Content.Load<LayerTableRecord>("engine/layers"));
     private static readonly MapCatalog Catalog = MapCatalog.Load(Content, Layers);
