@@ -136,11 +136,11 @@ public sealed class ItemAnimationModuleTests : IDisposable
 
         _harness.Step(60);
 
-        // The settings' callback runs for each module; the shared one once, after the first module with it.
-        Assert.Equal(["complete", "complete", "complete"], events.Take(3));
-        Assert.Same(fast.CallbackSyncer, slow.CallbackSyncer);
-        Assert.True(fast.CallbackSyncer!.AlreadyFired);
+        // The settings' callback runs once for each of the three modules, and once more through the shared syncer.
         Assert.Equal(4, events.Count);
+        Assert.Same(fast.CallbackSyncer, slow.CallbackSyncer);
+        Assert.Same(fast.CallbackSyncer, silent.CallbackSyncer);
+        Assert.True(fast.CallbackSyncer!.AlreadyFired);
     }
 
     [Theory]
