@@ -15,6 +15,9 @@ public sealed class ItemModuleBlock
             ItemModuleType.MainText => new UI_TextModule(UI_TextModule.TextType.Main),
             ItemModuleType.SecondaryText => new UI_TextModule(UI_TextModule.TextType.Secondary),
             ItemModuleType.Rarity => new UI_ImageModule(UI_ImageModule.ImageType.Rarity),
+            ItemModuleType.AnimationDoTween => new UI_AnimModule(),
+            ItemModuleType.AnimationDoozy => new UI_AnimatorModuleDoozy(),
+            ItemModuleType.ProgressDoozy => new UI_ProgressModuleDoozy(),
             ItemModuleType.GameObject => new UI_ObjectModule(),
             _ => Module,
         };

@@ -1,4 +1,5 @@
 using Vornik.Engine.Objects;
+using Vornik.Engine.UI.Toolkit;
 
 namespace Vornik.UI;
 
@@ -14,8 +15,12 @@ public class UI_ItemWithModules : Component
     public UI_TextModule? _quantityText;
     public UI_ImageModule? _rarityImage;
     public UI_ImageModule? _itemImage;
+    public UI_AnimModule? _animationDoTween;
     public UI_ObjectModule? _gameObjectModule;
     public List<ItemModuleBlock> Modules = new();
+
+    /// <summary>The animation of the fixed tween module, or none.</summary>
+    public UiAnimator? Animation => _animationDoTween?.Subject;
 
     public virtual void Setup(UI_ItemData data)
     {
@@ -28,10 +33,22 @@ public class UI_ItemWithModules : Component
                 case ItemModuleType.MainText: _name?.Execute(data.NameText); break;
                 case ItemModuleType.SecondaryText: _quantityText?.Execute(data.SecondaryText); break;
                 case ItemModuleType.Rarity: _rarityImage?.Execute(data.RarityImage); break;
+                case ItemModuleType.AnimationDoTween or ItemModuleType.AnimationDoozy: _animationDoTween?.Execute(data.AnimSettings); break;
                 case ItemModuleType.GameObject: _gameObjectModule?.Execute(data.GameObjectSettings); break;
             }
         }
 
+        if (data.AnimSettings is { } anim) SyncCallbacks(anim.OnComplete);
         foreach (var block in Modules) block.Module?.Execute(data);
+    }
+
+    /// <summary>Hands one shared callback to every animator module of the blocks, so it fires once.</summary>
+    private void SyncCallbacks(Action? callback)
+    {
+        var syncer = new CallbackSyncer { Callback = callback };
+        foreach (var block in Modules)
+        {
+            if (block.Module is UI_AnimatorModuleDoozy animator) animator.CallbackSyncer = syncer;
+        }
     }
 }
