@@ -28,6 +28,7 @@ public static class AppHost
         try
         {
             await using var servers = await LocalServers.StartAsync(options, dataDirectory);
+            using var backend = GameBackendClient.Connect(servers);
             return RunWorld(options, dataDirectory);
         }
         finally

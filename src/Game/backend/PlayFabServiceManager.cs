@@ -1,4 +1,5 @@
 using System.Collections;
+using Vornik;
 using Vornik.Engine.Routines;
 
 namespace PlayFab;
@@ -19,6 +20,7 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     public float _initialProgress = 0.6f;
     public float _finalProgress = 1f;
 
+    private static bool s_isInitializedBefore;
     private float _loadingProgress;
     private bool _isLoading;
 
@@ -38,7 +40,43 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     {
         // The busy indicator is one of the services the start-up initialises.
         Vornik.UI.LoadingProcessController.Initialize(World);
+        if (!s_isInitializedBefore)
+        {
+            s_isInitializedBefore = true;
+            PF_Authentication.OnPlayFabLoginError += PF_Authentication_OnPlayFabLoginError;
+            PF_Authentication.OnPlayFabLoginWithCustomIDError += PF_Authentication_OnPlayFabLoginWithCustomIDError;
+            LoginChoice();
+        }
+
         StartRoutine(LoadingBarAnimation());
+    }
+
+    protected override void OnDestroy()
+    {
+        PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
+        PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;
+        base.OnDestroy();
+    }
+
+    /// <summary>Logs in with the cached id, or as this device's guest, or (after a log-out) leaves it to the login window.</summary>
+    public static void LoginChoice()
+    {
+        if (!PF_Client.IsSet) return;
+        if (PF_Authentication.CheckLastLogin(out var customId)) PF_Authentication.LoginWithCustomId(customId, true);
+        else if (!PF_Authentication.CheckIfLogoutBefore()) PF_Authentication.GuestLogin(false);
+        else VornikDebug.Log("Logged out before: the login window signs in.", PF_Authentication.LogTag);
+    }
+
+    private static void PF_Authentication_OnPlayFabLoginError(Vornik.Backend.Protocol.BackendError error) => ShowLoginFailure(error);
+
+    private static void PF_Authentication_OnPlayFabLoginWithCustomIDError(Vornik.Backend.Protocol.BackendError error) => ShowLoginFailure(error);
+
+    // Until the first login succeeds the player has no menu, so a failure offers a retry.
+    private static void ShowLoginFailure(Vornik.Backend.Protocol.BackendError error)
+    {
+        VornikDebug.LogError($"{error.Error}: {error.ErrorMessage}", PF_Authentication.LogTag);
+        if (PF_Client.IsLoggedIn || error.ErrorCode == (int)Vornik.Backend.Protocol.BackendErrorCode.AccountDeleted) return;
+        Vornik.UI.DialogInfo.OpenErrorDialog(error.ErrorMessage ?? string.Empty, PF_Call.ErrorTitleTerm, LoginChoice);
     }
 
     private IEnumerator LoadingBarAnimation()
@@ -100,6 +138,7 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     {
         SingletonComponent<PlayFabServiceManager>.ResetForTests();
         IsInitialized = false;
+        s_isInitializedBefore = false;
         OnInitialized = null;
         OnLoadingProgressChanged = null;
     }

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Vornik;
+using Vornik.Engine;
+using Vornik.Backend.Protocol;
+using Vornik.UI;
+
+namespace PlayFab;
+
+public static partial class PF_Authentication
+{
+    /// <summary>Tries of the first name before the login is reported as failed.</summary>
+    public const int MaxFirstNameTries = 5;
+
+    private const float NewAccountEventDelaySeconds = 3f;
+    private const float FirstNameDelaySeconds = 2f;
+    private const float FirstNameSetDelaySeconds = 1.5f;
+
+    private static bool s_secondTimeSetDisplayNameTry;
+    private static int s_firstNameTries;
+
+    private static void OnLoginSuccess(LoginResult result)
+    {
+        LoadingProcessController.RemoveProcess(ProcessName);
+        var payload = result.InfoResultPayload ?? new GetPlayerCombinedInfoResultPayload();
+        PlayerInfo = payload;
+        if (result.NewlyCreated) UnityFunctionRunner.WaitForSeconds(NewAccountEventDelaySeconds, () => RaiseLoginEvents(result, payload));
+        else RaiseLoginEvents(result, payload);
+
+        VornikDebug.Log("Player Logged In: " + result.PlayFabId, LogTag);
+        if (GameData.UseCustomID)
+        {
+            if (payload.AccountInfo?.CustomIdInfo?.CustomId is { Length: > 0 } customId) SetCustomIdCache(customId);
+            else LinkWithCustomId(false);
+        }
+
+        var displayName = payload.PlayerProfile?.DisplayName;
+        if (result.NewlyCreated || string.IsNullOrEmpty(displayName))
+        {
+            IsNewAccount = true;
+            CanStartInitialTutorial = true;
+            s_secondTimeSetDisplayNameTry = false;
+            s_firstNameTries = 0;
+            UnityFunctionRunner.WaitForSeconds(FirstNameDelaySeconds, SetFirstName);
+            return;
+        }
+
+        OnPlayFabDisplayNameSuccess?.Invoke(displayName);
+        OnPhotonAuthenticationSession?.Invoke(false);
+    }
+
+    private static void RaiseLoginEvents(LoginResult result, GetPlayerCombinedInfoResultPayload payload)
+    {
+        OnPlayFabEntityLogin?.Invoke(result.EntityToken);
+        OnPlayFabLogin?.Invoke(payload);
+    }
+
+    /// <summary>Links this device's id (or a random one) to the current account and caches it.</summary>
+    public static void LinkWithCustomId(bool randomGuid)
+    {
+        VornikDebug.Log($"PlayFab Link With Custom Id Started. Is Random Guid: {randomGuid}", LogTag);
+        var customId = randomGuid ? Guid.NewGuid().ToString() : Extensions.DeviceID;
+        PF_Client.Instance.LinkCustomId(new LinkCustomIdRequest { CustomId = customId },
+            _ =>
+            {
+                SetCustomIdCache(customId);
+                VornikDebug.Log("PlayFab linked with custom id: " + customId, LogTag);
+            },
+            error =>
+            {
+                if (error.ErrorCode != (int)BackendErrorCode.LinkedIdentifierAlreadyClaimed) return;
+                VornikDebug.LogError(error.GenerateErrorReport(), LogTag);
+                LinkWithCustomId(true);
+            });
+    }
+
+    /// <summary>"Guest" and five digits, as a first name when the platform gives none.</summary>
+    public static string GuestName() =>
+        "Guest" + Draw(100000).ToString("D5", CultureInfo.InvariantCulture);
+
+    /// <summary>The name as stored: the shown name and a 4-digit suffix that every view drops.</summary>
+    public static string WithNameSuffix(string name) =>
+        name + Draw(10000).ToString("D4", CultureInfo.InvariantCulture);
+
+    private static int Draw(int maxExclusive) => World.Current?.Random.Range(0, maxExclusive) ?? Random.Shared.Next(maxExclusive);
+
+    private static void SetFirstName()
+    {
+        s_firstNameTries++;
+        var name = WithNameSuffix(GuestName());
+        UnityFunctionRunner.WaitForSeconds(FirstNameSetDelaySeconds, () =>
+            PF_Client.Instance.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name },
+                result =>
+                {
+                    var stored = result.DisplayName ?? name;
+                    OnPlayFabDisplayNameSuccess?.Invoke(stored);
+                    OnPhotonAuthenticationSession?.Invoke(false);
+                },
+                OnFirstNameError));
+    }
+
+    private static void OnFirstNameError(BackendError error)
+    {
+        VornikDebug.LogError(error.GenerateErrorReport(), LogTag);
+        if (error.ErrorCode == (int)BackendErrorCode.EntityProfileVersionMismatch && !s_secondTimeSetDisplayNameTry)
+        {
+            s_secondTimeSetDisplayNameTry = true;
+            SetFirstName();
+            return;
+        }
+
+        // Each try draws a new name; the tries are bounded so a full name space cannot loop for ever.
+        if (error.ErrorCode == (int)BackendErrorCode.NameNotAvailable && s_firstNameTries < MaxFirstNameTries)
+        {
+            SetFirstName();
+            return;
+        }
+
+        OnPlayFabLoginError?.Invoke(error);
+    }
+}
