@@ -68,10 +68,12 @@ public sealed class AdScreenDialog : DialogBase, IAdScreen
         if (_pending.IsWaiting) base.Open();
     }
 
+    /// <summary>Ends the question unanswered, unless the active window only parks the dialog until the next one opens.</summary>
     public override void Close()
     {
+        var parked = HeldBack.IsBeingParked(this);
         base.Close();
-        Finish(skipped: true);
+        if (!parked) Finish(skipped: true);
     }
 
     /// <summary>Skips an interstitial whose delay has passed; anything else is ignored.</summary>

@@ -65,10 +65,12 @@ public sealed class SandboxPaymentDialog : DialogBase, IPaymentPrompt
         if (_pending.IsWaiting) base.Open();
     }
 
+    /// <summary>Ends the question unanswered, unless the active window only parks the dialog until the next one opens.</summary>
     public override void Close()
     {
+        var parked = HeldBack.IsBeingParked(this);
         base.Close();
-        Finish(PaymentChoice.Decline);
+        if (!parked) Finish(PaymentChoice.Decline);
     }
 
     public void Choose(PaymentChoice choice)

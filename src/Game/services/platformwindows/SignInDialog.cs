@@ -71,10 +71,12 @@ public sealed class SignInDialog : DialogBase, ISignInPrompt
         if (_pending.IsWaiting) base.Open();
     }
 
+    /// <summary>Ends the question unanswered, unless the active window only parks the dialog until the next one opens.</summary>
     public override void Close()
     {
+        var parked = HeldBack.IsBeingParked(this);
         base.Close();
-        Finish(false);
+        if (!parked) Finish(false);
     }
 
     public void Choose(bool signIn)
