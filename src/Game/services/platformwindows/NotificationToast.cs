@@ -37,6 +37,7 @@ public sealed class NotificationToast : DialogBase, INotificationPresenter
     {
         ArgumentNullException.ThrowIfNull(notification);
         EngineLog.Info($"[Notifications] {notification.Id}: {notification.Notification.Title}");
+        if (!Exists(this)) return;
         if (Current is not null) _waiting.Enqueue(notification);
         else Present(notification);
     }

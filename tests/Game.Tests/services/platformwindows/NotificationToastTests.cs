@@ -43,4 +43,14 @@ public sealed class NotificationToastTests
         Assert.Equal(WindowState.Closed, world.Toast.windowState);
         Assert.Equal(0, world.Toast.WaitingCount);
     }
+
+    [Fact]
+    public void AToastOfAnEndedSceneIsOnlyLogged()
+    {
+        using var world = new PlatformWindowsWorld();
+        world.ChangeScene();
+        world.Toast.Show(Note(3, "Late"));
+        Assert.Null(world.Toast.Current);
+        Assert.Empty(world.Menu.Errors);
+    }
 }

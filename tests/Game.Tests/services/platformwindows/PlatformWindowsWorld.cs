@@ -1,3 +1,4 @@
+using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 using Vornik.Services;
 using Vornik.Tests.UI.Dialogs;
@@ -5,22 +6,34 @@ using Vornik.UI;
 
 namespace Vornik.Tests.Services.PlatformWindows;
 
-/// <summary>The headless menu scene with the platform windows added beside the shared dialogs, texts translated.</summary>
+/// <summary>A headless scene built like the menu scene: controllers, the shared dialogs and the platform windows, texts translated.</summary>
 internal sealed class PlatformWindowsWorld : IDisposable
 {
     public PlatformWindowsWorld()
     {
         Menu = new MenuDialogsWorld(translate: true);
-        var dialogs = Menu.Info.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
-        (Payment, AdScreen, SignIn, Toast) = Vornik.Services.PlatformWindows.AddTo(dialogs, DialogController.Instance);
+        Menu.Harness.World.Scenes.Register("platform", Build);
+        Menu.Harness.World.Scenes.Load("platform");
         Menu.Harness.Step(2);
     }
 
+    // Built inside a scene, as the menu scene builds it: components are created once their templates are complete.
+    private void Build(Engine.World world)
+    {
+        new SceneObject(nameof(WindowController), world: world).AddComponent<WindowController>();
+        var dialogController = new SceneObject(nameof(DialogController), world: world).AddComponent<DialogController>();
+        var canvas = UiFactory.CreateCanvas(world, "Menu Canvas", MenuScene.ReferenceResolution);
+        UiFactory.CreateStretched(canvas.UiRect, MenuScene.WindowsName);
+        var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);
+        SharedDialogs.AddTo(dialogs, dialogController);
+        (Payment, AdScreen, SignIn, Toast) = Vornik.Services.PlatformWindows.AddTo(dialogs, dialogController);
+    }
+
     public MenuDialogsWorld Menu { get; }
-    public SandboxPaymentDialog Payment { get; }
-    public AdScreenDialog AdScreen { get; }
-    public SignInDialog SignIn { get; }
-    public NotificationToast Toast { get; }
+    public SandboxPaymentDialog Payment { get; private set; } = null!;
+    public AdScreenDialog AdScreen { get; private set; } = null!;
+    public SignInDialog SignIn { get; private set; } = null!;
+    public NotificationToast Toast { get; private set; } = null!;
 
     public void Settle() => Menu.Settle();
 
