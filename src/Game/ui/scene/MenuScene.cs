@@ -60,7 +60,11 @@ public static class MenuScene
         var topBar = UI_TopBarTemplate.Build(canvas.UiRect);
         topBar.Owner.SetActive(false);
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, DialogsName);
-        if (dialogController is not null) SharedDialogs.AddTo(dialogs, dialogController);
+        if (dialogController is not null)
+        {
+            SharedDialogs.AddTo(dialogs, dialogController);
+            Vornik.Services.PlatformWindows.AddTo(dialogs, dialogController);
+        }
 
         root._topBar = topBar;
         root._sideBar = sideBar;
