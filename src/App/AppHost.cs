@@ -29,7 +29,7 @@ public static class AppHost
         {
             await using var servers = await LocalServers.StartAsync(options, dataDirectory);
             using var backend = GameBackendClient.Connect(servers);
-            return RunWorld(options, dataDirectory);
+            return RunWorld(options, dataDirectory, backend);
         }
         finally
         {
@@ -37,7 +37,7 @@ public static class AppHost
         }
     }
 
-    private static int RunWorld(AppOptions options, string dataDirectory)
+    private static int RunWorld(AppOptions options, string dataDirectory, Vornik.Backend.BackendClient backend)
     {
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         var world = new World(new WorldOptions
@@ -48,6 +48,7 @@ public static class AppHost
             Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
         });
         World.Current = world;
+        GamePlatform.Start(world, dataDirectory, backend);
         world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
         world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
         if (options.ShowsUiSample) UiSampleScene.Register(world);
@@ -70,6 +71,7 @@ public static class AppHost
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();
+        GamePlatform.Stop();
 
         var failures = world.UnhandledExceptionCount;
         EngineLog.Info($"Quit after {loop.FramesRun} frames; {failures} unhandled exception(s).");

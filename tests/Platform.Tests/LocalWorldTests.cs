@@ -1,3 +1,4 @@
+using Vornik.Services;
 using Vornik.Backend.Server.Ads;
 using Vornik.Engine;
 using Vornik.Platform.Ads;
@@ -28,7 +29,7 @@ public sealed class LocalWorldTests(LocalBackend backend) : IClassFixture<LocalB
         var (client, playerId) = await backend.LoginAsync(dispatcher);
         var world = new World(new WorldOptions { WallClock = backend.Clock });
         var screen = new ScriptedAdScreen(backend.Clock);
-        var services = PlatformServices.Create(world, _data.Path, new BackendLinks(client).All, new PlatformWindows { AdScreen = screen });
+        var services = PlatformServices.Create(world, _data.Path, new PlatformBackendLinks(client).All, new PlatformWindows { AdScreen = screen });
         PlatformServices.Current = services;
         services.AttachTicker(world);
         var analytics = services.Analytics.Get(AnalyticsServices.AppPlatform);

@@ -1,3 +1,4 @@
+using Vornik.Services;
 using Vornik.Backend.Server.Ads;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Ads;
@@ -75,7 +76,7 @@ public sealed class AdMediationTests(LocalBackend backend) : IClassFixture<Local
     public async Task ShowingWithNothingLoadedOrBeforeTheStartFailsAtOnce()
     {
         var ads = await StartAsync();
-        var unstarted = new AdMediation(new AdMediationSettings(1, 0, 0), new BackendLinks(ads.Client), ads.Screen, backend.Clock, new SeededRandom(1));
+        var unstarted = new AdMediation(new AdMediationSettings(1, 0, 0), new PlatformBackendLinks(ads.Client), ads.Screen, backend.Clock, new SeededRandom(1));
         var events = Record(unstarted);
 
         ads.Mediation.ShowRewarded(Unit);
@@ -91,7 +92,7 @@ public sealed class AdMediationTests(LocalBackend backend) : IClassFixture<Local
         var dispatcher = new TestDispatcher();
         var (client, playerId) = await backend.LoginAsync(dispatcher);
         var screen = new ScriptedAdScreen(backend.Clock);
-        var mediation = new AdMediation(settings ?? new AdMediationSettings(1, 0, 0.01), new BackendLinks(client), screen, backend.Clock, new SeededRandom(7));
+        var mediation = new AdMediation(settings ?? new AdMediationSettings(1, 0, 0.01), new PlatformBackendLinks(client), screen, backend.Clock, new SeededRandom(7));
         mediation.Initialize("sandbox-key");
         return new Ads(mediation, screen, dispatcher, client, playerId, Record(mediation));
     }

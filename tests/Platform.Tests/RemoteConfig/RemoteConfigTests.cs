@@ -1,3 +1,4 @@
+using Vornik.Services;
 using Vornik.Platform.Common;
 using Vornik.Platform.RemoteConfig;
 using Vornik.Platform.Tests.Support;
@@ -79,7 +80,7 @@ public sealed class RemoteConfigTests(LocalBackend backend) : IClassFixture<Loca
         var dispatcher = new TestDispatcher();
         var (client, _) = await backend.LoginAsync(dispatcher);
         client.ForgetAllCredentials();
-        var config = new RemoteConfigService(new BackendLinks(client), backend.Clock);
+        var config = new RemoteConfigService(new PlatformBackendLinks(client), backend.Clock);
         await config.SetDefaultsAsync(Defaults);
         return (config, dispatcher);
     }

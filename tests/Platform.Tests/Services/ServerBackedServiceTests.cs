@@ -1,3 +1,4 @@
+using Vornik.Services;
 using Vornik.Backend.Protocol;
 using Vornik.Platform.CreatorCodes;
 using Vornik.Platform.Payouts;
@@ -14,7 +15,7 @@ public sealed class ServerBackedServiceTests(LocalBackend backend) : IClassFixtu
     {
         var dispatcher = new TestDispatcher();
         var (client, _) = await backend.LoginAsync(dispatcher);
-        var service = new CreatorCodeService(new BackendLinks(client));
+        var service = new CreatorCodeService(new PlatformBackendLinks(client));
         long? notStarted = null;
         service.GetMember(code, _ => { }, e => notStarted = e).MoveNext();
         service.Start("sandbox-key", "sandbox");
@@ -41,7 +42,7 @@ public sealed class ServerBackedServiceTests(LocalBackend backend) : IClassFixtu
         var dispatcher = new TestDispatcher();
         var (client, playerId) = await backend.LoginAsync(dispatcher);
         var view = new ScriptedPayoutServiceView { Outcome = true };
-        var payouts = new RewardsPayoutClient(new BackendLinks(client), view);
+        var payouts = new RewardsPayoutClient(new PlatformBackendLinks(client), view);
         var signals = new List<bool>();
         payouts.ProgressDisplayChanged += signals.Add;
         PayoutAnswer<bool>? region = null, started = null;
@@ -77,7 +78,7 @@ public sealed class ServerBackedServiceTests(LocalBackend backend) : IClassFixtu
         var balanceBefore = Balance(playerId);
         var view = new ScriptedOfferWallView();
         view.TasksToComplete.AddRange(["survey-short", "survey-short", "watch-trailer"]);
-        var wall = new OfferWall(new BackendLinks(client), view);
+        var wall = new OfferWall(new PlatformBackendLinks(client), view);
         var paid = new List<(string, int)>();
         wall.TaskCompleted += (task, reward) => paid.Add((task, reward));
         var closings = 0;

@@ -1,3 +1,4 @@
+using Vornik.Services;
 using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Storage;
@@ -45,7 +46,7 @@ public sealed class SignInServiceTests(LocalBackend backend) : IClassFixture<Loc
     {
         var dispatcher = new TestDispatcher();
         var (client, _) = await backend.LoginAsync(dispatcher);
-        var service = new SignInService(new ScriptedSignInPrompt(), new InstallationIds(new PreferenceStore(null)), new BackendLinks(client));
+        var service = new SignInService(new ScriptedSignInPrompt(), new InstallationIds(new PreferenceStore(null)), new PlatformBackendLinks(client));
         SignInResult? result = null;
 
         service.SignIn(SignInProvider.WebPortal, r => result = r);

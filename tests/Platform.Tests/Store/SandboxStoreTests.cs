@@ -1,3 +1,4 @@
+using Vornik.Services;
 using StoreLedger = Vornik.Backend.Server.Store.StoreLedger;
 using Vornik.Engine.Content;
 using Vornik.Platform.Store;
@@ -108,7 +109,7 @@ public sealed class SandboxStoreTests(LocalBackend backend) : IClassFixture<Loca
     public async Task StoreDoesNotStartBeforeTheGamingServices()
     {
         var (client, _) = await backend.LoginAsync(new TestDispatcher());
-        var store = new SandboxStore(new BackendLinks(client), new ScriptedPaymentPrompt(), Prices(), new GamingServices(), backend.Clock);
+        var store = new SandboxStore(new PlatformBackendLinks(client), new ScriptedPaymentPrompt(), Prices(), new GamingServices(), backend.Clock);
         var listener = new RecordingStoreListener();
 
         store.Initialize(listener, Configuration());
@@ -214,7 +215,7 @@ public sealed class SandboxStoreTests(LocalBackend backend) : IClassFixture<Loca
         var (client, playerId) = await backend.LoginAsync(dispatcher, customId);
         var gaming = new GamingServices();
         await gaming.InitializeAsync("production");
-        var links = new BackendLinks(client);
+        var links = new PlatformBackendLinks(client);
         var prompt = new ScriptedPaymentPrompt();
         var store = new SandboxStore(links, prompt, Prices(), gaming, backend.Clock);
         var listener = new RecordingStoreListener();
@@ -223,7 +224,7 @@ public sealed class SandboxStoreTests(LocalBackend backend) : IClassFixture<Loca
         return new Shop(store, listener, prompt, links, dispatcher, playerId, customId);
     }
 
-    private sealed record Shop(SandboxStore Store, RecordingStoreListener Listener, ScriptedPaymentPrompt Prompt, BackendLinks Links,
+    private sealed record Shop(SandboxStore Store, RecordingStoreListener Listener, ScriptedPaymentPrompt Prompt, PlatformBackendLinks Links,
         TestDispatcher Dispatcher, string PlayerId, string CustomId)
     {
         public ISandboxStoreExtensions Extensions => Listener.Extensions!.GetExtension<ISandboxStoreExtensions>()!;

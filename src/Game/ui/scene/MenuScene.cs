@@ -63,7 +63,7 @@ public static class MenuScene
         if (dialogController is not null)
         {
             SharedDialogs.AddTo(dialogs, dialogController);
-            Vornik.Services.PlatformWindows.AddTo(dialogs, dialogController);
+            Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
         }
 
         root._topBar = topBar;

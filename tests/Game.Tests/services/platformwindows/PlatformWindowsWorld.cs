@@ -26,7 +26,7 @@ internal sealed class PlatformWindowsWorld : IDisposable
         UiFactory.CreateStretched(canvas.UiRect, MenuScene.WindowsName);
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);
         SharedDialogs.AddTo(dialogs, dialogController);
-        (Payment, AdScreen, SignIn, Toast) = Vornik.Services.PlatformWindows.AddTo(dialogs, dialogController);
+        (Payment, AdScreen, SignIn, Toast) = Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
     }
 
     public MenuDialogsWorld Menu { get; }

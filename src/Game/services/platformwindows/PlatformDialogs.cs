@@ -6,7 +6,7 @@ using Vornik.UI;
 namespace Vornik.Services;
 
 /// <summary>Builds the windows behind the platform stand-ins (payment, ad screen, sign-in, toast) under a scene's dialog container and registers them with its dialog controller.</summary>
-public static class PlatformWindows
+public static class PlatformDialogs
 {
     private static readonly Color Dim = new(0, 0, 0, 160);
     private static readonly Color Box = new(32, 38, 50);

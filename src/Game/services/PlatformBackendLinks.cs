@@ -8,14 +8,14 @@ using Vornik.Platform.RemoteConfig;
 using Vornik.Platform.SignIn;
 using Vornik.Platform.Store;
 
-namespace Vornik.Platform.Tests.Support;
+namespace Vornik.Services;
 
 /// <summary>
-/// The stand-ins' server links on the back-end client: the wiring the app does, one line per
+/// The platform stand-ins' server links on the back-end client, one line per
 /// operation, mapping the wire records to the platform's own. The client's dispatcher makes every
 /// answer arrive on the main thread.
 /// </summary>
-public sealed class BackendLinks(BackendClient client)
+public sealed class PlatformBackendLinks(BackendClient client)
     : ISandboxStoreServer, IAdNetworkServer, IRemoteConfigServer, IRewardsPayoutServer, IOfferWallServer, ICreatorCodeServer, IPortalTokenIssuer
 {
     public PlatformServerLinks All => new(this, this, this, this, this, this, this);
