@@ -17,6 +17,7 @@ results=$(mktemp -d)
 status=0
 REQUIRE_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet test Vornik.slnx --no-build --nologo --results-directory "$results" --logger "trx" || status=$?
+[ "$status" = 0 ] || echo "The test run exited with $status." >&2
 
 # One closing line over every test project.
 passed=0 failed=0 skipped=0
