@@ -12,4 +12,6 @@ public static class PF_AttachmentManager
         attachment = null;
         return itemId is not null && attachmentItems.TryGetValue(itemId, out attachment);
     }
+
+    public static void Initialize() { }
 }

@@ -11,6 +11,11 @@ public static class PF_Inventory
     public static ItemInstance? GetItemWithInstanceID(string? instanceId) =>
         instanceId is not null && s_inventory.TryGetValue(instanceId, out var item) ? item : null;
 
+    public static void Initialize() { }
+
+    /// <summary>Reads the inventory again.</summary>
+    public static void GetInventory() { }
+
     internal static void SetInventoryForTests(IEnumerable<ItemInstance> items)
     {
         s_inventory.Clear();

@@ -11,6 +11,8 @@ public static class PF_ItemManager
     public static CatalogItem? GetItem(string? itemId) =>
         itemId is not null && s_generalCatalog.TryGetValue(itemId, out var item) ? item : null;
 
+    public static void Initialize() { }
+
     internal static void SetGeneralCatalogForTests(IEnumerable<CatalogItem> items)
     {
         s_generalCatalog.Clear();
