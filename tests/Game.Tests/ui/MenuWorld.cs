@@ -30,7 +30,7 @@ internal sealed class MenuWorld : IDisposable
     private readonly List<DialogBase> _dialogs = new();
 
     public MenuWorld(Action<MenuWorld>? build = null, bool isDialogControllerFirst = false)
-        : this()
+        : this(null)
     {
         World.Scenes.Register("Menu test", world =>
         {
@@ -44,7 +44,7 @@ internal sealed class MenuWorld : IDisposable
         Step();
     }
 
-    private MenuWorld()
+    private MenuWorld(string? preferencesPath)
     {
         ResetStatics();
         Harness = new UiTestHarness(options: new WorldOptions
@@ -52,6 +52,7 @@ internal sealed class MenuWorld : IDisposable
             ContentRoot = ContentLoader.DefaultRoot,
             WallClock = new ManualWallClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
             Layers = s_layers,
+            PreferencesPath = preferencesPath,
         });
         World.Current = World;
         EngineLog.SetSinks();
@@ -60,9 +61,12 @@ internal sealed class MenuWorld : IDisposable
     }
 
     /// <summary>The game's own scene 0, loaded and not yet stepped; <see cref="Canvas"/> is not set.</summary>
-    public static MenuWorld WithGameScenes()
+    /// <param name="preferencesPath">the preferences file; null keeps them in memory</param>
+    /// <param name="beforeLoad">runs once the world is current, before scene 0 loads</param>
+    public static MenuWorld WithGameScenes(string? preferencesPath = null, Action<World>? beforeLoad = null)
     {
-        var menu = new MenuWorld();
+        var menu = new MenuWorld(preferencesPath);
+        beforeLoad?.Invoke(menu.World);
         GameScenes.Register(menu.World);
         menu.World.Scenes.Load(0);
         menu.WindowController = WindowController.Instance!;
@@ -149,6 +153,8 @@ internal sealed class MenuWorld : IDisposable
         UI_GlobalData.ResetForTests();
         SpritesHolderController.ResetForTests();
         SpritesLibrary.ResetForTests();
+        PF_Client.ResetForTests();
+        PF_Authentication.ResetForTests();
         PF_PlayerData.ResetForTests();
         PF_ItemManager.ResetForTests();
         PF_Inventory.ResetForTests();

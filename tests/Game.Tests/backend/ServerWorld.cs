@@ -1,0 +1,117 @@
+using PlayFab;
+using Vornik.Backend;
+using Vornik.Backend.Server;
+using Vornik.SaveSystem;
+using Vornik.Tests.UI;
+
+namespace Vornik.Tests.Backend;
+
+/// <summary>
+/// The game against a real back end: the server in-process on loopback with a temporary SQLite
+/// file, and game starts (menu worlds with the game's scenes) whose back-end client talks to it.
+/// Each start keeps its preferences and device id in <see cref="ClientDirectory"/>, so a later
+/// start of the same fixture is the same installation starting again.
+/// </summary>
+internal sealed class ServerWorld : IAsyncDisposable
+{
+    private readonly SemaphoreSlim _posted = new(0);
+    private BackendServerHost? _server;
+    private Uri? _address;
+
+    private ServerWorld(string directory) => Directory_ = directory;
+
+    private string Directory_ { get; }
+
+    public string ClientDirectory => Path.Combine(Directory_, "client");
+    public string ServerDirectory => Path.Combine(Directory_, "server");
+    public BackendServerHost Server => _server ?? throw new InvalidOperationException("The server is stopped.");
+
+    /// <summary>The running game start, if any.</summary>
+    public MenuWorld? Game { get; private set; }
+
+    public static async Task<ServerWorld> StartAsync()
+    {
+        var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName);
+        await world.StartServerAsync();
+        return world;
+    }
+
+    /// <summary>Starts the server again (on its old port once it has run), keeping its database.</summary>
+    public async Task StartServerAsync()
+    {
+        _server = await BackendServerHost.StartAsync(new BackendServerOptions
+        {
+            DataDirectory = ServerDirectory,
+            Urls = _address is null ? "http://127.0.0.1:0" : _address.GetLeftPart(UriPartial.Authority),
+        });
+        _address ??= _server.BaseAddress;
+    }
+
+    public async Task StopServerAsync()
+    {
+        if (_server is null) return;
+        await _server.StopAsync();
+        _server = null;
+    }
+
+    /// <summary>Starts the game: a new world on this installation's preferences, scene 0 loaded and not yet stepped.</summary>
+    public MenuWorld StartGame()
+    {
+        StopGame();
+        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), world =>
+        {
+            world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
+            PF_Client.Instance = new BackendClient(new BackendClientOptions
+            {
+                BaseAddress = _address!,
+                Post = work =>
+                {
+                    Engine.World.Current?.Dispatcher.Post(work);
+                    _posted.Release();
+                },
+            });
+        });
+        return Game;
+    }
+
+    /// <summary>Ends the game start: its world is disposed and every static service reset.</summary>
+    public void StopGame()
+    {
+        Game?.Dispose();
+        Game = null;
+        Extensions.ResetDeviceIdForTests();
+    }
+
+    /// <summary>
+    /// Steps the game's frames until <paramref name="done"/> holds; between frames it waits briefly for
+    /// a back-end answer. False when it never held within <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int maxFrames = 3000)
+    {
+        var game = Game ?? throw new InvalidOperationException("No game is running.");
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            game.Step();
+            if (game.World.Dispatcher.PendingCount == 0) _posted.Wait(TimeSpan.FromMilliseconds(5));
+        }
+
+        return done();
+    }
+
+    /// <summary>Steps that many frames, taking back-end answers as they come.</summary>
+    public void StepFrames(int frames) => StepUntil(() => false, frames);
+
+    public async ValueTask DisposeAsync()
+    {
+        StopGame();
+        await StopServerAsync();
+        try
+        {
+            System.IO.Directory.Delete(Directory_, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
