@@ -2,6 +2,7 @@ using PlayFab;
 
 namespace Vornik.Tests.Backend;
 
+[Collection(Vornik.Tests.Core.StaticStateCollection.Name)]
 public sealed class ServerWorldTests
 {
     [Fact]
@@ -11,8 +12,7 @@ public sealed class ServerWorldTests
         string? first = null;
         world.StartGame();
         PF_Authentication.OnPlayFabLogin += payload => first = PF_Client.Instance.PlayFabId;
-        var ok = world.StepUntil(() => first is not null);
-        Assert.True(ok, string.Join("\n", world.Game!.Log.Select(l => l.Text)));
+        Assert.True(world.StepUntil(() => first is not null), string.Join("\n", world.Game!.Log.Select(l => l.Text)));
 
         string? second = null;
         world.StartGame();
