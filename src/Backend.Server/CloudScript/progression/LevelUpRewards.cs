@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Data;
 using Vornik.Backend.Server.Inventory;
@@ -10,13 +11,15 @@ namespace Vornik.Backend.Server.CloudScript.Progression;
 
 /// <summary>
 /// "LevelUpRewards": grants the title data "LevelRewards" rewards of every level the caller reached
-/// since the last claim, once each (the client calls it at every first statistics load). Currency
-/// and item rewards are granted; the answer carries the new AU and CC balances as `rewardGC` and
-/// `rewardSC` when those were granted.
+/// since the last claim, once each: the client calls it at every first statistics load of a process,
+/// so the last level paid is kept in the caller's read-only data, which only the server writes.
+/// Currency and item rewards are granted; the answer carries the new AU and CC balances as
+/// `rewardGC` and `rewardSC` when those were granted.
 /// </summary>
 public sealed class LevelUpRewards : ICloudFunction
 {
-    private const string ClaimedKey = "LevelRewardsClaimed";
+    /// <summary>Read-only data key of the last level paid; a wire name, it must not change.</summary>
+    public const string ClaimedKey = "LevelRewardsClaimed";
 
     public string Name => "LevelUpRewards";
 
@@ -26,8 +29,9 @@ public sealed class LevelUpRewards : ICloudFunction
         var player = context.Caller.PlayerId;
         var curve = LevelCurve.Parse(TitleDataStore.GetValue(session, "PlayerLevelParams"));
         var level = curve.LevelOf(StatisticsStore.GetPlayerValue(session, player, "Exp_Total"));
-        var claimed = int.TryParse(UserDataStore.GetInternal(session, player, ClaimedKey), NumberStyles.Integer,
-            CultureInfo.InvariantCulture, out var stored) ? stored : 1;
+        var (readOnly, _) = UserDataStore.Get(session, player, readOnly: true, [ClaimedKey]);
+        var claimed = readOnly.TryGetValue(ClaimedKey, out var record)
+            && int.TryParse(record.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) ? stored : 1;
         var granted = new List<Reward>();
         var currencies = new Dictionary<string, int>(StringComparer.Ordinal);
         if (level > claimed)
@@ -56,7 +60,9 @@ public sealed class LevelUpRewards : ICloudFunction
                     granted.Add(reward);
                 }
             }
-            UserDataStore.SetInternal(session, player, ClaimedKey, level.ToString(CultureInfo.InvariantCulture));
+            UserDataStore.Update(session, player, readOnly: true,
+                new Dictionary<string, string?> { [ClaimedKey] = level.ToString(CultureInfo.InvariantCulture) }, null,
+                UserDataPermission.Private);
         }
         CurrencyGrant? Grant(string code) => currencies.TryGetValue(code, out var amount)
             ? new CurrencyGrant(code, amount, CurrencyStore.Balance(session, player, code))
@@ -91,8 +97,12 @@ public sealed class LevelUpRewards : ICloudFunction
 
     private sealed record Table(Dictionary<string, Reward?>? lR);
 
-    /// <summary>A reward as the title data write it: kind, item id, currency index, count.</summary>
-    private sealed record Reward(int rT, string? iId, int? cId, int? rC)
+    /// <summary>A reward as the title data write it: kind, item id, currency index, count. Keys a kind does not use are left out.</summary>
+    private sealed record Reward(
+        int rT,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? iId,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? cId,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? rC)
     {
         [JsonIgnore]
         public int Count => rC ?? 1;

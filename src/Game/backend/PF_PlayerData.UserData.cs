@@ -1,0 +1,85 @@
+using Vornik.Backend.Protocol;
+
+namespace PlayFab;
+
+public static partial class PF_PlayerData
+{
+    private const string ControlsPresenceKey = "Controls";
+    private const string MissionsDataKey = "Missions";
+    private const string MembershipDataKey = "MembershipState";
+
+    /// <summary>Reads the user data again; a failure is logged and the old records stay.</summary>
+    public static void GetUserData() =>
+        PF_Call.Background<GetUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.GetUserData(new GetUserDataRequest(), ok, ko),
+            result => OnUserDataResult(result.Data ?? new Dictionary<string, UserDataRecord>()));
+
+    /// <summary>Reads the read-only data again and raises <see cref="OnPlayerDataLoaded"/>; a failure is logged and the old records stay.</summary>
+    public static void GetReadOnlyUserData() =>
+        PF_Call.Background<GetUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.GetUserReadOnlyData(new GetUserDataRequest(), ok, ko),
+            result => OnReadOnlyDataResult(result.Data ?? new Dictionary<string, UserDataRecord>()));
+
+    /// <summary>Writes the entries as private user data, then reads the user data again. Without entries nothing happens.</summary>
+    public static void UpdatePlayerData(Dictionary<string, string>? data)
+    {
+        if (data is null) return;
+        Write(new UpdateUserDataRequest { Data = data.ToDictionary(e => e.Key, e => (string?)e.Value), Permission = UserDataPermission.Private });
+    }
+
+    /// <summary>Removes the keys here and on the back end, then reads the user data again. An empty list does nothing.</summary>
+    public static void DeletePlayerDataRecord(List<string>? keys)
+    {
+        if (keys is null || keys.Count == 0) return;
+        foreach (var key in keys) UserDataRecords.Remove(key);
+        Write(new UpdateUserDataRequest { KeysToRemove = keys });
+    }
+
+    /// <summary>Stores the touch-control layout, then reads the user data again.</summary>
+    public static void UpdateControlsSettings(string json) =>
+        Write(new UpdateUserDataRequest { Data = new() { [ControlsDataKey] = json }, Permission = UserDataPermission.Private });
+
+    public static string GetControlSettings() => ValueOf(ControlsDataKey);
+
+    public static string GetMissions() => ValueOf(MissionsDataKey);
+
+    public static string GetMembership() => ValueOf(MembershipDataKey);
+
+    /// <summary>Stores the country the player chose as public user data; the player waits for it.</summary>
+    public static void UpdatePlayerLocation(string code) =>
+        PF_Call.UserVisible<UpdateUserDataResult>(ProcessName, LogTag,
+            (ok, ko) => PF_Client.Instance.UpdateUserData(
+                new UpdateUserDataRequest { Data = new() { [LocationDataKey] = code }, Permission = UserDataPermission.Public }, ok, ko),
+            _ =>
+            {
+                PlayerLocation = code;
+                PlayerCountry = PF_Extensions.GetCountryName(code);
+                OnPlayerLocationChanged?.Invoke();
+            });
+
+    private static void Write(UpdateUserDataRequest request) =>
+        PF_Call.Background<UpdateUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.UpdateUserData(request, ok, ko), _ => GetUserData());
+
+    private static string ValueOf(string key) =>
+        UserDataRecords.TryGetValue(key, out var record) ? record.Value ?? string.Empty : string.Empty;
+
+    private static void OnUserDataResult(Dictionary<string, UserDataRecord> data)
+    {
+        foreach (var (key, record) in data) UserDataRecords[key] = record;
+        if (data.TryGetValue(LocationDataKey, out var location))
+        {
+            PlayerLocation = location.Value ?? string.Empty;
+            PlayerCountry = PF_Extensions.GetCountryName(PlayerLocation);
+            OnPlayerLocationChanged?.Invoke();
+        }
+
+        if (data.ContainsKey(ControlsPresenceKey)) OnPlayerControlsLoaded?.Invoke();
+        // TODO: "LastReview" goes to the review prompt's record once the review prompt exists.
+    }
+
+    private static void OnReadOnlyDataResult(Dictionary<string, UserDataRecord> data)
+    {
+        foreach (var (key, record) in data) UserDataRecords[key] = record;
+        if (data.ContainsKey(DeveloperDataKey)) _isPlayerDeveloper = true;
+        // TODO: the avatars and frames the records unlock go to the customization controller once it exists.
+        OnPlayerDataLoaded?.Invoke();
+    }
+}

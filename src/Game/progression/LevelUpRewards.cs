@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace Vornik;
+
+/// <summary>The rewards per level of title data "LevelRewards"; the server grants them, the client shows them.</summary>
+public static class LevelUpRewards
+{
+    public const string TITLE_DATA_KEY = "LevelRewards";
+
+    public static LevelUpRewardsTitleData Rewards { get; private set; } = new();
+
+    /// <summary>Reads "LevelRewards"; malformed JSON throws and keeps the old table.</summary>
+    public static void SetTitleData(string data) =>
+        Rewards = data.JsonDeserializeObject<LevelUpRewardsTitleData>() ?? throw new JsonException("The level rewards are empty.");
+
+    internal static void ResetForTests() => Rewards = new LevelUpRewardsTitleData();
+}

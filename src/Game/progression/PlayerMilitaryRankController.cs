@@ -1,0 +1,107 @@
+using System.Text.Json;
+using PlayFab;
+using Vornik.MilitaryRank;
+
+namespace Vornik;
+
+/// <summary>
+/// The signed-in player's military rank: the rank table of title data "MilitaryRankSettings" and the
+/// player's points of user data "M_Rank", read whenever the player data load.
+/// </summary>
+public sealed class PlayerMilitaryRankController
+{
+    private const string LogTag = "RANK";
+
+    private bool _isSettingsSet;
+
+    public PlayerMilitaryRankController(string playerId)
+    {
+        PlayerId = playerId;
+        PF_PlayerData.OnPlayerDataLoaded += OnPlayerDataLoaded;
+    }
+
+    public string PlayerId { get; }
+    public MilitaryRankSettings? Settings { get; private set; }
+    public MilitaryRankPlayerData PlayerRankData { get; private set; } = MilitaryRankPlayerData.Default;
+    public MilitaryRankData CurrentRankData { get; private set; } = MilitaryRankData.Default;
+    public MilitaryRankData DefaultRankData { get; } = MilitaryRankData.Default;
+
+    /// <summary>Keeps the rank table; without one (or with an empty one) the old state stays and a line is logged.</summary>
+    public void SetSettings(MilitaryRankSettings? settings)
+    {
+        if (settings is null)
+        {
+            VornikDebug.LogError("Settings is null", LogTag);
+            return;
+        }
+
+        if (settings.RankData is null)
+        {
+            VornikDebug.LogWarning("Settings data is null", LogTag);
+            return;
+        }
+
+        if (settings.RankData.Count == 0)
+        {
+            VornikDebug.LogWarning("Settings data is empty", LogTag);
+            return;
+        }
+
+        Settings = settings;
+        _isSettingsSet = true;
+        UpdatePlayerRankData(PlayerRankData);
+    }
+
+    public void UpdatePlayerRankData(MilitaryRankPlayerData? rankData)
+    {
+        if (rankData is null)
+        {
+            VornikDebug.LogError("Rank data is null", "rank");
+            return;
+        }
+
+        PlayerRankData = rankData;
+        if (_isSettingsSet) CurrentRankData = GetDataByPoints(rankData.CurrentPoints);
+        else VornikDebug.LogWarning("Settings is not set", LogTag);
+    }
+
+    /// <summary>The last rank whose threshold the points reach; below the first threshold the default rank.</summary>
+    public MilitaryRankData GetDataByPoints(int points)
+    {
+        if (!_isSettingsSet || Settings?.RankData is not { } ranks)
+        {
+            VornikDebug.LogError("Settings is not set", LogTag);
+            return DefaultRankData;
+        }
+
+        var result = DefaultRankData;
+        foreach (var rank in ranks)
+        {
+            if (rank.PointsToGet > points) break;
+            result = rank;
+        }
+
+        return result;
+    }
+
+    /// <summary>The rank at <paramref name="index"/>, the last rank past the end, the default rank while no settings are set.</summary>
+    public MilitaryRankData GetDataByIndex(int index)
+    {
+        if (!_isSettingsSet || Settings?.RankData is not { Count: > 0 } ranks) return DefaultRankData;
+        return index < ranks.Count ? ranks[Math.Max(0, index)] : ranks[^1];
+    }
+
+    private void OnPlayerDataLoaded()
+    {
+        if (!PF_PlayerData.UserDataRecords.TryGetValue(MilitaryRankPlayerData.USER_DATA_KEY, out var record) || record.Value is null) return;
+        try
+        {
+            UpdatePlayerRankData(record.Value.JsonDeserializeObject<MilitaryRankPlayerData>());
+        }
+        catch (JsonException e)
+        {
+            // One bad record must not stop the other player-data handlers.
+            VornikDebug.LogError($"{MilitaryRankPlayerData.USER_DATA_KEY}: {e.Message}", LogTag);
+        }
+    }
+}
