@@ -50,6 +50,35 @@ public sealed class PF_TitleDataTests
     }
 
     [Fact]
+    public void SeedTitleDataNameCatalogItemsAndKeepTheirTablesInOrder()
+    {
+        using var core = new CoreWorld();
+        using var services = new PlayerServices();
+        PF_PlayerData.MilitaryRankController = new PlayerMilitaryRankController("player");
+        PF_TitleData.ProcessTitleData(PlayerServices.SeedTitleData());
+        using var catalog = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(Engine.Content.ContentLoader.DefaultRoot, "backend", "catalogs", PF_CatalogConfigs.GeneralCatalogVersion + ".json")));
+        var itemIds = catalog.RootElement.GetProperty("Catalog").EnumerateArray().Select(i => i.GetProperty("ItemId").GetString()).ToHashSet();
+
+        Assert.All(PF_TitleData.defaultLoadout.defaultInventory, id => Assert.Contains(id, itemIds));
+        Assert.All(LevelUpRewards.Rewards.lR, entry =>
+        {
+            Assert.True(entry.Key >= 2, "level 1 is every player's start");
+            if (entry.Value.rewardType == RewardType.Item) Assert.Contains(entry.Value.itemId, itemIds);
+            Assert.True(entry.Value.rewardCount > 0);
+        });
+        var ranks = PF_PlayerData.MilitaryRankController.Settings!.RankData!;
+        Assert.Equal(0, ranks[0].PointsToGet);
+        Assert.Equal(Enumerable.Range(0, ranks.Count), ranks.Select(r => r.RankIndex));
+        Assert.Equal(ranks.Select(r => r.PointsToGet).Order(), ranks.Select(r => r.PointsToGet));
+        var levels = MatchmakingManager.matchmakingParameters!.skillLevels;
+        Assert.Equal(levels.Select(l => l.desiredPlayerCount).Order(), levels.Select(l => l.desiredPlayerCount));
+        Assert.All(levels, l => Assert.True(l.weaponRarities.Count > 0 && l.armorRarities.Count > 0 && l.characteRarities.Count > 0));
+        var reasons = PF_TitleData.CurrentScorestrikeSettings.ScoreEntities.Select(e => e.Reasone).ToList();
+        Assert.Equal(reasons.Distinct(), reasons);
+    }
+
+    [Fact]
     public void FixedKeysAreReadInTheirOrderAndTheSpellingWithTIsNotRead()
     {
         using var core = new CoreWorld();

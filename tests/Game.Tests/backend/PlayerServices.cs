@@ -60,6 +60,10 @@ internal sealed class PlayerServices : IDisposable
     public static void Arrange(ServerWorld world, Action<DbSession> change) =>
         new BackendDatabase(world.Server.DatabasePath, new FixedClock()).Write(change);
 
+    /// <summary>Reads the server's database directly.</summary>
+    public static T Read<T>(ServerWorld world, Func<DbSession, T> query) =>
+        new BackendDatabase(world.Server.DatabasePath, new FixedClock()).Read(query);
+
     public void Dispose() => Reset();
 
     internal static void Reset()
