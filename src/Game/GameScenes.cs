@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(MenuSceneName, BuildMenu);
+        ItemModelTemplates.Register(world);
     }
 
     private static void BuildMenu(World world)

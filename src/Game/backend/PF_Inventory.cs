@@ -3,7 +3,7 @@ using Vornik.Backend.Protocol;
 namespace PlayFab;
 
 /// <summary>The player's inventory; for now the lookup by instance id, empty until the inventory loads.</summary>
-public static class PF_Inventory
+public static partial class PF_Inventory
 {
     private static readonly Dictionary<string, ItemInstance> s_inventory = new(StringComparer.Ordinal);
 
@@ -23,5 +23,9 @@ public static class PF_Inventory
             if (item.ItemInstanceId is not null) s_inventory[item.ItemInstanceId] = item;
     }
 
-    internal static void ResetForTests() => s_inventory.Clear();
+    internal static void ResetForTests()
+    {
+        s_inventory.Clear();
+        currencies.Clear();
+    }
 }

@@ -1,0 +1,5 @@
+/// <summary>The material textures a skin puts on one model.</summary>
+public sealed class SkinTexture
+{
+    public List<MaterialInfo> materialInfos = new();
+}

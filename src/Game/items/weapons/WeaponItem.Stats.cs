@@ -1,0 +1,34 @@
+using PlayFab;
+
+public sealed partial class WeaponItem
+{
+    /// <summary>Damage per hit at the level, rounded to nearest; an attachment's Damage boost adds its whole part.</summary>
+    public int GetDamageForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        ItemMath.Round(damage * ItemMath.Factor(sequentialDamage, level) + MathF.Truncate(Boost(attachmentItem, BoostType.Damage)));
+
+    /// <summary>Rounds per minute at the level; 0 for a weapon without a fire interval.</summary>
+    public float GetRPMForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        fireRate == 0f ? 0f : 60f / (Boost(attachmentItem, BoostType.FireRate) + fireRate * ItemMath.Factor(sequentialFireRate, level));
+
+    /// <summary>The inverse of the spread at the level (larger is better); 0 for a weapon without spread.</summary>
+    public float GetAccuracyForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        accuracy == 0f ? 0f : 1f / GetCleanAccuracyForLevel(level, attachmentItem);
+
+    /// <summary>The spread at the level itself.</summary>
+    public float GetCleanAccuracyForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        Boost(attachmentItem, BoostType.Accuracy) + accuracy * ItemMath.Factor(sequentialAccuracy, level);
+
+    public float GetMobilityForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        Boost(attachmentItem, BoostType.Mobility) + mobiliteSpeed * ItemMath.Factor(sequentialMobilite, level);
+
+    /// <summary>The inverse of the reload time at the level (larger is faster); 0 for a weapon that does not reload.</summary>
+    public float GetReloadForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        reloadSpeed == 0f ? 0f : 1f / (Boost(attachmentItem, BoostType.ReloadSpeed) + reloadSpeed * ItemMath.Factor(sequentialReload, level));
+
+    /// <summary>Magazine size at the level, rounded to nearest; an attachment's Ammo boost adds its whole part.</summary>
+    public int GetAmmoForLevel(int level, AttachmentItem? attachmentItem = null) =>
+        ItemMath.Round(ammoInMaze * ItemMath.Factor(sequentialAmmoInMaze, level) + MathF.Truncate(Boost(attachmentItem, BoostType.Ammo)));
+
+    private static float Boost(AttachmentItem? attachmentItem, BoostType type) =>
+        PF_AttachmentManager.GetAttachmentBoost(attachmentItem, type, out var boost) ? boost!.amount : 0f;
+}
