@@ -93,6 +93,8 @@ public static class PF_ExternalAuthenticator
 
     private static double Now => World.Current?.Time.ScaledSeconds ?? 0d;
 
+    internal static void SetActiveForTests(ExternalAuthenticator? authenticator) => _activeExternalAuthenticator = authenticator;
+
     internal static void ResetForTests()
     {
         _activeExternalAuthenticator = null;

@@ -68,8 +68,10 @@ public sealed partial class PlayFabServiceManager : SingletonComponent<PlayFabSe
         SetInstance();
     }
 
+    // A second copy destroys itself while the registered instance keeps its handlers.
     protected override void OnDestroy()
     {
+        if (Instance != this) return;
         PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
         PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;
     }

@@ -1,12 +1,8 @@
 namespace Vornik.NotificationSystem;
 
-/// <summary>Local notifications; for now only their configuration is taken.</summary>
+/// <summary>Local notifications; they arrive, with their configuration, in their own feature.</summary>
 public static class NotificationSystemController
 {
-    /// <summary>The notification configuration, when the configuration lists one.</summary>
-    public static NotificationManager? Data { get; private set; }
-
-    public static void Initialize() => Data = GameData.NotificationManager;
-
-    internal static void ResetForTests() => Data = null;
+    /// <summary>The configuration lists no notification data yet, so there is nothing to take.</summary>
+    public static void Initialize() { }
 }

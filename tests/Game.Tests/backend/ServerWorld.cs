@@ -113,6 +113,34 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// <summary>Steps that many frames, taking back-end answers as they come.</summary>
     public void StepFrames(int frames) => StepUntil(() => false, frames);
 
+    /// <summary>
+    /// Starts the game and steps until the login has ended (the real-time start is announced, which
+    /// for a new account follows its first name). The display name set, or null if none came.
+    /// </summary>
+    public string? StartGameAndSignIn()
+    {
+        StartGame();
+        string? name = null;
+        var isSignedIn = false;
+        PF_Authentication.OnPlayFabDisplayNameSuccess += displayName => name = displayName;
+        PF_Authentication.OnPhotonAuthenticationSession += _ => isSignedIn = true;
+        if (!StepUntil(() => isSignedIn)) throw new InvalidOperationException("The game did not sign in:\n" + Diagnostics);
+        return name;
+    }
+
+    /// <summary>The running game's scaled time, seconds.</summary>
+    public double Now => (Game ?? throw new InvalidOperationException("No game is running.")).World.Time.ScaledSeconds;
+
+    /// <summary>The scene's information dialog.</summary>
+    public Vornik.UI.DialogInfo Info => Vornik.UI.DialogController.FindDialog<Vornik.UI.DialogInfo>()
+        ?? throw new InvalidOperationException("The scene has no information dialog.");
+
+    /// <summary>True when a line of the running game's log holds <paramref name="text"/>.</summary>
+    public bool Logged(string text) => Game?.Log.Any(line => line.Text.Contains(text, StringComparison.Ordinal)) == true;
+
+    /// <summary>The running game's log, for failure messages.</summary>
+    public string Diagnostics => string.Join("\n", Game?.Log.Select(line => $"{line.Level}: {line.Text}") ?? []);
+
     public async ValueTask DisposeAsync()
     {
         StopGame();

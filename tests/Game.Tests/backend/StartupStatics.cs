@@ -12,7 +12,6 @@ internal static class StartupStatics
         FB_RemoteConfig.ResetForTests();
         FB_PlayerAssist.ResetForTests();
         ADSManager.ResetForTests();
-        NotificationSystem.NotificationSystemController.ResetForTests();
         PF_ExternalAuthenticator.ResetForTests();
         PF_AppleAuth.ResetForTests();
         PlatformServices.Reset();
