@@ -1,6 +1,6 @@
-using System.Globalization;
 using Vornik;
-using Vornik.Engine;
+using Vornik.AnalyticsSystem;
+using Vornik.AnalyticsSystem.Enum;
 using Vornik.Backend.Protocol;
 using Vornik.UI;
 
@@ -22,7 +22,7 @@ public static partial class PF_Authentication
     {
         LoadingProcessController.RemoveProcess(ProcessName);
         var payload = result.InfoResultPayload ?? new GetPlayerCombinedInfoResultPayload();
-        PlayerInfo = payload;
+        PF_PlayerData.PlayerInfo = payload;
         if (result.NewlyCreated) UnityFunctionRunner.WaitForSeconds(NewAccountEventDelaySeconds, () => RaiseLoginEvents(result, payload));
         else RaiseLoginEvents(result, payload);
 
@@ -38,12 +38,16 @@ public static partial class PF_Authentication
         {
             IsNewAccount = true;
             CanStartInitialTutorial = true;
+            PF_PlayerData.NewPlayer = NewPlayerState.JustNewPlayer;
+            AnalyticsController.FireUniqueEvent(UniqueEvents.FirstLogin);
             s_secondTimeSetDisplayNameTry = false;
             s_firstNameTries = 0;
             UnityFunctionRunner.WaitForSeconds(FirstNameDelaySeconds, SetFirstName);
             return;
         }
 
+        if (ProfanityController.ContainsProfanity(displayName) || ProfanityController.ContainsRichTextTags(displayName)) SetDefaultName();
+        if (!IsNewAccount) PF_PlayerData.NewPlayer = NewPlayerState.NotNewPlayer;
         OnPlayFabDisplayNameSuccess?.Invoke(displayName);
         OnPhotonAuthenticationSession?.Invoke(false);
     }
@@ -73,26 +77,16 @@ public static partial class PF_Authentication
             });
     }
 
-    /// <summary>"Guest" and five digits, as a first name when the platform gives none.</summary>
-    public static string GuestName() =>
-        "Guest" + Draw(100000).ToString("D5", CultureInfo.InvariantCulture);
-
-    /// <summary>The name as stored: the shown name and a 4-digit suffix that every view drops.</summary>
-    public static string WithNameSuffix(string name) =>
-        name + Draw(10000).ToString("D4", CultureInfo.InvariantCulture);
-
-    private static int Draw(int maxExclusive) => World.Current?.Random.Range(0, maxExclusive) ?? Random.Shared.Next(maxExclusive);
-
+    // The first try proposes the derived name; a retry after "name not available" draws a new guest name.
     private static void SetFirstName()
     {
         s_firstNameTries++;
-        var name = WithNameSuffix(GuestName());
+        var name = WithNameSuffix(s_firstNameTries == 1 ? DeriveName() : GuestName());
         UnityFunctionRunner.WaitForSeconds(FirstNameSetDelaySeconds, () =>
             PF_Client.Instance.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name },
                 result =>
                 {
-                    var stored = result.DisplayName ?? name;
-                    OnPlayFabDisplayNameSuccess?.Invoke(stored);
+                    OnPlayFabDisplayNameSuccess?.Invoke(result.DisplayName ?? name);
                     OnPhotonAuthenticationSession?.Invoke(false);
                 },
                 OnFirstNameError));

@@ -26,6 +26,9 @@ public static partial class PF_Authentication
     public delegate void PlayFabLoginWithCustomIDError(BackendError error);
     public delegate void PlayFabDisplayNameSucccess(string displayName);
     public delegate void PlayFabLogOut();
+    public delegate void PlayFabGetProfile(PlayerProfileModel? profile);
+    public delegate void PlayFabLink(bool isLink);
+    public delegate void PlayFabVornikLink();
 
     public static event PlayFabLogin? OnPlayFabLogin;
     public static event PlayFabEntityLogin? OnPlayFabEntityLogin;
@@ -33,6 +36,12 @@ public static partial class PF_Authentication
     public static event PlayFabLoginWithCustomIDError? OnPlayFabLoginWithCustomIDError;
     public static event PlayFabDisplayNameSucccess? OnPlayFabDisplayNameSuccess;
     public static event PlayFabLogOut? OnPlayFabLogOut;
+    public static event PlayFabGetProfile? OnPlayerFabGetProfile;
+    public static event PlayFabLink? OnPlayFabFacebookLink;
+    public static event PlayFabLink? OnPlayFabAppleLink;
+    public static event PlayFabVornikLink? OnPlayFabVornikLink;
+
+    /// <summary>The end of login processing; always raised with false.</summary>
     public static event Action<bool>? OnPhotonAuthenticationSession;
 
     /// <summary>The account of this login was just created, or has no display name.</summary>
@@ -40,8 +49,11 @@ public static partial class PF_Authentication
 
     public static bool CanStartInitialTutorial { get; set; }
 
-    /// <summary>The cached payload of the last login.</summary>
-    public static GetPlayerCombinedInfoResultPayload? PlayerInfo { get; private set; }
+    /// <summary>The cached payload of the last login (kept by the player data).</summary>
+    public static GetPlayerCombinedInfoResultPayload? PlayerInfo => PF_PlayerData.PlayerInfo;
+
+    /// <summary>Run after the account was deleted.</summary>
+    public static Action? OnDeleteSuccess { get; set; }
 
     public static string CustomIdKey => CUSTOM_ID_KEY;
 
@@ -67,6 +79,9 @@ public static partial class PF_Authentication
         GetUserVirtualCurrency = true,
     };
 
+    /// <summary>Nothing to prepare: the requests are built when the class is first used.</summary>
+    public static void Initialize() { }
+
     /// <summary>Logs in with a custom id; the busy process shows only when the account may be created.</summary>
     public static void LoginWithCustomId(string customId, bool createAccount)
     {
@@ -90,6 +105,30 @@ public static partial class PF_Authentication
             OnLoginSuccess,
             OnLoginError);
     }
+
+    /// <summary>Logs in with the social network's access token, creating the account.</summary>
+    public static void FacebookLogin(string accessToken)
+    {
+        LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
+        PF_Client.Instance.LoginWithSocialNetwork(
+            new LoginWithSocialNetworkRequest { AccessToken = accessToken, CreateAccount = true, InfoRequestParameters = combinedInfoRequestParam },
+            OnLoginSuccess,
+            OnLoginError);
+    }
+
+    /// <summary>Logs in with the other phone platform's identity token, creating the account.</summary>
+    public static void LoginWithAppleId(string identityToken) =>
+        PF_Client.Instance.LoginWithPhoneAccount(
+            new LoginWithPhoneAccountRequest { IdentityToken = identityToken, CreateAccount = true, InfoRequestParameters = combinedInfoRequestParam },
+            OnLoginSuccess,
+            OnLoginError);
+
+    /// <summary>Logs in with the games service's server authorisation code, creating the account.</summary>
+    public static void LoginWithGooglePlayGamesServices(string serverAuthCode) =>
+        PF_Client.Instance.LoginWithGamesService(
+            new LoginWithGamesServiceRequest { ServerAuthCode = serverAuthCode, CreateAccount = true, InfoRequestParameters = combinedInfoRequestParam },
+            OnLoginSuccess,
+            OnLoginError);
 
     /// <summary>True when a cached custom id exists and the platform uses custom ids (or <paramref name="force"/>).</summary>
     public static bool CheckLastLogin(out string customId, bool force = false)
@@ -134,7 +173,7 @@ public static partial class PF_Authentication
         PlatformSaveSystemManager.Save();
         IsNewAccount = false;
         CanStartInitialTutorial = false;
-        PlayerInfo = null;
+        PF_PlayerData.PlayerInfo = null;
         OnPlayFabLogOut?.Invoke();
     }
 
@@ -163,9 +202,13 @@ public static partial class PF_Authentication
         OnPlayFabDisplayNameSuccess = null;
         OnPlayFabLogOut = null;
         OnPhotonAuthenticationSession = null;
+        OnPlayerFabGetProfile = null;
+        OnPlayFabFacebookLink = null;
+        OnPlayFabAppleLink = null;
+        OnPlayFabVornikLink = null;
+        OnDeleteSuccess = null;
         IsNewAccount = false;
         CanStartInitialTutorial = false;
-        PlayerInfo = null;
         s_secondTimeSetDisplayNameTry = false;
         s_firstNameTries = 0;
     }

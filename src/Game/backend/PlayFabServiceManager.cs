@@ -1,30 +1,39 @@
 using System.Collections;
 using Vornik;
+using Vornik.Engine.Objects;
 using Vornik.Engine.Routines;
+using Vornik.UI;
 
 namespace PlayFab;
 
 /// <summary>
-/// The menu scene's back-end start-up service. For now it runs only the loading bar's phases
-/// (a first phase, a quick phase, then initialised and a last quick phase to 100 %); the
-/// services, the login and the advertisement phase join it with the back-end start-up.
+/// The menu scene's back-end start-up service. On the first start of the process it runs the
+/// first open: remote configuration, the start-up services in their fixed order, the login choice
+/// and the loading bar's phases. When the menu scene is entered again it reloads the player's
+/// server state, or (logged out) opens the login window. It also relays the frame and the
+/// application's quit as static events.
 /// </summary>
-public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceManager>
+public sealed partial class PlayFabServiceManager : SingletonComponent<PlayFabServiceManager>
 {
-    /// <summary>Duration of the first phase, seconds.</summary>
-    public float initialAnimationTime = 0.2f;
+    /// <summary>Wait after remote configuration before the services start, seconds.</summary>
+    public const float ServicesDelaySeconds = 0.5f;
 
-    /// <summary>Duration of each quick phase, seconds.</summary>
-    public float fastPhaseTime = 1f;
+    /// <summary>Wait before the login window opens on a re-entry while logged out, seconds.</summary>
+    public const float LoginWindowDelaySeconds = 2f;
 
-    public float _initialProgress = 0.6f;
-    public float _finalProgress = 1f;
+    /// <summary>The store-update checker, added at the end of the first open.</summary>
+    public UpdateChecker? updateChecker;
 
-    private static bool s_isInitializedBefore;
-    private float _loadingProgress;
-    private bool _isLoading;
+    private static bool isInitializedBefore;
+    private bool _isCreated;
 
     private PlayFabServiceManager() { }
+
+    /// <summary>Raised when <see cref="Initialize"/> starts a first open (true) or a re-entry while logged in (false).</summary>
+    public static event Action<bool>? OnBeforeInitialization;
+
+    /// <summary>Raised every frame.</summary>
+    public static new event Action? OnUpdate;
 
     /// <summary>Raised once, when <see cref="IsInitialized"/> becomes true.</summary>
     public static event Action? OnInitialized;
@@ -32,104 +41,77 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     /// <summary>The loading bar's progress, 0 to 1; a report may pass the phase's target by one frame's step, or move down.</summary>
     public static event Action<float>? OnLoadingProgressChanged;
 
-    /// <summary>Set once the loading bar has passed its initial phases; never reset in a process.</summary>
+    /// <summary>Raised when the application quits.</summary>
+    public static event Action? OnGameClosed;
+
+    /// <summary>Set once the loading bar has passed the advertisement phase; never reset in a process.</summary>
     public static bool IsInitialized { get; private set; }
 
-    // Routines start once the component is enabled, so the animation starts before the first frame.
-    protected override void OnStart()
+    // Registration waits for the enable step, which follows creation at once: only then can the
+    // first open's routine start.
+    protected override void OnCreate() { }
+
+    protected override void OnEnable()
     {
-        // The busy indicator is one of the services the start-up initialises.
-        Vornik.UI.LoadingProcessController.Initialize(World);
-        if (!s_isInitializedBefore)
+        if (_isCreated) return;
+        _isCreated = true;
+        if (Exists())
         {
-            s_isInitializedBefore = true;
-            PF_Authentication.OnPlayFabLoginError += PF_Authentication_OnPlayFabLoginError;
-            PF_Authentication.OnPlayFabLoginWithCustomIDError += PF_Authentication_OnPlayFabLoginWithCustomIDError;
-            LoginChoice();
+            // The menu scene was loaded again and the registered instance survived it.
+            Instance!.Initialize();
+            SceneObject.Destroy(Owner);
+            return;
         }
 
-        StartRoutine(LoadingBarAnimation());
+        Owner.AddComponent<FrameRelay>();
+        Initialize();
+        SetInstance();
     }
 
+    // A second copy destroys itself while the registered instance keeps its handlers.
     protected override void OnDestroy()
     {
+        if (Instance != this) return;
         PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
         PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;
-        base.OnDestroy();
     }
 
-    /// <summary>Logs in with the cached id, or as this device's guest, or (after a log-out) leaves it to the login window.</summary>
-    public static void LoginChoice()
+    protected override void OnApplicationQuit() => OnGameClosed?.Invoke();
+
+    /// <summary>The first open on the process's first entry; afterwards a reload of the server state, or the login window when logged out.</summary>
+    public void Initialize()
     {
-        if (!PF_Client.IsSet) return;
-        if (PF_Authentication.CheckLastLogin(out var customId)) PF_Authentication.LoginWithCustomId(customId, true);
-        else if (!PF_Authentication.CheckIfLogoutBefore()) PF_Authentication.GuestLogin(false);
-        else VornikDebug.Log("Logged out before: the login window signs in.", PF_Authentication.LogTag);
-    }
-
-    private static void PF_Authentication_OnPlayFabLoginError(Vornik.Backend.Protocol.BackendError error) => ShowLoginFailure(error);
-
-    private static void PF_Authentication_OnPlayFabLoginWithCustomIDError(Vornik.Backend.Protocol.BackendError error) => ShowLoginFailure(error);
-
-    // Until the first login succeeds the player has no menu, so a failure offers a retry.
-    private static void ShowLoginFailure(Vornik.Backend.Protocol.BackendError error)
-    {
-        VornikDebug.LogError($"{error.Error}: {error.ErrorMessage}", PF_Authentication.LogTag);
-        if (PF_Client.IsLoggedIn || error.ErrorCode == (int)Vornik.Backend.Protocol.BackendErrorCode.AccountDeleted) return;
-        Vornik.UI.DialogInfo.OpenErrorDialog(error.ErrorMessage ?? string.Empty, PF_Call.ErrorTitleTerm, LoginChoice);
-    }
-
-    private IEnumerator LoadingBarAnimation()
-    {
-        // The first report comes after the scene's first frame, as it does after the start-up steps.
-        yield return WaitEndOfFrame.Instance;
-        yield return FirstPhase(_initialProgress, initialAnimationTime);
-        yield return QuickPhase(_finalProgress);
-        // TODO: an advertisement phase (until a rewarded ad is loaded or time runs out) belongs here once ads exist.
-        if (!IsInitialized)
+        CursorController.ShowCursor(true);
+        if (!isInitializedBefore)
         {
-            IsInitialized = true;
-            OnInitialized?.Invoke();
+            OnBeforeInitialization?.Invoke(true);
+            StartRoutine(FirstOpen());
         }
-
-        yield return QuickPhase(1f);
+        else if (PF_Client.IsLoggedIn)
+        {
+            OnBeforeInitialization?.Invoke(false);
+            ReloadServerState();
+        }
+        else
+        {
+            StartRoutine(ShowLoginLater());
+        }
     }
 
-    // Starts from 0 whatever the progress was; reports the old progress once before its first frame.
-    private IEnumerator FirstPhase(float target, float seconds)
+    private static void ReloadServerState()
     {
-        if (_isLoading) yield break;
-        _isLoading = true;
-        var start = World.Time.ScaledSeconds;
-        Report(_loadingProgress);
-        while (true)
-        {
-            yield return WaitEndOfFrame.Instance;
-            var elapsed = (float)(World.Time.ScaledSeconds - start);
-            _loadingProgress = seconds > 0f ? elapsed * target / seconds : target;
-            Report(_loadingProgress);
-            if (elapsed >= seconds) break;
-        }
-
-        _isLoading = false;
+        PF_Inventory.GetInventory();
+        PF_PlayerData.GetUserData();
+        PF_PlayerData.GetReadOnlyUserData();
+        PF_PlayerEntityData.GetDataObjects();
+        PF_Statistics.GetStatistics();
+        PF_Missions.Reset();
     }
 
-    private IEnumerator QuickPhase(float target)
+    private static IEnumerator ShowLoginLater()
     {
-        if (_isLoading) yield break;
-        _isLoading = true;
-        var start = World.Time.ScaledSeconds;
-        var from = _loadingProgress;
-        while (true)
-        {
-            yield return WaitEndOfFrame.Instance;
-            var elapsed = (float)(World.Time.ScaledSeconds - start);
-            _loadingProgress = fastPhaseTime > 0f ? from + elapsed * (target - from) / fastPhaseTime : target;
-            Report(_loadingProgress);
-            if (elapsed >= fastPhaseTime) break;
-        }
-
-        _isLoading = false;
+        yield return new WaitSeconds(LoginWindowDelaySeconds);
+        WindowLogin.ShowLogin();
     }
 
     internal static void Report(float progress) => OnLoadingProgressChanged?.Invoke(progress);
@@ -138,8 +120,19 @@ public sealed class PlayFabServiceManager : SingletonComponent<PlayFabServiceMan
     {
         SingletonComponent<PlayFabServiceManager>.ResetForTests();
         IsInitialized = false;
-        s_isInitializedBefore = false;
+        isInitializedBefore = false;
+        s_initializedClasses.Clear();
+        s_offersLoginRetry = false;
+        OnBeforeInitialization = null;
+        OnUpdate = null;
         OnInitialized = null;
         OnLoadingProgressChanged = null;
+        OnGameClosed = null;
+    }
+
+    // The static event takes the name of the engine's frame step, so a second component relays it.
+    private sealed class FrameRelay : Component
+    {
+        protected override void OnUpdate() => PlayFabServiceManager.OnUpdate?.Invoke();
     }
 }

@@ -1,7 +1,10 @@
 using PlayFab;
 using Vornik.Backend;
 using Vornik.Backend.Server;
+using Vornik.Engine.Timing;
+using Vornik.Platform.Common;
 using Vornik.SaveSystem;
+using Vornik.Services;
 using Vornik.Tests.UI;
 
 namespace Vornik.Tests.Backend;
@@ -10,7 +13,9 @@ namespace Vornik.Tests.Backend;
 /// The game against a real back end: the server in-process on loopback with a temporary SQLite
 /// file, and game starts (menu worlds with the game's scenes) whose back-end client talks to it.
 /// Each start keeps its preferences and device id in <see cref="ClientDirectory"/>, so a later
-/// start of the same fixture is the same installation starting again.
+/// start of the same fixture is the same installation starting again. The platform's stand-ins
+/// (ads, analytics, sign-in with scripted windows) run beside the game; the world's wall clock
+/// moves on with the frames, so their timed work happens.
 /// </summary>
 internal sealed class ServerWorld : IAsyncDisposable
 {
@@ -28,6 +33,9 @@ internal sealed class ServerWorld : IAsyncDisposable
 
     /// <summary>The running game start, if any.</summary>
     public MenuWorld? Game { get; private set; }
+
+    /// <summary>The running game start's platform stand-ins.</summary>
+    public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
 
     public static async Task<ServerWorld> StartAsync()
     {
@@ -70,6 +78,8 @@ internal sealed class ServerWorld : IAsyncDisposable
                     _posted.Release();
                 },
             });
+            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All);
+            PlatformServices.Current.AttachTicker(world);
         });
         return Game;
     }
@@ -93,6 +103,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         {
             if (done()) return true;
             game.Step();
+            ((ManualWallClock)game.World.WallClock).Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
             if (game.World.Dispatcher.PendingCount == 0) _posted.Wait(TimeSpan.FromMilliseconds(5));
         }
 
@@ -101,6 +112,34 @@ internal sealed class ServerWorld : IAsyncDisposable
 
     /// <summary>Steps that many frames, taking back-end answers as they come.</summary>
     public void StepFrames(int frames) => StepUntil(() => false, frames);
+
+    /// <summary>
+    /// Starts the game and steps until the login has ended (the real-time start is announced, which
+    /// for a new account follows its first name). The display name set, or null if none came.
+    /// </summary>
+    public string? StartGameAndSignIn()
+    {
+        StartGame();
+        string? name = null;
+        var isSignedIn = false;
+        PF_Authentication.OnPlayFabDisplayNameSuccess += displayName => name = displayName;
+        PF_Authentication.OnPhotonAuthenticationSession += _ => isSignedIn = true;
+        if (!StepUntil(() => isSignedIn)) throw new InvalidOperationException("The game did not sign in:\n" + Diagnostics);
+        return name;
+    }
+
+    /// <summary>The running game's scaled time, seconds.</summary>
+    public double Now => (Game ?? throw new InvalidOperationException("No game is running.")).World.Time.ScaledSeconds;
+
+    /// <summary>The scene's information dialog.</summary>
+    public Vornik.UI.DialogInfo Info => Vornik.UI.DialogController.FindDialog<Vornik.UI.DialogInfo>()
+        ?? throw new InvalidOperationException("The scene has no information dialog.");
+
+    /// <summary>True when a line of the running game's log holds <paramref name="text"/>.</summary>
+    public bool Logged(string text) => Game?.Log.Any(line => line.Text.Contains(text, StringComparison.Ordinal)) == true;
+
+    /// <summary>The running game's log, for failure messages.</summary>
+    public string Diagnostics => string.Join("\n", Game?.Log.Select(line => $"{line.Level}: {line.Text}") ?? []);
 
     public async ValueTask DisposeAsync()
     {

@@ -52,7 +52,8 @@ public sealed class MenuSceneTests : IDisposable
         var shown = new List<float>();
         var initialized = 0;
         PlayFabServiceManager.OnInitialized += () => initialized++;
-        for (var frame = 0; frame < 120; frame++)
+        // Without an advertisement network the advertisement phase runs its whole 16 s.
+        for (var frame = 0; frame < 25 * 60; frame++)
         {
             _menu.Step();
             shown.Add(Logo.Progress);
@@ -118,7 +119,7 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void AMenuSceneLoadedAgainLeavesNoProgressHandlerOnTheOldLogo()
     {
-        _menu.Settle();
+        for (var frame = 0; frame < 200 && Logo.Progress < 0.1f; frame++) _menu.Step();
         var old = Logo;
         var oldProgress = old.Progress;
         Assert.InRange(oldProgress, 0.1f, 0.95f);

@@ -159,6 +159,7 @@ internal sealed class MenuWorld : IDisposable
         PF_ItemManager.ResetForTests();
         PF_Inventory.ResetForTests();
         PF_AttachmentManager.attachmentItems.Clear();
+        Vornik.Tests.Backend.StartupStatics.Reset();
         Localizer.Reset();
     }
 }

@@ -29,7 +29,7 @@ public sealed class WindowLogoWindowTests
             UiSystem.Of(world).Attach(platform.Graphics);
             world.Scenes.Load(0);
 
-            new GameLoop(world, platform) { MaximumFrames = 100, FixedFrameSeconds = 1f / 60f, AfterLastFrame = p => capture = p.Capture() }.Run();
+            new GameLoop(world, platform) { MaximumFrames = 150, FixedFrameSeconds = 1f / 60f, AfterLastFrame = p => capture = p.Capture() }.Run();
 
             var logo = world.FindComponents<WindowLogo>().Single();
             Assert.Equal(WindowState.Opened, logo.windowState);

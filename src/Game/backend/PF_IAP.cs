@@ -1,0 +1,8 @@
+namespace PlayFab;
+
+/// <summary>Real-money purchases; they arrive with the shop.</summary>
+public static class PF_IAP
+{
+    /// <summary>No store products are known before the catalogs arrive.</summary>
+    public static void Initialize() { }
+}

@@ -1,0 +1,11 @@
+namespace Vornik.AnalyticsSystem.Enum;
+
+/// <summary>The parts of the opening whose duration is reported. Values must never change.</summary>
+public enum OpeningDurationType
+{
+    PlayFabLogin = 0,
+    AddressableLoadSuccess = 1,
+    AddressableLoadFail = 2,
+    AdsLoad = 3,
+    Total = 4,
+}

@@ -1,0 +1,8 @@
+namespace Vornik.AnalyticsSystem.Enum;
+
+/// <summary>Analytics events sent once per installation. Values must never change.</summary>
+public enum UniqueEvents
+{
+    FirstOpen = 0,
+    FirstLogin = 1,
+}

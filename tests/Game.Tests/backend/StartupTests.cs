@@ -1,0 +1,140 @@
+using PlayFab;
+using Vornik.Platform.Common;
+using Vornik.Tests.Core;
+using Vornik.UI;
+
+namespace Vornik.Tests.Backend;
+
+/// <summary>The menu scene's start-up against a real back end: the first open, its loading bar and the re-entries.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class StartupTests
+{
+    private const float Frame = Vornik.Tests.UI.MenuWorld.Frame;
+
+    private static readonly string[] s_startOrder =
+    [
+        "ProfanityController", "LoadingProcessController", "AnalyticsController", "AdjustController", "PF_SocialPlatform",
+        "PF_ExternalAuthenticator", "PF_FacebookAuth", "PF_AppleAuth", "PF_Inventory", "PF_PerkManager", "PF_PlayerData",
+        "PF_IAP", "PF_WeaponManager", "PF_Missions", "PF_PlayerEntityData", "PF_AttachmentManager", "PF_ItemManager",
+        "PF_Authentication", "PF_Friends", "ClanSystemController", "PF_StoreManager", "PF_TitleData", "PF_DailyReward",
+        "PF_AdPlacement", "PF_TitleNews", "PF_PeriodicRewardsManager", "PF_FirebaseMessaging", "PF_BattlePass",
+        "PF_Tutorials", "PF_FreeWall", "PF_Statistics", "NotificationSystemController", "CurrentLoadout",
+    ];
+
+    [Fact]
+    public async Task TheFirstOpenStartsTheServicesOnceInTheirFixedOrderAfterRemoteConfigurationThenSignsIn()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGame();
+        world.StepFrames(1);
+        Assert.Empty(PlayFabServiceManager.InitializedClasses);
+
+        Assert.True(world.StepUntil(() => PlayFabServiceManager.InitializedClasses.Count > 0));
+        Assert.InRange(world.Now, 0.5, 0.5 + 3 * Frame);
+        Assert.True(FB_RemoteConfig.IsInitialized);
+        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        Assert.NotEmpty(ProfanityController.Words);
+        Assert.False(PF_ExternalAuthenticator.ActiveExternalAuthenticator!.isAuthenticated);
+
+        Assert.True(world.StepUntil(() => PlayFabServiceManager.Instance!.updateChecker is not null), world.Diagnostics);
+        Assert.True(PF_Client.IsLoggedIn);
+        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task TheLogoBarFillsToFullAndNeverMovesBackWhileTheReportedProgressMay(bool hasAds)
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGame();
+        if (!hasAds) PlatformServices.Reset();
+        var reported = new List<float>();
+        var shown = new List<float>();
+        var initializedAt = new List<double>();
+        PlayFabServiceManager.OnLoadingProgressChanged += reported.Add;
+        PlayFabServiceManager.OnInitialized += () => initializedAt.Add(world.Now);
+        var logo = world.Game!.Single<WindowLogo>();
+
+        Assert.True(world.StepUntil(() =>
+        {
+            shown.Add(logo.Progress);
+            return PlayFabServiceManager.IsInitialized && reported[^1] == 1f;
+        }), world.Diagnostics);
+
+        Assert.Equal(1f, logo.Progress);
+        Assert.Equal(shown.Order(), shown);
+        Assert.Contains(reported, p => p is > 0f and < 1f);
+        Assert.Single(initializedAt);
+        // The advertisement phase ends once a rewarded advertisement is loaded, or after its 16 s.
+        if (hasAds) Assert.True(initializedAt[0] < 5, $"initialised at {initializedAt[0]} s");
+        else Assert.True(initializedAt[0] > 16, $"initialised at {initializedAt[0]} s");
+        if (!hasAds) Assert.Contains(reported.Zip(reported.Skip(1)), pair => pair.Second < pair.First);
+    }
+
+    [Fact]
+    public async Task AFailedFirstLoginShowsTheErrorWithARetryThatSignsInOnceTheServerIsBack()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        await world.StopServerAsync();
+        world.StartGame();
+
+        Assert.True(world.StepUntil(() => world.Info.windowState == WindowState.Opened), world.Diagnostics);
+        Assert.False(PF_Client.IsLoggedIn);
+        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        Assert.Contains("could not be reached", world.Info.txtMessage!.Text);
+        Assert.Equal(DialogText.Title(DialogText.TranslateOrKeep(world.Info, PF_Call.ErrorTitleTerm)), world.Info.txtTitle!.Text);
+        Assert.Null(PlayFabServiceManager.Instance!.updateChecker);
+
+        await world.StartServerAsync();
+        world.Info.OnSubmitButtonDown();
+        Assert.True(world.StepUntil(() => PF_Client.IsLoggedIn), world.Diagnostics);
+        Assert.True(world.StepUntil(() => PlayFabServiceManager.Instance.updateChecker is not null), world.Diagnostics);
+        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        Assert.NotEqual(WindowState.Opened, world.Info.windowState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task LoadingTheMenuSceneAgainWhileSignedInReloadsWithoutASecondFirstOpen(bool instanceSurvives)
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        var first = PlayFabServiceManager.Instance!;
+        if (instanceSurvives) first.Owner.MarkSurvivesSceneLoad();
+        var openings = new List<bool>();
+        var logins = 0;
+        PlayFabServiceManager.OnBeforeInitialization += openings.Add;
+        PF_Authentication.OnPlayFabLogin += _ => logins++;
+
+        world.Game!.World.Scenes.Load(0);
+        world.StepFrames(60);
+
+        Assert.Equal([false], openings);
+        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        Assert.Equal(0, logins);
+        Assert.Single(world.Game.World.FindComponents<PlayFabServiceManager>(includeInactive: true));
+        Assert.Equal(instanceSurvives, ReferenceEquals(first, PlayFabServiceManager.Instance));
+        Assert.False(world.Logged("The login window opens."));
+    }
+
+    [Fact]
+    public async Task AfterALogOutTheMenuSceneLoadedAgainShowsTheLoginWindowTwoSecondsLater()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        var openings = new List<bool>();
+        PlayFabServiceManager.OnBeforeInitialization += openings.Add;
+        PF_Authentication.LogOut();
+
+        world.Game!.World.Scenes.Load(0);
+        var loaded = world.Now;
+        Assert.True(world.StepUntil(() => world.Logged("The login window opens.")), world.Diagnostics);
+
+        Assert.InRange(world.Now - loaded, 2 - Frame, 2 + 2 * Frame);
+        Assert.Empty(openings);
+        Assert.False(PF_Client.IsLoggedIn);
+        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+    }
+}

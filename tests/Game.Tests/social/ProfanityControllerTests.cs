@@ -1,0 +1,109 @@
+using Vornik.Engine.Logging;
+using Vornik.Tests.Core;
+
+namespace Vornik.Tests.Social;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class ProfanityControllerTests : IDisposable
+{
+    private CoreWorld? _world;
+
+    public ProfanityControllerTests() => ProfanityController.ResetForTests();
+
+    private CoreWorld World => _world ??= new CoreWorld();
+
+    public void Dispose()
+    {
+        ProfanityController.ResetForTests();
+        _world?.Dispose();
+    }
+
+    // The game's configuration, with the word list given (none when null).
+    private static TemporaryContent ContentWithWordList(string? words)
+    {
+        var content = new TemporaryContent();
+        var shipped = Engine.Content.ContentLoader.DefaultRoot;
+        foreach (var file in new[] { "GameDataManager.json", "core/VornikDebugSettings.json", "core/InputSettingsDefaultData.json" })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content.Root, file))!);
+            File.Copy(Path.Combine(shipped, file), Path.Combine(content.Root, file));
+        }
+
+        if (words is null) return content;
+        Directory.CreateDirectory(Path.Combine(content.Root, "text", "Profanity"));
+        File.WriteAllText(Path.Combine(content.Root, "text", "Profanity", "profanity-words.txt"), words);
+        return content;
+    }
+
+    [Fact]
+    public void TheShippedWordListLoadsEveryPattern()
+    {
+        var world = World;
+        ProfanityController.Initialize();
+        var lines = File.ReadAllLines(Path.Combine(Engine.Content.ContentLoader.DefaultRoot, "text", "Profanity", "profanity-words.txt"))
+            .Count(line => line.Length > 0);
+
+        Assert.Equal(lines, ProfanityController.Words.Count);
+        Assert.Empty(world.Lines(LogLevel.Error));
+        Assert.Empty(world.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("FuckFace", true)]
+    [InlineData("sh1thead", true)]
+    [InlineData("xXbItChXx", true)]
+    [InlineData("Guest00042", false)]
+    [InlineData("Scunthorpe", false)]
+    [InlineData("Classic", false)]
+    [InlineData("Cocktail", false)]
+    [InlineData("Uninitialized", false)]
+    public void MatchesAnyPatternWithoutRegardToCase(string text, bool expected)
+    {
+        _ = World;
+        ProfanityController.Initialize();
+        Assert.Equal(expected, ProfanityController.ContainsProfanity(text));
+    }
+
+    [Fact]
+    public void AnEmptyTextIsAnError()
+    {
+        _ = World;
+        ProfanityController.Initialize();
+        Assert.Throws<ArgumentException>(() => ProfanityController.ContainsProfanity(""));
+    }
+
+    [Fact]
+    public void AMissingWordListLeavesTheListEmptyAndSaysSo()
+    {
+        using var content = ContentWithWordList(null);
+        using var world = new CoreWorld(content.Root);
+        ProfanityController.Initialize();
+
+        Assert.Empty(ProfanityController.Words);
+        Assert.False(ProfanityController.ContainsProfanity("anything"));
+        Assert.Contains(world.Lines(LogLevel.Warning), line => line.Contains("Profanity text file not found!"));
+    }
+
+    [Fact]
+    public void ABadPatternIsReportedAndTheOthersStillLoad()
+    {
+        using var content = ContentWithWordList("bad(\r\nworse\n\nugly\r");
+        using var world = new CoreWorld(content.Root);
+        ProfanityController.Initialize();
+
+        Assert.Equal(["worse", "ugly"], ProfanityController.Words.Select(w => w.ToString()));
+        Assert.Contains(world.Lines(LogLevel.Error), line => line.Contains("bad("));
+    }
+
+    [Theory]
+    [InlineData("<b>Ann</b>", "Ann", true)]
+    [InlineData("<color=#ff0000>Red</color> <sprite name=\"x\">", "Red ", true)]
+    [InlineData("a < b > c", "a  c", true)]
+    [InlineData("plain", "plain", false)]
+    [InlineData("", "", false)]
+    public void RichTextTagsAreFoundAndStripped(string text, string stripped, bool hasTags)
+    {
+        Assert.Equal(hasTags, ProfanityController.ContainsRichTextTags(text));
+        Assert.Equal(stripped, ProfanityController.StripRichTextTags(text));
+    }
+}
