@@ -23,12 +23,12 @@ internal sealed class PlayerServices : IDisposable
         PF_Statistics.Initialize();
     }
 
-    /// <summary>A new start of the game on this installation: a fresh process's services, initialised before the first frame.</summary>
+    /// <summary>A new start of the game on this installation: a fresh process's services, stepped until the start-up initialised them.</summary>
     public static MenuWorld Start(ServerWorld world)
     {
         var game = world.StartGame();
         Reset();
-        Initialize();
+        Assert.True(world.StepUntil(() => PlayFabServiceManager.InitializedClasses.Contains(nameof(PF_Statistics))), world.Diagnostics);
         return game;
     }
 

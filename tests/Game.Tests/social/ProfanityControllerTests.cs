@@ -23,7 +23,7 @@ public sealed class ProfanityControllerTests : IDisposable
     {
         var content = new TemporaryContent();
         var shipped = Engine.Content.ContentLoader.DefaultRoot;
-        foreach (var file in new[] { "GameDataManager.json", "core/VornikDebugSettings.json", "core/InputSettingsDefaultData.json" })
+        foreach (var file in new[] { "GameDataManager.json", "core/VornikDebugSettings.json", "core/InputSettingsDefaultData.json", "items/AttachmentLibrary.json" })
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content.Root, file))!);
             File.Copy(Path.Combine(shipped, file), Path.Combine(content.Root, file));
