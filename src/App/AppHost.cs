@@ -9,6 +9,7 @@ using Vornik.Engine.Platform.Raylib;
 using Vornik.SaveSystem;
 using Vornik.Engine.UI;
 using Vornik.Engine.Scene3D;
+using Vornik.Engine.Audio;
 
 namespace Vornik.App;
 
@@ -57,6 +58,7 @@ public static class AppHost
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
+        AudioSystem.Of(world).Attach(platform.Audio);
         using var localization = UiLocalization.Connect(UiSystem.Of(world));
         RenderWorld.Of(world).Device = platform.Graphics3D;
         if (options.MapId is { } mapId)

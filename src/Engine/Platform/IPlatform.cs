@@ -1,3 +1,4 @@
+using Vornik.Engine.Audio;
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
@@ -16,6 +17,9 @@ public interface IPlatform : IDisposable
     IGraphics3D Graphics3D { get; }
 
     IClipboard Clipboard { get; }
+
+    /// <summary>The sound output; the app attaches it to the world's <see cref="AudioSystem"/>, which opens it.</summary>
+    IAudioDevice Audio { get; }
 
     /// <summary>True once the user asked to close the window.</summary>
     bool IsCloseRequested { get; }

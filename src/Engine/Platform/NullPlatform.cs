@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornik.Engine.Audio;
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
@@ -24,6 +25,9 @@ public sealed class NullPlatform : IPlatform
     public NullGraphics3D Recorded3D { get; } = new();
 
     public IClipboard Clipboard { get; } = new MemoryClipboard();
+
+    /// <summary>Silent; it records what it was asked to play.</summary>
+    public IAudioDevice Audio { get; } = new NullAudioDevice();
     public bool IsCloseRequested { get; set; }
     public bool IsFocused { get; set; } = true;
     public bool IsMinimized { get; set; }

@@ -24,5 +24,9 @@ public static class CoreStartup
     {
         var timers = new SceneObject(TimerServiceObjectName, world: world);
         timers.AddComponent<GlobalTimerController>();
+        SoundServices.BuildMenuServices(world);
+        var pools = new SceneObject(nameof(ObjectPoolingManager), world: world);
+        pools.AddComponent<ObjectPoolingManager>().poolableObjects.Add(SoundServices.AudioSourcePoolEntry(pools));
+        new SceneObject(nameof(AddressableAssetsManager), world: world).AddComponent<AddressableAssetsManager>();
     }
 }

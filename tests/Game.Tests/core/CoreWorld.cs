@@ -71,5 +71,6 @@ internal sealed class CoreWorld : IDisposable
         GlobalTimerController.ResetForTests();
         GameManager.ResetForTests();
         Extensions.ResetDeviceIdForTests();
+        SoundStatics.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornik.Engine.Audio;
 using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
@@ -15,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibGraphics _graphics = new();
     private readonly Raylib3DDevice _graphics3D = new();
     private readonly RaylibClipboard _clipboard = new();
+    private readonly RaylibAudioDevice _audio = new();
     private readonly System.Text.StringBuilder _typed = new();
     private bool _isOpen;
     private bool _cursorVisible = true;
@@ -23,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
     public IGraphics Graphics => _graphics;
     public IGraphics3D Graphics3D => _graphics3D;
     public IClipboard Clipboard => _clipboard;
+    public IAudioDevice Audio => _audio;
     public bool IsCloseRequested => _isOpen && RL.WindowShouldClose();
     public bool IsFocused => !_isOpen || RL.IsWindowFocused();
     public bool IsMinimized => _isOpen && RL.IsWindowMinimized();
@@ -110,6 +113,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Dispose()
     {
+        _audio.Dispose();
         if (!_isOpen) return;
         _isOpen = false;
         _graphics3D.Dispose();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vornik.Engine.Input;
 
@@ -6,6 +7,9 @@ namespace Vornik.Settings;
 /// <summary>Configuration data asset of the default desktop key bindings of the control rig's axes and buttons.</summary>
 public sealed class InputSettingsDefaultData : ClientDataScriptableObject
 {
+    /// <summary>Declared for stored key bindings; nothing stores them yet.</summary>
+    public const string INPUT_SETTINGS_PREFS_KEY = "InputSettings";
+
     [JsonInclude]
     private InputSettingsObject _defaultSettingsObject = new();
 
@@ -22,4 +26,29 @@ public sealed class InputSettingsDefaultData : ClientDataScriptableObject
         key = Key.None;
         return false;
     }
+
+    /// <summary>
+    /// The eight keys of the first binding named <paramref name="axisName"/>: positive, its three
+    /// alternatives, negative, its three alternatives (unassigned ones included); null and false when there is none.
+    /// </summary>
+    public bool GetInputAllKeysBinding(string axisName, out List<Key>? keys)
+    {
+        foreach (var binding in _defaultSettingsObject.inputKeyBindings)
+        {
+            if (binding.name != axisName) continue;
+            keys =
+            [
+                binding.positive, binding.positiveAlt0, binding.positiveAlt1, binding.positiveAlt2,
+                binding.negative, binding.negativeAlt0, binding.negativeAlt1, binding.negativeAlt2,
+            ];
+            return true;
+        }
+
+        keys = null;
+        return false;
+    }
+
+    public static string ToJson(InputSettingsObject settings) => JsonSerializer.Serialize(settings, GameJson.Serializer);
+
+    public static InputSettingsObject? FromJson(string json) => JsonSerializer.Deserialize<InputSettingsObject>(json, GameJson.Serializer);
 }

@@ -4,4 +4,7 @@ namespace Vornik.Settings;
 public sealed class InputSettingsObject
 {
     public List<InputKeyBinding> inputKeyBindings = new();
+
+    /// <summary>A deep copy, every binding copied through its JSON form.</summary>
+    public InputSettingsObject Clone() => InputSettingsDefaultData.FromJson(InputSettingsDefaultData.ToJson(this))!;
 }

@@ -30,6 +30,7 @@ public static class SharedDialogs
         var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
         card._modules.Add(ItemModuleType.MainText);
         card._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
+        selectable.Owner.AddComponent<UI_SFX>();
         var button = selectable.Owner.AddComponent<UI_DefaultButton>();
         button._selectable = selectable;
         button._info = card;

@@ -1,0 +1,58 @@
+using Vornik.Configs;
+using Vornik.Engine.Audio;
+using Vornik.Engine.Objects;
+
+namespace Vornik.Tests.Core.Sound;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class AnnouncerManagerTests : IDisposable
+{
+    private readonly SoundWorld _sound = new();
+
+    public void Dispose() => _sound.Dispose();
+
+    private AnnouncerManager Announcer(string name = "Announcer")
+    {
+        var obj = new SceneObject(name, world: _sound.Core.World);
+        obj.AddComponent<AudioSource>();
+        return obj.AddComponent<AnnouncerManager>();
+    }
+
+    [Fact]
+    public void TheFirstAnnouncerStaysAndALaterOneDestroysItself()
+    {
+        var first = Announcer();
+        first.PlayAnnouncement(VoiceType.Victory);
+        var second = Announcer("Second announcer");
+        _sound.Step(1);
+
+        Assert.Same(first, AnnouncerManager.Instance);
+        Assert.True(first.Owner.SurvivesSceneLoad);
+        Assert.True(second.Owner.IsDestroyed);
+        Assert.Single(_sound.Playing("sounds/voice/victory"));
+    }
+
+    [Fact]
+    public void ResultWithoutLinesLeavesTheCurrentLinePlaying()
+    {
+        var announcer = Announcer();
+        announcer.PlayAnnouncement(VoiceType.Defeat);
+        GameData.GetEnabledClientDataObject<GameAudioLibrary>()!._voiceAnnouncementSetups.First(s => s.Event == VoiceType.Draw).Audio.Clear();
+        announcer.PlayAnnouncement(VoiceType.Draw);
+        Assert.Single(_sound.Playing("sounds/voice/defeat"));
+        Assert.Null(GameAudioLibrary.GetGameAnnouncementVoice(VoiceType.Draw));
+
+        announcer.PlayAnnouncement(VoiceType.Victory);
+        Assert.Equal(["sounds/voice/victory"], _sound.Device.ActiveVoices.Select(v => v.Clip.Name).Where(n => n.StartsWith("sounds/voice/", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ATermNamesItsClipAndANameWithoutAClipPlaysNothing()
+    {
+        var announcer = Announcer();
+        announcer.PlayClip("sounds/voice/tutorial_welcome");
+        Assert.Single(_sound.Playing("sounds/voice/tutorial_welcome"));
+        announcer.PlayClip("no_such_line");
+        Assert.Single(_sound.Playing("sounds/voice/tutorial_welcome"));
+    }
+}
