@@ -18,15 +18,18 @@ public sealed class ProfanityControllerTests : IDisposable
         _world?.Dispose();
     }
 
-    // The game's configuration, with the word list given (none when null).
+    // The shipped content with the word list given (none when null) in place of ours.
     private static TemporaryContent ContentWithWordList(string? words)
     {
         var content = new TemporaryContent();
         var shipped = Engine.Content.ContentLoader.DefaultRoot;
-        foreach (var file in new[] { "GameDataManager.json", "core/VornikDebugSettings.json", "core/InputSettingsDefaultData.json", "items/AttachmentLibrary.json" })
+        var ours = Path.Combine(shipped, "text", "Profanity");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content.Root, file))!);
-            File.Copy(Path.Combine(shipped, file), Path.Combine(content.Root, file));
+            if (file.StartsWith(ours, StringComparison.Ordinal)) continue;
+            var target = Path.Combine(content.Root, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
 
         if (words is null) return content;
