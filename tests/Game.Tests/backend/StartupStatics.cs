@@ -16,6 +16,7 @@ internal static class StartupStatics
         PF_AppleAuth.ResetForTests();
         PF_FacebookAuth.ResetForTests();
         PF_SocialPlatform.ResetForTests();
+        Vornik.UI.WindowMainMenu.ResetOpenedForTests();
         PlatformServices.Reset();
     }
 }

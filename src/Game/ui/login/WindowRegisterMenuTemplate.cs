@@ -29,7 +29,6 @@ public static class WindowRegisterMenuTemplate
 
         var panel = Panel(content, "Form", new Vector2(0f, -20f), new Vector2(600f, 500f));
         window.inputFieldUserName_Register = Field(panel, "User Name", UserNameTerm, new Vector2(-260f, 225f), 520f, InputContentType.Standard);
-        window.inputFieldUserName_Register.CharacterLimit = LoginInputRules.MaxUserNameLength;
         window.inputFieldEmail_Register = Field(panel, "Email", WindowLoginTemplate.EmailTerm, new Vector2(-260f, 140f), 520f, InputContentType.EmailAddress);
         window.inputFieldPassword_Register = Field(panel, "Password", WindowLoginTemplate.PasswordTerm, new Vector2(-260f, 55f), 410f,
             InputContentType.Password);
