@@ -43,7 +43,7 @@ public static class WindowLoginTemplate
         BuildButtons(window, content);
         BuildEmailPanel(window, content);
         BuildDownloadGroup(window, content);
-        window.loginInfoText = Text(content, "Login Info", string.Empty, 22f, MessageColor, new Vector2(0f, -300f), new Vector2(1000f, 44f));
+        window.loginInfoText = Text(content, "Login Info", string.Empty, 22f, MessageColor, new Vector2(0f, -245f), new Vector2(1000f, 44f));
         return window;
     }
 
