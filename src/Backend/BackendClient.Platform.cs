@@ -63,4 +63,8 @@ public sealed partial class BackendClient
     /// <summary>The web portal's sign-in stand-in; needs no login.</summary>
     public void IssuePortalToken(IssuePortalTokenRequest request, Action<IssuePortalTokenResult> onResult, Action<BackendError> onError) =>
         Call(PlatformRoutes.IssuePortalToken, request, onResult, onError, requiresLogin: false);
+
+    /// <summary>The sign-in providers' stand-in (games service, social network, phone account, desktop store); needs no login.</summary>
+    public void IssueSignInToken(IssueSignInTokenRequest request, Action<IssueSignInTokenResult> onResult, Action<BackendError> onError) =>
+        Call(PlatformRoutes.IssueSignInToken, request, onResult, onError, requiresLogin: false);
 }

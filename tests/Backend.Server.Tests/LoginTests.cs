@@ -104,15 +104,20 @@ public sealed class LoginTests(BackendServerFixture server) : IClassFixture<Back
     public async Task LinkedProviderLogsInToTheSameAccount()
     {
         var (client, login) = await server.NewPlayerAsync();
-        var token = Guid.NewGuid().ToString();
-        await client.Ok<LinkGamesServiceRequest, EmptyResult>(BackendRoutes.LinkGamesService, new LinkGamesServiceRequest { ServerAuthCode = token, ForceLink = true });
+        var credential = Guid.NewGuid().ToString("N");
+        var linkToken = await server.IssueSignInTokenAsync("GamesService", credential);
+        await client.Ok<LinkGamesServiceRequest, EmptyResult>(BackendRoutes.LinkGamesService,
+            new LinkGamesServiceRequest { ServerAuthCode = linkToken.Token, ForceLink = true });
 
+        // A later sign-in at the provider brings a new token for the same provider user.
+        var loginToken = await server.IssueSignInTokenAsync("GamesService", credential);
         var again = await server.NewClient().CallAsync<LoginWithGamesServiceRequest, LoginResult>(BackendRoutes.LoginWithGamesService,
-            new LoginWithGamesServiceRequest { ServerAuthCode = token, CreateAccount = true, InfoRequestParameters = Payloads.Everything },
+            new LoginWithGamesServiceRequest { ServerAuthCode = loginToken.Token, CreateAccount = true, InfoRequestParameters = Payloads.Everything },
             requiresLogin: false);
 
         Assert.Equal(login.PlayFabId, again.Result!.PlayFabId);
-        Assert.Equal(token, again.Result.InfoResultPayload!.AccountInfo!.GooglePlayGamesInfo!.PlayerId);
+        Assert.Equal(linkToken.UserId, loginToken.UserId);
+        Assert.Equal(linkToken.UserId, again.Result.InfoResultPayload!.AccountInfo!.GooglePlayGamesInfo!.PlayerId);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public static class PlatformRoutes
     public const string Feedback = "Services/Feedback";
     public const string DecodePortalToken = "Services/DecodePortalToken";
     public const string IssuePortalToken = "Services/IssuePortalToken";
+    public const string IssueSignInToken = "Services/IssueSignInToken";
 
     /// <summary>GET; the two placeholders are the game id and the analytics instance id.</summary>
     public const string PredictionsFormat = "Services/Predictions/{0}/{1}";

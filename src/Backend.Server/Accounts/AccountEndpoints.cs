@@ -10,15 +10,20 @@ internal static class AccountEndpoints
     {
         var db = services.Database;
         var logins = services.Logins;
+        var tokens = services.ProviderTokens;
 
         api.Anonymous<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,
             r => logins.LoginWithIdentity(IdentityKind.CustomId, r.CustomId, r.CreateAccount, r.InfoRequestParameters));
+        // A provider's login takes the account from the provider's checked token, never from the client's word.
         api.Anonymous<LoginWithSocialNetworkRequest, LoginResult>(BackendRoutes.LoginWithSocialNetwork,
-            r => logins.LoginWithIdentity(IdentityKind.SocialNetwork, r.AccessToken, r.CreateAccount, r.InfoRequestParameters));
+            r => logins.LoginWithIdentity(IdentityKind.SocialNetwork, tokens.Verify(IdentityKind.SocialNetwork, r.AccessToken),
+                r.CreateAccount, r.InfoRequestParameters));
         api.Anonymous<LoginWithPhoneAccountRequest, LoginResult>(BackendRoutes.LoginWithPhoneAccount,
-            r => logins.LoginWithIdentity(IdentityKind.PhoneAccount, r.IdentityToken, r.CreateAccount, r.InfoRequestParameters));
+            r => logins.LoginWithIdentity(IdentityKind.PhoneAccount, tokens.Verify(IdentityKind.PhoneAccount, r.IdentityToken),
+                r.CreateAccount, r.InfoRequestParameters));
         api.Anonymous<LoginWithGamesServiceRequest, LoginResult>(BackendRoutes.LoginWithGamesService,
-            r => logins.LoginWithIdentity(IdentityKind.GamesService, r.ServerAuthCode, r.CreateAccount, r.InfoRequestParameters));
+            r => logins.LoginWithIdentity(IdentityKind.GamesService, tokens.Verify(IdentityKind.GamesService, r.ServerAuthCode),
+                r.CreateAccount, r.InfoRequestParameters));
         api.Anonymous<LoginWithEmailAddressRequest, LoginResult>(BackendRoutes.LoginWithEmailAddress,
             r => logins.LoginWithEmail(r.Email, r.Password, r.InfoRequestParameters));
         api.Anonymous<RegisterUserRequest, RegisterUserResult>(BackendRoutes.RegisterUser, logins.Register);
@@ -54,13 +59,13 @@ internal static class AccountEndpoints
         api.Client<UnlinkCustomIdRequest, EmptyResult>(BackendRoutes.UnlinkCustomId,
             (p, r) => Unlink(db, p, IdentityKind.CustomId, r.CustomId));
         api.Client<LinkSocialNetworkRequest, EmptyResult>(BackendRoutes.LinkSocialNetwork,
-            (p, r) => Link(db, p, IdentityKind.SocialNetwork, r.AccessToken, r.ForceLink));
+            (p, r) => Link(db, p, IdentityKind.SocialNetwork, tokens.Verify(IdentityKind.SocialNetwork, r.AccessToken), r.ForceLink));
         api.Client<EmptyRequest, EmptyResult>(BackendRoutes.UnlinkSocialNetwork, (p, _) => Unlink(db, p, IdentityKind.SocialNetwork, null));
         api.Client<LinkPhoneAccountRequest, EmptyResult>(BackendRoutes.LinkPhoneAccount,
-            (p, r) => Link(db, p, IdentityKind.PhoneAccount, r.IdentityToken, r.ForceLink));
+            (p, r) => Link(db, p, IdentityKind.PhoneAccount, tokens.Verify(IdentityKind.PhoneAccount, r.IdentityToken), r.ForceLink));
         api.Client<EmptyRequest, EmptyResult>(BackendRoutes.UnlinkPhoneAccount, (p, _) => Unlink(db, p, IdentityKind.PhoneAccount, null));
         api.Client<LinkGamesServiceRequest, EmptyResult>(BackendRoutes.LinkGamesService,
-            (p, r) => Link(db, p, IdentityKind.GamesService, r.ServerAuthCode, r.ForceLink));
+            (p, r) => Link(db, p, IdentityKind.GamesService, tokens.Verify(IdentityKind.GamesService, r.ServerAuthCode), r.ForceLink));
         api.Client<EmptyRequest, EmptyResult>(BackendRoutes.UnlinkGamesService, (p, _) => Unlink(db, p, IdentityKind.GamesService, null));
 
         api.Client<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>(BackendRoutes.UpdateUserTitleDisplayName,

@@ -73,7 +73,7 @@ public static class ProfileBuilder
             },
             PrivateInfo = owner ? new UserPrivateAccountInfo { Email = row.Email } : null,
             CustomIdInfo = customId is null ? null : new UserCustomIdInfo { CustomId = customId },
-            // Provider tokens are ids here; they are secrets of the player, so only presence is shown.
+            // The providers' user ids (checked from their tokens) are shown to their owner only, and only the games service's.
             FacebookInfo = social is null ? null : new SocialNetworkAccountInfo(),
             AppleAccountInfo = phone is null ? null : new PhoneAccountInfo(),
             GooglePlayGamesInfo = games is null ? null : new GamesServiceAccountInfo { PlayerId = owner ? games : null },

@@ -13,6 +13,7 @@ public sealed class BackendServices
         Secrets = secrets;
         Sessions = new SessionStore(database);
         Logins = new LoginService(database, Sessions);
+        ProviderTokens = new ProviderTokens(ProviderTokens.DeriveKey(secrets.ServerSecret), database.Clock);
         CloudFunctions = new CloudFunctionHost(database, CloudFunctionCatalog.All());
     }
 
@@ -20,5 +21,6 @@ public sealed class BackendServices
     public ServerSecrets Secrets { get; }
     public SessionStore Sessions { get; }
     public LoginService Logins { get; }
+    public ProviderTokens ProviderTokens { get; }
     public CloudFunctionHost CloudFunctions { get; }
 }

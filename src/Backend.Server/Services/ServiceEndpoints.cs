@@ -8,7 +8,8 @@ namespace Vornik.Backend.Server.Services;
 
 /// <summary>
 /// The outside HTTP services the game calls by address: feedback, the web portal's token decoder
-/// (and the portal's sign-in that issues tokens), and the prediction service (a GET).
+/// (and the portal's sign-in that issues tokens), the other sign-in providers' token issuer, and the
+/// prediction service (a GET).
 /// </summary>
 internal static class ServiceEndpoints
 {
@@ -18,6 +19,7 @@ internal static class ServiceEndpoints
         api.Anonymous<FeedbackData, FeedbackResult>(PlatformRoutes.Feedback, r => db.Write(s => FeedbackStore.Add(s, r)));
         api.Anonymous<JwtDecodeRequest, JwtDecodeResponse>(PlatformRoutes.DecodePortalToken, r => tokens.Decode(r.Token));
         api.Anonymous<IssuePortalTokenRequest, IssuePortalTokenResult>(PlatformRoutes.IssuePortalToken, tokens.Issue);
+        api.Anonymous<IssueSignInTokenRequest, IssueSignInTokenResult>(PlatformRoutes.IssueSignInToken, services.ProviderTokens.Issue);
 
         var route = "/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, PlatformRoutes.PredictionsFormat, "{gameId}", "{instanceId}");
         app.MapGet(route, (HttpContext context, string gameId, string instanceId) =>

@@ -14,6 +14,7 @@ public abstract class ExternalAuthenticator : IDisposable
     /// <summary>The signed-in provider user's name; empty when there is none.</summary>
     public abstract string DisplayName { get; }
 
+    /// <summary>Signed in, with what the back-end login needs.</summary>
     public abstract bool IsReady { get; }
 
     /// <summary>Starts the sign-in attempt; it ends by setting <see cref="isInitialized"/>.</summary>
@@ -21,6 +22,12 @@ public abstract class ExternalAuthenticator : IDisposable
 
     /// <summary>Logs in to the back end with the provider's account.</summary>
     public abstract void Login();
+
+    /// <summary>Asks the player to sign in to the provider; the callback says whether it worked. The base asks nothing.</summary>
+    public virtual void ShowAuthPrompt(Action<bool> onDone) => onDone(false);
+
+    /// <summary>Links the provider's account to the logged-in one; the callback says whether it worked.</summary>
+    public virtual void Link(Action<bool> onLinked) { }
 
     /// <summary>Links the provider's account to the logged-in one unless it is linked already.</summary>
     public virtual void CheckForLink(UserAccountInfo? accountInfo, Action<bool> onLinked) { }

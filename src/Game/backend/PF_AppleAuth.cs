@@ -8,12 +8,24 @@ namespace PlayFab;
 public static class PF_AppleAuth
 {
     private static bool s_isLinking;
+    private static Action? s_onAppleLogin;
 
-    /// <summary>The platform's sign-in needs no servicing; nothing to start.</summary>
+    /// <summary>Declared for the sign-in's listeners; nothing raises it.</summary>
+    public static event Action? OnAppleLogin
+    {
+        add => s_onAppleLogin += value;
+        remove => s_onAppleLogin -= value;
+    }
+
+    /// <summary>Whether this platform offers the sign-in: wherever the platform's sign-in stand-in runs.</summary>
+    public static bool IsSupported => PlatformServices.Current is not null;
+
+    /// <summary>The stand-in's sign-in needs no servicing each frame; nothing to start.</summary>
     public static void Initialize() { }
 
     public static void LoginWithApple() => SignIn(false);
 
+    /// <summary>Signs in to link the account to the logged-in one.</summary>
     public static void LinkWithApple() => SignIn(true);
 
     private static void SignIn(bool link)
@@ -32,6 +44,7 @@ public static class PF_AppleAuth
         });
     }
 
+    // The identity token is a credential: it goes to the back end only, never to the log.
     private static void OnSuccess(string identityToken)
     {
         if (!s_isLinking)
@@ -44,9 +57,16 @@ public static class PF_AppleAuth
         PF_Authentication.LinkWithAppleId(identityToken);
     }
 
-    private static void OnError(SignInResult result) =>
+    private static void OnError(SignInResult result)
+    {
+        s_isLinking = false;
         VornikDebug.LogError($"Code: {(result.IsCancelled ? "Canceled" : "Failed")}, Reason: {result.Error}\n Description: {result.Error}",
             PF_Authentication.LogTag);
+    }
 
-    internal static void ResetForTests() => s_isLinking = false;
+    internal static void ResetForTests()
+    {
+        s_isLinking = false;
+        s_onAppleLogin = null;
+    }
 }

@@ -10,7 +10,10 @@ public static partial class PF_Authentication
     public const string WarningTitleTerm = "warning";
     public const string CannotBeUndoneTerm = "operation_cannot_be_undone";
 
-    /// <summary>Registers an account (its display name is the user name), then logs in with the e-mail and password.</summary>
+    /// <summary>
+    /// Registers an account (its display name is the user name), then logs in with the e-mail and
+    /// password; a refusal opens the "error" dialog with the back end's message.
+    /// </summary>
     public static void RegisterAccount(string userName, string email, string password)
     {
         LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
@@ -33,9 +36,11 @@ public static partial class PF_Authentication
             },
             error =>
             {
-                // Removed here too, so a failed registration does not leave the loading dialog up.
+                // Removed here too, so a failed registration does not leave the loading dialog up;
+                // the player sees why it failed (a taken name or address) and can correct it.
                 LoadingProcessController.RemoveProcess(ProcessName);
                 VornikDebug.LogError("Registration error \n " + error.GenerateErrorReport(), LogTag);
+                DialogInfo.OpenErrorDialog(error.ErrorMessage ?? string.Empty, PF_Call.ErrorTitleTerm);
             });
     }
 

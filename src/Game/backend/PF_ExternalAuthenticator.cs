@@ -8,9 +8,10 @@ using Vornik.Engine.Routines;
 namespace PlayFab;
 
 /// <summary>
-/// The platform sign-in at start-up: waits for the active provider's sign-in attempt, then logs in
-/// through the provider or, when the player is not signed in to it, with a custom id (the cached
-/// one, else this device's id).
+/// The platform sign-in: waits for the active provider's sign-in attempt, then logs in through the
+/// provider or, when the player is not signed in to it, with a custom id (the cached one, else this
+/// device's id). A failed provider login falls back to the custom-id login; a failed custom-id
+/// login ends the routine, so nothing waits for ever.
 /// </summary>
 public static class PF_ExternalAuthenticator
 {
@@ -19,20 +20,33 @@ public static class PF_ExternalAuthenticator
 
     private static ExternalAuthenticator? _activeExternalAuthenticator;
 
+    // Ends the routine's wait for the login: the login it started failed.
+    private static bool _isFailed;
+
+    private static bool s_isPlatformLoginPending;
+
     public static ExternalAuthenticator? ActiveExternalAuthenticator => _activeExternalAuthenticator;
 
     /// <summary>The provider's name of the signed-in player; empty when there is none.</summary>
     public static string PlatformPlayerName => _activeExternalAuthenticator?.DisplayName ?? string.Empty;
 
+    /// <summary>
+    /// A provider login of <see cref="Authenticate"/> is under way; if it fails, the custom-id login
+    /// follows, so its failure is not the end of the sign-in.
+    /// </summary>
+    public static bool FallsBackToCustomId => s_isPlatformLoginPending;
+
     /// <summary>Makes the games-service adapter the active one and starts its sign-in attempt.</summary>
-    public static void Initialize()
+    public static void Initialize() => MakeExternalAuthenticator();
+
+    public static void MakeExternalAuthenticator()
     {
         _activeExternalAuthenticator?.Dispose();
         _activeExternalAuthenticator = new PlayGamesExternalAuthenticator();
         _activeExternalAuthenticator.Initialize();
     }
 
-    /// <summary>A routine: the platform sign-in or its custom-id fallback; it ends once the back-end client is logged in.</summary>
+    /// <summary>A routine: the platform sign-in or its custom-id fallback; it ends once logged in or once the last login tried failed.</summary>
     public static IEnumerator Authenticate()
     {
         var adapter = _activeExternalAuthenticator;
@@ -44,26 +58,53 @@ public static class PF_ExternalAuthenticator
 
         var start = Now;
         yield return new WaitUntil(() => adapter.isInitialized || Now - start >= InitializationWaitSeconds);
-        if (!GameData.manager.prioritizePlatform.Value && !PF_Authentication.IsForcePlatform()
-            && PF_Authentication.CheckLastLogin(out var customId, force: true))
+        _isFailed = false;
+        Subscribe(true);
+        try
         {
-            PF_Authentication.OnPlayFabLogin += OnCustomLoginTryLinkPlatform;
-            PF_Authentication.LoginWithCustomId(customId, true);
-        }
-        else
-        {
-            TryPlatformSignIn();
-        }
+            if (!GameData.manager.prioritizePlatform.Value && !PF_Authentication.IsForcePlatform()
+                && PF_Authentication.CheckLastLogin(out var customId, force: true))
+            {
+                PF_Authentication.OnPlayFabLogin += OnCustomLoginTryLinkPlatform;
+                PF_Authentication.LoginWithCustomId(customId, true);
+            }
+            else
+            {
+                s_isPlatformLoginPending = TryPlatformSignIn();
+            }
 
-        yield return new WaitUntil(() => PF_Client.IsLoggedIn);
+            yield return new WaitUntil(() => _isFailed || PF_Client.IsLoggedIn);
+            if (s_isPlatformLoginPending && !PF_Client.IsLoggedIn)
+            {
+                VornikDebug.LogWarning("The platform login failed; logging in with a custom id.", PF_Authentication.LogTag);
+                s_isPlatformLoginPending = false;
+                _isFailed = false;
+                CustomIdLogin();
+                yield return new WaitUntil(() => _isFailed || PF_Client.IsLoggedIn);
+            }
+        }
+        finally
+        {
+            s_isPlatformLoginPending = false;
+            Subscribe(false);
+        }
     }
 
-    /// <summary>Logs in through the provider when the player is signed in to it, else with a custom id.</summary>
-    public static void TryPlatformSignIn()
+    /// <summary>Logs in through the provider when the player is signed in to it, else with a custom id; true for the provider's login.</summary>
+    public static bool TryPlatformSignIn()
     {
-        if (_activeExternalAuthenticator is { isAuthenticated: true } adapter) adapter.Login();
-        else CustomIdLogin();
+        if (_activeExternalAuthenticator is { isAuthenticated: true } adapter)
+        {
+            adapter.Login();
+            return true;
+        }
+
+        CustomIdLogin();
+        return false;
     }
+
+    /// <summary>The provider's login could not even start (no code); the routine takes the fallback.</summary>
+    public static void ReportPlatformLoginFailed() => _isFailed = true;
 
     // The cached id, else this device's id (cached first where the platform does not cache ids itself).
     private static void CustomIdLogin()
@@ -77,6 +118,17 @@ public static class PF_ExternalAuthenticator
 
         PF_Authentication.LoginWithCustomId(customId, true);
     }
+
+    private static void Subscribe(bool subscribe)
+    {
+        PF_Authentication.OnPlayFabLoginError -= OnLoginFailed;
+        PF_Authentication.OnPlayFabLoginWithCustomIDError -= OnLoginFailed;
+        if (!subscribe) return;
+        PF_Authentication.OnPlayFabLoginError += OnLoginFailed;
+        PF_Authentication.OnPlayFabLoginWithCustomIDError += OnLoginFailed;
+    }
+
+    private static void OnLoginFailed(BackendError error) => _isFailed = true;
 
     private static void OnCustomLoginTryLinkPlatform(GetPlayerCombinedInfoResultPayload payload)
     {
@@ -98,6 +150,9 @@ public static class PF_ExternalAuthenticator
     internal static void ResetForTests()
     {
         _activeExternalAuthenticator = null;
+        _isFailed = false;
+        s_isPlatformLoginPending = false;
+        Subscribe(false);
         PF_Authentication.OnPlayFabLogin -= OnCustomLoginTryLinkPlatform;
     }
 }

@@ -76,11 +76,13 @@ public sealed partial class PlayFabServiceManager
     private static void PF_Authentication_OnPlayFabLoginWithCustomIDError(BackendError error) => OnFirstOpenLoginFailure(error);
 
     // Until the first login succeeds the player has no menu, so a failure of it offers a retry; a
-    // deleted account needs none, as a new guest account is made at once.
+    // deleted account needs none, as a new guest account is made at once, and a failed platform
+    // login needs none while the custom-id login follows it.
     private static void OnFirstOpenLoginFailure(BackendError error)
     {
         VornikDebug.LogError($"{error.Error}: {error.ErrorMessage}", PF_Authentication.LogTag);
         if (!s_offersLoginRetry || PF_Client.IsLoggedIn || error.ErrorCode == (int)BackendErrorCode.AccountDeleted) return;
+        if (PF_ExternalAuthenticator.FallsBackToCustomId) return;
         if (PF_Authentication.CheckIfLogoutBefore()) return;
         if (DialogController.FindDialog<DialogInfo>() is not { } dialog) return;
         dialog.Open(error.ErrorMessage ?? string.Empty, PF_Call.ErrorTitleTerm, RetryLogin);

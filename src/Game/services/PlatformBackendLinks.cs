@@ -16,9 +16,10 @@ namespace Vornik.Services;
 /// answer arrive on the main thread.
 /// </summary>
 public sealed class PlatformBackendLinks(BackendClient client)
-    : ISandboxStoreServer, IAdNetworkServer, IRemoteConfigServer, IRewardsPayoutServer, IOfferWallServer, ICreatorCodeServer, IPortalTokenIssuer
+    : ISandboxStoreServer, IAdNetworkServer, IRemoteConfigServer, IRewardsPayoutServer, IOfferWallServer, ICreatorCodeServer, IPortalTokenIssuer,
+    ISignInTokenIssuer
 {
-    public PlatformServerLinks All => new(this, this, this, this, this, this, this);
+    public PlatformServerLinks All => new(this, this, this, this, this, this, this, this);
 
     public void RecordPayment(string productId, bool payLater, Action<SandboxPayment> onResult, Action<PlatformError> onError) =>
         client.RecordSandboxPayment(new RecordSandboxPaymentRequest
@@ -80,6 +81,10 @@ public sealed class PlatformBackendLinks(BackendClient client)
 
     public void Issue(string userId, string userName, Action<string> onToken, Action<PlatformError> onError) =>
         client.IssuePortalToken(new IssuePortalTokenRequest { UserId = userId, UserName = userName }, r => onToken(r.Token!), e => onError(Error(e)));
+
+    public void Issue(SignInProvider provider, string credential, Action<string, string> onToken, Action<PlatformError> onError) =>
+        client.IssueSignInToken(new IssueSignInTokenRequest { Provider = provider.ToString(), Credential = credential },
+            r => onToken(r.UserId!, r.Token!), e => onError(Error(e)));
 
     private static SandboxPayment Payment(SandboxPurchaseRecord r) => new()
     {

@@ -18,4 +18,5 @@ public sealed record PlatformServerLinks(
     IRewardsPayoutServer Payouts,
     IOfferWallServer OfferWall,
     ICreatorCodeServer CreatorCodes,
-    IPortalTokenIssuer PortalTokens);
+    IPortalTokenIssuer PortalTokens,
+    ISignInTokenIssuer? SignInTokens = null);

@@ -45,7 +45,7 @@ public sealed class PlatformServices
         RemoteConfig = new RemoteConfigService(servers.RemoteConfig, clock);
         Notifications = new LocalNotificationCenter(windows.NotificationPresenter, clock, Path.Combine(dataDirectory, "notifications.json"));
         Push = new PushMessaging(Ids);
-        SignIn = new SignInService(windows.SignInPrompt, Ids, servers.PortalTokens);
+        SignIn = new SignInService(windows.SignInPrompt, Ids, servers.PortalTokens, servers.SignInTokens);
         WebView = new WebView.WebView(windows.Browser);
         Review = new InAppReview();
         Updates = new AppUpdateService(Path.Combine(dataDirectory, AppUpdateFile.FileName), clock);

@@ -82,6 +82,15 @@ public sealed class BackendServerFixture : IAsyncLifetime
         return (client, login.Result!);
     }
 
+    /// <summary>Signs in at a provider's stand-in with a credential: the provider's user id and its token.</summary>
+    public async Task<IssueSignInTokenResult> IssueSignInTokenAsync(string provider, string credential)
+    {
+        var issued = await NewClient().CallAsync<IssueSignInTokenRequest, IssueSignInTokenResult>(PlatformRoutes.IssueSignInToken,
+            new IssueSignInTokenRequest { Provider = provider, Credential = credential }, requiresLogin: false);
+        Assert.True(issued.Succeeded, issued.Error?.GenerateErrorReport());
+        return issued.Result!;
+    }
+
     /// <summary>Changes the database directly, as another server component would.</summary>
     public void Arrange(Action<DbSession> change) =>
         new BackendDatabase(Path.Combine(DataDirectory, BackendServerHost.DatabaseFileName), Clock).Write(change);

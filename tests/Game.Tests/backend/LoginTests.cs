@@ -78,8 +78,11 @@ public sealed class LoginTests
         Assert.False(PF_Authentication.CheckLastLogin(out _));
 
         world.StartGame();
-        Assert.True(world.StepUntil(() => world.Logged("The login window opens.")), world.Diagnostics);
+        var login = world.Game!.Single<WindowLogin>();
+        Assert.True(world.StepUntil(() => login.windowState == WindowState.Opened), world.Diagnostics);
         world.StepFrames(120);
+        Assert.True(login.buttonsParent!.ActiveInHierarchy);
+        Assert.Same(login, WindowController.Instance!.activeWindow);
         Assert.False(PF_Client.IsLoggedIn);
         Assert.Equal(0f, world.Game.Single<WindowLogo>().Progress);
         Assert.False(PlayFabServiceManager.IsInitialized);

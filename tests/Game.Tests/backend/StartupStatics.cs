@@ -14,6 +14,9 @@ internal static class StartupStatics
         ADSManager.ResetForTests();
         PF_ExternalAuthenticator.ResetForTests();
         PF_AppleAuth.ResetForTests();
+        PF_FacebookAuth.ResetForTests();
+        PF_SocialPlatform.ResetForTests();
+        Vornik.UI.WindowMainMenu.ResetOpenedForTests();
         PlatformServices.Reset();
     }
 }

@@ -116,7 +116,7 @@ public sealed class StartupTests
         Assert.Equal(0, logins);
         Assert.Single(world.Game.World.FindComponents<PlayFabServiceManager>(includeInactive: true));
         Assert.Equal(instanceSurvives, ReferenceEquals(first, PlayFabServiceManager.Instance));
-        Assert.False(world.Logged("The login window opens."));
+        Assert.False(world.Logged("Showing login"));
     }
 
     [Fact]
@@ -130,9 +130,10 @@ public sealed class StartupTests
 
         world.Game!.World.Scenes.Load(0);
         var loaded = world.Now;
-        Assert.True(world.StepUntil(() => world.Logged("The login window opens.")), world.Diagnostics);
+        Assert.True(world.StepUntil(() => world.Logged("Showing login")), world.Diagnostics);
 
         Assert.InRange(world.Now - loaded, 2 - Frame, 2 + 2 * Frame);
+        Assert.Equal(WindowState.Opening, world.Game.Single<WindowLogin>().windowState);
         Assert.Empty(openings);
         Assert.False(PF_Client.IsLoggedIn);
         Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);

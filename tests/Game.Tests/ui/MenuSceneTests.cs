@@ -33,7 +33,8 @@ public sealed class MenuSceneTests : IDisposable
     {
         Assert.Equal(WindowState.Opening, Logo.windowState);
         Assert.Same(Logo, _menu.WindowController.activeWindow);
-        Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu)], _menu.WindowController.windows.Select(w => w.GetType()));
+        Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu), typeof(WindowLogin), typeof(WindowRegisterMenu)],
+            _menu.WindowController.windows.Select(w => w.GetType()));
         _menu.Settle();
 
         Assert.Equal(WindowState.Opened, Logo.windowState);
@@ -41,6 +42,7 @@ public sealed class MenuSceneTests : IDisposable
         var mainMenu = _menu.Single<WindowMainMenu>();
         Assert.Equal(WindowState.Closed, mainMenu.windowState);
         Assert.False(mainMenu.canvasGroup!.Owner.ActiveSelf);
+        Assert.All(_menu.WindowController.windows.Skip(1), window => Assert.False(window.canvasGroup!.Owner.ActiveSelf));
         Assert.False(_menu.Single<UI_TopBar>().Owner.ActiveSelf);
         Assert.Empty(_menu.Lines(LogLevel.Error));
         Assert.Empty(_menu.Lines(LogLevel.Warning));

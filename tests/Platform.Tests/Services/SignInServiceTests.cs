@@ -61,6 +61,36 @@ public sealed class SignInServiceTests(LocalBackend backend) : IClassFixture<Loc
         Assert.Equal(result.Account.DisplayName, decoded.Payload.UserName);
     }
 
+    [Fact]
+    public async Task WithTheProvidersServerSideTheTokenNamesOneUserPerInstallationAndLogsInToItsAccount()
+    {
+        var dispatcher = new TestDispatcher();
+        var (client, _) = await backend.LoginAsync(dispatcher);
+        var links = new PlatformBackendLinks(client);
+        var path = _data.File("preferences.json");
+        async Task<SignInAccount> SignInAsync(string? preferences)
+        {
+            var service = new SignInService(new ScriptedSignInPrompt(), new InstallationIds(new PreferenceStore(preferences)), links, links);
+            SignInResult? result = null;
+            service.SignIn(SignInProvider.SocialNetwork, r => result = r);
+            await dispatcher.RunUntilAsync(() => result is not null);
+            Assert.True(result!.IsSuccess, result.Error);
+            return result.Account!;
+        }
+
+        var first = await SignInAsync(path);
+        var again = await SignInAsync(path);
+        var elsewhere = await SignInAsync(null);
+        var login = await client.CallAsync<LoginWithSocialNetworkRequest, LoginResult>(BackendRoutes.LoginWithSocialNetwork,
+            new LoginWithSocialNetworkRequest { AccessToken = first.Token, CreateAccount = true }, requiresLogin: false);
+
+        Assert.Equal(first.UserId, again.UserId);
+        Assert.NotEqual(first.UserId, elsewhere.UserId);
+        Assert.StartsWith("socialnetwork-", first.UserId);
+        Assert.EndsWith(first.UserId[^6..].ToUpperInvariant(), first.DisplayName);
+        Assert.True(login.Succeeded, login.Error?.GenerateErrorReport());
+    }
+
     private static SignInResult Sign(SignInService service, SignInProvider provider)
     {
         SignInResult? result = null;

@@ -10,7 +10,7 @@ namespace Vornik.UI;
 /// <summary>
 /// Builds scene 0's services and menu canvas: the window and dialog controllers, the start-up
 /// service, and the canvas with its navigation root (background, windows, side bar, top bar,
-/// dialogs, drawn in that order) holding the logo window and the main menu.
+/// dialogs, drawn in that order) holding the logo window, the main menu and the login and account windows.
 /// </summary>
 public static class MenuScene
 {
@@ -30,7 +30,9 @@ public static class MenuScene
         var canvas = BuildCanvas(world, windowController, dialogController);
         var logo = WindowLogoTemplate.Build(canvas.Windows);
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu];
+        var login = WindowLoginTemplate.Build(canvas.Windows);
+        var register = WindowRegisterMenuTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register];
     }
 
     /// <summary>
