@@ -91,8 +91,8 @@ public sealed class MenuSoundTests : IDisposable
         Assert.Equal(0, card.Plays);
         Assert.Equal(["sounds/music/bg_menu", "sounds/ui/click"], ((NullAudioDevice)AudioSystem.Of(menu.World).Device).Plays.Select(p => p.Clip.Name));
         Assert.False(AudioSystem.Of(menu.World).HasSound);
-        var warning = Assert.Single(menu.Lines(LogLevel.Warning));
-        Assert.Contains("No sound device", warning);
+        // Other services may warn too (the desktop has no games service to sign in with); sound says so once.
+        Assert.Single(menu.Lines(LogLevel.Warning), line => line.Contains("sound device", StringComparison.Ordinal));
         Assert.Empty(menu.Lines(LogLevel.Error));
         Assert.Equal(0, menu.World.UnhandledExceptionCount);
     }
