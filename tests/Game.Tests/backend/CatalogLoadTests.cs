@@ -111,6 +111,35 @@ public sealed class CatalogLoadTests
     }
 
     [Fact]
+    public async Task AClipIsNoAttachmentRecordAndAPerkWithoutARecordStopsThePerkBuild()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        PlayerServices.Arrange(world, s =>
+        {
+            CatalogStore.Set(s, "Attachments",
+                [.. CatalogStore.Get(s, "Attachments"), new CatalogItem { ItemId = "CLP_Drum", ItemClass = "Clip", CustomData = """{"aT":3}""" }]);
+            var perks = CatalogStore.Get(s, "Perks");
+            CatalogStore.Set(s, "Perks", [perks[0], new CatalogItem { ItemId = "PRK_Broken", ItemClass = "Perk", CustomData = "null" }, .. perks.Skip(1)]);
+        });
+        var perksLoaded = 0;
+        var attachmentsLoaded = 0;
+        world.StartGame();
+        PF_PerkManager.OnPerksLoaded += () => perksLoaded++;
+        PF_AttachmentManager.OnAttachmentCatalogLoad += () => attachmentsLoaded++;
+        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded), world.Diagnostics);
+
+        Assert.Equal(1, attachmentsLoaded);
+        Assert.False(PF_AttachmentManager.IsAttachment("CLP_Drum"));
+        Assert.NotNull(PF_ItemManager.GetItemFromAnyCatalog("CLP_Drum"));
+        Assert.Equal(["PRK_Sprinter"], PF_PerkManager.Perks.Keys);
+        Assert.Equal(0, perksLoaded);
+        Assert.Contains(world.Game!.Lines(Engine.Logging.LogLevel.Error), l => l.Contains("PRK_Broken", StringComparison.Ordinal));
+        // A perk with no usable status becomes the blank one, never none.
+        var status = Assert.IsType<BlandCustomedStatusMod>(PF_PerkManager.GetPerkInstance("PRK_Marksman"));
+        Assert.Equal("PRK_Marksman", status.MissingId);
+    }
+
+    [Fact]
     public async Task TitleDataWithoutTheCatalogRecordLoadNothingAndSaySoNamingTheKey()
     {
         await using var world = await ServerWorld.StartAsync();

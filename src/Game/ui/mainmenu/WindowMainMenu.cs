@@ -129,7 +129,7 @@ public partial class WindowMainMenu : WindowBase
             return;
         }
 
-        if (OpenedBefore || IsOnTutorial || windowState is WindowState.Opening or WindowState.Opened) return;
+        if (OpenedBefore || IsOnTutorial || windowState == WindowState.Opening) return;
         WindowController.OpenWindow<WindowMainMenu>();
         OnMainMenuFirstOpen += MainMenuFirstOpen;
         OnMainMenuFirstOpen?.Invoke();
