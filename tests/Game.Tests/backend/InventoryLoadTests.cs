@@ -158,6 +158,42 @@ public sealed class InventoryLoadTests
         Assert.Empty(LoadingProcessController.CurrentProcesses);
     }
 
+    [Fact]
+    public async Task APackagesUniversalKeychainIsMountedOnThePrimaryWeaponItIsBoundTo()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        var player = PF_Client.Instance.PlayFabId!;
+        PlayerServices.Arrange(world, s =>
+        {
+            var rifle = InventoryStore.List(s, player).First(i => i.ItemId == "AR_M4");
+            InventoryStore.Grant(s, player, Vornik.Backend.Server.Catalogs.CatalogStore.GetItem(s, "Attachments", "KC_Skull")!,
+                new Dictionary<string, string> { [AttachmentInstance.TargetKey] = rifle.ItemInstanceId! });
+        });
+        world.StartGame();
+        Assert.True(world.StepUntil(() => PF_Inventory.CheckItemExistAtInventory("KC_Skull", out _)), world.Diagnostics);
+        var equipped = 0;
+        PF_Inventory.OnEquipAttachment += () => equipped++;
+
+        // Only the first keychain grant that names an attachment counts.
+        PF_WeaponManager.EquipUniversalAttachmentIfAny(Package(
+            """{"ItemID":"AR_M4","count":1,"Attachments":[],"isUniKeychainActive":true}""",
+            """{"ItemID":"KC","count":1,"Attachments":[{"AttachmentID":"KC_Skull"}],"isUniKeychainActive":true}"""));
+        Assert.True(world.StepUntil(() => equipped == 1), world.Diagnostics);
+        var rifle = PF_Inventory.GetItemWithItemId("AR_M4")!;
+        PF_Inventory.CheckItemExistAtInventory("KC_Skull", out var keychain);
+        Assert.Equal(keychain!.ItemInstanceId, Stored(world, player, rifle.ItemInstanceId!)["5"]);
+
+        PF_WeaponManager.EquipUniversalAttachmentIfAny(Package("""{"ItemID":"KC","count":1,"Attachments":[{"AttachmentID":"KC_Star"}],"isUniKeychainActive":true}"""));
+        PF_WeaponManager.EquipUniversalAttachmentIfAny(Package("""{"ItemID":"KC","count":1,"Attachments":[{"AttachmentID":"KC_Skull"}],"isUniKeychainActive":false}"""));
+        PF_WeaponManager.EquipUniversalAttachmentIfAny(new CatalogItem { ItemId = "PKG" });
+        world.StepFrames(120);
+        Assert.Equal(1, equipped);
+    }
+
+    private static CatalogItem Package(params string[] mainItems) =>
+        new() { ItemId = "PKG", ItemClass = "Package", CustomData = $$"""{"ItemID":"PKG","MainItems":[{{string.Join(",", mainItems)}}]}""" };
+
     private static Dictionary<string, string> Stored(ServerWorld world, string player, string instanceId) =>
         PlayerServices.Read(world, s => InventoryStore.Find(s, player, instanceId)!.CustomData ?? new Dictionary<string, string>());
 }

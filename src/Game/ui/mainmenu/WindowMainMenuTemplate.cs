@@ -84,6 +84,9 @@ public static class WindowMainMenuTemplate
         title.IsBold = true;
         title.IsWrapping = false;
         title.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 104f, -66f), new Vector2(700f, 70f));
+        var rule = UiFactory.CreateImage(area, "Rule", color: CaptionColor);
+        rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
+        rule.RaycastTarget = false;
     }
 
     // A standard button in its own colours: a toolkit selectable with its caption card.
