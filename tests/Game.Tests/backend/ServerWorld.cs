@@ -20,6 +20,7 @@ namespace Vornik.Tests.Backend;
 internal sealed class ServerWorld : IAsyncDisposable
 {
     private readonly SemaphoreSlim _posted = new(0);
+    private readonly CallFaults _faults = new();
     private BackendServerHost? _server;
     private Uri? _address;
 
@@ -77,12 +78,18 @@ internal sealed class ServerWorld : IAsyncDisposable
                     Engine.World.Current?.Dispatcher.Post(work);
                     _posted.Release();
                 },
-            });
+            }, _faults);
             PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All);
             PlatformServices.Current.AttachTicker(world);
         });
         return Game;
     }
+
+    /// <summary>
+    /// Makes the game's next <paramref name="count"/> calls of <paramref name="route"/> fail as an
+    /// unreachable back end does, while every other call reaches the server.
+    /// </summary>
+    public void FailCalls(string route, int count) => _faults.Fail(route, count);
 
     /// <summary>Ends the game start: its world is disposed and every static service reset.</summary>
     public void StopGame()
@@ -145,12 +152,44 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         StopGame();
         await StopServerAsync();
+        _faults.Dispose();
         try
         {
             System.IO.Directory.Delete(Directory_, recursive: true);
         }
         catch (IOException)
         {
+        }
+    }
+
+    // Fails chosen calls before they leave the client; the rest go to the network as usual.
+    private sealed class CallFaults : DelegatingHandler
+    {
+        private readonly Dictionary<string, int> _failures = new(StringComparer.Ordinal);
+
+        public CallFaults()
+            : base(new SocketsHttpHandler())
+        {
+        }
+
+        public void Fail(string route, int count)
+        {
+            lock (_failures) _failures[route] = count;
+        }
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var route = request.RequestUri?.AbsolutePath.TrimStart('/') ?? string.Empty;
+            lock (_failures)
+            {
+                if (_failures.TryGetValue(route, out var left) && left > 0)
+                {
+                    _failures[route] = left - 1;
+                    throw new HttpRequestException("Connection refused (injected)");
+                }
+            }
+
+            return base.SendAsync(request, cancellationToken);
         }
     }
 }

@@ -101,19 +101,21 @@ public sealed class StartupTests
     {
         await using var world = await ServerWorld.StartAsync();
         world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => WindowMainMenu.OpenedBefore), world.Diagnostics);
         var first = PlayFabServiceManager.Instance!;
         if (instanceSurvives) first.Owner.MarkSurvivesSceneLoad();
         var openings = new List<bool>();
-        var logins = 0;
+        var logins = new List<object>();
         PlayFabServiceManager.OnBeforeInitialization += openings.Add;
-        PF_Authentication.OnPlayFabLogin += _ => logins++;
+        PF_Authentication.OnPlayFabLogin += logins.Add;
 
         world.Game!.World.Scenes.Load(0);
         world.StepFrames(60);
 
         Assert.Equal([false], openings);
         Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
-        Assert.Equal(0, logins);
+        // No new login: the new main menu raises the cached one once, which brings it back.
+        Assert.Same(PF_PlayerData.PlayerInfo, Assert.Single(logins));
         Assert.Single(world.Game.World.FindComponents<PlayFabServiceManager>(includeInactive: true));
         Assert.Equal(instanceSurvives, ReferenceEquals(first, PlayFabServiceManager.Instance));
         Assert.False(world.Logged("Showing login"));

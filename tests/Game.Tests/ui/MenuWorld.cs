@@ -159,6 +159,13 @@ internal sealed class MenuWorld : IDisposable
         PF_ItemManager.ResetForTests();
         PF_Inventory.ResetForTests();
         PF_AttachmentManager.attachmentItems.Clear();
+        PF_AttachmentManager.ResetForTests();
+        PF_WeaponManager.ResetForTests();
+        PF_PerkManager.ResetForTests();
+        PF_StoreManager.ResetForTests();
+        CurrentLoadout.ResetForTests();
+        WindowMainMenu.ResetOpenedForTests();
+        VornikFPS.Systems.Matchmaking.MatchmakingSystem.ResetForTests();
         Vornik.Tests.Backend.StartupStatics.Reset();
         Localizer.Reset();
     }

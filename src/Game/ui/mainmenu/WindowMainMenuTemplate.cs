@@ -1,14 +1,31 @@
 using System.Numerics;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
+using Vornik.Engine.UI.Toolkit;
 using Vornik.Platform.Localization;
 
 namespace Vornik.UI;
 
-/// <summary>Builds the main menu window; for now its backdrop and title.</summary>
+/// <summary>
+/// Builds the main menu: the game's title at the top left, the battle button with the custom-match
+/// and invite-link buttons under it, and a grid of the other features at the right.
+/// </summary>
 public static class WindowMainMenuTemplate
 {
     public const string TitleTerm = "main_menu";
+    public const string BattleTerm = "battle";
+    public const string CustomMatchTerm = "custom_match";
+
+    public static readonly Color BackdropColor = new(16, 19, 27);
+    public static readonly Color BattleColor = new(230, 160, 40);
+    public static readonly Color BattleTextColor = new(24, 20, 12);
+    public static readonly Color RoomButtonColor = new(64, 112, 210);
+    public static readonly Color TileColor = new(38, 45, 60);
+    public static readonly Color CaptionColor = new(230, 160, 40);
+
+    public static readonly Vector2 TileSize = new(210f, 96f);
+    public const float TileGap = 16f;
+    public const float Margin = 60f;
 
     public static WindowMainMenu Build(UiRect parent)
     {
@@ -17,13 +34,76 @@ public static class WindowMainMenuTemplate
         window.showBackButton = false;
         window.showProfileArea = true;
         window.showIconButtons = true;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: new Color(20, 24, 33));
+        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
         backdrop.UiRect.Stretch();
+        backdrop.RaycastTarget = false;
         var area = WindowTemplate.CreateSafeArea(window);
-        var title = UiFactory.CreateText(area, "Title", Localizer.Translate(TitleTerm), 40f, Color.White);
+        BuildTitle(area);
+
+        window.btnQuickMatch = Button(area, "Battle Button", BattleTerm, new Vector2(0f, 0f), new Vector2(Margin, Margin), new Vector2(436f, 120f),
+            BattleColor, BattleTextColor, 46f);
+        window._quickMatchPointerTarget = window.btnQuickMatch.Owner.GetComponent<UiSelectable>()!.UiRect;
+        window.btnCustomMatch = Button(area, "Custom Match Button", CustomMatchTerm, Vector2.Zero, new Vector2(Margin, Margin + 136f),
+            new Vector2(210f, 60f), RoomButtonColor, Color.White, 22f);
+        window.btnJoinWithInviteLink = Button(area, "Invite Link Button", WindowMainMenu.JoinWithInviteTerm, Vector2.Zero,
+            new Vector2(Margin + 226f, Margin + 136f), new Vector2(210f, 60f), RoomButtonColor, Color.White, 22f);
+
+        // The feature grid, three by three from the top left; each tile is named after its feature.
+        string[] features = ["equipment", "shop", "news", "missions", "leaderboard", "clan", "fortune_wheel", "cases", "battle_pass"];
+        var tiles = new UI_DefaultButton[features.Length];
+        for (var i = 0; i < features.Length; i++)
+        {
+            var column = i % 3;
+            var row = i / 3;
+            var position = new Vector2(-Margin - (2 - column) * (TileSize.X + TileGap), Margin + (2 - row) * (TileSize.Y + TileGap));
+            tiles[i] = Button(area, $"{features[i]} Button", features[i], new Vector2(1f, 0f), position, TileSize, TileColor, Color.White, 24f);
+        }
+
+        window.btnEquipment = tiles[0];
+        window.btnShop = tiles[1];
+        window.btnNews = tiles[2];
+        window.btnMission = tiles[3];
+        window.btnScoreboard = tiles[4];
+        window.btnClan = tiles[5];
+        window.btnWheel = tiles[6];
+        window.btnCase = tiles[7];
+        window._battlePassButton = tiles[8];
+        return window;
+    }
+
+    private static void BuildTitle(UiRect area)
+    {
+        var emblem = UiFactory.CreateImage(area, "Emblem", SpritesHolderController.GetSpriteByID(WindowLogoTemplate.LogoSpriteId));
+        emblem.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin, -36f), new Vector2(88f, 88f));
+        emblem.RaycastTarget = false;
+        var caption = UiFactory.CreateText(area, "Caption", Localizer.Translate(TitleTerm).ToUpperInvariant(), 20f, CaptionColor);
+        caption.IsBold = true;
+        caption.IsWrapping = false;
+        caption.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -40f), new Vector2(600f, 28f));
+        var title = UiFactory.CreateText(area, "Title", GameData.GameName, 60f, Color.White);
         title.IsBold = true;
         title.IsWrapping = false;
-        title.UiRect.Place(new Vector2(0f, 1f), new Vector2(40f, -20f), new Vector2(600f, 56f));
-        return window;
+        title.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 104f, -66f), new Vector2(700f, 70f));
+        var rule = UiFactory.CreateImage(area, "Rule", color: CaptionColor);
+        rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
+        rule.RaycastTarget = false;
+    }
+
+    // A standard button in its own colours: a toolkit selectable with its caption card.
+    private static UI_DefaultButton Button(UiRect parent, string name, string term, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, Color textColor, float fontSize)
+    {
+        var theme = UiTheme.Default with { ButtonColor = color, ButtonTextColor = textColor, FontSize = fontSize };
+        var selectable = UiToolkitFactory.CreateButton(parent, name, Localizer.Translate(term), theme);
+        selectable.UiRect.Place(anchor, position, size);
+        var label = selectable.Owner.GetComponentInChildren<TextWidget>()!;
+        label.IsBold = true;
+        var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
+        card._modules.Add(ItemModuleType.MainText);
+        card._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
+        var button = selectable.Owner.AddComponent<UI_DefaultButton>();
+        button._selectable = selectable;
+        button._info = card;
+        return button;
     }
 }

@@ -1,0 +1,79 @@
+using Vornik.Backend.Protocol;
+
+namespace PlayFab;
+
+/// <summary>
+/// Renting items for a number of matches; for now the rules that read a rented, subscribed or
+/// ad-bought item's custom data. The rent calls and the per-match report arrive with renting.
+/// </summary>
+public static class PF_RentSystem
+{
+    public const string PLAYEABLE_MATCH_COUNT_KEY = "PlayableMatchCount";
+    public const string OWNERSHIP_STATE_KEY = "OwnerShip";
+    public const string LAST_RENT_DATE_KEY = "LastRentDate";
+    public const string PlayableCountKey = "PlayableCount";
+
+    /// <summary>
+    /// Whether the item may be equipped now: an owned item always (a throwable while uses are left),
+    /// a rented one while matches are left, a subscribed one while the subscription runs, an ad-bought
+    /// one unless its ad purchase is part-way. An ownership that is no known number never may.
+    /// </summary>
+    public static bool IsItemAvailableToEquip(ItemInstance item)
+    {
+        var ownership = PF_Extensions.GetIntCustomData(item, OWNERSHIP_STATE_KEY);
+        return ownership switch
+        {
+            (int)ItemOwnerShip.Owner => !PF_Extensions.IsItemThrowable(item) || PF_Extensions.GetIntCustomData(item, PlayableCountKey) > 0,
+            (int)ItemOwnerShip.Renter => PF_Extensions.GetIntCustomData(item, PLAYEABLE_MATCH_COUNT_KEY) > 0,
+            (int)ItemOwnerShip.Subscriber => PF_SubscriptionSystem.HaveSubscriptionAvailable(item),
+            (int)ItemOwnerShip.OwnerWithAds => !IsAdPurchasePartWay(item),
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// Whether the item counts as rented (renters and ad-bought items; weapons, armour, operator
+    /// skills and score strikes only), and whether it is available: a renter while matches are left,
+    /// an ad-bought item never, any other ownership always unless its value is no number.
+    /// </summary>
+    public static bool IsRentItem(ItemInstance item, out bool isAvailable)
+    {
+        isAvailable = true;
+        if (!IsRentableClass(item.ItemClass)) return false;
+        if (!int.TryParse(PF_Extensions.GetCustomData(item, OWNERSHIP_STATE_KEY), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var ownership))
+        {
+            isAvailable = false;
+            return false;
+        }
+
+        switch ((ItemOwnerShip)ownership)
+        {
+            case ItemOwnerShip.Renter:
+                isAvailable = PF_Extensions.GetIntCustomData(item, PLAYEABLE_MATCH_COUNT_KEY) > 0;
+                return true;
+            case ItemOwnerShip.OwnerWithAds:
+                isAvailable = false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The rent rule without its availability; never for an attachment.</summary>
+    public static bool IsRentItem(ItemInstance item) => !PF_AttachmentManager.IsAttachment(item.ItemId) && IsRentItem(item, out _);
+
+    private static bool IsRentableClass(string? itemClass) =>
+        Weapon.IsWeaponClass(itemClass) || Armor.IsArmorClass(itemClass)
+        || itemClass is CatalogItemRecords.OperatorSkillClass or CatalogItemRecords.ScorestrikeClass;
+
+    // Part-way: the player's first instance has watched some, but not all, of the ads that buy it.
+    private static bool IsAdPurchasePartWay(ItemInstance item)
+    {
+        var watched = PF_Extensions.GetIntCustomData(PF_Inventory.GetItemWithItemId(item.ItemId), PF_Extensions.WatchedAdsKey);
+        var needed = Weapon.IsWeaponClass(item.ItemClass)
+            ? PF_WeaponManager.GetWeaponItem(item.ItemId)?.maxWatchableAdsCount ?? 0
+            : PF_AttachmentManager.GetAttachmentItem(item.ItemId, out var attachment) ? attachment!.maxWatchableAdsCount : 0;
+        return watched > 0 && watched < needed;
+    }
+}

@@ -1,0 +1,38 @@
+namespace VornikFPS.Systems.Matchmaking;
+
+/// <summary>
+/// The matchmaking facade's room events and state, which the menu follows. Rooms arrive with
+/// matchmaking; until then no room is ever joined, so nothing raises the events.
+/// </summary>
+public static class MatchmakingSystem
+{
+    /// <summary>The local player joined a room.</summary>
+    public static event Action? OnRoomJoined;
+
+    /// <summary>The local player left a room.</summary>
+    public static event Action? OnRoomLeft;
+
+    /// <summary>The local player created a custom room.</summary>
+    public static event Action? OnRoomCreated;
+
+    /// <summary>True when the room the facade handles is a custom room.</summary>
+    public static bool IsCustom { get; internal set; }
+
+    /// <summary>The real-time service's current region; none until the real-time connection exists.</summary>
+    public static string? CurrentRegion { get; internal set; }
+
+    internal static void RaiseRoomJoined() => OnRoomJoined?.Invoke();
+
+    internal static void RaiseRoomLeft() => OnRoomLeft?.Invoke();
+
+    internal static void RaiseRoomCreated() => OnRoomCreated?.Invoke();
+
+    internal static void ResetForTests()
+    {
+        OnRoomJoined = null;
+        OnRoomLeft = null;
+        OnRoomCreated = null;
+        IsCustom = false;
+        CurrentRegion = null;
+    }
+}

@@ -1,0 +1,100 @@
+using PlayFab;
+using VornikFPS.Systems.Matchmaking;
+
+namespace Vornik.UI;
+
+public partial class WindowMainMenu
+{
+    public const string ComingSoonTitleTerm = "coming_soon";
+    public const string ComingSoonMessageTerm = "coming_soon_message";
+    public const string JoinWithInviteTerm = "join_with_invite";
+    public const string EnterInviteLinkTerm = "enter_invite_link";
+    public const string InvalidInviteLinkTerm = "invalid_invite_link";
+
+    // The profile, free-wall and join-us buttons are left to the scene, as the offers they open are.
+    private void WireButtons()
+    {
+        btnEquipment?.AddListener(OnEquipmentButtonDown);
+        btnClan?.AddListener(OnClanButtonDown);
+        btnNews?.AddListener(OnNewsButtonDown);
+        btnMission?.AddListener(OnMissionsButtonDown);
+        btnScoreboard?.AddListener(OnLeaderboardButtonDown);
+        btnQuickMatch?.AddListener(OnBattleButtonDown);
+        btnCustomMatch?.AddListener(OnCreateRoomButtonDown);
+        btnJoinWithInviteLink?.AddListener(JoinWithLink);
+        btnWheel?.AddListener(OnFortuneWheelButtonDown);
+        btnCase?.AddListener(OnCaseButtonDown);
+        _battlePassButton?.AddListener(OnBattlePassButtonDown);
+        btnShop?.AddListener(OnIAPButtonDown);
+    }
+
+    // TODO: each handler below opens its window (mode selection, lobby, equipment, clan, news,
+    // missions, leaderboard, fortune wall, cases, battle pass, store) once that window is built;
+    // until then the player is told it is coming.
+    public void OnBattleButtonDown() => ShowComingSoon();
+
+    public void OnCreateRoomButtonDown() => ShowComingSoon();
+
+    public void OnEquipmentButtonDown() => ShowComingSoon();
+
+    public void OnNewsButtonDown() => ShowComingSoon();
+
+    public void OnClanButtonDown() => ShowComingSoon();
+
+    public void OnLeaderboardButtonDown() => ShowComingSoon();
+
+    public void OnMissionsButtonDown() => ShowComingSoon();
+
+    public void OnFortuneWheelButtonDown() => ShowComingSoon();
+
+    public void OnCaseButtonDown() => ShowComingSoon();
+
+    public void OnBattlePassButtonDown() => ShowComingSoon();
+
+    public void OnIAPButtonDown() => ShowComingSoon();
+
+    public void OnFreeWallButtonDown() => ShowComingSoon();
+
+    public void OnJoinUsButtonDown() => ShowComingSoon();
+
+    public void OnContactUsButtonDown() { }
+
+    /// <summary>Asks for an invite link; an unreadable one says so, and its okay asks again.</summary>
+    public void JoinWithLink() =>
+        DialogController.FindDialog<DialogInput>()?.Open(JoinWithInviteTerm, EnterInviteLinkTerm, SubmitInviteLink, null);
+
+    /// <summary>The submit of the invite-link entry.</summary>
+    public void SubmitInviteLink(string link)
+    {
+        if (!PF_Extensions.TryToGetRoomIDFromInvitation(link, out _, out _))
+        {
+            DialogInfo.OpenInfoDialog(InvalidInviteLinkTerm, PF_Call.ErrorTitleTerm, JoinWithLink);
+            return;
+        }
+
+        // TODO: join the room (MatchmakingSystem.JoinRoom) and open the lobby once rooms are built.
+        ShowComingSoon();
+    }
+
+    /// <summary>In a room the battle and invite buttons wait; the custom-match button stays only in a custom room.</summary>
+    public void RoomJoined()
+    {
+        SetInteractable(btnCustomMatch, MatchmakingSystem.IsCustom);
+        SetInteractable(btnQuickMatch, false);
+        SetInteractable(btnJoinWithInviteLink, false);
+    }
+
+    public void RoomLeft()
+    {
+        SetInteractable(btnCustomMatch, true);
+        SetInteractable(btnQuickMatch, true);
+        SetInteractable(btnJoinWithInviteLink, true);
+    }
+
+    private static void SetInteractable(UI_DefaultButton? button, bool isInteractable)
+    {
+        if (button is not null) button.Interactable = isInteractable;
+    }
+
+    private static void ShowComingSoon() => DialogInfo.OpenInfoDialog(ComingSoonMessageTerm, ComingSoonTitleTerm);
+}
