@@ -170,6 +170,8 @@ public sealed class LoginWindowTests
         world.StartGameAndSignIn();
         var player = PF_Client.Instance.PlayFabId;
         PF_Client.Instance.ForgetAllCredentials();
+        // The menu opened on the sign-in; forgetting the credentials stands for a log-out, which resets it.
+        world.Game!.Single<WindowMainMenu>().PF_Authentication_OnPlayFabLogOut();
         if (!isUsable) PF_Authentication.SetCustomIdCache(new string('x', 600));
         var login = world.Game!.Single<WindowLogin>();
 

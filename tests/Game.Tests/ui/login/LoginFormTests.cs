@@ -109,7 +109,7 @@ public sealed class LoginFormTests : IDisposable
     public void AfterTheMainMenuOpenedOrOnTheTutorialTheWindowStaysShutButItsButtonsShow(bool mainMenuOpened, NewPlayerState state)
     {
         Assert.True(StepUntil(() => FB_RemoteConfig.IsInitialized));
-        if (mainMenuOpened) _menu.Single<WindowMainMenu>().Open();
+        if (mainMenuOpened) _menu.OpenAndSettle(_menu.Single<WindowMainMenu>());
         PF_PlayerData.NewPlayer = state;
 
         WindowLogin.ShowLogin();
