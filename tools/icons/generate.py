@@ -7,8 +7,10 @@ It reads content/backend/catalogs/*.json and content/items/item-models.json, and
 content/ui/icons/*.png: one icon per catalog item ("item_" + id: its class silhouette in its
 colour and a short label), and the cases, experience, bundle, state marks, membership badges,
 the currencies without an icon, platforms, the default avatar and frame and the top bar's
-buttons. It also writes the icon list of content/ui/game/SpritesHolder.json (item id ->
-sprite) between its generated markers. The file name is the sprite's name.
+buttons; and content/ui/icons/flags/*.png, one flag per country code (named by the code, "A"
+for an unknown country). It also writes the icon and flag lists of
+content/ui/game/SpritesHolder.json between its generated markers. The file name is the
+sprite's name.
 """
 
 import json
@@ -19,6 +21,7 @@ import sys
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
 from raster import draw, write_png  # noqa: E402
+from countries import CODES, UNKNOWN  # noqa: E402
 from silhouettes import GEAR, HEXAGON, SILHOUETTES, STAR  # noqa: E402
 from stroke_font import text_layers  # noqa: E402
 
@@ -269,6 +272,29 @@ def reward_sprites():
     ]
 
 
+# Band colours of the generated flags; a code picks two by its letters.
+FLAG_COLORS = ["#C8102E", "#FFFFFF", "#003DA5", "#009A44", "#FFCD00", "#000000", "#EF7D00", "#5BB8E8"]
+
+
+def flag(code):
+    """A flag for a country code: two bands picked by the letters and the code written over them."""
+    first = FLAG_COLORS[ord(code[0]) % len(FLAG_COLORS)]
+    second = FLAG_COLORS[(ord(code[-1]) * 3 + 1) % len(FLAG_COLORS)]
+    if second == first:
+        second = FLAG_COLORS[(FLAG_COLORS.index(first) + 3) % len(FLAG_COLORS)]
+    layers = [
+        {"Shape": "Rectangle", "Color": first, "Box": [1, 1, 46, 30], "Radius": 3},
+        {"Shape": "Rectangle", "Color": second, "Box": [1, 16, 46, 15], "Radius": 3},
+        {"Shape": "Rectangle", "Color": second, "Box": [1, 16, 46, 6]},
+    ] if code != UNKNOWN else [{"Shape": "Rectangle", "Color": "#7C8494", "Box": [1, 1, 46, 30], "Radius": 3}]
+    layers += [
+        {"Shape": "Rectangle", "Color": "#000000B0", "Box": [8, 6, 32, 20], "Radius": 3},
+        {"Shape": "Rectangle", "Color": OUTLINE, "Box": [1, 1, 46, 30], "Radius": 3, "Thickness": 1.2},
+    ]
+    layers += text_layers("?" if code == UNKNOWN else code, "#FFFFFF", 24, 9, 14, 2.0)
+    return {"Name": code, "Width": 48, "Height": 32, "Layers": layers}
+
+
 def write_icons(folder, recipes):
     os.makedirs(folder, exist_ok=True)
     names = {recipe["Name"] for recipe in recipes}
@@ -279,25 +305,34 @@ def write_icons(folder, recipes):
         write_png(os.path.join(folder, recipe["Name"] + ".png"), recipe["Width"], recipe["Height"], draw(recipe))
 
 
-def write_holder_icons(items):
+def write_holder_lists(items, flags):
     path = os.path.join(CONTENT, "ui", "game", "SpritesHolder.json")
     text = open(path, encoding="utf-8").read()
-    begin, end = "// generated icons: begin", "// generated icons: end"
-    entries = ",\n".join(f'    {{ "Key": "{item_id}", "Data": "{ICON_PREFIX}{item_id}" }}' for item_id, _, _ in items)
-    block = f'{begin} (tools/icons/generate.py)\n  "_icons": {{ "Data": [\n{entries}\n  ] }},\n  {end}'
+    icons = [(item_id, ICON_PREFIX + item_id) for item_id, _, _ in items]
+    text = replace_region(path, text, "icons", "_icons", icons)
+    text = replace_region(path, text, "flags", "_flags", [(code, code) for code in flags])
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write(text)
+
+
+def replace_region(path, text, name, field, entries):
+    begin, end = f"// generated {name}: begin", f"// generated {name}: end"
+    lines = ",\n".join(f'    {{ "Key": "{key}", "Data": "{sprite}" }}' for key, sprite in entries)
+    block = f'{begin} (tools/icons/generate.py)\n  "{field}": {{ "Data": [\n{lines}\n  ] }},\n  {end}'
     pattern = re.compile(re.escape(begin) + r".*?" + re.escape(end), re.S)
     if not pattern.search(text):
-        sys.exit(f"{path}: the generated-icons markers are missing")
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(pattern.sub(lambda _: block, text))
+        sys.exit(f"{path}: the generated-{name} markers are missing")
+    return pattern.sub(lambda _: block, text)
 
 
 def main():
     items = item_kinds()
+    flags = [UNKNOWN] + CODES
     recipes = [item_icon(item_id, kind, color) for item_id, kind, color in items] + reward_sprites()
     write_icons(os.path.join(CONTENT, "ui", "icons"), recipes)
-    write_holder_icons(items)
-    print(f"{len(recipes)} icons written, {len(items)} of them items")
+    write_icons(os.path.join(CONTENT, "ui", "icons", "flags"), [flag(code) for code in flags])
+    write_holder_lists(items, flags)
+    print(f"{len(recipes)} icons written, {len(items)} of them items; {len(flags)} flags")
 
 
 if __name__ == "__main__":

@@ -46,7 +46,7 @@ public static class UI_ProfileDisplayTemplate
         display.membershipBadgeImage = badge;
         display.membershipBadgeButton = badge.Owner.AddComponent<ButtonWidget>();
         var hint = UiFactory.CreateText(root, "Activate Hint", "ACTIVATE", 13f, ExperienceColor, TextAlignment.Center);
-        hint.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(470f, -28f), new Vector2(80f, 18f));
+        hint.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(448f, -27f), new Vector2(70f, 16f));
         hint.IsBold = true;
         hint.Owner.AddComponent<LocalizedText>().Term = "activate";
         display.activateNotification = hint.Owner;
@@ -58,7 +58,7 @@ public static class UI_ProfileDisplayTemplate
     private static UI_PlayerAvatar Avatar(UiRect root)
     {
         var frame = UiFactory.CreateImage(root, "Avatar", "ui_avatar_default", size: new Vector2(60f, 60f));
-        frame.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(60f, 60f));
+        frame.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(60f, 60f));
         frame.RaycastTarget = false;
         var border = UiFactory.CreateImage(frame.UiRect, "Frame", "ui_frame_default");
         border.UiRect.Stretch();

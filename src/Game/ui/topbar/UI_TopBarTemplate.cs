@@ -58,6 +58,8 @@ public static class UI_TopBarTemplate
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = alignment;
         layout.Spacing = 12f;
+        layout.ExpandsChildWidth = false;
+        layout.ExpandsChildHeight = false;
         return row;
     }
 
@@ -67,6 +69,8 @@ public static class UI_TopBarTemplate
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.Spacing = 8f;
+        layout.ExpandsChildWidth = false;
+        layout.ExpandsChildHeight = false;
         var buttons = row.Owner.AddComponent<UI_MenuButtons>();
         buttons._buttonFriends = IconButton(row, "Friends", "ui_icon_friends");
         buttons._buttonNews = IconButton(row, "Invitations", "ui_icon_invites");

@@ -25,13 +25,14 @@ public static class RewardDialogs
     private static DialogBundleContent BuildBundleContent(UiRect dialogs)
     {
         var dialog = WindowTemplate.Create<DialogBundleContent>(dialogs, nameof(DialogBundleContent));
-        var panel = Panel(dialog, new Vector2(1040f, 500f));
-        dialog._title = Text(panel, "Title", 32f, new Vector2(0f, 205f), new Vector2(980f, 46f), Color.White);
+        dialog.showTopBar = false;
+        var panel = Panel(dialog, new Vector2(1040f, 600f));
+        dialog._title = Text(panel, "Title", 32f, new Vector2(0f, 262f), new Vector2(980f, 46f), Color.White);
         dialog._title.IsBold = true;
-        dialog._subtitle = Text(panel, "Subtitle", 21f, new Vector2(0f, 165f), new Vector2(980f, 32f), SubtitleColor);
+        dialog._subtitle = Text(panel, "Subtitle", 21f, new Vector2(0f, 226f), new Vector2(980f, 32f), SubtitleColor);
 
-        var content = UiFactory.CreateNode(panel, "Contents", new Vector2(1000f, 200f));
-        content.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1000f, 200f));
+        var content = UiFactory.CreateNode(panel, "Contents", new Vector2(1000f, 382f));
+        content.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(1000f, 382f));
         var grid = content.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = ItemDisplayTemplates.CardSize;
         grid.Spacing = new Vector2(14f, 14f);
@@ -51,7 +52,7 @@ public static class RewardDialogs
         dialog._closeButton = SharedDialogs.CreateButton(panel, "Close", new Vector2(-110f, 30f));
         dialog._closeButton.SetText(Vornik.Platform.Localization.Localizer.Translate("close"));
         dialog._adButton = SharedDialogs.CreateButton(panel, "Watch Ad", new Vector2(110f, 30f));
-        var free = Text(panel, "Free", 18f, new Vector2(110f, -170f), new Vector2(180f, 26f), FreeColor);
+        var free = Text(panel, "Free", 18f, new Vector2(110f, -206f), new Vector2(180f, 26f), FreeColor);
         free.IsBold = true;
         free.Owner.AddComponent<LocalizedText>().Term = "free";
         dialog._freeLabelGO = free.Owner;
@@ -61,6 +62,7 @@ public static class RewardDialogs
     private static DialogCollectedItem BuildCollectedItem(UiRect dialogs)
     {
         var dialog = WindowTemplate.Create<DialogCollectedItem>(dialogs, nameof(DialogCollectedItem));
+        dialog.showTopBar = false;
         var panel = Panel(dialog, new Vector2(560f, 460f));
         dialog.txtTitle = Text(panel, "Title", 30f, new Vector2(0f, 190f), new Vector2(520f, 44f), Color.White);
         dialog.txtTitle.IsBold = true;

@@ -22,7 +22,7 @@ public static class IconSprites
         s_registered.Add(ui, new object());
         var folder = Path.Combine(ui.World.Content.Root, Folder);
         if (!Directory.Exists(folder)) return;
-        foreach (var path in Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             if (ui.Sprites.Contains(name))

@@ -33,12 +33,12 @@ public static class ItemDisplayTemplates
         var display = root.Owner.AddComponent<ItemDisplayNameQuantity>();
         display._rarityImage = rarity;
         display.itemImage = UiFactory.CreateImage(root, "Icon", size: new Vector2(96f, 96f));
-        display.itemImage.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(96f, 96f));
+        display.itemImage.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(96f, 96f));
         display.itemImage.PreserveAspect = true;
         display.itemImage.RaycastTarget = false;
-        display.itemName = Text(root, "Name", 17f, new Vector2(0f, 44f), new Vector2(138f, 42f), Color.White);
+        display.itemName = Text(root, "Name", 17f, new Vector2(0f, 36f), new Vector2(138f, 42f), Color.White);
         display.itemName.IsWrapping = true;
-        display._itemQuantity = Text(root, "Quantity", 19f, new Vector2(0f, 14f), new Vector2(138f, 24f), QuantityColor);
+        display._itemQuantity = Text(root, "Quantity", 19f, new Vector2(0f, 10f), new Vector2(138f, 24f), QuantityColor);
         display._itemQuantity.IsBold = true;
         display._itemQuantity.IsRichText = true;
         return root.Owner;
@@ -50,9 +50,9 @@ public static class ItemDisplayTemplates
         var display = root.Owner.AddComponent<ItemDisplayRawImageName>();
         display._rarityImage = rarity;
         display._itemImage = UiFactory.CreateNode(root, "Preview", new Vector2(138f, 120f)).Owner.AddComponent<RawImageWidget>();
-        display._itemImage.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -68f), new Vector2(138f, 120f));
+        display._itemImage.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(138f, 120f));
         display._itemImage.RaycastTarget = false;
-        display._itemName = Text(root, "Name", 17f, new Vector2(0f, 28f), new Vector2(138f, 42f), Color.White);
+        display._itemName = Text(root, "Name", 17f, new Vector2(0f, 14f), new Vector2(138f, 42f), Color.White);
         return root.Owner;
     }
 
