@@ -15,11 +15,11 @@ using Vornik.UI;
 
 namespace Vornik.Tests.UI.Rewards;
 
-/// <summary>The top bar, a bundle of every reward kind and the currency fly-in, drawn in a real window.</summary>
+/// <summary>The top bar, a bundle of every reward kind, the currency fly-in and a collected item, drawn in a real window.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class RewardWidgetsWindowTests
 {
-    // Set to a folder to keep the three pictures for a look.
+    // Set to a folder to keep the four pictures for a look.
     private const string PicturesVariable = "VORNIK_WIDGET_SHOTS";
 
     [DisplayFact]
@@ -86,6 +86,11 @@ public sealed class RewardWidgetsWindowTests
             Frames(world, platform, 120);
             Assert.Equal(15000, currency.GetMoneyAmount());
 
+            var collected = DialogController.FindDialog<DialogCollectedItem>()!;
+            collected.Open("New weapon", new Reward { rewardType = RewardType.Item, itemId = "MG_PKM" }, null);
+            var item = Frames(world, platform, 30);
+            Assert.Equal("item_MG_PKM", collected.itemImage!.Sprite?.Name);
+
             // The icons drew: the middle of the first tile is not the card's plain colour.
             var first = contents.Transform.Children[0].Owner.GetComponent<ItemDisplay>()!.itemImage!.UiRect.ScreenCenter;
             var pixel = tiles.PixelAt((int)first.X, (int)first.Y);
@@ -97,6 +102,7 @@ public sealed class RewardWidgetsWindowTests
                 PngWriter.Save(topBar, Path.Combine(folder, "topbar.png"));
                 PngWriter.Save(tiles, Path.Combine(folder, "bundle.png"));
                 PngWriter.Save(flyIn, Path.Combine(folder, "flyin.png"));
+                PngWriter.Save(item, Path.Combine(folder, "collected.png"));
             }
         }
         finally
