@@ -97,6 +97,13 @@ internal sealed class MenuWorld : IDisposable
         return window;
     }
 
+    /// <summary>Registers a dialog built elsewhere (only inside the build step).</summary>
+    public T RegisterDialog<T>(T dialog) where T : DialogBase
+    {
+        _dialogs.Add(dialog);
+        return dialog;
+    }
+
     /// <summary>Adds a registered dialog (only inside the build step).</summary>
     public T AddDialog<T>(string? name = null, Action<T>? setup = null) where T : DialogBase
     {
@@ -166,6 +173,16 @@ internal sealed class MenuWorld : IDisposable
         CurrentLoadout.ResetForTests();
         WindowMainMenu.ResetOpenedForTests();
         VornikFPS.Systems.Matchmaking.MatchmakingSystem.ResetForTests();
+        PF_Statistics.ResetForTests();
+        ExpLevelCalculator.ResetForTests();
+        PF_IAP.ResetForTests();
+        PF_Membership.ResetForTests();
+        Vornik.ClanSystem.ClanSystemController.ResetForTests();
+        WindowIAP.ResetStaticsForTests();
+        CurrencyRewardFX.ResetForTests();
+        UI_FXController.ResetForTests();
+        UI_CurrencyDisplay.ResetForTests();
+        SingletonComponent<WeaponPreviewController>.ResetForTests();
         Vornik.Tests.Backend.StartupStatics.Reset();
         Localizer.Reset();
     }

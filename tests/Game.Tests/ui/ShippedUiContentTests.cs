@@ -4,7 +4,7 @@ using Vornik.UI;
 
 namespace Vornik.Tests.UI;
 
-/// <summary>The shipped sprite holder: it loads, and every sprite it names is in the sprite library.</summary>
+/// <summary>The shipped sprite holder: it loads, and every sprite it names is in the sprite library (sheets and icons).</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ShippedUiContentTests : IDisposable
 {
@@ -14,6 +14,7 @@ public sealed class ShippedUiContentTests : IDisposable
     {
         MenuWorld.ResetStatics();
         Engine.World.Current = _ui.World;
+        IconSprites.EnsureRegistered(_ui.Ui);
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace Vornik.UI;
 /// <summary>
 /// Builds scene 0's services and menu canvas: the window and dialog controllers, the start-up
 /// service, and the canvas with its navigation root (background, windows, side bar, top bar,
-/// dialogs, drawn in that order) holding the logo window, the main menu and the login and account windows.
+/// dialogs, effects, drawn in that order) holding the logo window, the main menu and the login and account windows.
 /// </summary>
 public static class MenuScene
 {
@@ -51,6 +51,7 @@ public static class MenuScene
     /// <summary>The menu canvas with its navigation root wired to the controllers; windows and dialogs go in its containers.</summary>
     public static MenuCanvas BuildCanvas(World world, WindowController? windowController, DialogController? dialogController)
     {
+        IconSprites.EnsureRegistered(UiSystem.Of(world));
         var canvas = UiFactory.CreateCanvas(world, CanvasName, ReferenceResolution);
         var root = canvas.Owner.AddComponent<UI_RootController>();
         var background = UiFactory.CreateImage(canvas.UiRect, "Background");
@@ -66,7 +67,10 @@ public static class MenuScene
         {
             SharedDialogs.AddTo(dialogs, dialogController);
             Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
+            RewardDialogs.AddTo(dialogs, dialogController);
         }
+
+        CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
 
         root._topBar = topBar;
         root._sideBar = sideBar;

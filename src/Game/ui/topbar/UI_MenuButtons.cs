@@ -1,0 +1,30 @@
+using Vornik.Engine.Objects;
+using Vornik.Engine.UI;
+
+namespace Vornik.UI;
+
+/// <summary>The top bar's icon buttons: friends, invitations, settings and quit.</summary>
+public sealed class UI_MenuButtons : Component
+{
+    public const string QuitMessageTerm = "app_quit_message";
+    public const string QuitTitleTerm = "app_quit_title";
+
+    public ButtonWidget? _buttonFriends;
+    public ButtonWidget? _buttonNews;
+    public ButtonWidget? _buttonSettings;
+    public ButtonWidget? _buttonQuit;
+
+    private UI_MenuButtons() { }
+
+    protected override void OnCreate()
+    {
+        // TODO: the friends list, the invitations list and the settings window open here once they exist.
+        _buttonQuit?.Clicked.AddListener(OnQuitClicked);
+    }
+
+    protected override void OnDestroy() => _buttonQuit?.Clicked.RemoveListener(OnQuitClicked);
+
+    /// <summary>Asks before quitting; cancelling does nothing.</summary>
+    public void OnQuitClicked() =>
+        DialogController.FindDialog<DialogInfo>()?.Open(QuitMessageTerm, QuitTitleTerm, () => World.RequestQuit(), null);
+}
