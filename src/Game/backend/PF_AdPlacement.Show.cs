@@ -138,7 +138,7 @@ public static partial class PF_AdPlacement
             error => VornikDebug.LogError("Activity Sent Error:\n" + error.GenerateErrorReport(), LogTag));
 
     /// <summary>An answer that is an object whose boolean "Result" is false; every other answer counts as granted.</summary>
-    private static bool IsRefusal(JsonElement? result) =>
+    internal static bool IsRefusal(JsonElement? result) =>
         result is { ValueKind: JsonValueKind.Object } answer && answer.TryGetProperty("Result", out var granted) && granted.ValueKind == JsonValueKind.False;
 
     /// <summary>The type's placement name; none (logged) for a type that has no placement.</summary>

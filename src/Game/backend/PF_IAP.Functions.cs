@@ -117,6 +117,13 @@ public static partial class PF_IAP
         }, error => VornikDebug.LogError(error.GenerateErrorReport(), LogTag));
     }
 
+    /// <summary>Puts a stand-in controller in place, initialised and subscribed.</summary>
+    internal static void SetControllerForTests(Vornik.IAP.IInAppController controller)
+    {
+        _iapController = controller;
+        OnControllerInitialized(true);
+    }
+
     internal static void ResetForTests()
     {
         PF_Inventory.OnPlayFabInventoryUpdate -= GrantFreeCurrencyItems;

@@ -23,7 +23,13 @@ internal sealed class ServerWorld : IAsyncDisposable
     private BackendServerHost? _server;
     private Uri? _address;
 
-    private ServerWorld(string directory) => Directory_ = directory;
+    private readonly TimeProvider? _serverClock;
+
+    private ServerWorld(string directory, TimeProvider? serverClock)
+    {
+        Directory_ = directory;
+        _serverClock = serverClock;
+    }
 
     private string Directory_ { get; }
 
@@ -37,9 +43,10 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// <summary>The running game start's platform stand-ins.</summary>
     public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
 
-    public static async Task<ServerWorld> StartAsync()
+    /// <param name="serverClock">the server's clock; the system clock when none is given</param>
+    public static async Task<ServerWorld> StartAsync(TimeProvider? serverClock = null)
     {
-        var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName);
+        var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName, serverClock);
         await world.StartServerAsync();
         return world;
     }
@@ -50,6 +57,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         _server = await BackendServerHost.StartAsync(new BackendServerOptions
         {
             DataDirectory = ServerDirectory,
+            Clock = _serverClock ?? TimeProvider.System,
             Urls = _address is null ? "http://127.0.0.1:0" : _address.GetLeftPart(UriPartial.Authority),
         });
         _address ??= _server.BaseAddress;

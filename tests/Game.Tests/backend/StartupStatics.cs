@@ -14,6 +14,12 @@ internal static class StartupStatics
         ADSManager.ResetForTests();
         PF_ExternalAuthenticator.ResetForTests();
         PF_AppleAuth.ResetForTests();
+        PF_StoreManager.ResetForTests();
+        StoreInventory.ResetForTests();
+        PF_IAP.ResetForTests();
+        PF_AdPlacement.ResetForTests();
+        PF_BuyItemsWithAds.ResetForTests();
+        Vornik.AnalyticsSystem.AnalyticsController.ResetItemClaimForTests();
         PlatformServices.Reset();
     }
 }
