@@ -3,6 +3,7 @@ using Vornik.Backend;
 using Vornik.Backend.Server;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
+using Vornik.Platform.Store;
 using Vornik.SaveSystem;
 using Vornik.Services;
 using Vornik.Tests.UI;
@@ -39,6 +40,9 @@ internal sealed class ServerWorld : IAsyncDisposable
 
     /// <summary>The running game start, if any.</summary>
     public MenuWorld? Game { get; private set; }
+
+    /// <summary>The running game start's sandbox payment sheet, which pays unless told otherwise.</summary>
+    public ScriptedPaymentPrompt PaymentPrompt { get; private set; } = new();
 
     /// <summary>The running game start's platform stand-ins.</summary>
     public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
@@ -86,7 +90,9 @@ internal sealed class ServerWorld : IAsyncDisposable
                     _posted.Release();
                 },
             });
-            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All);
+            PaymentPrompt = new ScriptedPaymentPrompt();
+            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All,
+                new PlatformWindows { PaymentPrompt = PaymentPrompt });
             PlatformServices.Current.AttachTicker(world);
         });
         return Game;
