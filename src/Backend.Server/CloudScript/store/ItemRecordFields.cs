@@ -67,10 +67,10 @@ internal static class ItemRecordFields
 
     public static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The custom data a newly bought item starts with: level 0, owned, and a throwable's bought uses.</summary>
+    /// <summary>The custom data a newly bought loadout item starts with (as a new account's do): level 0, owned, and a throwable's bought uses.</summary>
     public static Dictionary<string, string>? StartingData(CatalogItem item)
     {
-        if (!IsWeapon(item) && item.ItemClass is not ("ArmorV2" or "Armor" or "OperatorSkill"))
+        if (!IsWeapon(item) && item.ItemClass is not ("ArmorV2" or "Armor" or "OperatorSkill" or "ScorestrikeSkill" or "Outfit"))
         {
             return null;
         }
