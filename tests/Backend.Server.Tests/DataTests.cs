@@ -83,6 +83,11 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         var offer = placements.AdPlacementDetails!.Single(p => p.PlacementName == "CurrencyOffer");
         await client.Ok<ReportAdActivityRequest, EmptyResult>(BackendRoutes.ReportAdActivity,
             new ReportAdActivityRequest { PlacementId = offer.PlacementId, RewardId = offer.RewardId, Activity = AdActivity.Opened });
+        // The placement's reward is paid for a completed view of it only.
+        var view = await client.Ok<StartAdViewRequest, StartAdViewResult>(PlatformRoutes.StartAdView,
+            new StartAdViewRequest { AdUnitId = "rewarded", Placement = "CurrencyOffer", Format = AdViewFormat.Rewarded });
+        server.Clock.Advance(TimeSpan.FromSeconds(view.DurationSeconds));
+        await client.Ok<EndAdViewRequest, EndAdViewResult>(PlatformRoutes.EndAdView, new EndAdViewRequest { ViewId = view.ViewId });
         var reward = await client.Ok<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity,
             new RewardAdActivityRequest { PlacementId = offer.PlacementId, RewardId = offer.RewardId });
         var forged = await client.Fails<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity,
@@ -93,7 +98,7 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         Assert.Equal(200, status);
         Assert.Equal("Patch", news.News![0].Title);
         Assert.Contains(news.News, n => n.Title == "Welcome to Vornik FPS");
-        Assert.Equal(19, placements.AdPlacementDetails!.Count);
+        Assert.Equal(22, placements.AdPlacementDetails!.Count);
         Assert.Equal(100, reward.GrantedVirtualCurrencies!["CC"]);
         Assert.Equal(1100, (await client.Inventory()).VirtualCurrency!["CC"]);
         Assert.Equal((int)BackendErrorCode.InvalidParams, forged.ErrorCode);

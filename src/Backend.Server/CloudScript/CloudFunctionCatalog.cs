@@ -1,7 +1,10 @@
+using Vornik.Backend.Server.CloudScript.Ads;
 using Vornik.Backend.Server.CloudScript.Backend;
 using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.Progression;
+using Vornik.Backend.Server.CloudScript.Purchases;
+using Vornik.Backend.Server.CloudScript.Store;
 
 namespace Vornik.Backend.Server.CloudScript;
 
@@ -21,5 +24,18 @@ public static class CloudFunctionCatalog
         .. LoadoutSlotFixer.All(),
         new PlayerLeftTheMatch(),
         new LevelUpRewards(),
+        .. StoreItemPurchase.All(),
+        new BuyAttachment(),
+        .. OwnedItemPurchase.All(),
+        new GrantAllWeapons(),
+        .. RealMoneyItemPurchase.All(),
+        new CheckPendingPurchase(),
+        new RestoreRealMoneyPurchase(),
+        new GiveFreeCurrencyItems(),
+        new GiveFreeCurrencyReward(),
+        new NoAdsFix(),
+        new GetPackageBundleItem(),
+        .. BuyWithRewardedAds.All(),
+        new OnThrowableAdsRewarded(),
     ];
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.Data;
 using Vornik.Backend.Server.Hosting;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Backend.Server.Storage;
@@ -21,7 +22,16 @@ public static class AdPlacementStore
         public string? RewardDescription { get; init; }
         public List<string>? RewardItems { get; init; }
         public Dictionary<string, int>? RewardCurrencies { get; init; }
+
+        /// <summary>Seconds after a rewarded view of this placement before the next one may be rewarded; none: no cool-down.</summary>
+        public double? CooldownSeconds { get; init; }
     }
+
+    /// <summary>A placement's reward as the reward call checks it.</summary>
+    public sealed record PlacementReward(string PlacementName, string RewardId, bool GrantsSomething);
+
+    /// <summary>Title internal data key of the cool-downs by placement name; a stored name, it must not change.</summary>
+    public const string CooldownsKey = "AdPlacementCooldowns";
 
     public static List<AdPlacementDetails> List(DbSession session, string appId) =>
         session.Query(
@@ -51,7 +61,24 @@ public static class AdPlacementStore
                 ("$rdesc", p.RewardDescription), ("$items", JsonSerializer.Serialize(p.RewardItems ?? [], BackendJson.Options)),
                 ("$cur", JsonSerializer.Serialize(p.RewardCurrencies ?? [], BackendJson.Options)));
         }
+        var cooldowns = placements.Where(p => p.CooldownSeconds > 0).GroupBy(p => p.PlacementName!)
+            .ToDictionary(g => g.Key, g => g.Max(p => p.CooldownSeconds!.Value), StringComparer.Ordinal);
+        TitleDataStore.Set(session, CooldownsKey, JsonSerializer.Serialize(cooldowns, BackendJson.Options), internalData: true);
     }
+
+    /// <summary>The cool-down seconds by placement name; a placement without one has no entry.</summary>
+    public static Dictionary<string, double> Cooldowns(DbSession session) =>
+        TitleDataStore.GetValue(session, CooldownsKey, internalData: true) is { } json
+            ? JsonSerializer.Deserialize<Dictionary<string, double>>(json, BackendJson.Options) ?? []
+            : [];
+
+    /// <summary>The placement with that id, or none.</summary>
+    public static PlacementReward? Find(DbSession session, string? placementId) =>
+        session.QuerySingle("SELECT placement_name, reward_id, reward_items, reward_currencies FROM ad_placements WHERE placement_id = $p",
+            r => new PlacementReward(r.GetString(0), r.GetString(1),
+                (JsonSerializer.Deserialize<List<string>>(r.GetString(2), BackendJson.Options)?.Count ?? 0) > 0
+                || (JsonSerializer.Deserialize<Dictionary<string, int>>(r.GetString(3), BackendJson.Options)?.Count ?? 0) > 0),
+            ("$p", placementId));
 
     public static void Record(DbSession session, string playerId, string? placementId, string? rewardId, string activity)
     {
@@ -63,7 +90,10 @@ public static class AdPlacementStore
             ("$p", playerId), ("$pl", placementId), ("$r", rewardId), ("$a", activity), ("$n", session.Now));
     }
 
-    /// <summary>Grants the placement's configured reward; the reward id must be the placement's own.</summary>
+    /// <summary>
+    /// Grants the placement's configured reward; the reward id must be the placement's own. Callers
+    /// check the ad view first (the cloud script's ad reward gate).
+    /// </summary>
     public static RewardAdActivityResult Reward(DbSession session, string playerId, string? placementId, string? rewardId)
     {
         var row = session.QuerySingle(

@@ -23,7 +23,7 @@ internal static class ContentEndpoints
             return new EmptyResult();
         });
         api.Client<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity,
-            (p, r) => db.Write(s => AdPlacementStore.Reward(s, p.PlayerId, r.PlacementId, r.RewardId)));
+            (p, r) => db.Write(s => CloudScript.Ads.AdRewards.Reward(s, p.PlayerId, r.PlacementId, r.RewardId)));
         api.Client<RegisterForPushNotificationsRequest, EmptyResult>(BackendRoutes.RegisterForPushNotifications, (p, r) =>
         {
             if (string.IsNullOrEmpty(r.DeviceToken) || r.DeviceToken.Length > 4096 || r.ConfirmationMessage?.Length > 1024)

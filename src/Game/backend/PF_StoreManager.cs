@@ -1,70 +1,82 @@
 using Vornik.Backend.Protocol;
-using Vornik.UI;
 
 namespace PlayFab;
 
 /// <summary>
-/// The back end's stores, cached by store id for the process; for now the read of one store. The
-/// store lists and purchases arrive with the shop.
+/// The back end's stores (the virtual-currency price lists), cached by store id, and every purchase
+/// paid with virtual currency. The purchases are cloud functions that decide on the server; the
+/// client checks the price it showed against the balance it knows, then reloads the inventory and
+/// raises the events the shop listens to.
 /// </summary>
-public static class PF_StoreManager
+public static partial class PF_StoreManager
 {
+    public const string StoreAssetFormat = "{0}_StoreObject";
+
+    /// <summary>The busy process of every store call.</summary>
     public const string ProcessName = "PF_StoreManager";
-    public const string InfoTitleTerm = "Info";
+
+    public const string LogTag = "Store";
+    public const string InfoTitle = "Info";
+    public const string UnknownErrorTerm = "unknown_error";
+    public const string NotEnoughCurrencyTerm = "you_dont_have_enough_currency";
+    public const string InsufficientFundsTerm = "insufficient_funds";
     public const string AnErrorOccuredTerm = "an_error_occured";
 
-    public delegate void StoreLoad(GetStoreItemsResult store);
+    /// <summary>A general store was read or found in the cache.</summary>
+    public static event Action<GetStoreItemsResult>? OnStoreLoad;
 
-    /// <summary>Every store read so far, by store id; entries are never removed.</summary>
-    public static readonly Dictionary<string, GetStoreItemsResult> storeListCache = new(StringComparer.Ordinal);
+    /// <summary>An attachment store was read or found in the cache.</summary>
+    public static event Action<GetStoreItemsResult>? OnAttachmentStoreLoad;
 
-    /// <summary>A store was read from the back end or found in the cache.</summary>
-    public static event StoreLoad? OnStoreLoad;
+    /// <summary>A bought attachment is in the reloaded inventory.</summary>
+    public static event Action<ItemInstance>? OnAttachmentPurchase;
 
-    /// <summary>Nothing to load before the catalogs arrive.</summary>
-    public static void Initialize() { }
+    /// <summary>An extra loadout was bought and set up.</summary>
+    public static event Action<ItemInstance>? OnLoadoutPurchase;
+
+    /// <summary>A purchase by <see cref="BuyWeapon"/>, <see cref="BuyItem"/>, <see cref="BuyExistingWeapon"/> or <see cref="BuyRentWeapon"/> succeeded; carries the store item that call bought.</summary>
+    public static event Action<StoreItem>? OnWeaponPurchase;
+
+    /// <summary>The server refused such a purchase, or the call failed.</summary>
+    public static event Action? OnWeaponPurchaseFailed;
+
+    /// <summary>An attachment purchase succeeded (raised before the inventory has reloaded).</summary>
+    public static event Action? OnAttachmentPurchased;
 
     /// <summary>
-    /// Reads one store (in <paramref name="catalogVersion"/>, or the attachment catalog's when none is
-    /// given) and raises <see cref="OnStoreLoad"/>; a cached store is raised at once without a call.
+    /// The player confirmed the not-enough-currency dialog: the real-money shop window is to open.
+    /// The window's owner connects it.
     /// </summary>
-    public static void GetStore(string storeId, string? catalogVersion)
-    {
-        if (storeListCache.TryGetValue(storeId, out var cached))
-        {
-            OnStoreLoad?.Invoke(cached);
-            return;
-        }
+    public static event Action? OnRealMoneyShopRequested;
 
-        LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm);
-        PF_Client.Instance.GetStoreItems(
-            new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = catalogVersion ?? PF_ItemManager.AttachmentCatalogVersion },
-            result =>
-            {
-                storeListCache.TryAdd(result.StoreId ?? storeId, result);
-                OnStoreLoad?.Invoke(result);
-                LoadingProcessController.RemoveProcess(ProcessName);
-            },
-            OnStoreError);
-    }
+    /// <summary>Store id of the last <see cref="BuyWeapon"/> or <see cref="BuyItem"/>.</summary>
+    public static string? currentStoreID;
 
-    /// <summary>True and the store's items when the store is cached.</summary>
-    public static bool GetCachedStore(string storeId, out List<StoreItem>? items)
-    {
-        items = storeListCache.TryGetValue(storeId, out var store) ? store.Store ?? [] : null;
-        return items is not null;
-    }
+    /// <summary>The item of the latest purchase in flight; each answer reports its own call's item, whatever came after.</summary>
+    public static StoreItem? weaponToPurchase;
 
-    private static void OnStoreError(BackendError error)
-    {
-        LoadingProcessController.RemoveProcess(ProcessName);
-        VornikDebug.LogError($"{error.Error}:{error.GenerateErrorReport()}", ProcessName);
-        DialogInfo.OpenInfoDialog(error.ErrorMessage ?? string.Empty, InfoTitleTerm);
-    }
+    private static string? _lastPurchasedItemInstance;
+
+    /// <summary>Instance id of the last bought attachment.</summary>
+    public static string? LastPurchasedItemInstance => _lastPurchasedItemInstance;
+
+    /// <summary>Subscribes the store read to the catalog configuration; the start-up calls it once.</summary>
+    public static void Initialize() => PF_CatalogConfigs.CatalogConfigsLoadedEvent += GetAllStores;
 
     internal static void ResetForTests()
     {
-        storeListCache.Clear();
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= GetAllStores;
         OnStoreLoad = null;
+        OnAttachmentStoreLoad = null;
+        OnAttachmentPurchase = null;
+        OnLoadoutPurchase = null;
+        OnWeaponPurchase = null;
+        OnWeaponPurchaseFailed = null;
+        OnAttachmentPurchased = null;
+        OnRealMoneyShopRequested = null;
+        currentStoreID = null;
+        weaponToPurchase = null;
+        _lastPurchasedItemInstance = null;
+        storeListCache.Clear();
     }
 }

@@ -1,10 +1,11 @@
+using Vornik.Platform.Ads;
 using Vornik.Platform.Common;
 
 namespace Vornik;
 
 /// <summary>
 /// Rewarded and interstitial advertisements over the platform's ad network; for now the start of
-/// the network and whether a rewarded advertisement is loaded.
+/// the network, whether a rewarded advertisement is loaded, and showing one.
 /// </summary>
 public static class ADSManager
 {
@@ -17,6 +18,9 @@ public static class ADSManager
     public const string RewardedAdUnitId = "rewarded";
 
     private static bool s_isInitialized;
+    private static AdMediation? s_hooked;
+    private static Action<bool>? s_rewardedCallback;
+    private static bool s_isRewardEarned;
 
     /// <summary>True while the network holds a loaded rewarded advertisement; false without a network.</summary>
     public static bool IsRewardedLoaded => PlatformServices.Current?.Ads.IsRewardedReady(RewardedAdUnitId) == true;
@@ -36,5 +40,53 @@ public static class ADSManager
         platform.Ads.LoadRewarded(RewardedAdUnitId);
     }
 
-    internal static void ResetForTests() => s_isInitialized = false;
+    /// <summary>
+    /// Shows the loaded rewarded advertisement under the placement name. True when it started; the
+    /// callback then hears, when the ad has closed, whether the reward was earned (the network pays
+    /// only a completed view). With none loaded the callback hears false at once and the answer is false.
+    /// </summary>
+    public static bool ShowRewarded(Action<bool> callback, string placement)
+    {
+        if (PlatformServices.Current is not { } platform || !platform.Ads.IsRewardedReady(RewardedAdUnitId))
+        {
+            callback(false);
+            return false;
+        }
+
+        Hook(platform.Ads);
+        // One rewarded ad at a time: a second show replaces the callback.
+        s_rewardedCallback = callback;
+        s_isRewardEarned = false;
+        platform.Ads.ShowRewarded(RewardedAdUnitId, placement);
+        return true;
+    }
+
+    private static void Hook(AdMediation ads)
+    {
+        if (ReferenceEquals(s_hooked, ads)) return;
+        s_hooked = ads;
+        ads.RewardedReceivedReward += (_, _) => s_isRewardEarned = true;
+        ads.RewardedHidden += _ => Finish(ads, s_isRewardEarned);
+        ads.RewardedDisplayFailed += (_, error) =>
+        {
+            VornikDebug.LogWarning("The rewarded advertisement did not show: " + error, LogTag);
+            Finish(ads, false);
+        };
+    }
+
+    private static void Finish(AdMediation ads, bool isRewardEarned)
+    {
+        var callback = s_rewardedCallback;
+        s_rewardedCallback = null;
+        if (ReferenceEquals(s_hooked, ads)) ads.LoadRewarded(RewardedAdUnitId);
+        callback?.Invoke(isRewardEarned);
+    }
+
+    internal static void ResetForTests()
+    {
+        s_isInitialized = false;
+        s_hooked = null;
+        s_rewardedCallback = null;
+        s_isRewardEarned = false;
+    }
 }

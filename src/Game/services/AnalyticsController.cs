@@ -47,6 +47,30 @@ public static class AnalyticsController
     public static void FireInitialLoadingEvent(float seconds) =>
         Fire(LoadingCompleteEvent, AnalyticsParameter.Double("duration", seconds));
 
+    /// <summary>Name of the item-claim event; a wire name of the analytics, it must not change.</summary>
+    public const string ItemClaimEvent = "itemUnlock";
+
+    private static (string Store, string? ItemId, string Claim, int Price)? s_pendingItemClaim;
+
+    /// <summary>Keeps the record of the next item-claim event; nothing is sent yet.</summary>
+    /// <param name="claim">the currency code paid, or the name of a <see cref="PlayFab.ClaimType"/></param>
+    public static void SetItemClaimEventArgs(string storeName, string? itemId, string claim, int price) =>
+        s_pendingItemClaim = (storeName, itemId, claim, price);
+
+    public static void SetItemClaimEventArgs(string storeName, string? itemId, PlayFab.ClaimType claim, int price) =>
+        SetItemClaimEventArgs(storeName, itemId, claim.ToString(), price);
+
+    /// <summary>Sends the pending item-claim record once; nothing for a developer account or when none is pending.</summary>
+    public static void FireItemClaimEvent()
+    {
+        if (s_pendingItemClaim is not { } claim || PlayFab.PF_PlayerData.IsPlayerDeveloper) return;
+        s_pendingItemClaim = null;
+        Fire(ItemClaimEvent, AnalyticsParameter.Text("store", claim.Store), AnalyticsParameter.Text("item", claim.ItemId ?? ""),
+            AnalyticsParameter.Text("claim", claim.Claim), AnalyticsParameter.Long("price", claim.Price));
+    }
+
+    internal static void ResetItemClaimForTests() => s_pendingItemClaim = null;
+
     private static void Fire(string eventName, params AnalyticsParameter[] parameters)
     {
         if (PlatformServices.Current is { } platform)

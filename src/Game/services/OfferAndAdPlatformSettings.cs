@@ -1,6 +1,20 @@
+using PlayFab;
+
 namespace Vornik;
 
-/// <summary>Configuration data asset of offers and advertisements per platform; its fields arrive with that feature.</summary>
+/// <summary>Configuration data asset of offers and advertisements per platform; for now the rewarded ads' cool-downs.</summary>
 public sealed class OfferAndAdPlatformSettings : ClientDataScriptableObject
 {
+    public List<PlacementRewardedAdTime> _placementRewardedAdTimes = [];
+
+    /// <summary>The seconds between two rewarded ads of the type: its first entry's value; 0 without one.</summary>
+    public float GetRewardedAdTime(RewardedAdType type) =>
+        _placementRewardedAdTimes.FirstOrDefault(t => t.placement == type)?.rewardedAdTime?.Value ?? 0f;
+
+    /// <summary>One cool-down entry: the type and its seconds per platform.</summary>
+    public sealed class PlacementRewardedAdTime
+    {
+        public RewardedAdType placement;
+        public PlatformDependedValue<float>? rewardedAdTime;
+    }
 }

@@ -3,6 +3,7 @@ using Vornik.Backend;
 using Vornik.Backend.Server;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
+using Vornik.Platform.Store;
 using Vornik.SaveSystem;
 using Vornik.Services;
 using Vornik.Tests.UI;
@@ -24,7 +25,13 @@ internal sealed class ServerWorld : IAsyncDisposable
     private BackendServerHost? _server;
     private Uri? _address;
 
-    private ServerWorld(string directory) => Directory_ = directory;
+    private readonly TimeProvider? _serverClock;
+
+    private ServerWorld(string directory, TimeProvider? serverClock)
+    {
+        Directory_ = directory;
+        _serverClock = serverClock;
+    }
 
     private string Directory_ { get; }
 
@@ -35,12 +42,16 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// <summary>The running game start, if any.</summary>
     public MenuWorld? Game { get; private set; }
 
+    /// <summary>The running game start's sandbox payment sheet, which pays unless told otherwise.</summary>
+    public ScriptedPaymentPrompt PaymentPrompt { get; private set; } = new();
+
     /// <summary>The running game start's platform stand-ins.</summary>
     public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
 
-    public static async Task<ServerWorld> StartAsync()
+    /// <param name="serverClock">the server's clock; the system clock when none is given</param>
+    public static async Task<ServerWorld> StartAsync(TimeProvider? serverClock = null)
     {
-        var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName);
+        var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName, serverClock);
         await world.StartServerAsync();
         return world;
     }
@@ -51,6 +62,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         _server = await BackendServerHost.StartAsync(new BackendServerOptions
         {
             DataDirectory = ServerDirectory,
+            Clock = _serverClock ?? TimeProvider.System,
             Urls = _address is null ? "http://127.0.0.1:0" : _address.GetLeftPart(UriPartial.Authority),
         });
         _address ??= _server.BaseAddress;
@@ -79,7 +91,9 @@ internal sealed class ServerWorld : IAsyncDisposable
                     _posted.Release();
                 },
             }, _faults);
-            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All);
+            PaymentPrompt = new ScriptedPaymentPrompt();
+            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All,
+                new PlatformWindows { PaymentPrompt = PaymentPrompt });
             PlatformServices.Current.AttachTicker(world);
         });
         return Game;

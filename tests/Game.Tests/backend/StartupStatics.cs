@@ -17,6 +17,12 @@ internal static class StartupStatics
         PF_FacebookAuth.ResetForTests();
         PF_SocialPlatform.ResetForTests();
         Vornik.UI.WindowMainMenu.ResetOpenedForTests();
+        PF_StoreManager.ResetForTests();
+        StoreInventory.ResetForTests();
+        PF_IAP.ResetForTests();
+        PF_AdPlacement.ResetForTests();
+        PF_BuyItemsWithAds.ResetForTests();
+        Vornik.AnalyticsSystem.AnalyticsController.ResetItemClaimForTests();
         PlatformServices.Reset();
     }
 }

@@ -1,0 +1,49 @@
+using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.CloudScript.Ads;
+using Vornik.Backend.Server.Inventory;
+
+namespace Vornik.Backend.Server.CloudScript.Purchases;
+
+/// <summary>
+/// "GetPackageBundleItem": grants an offer package without a payment, in the two ways the offers
+/// allow: a first-purchase bonus ("BonusOffer") once, to a player who has made a real-money purchase;
+/// any other package for a completed rewarded view of the placement named by the package's id.
+/// </summary>
+public sealed class GetPackageBundleItem : ICloudFunction
+{
+    public const string BonusOfferClass = "BonusOffer";
+    private static readonly HashSet<string> PackageClasses = new(["PackageOffer", "IAPOffer", BonusOfferClass], StringComparer.Ordinal);
+
+    public string Name => "GetPackageBundleItem";
+
+    public object? Execute(CloudFunctionContext context)
+    {
+        var itemId = context.Arguments<Args>().itemID;
+        var session = context.Session;
+        var player = context.Caller.PlayerId;
+        var package = string.IsNullOrEmpty(itemId) ? null : CatalogStore.GetItem(session, CatalogStore.DefaultVersion(session), itemId);
+        if (package?.ItemClass is not { } itemClass || !PackageClasses.Contains(itemClass))
+        {
+            throw new CloudScriptException($"itemID: {itemId} is not an offer package.");
+        }
+        if (itemClass == BonusOfferClass)
+        {
+            if (RealMoneyGrants.GrantedCount(session, player) == 0)
+            {
+                throw new CloudScriptException("The bonus comes with the first real-money purchase.");
+            }
+            if (InventoryStore.List(session, player).Any(i => i.ItemId == itemId))
+            {
+                throw new CloudScriptException("The bonus was taken already.");
+            }
+        }
+        else
+        {
+            AdRewardGate.Claim(session, player, itemId!);
+        }
+        InventoryStore.Grant(session, player, package);
+        return CloudFunctionContext.Success();
+    }
+
+    private sealed record Args(string? itemID);
+}

@@ -1,0 +1,57 @@
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Storage;
+using Vornik.Backend.Server.Store;
+
+namespace Vornik.Backend.Server.CloudScript.Purchases;
+
+/// <summary>
+/// Grants of real-money purchases: only from the sandbox store's ledger, for the caller's own paid
+/// entry named by its item instance id, once per transaction (the ledger's claim is one conditional
+/// update). The granted item is the general catalog's item of the product's id.
+/// </summary>
+public static class RealMoneyGrants
+{
+    public const string NotFound = "pending object not found";
+    public const string NotPaid = "the purchase is not paid";
+    public const string AlreadyGranted = "the purchase was granted already";
+
+    /// <summary>Grants the entry when <paramref name="accepts"/> takes its product; the reason in the answer otherwise.</summary>
+    public static RealMoneyPurchaseResult Grant(CloudFunctionContext context, string? itemInstanceId, Func<string, bool>? accepts = null)
+    {
+        var session = context.Session;
+        var player = context.Caller.PlayerId;
+        var entry = string.IsNullOrEmpty(itemInstanceId) ? null : SandboxPurchaseGrants.Find(session, player, itemInstanceId);
+        if (entry is null || accepts?.Invoke(entry.ProductId!) == false)
+        {
+            return RealMoneyPurchaseResult.Failed(NotFound);
+        }
+        if (entry.State != SandboxPurchaseState.Purchased)
+        {
+            return RealMoneyPurchaseResult.Failed(NotPaid);
+        }
+        // The catalog item is looked up before the claim, so an entry whose product the catalog lacks stays claimable.
+        var item = ProductItem(session, entry.ProductId!)
+            ?? throw new CloudScriptException($"The catalog has no item {entry.ProductId} for this purchase.");
+        var isFirst = GrantedCount(session, player) == 0;
+        if (SandboxPurchaseGrants.Claim(session, player, itemInstanceId) is null)
+        {
+            return RealMoneyPurchaseResult.Failed(AlreadyGranted);
+        }
+        var granted = InventoryStore.Grant(session, player, item);
+        PendingPurchaseList.Refresh(session, player);
+        return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
+        {
+            ["ItemId"] = item.ItemId!,
+            ["ItemInstanceId"] = granted[0].ItemInstanceId!,
+        });
+    }
+
+    public static CatalogItem? ProductItem(DbSession session, string productId) =>
+        CatalogStore.GetItem(session, CatalogStore.DefaultVersion(session), productId);
+
+    /// <summary>How many of the player's real-money purchases have been granted.</summary>
+    public static long GrantedCount(DbSession session, string playerId) =>
+        session.ScalarLong("SELECT COUNT(*) FROM store_purchases WHERE player_id = $p AND granted IS NOT NULL", ("$p", playerId));
+}

@@ -1,0 +1,104 @@
+using PlayFab;
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Storage;
+using Vornik.Platform.Ads;
+
+namespace Vornik.Tests.Backend;
+
+/// <summary>
+/// A signed-in game against the real back end for the purchase services, with a server clock the
+/// test moves (an ad view counts as completed only after its duration by the server's clock). The
+/// inventory service does not read the inventory yet, so <see cref="Sync"/> reads it through the
+/// back-end client and hands it to the balances and the purchase services' inventory view.
+/// </summary>
+internal sealed class StoreWorld : IAsyncDisposable
+{
+    private StoreWorld(ServerWorld world, ServerClock clock)
+    {
+        World = world;
+        Clock = clock;
+    }
+
+    public ServerWorld World { get; }
+
+    public ServerClock Clock { get; }
+
+    public string PlayerId => PF_Client.Instance.PlayFabId!;
+
+    public static async Task<StoreWorld> StartAsync()
+    {
+        var clock = new ServerClock(new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        return new StoreWorld(await ServerWorld.StartAsync(clock), clock);
+    }
+
+    /// <summary>Starts the game, signs in, waits for the stores and the ad placements, and syncs the inventory.</summary>
+    public void SignIn()
+    {
+        World.StartGameAndSignIn();
+        Assert.True(World.StepUntil(() => PF_StoreManager.storeListCache.ContainsKey(PF_StoreManager.OperatorSkillStoreId)
+            && PF_StoreManager.storeListCache.Count == 18 && PF_AdPlacement.adPlacements.Count > 0), World.Diagnostics);
+        Sync();
+    }
+
+    /// <summary>The caller's inventory as the server holds it now.</summary>
+    public GetUserInventoryResult ReadInventory() => Await<GetUserInventoryResult>((done, failed) => PF_Client.Instance.GetUserInventory(new EmptyRequest(), done, failed));
+
+    /// <summary>Reads the inventory and gives it to the balances and the purchase services, as the inventory service will.</summary>
+    public GetUserInventoryResult Sync()
+    {
+        var inventory = ReadInventory();
+        PF_Inventory.SetCurrenciesForTests(inventory.VirtualCurrency!
+            .Where(c => CurrencyCodes.TryParse(c.Key, out _))
+            .ToDictionary(c => CurrencyCodes.TryParse(c.Key, out var currency) ? currency : default, c => c.Value));
+        StoreInventory.Set(inventory.Inventory!);
+        return inventory;
+    }
+
+    /// <summary>Gives the real-money service the general catalog, as the catalog service's loaded event will, and waits for the store.</summary>
+    public void LoadRealMoneyCatalog()
+    {
+        var catalog = Await<GetCatalogItemsResult>((done, failed) =>
+            PF_Client.Instance.GetCatalogItems(new GetCatalogItemsRequest { CatalogVersion = PF_CatalogConfigs.GeneralCatalogVersion }, done, failed));
+        PF_IAP.OnCatalogItemsLoaded(new() { [PF_CatalogConfigs.GeneralCatalogVersion] = catalog.Catalog!.ToDictionary(i => i.ItemId!) });
+        Assert.True(World.StepUntil(() => PF_IAP.IsInitialized), World.Diagnostics);
+    }
+
+    /// <summary>Steps until a rewarded ad is loaded.</summary>
+    public void WaitForAd() => Assert.True(World.StepUntil(() => ADSManager.IsRewardedLoaded), World.Diagnostics);
+
+    /// <summary>Steps until the ad screen shows, moves the server's clock by <paramref name="watchedSeconds"/>, and steps until the screen closes.</summary>
+    public void WatchAd(double watchedSeconds = 5)
+    {
+        var screen = (ScriptedAdScreen)World.Platform.Tickables.Single(t => t is ScriptedAdScreen);
+        Assert.True(World.StepUntil(() => screen.IsShowing), World.Diagnostics);
+        Clock.Advance(TimeSpan.FromSeconds(watchedSeconds));
+        Assert.True(World.StepUntil(() => !screen.IsShowing), World.Diagnostics);
+    }
+
+    public void Arrange(Action<DbSession> change) => PlayerServices.Arrange(World, change);
+
+    public T Read<T>(Func<DbSession, T> query) => PlayerServices.Read(World, query);
+
+    /// <summary>Runs a back-end call of the game's client and steps until it answers.</summary>
+    public T Await<T>(Action<Action<T>, Action<BackendError>> call) where T : class
+    {
+        T? result = null;
+        BackendError? error = null;
+        call(r => result = r, e => error = e);
+        Assert.True(World.StepUntil(() => result is not null || error is not null), World.Diagnostics);
+        Assert.True(error is null, error?.GenerateErrorReport());
+        return result!;
+    }
+
+    public async ValueTask DisposeAsync() => await World.DisposeAsync();
+
+    /// <summary>A server clock the test moves by hand.</summary>
+    internal sealed class ServerClock(DateTimeOffset start) : TimeProvider
+    {
+        private DateTimeOffset _now = start;
+
+        public override DateTimeOffset GetUtcNow() => _now;
+
+        public void Advance(TimeSpan by) => _now += by;
+    }
+}
