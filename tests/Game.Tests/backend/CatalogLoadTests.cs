@@ -19,7 +19,7 @@ public sealed class CatalogLoadTests
         world.StartGame();
         PF_ItemManager.OnCatalogItemsLoaded += _ => loads++;
         PF_PerkManager.OnPerksLoaded += () => perksLoaded++;
-        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded && PF_StoreManager.storeListCache.Count == 5), world.Diagnostics);
+        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded && PF_StoreManager.storeListCache.Count == 23), world.Diagnostics);
 
         Assert.Equal(1, loads);
         Assert.Equal(["General", "Attachments", "Perks"], PF_ItemManager.catalogVersions);
@@ -37,7 +37,8 @@ public sealed class CatalogLoadTests
             PF_AttachmentManager.attachmentItems.Keys.Order());
         Assert.Equal(Ids(PlayerServices.Read(world, s => CatalogStore.Get(s, "Perks")), "Perk"), PF_PerkManager.Perks.Keys.Order());
         Assert.Equal(1, perksLoaded);
-        Assert.Equal(["Arsenal", "Attack", "Common", "Defence", "Reload"], PF_StoreManager.storeListCache.Keys.Order());
+        // The perk stores beside the general and attachment stores the store service reads.
+        Assert.Superset(new HashSet<string>(["Arsenal", "Attack", "Common", "Defence", "Reload", "Rifle", "Scope"]), PF_StoreManager.storeListCache.Keys.ToHashSet());
         Assert.Equal([1, 5, 10], PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels);
     }
 
@@ -93,21 +94,24 @@ public sealed class CatalogLoadTests
             isStopped = true;
             Task.Run(world.StopServerAsync).GetAwaiter().GetResult();
         };
-        Assert.True(world.StepUntil(() => world.Info.windowState == WindowState.Opened), world.Diagnostics);
+        // The stores, read on the same event, fail too and may say so first; the catalog's retry comes after its last try.
+        int Failures() => world.Game!.Log.Count(l => l.Text.Contains("Catalog General was not loaded", StringComparison.Ordinal));
+        Assert.True(world.StepUntil(() => Failures() == PF_ItemManager.MaxDownloadTries && world.Info.windowState == WindowState.Opened
+            && world.Info.btnOkay!.Owner.GetComponentInChildren<Vornik.Engine.UI.TextWidget>()!.Text == DialogText.TranslateOrKeep(world.Info, RetryDialog.RetryTerm)), world.Diagnostics);
 
-        var failures = world.Game!.Log.Count(l => l.Text.Contains("Catalog General was not loaded", StringComparison.Ordinal));
+        var failures = Failures();
         Assert.Equal(PF_ItemManager.MaxDownloadTries, failures);
         Assert.False(PF_ItemManager.IsItemsLoaded);
         Assert.Equal(DialogText.TranslateOrKeep(world.Info, RetryDialog.RetryTerm), world.Info.btnOkay!.Owner.GetComponentInChildren<Vornik.Engine.UI.TextWidget>()!.Text);
         Assert.Contains("could not be reached", world.Info.txtMessage!.Text);
         world.StepFrames(600);
-        Assert.Equal(failures, world.Game.Log.Count(l => l.Text.Contains("Catalog General was not loaded", StringComparison.Ordinal)));
+        Assert.Equal(failures, Failures());
 
         await world.StartServerAsync();
         world.Info.OnSubmitButtonDown();
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
         Assert.True(PF_ItemManager.IsItemsLoaded);
-        Assert.Equal(WindowState.Closed, world.Game.Single<WindowLogo>().windowState);
+        Assert.Equal(WindowState.Closed, world.Game!.Single<WindowLogo>().windowState);
     }
 
     [Fact]

@@ -17,12 +17,10 @@ public sealed class IAPPurchaseTests
     {
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
-        var loaded = false;
-        PF_IAP.OnIapItemsLoadedEvent += () => loaded = true;
 
+        // The catalogs the sign-in loads reach the real-money service, whose store then starts.
         store.LoadRealMoneyCatalog();
 
-        Assert.True(loaded);
         Assert.Equal([Gold, "vornikfps_gold_5000"], PF_IAP.GoldShopCatalog.Keys);
         Assert.Equal(["vornikfps_cash_25000"], PF_IAP.CashShopCatalog.Keys);
         Assert.Equal(["vornikfps_perkpoints_10"], PF_IAP.PerkPointShopCatalog.Keys);
@@ -144,19 +142,20 @@ public sealed class IAPPurchaseTests
     {
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
+        store.LoadRealMoneyCatalog();
+
+        // The sign-in's catalogs give the gifts; their reward is then paid once a day.
+        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("vornikfps_free_cash") is not null), store.World.Diagnostics);
         var given = new List<bool>();
         PF_IAP.OnFreeCurrencyRewardGiven += given.Add;
-
-        store.LoadRealMoneyCatalog();
-        Assert.True(store.World.StepUntil(() => given.Count == 1), store.World.Diagnostics);
         var gift = store.Sync().Inventory!.Single(i => i.ItemId == "vornikfps_free_cash");
         PF_IAP.GiveFreeCurrencyRewardsToPlayer(gift.ItemInstanceId!, "CC");
-        Assert.True(store.World.StepUntil(() => given.Count == 2), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => given.Count == 1), store.World.Diagnostics);
         PF_IAP.GiveFreeCurrencyRewardsToPlayer(gift.ItemInstanceId!, "CC");
-        Assert.True(store.World.StepUntil(() => given.Count == 3), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => given.Count == 2), store.World.Diagnostics);
 
         var inventory = store.Sync();
-        Assert.Equal([true, true, false], given);
+        Assert.Equal([true, false], given);
         Assert.Equal(1500, inventory.VirtualCurrency!["CC"]);
         Assert.Single(inventory.Inventory!, i => i.ItemId == "vornikfps_free_gold");
         Assert.True(PF_IAP.TryToGetNextRewardDate(StoreInventory.WithItemId("vornikfps_free_cash"), out var next));

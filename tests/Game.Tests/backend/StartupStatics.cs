@@ -18,7 +18,6 @@ internal static class StartupStatics
         PF_SocialPlatform.ResetForTests();
         Vornik.UI.WindowMainMenu.ResetOpenedForTests();
         PF_StoreManager.ResetForTests();
-        StoreInventory.ResetForTests();
         PF_IAP.ResetForTests();
         PF_AdPlacement.ResetForTests();
         PF_BuyItemsWithAds.ResetForTests();

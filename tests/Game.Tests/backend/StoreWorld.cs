@@ -36,7 +36,7 @@ internal sealed class StoreWorld : IAsyncDisposable
     {
         World.StartGameAndSignIn();
         Assert.True(World.StepUntil(() => PF_StoreManager.storeListCache.ContainsKey(PF_StoreManager.OperatorSkillStoreId)
-            && PF_StoreManager.storeListCache.Count == 18 && PF_AdPlacement.adPlacements.Count > 0), World.Diagnostics);
+            && PF_StoreManager.storeListCache.Count == 23 && PF_AdPlacement.adPlacements.Count > 0), World.Diagnostics);
         Sync();
     }
 
@@ -54,14 +54,8 @@ internal sealed class StoreWorld : IAsyncDisposable
         return inventory;
     }
 
-    /// <summary>Gives the real-money service the general catalog, as the catalog service's loaded event will, and waits for the store.</summary>
-    public void LoadRealMoneyCatalog()
-    {
-        var catalog = Await<GetCatalogItemsResult>((done, failed) =>
-            PF_Client.Instance.GetCatalogItems(new GetCatalogItemsRequest { CatalogVersion = PF_CatalogConfigs.GeneralCatalogVersion }, done, failed));
-        PF_IAP.OnCatalogItemsLoaded(new() { [PF_CatalogConfigs.GeneralCatalogVersion] = catalog.Catalog!.ToDictionary(i => i.ItemId!) });
-        Assert.True(World.StepUntil(() => PF_IAP.IsInitialized), World.Diagnostics);
-    }
+    /// <summary>Steps until the real-money service has sorted the general catalog the sign-in loaded and its store has started.</summary>
+    public void LoadRealMoneyCatalog() => Assert.True(World.StepUntil(() => PF_IAP.IsInitialized && PF_IAP.IsItemsLoaded), World.Diagnostics);
 
     /// <summary>Steps until a rewarded ad is loaded.</summary>
     public void WaitForAd() => Assert.True(World.StepUntil(() => ADSManager.IsRewardedLoaded), World.Diagnostics);

@@ -19,6 +19,7 @@ public static class RewardDialogs
         var bundle = BuildBundleContent(dialogs);
         var collected = BuildCollectedItem(dialogs);
         controller?._dialogs.AddRange([bundle, collected]);
+        dialogs.Owner.AddComponent<RewardScreenPresenter>();
         return (bundle, collected);
     }
 
