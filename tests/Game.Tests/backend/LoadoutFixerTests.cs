@@ -43,7 +43,9 @@ public sealed class LoadoutFixerTests
         Assert.True(world.StepUntil(() => pending.Count == 2), world.Diagnostics);
         world.StepFrames(120);
 
-        Assert.Equal([fixers, []], pending);
+        // Later inventory updates (the free gifts of the real-money catalog) find nothing to fix.
+        Assert.Equal([fixers, []], pending.Take(2));
+        Assert.All(pending.Skip(2), Assert.Empty);
         var loadoutItem = Assert.Single(PF_Inventory.GetItems(PF_Inventory.LOADOUT_CLASS_KEY));
         foreach (var slot in missing)
         {

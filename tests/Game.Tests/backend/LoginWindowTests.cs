@@ -55,7 +55,7 @@ public sealed class LoginWindowTests
         Assert.Equal(message, world.Info.txtMessage!.Text);
         Assert.Equal(DialogText.Title(DialogText.TranslateOrKeep(world.Info, PF_Call.ErrorTitleTerm)), world.Info.txtTitle!.Text);
         Assert.False(PF_Client.IsLoggedIn);
-        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        AssertNoLoginProcess();
         Assert.Equal(WindowState.Opened, screen.Register.windowState);
     }
 
@@ -76,7 +76,7 @@ public sealed class LoginWindowTests
 
         if (message is null) Assert.Equal(registered, PF_Client.Instance.PlayFabId);
         else Assert.Equal((false, message), (PF_Client.IsLoggedIn, screen.Login.loginInfoText!.Text));
-        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        AssertNoLoginProcess();
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class LoginWindowTests
         world.StepFrames(2);
 
         Assert.Equal(guest, PF_Client.Instance.PlayFabId);
-        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        AssertNoLoginProcess();
         Assert.False(screen.Login.buttonsParent!.ActiveInHierarchy);
     }
 
@@ -109,7 +109,7 @@ public sealed class LoginWindowTests
         Assert.True(world.StepUntil(() => screen.Login.loginInfoText!.Text.Length > 0), world.Diagnostics);
 
         Assert.Contains("could not be reached", screen.Login.loginInfoText!.Text);
-        Assert.Empty(LoadingProcessController.CurrentProcesses);
+        AssertNoLoginProcess();
         Assert.True(screen.Login.buttonsParent!.ActiveInHierarchy);
         Assert.True(PF_Authentication.CheckIfLogoutBefore());
     }
@@ -183,4 +183,8 @@ public sealed class LoginWindowTests
         if (isUsable) Assert.Equal(player, PF_Client.Instance.PlayFabId);
         else Assert.Empty(world.Game.World.Preferences.Keys);
     }
+
+    // The store reads that follow a sign-in run beside the login; the login's own processes must be gone.
+    private static void AssertNoLoginProcess() =>
+        Assert.DoesNotContain(LoadingProcessController.CurrentProcesses, process => process != PF_StoreManager.ProcessName);
 }
