@@ -23,31 +23,8 @@ public sealed class RewardWidgetsWindowTests
     private const string PicturesVariable = "VORNIK_WIDGET_SHOTS";
 
     [DisplayFact]
-    public void TheTopBarTheRewardTilesAndTheFlyInDrawInTheWindow()
+    public void TheTopBarTheRewardTilesAndTheFlyInDrawInTheWindow() => WindowRun.InWindow("Vornik widgets test", MenuWorld.ResetStatics, (world, platform) =>
     {
-        DisplayFactAttribute.RequireDisplay();
-        MenuDialogsWorld.StaticLock.Wait();
-        try
-        {
-            Run();
-        }
-        finally
-        {
-            MenuDialogsWorld.StaticLock.Release();
-        }
-    }
-
-    private static void Run()
-    {
-        MenuDialogsWorld.ResetStatics();
-        MenuWorld.ResetStatics();
-        var world = new World(MenuDialogsWorld.Options());
-        World.Current = world;
-        using var platform = new RaylibPlatform();
-        platform.Open(new WindowSettings("Vornik widgets test", 1280, 720));
-        var ui = UiSystem.Of(world);
-        ui.Attach(platform.Graphics);
-        ui.Translator = static (term, args) => Localizer.Translate(term, args);
         MenuCanvas? canvas = null;
         WindowMainMenu? mainMenu = null;
         world.Scenes.Register("menu", w =>
@@ -60,58 +37,42 @@ public sealed class RewardWidgetsWindowTests
         Arrange();
         world.Scenes.Load(0);
 
-        try
-        {
-            Frames(world, platform, 2);
-            mainMenu!.Open();
-            Frames(world, platform, 20);
-            canvas!.TopBar._profileDisplay!.UpdateLevel(4150);
-            var topBar = Frames(world, platform, 10);
-            var currency = canvas.TopBar._currencyDisplay!;
-            Assert.Equal(12500, currency.GetMoneyAmount());
-            Assert.Equal(350, currency.GetGoldAmount());
-            Assert.StartsWith("Sasha", canvas.TopBar._profileDisplay.txtNickname!.Text);
+        WindowRun.Frames(world, platform, 2);
+        mainMenu!.Open();
+        WindowRun.Frames(world, platform, 20);
+        canvas!.TopBar._profileDisplay!.UpdateLevel(4150);
+        var topBar = WindowRun.Frames(world, platform, 10);
+        var currency = canvas.TopBar._currencyDisplay!;
+        Assert.Equal(12500, currency.GetMoneyAmount());
+        Assert.Equal(350, currency.GetGoldAmount());
+        Assert.StartsWith("Sasha", canvas.TopBar._profileDisplay.txtNickname!.Text);
 
-            var bundle = DialogController.FindDialog<DialogBundleContent>()!;
-            bundle.Open(new DialogBundleContentArgs { ControllerArgs = new BundleControllerArgs { Rewards = EveryKind() } }, showCurrencyAnimation: true);
-            var tiles = Frames(world, platform, 30);
-            var contents = bundle._bundleDisplayController._itemDisplay[0].BundleContentParent!;
-            Assert.Equal(EveryKind().Count, contents.Transform.Children.Count);
+        var bundle = DialogController.FindDialog<DialogBundleContent>()!;
+        bundle.Open(new DialogBundleContentArgs { ControllerArgs = new BundleControllerArgs { Rewards = EveryKind() } }, showCurrencyAnimation: true);
+        var tiles = WindowRun.Frames(world, platform, 30);
+        var contents = bundle._bundleDisplayController._itemDisplay[0].BundleContentParent!;
+        Assert.Equal(EveryKind().Count, contents.Transform.Children.Count);
 
-            PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.CC] = 15000, [Currency.AU] = 350 });
-            PF_Inventory.RaiseMainCurrencyUpdate();
-            bundle._claimButton!.Press();
-            var flyIn = Frames(world, platform, 50);
-            Assert.True(Emitters(canvas).Sum(e => e.LiveCount) > 0);
-            Frames(world, platform, 120);
-            Assert.Equal(15000, currency.GetMoneyAmount());
+        PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.CC] = 15000, [Currency.AU] = 350 });
+        PF_Inventory.RaiseMainCurrencyUpdate();
+        bundle._claimButton!.Press();
+        var flyIn = WindowRun.Frames(world, platform, 50);
+        Assert.True(Emitters(canvas).Sum(e => e.LiveCount) > 0);
+        WindowRun.Frames(world, platform, 120);
+        Assert.Equal(15000, currency.GetMoneyAmount());
 
-            var collected = DialogController.FindDialog<DialogCollectedItem>()!;
-            collected.Open("New weapon", new Reward { rewardType = RewardType.Item, itemId = "MG_PKM" }, null);
-            var item = Frames(world, platform, 30);
-            Assert.Equal("item_MG_PKM", collected.itemImage!.Sprite?.Name);
+        var collected = DialogController.FindDialog<DialogCollectedItem>()!;
+        collected.Open("New weapon", new Reward { rewardType = RewardType.Item, itemId = "MG_PKM" }, null);
+        var item = WindowRun.Frames(world, platform, 30);
+        Assert.Equal("item_MG_PKM", collected.itemImage!.Sprite?.Name);
 
-            // The icons drew: the middle of the first tile is not the card's plain colour.
-            var first = contents.Transform.Children[0].Owner.GetComponent<ItemDisplay>()!.itemImage!.UiRect.ScreenCenter;
-            var pixel = tiles.PixelAt((int)first.X, (int)first.Y);
-            Assert.NotEqual(ItemDisplayTemplates.CardColor with { A = 255 }, pixel with { A = 255 });
+        // The icons drew: the middle of the first tile is not the card's plain colour.
+        var first = contents.Transform.Children[0].Owner.GetComponent<ItemDisplay>()!.itemImage!.UiRect.ScreenCenter;
+        var pixel = tiles.PixelAt((int)first.X, (int)first.Y);
+        Assert.NotEqual(ItemDisplayTemplates.CardColor with { A = 255 }, pixel with { A = 255 });
 
-            var folder = Environment.GetEnvironmentVariable(PicturesVariable);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                PngWriter.Save(topBar, Path.Combine(folder, "topbar.png"));
-                PngWriter.Save(tiles, Path.Combine(folder, "bundle.png"));
-                PngWriter.Save(flyIn, Path.Combine(folder, "flyin.png"));
-                PngWriter.Save(item, Path.Combine(folder, "collected.png"));
-            }
-        }
-        finally
-        {
-            MenuWorld.ResetStatics();
-            MenuDialogsWorld.ResetStatics();
-            World.Current = null;
-        }
-    }
+        WindowRun.KeepPictures(PicturesVariable, ("topbar.png", topBar), ("bundle.png", tiles), ("flyin.png", flyIn), ("collected.png", item));
+    });
 
     private static void Arrange()
     {
@@ -141,21 +102,4 @@ public sealed class RewardWidgetsWindowTests
 
     private static IEnumerable<UiParticleEmitter> Emitters(MenuCanvas canvas) =>
         canvas.Canvas.Owner.GetComponentsInChildren<UiParticleEmitter>(includeInactive: true);
-
-    private static ScreenCapture Frames(World world, IPlatform platform, int frames)
-    {
-        // Frames by hand: the engine's loop ends the world when it stops.
-        for (var i = 0; i < frames; i++)
-        {
-            platform.PollInput(world.Input);
-            world.Update(1f / 60f);
-            platform.BeginDraw();
-            platform.Graphics.Clear(Color.Black);
-            world.Render(platform.Graphics);
-            platform.EndDraw();
-            world.EndFrame();
-        }
-
-        return platform.Capture();
-    }
 }
