@@ -1,10 +1,11 @@
 using Vornik.Engine.UI.Testing;
 using Vornik.Tests.Core;
+using Vornik.Tests.Items;
 using Vornik.UI;
 
 namespace Vornik.Tests.UI;
 
-/// <summary>The shipped sprite holder: it loads, and every sprite it names is in the sprite library (sheets and icons).</summary>
+/// <summary>The shipped sprite holder and icons: the holder loads, every sprite it names is in the sprite library, and every catalog item and currency has an icon.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ShippedUiContentTests : IDisposable
 {
@@ -49,5 +50,38 @@ public sealed class ShippedUiContentTests : IDisposable
         Assert.Equal("ui_ring", SpritesHolderController.GetSpriteByID(WindowLogoTemplate.SpinnerSpriteId));
         foreach (var currency in new[] { Currency.CC, Currency.AU, Currency.ST, Currency.MP, Currency.PP })
             Assert.Equal("ui_icon_" + currency, SpritesHolderController.GetCurrencyIcon(currency));
+    }
+
+    [Fact]
+    public void EveryCatalogItemHasAnIconInTheSpriteLibrary()
+    {
+        var items = ShippedItemContent.Seed.Catalogs.Values.SelectMany(c => c).Select(i => i.ItemId!).ToList();
+        Assert.NotEmpty(items);
+        var icons = SpritesHolderController.Icons.GetAll();
+        Assert.All(items, id => Assert.True(icons.TryGetValue(id, out var sprite) && sprite is not null && _ui.Ui.Sprites.Contains(sprite), $"{id} has no icon"));
+    }
+
+    [Fact]
+    public void EveryCurrencyHasAnIconInTheSpriteLibrary()
+    {
+        var currencies = SpritesHolderController.Currencies.GetAll();
+        Assert.All(Enum.GetValues<Currency>(), currency =>
+            Assert.True(currencies.TryGetValue(currency, out var sprite) && sprite is not null && _ui.Ui.Sprites.Contains(sprite), $"{currency} has no icon"));
+    }
+
+    [Fact]
+    public void AFlagIsNamedByItsCountryCodeAndTheUnknownCountryHasOne()
+    {
+        Assert.Equal("DE", SpritesHolderController.GetFlagSprite("DE"));
+        Assert.True(_ui.Ui.Sprites.Contains(PlayFab.PF_Extensions.UnknownCountryCode));
+        Assert.Equal(80f, _ui.Ui.Sprites.Get("item_AR_AK").Width);
+    }
+
+    [Fact]
+    public void RegisteringTwiceAddsNothingTwice()
+    {
+        var count = _ui.Ui.Sprites.Names.Count;
+        IconSprites.EnsureRegistered(_ui.Ui);
+        Assert.Equal(count, _ui.Ui.Sprites.Names.Count);
     }
 }
