@@ -27,6 +27,6 @@ public static partial class EmailAddressRule
     }
 
     // A time-out keeps a crafted address from holding the main thread on backtracking.
-    [GeneratedRegex(MatchEmailPattern, RegexOptions.None, matchTimeoutMilliseconds: 100)]
+    [GeneratedRegex(MatchEmailPattern, RegexOptions.None, matchTimeoutMilliseconds: 1000)]
     private static partial Regex EmailPattern();
 }

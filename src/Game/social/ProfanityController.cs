@@ -18,7 +18,7 @@ public static class ProfanityController
     private const string ContentFolder = "text/";
 
     // A pattern over a player's text is stopped rather than left to run away.
-    private static readonly TimeSpan MatchTimeout = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
     private static readonly Regex RichTextTag = new("<[^>]*>", RegexOptions.CultureInvariant, MatchTimeout);
     private static readonly List<Regex> s_words = new();
 
