@@ -68,7 +68,10 @@ public sealed class InventoryLoadTests
     {
         await using var world = await ServerWorld.StartAsync();
         world.StartGameAndSignIn();
-        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded), world.Diagnostics);
+        // The first read is followed by the one after the real-money catalog's free gifts are given.
+        Assert.True(world.StepUntil(() => PF_Inventory.GetItemWithItemId("vornikfps_free_gold") is not null
+            && PF_Inventory.GetItemWithItemId("vornikfps_free_cash") is not null), world.Diagnostics);
+        world.StepFrames(30);
         var items = PF_Inventory.inventory.Count;
         world.FailCalls(BackendRoutes.GetUserInventory, 1);
 
