@@ -43,7 +43,7 @@ LABELS = {
     "ARM_Helm_Tactical": "TAC", "ARM_Gloves_Tactical": "TAC", "ARM_Boots_Runner": "RUN",
     "OS_Flamethrower": "FLAME", "OS_Minigun": "MINI", "OS_Turret": "TURR", "OS_Annihilator": "ANNI",
     "SS_DroneScan": "SCAN", "SS_HunterDrone": "HUNT", "SS_RocketStrike": "RCKT", "SS_AirStrike": "AIR",
-    "OUT_Recruit": "RECR", "OUT_Ranger": "RANG", "OUT_Specter": "SPEC", "SCP_RedDot": "DOT",
+    "OUT_Recruit": "RECR", "OUT_Ranger": "RANG", "OUT_Specter": "SPCT", "SCP_RedDot": "DOT",
     "SKN_Woodland": "WOOD", "SKN_Desert": "DSRT", "SKN_Arctic": "ARCT", "PerkLoadout": "PERKS",
     "Loadout": "KIT", "CaseSlot": "SLOT", "FortuneWallResetItem": "RESET", "PRK_Sprinter": "SPRNT",
     "PRK_Scavenger": "SCAV", "PRK_Marksman": "MARKS", "PRK_Executioner": "EXEC", "PRK_Toughness": "TOUGH",
