@@ -50,7 +50,7 @@ public sealed class DialogCollectedItem : DialogBase
     {
         SetTitle(Localizer.Translate(title));
         onSubmit = submitCallback;
-        Layout(cancel: false, specs: false, imageScale: 1f);
+        Layout(cancel: false, showStats: false, imageScale: 1f);
         if (reward is not null)
         {
             _reward = reward;
@@ -73,7 +73,7 @@ public sealed class DialogCollectedItem : DialogBase
         if (message is not null) SetCount(message);
         onSubmit = submitCallback;
         onCancel = cancelCallback;
-        Layout(cancel: true, specs: false, imageScale: 1.5f);
+        Layout(cancel: true, showStats: false, imageScale: 1.5f);
         SetSprite(imageId);
         Show();
     }
@@ -83,7 +83,7 @@ public sealed class DialogCollectedItem : DialogBase
     {
         SetTitle(title);
         onSubmit = submitCallback;
-        Layout(cancel: false, specs: false, imageScale: 1.5f);
+        Layout(cancel: false, showStats: false, imageScale: 1.5f);
         SetCount(string.Empty);
         SetSprite(imageId);
         Show();
@@ -102,7 +102,7 @@ public sealed class DialogCollectedItem : DialogBase
     {
         SetTitle(title);
         onSubmit = submitCallback;
-        Layout(cancel: false, specs: false, imageScale: 2f);
+        Layout(cancel: false, showStats: false, imageScale: 2f);
         SetCount(string.Empty);
         SetSprite(sprite);
         Show();
@@ -149,7 +149,7 @@ public sealed class DialogCollectedItem : DialogBase
     {
         SetTitle(Localizer.Translate(titleTerm));
         onSubmit = submitCallback;
-        Layout(cancel: false, specs: true, imageScale: imageScale);
+        Layout(cancel: false, showStats: true, imageScale: imageScale);
         SetCount(string.Empty);
         if (itemSpecs is not null)
         {
@@ -170,11 +170,11 @@ public sealed class DialogCollectedItem : DialogBase
         if (txtRewardCount is not null) txtRewardCount.Text = text;
     }
 
-    private void Layout(bool cancel, bool specs, float imageScale)
+    private void Layout(bool cancel, bool showStats, float imageScale)
     {
         btnCancel?.Owner.SetActive(cancel);
-        itemSpecs?.Owner.SetActive(specs);
-        itemBackground?.SetActive(specs);
+        itemSpecs?.Owner.SetActive(showStats);
+        itemBackground?.SetActive(showStats);
         if (itemImageRectTransform is not null) itemImageRectTransform.SizeDelta = itemImageInitialSize * imageScale;
     }
 

@@ -77,7 +77,7 @@ public static class RewardDialogs
         dialog.txtRewardCount = Text(panel, "Reward Count", 26f, new Vector2(0f, -50f), new Vector2(520f, 36f), new Color(255, 224, 140));
         dialog.txtRewardCount.IsBold = true;
         dialog.txtMessage = Text(panel, "Message", 20f, new Vector2(0f, -90f), new Vector2(520f, 36f), SubtitleColor);
-        dialog.itemSpecs = Text(panel, "Specs", 20f, new Vector2(0f, -80f), new Vector2(520f, 60f), Color.White);
+        dialog.itemSpecs = Text(panel, "Item Stats", 20f, new Vector2(0f, -80f), new Vector2(520f, 60f), Color.White);
         dialog.itemSpecs.IsRichText = true;
         dialog.btnOkay = SharedDialogs.CreateButton(panel, "Okay", new Vector2(110f, 26f));
         dialog.btnOkay.SetText(Vornik.Platform.Localization.Localizer.Translate(DialogInfo.OkayTerm));
