@@ -29,8 +29,8 @@ public sealed class UI_CurrencyDisplay : Component
     /// <summary>Seconds of every tween of the display.</summary>
     public float _animationDuration = 0.3f;
 
-    public Color _goldTextColor = RewardColors.GoldColor;
-    public Color _moneyTextColor = RewardColors.CashColor;
+    public Color _goldTextColor = PF_Extensions.GoldColor;
+    public Color _moneyTextColor = PF_Extensions.CashColor;
 
     private Dictionary<Currency, int> _currencies = new();
 

@@ -77,7 +77,7 @@ public sealed class RewardTileTests : IDisposable
         var card = (ItemDisplayNameQuantity)_world.Cards().CreateRewardItem(Reward("Membership", "vip_forever", 1))!;
         Assert.Equal("membership_lifetime", card.itemImage!.Sprite?.Name);
         Assert.Equal("Lifetime membership", card.itemName!.Text);
-        Assert.Equal(RewardColors.GetColor(ItemRarity.Epic), card._rarityImage!.Color);
+        Assert.Equal(PF_Extensions.GetColor(ItemRarity.Epic), card._rarityImage!.Color);
     }
 
     [Fact]

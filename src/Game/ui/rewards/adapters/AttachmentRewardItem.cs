@@ -49,7 +49,7 @@ public sealed class AttachmentRewardItem : RewardItemBase, IModelRewardItem
 
     public override string CountText => _count;
 
-    public override Color RarityColor => RewardColors.GetColor(ItemRarity.Rare);
+    public override Color RarityColor => PF_Extensions.GetColor(ItemRarity.Rare);
 
     public void SetModel(WeaponPreviewController preview)
     {

@@ -1,3 +1,4 @@
+using PlayFab;
 using Vornik.Engine.Rendering;
 using Vornik.Platform.Localization;
 
@@ -14,5 +15,5 @@ public sealed class AvatarRewardItem : RewardItemBase
 
     public override string CountText => " ";
 
-    public override Color RarityColor => RewardColors.GetColor(ItemRarity.Rare);
+    public override Color RarityColor => PF_Extensions.GetColor(ItemRarity.Rare);
 }

@@ -1,3 +1,4 @@
+using PlayFab;
 using System.Globalization;
 using Vornik.CaseSystem;
 using Vornik.Engine.Rendering;
@@ -24,5 +25,5 @@ public sealed class CaseRewardItem : RewardItemBase
 
     public override string CountText => _count.ToString(CultureInfo.InvariantCulture);
 
-    public override Color RarityColor => RewardColors.GetRarityColor((int)_caseType);
+    public override Color RarityColor => PF_Extensions.GetRarityColor((int)_caseType);
 }

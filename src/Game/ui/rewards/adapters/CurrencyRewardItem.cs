@@ -1,3 +1,4 @@
+using PlayFab;
 using System.Globalization;
 using Vornik.Engine.Rendering;
 using Vornik.Platform.Localization;
@@ -29,11 +30,11 @@ public sealed class CurrencyRewardItem : RewardItemBase
     /// <summary>The name term and colour of every currency; WU, MP and PP had none, so their lookup failed.</summary>
     public static (string Term, Color Color) TermAndColorOf(Currency currency) => currency switch
     {
-        Currency.AU => ("gold", RewardColors.GoldColor),
-        Currency.CC => ("cash", RewardColors.CashColor),
+        Currency.AU => ("gold", PF_Extensions.GoldColor),
+        Currency.CC => ("cash", PF_Extensions.CashColor),
         Currency.VP => ("vip_points", RewardColors.VipPointsColor),
         Currency.BP => ("battle_points", RewardColors.BattlePointsColor),
-        Currency.ST => ("spin_ticket", RewardColors.GoldColor),
+        Currency.ST => ("spin_ticket", PF_Extensions.GoldColor),
         Currency.WU => ("wu_points", RewardColors.WuColor),
         Currency.MP => ("progress_points", RewardColors.ProgressPointsColor),
         Currency.PP => ("perk_points", RewardColors.PerkPointsColor),

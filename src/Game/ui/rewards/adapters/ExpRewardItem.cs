@@ -1,3 +1,4 @@
+using PlayFab;
 using System.Globalization;
 using Vornik.Engine.Rendering;
 
@@ -20,5 +21,5 @@ public sealed class ExpRewardItem : RewardItemBase
 
     public override string CountText => _count.ToString(CultureInfo.InvariantCulture);
 
-    public override Color RarityColor => RewardColors.GetColor(ItemRarity.Rare);
+    public override Color RarityColor => PF_Extensions.GetColor(ItemRarity.Rare);
 }

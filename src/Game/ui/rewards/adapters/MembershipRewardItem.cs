@@ -25,8 +25,8 @@ public sealed class MembershipRewardItem : RewardItemBase, IModelRewardItem
 
     public override Color RarityColor => _plan switch
     {
-        MembershipPlanType.lifetime => RewardColors.GetColor(ItemRarity.Epic),
-        MembershipPlanType.regular => RewardColors.GetColor(ItemRarity.Legendary),
+        MembershipPlanType.lifetime => PF_Extensions.GetColor(ItemRarity.Epic),
+        MembershipPlanType.regular => PF_Extensions.GetColor(ItemRarity.Legendary),
         _ => Color.White,
     };
 

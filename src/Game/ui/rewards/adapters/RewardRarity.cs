@@ -9,11 +9,11 @@ internal static class RewardRarity
     /// <param name="unknown">the colour of an id that no catalog holds</param>
     public static Color Of(string? itemId, Color unknown)
     {
-        if (PF_WeaponManager.GetWeaponItem(itemId) is { } weapon) return RewardColors.GetColor(weapon.rarity);
-        if (PF_WeaponManager.GetArmorItem(itemId) is { } armor) return RewardColors.GetColor(armor.Rarity);
+        if (PF_WeaponManager.GetWeaponItem(itemId) is { } weapon) return PF_Extensions.GetColor(weapon.rarity);
+        if (PF_WeaponManager.GetArmorItem(itemId) is { } armor) return PF_Extensions.GetColor(armor.Rarity);
         if (PF_WeaponManager.GetOperatorSkillItem(itemId) is not null || PF_WeaponManager.GetScoreStrikeItem(itemId) is not null)
-            return RewardColors.GetColor(ItemRarity.Rare);
-        return IsInCatalog(itemId) ? RewardColors.GetColor(ItemRarity.Common) : unknown;
+            return PF_Extensions.GetColor(ItemRarity.Rare);
+        return IsInCatalog(itemId) ? PF_Extensions.GetColor(ItemRarity.Common) : unknown;
     }
 
     /// <summary>The catalog display name; the id itself for an item no catalog holds, so the player still reads something.</summary>

@@ -22,7 +22,7 @@ public sealed class UniversalKeychainRewardItem : RewardItemBase, IModelRewardIt
 
     public override string CountText => " ";
 
-    public override Color RarityColor => RewardColors.GetColor(ItemRarity.Rare);
+    public override Color RarityColor => PF_Extensions.GetColor(ItemRarity.Rare);
 
     public void SetModel(WeaponPreviewController preview) => preview.ShowAttachmentModel(_reward.itemId);
 }

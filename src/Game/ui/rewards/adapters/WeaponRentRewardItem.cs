@@ -1,3 +1,4 @@
+using PlayFab;
 using System.Globalization;
 using Vornik.Engine.Rendering;
 using Vornik.Platform.Localization;
@@ -23,7 +24,7 @@ public sealed class WeaponRentRewardItem : RewardItemBase, IModelRewardItem
     public override string CountText =>
         string.Format(CultureInfo.InvariantCulture, CountFormat, _reward.rewardCount, Localizer.Translate(DaysTerm));
 
-    public override Color RarityColor => RewardRarity.Of(_reward.itemId, RewardColors.GetColor(ItemRarity.Common));
+    public override Color RarityColor => RewardRarity.Of(_reward.itemId, PF_Extensions.GetColor(ItemRarity.Common));
 
     public void SetModel(WeaponPreviewController preview) => preview.ShowDefaultEquipment(_reward.itemId);
 }

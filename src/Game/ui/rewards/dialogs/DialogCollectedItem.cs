@@ -178,6 +178,9 @@ public sealed class DialogCollectedItem : DialogBase
         if (itemImageRectTransform is not null) itemImageRectTransform.SizeDelta = itemImageInitialSize * imageScale;
     }
 
-    // TODO: play SFXManager's "WeaponBuy" here once the sound manager exists.
-    private void Show() => base.Open();
+    private void Show()
+    {
+        SFXManager.Play(SFXManager.SFXType.WeaponBuy);
+        base.Open();
+    }
 }

@@ -62,7 +62,7 @@ public sealed class CurrencyRewardFX : Component
         var burst = emitter.Play();
         burst.ParticleFinished += () =>
         {
-            // TODO: play SFXManager's "Coin" (gold) or "Money" (every other currency) here once the sound manager exists.
+            SFXManager.Play(currency == Currency.AU ? SFXManager.SFXType.Coin : SFXManager.SFXType.Money);
             PlatformServices.Current?.Haptics.Play(HapticPattern.LightImpact);
             OnCurrencyParticleFinishedEvent?.Invoke(currency, share);
             if (burst.FinishedCount == count) OnCurrencyParticleFinishedEvent?.Invoke(currency, 0);

@@ -126,8 +126,9 @@ public sealed class ItemDisplayItemsHelperSinglePrefab
             RarityColor = rarityColor,
         });
 
-    // TODO: use the lookup over every catalog once the catalogs load; until then the general and attachment catalogs.
+    // Every loaded catalog first; the general and attachment records also stand when set without a catalog load.
     internal static string? CatalogDisplayName(string? itemId) =>
-        PF_ItemManager.GetItem(itemId)?.DisplayName
+        PF_ItemManager.GetItemFromAnyCatalog(itemId)?.DisplayName
+        ?? PF_ItemManager.GetItem(itemId)?.DisplayName
         ?? (PF_AttachmentManager.GetAttachmentItem(itemId, out var attachment) ? attachment?.catalogData?.DisplayName : null);
 }
