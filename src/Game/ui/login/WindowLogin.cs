@@ -182,7 +182,7 @@ public sealed class WindowLogin : WindowBase
         var email = (inputFieldEmail_Login?.Text ?? string.Empty).Trim();
         var password = (inputFieldPassword_Login?.Text ?? string.Empty).Trim();
         if (!PF_Extensions.IsValidEmail(email)) ShowInfo(InvalidEmailText);
-        else if (!LoginInputRules.IsValidPassword(password)) ShowInfo(InvalidPasswordText);
+        else if (!PF_Extensions.isValidPassword(password)) ShowInfo(InvalidPasswordText);
         else
         {
             ShowInfo(string.Empty);

@@ -54,9 +54,9 @@ public sealed class WindowRegisterMenu : WindowBase
     /// <summary>The form's checks in order; the first that fails writes its message and answers false.</summary>
     public bool CheckInputs()
     {
-        var message = !LoginInputRules.IsValidUserName(Text(inputFieldUserName_Register)) ? InvalidUserNameText
+        var message = !PF_Extensions.isValidUserName(Text(inputFieldUserName_Register)) ? InvalidUserNameText
             : !PF_Extensions.IsValidEmail(Text(inputFieldEmail_Register)) ? InvalidEmailText
-            : !LoginInputRules.IsValidPassword(Text(inputFieldPassword_Register)) ? InvalidPasswordText
+            : !PF_Extensions.isValidPassword(Text(inputFieldPassword_Register)) ? InvalidPasswordText
             : Text(inputFieldPassword_Register) != Text(inputFieldRepassword_Register) ? PasswordMismatchText
             : null;
         if (registerInfoText is not null) registerInfoText.Text = message ?? string.Empty;
