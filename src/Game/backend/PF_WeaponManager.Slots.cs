@@ -92,7 +92,6 @@ public static partial class PF_WeaponManager
         return pool;
     }
 
-    // An address exists when the build's content defines a template under it.
     private static bool HasModel(string format, string? itemId) =>
-        itemId is not null && World.Current?.Templates.Contains(string.Format(CultureInfo.InvariantCulture, format, itemId)) == true;
+        itemId is not null && AddressableAssetsManager.AddressExists(string.Format(CultureInfo.InvariantCulture, format, itemId));
 }
