@@ -51,6 +51,9 @@ public sealed class ExternalAuthenticatorTests
     {
         await using var world = await ServerWorld.StartAsync();
         world.StartGameAndSignIn();
+        // The start-up's loads (catalogs, stores, inventory, gifts) end first, so only the login can open a dialog.
+        Assert.True(world.StepUntil(() => Vornik.UI.WindowMainMenu.IsOpened), world.Diagnostics);
+        world.StepFrames(60);
         var player = PF_Client.Instance.PlayFabId;
         var adapter = new PlayGamesExternalAuthenticator();
         adapter.ProcessAuthentication(new SignInResult(new SignInAccount(SignInProvider.GamesService, "gamesservice-0", "Forger", "made-up"), false, null));
@@ -64,7 +67,7 @@ public sealed class ExternalAuthenticatorTests
         Assert.Equal(player, PF_Client.Instance.PlayFabId);
         Assert.Equal((int)BackendErrorCode.NotAuthenticated, Assert.Single(errors).ErrorCode);
         world.StepFrames(30);
-        Assert.NotEqual(WindowState.Opened, world.Info.windowState);
+        Assert.True(world.Info.windowState != WindowState.Opened, world.Info.txtMessage?.Text + " | " + world.Info.txtTitle?.Text);
         Assert.False(PF_ExternalAuthenticator.FallsBackToCustomId);
     }
 
