@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Vornik.Engine.Content;
+using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 
 namespace Vornik.Platform.Tests.Localization;
@@ -40,8 +41,36 @@ public sealed partial class ShippedTermsTests
             Assert.True(English.ContainsKey(term), $"{code}.json: \"{term}\" is not an English term.");
             Assert.Equal(JsonValueKind.String, text.ValueKind);
             Assert.False(string.IsNullOrWhiteSpace(text.GetString()), $"{code}.json: \"{term}\" is empty.");
-            Assert.Equal(Places(English[term].GetString()!), Places(text.GetString()!));
+            Assert.True(Places(English[term].GetString()!).SequenceEqual(Places(text.GetString()!)),
+                $"{code}.json: \"{term}\" does not keep the format places and tags of English.");
         }
+    }
+
+    [Fact]
+    public void EveryListedLanguageHasEveryEnglishTerm()
+    {
+        var tables = LocalizationTables.Load(new ContentLoader(ContentLoader.DefaultRoot));
+        var english = tables.TermsOf(LocalizationTables.FallbackCode);
+        var gaps = tables.Languages
+            .Select(language => (language.Code, Missing: english.Keys.Where(term => !tables.TermsOf(language.Code).ContainsKey(term)).ToArray()))
+            .Where(gap => gap.Missing.Length > 0)
+            .Select(gap => $"{gap.Code}.json lacks {gap.Missing.Length}: {string.Join(", ", gap.Missing.Select(term => $"\"{term}\""))}")
+            .ToArray();
+        Assert.True(gaps.Length == 0, string.Join("\n", gaps));
+    }
+
+    // A character outside the loaded ranges has no glyph in the font atlas and draws as a blank.
+    [Fact]
+    public void EveryCharacterOfEveryTableIsLoadedWithTheFonts()
+    {
+        var ranges = new ContentLoader(ContentLoader.DefaultRoot).Load<FontCatalogRecord>(FontLibrary.CatalogName).CodepointRanges;
+        var outside = FileCodes
+            .SelectMany(code => ReadTable(code).SelectMany(pair => pair.Value.GetString()!.EnumerateRunes()
+                .Where(rune => rune.Value != '\n' && !ranges.Any(range => rune.Value >= range.First && rune.Value <= range.Last))
+                .Select(rune => $"{code}.json \"{pair.Key}\": U+{rune.Value:X4} '{rune}'")))
+            .Distinct()
+            .ToArray();
+        Assert.True(outside.Length == 0, string.Join("\n", outside));
     }
 
     [Fact]
@@ -64,6 +93,7 @@ public sealed partial class ShippedTermsTests
 
     private static string[] Places(string text) => PlacePattern().Matches(text).Select(match => match.Value).Order().ToArray();
 
-    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    // Format places ({0}, {1:N0}) and rich-text tags (<color=...>, <sprite name=...>).
+    [GeneratedRegex(@"\{\d+[^}]*\}|<[^>]+>")]
     private static partial Regex PlacePattern();
 }
