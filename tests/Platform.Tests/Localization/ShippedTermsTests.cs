@@ -61,13 +61,17 @@ public sealed partial class ShippedTermsTests
 
     // A character outside the loaded ranges has no glyph in the font atlas and draws as a blank.
     [Fact]
-    public void EveryCharacterOfEveryTableIsLoadedWithTheFonts()
+    public void EveryCharacterOfEveryTableAndLanguageNameIsLoadedWithTheFonts()
     {
-        var ranges = new ContentLoader(ContentLoader.DefaultRoot).Load<FontCatalogRecord>(FontLibrary.CatalogName).CodepointRanges;
-        var outside = FileCodes
-            .SelectMany(code => ReadTable(code).SelectMany(pair => pair.Value.GetString()!.EnumerateRunes()
+        var content = new ContentLoader(ContentLoader.DefaultRoot);
+        var ranges = content.Load<FontCatalogRecord>(FontLibrary.CatalogName).CodepointRanges;
+        var texts = FileCodes
+            .SelectMany(code => ReadTable(code).Select(pair => (Where: $"{code}.json \"{pair.Key}\"", Text: pair.Value.GetString()!)))
+            .Concat(LocalizationTables.Load(content).Languages.Select(language => (Where: $"languages.json \"{language.Code}\"", Text: language.NativeName)));
+        var outside = texts
+            .SelectMany(text => text.Text.EnumerateRunes()
                 .Where(rune => rune.Value != '\n' && !ranges.Any(range => rune.Value >= range.First && rune.Value <= range.Last))
-                .Select(rune => $"{code}.json \"{pair.Key}\": U+{rune.Value:X4} '{rune}'")))
+                .Select(rune => $"{text.Where}: U+{rune.Value:X4} '{rune}'"))
             .Distinct()
             .ToArray();
         Assert.True(outside.Length == 0, string.Join("\n", outside));
