@@ -6,14 +6,13 @@ using Vornik.Engine.Logging;
 using Vornik.Engine.Maps;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
-using Vornik.SaveSystem;
 using Vornik.Engine.UI;
 using Vornik.Engine.Scene3D;
 using Vornik.Engine.Audio;
 
 namespace Vornik.App;
 
-/// <summary>Composes the game: data folder, logs, world, platform, scenes; runs the loop.</summary>
+/// <summary>Runs the game: data folder, the game composed on a new world with the embedded servers, the window, the loop.</summary>
 public static class AppHost
 {
     public const string WindowTitle = "Vornik FPS";
@@ -23,24 +22,35 @@ public static class AppHost
     {
         var dataDirectory = options.ResolveDataDirectory();
         Directory.CreateDirectory(dataDirectory);
-        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "logs", "vornik.log"));
-        EngineLog.SetSinks(new ConsoleLogSink(), fileLog);
-        EngineLog.Info($"Vornik FPS starting; data folder {dataDirectory}.");
+        var content = new ContentLoader(ContentLoader.DefaultRoot);
+        LocalServers? servers = null;
+        GameComposition? game = null;
         try
         {
-            await using var servers = await LocalServers.StartAsync(options, dataDirectory);
-            using var backend = GameBackendClient.Connect(servers);
-            return RunWorld(options, dataDirectory, backend);
+            game = await GameComposition.ComposeAsync(() => CreateWorld(content, dataDirectory), new GameCompositionOptions
+            {
+                DataDirectory = dataDirectory,
+                LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataDirectory, "logs", "vornik.log"))],
+                InstallsCrashHandlers = true,
+                StartBackendAsync = async () =>
+                {
+                    servers = await LocalServers.StartAsync(options, dataDirectory);
+                    return servers.BackendAddress;
+                },
+                RegisterScenes = options.ShowsUiSample ? UiSampleScene.Register : null,
+            });
+            return RunWorld(options, content, game.World);
         }
         finally
         {
-            EngineLog.SetSinks(new ConsoleLogSink());
+            // The servers stop while the log file is still open, as they started.
+            if (servers is not null) await servers.DisposeAsync();
+            game?.Dispose();
         }
     }
 
-    private static int RunWorld(AppOptions options, string dataDirectory, Vornik.Backend.BackendClient backend)
+    private static World CreateWorld(ContentLoader content, string dataDirectory)
     {
-        var content = new ContentLoader(ContentLoader.DefaultRoot);
         var world = new World(new WorldOptions
         {
             ContentRoot = content.Root,
@@ -49,17 +59,15 @@ public static class AppHost
             Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
         });
         World.Current = world;
-        GamePlatform.Start(world, dataDirectory, backend);
-        world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
-        world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
-        if (options.ShowsUiSample) UiSampleScene.Register(world);
-        else GameScenes.Register(world);
+        return world;
+    }
 
+    private static int RunWorld(AppOptions options, ContentLoader content, World world)
+    {
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
         AudioSystem.Of(world).Attach(platform.Audio);
-        using var localization = UiLocalization.Connect(UiSystem.Of(world));
         RenderWorld.Of(world).Device = platform.Graphics3D;
         if (options.MapId is { } mapId)
             MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath, options.WalksMap, options.ToursAgent);
@@ -73,7 +81,6 @@ public static class AppHost
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();
-        GamePlatform.Stop();
 
         var failures = world.UnhandledExceptionCount;
         EngineLog.Info($"Quit after {loop.FramesRun} frames; {failures} unhandled exception(s).");

@@ -1,11 +1,8 @@
 using PlayFab;
-using Vornik.Backend;
 using Vornik.Backend.Server;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
 using Vornik.Platform.Store;
-using Vornik.SaveSystem;
-using Vornik.Services;
 using Vornik.Tests.UI;
 
 namespace Vornik.Tests.Backend;
@@ -75,26 +72,22 @@ internal sealed class ServerWorld : IAsyncDisposable
         _server = null;
     }
 
-    /// <summary>Starts the game: a new world on this installation's preferences, scene 0 loaded and not yet stepped.</summary>
+    /// <summary>Starts the game: a new world on this installation's preferences, composed as the app composes it, scene 0 loaded and not yet stepped.</summary>
     public MenuWorld StartGame()
     {
         StopGame();
-        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), world =>
+        PaymentPrompt = new ScriptedPaymentPrompt();
+        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), composition: new GameCompositionOptions
         {
-            world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
-            PF_Client.Instance = new BackendClient(new BackendClientOptions
+            DataDirectory = ClientDirectory,
+            BackendAddress = _address!,
+            BackendHandler = _faults,
+            PostBackendCallback = work =>
             {
-                BaseAddress = _address!,
-                Post = work =>
-                {
-                    Engine.World.Current?.Dispatcher.Post(work);
-                    _posted.Release();
-                },
-            }, _faults);
-            PaymentPrompt = new ScriptedPaymentPrompt();
-            PlatformServices.Current = PlatformServices.Create(world, ClientDirectory, new PlatformBackendLinks(PF_Client.Instance).All,
-                new PlatformWindows { PaymentPrompt = PaymentPrompt });
-            PlatformServices.Current.AttachTicker(world);
+                Engine.World.Current?.Dispatcher.Post(work);
+                _posted.Release();
+            },
+            PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt },
         });
         return Game;
     }
@@ -110,7 +103,6 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         Game?.Dispose();
         Game = null;
-        Extensions.ResetDeviceIdForTests();
     }
 
     /// <summary>

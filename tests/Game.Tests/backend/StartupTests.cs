@@ -1,3 +1,4 @@
+using System.Reflection;
 using PlayFab;
 using Vornik.Platform.Common;
 using Vornik.Tests.Core;
@@ -11,18 +12,13 @@ public sealed class StartupTests
 {
     private const float Frame = Vornik.Tests.UI.MenuWorld.Frame;
 
-    private static readonly string[] s_startOrder =
-    [
-        "ProfanityController", "LoadingProcessController", "AnalyticsController", "AdjustController", "PF_SocialPlatform",
-        "PF_ExternalAuthenticator", "PF_FacebookAuth", "PF_AppleAuth", "PF_Inventory", "PF_PerkManager", "PF_PlayerData",
-        "PF_IAP", "PF_WeaponManager", "PF_Missions", "PF_PlayerEntityData", "PF_AttachmentManager", "PF_ItemManager",
-        "PF_Authentication", "PF_Friends", "ClanSystemController", "PF_StoreManager", "PF_TitleData", "PF_DailyReward",
-        "PF_AdPlacement", "PF_TitleNews", "PF_PeriodicRewardsManager", "PF_FirebaseMessaging", "PF_BattlePass",
-        "PF_Tutorials", "PF_FreeWall", "PF_Statistics", "NotificationSystemController", "CurrentLoadout",
-    ];
+    // The static services that take the login event, in the order they get it. The order matters
+    // at least here: title data comes before the statistics, whose first read turns experience
+    // into a level with the title's level table ("PlayerLevelParams").
+    private static readonly string[] s_loginOrder = ["PF_Inventory", "PF_PlayerData", "PF_TitleData", "PF_AdPlacement", "PF_Statistics"];
 
     [Fact]
-    public async Task TheFirstOpenStartsTheServicesOnceInTheirFixedOrderAfterRemoteConfigurationThenSignsIn()
+    public async Task TheFirstOpenStartsTheServicesOnceAfterRemoteConfigurationSoTheLoginReachesThemInTheOrderTheyNeedThenSignsIn()
     {
         await using var world = await ServerWorld.StartAsync();
         world.StartGame();
@@ -32,13 +28,14 @@ public sealed class StartupTests
         Assert.True(world.StepUntil(() => PlayFabServiceManager.InitializedClasses.Count > 0));
         Assert.InRange(world.Now, 0.5, 0.5 + 3 * Frame);
         Assert.True(FB_RemoteConfig.IsInitialized);
-        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        StartedOnce();
+        Assert.Equal(s_loginOrder, ServicesTakingTheLogin());
         Assert.NotEmpty(ProfanityController.Words);
         Assert.False(PF_ExternalAuthenticator.ActiveExternalAuthenticator!.isAuthenticated);
 
         Assert.True(world.StepUntil(() => PlayFabServiceManager.Instance!.updateChecker is not null), world.Diagnostics);
         Assert.True(PF_Client.IsLoggedIn);
-        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        StartedOnce();
     }
 
     [Theory]
@@ -113,7 +110,7 @@ public sealed class StartupTests
         world.StepFrames(60);
 
         Assert.Equal([false], openings);
-        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        StartedOnce();
         // No new login: the new main menu raises the cached one once, which brings it back.
         Assert.Same(PF_PlayerData.PlayerInfo, Assert.Single(logins));
         Assert.Single(world.Game.World.FindComponents<PlayFabServiceManager>(includeInactive: true));
@@ -138,6 +135,18 @@ public sealed class StartupTests
         Assert.Equal(WindowState.Opening, world.Game.Single<WindowLogin>().windowState);
         Assert.Empty(openings);
         Assert.False(PF_Client.IsLoggedIn);
-        Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
+        StartedOnce();
+    }
+
+    // Every start-up service ran, once each, in the table's order.
+    private static void StartedOnce() =>
+        Assert.Equal(PlayFabServiceManager.StartupServices.Select(service => service.Name), PlayFabServiceManager.InitializedClasses);
+
+    // The static handlers of the login event as it stands, in the order it calls them.
+    private static List<string> ServicesTakingTheLogin()
+    {
+        var field = typeof(PF_Authentication).GetField(nameof(PF_Authentication.OnPlayFabLogin), BindingFlags.Static | BindingFlags.NonPublic)!;
+        var handlers = (Delegate?)field.GetValue(null);
+        return handlers?.GetInvocationList().Where(h => h.Target is null).Select(h => h.Method.DeclaringType!.Name).ToList() ?? [];
     }
 }

@@ -3,7 +3,6 @@ using Vornik.Engine.Content;
 using Vornik.Engine.Layers;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Timing;
-using Vornik.SaveSystem;
 
 namespace Vornik.Tests.Core;
 
@@ -21,7 +20,7 @@ internal sealed class CoreWorld : IDisposable
 
     public CoreWorld(string? contentRoot = null, string? preferencesPath = null, TimeZoneInfo? zone = null)
     {
-        ResetStatics();
+        GameStatics.ResetForTests();
         Clock = new ManualWallClock(Start, zone);
         World = new World(new WorldOptions
         {
@@ -55,22 +54,9 @@ internal sealed class CoreWorld : IDisposable
     {
         EngineLog.MessageLogged -= Record;
         EngineLog.SetSinks(new ConsoleLogSink());
-        ResetStatics();
+        GameStatics.ResetForTests();
         World.Current = null;
     }
 
     private void Record(LogLevel level, string text) => Log.Add((level, text));
-
-    private static void ResetStatics()
-    {
-        GameData.ResetForTests();
-        GameDataManager.ResetForTests();
-        VornikDebug.ResetForTests();
-        PlatformSaveSystemManager.ResetForTests();
-        UnityFunctionRunner.ResetForTests();
-        GlobalTimerController.ResetForTests();
-        GameManager.ResetForTests();
-        Extensions.ResetDeviceIdForTests();
-        SoundStatics.Reset();
-    }
 }

@@ -14,7 +14,7 @@ internal sealed class DataAssetWorld : IDisposable
 
     public DataAssetWorld(params (string Name, string Json)[] files)
     {
-        MenuWorld.ResetStatics();
+        GameStatics.ResetForTests();
         _content = new TemporaryContent(files);
         CopyRealFolder(SpriteLibrary.SheetFolder);
         Harness = new UiTestHarness(options: new WorldOptions { ContentRoot = _content.Root });
@@ -34,7 +34,7 @@ internal sealed class DataAssetWorld : IDisposable
         EngineLog.SetSinks(new ConsoleLogSink());
         Harness.Dispose();
         World.Current = null;
-        MenuWorld.ResetStatics();
+        GameStatics.ResetForTests();
         _content.Dispose();
     }
 

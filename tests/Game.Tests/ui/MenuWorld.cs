@@ -28,6 +28,7 @@ internal sealed class MenuWorld : IDisposable
 
     private readonly List<WindowBase> _windows = new();
     private readonly List<DialogBase> _dialogs = new();
+    private GameComposition? _composition;
 
     public MenuWorld(Action<MenuWorld>? build = null, bool isDialogControllerFirst = false)
         : this(null)
@@ -46,7 +47,7 @@ internal sealed class MenuWorld : IDisposable
 
     private MenuWorld(string? preferencesPath)
     {
-        ResetStatics();
+        GameStatics.ResetForTests();
         Harness = new UiTestHarness(options: new WorldOptions
         {
             ContentRoot = ContentLoader.DefaultRoot,
@@ -60,15 +61,30 @@ internal sealed class MenuWorld : IDisposable
         Localizer.Service.SetLanguage("English");
     }
 
-    /// <summary>The game's own scene 0, loaded and not yet stepped; <see cref="Canvas"/> is not set.</summary>
+    /// <summary>
+    /// The game's own scene 0, composed as the app composes it (<see cref="GameComposition"/>: no
+    /// back end unless <paramref name="composition"/> names one), loaded and not yet stepped;
+    /// <see cref="Canvas"/> is not set.
+    /// </summary>
     /// <param name="preferencesPath">the preferences file; null keeps them in memory</param>
-    /// <param name="beforeLoad">runs once the world is current, before scene 0 loads</param>
-    public static MenuWorld WithGameScenes(string? preferencesPath = null, Action<World>? beforeLoad = null)
+    /// <param name="beforeLoad">runs once the game is composed, before scene 0 loads</param>
+    /// <param name="composition">what this game start composes; without log sinks the log stays with this world's recording</param>
+    public static MenuWorld WithGameScenes(string? preferencesPath = null, Action<World>? beforeLoad = null,
+        GameCompositionOptions? composition = null)
     {
         var menu = new MenuWorld(preferencesPath);
-        beforeLoad?.Invoke(menu.World);
-        GameScenes.Register(menu.World);
-        menu.World.Scenes.Load(0);
+        try
+        {
+            menu._composition = GameComposition.Compose(menu.World, composition ?? new GameCompositionOptions());
+            beforeLoad?.Invoke(menu.World);
+            menu.World.Scenes.Load(0);
+        }
+        catch
+        {
+            menu.Dispose();
+            throw;
+        }
+
         menu.WindowController = WindowController.Instance!;
         menu.DialogController = DialogController.Instance!;
         return menu;
@@ -133,7 +149,8 @@ internal sealed class MenuWorld : IDisposable
         EngineLog.MessageLogged -= Record;
         EngineLog.SetSinks(new ConsoleLogSink());
         Harness.Dispose();
-        ResetStatics();
+        _composition?.Dispose();
+        GameStatics.ResetForTests();
         World.Current = null;
     }
 
@@ -145,45 +162,4 @@ internal sealed class MenuWorld : IDisposable
     }
 
     private void Record(LogLevel level, string text) => Log.Add((level, text));
-
-    internal static void ResetStatics()
-    {
-        GameData.ResetForTests();
-        GameDataManager.ResetForTests();
-        VornikDebug.ResetForTests();
-        UnityFunctionRunner.ResetForTests();
-        WindowBase.ResetForTests();
-        SingletonComponent<WindowController>.ResetForTests();
-        SingletonComponent<DialogController>.ResetForTests();
-        WindowController.PreviousWindow = null;
-        PlayFabServiceManager.ResetForTests();
-        UI_GlobalData.ResetForTests();
-        SpritesHolderController.ResetForTests();
-        SpritesLibrary.ResetForTests();
-        PF_Client.ResetForTests();
-        PF_Authentication.ResetForTests();
-        PF_PlayerData.ResetForTests();
-        PF_ItemManager.ResetForTests();
-        PF_Inventory.ResetForTests();
-        PF_AttachmentManager.attachmentItems.Clear();
-        PF_AttachmentManager.ResetForTests();
-        PF_WeaponManager.ResetForTests();
-        PF_PerkManager.ResetForTests();
-        PF_StoreManager.ResetForTests();
-        CurrentLoadout.ResetForTests();
-        WindowMainMenu.ResetOpenedForTests();
-        VornikFPS.Systems.Matchmaking.MatchmakingSystem.ResetForTests();
-        PF_Statistics.ResetForTests();
-        ExpLevelCalculator.ResetForTests();
-        PF_IAP.ResetForTests();
-        PF_Membership.ResetForTests();
-        Vornik.ClanSystem.ClanSystemController.ResetForTests();
-        WindowIAP.ResetStaticsForTests();
-        CurrencyRewardFX.ResetForTests();
-        UI_FXController.ResetForTests();
-        UI_CurrencyDisplay.ResetForTests();
-        SingletonComponent<WeaponPreviewController>.ResetForTests();
-        Vornik.Tests.Backend.StartupStatics.Reset();
-        Localizer.Reset();
-    }
 }

@@ -13,7 +13,7 @@ public sealed class ShippedUiContentTests : IDisposable
 
     public ShippedUiContentTests()
     {
-        MenuWorld.ResetStatics();
+        GameStatics.ResetForTests();
         Engine.World.Current = _ui.World;
         IconSprites.EnsureRegistered(_ui.Ui);
     }
@@ -22,7 +22,7 @@ public sealed class ShippedUiContentTests : IDisposable
     {
         _ui.Dispose();
         Engine.World.Current = null;
-        MenuWorld.ResetStatics();
+        GameStatics.ResetForTests();
     }
 
     [Fact]

@@ -8,9 +8,9 @@ namespace Vornik.Tests.UI;
 [Collection(StaticStateCollection.Name)]
 public sealed class UIGlobalDataTests : IDisposable
 {
-    public UIGlobalDataTests() => MenuWorld.ResetStatics();
+    public UIGlobalDataTests() => GameStatics.ResetForTests();
 
-    public void Dispose() => MenuWorld.ResetStatics();
+    public void Dispose() => GameStatics.ResetForTests();
 
     [Fact]
     public void TheDesktopHasWindowSizes()

@@ -5,19 +5,20 @@ using Vornik.Engine.Platform.Raylib;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.TestSupport;
+using Vornik.Tests.Core;
 using Vornik.UI;
 
 namespace Vornik.Tests.UI;
 
 /// <summary>What the player sees first, in a real window.</summary>
-[Collection(DisplayCollection.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class WindowLogoWindowTests
 {
     [DisplayFact]
     public void TheWindowShowsTheLogoWithItsBarFilledOverTheBackdrop()
     {
         DisplayFactAttribute.RequireDisplay();
-        MenuWorld.ResetStatics();
+        GameStatics.ResetForTests();
         var world = new World(new WorldOptions { Layers = MenuWorld.s_layers });
         World.Current = world;
         try
@@ -47,7 +48,7 @@ public sealed class WindowLogoWindowTests
         finally
         {
             World.Current = null;
-            MenuWorld.ResetStatics();
+            GameStatics.ResetForTests();
         }
     }
 }

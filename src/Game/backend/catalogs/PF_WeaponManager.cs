@@ -132,6 +132,8 @@ public static partial class PF_WeaponManager
     internal static void ResetForTests()
     {
         ClearRecords();
+        // With no records the maxima are those of an empty catalog.
+        CalculateMaxMinValues();
         RemovedWeaponsIDs.Clear();
         OnWeaponCatalogLoad = null;
         OnItemUpgrade = null;

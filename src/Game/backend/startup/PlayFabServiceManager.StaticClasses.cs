@@ -11,44 +11,47 @@ public sealed partial class PlayFabServiceManager
 {
     // Handlers of one static event run in the order they subscribed, so this order also fixes the
     // order in which the login event reaches the services. It must not change.
-    private static readonly (string Name, Action Initialize)[] s_staticClasses =
+    private static readonly StaticService[] s_staticClasses =
     [
-        (nameof(ProfanityController), ProfanityController.Initialize),
-        (nameof(LoadingProcessController), () => LoadingProcessController.Initialize(World.Current!)),
-        (nameof(AnalyticsController), AnalyticsController.Initialize),
-        (nameof(AdjustController), AdjustController.Initialize),
-        (nameof(PF_SocialPlatform), PF_SocialPlatform.Initialize),
-        (nameof(PF_ExternalAuthenticator), PF_ExternalAuthenticator.Initialize),
-        (nameof(PF_FacebookAuth), PF_FacebookAuth.Initialize),
-        (nameof(PF_AppleAuth), PF_AppleAuth.Initialize),
-        (nameof(PF_Inventory), PF_Inventory.Initialize),
-        (nameof(PF_PerkManager), PF_PerkManager.Initialize),
-        (nameof(PF_PlayerData), PF_PlayerData.Initialize),
-        (nameof(PF_IAP), PF_IAP.Initialize),
-        (nameof(PF_WeaponManager), PF_WeaponManager.Initialize),
-        (nameof(PF_Missions), PF_Missions.Initialize),
-        (nameof(PF_PlayerEntityData), PF_PlayerEntityData.Initialize),
-        (nameof(PF_AttachmentManager), PF_AttachmentManager.Initialize),
-        (nameof(PF_ItemManager), PF_ItemManager.Initialize),
-        (nameof(PF_Authentication), PF_Authentication.Initialize),
-        (nameof(PF_Friends), PF_Friends.Initialize),
-        (nameof(ClanSystemController), ClanSystemController.Initialize),
-        (nameof(PF_StoreManager), PF_StoreManager.Initialize),
-        (nameof(PF_TitleData), PF_TitleData.Initialize),
-        (nameof(PF_DailyReward), PF_DailyReward.Initialize),
-        (nameof(PF_AdPlacement), PF_AdPlacement.Initialize),
-        (nameof(PF_TitleNews), PF_TitleNews.Initialize),
-        (nameof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize),
-        (nameof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize),
-        (nameof(PF_BattlePass), PF_BattlePass.Initialize),
-        (nameof(PF_Tutorials), PF_Tutorials.Initialize),
-        (nameof(PF_FreeWall), PF_FreeWall.Initialize),
-        (nameof(PF_Statistics), PF_Statistics.Initialize),
-        (nameof(NotificationSystemController), NotificationSystemController.Initialize),
-        (nameof(CurrentLoadout), CurrentLoadout.Initialize),
+        StaticService.Startup(typeof(ProfanityController), ProfanityController.Initialize, ProfanityController.ResetForTests),
+        StaticService.Startup(typeof(LoadingProcessController), () => LoadingProcessController.Initialize(World.Current!), LoadingProcessController.ResetForTests),
+        StaticService.Startup(typeof(AnalyticsController), AnalyticsController.Initialize, AnalyticsController.ResetItemClaimForTests),
+        StaticService.Startup(typeof(AdjustController), AdjustController.Initialize, null),
+        StaticService.Startup(typeof(PF_SocialPlatform), PF_SocialPlatform.Initialize, PF_SocialPlatform.ResetForTests),
+        StaticService.Startup(typeof(PF_ExternalAuthenticator), PF_ExternalAuthenticator.Initialize, PF_ExternalAuthenticator.ResetForTests),
+        StaticService.Startup(typeof(PF_FacebookAuth), PF_FacebookAuth.Initialize, PF_FacebookAuth.ResetForTests),
+        StaticService.Startup(typeof(PF_AppleAuth), PF_AppleAuth.Initialize, PF_AppleAuth.ResetForTests),
+        StaticService.Startup(typeof(PF_Inventory), PF_Inventory.Initialize, PF_Inventory.ResetForTests),
+        StaticService.Startup(typeof(PF_PerkManager), PF_PerkManager.Initialize, PF_PerkManager.ResetForTests),
+        StaticService.Startup(typeof(PF_PlayerData), PF_PlayerData.Initialize, PF_PlayerData.ResetForTests),
+        StaticService.Startup(typeof(PF_IAP), PF_IAP.Initialize, PF_IAP.ResetForTests),
+        StaticService.Startup(typeof(PF_WeaponManager), PF_WeaponManager.Initialize, PF_WeaponManager.ResetForTests),
+        StaticService.Startup(typeof(PF_Missions), PF_Missions.Initialize, null),
+        StaticService.Startup(typeof(PF_PlayerEntityData), PF_PlayerEntityData.Initialize, null),
+        StaticService.Startup(typeof(PF_AttachmentManager), PF_AttachmentManager.Initialize, PF_AttachmentManager.ResetForTests),
+        StaticService.Startup(typeof(PF_ItemManager), PF_ItemManager.Initialize, PF_ItemManager.ResetForTests),
+        StaticService.Startup(typeof(PF_Authentication), PF_Authentication.Initialize, PF_Authentication.ResetForTests),
+        StaticService.Startup(typeof(PF_Friends), PF_Friends.Initialize, null),
+        StaticService.Startup(typeof(ClanSystemController), ClanSystemController.Initialize, ClanSystemController.ResetForTests),
+        StaticService.Startup(typeof(PF_StoreManager), PF_StoreManager.Initialize, PF_StoreManager.ResetForTests),
+        StaticService.Startup(typeof(PF_TitleData), PF_TitleData.Initialize, PF_TitleData.ResetForTests),
+        StaticService.Startup(typeof(PF_DailyReward), PF_DailyReward.Initialize, null),
+        StaticService.Startup(typeof(PF_AdPlacement), PF_AdPlacement.Initialize, PF_AdPlacement.ResetForTests),
+        StaticService.Startup(typeof(PF_TitleNews), PF_TitleNews.Initialize, null),
+        StaticService.Startup(typeof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize, null),
+        StaticService.Startup(typeof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize, null),
+        StaticService.Startup(typeof(PF_BattlePass), PF_BattlePass.Initialize, null),
+        StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, null),
+        StaticService.Startup(typeof(PF_FreeWall), PF_FreeWall.Initialize, null),
+        StaticService.Startup(typeof(PF_Statistics), PF_Statistics.Initialize, PF_Statistics.ResetForTests),
+        StaticService.Startup(typeof(NotificationSystemController), NotificationSystemController.Initialize, null),
+        StaticService.Startup(typeof(CurrentLoadout), CurrentLoadout.Initialize, CurrentLoadout.ResetForTests),
     ];
 
     private static readonly List<string> s_initializedClasses = new();
+
+    /// <summary>The services the start-up initialises, in the order it runs them.</summary>
+    public static IReadOnlyList<StaticService> StartupServices => s_staticClasses;
 
     /// <summary>The services started so far in this process, in the order they started.</summary>
     public static IReadOnlyList<string> InitializedClasses => s_initializedClasses;
@@ -56,10 +59,10 @@ public sealed partial class PlayFabServiceManager
     /// <summary>Starts the static services in their fixed order. The first open runs it once per process.</summary>
     public static void InitializeStaticClasses()
     {
-        foreach (var (name, initialize) in s_staticClasses)
+        foreach (var service in s_staticClasses)
         {
-            s_initializedClasses.Add(name);
-            initialize();
+            s_initializedClasses.Add(service.Name);
+            service.Initialize!();
         }
     }
 }

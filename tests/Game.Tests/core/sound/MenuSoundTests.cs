@@ -13,15 +13,10 @@ public sealed class MenuSoundTests : IDisposable
 {
     private MenuWorld? _menu;
 
-    public void Dispose()
-    {
-        _menu?.Dispose();
-        SoundStatics.Reset();
-    }
+    public void Dispose() => _menu?.Dispose();
 
     private MenuWorld Menu(Action<Engine.World>? beforeLoad = null)
     {
-        SoundStatics.Reset();
         _menu = MenuWorld.WithGameScenes(beforeLoad: world =>
         {
             PlatformSaveSystemManager.Initialize();

@@ -13,32 +13,20 @@ namespace Vornik.Tests.UI.Dialogs;
 /// <summary>
 /// A headless menu-like scene: window and dialog controllers, a canvas with the shared dialogs
 /// and, when asked, the logo window and the main menu; the busy indicator bound to it. Static
-/// services are reset on both ends. Display tests take the same lock, so the two never overlap.
+/// services are reset on both ends.
 /// </summary>
 internal sealed class MenuDialogsWorld : IDisposable
 {
-    public static readonly SemaphoreSlim StaticLock = new(1, 1);
-
     public MenuDialogsWorld(bool withLogo = false, bool translate = false, UiTestHarness? harness = null)
     {
-        StaticLock.Wait();
-        try
-        {
-            Harness = Start(withLogo, translate, harness);
-        }
-        catch
-        {
-            StaticLock.Release();
-            throw;
-        }
-
+        Harness = Start(withLogo, translate, harness);
         EngineLog.MessageLogged += Record;
         Harness.Step(2);
     }
 
     private UiTestHarness Start(bool withLogo, bool translate, UiTestHarness? harness)
     {
-        ResetStatics();
+        GameStatics.ResetForTests();
         var Harness = harness ?? new UiTestHarness(options: Options());
         Engine.World.Current = Harness.World;
         if (translate) Harness.Ui.Translator = static (term, args) => Localizer.Translate(term, args);
@@ -63,10 +51,9 @@ internal sealed class MenuDialogsWorld : IDisposable
     public void Dispose()
     {
         EngineLog.MessageLogged -= Record;
-        ResetStatics();
+        GameStatics.ResetForTests();
         Engine.World.Current = null;
         Harness.Dispose();
-        StaticLock.Release();
     }
 
     private void Build(Engine.World world, bool withLogo)
@@ -96,20 +83,5 @@ internal sealed class MenuDialogsWorld : IDisposable
     private void Record(LogLevel level, string text)
     {
         if (level == LogLevel.Error) Errors.Add(text);
-    }
-
-    internal static void ResetStatics()
-    {
-        LoadingProcessController.ResetForTests();
-        WindowMainMenu.ResetOpenedForTests();
-        ButtonNotificationController.ResetForTests();
-        UI_ElementsController.ResetForTests();
-        WindowBase.ResetForTests();
-        PlayFabServiceManager.ResetForTests();
-        SingletonComponent<WindowController>.ResetForTests();
-        SingletonComponent<DialogController>.ResetForTests();
-        Localizer.Reset();
-        GameData.ResetForTests();
-        GameDataManager.ResetForTests();
     }
 }

@@ -7,18 +7,19 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 using Vornik.TestSupport;
+using Vornik.Tests.Core;
 using Vornik.UI;
 
 namespace Vornik.Tests.UI.Dialogs;
 
-[Collection(DisplayCollection.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class SharedDialogsWindowTests
 {
     // Set to a folder to keep the three pictures for a look.
     private const string PicturesVariable = "VORNIK_DIALOG_SHOTS";
 
     [DisplayFact]
-    public void LoadingInformationAndInputDialogsDrawInTheWindowOnceTheLogoIsClosed() => WindowRun.InWindow("Vornik dialogs test", null, (world, platform) =>
+    public void LoadingInformationAndInputDialogsDrawInTheWindowOnceTheLogoIsClosed() => WindowRun.InWindow("Vornik dialogs test", (world, platform) =>
     {
         WindowMainMenu? mainMenu = null;
         (DialogLoading Loading, DialogInfo Info, DialogInput Input) dialogs = default;

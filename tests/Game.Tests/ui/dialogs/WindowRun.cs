@@ -8,41 +8,30 @@ using Vornik.TestSupport;
 
 namespace Vornik.Tests.UI.Dialogs;
 
-/// <summary>Runs a menu test in a real window, one at a time, with the static services reset before and after.</summary>
+/// <summary>Runs a menu test in a real window with the static services reset before and after.</summary>
 internal static class WindowRun
 {
     /// <param name="title">the window's title</param>
-    /// <param name="beforeWorld">more resets, run before the world is made</param>
     /// <param name="body">the test, given the current world and the open window</param>
-    public static void InWindow(string title, Action? beforeWorld, Action<World, IPlatform> body)
+    public static void InWindow(string title, Action<World, IPlatform> body)
     {
         DisplayFactAttribute.RequireDisplay();
-        MenuDialogsWorld.StaticLock.Wait();
+        GameStatics.ResetForTests();
+        var world = new World(MenuDialogsWorld.Options());
+        World.Current = world;
+        using var platform = new RaylibPlatform();
+        platform.Open(new WindowSettings(title, 1280, 720));
+        var ui = UiSystem.Of(world);
+        ui.Attach(platform.Graphics);
+        ui.Translator = static (term, args) => Localizer.Translate(term, args);
         try
         {
-            MenuDialogsWorld.ResetStatics();
-            beforeWorld?.Invoke();
-            var world = new World(MenuDialogsWorld.Options());
-            World.Current = world;
-            using var platform = new RaylibPlatform();
-            platform.Open(new WindowSettings(title, 1280, 720));
-            var ui = UiSystem.Of(world);
-            ui.Attach(platform.Graphics);
-            ui.Translator = static (term, args) => Localizer.Translate(term, args);
-            try
-            {
-                body(world, platform);
-            }
-            finally
-            {
-                beforeWorld?.Invoke();
-                MenuDialogsWorld.ResetStatics();
-                World.Current = null;
-            }
+            body(world, platform);
         }
         finally
         {
-            MenuDialogsWorld.StaticLock.Release();
+            GameStatics.ResetForTests();
+            World.Current = null;
         }
     }
 

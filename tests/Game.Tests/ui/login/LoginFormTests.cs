@@ -14,8 +14,7 @@ public sealed class LoginFormTests : IDisposable
 {
     private const string Password = "long-password-1";
 
-    private readonly MenuWorld _menu =
-        MenuWorld.WithGameScenes(beforeLoad: world => world.Scenes.BeforeFirstSceneLoad += Vornik.SaveSystem.PlatformSaveSystemManager.Initialize);
+    private readonly MenuWorld _menu = MenuWorld.WithGameScenes();
 
     public void Dispose() => _menu.Dispose();
 

@@ -9,6 +9,7 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 using Vornik.TestSupport;
+using Vornik.Tests.Core;
 using Vornik.Tests.Items;
 using Vornik.Tests.UI.Dialogs;
 using Vornik.UI;
@@ -16,14 +17,14 @@ using Vornik.UI;
 namespace Vornik.Tests.UI.Rewards;
 
 /// <summary>The top bar, a bundle of every reward kind, the currency fly-in and a collected item, drawn in a real window.</summary>
-[Collection(DisplayCollection.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class RewardWidgetsWindowTests
 {
     // Set to a folder to keep the four pictures for a look.
     private const string PicturesVariable = "VORNIK_WIDGET_SHOTS";
 
     [DisplayFact]
-    public void TheTopBarTheRewardTilesAndTheFlyInDrawInTheWindow() => WindowRun.InWindow("Vornik widgets test", MenuWorld.ResetStatics, (world, platform) =>
+    public void TheTopBarTheRewardTilesAndTheFlyInDrawInTheWindow() => WindowRun.InWindow("Vornik widgets test", (world, platform) =>
     {
         MenuCanvas? canvas = null;
         WindowMainMenu? mainMenu = null;

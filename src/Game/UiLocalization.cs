@@ -1,7 +1,7 @@
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 
-namespace Vornik.App;
+namespace Vornik;
 
 /// <summary>Hands the UI the game's localisation: terms shown by the UI are translated, and shown again when the language changes.</summary>
 public static class UiLocalization

@@ -2,10 +2,11 @@ using Vornik.Engine.Content;
 using Vornik.Engine.UI;
 using Vornik.Engine.UI.Testing;
 using Vornik.Platform.Localization;
+using Vornik.Tests.Core;
 
-namespace Vornik.App.Tests;
+namespace Vornik.Tests;
 
-[Collection(AppCollection.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class UiLocalizationTests : IDisposable
 {
     private readonly UiTestHarness _ui = new(800, 600);

@@ -1,0 +1,118 @@
+using PlayFab;
+using Vornik.Backend;
+using Vornik.Engine;
+using Vornik.Engine.Logging;
+using Vornik.Engine.UI;
+using Vornik.Platform.Common;
+using Vornik.SaveSystem;
+using Vornik.Services;
+
+namespace Vornik;
+
+/// <summary>
+/// The game's wiring on a world, in the app and in the test worlds alike: the log, the back-end
+/// client, the platform stand-ins and their crash handlers, the save system and configuration hooks
+/// of the first scene load, the scenes and the UI's localisation. Disposing takes it down again
+/// once the world has ended.
+/// </summary>
+public sealed class GameComposition : IDisposable
+{
+    private readonly IReadOnlyList<ILogSink>? _logSinks;
+    private IDisposable? _localization;
+    private bool _isDisposed;
+
+    private GameComposition(IReadOnlyList<ILogSink>? logSinks) => _logSinks = logSinks;
+
+    /// <summary>The back-end client, also <see cref="PF_Client.Instance"/>; null without a back end.</summary>
+    public BackendClient? Backend { get; private set; }
+
+    /// <summary>The platform stand-ins, also <see cref="PlatformServices.Current"/>; null without a back end.</summary>
+    public PlatformServices? Platform { get; private set; }
+
+    /// <summary>The world the game is composed on.</summary>
+    public World World { get; private set; } = null!;
+
+    /// <summary>Composes the game on a world already made, when nothing has to be started first (no <see cref="GameCompositionOptions.StartBackendAsync"/>).</summary>
+    public static GameComposition Compose(World world, GameCompositionOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.StartBackendAsync is not null)
+            throw new ArgumentException("These options start a back end first; compose them with ComposeAsync.", nameof(options));
+        var composing = ComposeAsync(() => world, options);
+        // Nothing is awaited without a back end to start, so the composition has already ended.
+        return composing.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Composes the game: the log first, so that starting the back end is logged too, then the world
+    /// from <paramref name="createWorld"/> and the rest on it; a scene is not loaded yet. When a step
+    /// fails, what was set up is taken down again before the exception leaves.
+    /// </summary>
+    public static async Task<GameComposition> ComposeAsync(Func<World> createWorld, GameCompositionOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(createWorld);
+        ArgumentNullException.ThrowIfNull(options);
+        var game = new GameComposition(options.LogSinks);
+        try
+        {
+            if (options.LogSinks is { } sinks)
+            {
+                EngineLog.SetSinks([.. sinks]);
+                EngineLog.Info($"Vornik FPS starting; data folder {options.DataDirectory}.");
+            }
+
+            var address = options.BackendAddress;
+            if (address is null && options.StartBackendAsync is { } start) address = await start();
+            var world = game.World = createWorld();
+            if (address is not null) game.ConnectBackend(world, options, address);
+
+            world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
+            world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
+            (options.RegisterScenes ?? GameScenes.Register)(world);
+            game._localization = UiLocalization.Connect(UiSystem.Of(world));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private void ConnectBackend(World world, GameCompositionOptions options, Uri address)
+    {
+        var dataDirectory = options.DataDirectory
+            ?? throw new ArgumentException("A game with a back end needs a data folder for its platform stand-ins.", nameof(options));
+        Backend = new BackendClient(new BackendClientOptions
+        {
+            BaseAddress = address,
+            Post = options.PostBackendCallback ?? world.Dispatcher.Post,
+        }, options.BackendHandler);
+        PF_Client.Instance = Backend;
+
+        Platform = PlatformServices.Create(world, dataDirectory, new PlatformBackendLinks(Backend).All,
+            options.PlatformWindows ?? SceneWindows.Create());
+        PlatformServices.Current = Platform;
+        Platform.AttachTicker(world);
+        if (options.InstallsCrashHandlers) Platform.Crashes.InstallUnhandledExceptionHandlers();
+    }
+
+    /// <summary>Drops the localisation link, the crash handlers, the platform stand-ins and the back-end client, then gives the log back to the console.</summary>
+    public void Dispose()
+    {
+        if (_isDisposed) return;
+        _isDisposed = true;
+        _localization?.Dispose();
+        if (Platform is { } platform)
+        {
+            platform.Crashes.Dispose();
+            if (PlatformServices.Current == platform) PlatformServices.Current = null;
+        }
+
+        Backend?.Dispose();
+        if (_logSinks is null) return;
+        EngineLog.SetSinks(new ConsoleLogSink());
+        foreach (var sink in _logSinks) (sink as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using PlayFab;
+using Vornik.Collection;
+using Vornik.Platform.Common;
+using Vornik.Platform.Localization;
+using Vornik.SaveSystem;
+using Vornik.Settings;
+using Vornik.UI;
+using Vornik.Utility;
+using VornikFPS.Systems.Matchmaking;
+
+namespace Vornik;
+
+/// <summary>
+/// Every static service of the game in one list: first the start-up's services in their start-up
+/// order (<see cref="PlayFabServiceManager.StartupServices"/>), then those that start on first use.
+/// Tests reset them all with one call.
+/// </summary>
+public static class GameStatics
+{
+    private static readonly StaticService[] s_resetOnly =
+    [
+        // Core: configuration, logging, the local store, the runner, timers, settings, sound, pools.
+        StaticService.ResetOnly(typeof(GameData), GameData.ResetForTests),
+        StaticService.ResetOnly(typeof(GameDataManager), GameDataManager.ResetForTests),
+        StaticService.ResetOnly(typeof(VornikDebug), VornikDebug.ResetForTests),
+        StaticService.ResetOnly(typeof(PlatformSaveSystemManager), PlatformSaveSystemManager.ResetForTests),
+        StaticService.ResetOnly(typeof(UnityFunctionRunner), UnityFunctionRunner.ResetForTests),
+        StaticService.ResetOnly(typeof(GlobalTimerController), GlobalTimerController.ResetForTests),
+        StaticService.ResetOnly(typeof(Extensions), Extensions.ResetDeviceIdForTests),
+        StaticService.ResetOnly(typeof(GameSettings), GameSettings.ResetForTests),
+        StaticService.ResetOnly(typeof(SFXManager), SFXManager.ResetForTests),
+        StaticService.ResetOnly(typeof(BackgroundMusicManager), static () =>
+        {
+            BackgroundMusicManager.ResetForTests();
+            BackgroundMusicManager.IsGameMutedByAds = static () => false;
+        }),
+        StaticService.ResetOnly(typeof(AnnouncerManager), AnnouncerManager.ResetForTests),
+        StaticService.ResetOnly(typeof(AudioBehavior), AudioBehavior.ResetForTests),
+        StaticService.ResetOnly(typeof(ObjectPoolingManager), ObjectPoolingManager.ResetForTests),
+        StaticService.ResetOnly(typeof(AddressableAssetsManager), static () =>
+        {
+            AddressableAssetsManager.ResetForTests();
+            AddressableAssetsManager.ResetEventsForTests();
+        }),
+
+        // Back end and the services that read it.
+        StaticService.ResetOnly(typeof(PlayFabServiceManager), PlayFabServiceManager.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_Membership), PF_Membership.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_BuyItemsWithAds), PF_BuyItemsWithAds.ResetForTests),
+        StaticService.ResetOnly(typeof(FB_RemoteConfig), FB_RemoteConfig.ResetForTests),
+        StaticService.ResetOnly(typeof(FB_PlayerAssist), FB_PlayerAssist.ResetForTests),
+        StaticService.ResetOnly(typeof(ADSManager), ADSManager.ResetForTests),
+        StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
+        StaticService.ResetOnly(typeof(LevelUpRewards), LevelUpRewards.ResetForTests),
+        StaticService.ResetOnly(typeof(AttachmentLibrary), static () => AttachmentLibrary.SetInstanceForTests(null)),
+
+        // Matches and matchmaking.
+        StaticService.ResetOnly(typeof(GameManager), GameManager.ResetForTests),
+        StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),
+        StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
+        StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
+
+        // UI.
+        StaticService.ResetOnly(typeof(WindowBase), WindowBase.ResetForTests),
+        StaticService.ResetOnly(typeof(WindowController), static () =>
+        {
+            WindowController.ResetForTests();
+            WindowController.PreviousWindow = null;
+        }),
+        StaticService.ResetOnly(typeof(DialogController), DialogController.ResetForTests),
+        StaticService.ResetOnly(typeof(WindowMainMenu), WindowMainMenu.ResetOpenedForTests),
+        StaticService.ResetOnly(typeof(WindowIAP), WindowIAP.ResetStaticsForTests),
+        StaticService.ResetOnly(typeof(UI_GlobalData), UI_GlobalData.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_ElementsController), UI_ElementsController.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_CurrencyDisplay), UI_CurrencyDisplay.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_FXController), UI_FXController.ResetForTests),
+        StaticService.ResetOnly(typeof(CurrencyRewardFX), CurrencyRewardFX.ResetForTests),
+        StaticService.ResetOnly(typeof(ButtonNotificationController), ButtonNotificationController.ResetForTests),
+        StaticService.ResetOnly(typeof(SpritesHolderController), SpritesHolderController.ResetForTests),
+        StaticService.ResetOnly(typeof(SpritesLibrary), SpritesLibrary.ResetForTests),
+        StaticService.ResetOnly(typeof(SkinSpritePooling), static () => SkinSpritePooling.pooledSkinIcons.Clear()),
+        StaticService.ResetOnly(typeof(TextureHelperData), static () => TextureHelperData.Instance = null),
+        StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
+
+        // Platform fronts last: the resets above may still reach the current stand-ins.
+        StaticService.ResetOnly(typeof(PlatformServices), PlatformServices.Reset),
+        StaticService.ResetOnly(typeof(Localizer), Localizer.Reset),
+    ];
+
+    private static readonly StaticService[] s_all = [.. PlayFabServiceManager.StartupServices, .. s_resetOnly];
+
+    /// <summary>Every static service, the start-up's first in their start-up order.</summary>
+    public static IReadOnlyList<StaticService> Services => s_all;
+
+    /// <summary>Puts every static service back to its state at process start, in list order.</summary>
+    internal static void ResetForTests()
+    {
+        foreach (var service in s_all) service.Reset?.Invoke();
+    }
+}
