@@ -136,8 +136,7 @@ public static partial class PF_Statistics
         _ => (float)numerator / denominator,
     };
 
-    private static float Draw(float min, float max) =>
-        Vornik.Engine.World.Current?.Random.Range(min, max) ?? min + (float)Random.Shared.NextDouble() * (max - min);
+    private static float Draw(float min, float max) => Extensions.WorldRandom.Range(min, max);
 
     internal static void ResetForTests()
     {
