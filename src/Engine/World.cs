@@ -31,7 +31,7 @@ public sealed class World
         WallClock = options.WallClock ?? new SystemWallClock();
         Random = new SeededRandom(options.RandomSeed);
         Content = new ContentLoader(options.ContentRoot ?? ContentLoader.DefaultRoot);
-        Preferences = new PreferenceStore(options.PreferencesPath);
+        Preferences = new PreferenceStore(options.PreferencesPath, WallClock);
         Registry = new ObjectRegistry(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time, Lifecycle.Report);

@@ -1,5 +1,6 @@
 using Vornik.Engine.Logging;
 using Vornik.Engine.Storage;
+using Vornik.Engine.Timing;
 
 namespace Vornik.Engine.Tests;
 
@@ -76,7 +77,7 @@ public sealed class PreferenceStoreTests : IDisposable
         PreferenceStore store;
         try
         {
-            store = new PreferenceStore(PathOf);
+            store = new PreferenceStore(PathOf, new ManualWallClock(new DateTime(2031, 4, 5, 6, 7, 8)));
         }
         finally
         {
@@ -84,7 +85,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.Empty(store.Keys);
-        Assert.NotNull(store.BackupPath);
+        Assert.Equal(PathOf + ".corrupt-20310405060708", store.BackupPath);
         Assert.Equal(text, File.ReadAllText(store.BackupPath!));
         Assert.False(File.Exists(PathOf));
         Assert.Contains(errors, message => message.Contains(store.BackupPath!));

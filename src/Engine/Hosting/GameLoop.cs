@@ -35,13 +35,18 @@ public sealed class GameLoop
 
     public void Run()
     {
+        // The loop is where real frame time is measured; everything else reads it from World.Time.
+#pragma warning disable RS0030
         var stopwatch = Stopwatch.StartNew();
         var last = stopwatch.Elapsed;
+#pragma warning restore RS0030
         var focused = _platform.IsFocused;
         var minimized = _platform.IsMinimized;
         while (true)
         {
+#pragma warning disable RS0030
             var now = stopwatch.Elapsed;
+#pragma warning restore RS0030
             var delta = FixedFrameSeconds ?? (float)(now - last).TotalSeconds;
             last = now;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornik.Engine.Timing;
 
 namespace Vornik.Engine.Logging;
 
@@ -7,9 +8,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _lock = new();
     private readonly StreamWriter _writer;
+    private readonly IWallClock _clock;
 
-    public FileLogSink(string path)
+    /// <summary>Logs to <paramref name="path"/>, each line stamped by the clock (the machine's when none is given).</summary>
+    public FileLogSink(string path, IWallClock? clock = null)
     {
+        _clock = clock ?? new SystemWallClock();
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
@@ -21,7 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         lock (_lock)
-            _writer.WriteLine($"{DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)} [{level}] {message}");
+            _writer.WriteLine($"{_clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)} [{level}] {message}");
     }
 
     public void Dispose()

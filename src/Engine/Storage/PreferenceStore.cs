@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Vornik.Engine.Logging;
+using Vornik.Engine.Timing;
 
 namespace Vornik.Engine.Storage;
 
@@ -18,12 +19,17 @@ public sealed class PreferenceStore
     private const string FloatKind = "float";
 
     private readonly string? _path;
+    private readonly IWallClock _clock;
     private readonly Dictionary<string, (string Kind, object Value)> _values = new(StringComparer.Ordinal);
 
-    /// <summary>A store kept in <paramref name="path"/>; null keeps it in memory only.</summary>
-    public PreferenceStore(string? path)
+    /// <summary>
+    /// A store kept in <paramref name="path"/>; null keeps it in memory only. The clock stamps the
+    /// name a corrupt file is moved to (the machine's clock when none is given).
+    /// </summary>
+    public PreferenceStore(string? path, IWallClock? clock = null)
     {
         _path = path;
+        _clock = clock ?? new SystemWallClock();
         if (path is not null && File.Exists(path)) Load(path);
     }
 
@@ -127,7 +133,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentNullException)
         {
             _values.Clear();
-            BackupPath = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            BackupPath = $"{path}.corrupt-{_clock.UtcNow:yyyyMMddHHmmss}";
             File.Move(path, BackupPath, overwrite: true);
             EngineLog.Error($"Preferences file {path} could not be read ({e.Message}); moved to {BackupPath}, starting empty.");
         }

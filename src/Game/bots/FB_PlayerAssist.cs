@@ -12,14 +12,14 @@ public static class FB_PlayerAssist
     /// <summary>Reads both values once remote configuration is ready.</summary>
     public static void Initialize()
     {
-        FB_RemoteConfig.OnRemoteConfigInitialized -= FB_RemoteConfig_OnRemoteConfigInitialized;
+        FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         if (FB_RemoteConfig.IsInitialized) ReadValues();
-        else FB_RemoteConfig.OnRemoteConfigInitialized += FB_RemoteConfig_OnRemoteConfigInitialized;
+        else FB_RemoteConfig.OnRemoteConfigInitialized += OnRemoteConfigInitialized;
     }
 
-    private static void FB_RemoteConfig_OnRemoteConfigInitialized(bool isReady)
+    private static void OnRemoteConfigInitialized(bool isReady)
     {
-        FB_RemoteConfig.OnRemoteConfigInitialized -= FB_RemoteConfig_OnRemoteConfigInitialized;
+        FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         ReadValues();
     }
 
@@ -31,7 +31,7 @@ public static class FB_PlayerAssist
 
     internal static void ResetForTests()
     {
-        FB_RemoteConfig.OnRemoteConfigInitialized -= FB_RemoteConfig_OnRemoteConfigInitialized;
+        FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         BotDifficultyModifier = 1f;
         BotModifiedGames = 0;
     }

@@ -6,7 +6,7 @@ namespace Vornik;
 /// <summary>The core services' part of start-up: the configuration line logged before the first scene, and the services scene 0 holds.</summary>
 public static class CoreStartup
 {
-    public const string LogTitle = "GameData";
+    public const string LogTag = "GameData";
     public const string TimerServiceObjectName = "GlobalTimerController";
 
     /// <summary>Loads the configuration (the master asset and every asset it lists) and logs what was loaded through <see cref="VornikDebug"/>.</summary>
@@ -16,7 +16,7 @@ public static class CoreStartup
         VornikDebug.Log(
             $"{GameData.GameName} {GameData.GameVersion} (build {GameData.BundleVersionCode}, network {GameData.NetworkGameVersion}, " +
             $"back end {GameData.BackendType}): {manager.clientDataScriptableObjects.Count} configuration asset(s) loaded",
-            LogTitle);
+            LogTag);
     }
 
     /// <summary>Builds the core scene services of the menu scene.</summary>

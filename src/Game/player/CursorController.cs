@@ -4,7 +4,7 @@ using Vornik.UI;
 /// <summary>The desktop cursor: shown and free in menus and while a dialog is up, hidden and locked otherwise.</summary>
 public static class CursorController
 {
-    public const string LogTitle = "CursorController";
+    public const string LogTag = "CursorController";
 
     /// <summary>Whether the cursor is visible now.</summary>
     public static bool IsVisible => World.Current?.Input.IsCursorVisible ?? true;
@@ -19,6 +19,6 @@ public static class CursorController
         var visible = show || (DialogController.Exists() && DialogController.Instance!.IsAnyDialogOpened());
         world.Input.IsCursorVisible = visible;
         world.Input.IsCursorLocked = !visible;
-        VornikDebug.Log("Cursor is " + (visible ? "visible" : "hidden"), LogTitle);
+        VornikDebug.Log("Cursor is " + (visible ? "visible" : "hidden"), LogTag);
     }
 }

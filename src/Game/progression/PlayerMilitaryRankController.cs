@@ -10,7 +10,7 @@ namespace Vornik;
 /// </summary>
 public sealed class PlayerMilitaryRankController
 {
-    private const string LogTag = "RANK";
+    public const string LogTag = "RANK";
 
     private bool _isSettingsSet;
 
@@ -56,7 +56,7 @@ public sealed class PlayerMilitaryRankController
     {
         if (rankData is null)
         {
-            VornikDebug.LogError("Rank data is null", "rank");
+            VornikDebug.LogError("Rank data is null", LogTag);
             return;
         }
 

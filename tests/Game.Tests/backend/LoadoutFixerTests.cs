@@ -40,12 +40,19 @@ public sealed class LoadoutFixerTests
         world.StartGame();
         var pending = new List<string[]>();
         PF_Inventory.OnPlayFabInventoryUpdate += () => pending.Add(PF_Inventory.PendingFixers.ToArray());
-        Assert.True(world.StepUntil(() => pending.Count == 2), world.Diagnostics);
+        // Reads that answer out of turn are passed over: a gift read of the sign-in before the repair
+        // may land after the restart and finds nothing to fix, and the free gifts of the real-money
+        // catalog read the inventory again, perhaps before the fixers answer, still listing those out.
+        // The read after the repair lists the fixers; the re-read after the last answer, and every
+        // later one, find nothing to fix.
+        IEnumerable<string[]> FromFirstFix() => pending.SkipWhile(p => p.Length == 0);
+        Assert.True(world.StepUntil(() => FromFirstFix().Any(p => p.Length == 0)), world.Diagnostics);
         world.StepFrames(120);
 
-        // Later inventory updates (the free gifts of the real-money catalog) find nothing to fix.
-        Assert.Equal([fixers, []], pending.Take(2));
-        Assert.All(pending.Skip(2), Assert.Empty);
+        var fixing = FromFirstFix().TakeWhile(p => p.Length > 0).ToList();
+        Assert.Equal(fixers, fixing[0]);
+        Assert.All(fixing, p => Assert.Subset(fixers.ToHashSet(), p.ToHashSet()));
+        Assert.All(FromFirstFix().Skip(fixing.Count), Assert.Empty);
         var loadoutItem = Assert.Single(PF_Inventory.GetItems(PF_Inventory.LOADOUT_CLASS_KEY));
         foreach (var slot in missing)
         {

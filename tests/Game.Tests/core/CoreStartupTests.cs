@@ -32,8 +32,8 @@ public sealed class CoreStartupTests : IDisposable
         var line = Assert.Single(game.Lines(LogLevel.Info), l => l.Contains(GameData.GameName, StringComparison.Ordinal));
         var format = VornikDebug.Settings!.GetCustomization(UI_New.ui_utility.DebugMessageType.Log);
         var message = line[(line.IndexOf(GameData.GameName, StringComparison.Ordinal))..];
-        Assert.Equal(format.FormatText(message, CoreStartup.LogTitle), line);
-        Assert.Contains(CoreStartup.LogTitle.ToUpperInvariant(), line);
+        Assert.Equal(format.FormatText(message, CoreStartup.LogTag), line);
+        Assert.Contains(CoreStartup.LogTag.ToUpperInvariant(), line);
         Assert.Empty(game.Lines(LogLevel.Error));
     }
 

@@ -31,11 +31,12 @@ public static partial class PF_AdPlacement
     /// <summary>Reads the placements at every login, then starts the advertisement service.</summary>
     public static void Initialize()
     {
-        PF_Authentication.OnPlayFabLogin += ReadPlacements;
+        PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
         ADSManager.Initialize();
     }
 
-    private static void ReadPlacements(GetPlayerCombinedInfoResultPayload payload)
+    // Every login reads the app's ad placements again.
+    private static void OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
     {
         var appId = GameData.PlayFabAdPlacementSettings?.AdmobAppId ?? string.Empty;
         // A failed read leaves no placements: every later check then fails.
@@ -53,7 +54,7 @@ public static partial class PF_AdPlacement
 
     internal static void ResetForTests()
     {
-        PF_Authentication.OnPlayFabLogin -= ReadPlacements;
+        PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         currentRewardedAd = null;
         adPlacements = [];
         onRewardedAdClosed = null;

@@ -7,6 +7,8 @@ namespace PlayFab;
 /// <summary>The other phone platform's account sign-in, through the platform's sign-in stand-in: a login or a link of that account.</summary>
 public static class PF_AppleAuth
 {
+    public const string LogTag = PF_Authentication.LogTag;
+
     private static bool s_isLinking;
     private static Action? s_onAppleLogin;
 
@@ -32,7 +34,7 @@ public static class PF_AppleAuth
     {
         if (PlatformServices.Current is not { } platform)
         {
-            VornikDebug.LogWarning("No phone-account sign-in here.", PF_Authentication.LogTag);
+            VornikDebug.LogWarning("No phone-account sign-in here.", LogTag);
             return;
         }
 
@@ -61,7 +63,7 @@ public static class PF_AppleAuth
     {
         s_isLinking = false;
         VornikDebug.LogError($"Code: {(result.IsCancelled ? "Canceled" : "Failed")}, Reason: {result.Error}\n Description: {result.Error}",
-            PF_Authentication.LogTag);
+            LogTag);
     }
 
     internal static void ResetForTests()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vornik;
 using Vornik.Backend.Protocol;
-using Vornik.Engine;
 using Vornik.UI;
 
 namespace PlayFab;
@@ -71,5 +70,5 @@ public static partial class PF_Authentication
                 OnPlayFabLoginError?.Invoke(error);
             });
 
-    private static int Draw(int maxExclusive) => World.Current?.Random.Range(0, maxExclusive) ?? Random.Shared.Next(maxExclusive);
+    private static int Draw(int maxExclusive) => Extensions.WorldRandom.Range(0, maxExclusive);
 }

@@ -15,6 +15,8 @@ namespace PlayFab;
 /// </summary>
 public static class PF_ExternalAuthenticator
 {
+    public const string LogTag = PF_Authentication.LogTag;
+
     /// <summary>The longest wait for the provider's sign-in attempt, seconds.</summary>
     public const float InitializationWaitSeconds = 60f;
 
@@ -76,7 +78,7 @@ public static class PF_ExternalAuthenticator
             yield return new WaitUntil(() => _isFailed || PF_Client.IsLoggedIn);
             if (s_isPlatformLoginPending && !PF_Client.IsLoggedIn)
             {
-                VornikDebug.LogWarning("The platform login failed; logging in with a custom id.", PF_Authentication.LogTag);
+                VornikDebug.LogWarning("The platform login failed; logging in with a custom id.", LogTag);
                 s_isPlatformLoginPending = false;
                 _isFailed = false;
                 CustomIdLogin();

@@ -7,6 +7,8 @@ namespace PlayFab;
 /// <summary>The social network's sign-in, through the platform's sign-in stand-in: a login or a link of the network's account.</summary>
 public static class PF_FacebookAuth
 {
+    public const string LogTag = PF_Authentication.LogTag;
+
     private static bool s_isInitialized;
 
     /// <summary>Starts the network's client; the stand-in is ready at once.</summary>
@@ -27,7 +29,7 @@ public static class PF_FacebookAuth
     {
         if (PlatformServices.Current is not { } platform)
         {
-            VornikDebug.LogWarning("No social-network sign-in here.", PF_Authentication.LogTag);
+            VornikDebug.LogWarning("No social-network sign-in here.", LogTag);
             return;
         }
 
@@ -41,7 +43,7 @@ public static class PF_FacebookAuth
     {
         if (result.Account is not { } account)
         {
-            VornikDebug.LogError(result.Error + " => facebook error", PF_Authentication.LogTag);
+            VornikDebug.LogError(result.Error + " => facebook error", LogTag);
             return;
         }
 

@@ -12,6 +12,8 @@ namespace PlayFab.ExternalAuthenticators;
 /// </summary>
 public sealed class PlayGamesExternalAuthenticator : ExternalAuthenticator
 {
+    public const string LogTag = PF_Authentication.LogTag;
+
     // The server authorisation code and the games-service player id; the code is a credential and is never logged.
     private string _token = string.Empty;
     private string _playerId = string.Empty;
@@ -23,7 +25,7 @@ public sealed class PlayGamesExternalAuthenticator : ExternalAuthenticator
 
     public override void Initialize()
     {
-        VornikDebug.Log("Games service activated.", PF_Authentication.LogTag);
+        VornikDebug.Log("Games service activated.", LogTag);
         var account = PlatformServices.Current?.SignIn.AccountOf(SignInProvider.GamesService);
         ProcessAuthentication(account is null
             ? new SignInResult(null, true, "The player is not signed in to the games service.")
@@ -35,26 +37,26 @@ public sealed class PlayGamesExternalAuthenticator : ExternalAuthenticator
     {
         if (status.Account is not { } account)
         {
-            VornikDebug.LogWarning(string.Format("Login with Google Play games failed. {0}", status.IsCancelled ? "Canceled" : "InternalError"), PF_Authentication.LogTag);
+            VornikDebug.LogWarning(string.Format("Login with Google Play games failed. {0}", status.IsCancelled ? "Canceled" : "InternalError"), LogTag);
             isAuthenticated = false;
             isInitialized = true;
             return;
         }
 
-        VornikDebug.Log("Login with Google Play games successful.", PF_Authentication.LogTag);
+        VornikDebug.Log("Login with Google Play games successful.", LogTag);
         _token = account.Token;
         _playerId = account.UserId;
         _displayName = account.DisplayName;
         isAuthenticated = _token.Length > 0 && _playerId.Length > 0;
         isInitialized = true;
-        VornikDebug.Log("Server authorisation code received.", PF_Authentication.LogTag);
+        VornikDebug.Log("Server authorisation code received.", LogTag);
     }
 
     public override void Login()
     {
         if (_token.Length == 0)
         {
-            VornikDebug.LogError("Token is null or empty", PF_Authentication.LogTag);
+            VornikDebug.LogError("Token is null or empty", LogTag);
             PF_ExternalAuthenticator.ReportPlatformLoginFailed();
             return;
         }
@@ -67,7 +69,7 @@ public sealed class PlayGamesExternalAuthenticator : ExternalAuthenticator
     {
         if (_token.Length == 0)
         {
-            VornikDebug.LogError("Token is null or empty", PF_Authentication.LogTag);
+            VornikDebug.LogError("Token is null or empty", LogTag);
             return;
         }
 

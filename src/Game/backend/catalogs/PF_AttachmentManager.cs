@@ -30,10 +30,10 @@ public static partial class PF_AttachmentManager
 
     public static void Initialize()
     {
-        PF_ItemManager.OnCatalogItemsLoaded -= GetAttachment;
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
-        PF_ItemManager.OnCatalogItemsLoaded += GetAttachment;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_ItemManager.OnCatalogItemsLoaded -= OnCatalogItemsLoaded;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
+        PF_ItemManager.OnCatalogItemsLoaded += OnCatalogItemsLoaded;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
     }
 
     /// <summary>True and the record when the attachment catalog holds <paramref name="itemId"/>; otherwise false and none.</summary>
@@ -86,7 +86,7 @@ public static partial class PF_AttachmentManager
     }
 
     // The catalogs' event: the records of the attachment catalog, in catalog order, then the event.
-    private static void GetAttachment(Dictionary<string, Dictionary<string, CatalogItem>> catalogs)
+    private static void OnCatalogItemsLoaded(Dictionary<string, Dictionary<string, CatalogItem>> catalogs)
     {
         var items = catalogs.TryGetValue(PF_ItemManager.AttachmentCatalogVersion, out var catalog)
             ? catalog.Values.Where(i => i.ItemClass is not null && attachmentItemClasses.Contains(i.ItemClass)).ToList()
@@ -107,7 +107,7 @@ public static partial class PF_AttachmentManager
         OnAttachmentCatalogLoad?.Invoke();
     }
 
-    private static void PF_Authentication_OnPlayFabLogOut() => attachmentItems.Clear();
+    private static void OnPlayFabLogOut() => attachmentItems.Clear();
 
     internal static void ResetForTests()
     {

@@ -41,12 +41,12 @@ public static partial class PF_ItemManager
 
     public static void Initialize()
     {
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
         PF_CatalogConfigs.CatalogConfigsLoadedEvent -= GetCatalogItemsFromCatalogs;
-        PF_TitleData.TitleDataLoadedEvent -= CheckCatalogNameData;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_TitleData.TitleDataLoadedEvent -= OnTitleDataLoaded;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
         PF_CatalogConfigs.CatalogConfigsLoadedEvent += GetCatalogItemsFromCatalogs;
-        PF_TitleData.TitleDataLoadedEvent += CheckCatalogNameData;
+        PF_TitleData.TitleDataLoadedEvent += OnTitleDataLoaded;
     }
 
     /// <summary>The item of the general catalog with that id, or none.</summary>
@@ -76,7 +76,7 @@ public static partial class PF_ItemManager
         version is not null && _itemCatalogs.TryGetValue(version, out var catalog) ? catalog.Values : [];
 
     // A log-out forgets the catalogs and drops the answers and retries of the load in flight.
-    private static void PF_Authentication_OnPlayFabLogOut()
+    private static void OnPlayFabLogOut()
     {
         _itemCatalogs.Clear();
         IsItemsLoaded = false;
@@ -84,7 +84,7 @@ public static partial class PF_ItemManager
     }
 
     // The title is not usable without the record; say so once per login, naming the key.
-    private static void CheckCatalogNameData()
+    private static void OnTitleDataLoaded()
     {
         if (PF_TitleData.titleData.ContainsKey(PF_CatalogConfigs.TITLE_DATA_KEY)) return;
         VornikDebug.LogError($"Title data \"{PF_CatalogConfigs.TITLE_DATA_KEY}\" is missing: no catalogs, stores or inventory are loaded.", LogTag);

@@ -32,10 +32,10 @@ public static class PF_PerkManager
 
     public static void Initialize()
     {
-        PF_TitleData.TitleDataLoadedEvent -= PF_TitleData_TitleDataLoadedEvent;
-        PF_ItemManager.OnCatalogItemsLoaded -= GetPerkCatalog;
-        PF_TitleData.TitleDataLoadedEvent += PF_TitleData_TitleDataLoadedEvent;
-        PF_ItemManager.OnCatalogItemsLoaded += GetPerkCatalog;
+        PF_TitleData.TitleDataLoadedEvent -= OnTitleDataLoaded;
+        PF_ItemManager.OnCatalogItemsLoaded -= OnCatalogItemsLoaded;
+        PF_TitleData.TitleDataLoadedEvent += OnTitleDataLoaded;
+        PF_ItemManager.OnCatalogItemsLoaded += OnCatalogItemsLoaded;
     }
 
     public static bool IsPerkClass(string? itemClass) => itemClass == PerkItemClass;
@@ -63,7 +63,7 @@ public static class PF_PerkManager
     }
 
     // A bad value keeps the game going without perk slot levels; the reason is logged.
-    private static void PF_TitleData_TitleDataLoadedEvent()
+    private static void OnTitleDataLoaded()
     {
         if (!PF_TitleData.titleData.TryGetValue(PERK_DATA_KEY, out var json))
         {
@@ -83,7 +83,7 @@ public static class PF_PerkManager
     }
 
     // The catalogs' event: every perk of the perk catalog becomes a record; then one store per perk class.
-    private static void GetPerkCatalog(Dictionary<string, Dictionary<string, CatalogItem>> catalogs)
+    private static void OnCatalogItemsLoaded(Dictionary<string, Dictionary<string, CatalogItem>> catalogs)
     {
         var items = catalogs.TryGetValue(CatalogVersion, out var catalog)
             ? catalog.Values.Where(i => IsPerkClass(i.ItemClass)).ToList()

@@ -47,9 +47,9 @@ public static partial class PF_WeaponManager
     public static void Initialize()
     {
         PF_ItemManager.OnCatalogItemsLoaded -= OnGetCatalogsSuccess;
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
         PF_ItemManager.OnCatalogItemsLoaded += OnGetCatalogsSuccess;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
     }
 
     /// <summary>The weapon record of the id; none when absent.</summary>
@@ -141,7 +141,7 @@ public static partial class PF_WeaponManager
 
     internal static void RaiseItemUpgrade(string itemId, int upgrades) => OnItemUpgrade?.Invoke(itemId, upgrades);
 
-    private static void PF_Authentication_OnPlayFabLogOut()
+    private static void OnPlayFabLogOut()
     {
         weaponItems.Clear();
         armorItems.Clear();

@@ -30,7 +30,7 @@ public static partial class PF_Extensions
         }
         catch (ArgumentException e)
         {
-            VornikDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Error getting country name for {0}: {1}", countryCode, e));
+            VornikDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Error getting country name for {0}: {1}", countryCode, e), LogTag);
             return UnknownCountryName;
         }
     }

@@ -16,7 +16,7 @@ public static partial class PF_Extensions
     public static bool IsWeaponUsable(ItemInstance item, out ItemOwnerShip ownership)
     {
         VornikDebug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} => {2}",
-            item.ItemId, item.DisplayName, JsonSerializer.Serialize(item.CustomData)));
+            item.ItemId, item.DisplayName, JsonSerializer.Serialize(item.CustomData)), LogTag);
         var value = GetIntCustomData(item, OwnershipKey);
         switch ((ItemOwnerShip)value)
         {

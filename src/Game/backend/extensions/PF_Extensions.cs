@@ -10,6 +10,7 @@ namespace PlayFab;
 /// </summary>
 public static partial class PF_Extensions
 {
+    public const string LogTag = "PF_Extensions";
     public const string SCORE_PARAMS_KEY = "ScoreParameters";
     public const string MATCHMAKING_PARAMS_KEY = "MatchmakingParameters";
     public const string LEVEL_CALCULATIONS_PARAMS = "PlayerLevelParams";

@@ -72,9 +72,9 @@ public static partial class PF_IAP
     }
 
     /// <summary>On the first inventory update: the free-currency gifts the player does not hold yet are asked for.</summary>
-    private static void GrantFreeCurrencyItems()
+    private static void OnPlayFabInventoryUpdate()
     {
-        PF_Inventory.OnPlayFabInventoryUpdate -= GrantFreeCurrencyItems;
+        PF_Inventory.OnPlayFabInventoryUpdate -= OnPlayFabInventoryUpdate;
         _itemsToGrant.RemoveAll(id => StoreInventory.WithItemId(id) is not null);
         if (_itemsToGrant.Count > 0) GiveFreeCurrencyItems(_itemsToGrant);
     }
@@ -126,7 +126,7 @@ public static partial class PF_IAP
 
     internal static void ResetForTests()
     {
-        PF_Inventory.OnPlayFabInventoryUpdate -= GrantFreeCurrencyItems;
+        PF_Inventory.OnPlayFabInventoryUpdate -= OnPlayFabInventoryUpdate;
         PF_Authentication.OnPlayerFabGetProfile -= OnProfileLoaded;
         PF_ItemManager.OnCatalogItemsLoaded -= OnCatalogItemsLoaded;
         OnIapItemsLoadedEvent = null;

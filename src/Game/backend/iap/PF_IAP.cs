@@ -27,7 +27,7 @@ public static partial class PF_IAP
     public static void Initialize()
     {
         PF_ItemManager.OnCatalogItemsLoaded += OnCatalogItemsLoaded;
-        PF_Inventory.OnPlayFabInventoryUpdate += GrantFreeCurrencyItems;
+        PF_Inventory.OnPlayFabInventoryUpdate += OnPlayFabInventoryUpdate;
         PF_Authentication.OnPlayerFabGetProfile += OnProfileLoaded;
     }
 

@@ -18,6 +18,7 @@ public enum MembershipPlanType
 /// </summary>
 public static class PF_Membership
 {
+    public const string LogTag = "MEMBERSHIP";
     public const string MembershipPlayerObjectKey = "MembershipState";
     public const string MembershipTitleDataKey = "MembershipPlans";
     public const string LifetimeIconId = "membership_lifetime";
@@ -58,7 +59,7 @@ public static class PF_Membership
         }
         catch (JsonException)
         {
-            VornikDebug.LogWarning($"{productId}: the membership data is not JSON.", "MEMBERSHIP");
+            VornikDebug.LogWarning($"{productId}: the membership data is not JSON.", LogTag);
         }
 
         return MembershipPlanType.regular;

@@ -28,13 +28,13 @@ public static partial class PF_Inventory
     public static void Initialize()
     {
         PF_AttachmentManager.OnAttachmentCatalogLoad -= GetInventory;
-        PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
-        PF_PlayerData.OnLevelUp -= PF_PlayerData_OnLevelUp;
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
+        PF_PlayerData.OnLevelUp -= OnLevelUp;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
         PF_AttachmentManager.OnAttachmentCatalogLoad += GetInventory;
-        PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
-        PF_PlayerData.OnLevelUp += PF_PlayerData_OnLevelUp;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
+        PF_PlayerData.OnLevelUp += OnLevelUp;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
     }
 
     /// <summary>True once the inventory holds at least one item.</summary>
@@ -51,10 +51,10 @@ public static partial class PF_Inventory
     }
 
     // The inventory is read when the attachment catalog has loaded, not at the login itself.
-    private static void PF_Authentication_OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload) { }
+    private static void OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload) { }
 
     // A level-up's grants carry the new balances of gold and cash.
-    private static void PF_PlayerData_OnLevelUp(PF_Statistics.LevelUpResult result)
+    private static void OnLevelUp(PF_Statistics.LevelUpResult result)
     {
         if (!result.HasRewards) return;
         if (result.rewardGC is { } gold) currencies[Currency.AU] = gold.Balance;
@@ -64,7 +64,7 @@ public static partial class PF_Inventory
 
     // The next account must see nothing of this one: items, balances, a running re-read or retry,
     // pending fixers and answers still on their way are all dropped.
-    private static void PF_Authentication_OnPlayFabLogOut()
+    private static void OnPlayFabLogOut()
     {
         inventory = new Dictionary<string, ItemInstance>(StringComparer.Ordinal);
         allItems = new Dictionary<string, LoadoutItemInstance>(StringComparer.Ordinal);

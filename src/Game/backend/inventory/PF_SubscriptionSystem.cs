@@ -6,6 +6,7 @@ namespace PlayFab;
 /// <summary>Subscribing to weapons until a date; for now the test whether a subscription runs. The subscription call arrives with renting.</summary>
 public static class PF_SubscriptionSystem
 {
+    public const string LogTag = "PF_SubscriptionSystem";
     public const string PlayableLastSubsDate = "PlayableLastSubsDate";
     public const string OwnerShipStateKey = "OwnerShip";
 
@@ -19,7 +20,7 @@ public static class PF_SubscriptionSystem
         if (!Weapon.IsWeaponClass(itemClass) && !Armor.IsArmorClass(itemClass)
             && itemClass is not (CatalogItemRecords.OperatorSkillClass or CatalogItemRecords.ScorestrikeClass))
         {
-            VornikDebug.LogError("The class of itemInstance should be Weapon, Armor, OperatorSkill or ScoreStrikeSkill, not " + itemClass);
+            VornikDebug.LogError("The class of itemInstance should be Weapon, Armor, OperatorSkill or ScoreStrikeSkill, not " + itemClass, LogTag);
             return false;
         }
 

@@ -97,13 +97,13 @@ public static partial class PF_PlayerData
 
     public static void Initialize()
     {
-        PF_Authentication.OnPlayFabEntityLogin -= PF_Authentication_OnPlayFabEntityLogin;
-        PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabEntityLogin -= OnPlayFabEntityLogin;
+        PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
         PF_Authentication.OnPlayFabDisplayNameSuccess -= PF_Authentication_OnPlayFabDisplayNameSuccess;
-        PF_Authentication.OnPlayFabEntityLogin += PF_Authentication_OnPlayFabEntityLogin;
-        PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabEntityLogin += OnPlayFabEntityLogin;
+        PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
         PF_Authentication.OnPlayFabDisplayNameSuccess += PF_Authentication_OnPlayFabDisplayNameSuccess;
     }
 
@@ -114,9 +114,9 @@ public static partial class PF_PlayerData
         return name.Length > NameSuffixLength ? name[..^NameSuffixLength] : name;
     }
 
-    private static void PF_Authentication_OnPlayFabEntityLogin(EntityTokenResponse? entityToken) => _playerEntityToken = entityToken;
+    private static void OnPlayFabEntityLogin(EntityTokenResponse? entityToken) => _playerEntityToken = entityToken;
 
-    private static void PF_Authentication_OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
+    private static void OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
     {
         PlayerInfo = payload;
         PlayFabID = payload.AccountInfo?.PlayFabId ?? PF_Client.Instance.PlayFabId ?? string.Empty;
@@ -172,7 +172,7 @@ public static partial class PF_PlayerData
         }
     }
 
-    private static void PF_Authentication_OnPlayFabLogOut()
+    private static void OnPlayFabLogOut()
     {
         NewPlayer = NewPlayerState.Pending;
         UserDataRecords.Clear();

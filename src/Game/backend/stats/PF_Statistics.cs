@@ -50,10 +50,10 @@ public static partial class PF_Statistics
     public static void Initialize()
     {
         _statNames = Enum.GetNames<Statistic>().ToList();
-        PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
-        PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
-        PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
-        PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
+        PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
+        PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
+        PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
         // TODO: add item upgrades to "Upgrade_Total" locally (and raise a local-update event) once the weapon manager raises its item-upgrade event.
     }
 
@@ -115,13 +115,13 @@ public static partial class PF_Statistics
         OnStatisticsLoad?.Invoke();
     }
 
-    private static void PF_Authentication_OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
+    private static void OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
     {
         if (payload.PlayerStatistics is { } statistics) FillStatistics(statistics);
         else GetStatistics();
     }
 
-    private static void PF_Authentication_OnPlayFabLogOut()
+    private static void OnPlayFabLogOut()
     {
         IsStatisticsLoaded = false;
         _statNames.Clear();
@@ -136,8 +136,7 @@ public static partial class PF_Statistics
         _ => (float)numerator / denominator,
     };
 
-    private static float Draw(float min, float max) =>
-        Vornik.Engine.World.Current?.Random.Range(min, max) ?? min + (float)Random.Shared.NextDouble() * (max - min);
+    private static float Draw(float min, float max) => Extensions.WorldRandom.Range(min, max);
 
     internal static void ResetForTests()
     {

@@ -20,7 +20,7 @@ public sealed class AddressableAssetsManager : SingletonComponent<AddressableAss
     public const string DROP_WEAPON_ASSET_FORMAT = "{0}_drop";
     public const string ICON_ASSET_FORMAT = "{0}_Icon";
 
-    public const string LogTitle = "Addressable Asset Manager";
+    public const string LogTag = "Addressable Asset Manager";
 
     private readonly Dictionary<string, List<AssetHandle>> _instantiatedObjects = new();
     private readonly Dictionary<string, AssetHandle> _loadedAssets = new();
@@ -110,7 +110,7 @@ public sealed class AddressableAssetsManager : SingletonComponent<AddressableAss
     /// </summary>
     public void ReleaseAllAssets()
     {
-        VornikDebug.Log("Addressable Assets are releasing...", LogTitle);
+        VornikDebug.Log("Addressable Assets are releasing...", LogTag);
         OnAssetRelease?.Invoke();
         var assets = Assets;
         foreach (var handles in _instantiatedObjects.Values)

@@ -15,6 +15,8 @@ namespace Vornik.Settings;
 /// </summary>
 public static partial class GameSettings
 {
+    public const string LogTag = "DPI Settings";
+
     public delegate void FireModeChanged(bool isAutoShoot);
     public delegate void InGameFlagChanged(bool isShown);
 
@@ -145,7 +147,7 @@ public static partial class GameSettings
         s_currentDpiScale = scale;
         var render = RenderWorld.Of(CurrentWorld);
         render.ApplySettings(render.Settings with { DpiBufferScale = scale });
-        VornikDebug.Log(string.Format(CultureInfo.InvariantCulture, "Current DPI: {0}, Scale: {1}", dpi, scale), "DPI Settings");
+        VornikDebug.Log(string.Format(CultureInfo.InvariantCulture, "Current DPI: {0}, Scale: {1}", dpi, scale), LogTag);
     }
 
     /// <summary>The scale of the highest threshold not above <paramref name="dpi"/>; 1 below every threshold or with no table.</summary>

@@ -10,6 +10,8 @@ namespace Vornik;
 /// </summary>
 public class AudioBehavior : ObjectBehaviour
 {
+    public const string LogTag = "AudioBehavior";
+
     /// <summary>The listener point of the distance check; none until <see cref="SetLocalTransform"/> is called.</summary>
     private static Transform? _local;
 
@@ -29,7 +31,7 @@ public class AudioBehavior : ObjectBehaviour
             : null;
         if (source is null)
         {
-            VornikDebug.LogWarning("AudioSource component not found on the pooled object.", "");
+            VornikDebug.LogWarning("AudioSource component not found on the pooled object.", LogTag);
             return;
         }
 

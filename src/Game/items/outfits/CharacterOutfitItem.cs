@@ -10,6 +10,7 @@ namespace Vornik.CharacterCustomization;
 /// </summary>
 public sealed class CharacterOutfitItem : IItemPerk
 {
+    public const string LogTag = "CharacterOutfitItem";
     private static readonly Color s_logColor = new(255, 0, 255);
 
     [JsonIgnore] public CatalogItem? catalogData;
@@ -86,7 +87,7 @@ public sealed class CharacterOutfitItem : IItemPerk
         var level = Math.Clamp(outfit.level, 0, Math.Max(0, maxItemLevel));
         VornikDebug.Log(
             $"CharacterOutfitItem.Calculate - Input Level: {outfit.level}, MaxLevel: {maxItemLevel}, Clamped Level: {level}",
-            nameof(CharacterOutfitItem), s_logColor);
+            LogTag, s_logColor);
         outfit.id = catalogData?.ItemId;
         outfit.health = GetHealthForLevel(level);
         outfit.moveSpeed = GetMoveSpeedForLevel(level);

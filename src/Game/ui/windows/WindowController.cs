@@ -30,14 +30,14 @@ public sealed class WindowController : SingletonComponent<WindowController>
     protected override void OnCreate()
     {
         base.OnCreate();
-        WindowBase.OnWindowWasClosed += RelayClosed;
-        WindowBase.OnWindowWasOpened += RelayOpened;
+        WindowBase.OnWindowWasClosed += OnWindowWasClosed;
+        WindowBase.OnWindowWasOpened += OnWindowWasOpened;
     }
 
     protected override void OnDestroy()
     {
-        WindowBase.OnWindowWasClosed -= RelayClosed;
-        WindowBase.OnWindowWasOpened -= RelayOpened;
+        WindowBase.OnWindowWasClosed -= OnWindowWasClosed;
+        WindowBase.OnWindowWasOpened -= OnWindowWasOpened;
     }
 
     /// <summary>Makes <paramref name="window"/> the active window and closes every other one that is opening or open; those already closing finish on their own.</summary>
@@ -86,12 +86,12 @@ public sealed class WindowController : SingletonComponent<WindowController>
         throw new InvalidOperationException($"WindowController.OpenWindow<{typeof(T).Name}> not found");
     }
 
-    private void RelayOpened(WindowBase window)
+    private void OnWindowWasOpened(WindowBase window)
     {
         if (windows.Contains(window)) OnWindowOpened?.Invoke(window);
     }
 
-    private void RelayClosed(WindowBase window)
+    private void OnWindowWasClosed(WindowBase window)
     {
         if (windows.Contains(window)) OnWindowClosed?.Invoke(window);
     }

@@ -14,6 +14,7 @@ namespace Vornik.UI;
 /// </summary>
 public sealed class DialogCollectedItem : DialogBase
 {
+    public const string LogTag = "DialogCollectedItem";
     public const string SpecsFormat = "{0} = <color=#4EE284>{1}</color>\n{2} = <color=#4EE284>{3}</color>";
 
     public TextWidget? txtTitle;
@@ -122,7 +123,7 @@ public sealed class DialogCollectedItem : DialogBase
     {
         var icons = SpritesHolderController.Icons;
         if (spriteId is null || !icons.GetAll().ContainsKey(spriteId))
-            VornikDebug.Log("Sprite " + spriteId + " not found", nameof(DialogCollectedItem));
+            VornikDebug.Log("Sprite " + spriteId + " not found", LogTag);
         itemImage?.SetSprite(spriteId is null ? null : icons.GetAll().GetValueOrDefault(spriteId));
     }
 

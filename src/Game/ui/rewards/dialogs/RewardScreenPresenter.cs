@@ -13,17 +13,17 @@ public sealed class RewardScreenPresenter : Component
 {
     protected override void OnCreate()
     {
-        PF_IAP.OnItemsCollected += ShowCollected;
-        PF_BuyItemsWithAds.OnAdPurchaseCollected += ShowAdPurchase;
+        PF_IAP.OnItemsCollected += OnItemsCollected;
+        PF_BuyItemsWithAds.OnAdPurchaseCollected += OnAdPurchaseCollected;
     }
 
     protected override void OnDestroy()
     {
-        PF_IAP.OnItemsCollected -= ShowCollected;
-        PF_BuyItemsWithAds.OnAdPurchaseCollected -= ShowAdPurchase;
+        PF_IAP.OnItemsCollected -= OnItemsCollected;
+        PF_BuyItemsWithAds.OnAdPurchaseCollected -= OnAdPurchaseCollected;
     }
 
-    private static void ShowCollected(PF_IAP.CollectScreen screen)
+    private static void OnItemsCollected(PF_IAP.CollectScreen screen)
     {
         if (screen.IsBundle || screen.Rewards.Count > 1)
         {
@@ -47,7 +47,7 @@ public sealed class RewardScreenPresenter : Component
         else collected.Open(screen.Title, screen.Rewards.FirstOrDefault(), screen.Closed);
     }
 
-    private static void ShowAdPurchase(PF_BuyItemsWithAds.AdPurchaseScreen screen)
+    private static void OnAdPurchaseCollected(PF_BuyItemsWithAds.AdPurchaseScreen screen)
     {
         if (screen.IsBundle)
         {

@@ -9,6 +9,8 @@ namespace Vornik.UI;
 /// </summary>
 public sealed class WeaponPreviewController : SingletonComponent<WeaponPreviewController>
 {
+    public const string LogTag = "VIEWPORT";
+
     private WeaponPreviewController() { }
 
     /// <summary>The texture the preview camera draws into; none until the preview stage exists.</summary>
@@ -28,7 +30,7 @@ public sealed class WeaponPreviewController : SingletonComponent<WeaponPreviewCo
     {
         if (string.IsNullOrEmpty(itemId))
         {
-            VornikDebug.LogWarning("String is null or empty", "VIEWPORT");
+            VornikDebug.LogWarning("String is null or empty", LogTag);
             return;
         }
 
