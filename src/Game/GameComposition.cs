@@ -39,9 +39,18 @@ public sealed class GameComposition : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (options.StartBackendAsync is not null)
             throw new ArgumentException("These options start a back end first; compose them with ComposeAsync.", nameof(options));
-        var composing = ComposeAsync(() => world, options);
-        // Nothing is awaited without a back end to start, so the composition has already ended.
-        return composing.GetAwaiter().GetResult();
+        var game = new GameComposition(options.LogSinks);
+        try
+        {
+            game.StartLog(options);
+            game.Wire(world, options, options.BackendAddress);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -56,21 +65,10 @@ public sealed class GameComposition : IDisposable
         var game = new GameComposition(options.LogSinks);
         try
         {
-            if (options.LogSinks is { } sinks)
-            {
-                EngineLog.SetSinks([.. sinks]);
-                EngineLog.Info($"Vornik FPS starting; data folder {options.DataDirectory}.");
-            }
-
+            game.StartLog(options);
             var address = options.BackendAddress;
             if (address is null && options.StartBackendAsync is { } start) address = await start();
-            var world = game.World = createWorld();
-            if (address is not null) game.ConnectBackend(world, options, address);
-
-            world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
-            world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
-            (options.RegisterScenes ?? GameScenes.Register)(world);
-            game._localization = UiLocalization.Connect(UiSystem.Of(world));
+            game.Wire(createWorld(), options, address);
             return game;
         }
         catch
@@ -78,6 +76,23 @@ public sealed class GameComposition : IDisposable
             game.Dispose();
             throw;
         }
+    }
+
+    private void StartLog(GameCompositionOptions options)
+    {
+        if (options.LogSinks is not { } sinks) return;
+        EngineLog.SetSinks([.. sinks]);
+        EngineLog.Info($"Vornik FPS starting; data folder {options.DataDirectory}.");
+    }
+
+    private void Wire(World world, GameCompositionOptions options, Uri? address)
+    {
+        World = world;
+        if (address is not null) ConnectBackend(world, options, address);
+        world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
+        world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
+        (options.RegisterScenes ?? GameScenes.Register)(world);
+        _localization = UiLocalization.Connect(UiSystem.Of(world));
     }
 
     private void ConnectBackend(World world, GameCompositionOptions options, Uri address)

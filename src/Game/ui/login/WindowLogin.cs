@@ -67,7 +67,7 @@ public sealed class WindowLogin : WindowBase
     {
         base.OnCreate();
         PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
-        FB_RemoteConfig.OnRemoteConfigInitialized += PF_Firebase_OnRemoteConfigInitialized;
+        FB_RemoteConfig.OnRemoteConfigInitialized += OnRemoteConfigInitialized;
         btnGuest?.AddListener(OnGuestLoginButtonDown);
         btnVornik?.AddListener(() => ToggleLoginPanel(true));
         btnFacebook?.AddListener(OnFacebookLoginButtonDown);
@@ -90,7 +90,7 @@ public sealed class WindowLogin : WindowBase
     protected override void OnDestroy()
     {
         PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
-        FB_RemoteConfig.OnRemoteConfigInitialized -= PF_Firebase_OnRemoteConfigInitialized;
+        FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
         PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;
     }
@@ -238,7 +238,7 @@ public sealed class WindowLogin : WindowBase
     }
 
     /// <summary>Remote configuration is ready (or not: the error dialog's button tries it again).</summary>
-    public void PF_Firebase_OnRemoteConfigInitialized(bool isSuccess)
+    internal void OnRemoteConfigInitialized(bool isSuccess)
     {
         if (!isSuccess)
         {

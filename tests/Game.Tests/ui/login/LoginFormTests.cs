@@ -126,7 +126,7 @@ public sealed class LoginFormTests : IDisposable
         FB_RemoteConfig.ResetForTests();
         var info = DialogController.FindDialog<DialogInfo>()!;
 
-        Login.PF_Firebase_OnRemoteConfigInitialized(false);
+        Login.OnRemoteConfigInitialized(false);
         _menu.Settle();
         Assert.Equal(WindowState.Opened, info.windowState);
         Assert.Equal(DialogText.TranslateOrKeep(info, WindowLogin.ConnectionErrorTerm), info.txtMessage!.Text);
