@@ -37,6 +37,8 @@ public static class AppHost
                     servers = await LocalServers.StartAsync(options, dataDirectory);
                     return servers.BackendAddress;
                 },
+                RealtimeEndPoint = () => servers!.RealtimeEndPoint,
+                HeartbeatClock = TimeProvider.System,
                 RegisterScenes = options.ShowsUiSample ? UiSampleScene.Register : null,
             });
             return RunWorld(options, content, game.World);

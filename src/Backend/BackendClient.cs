@@ -32,6 +32,9 @@ public sealed partial class BackendClient : IDisposable
     /// <summary>The title player entity of the current login, or null.</summary>
     public EntityKey? Entity => _session?.Entity;
 
+    /// <summary>The session ticket of the last login, for services that check it with the back end (the relay, chat); null when signed out. A secret: never log it.</summary>
+    public string? SessionTicket => _session?.Ticket;
+
     /// <summary>Forgets the session; later calls fail until the next login.</summary>
     public void ForgetAllCredentials() => _session = null;
 

@@ -4,8 +4,11 @@ using Vornik.Engine;
 using Vornik.Engine.Logging;
 using Vornik.Engine.UI;
 using Vornik.Platform.Common;
+using Vornik.Realtime;
+using Vornik.Realtime.Engine;
 using Vornik.SaveSystem;
 using Vornik.Services;
+using VornikFPS.Systems.Matchmaking;
 
 namespace Vornik;
 
@@ -28,6 +31,9 @@ public sealed class GameComposition : IDisposable
 
     /// <summary>The platform stand-ins, also <see cref="PlatformServices.Current"/>; null without a back end.</summary>
     public PlatformServices? Platform { get; private set; }
+
+    /// <summary>The real-time client, also <see cref="PhotonNetwork.Client"/>; null without a relay.</summary>
+    public RealtimeClient? Realtime { get; private set; }
 
     /// <summary>The world the game is composed on.</summary>
     public World World { get; private set; } = null!;
@@ -89,6 +95,7 @@ public sealed class GameComposition : IDisposable
     {
         World = world;
         if (address is not null) ConnectBackend(world, options, address);
+        if (options.RealtimeEndPoint is { } realtime) ConnectRealtime(world, options, realtime());
         world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
         world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
         (options.RegisterScenes ?? GameScenes.Register)(world);
@@ -113,7 +120,23 @@ public sealed class GameComposition : IDisposable
         if (options.InstallsCrashHandlers) Platform.Crashes.InstallUnhandledExceptionHandlers();
     }
 
-    /// <summary>Drops the localisation link, the crash handlers, the platform stand-ins and the back-end client, then gives the log back to the console.</summary>
+    private void ConnectRealtime(World world, GameCompositionOptions options, System.Net.IPEndPoint endPoint)
+    {
+        var backend = Backend;
+        Realtime = new RealtimeClient
+        {
+            ServerHost = endPoint.Address.ToString(),
+            ServerPort = endPoint.Port,
+            // The ticket is read at each connect, so a new login's ticket is the one the relay checks.
+            SessionTicketProvider = () => backend?.SessionTicket,
+        };
+        Realtime.CallbackFailed += e => EngineLog.Error("A real-time callback failed: " + e);
+        PhotonNetwork.Set(Realtime, new NetworkRuntime(world, Realtime), options.HeartbeatClock);
+        // Made before any scene, so it is enabled, and updates, before the game's components.
+        new Vornik.Engine.Objects.SceneObject(PhotonClientService.ObjectName, world: world).AddComponent<PhotonClientService>();
+    }
+
+    /// <summary>Drops the localisation link, the crash handlers, the platform stand-ins, the real-time client and the back-end client, then gives the log back to the console.</summary>
     public void Dispose()
     {
         if (_isDisposed) return;
@@ -123,6 +146,12 @@ public sealed class GameComposition : IDisposable
         {
             platform.Crashes.Dispose();
             if (PlatformServices.Current == platform) PlatformServices.Current = null;
+        }
+
+        if (Realtime is { } realtime)
+        {
+            if (PhotonNetwork.Client == realtime) PhotonNetwork.Set(null, null, null);
+            realtime.Dispose();
         }
 
         Backend?.Dispose();

@@ -37,6 +37,15 @@ public sealed record GameCompositionOptions
     /// <summary>The platform stand-ins' windows; null shows them as the current scene's dialogs.</summary>
     public PlatformWindows? PlatformWindows { get; init; }
 
+    /// <summary>
+    /// Where the real-time relay listens, read once the back end has started (the app's embedded relay
+    /// is bound by then). Null composes no real-time client: the game runs without the service.
+    /// </summary>
+    public Func<System.Net.IPEndPoint>? RealtimeEndPoint { get; init; }
+
+    /// <summary>The clock the freeze detector's heartbeat waits on (the app's system clock, a test's manual one); null runs no heartbeat.</summary>
+    public TimeProvider? HeartbeatClock { get; init; }
+
     /// <summary>Registers the world's scenes; null registers the game's (<see cref="GameScenes.Register"/>).</summary>
     public Action<World>? RegisterScenes { get; init; }
 }

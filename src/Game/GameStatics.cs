@@ -61,6 +61,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(SingletonComponent<PhotonManager>), SingletonComponent<PhotonManager>.ResetForTests),
 
         // UI.
         StaticService.ResetOnly(typeof(WindowBase), WindowBase.ResetForTests),
@@ -85,6 +86,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
 
         // Platform fronts last: the resets above may still reach the current stand-ins.
+        StaticService.ResetOnly(typeof(PhotonNetwork), PhotonNetwork.ResetForTests),
         StaticService.ResetOnly(typeof(PlatformServices), PlatformServices.Reset),
         StaticService.ResetOnly(typeof(Localizer), Localizer.Reset),
     ];

@@ -21,6 +21,12 @@ public static class MatchmakingSystem
     /// <summary>The real-time service's current region; none until the real-time connection exists.</summary>
     public static string? CurrentRegion { get; internal set; }
 
+    /// <summary>True once the connection manager has set the facade up.</summary>
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>Sets the facade up; the connection manager calls it when it is created. Rooms arrive with matchmaking.</summary>
+    public static void Initialize() => IsInitialized = true;
+
     internal static void RaiseRoomJoined() => OnRoomJoined?.Invoke();
 
     internal static void RaiseRoomLeft() => OnRoomLeft?.Invoke();
@@ -34,5 +40,6 @@ public static class MatchmakingSystem
         OnRoomCreated = null;
         IsCustom = false;
         CurrentRegion = null;
+        IsInitialized = false;
     }
 }

@@ -1,55 +1,141 @@
 using System.Globalization;
+using Vornik.Engine.Logging;
 using Vornik.Platform.Common;
 using Vornik.Platform.RemoteConfig;
 
 namespace Vornik;
 
 /// <summary>
-/// Remote configuration with built-in defaults: the values come from the platform's remote
-/// configuration when it is there, else from the defaults; for now the defaults are all there is,
-/// so it is ready as soon as it is initialised.
+/// Remote configuration with built-in defaults: <see cref="Initialize"/> sets the defaults, fetches
+/// the platform's values and activates them, then raises <see cref="OnRemoteConfigInitialized"/>.
+/// A failed fetch leaves the defaults (logged); without the platform the defaults are all there is.
 /// </summary>
 public static class FB_RemoteConfig
 {
+    public const string LogTag = "Firebase";
     public const string BotDifficultyModifierKey = "BotDifficultyModifier";
     public const string BotModifiedGamesKey = "BotModifiedGames";
 
-    /// <summary>The built-in defaults, as invariant text.</summary>
-    private static readonly Dictionary<string, object?> s_defaults = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, object?> s_builtInDefaults = new(StringComparer.Ordinal)
     {
         [BotDifficultyModifierKey] = 1f,
-        [BotModifiedGamesKey] = 0,
+        [BotModifiedGamesKey] = 3,
     };
 
-    /// <summary>Raised once, when the values are ready; the flag says whether they are.</summary>
+    private static Dictionary<string, object?> s_defaults = new(s_builtInDefaults, StringComparer.Ordinal);
+    private static bool s_isStarted;
+
+    // A fetch answered after a reset belongs to an earlier game start and is dropped.
+    private static int s_generation;
+
+    /// <summary>Raised once, when the values are ready (fetched, or the defaults after a failed fetch).</summary>
     public static event Action<bool>? OnRemoteConfigInitialized;
 
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Sets the defaults and makes the values ready; only the first call in a process does anything.</summary>
+    /// <summary>True once the platform's values were fetched and activated.</summary>
+    public static bool IsFetched { get; private set; }
+
+    /// <summary>Sets the defaults and fetches the platform's values; only the first call in a process does anything.</summary>
     public static void Initialize()
     {
-        if (IsInitialized) return;
-        // The platform's defaults are set at once; nothing waits on the returned task.
-        _ = PlatformServices.Current?.RemoteConfig.SetDefaultsAsync(s_defaults);
+        if (s_isStarted) return;
+        s_isStarted = true;
+        s_defaults = new Dictionary<string, object?>(s_builtInDefaults, StringComparer.Ordinal);
+        if (GameData.SequentialGamePlayData is { } sequential)
+        {
+            s_defaults[SequentialGamePlayData.RemoteConfigKey] = sequential.GetDefaultJson();
+            sequential.SubscribeToRemoteConfig();
+        }
+
+        if (PlatformServices.Current is not { } platform)
+        {
+            MarkReady();
+            return;
+        }
+
+        _ = FetchAndActivateAsync(platform.RemoteConfig, s_generation);
+    }
+
+    private static async Task FetchAndActivateAsync(RemoteConfigService remoteConfig, int generation)
+    {
+        try
+        {
+            await remoteConfig.SetDefaultsAsync(s_defaults);
+            await remoteConfig.FetchAndActivateAsync();
+            if (generation != s_generation) return;
+            IsFetched = remoteConfig.Info.LastFetchStatus == LastFetchStatus.Success;
+            if (!IsFetched) VornikDebug.LogWarning("Remote configuration not fetched; the defaults apply: " + remoteConfig.Info.FailureMessage, LogTag);
+        }
+        catch (Exception e)
+        {
+            if (generation != s_generation) return;
+            VornikDebug.LogError("Remote configuration failed; the defaults apply: " + e.Message, LogTag);
+        }
+
+        MarkReady();
+    }
+
+    private static void MarkReady()
+    {
         IsInitialized = true;
         OnRemoteConfigInitialized?.Invoke(true);
+    }
+
+    /// <summary>The fetched text of <paramref name="key"/>, else its built-in default; false (and empty) when it has neither.</summary>
+    public static bool TryGetString(string key, out string value)
+    {
+        var config = Read(key);
+        value = config.StringValue;
+        return config.Source != ValueSource.StaticValue;
+    }
+
+    /// <summary>The fetched number of <paramref name="key"/>, only once initialised and when the fetch holds it; the built-in defaults are not consulted.</summary>
+    public static bool TryGetFloat(string key, out float value)
+    {
+        value = 0f;
+        var config = Read(key);
+        if (!IsInitialized || config.Source != ValueSource.RemoteValue) return false;
+        if (!float.TryParse(config.StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) || !float.IsFinite(parsed)) return false;
+        value = parsed;
+        return true;
+    }
+
+    /// <summary>The fetched whole number of <paramref name="key"/>, else its built-in default; false and 0 when neither is a whole number.</summary>
+    public static bool TryGetInt(string key, out int value)
+    {
+        var config = Read(key);
+        if (config.Source == ValueSource.RemoteValue && int.TryParse(config.StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+            return true;
+        if (s_defaults.TryGetValue(key, out var fallback) && fallback is int number)
+        {
+            value = number;
+            return true;
+        }
+
+        value = 0;
+        return false;
     }
 
     public static float GetFloat(string key) => (float)Read(key).DoubleValue;
 
     public static int GetInt(string key) => (int)Read(key).LongValue;
 
-    // The platform's remote configuration answers with its defaults too; without it the defaults answer here.
+    // The platform's remote configuration answers with the defaults too; without it the defaults answer here.
     private static ConfigValue Read(string key) =>
-        PlatformServices.Current?.RemoteConfig.GetValue(key)
-        ?? (s_defaults.TryGetValue(key, out var value)
-            ? new ConfigValue(key, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty, ValueSource.DefaultValue)
-            : new ConfigValue(key, string.Empty, ValueSource.StaticValue));
+        PlatformServices.Current?.RemoteConfig.GetValue(key) is { Source: not ValueSource.StaticValue } platformValue
+            ? platformValue
+            : s_defaults.TryGetValue(key, out var value)
+                ? new ConfigValue(key, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty, ValueSource.DefaultValue)
+                : new ConfigValue(key, string.Empty, ValueSource.StaticValue);
 
     internal static void ResetForTests()
     {
+        s_generation++;
+        s_isStarted = false;
+        s_defaults = new Dictionary<string, object?>(s_builtInDefaults, StringComparer.Ordinal);
         IsInitialized = false;
+        IsFetched = false;
         OnRemoteConfigInitialized = null;
     }
 }

@@ -1,8 +1,13 @@
+using PlayFab;
+
 namespace Vornik.ClanSystem;
 
 /// <summary>The player's clan; clans arrive with the social features.</summary>
 public static class ClanSystemController
 {
+    /// <summary>The player's clan loaded; the flag says whether the player is in one.</summary>
+    public static event Action<bool>? PlayerClanLoaded;
+
     /// <summary>The player's clan; none until clans load (and for a player in no clan).</summary>
     public static Clan? PlayerClan { get; internal set; }
 
@@ -12,7 +17,25 @@ public static class ClanSystemController
     /// <summary>Nothing to load before title data arrive.</summary>
     public static void Initialize() { }
 
-    internal static void ResetForTests() => PlayerClan = null;
+    /// <summary>The name others see: the clan tag in brackets before the display name, or the display name alone.</summary>
+    public static string GetTaggedDisplayName()
+    {
+        var name = PF_PlayerData.NickName ?? string.Empty;
+        return PlayerClan?.ClanData.tag is { Length: > 0 } tag ? $"[{tag}] {name}" : name;
+    }
+
+    /// <summary>Sets the player's clan (none: no clan) and tells the listeners.</summary>
+    internal static void SetPlayerClan(Clan? clan)
+    {
+        PlayerClan = clan;
+        PlayerClanLoaded?.Invoke(clan is not null);
+    }
+
+    internal static void ResetForTests()
+    {
+        PlayerClan = null;
+        PlayerClanLoaded = null;
+    }
 }
 
 /// <summary>One clan as the client knows it; for now its name and tag.</summary>

@@ -7,11 +7,15 @@ namespace Vornik.Engine.UI;
 /// <summary>
 /// Turns text with tags into shown elements. Tags: &lt;color=#RRGGBB|#RRGGBBAA|name&gt;, &lt;b&gt;,
 /// &lt;i&gt;, &lt;size=N|N%|%N|+N|-N&gt;, &lt;align=left|center|right|justified&gt;, &lt;uppercase&gt;
-/// (each closed by its &lt;/name&gt;) and &lt;sprite name="x"&gt; (quotes optional). Anything that is
-/// not a whole, valid tag is shown as typed; parsing never throws.
+/// (each closed by its &lt;/name&gt;), &lt;sprite name="x"&gt; (quotes optional) and &lt;noparse&gt;,
+/// which shows everything up to its &lt;/noparse&gt; as typed. Anything that is not a whole, valid tag
+/// is shown as typed; parsing never throws.
 /// </summary>
 public static class RichTextParser
 {
+    public const string NoParseOpen = "<noparse>";
+    public const string NoParseClose = "</noparse>";
+
     /// <summary>The style text starts with.</summary>
     public readonly record struct BaseStyle(float Size, Color Color, bool IsBold = false, bool IsItalic = false);
 
@@ -30,6 +34,16 @@ public static class RichTextParser
         while (i < text.Length)
         {
             var c = text[i];
+            if (isRich && c == '<' && IsAt(text, i, NoParseOpen))
+            {
+                // Literal up to the first closing marker (or the end): no tag inside counts.
+                var close = text.IndexOf(NoParseClose, i + NoParseOpen.Length, StringComparison.OrdinalIgnoreCase);
+                var literalEnd = close < 0 ? text.Length : close;
+                AddLiteral(text, i + NoParseOpen.Length, literalEnd, state, output);
+                i = close < 0 ? text.Length : close + NoParseClose.Length;
+                continue;
+            }
+
             if (isRich && c == '<' && TryTag(text, i, ref state, findSprite, output, out var next))
             {
                 i = next;
@@ -49,22 +63,77 @@ public static class RichTextParser
                 continue;
             }
 
-            int codepoint;
-            var length = 1;
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            i += AddCharacter(text, i, state, output);
+        }
+    }
+
+    /// <summary>
+    /// Text to be shown exactly as typed inside rich text (a player's name, a chat line): none of its
+    /// tags is parsed, and no closing marker inside it can end the escape. Styles around it still apply.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var builder = new StringBuilder(text.Length + NoParseOpen.Length + NoParseClose.Length);
+        builder.Append(NoParseOpen);
+        var from = 0;
+        int at;
+        while ((at = text.IndexOf(NoParseClose, from, StringComparison.OrdinalIgnoreCase)) >= 0)
+        {
+            // Keep the marker's '<' in this run, then close, reopen and show the rest of it as text.
+            builder.Append(text, from, at - from + 1).Append(NoParseClose).Append(NoParseOpen);
+            from = at + 1;
+        }
+
+        builder.Append(text, from, text.Length - from).Append(NoParseClose);
+        return builder.ToString();
+    }
+
+    private static bool IsAt(string text, int index, string marker) =>
+        string.Compare(text, index, marker, 0, marker.Length, StringComparison.OrdinalIgnoreCase) == 0 && index + marker.Length <= text.Length;
+
+    private static void AddLiteral(string text, int start, int end, in State state, List<TextElement> output)
+    {
+        var i = start;
+        while (i < end)
+        {
+            var c = text[i];
+            if (c == '\r')
             {
-                codepoint = char.ConvertToUtf32(c, text[i + 1]);
-                length = 2;
-            }
-            else
-            {
-                codepoint = char.IsSurrogate(c) ? 0xFFFD : c;
+                i++;
+                continue;
             }
 
-            if (state.Uppercase > 0 && Rune.IsValid(codepoint)) codepoint = Rune.ToUpperInvariant(new Rune(codepoint)).Value;
-            output.Add(state.Element(TextElementKind.Character, codepoint, i, length));
-            i += length;
+            if (c == '\n')
+            {
+                output.Add(state.Element(TextElementKind.LineBreak, '\n', i, 1));
+                i++;
+                continue;
+            }
+
+            i += AddCharacter(text, i, state, output);
         }
+    }
+
+    /// <summary>Adds the character at <paramref name="i"/>; answers how many chars it took.</summary>
+    private static int AddCharacter(string text, int i, in State state, List<TextElement> output)
+    {
+        var c = text[i];
+        int codepoint;
+        var length = 1;
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            codepoint = char.ConvertToUtf32(c, text[i + 1]);
+            length = 2;
+        }
+        else
+        {
+            codepoint = char.IsSurrogate(c) ? 0xFFFD : c;
+        }
+
+        if (state.Uppercase > 0 && Rune.IsValid(codepoint)) codepoint = Rune.ToUpperInvariant(new Rune(codepoint)).Value;
+        output.Add(state.Element(TextElementKind.Character, codepoint, i, length));
+        return length;
     }
 
     /// <summary>The text without its valid tags, as it would show (sprites dropped).</summary>

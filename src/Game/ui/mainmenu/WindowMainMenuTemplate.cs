@@ -3,6 +3,7 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Engine.UI.Toolkit;
 using Vornik.Platform.Localization;
+using VornikFPS.Systems.Matchmaking;
 
 namespace Vornik.UI;
 
@@ -68,7 +69,26 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        BuildStatusLine(area);
         return window;
+    }
+
+    /// <summary>The real-time connection's status line in the bottom left corner, under the battle button.</summary>
+    public static PhotonStatusText BuildStatusLine(UiRect area)
+    {
+        var line = UiFactory.CreateStretched(area, "Photon Status");
+        line.Place(Vector2.Zero, new Vector2(Margin, 18f), new Vector2(436f, 28f));
+        var indicator = UiFactory.CreateImage(line, "Indicator", color: Color.White);
+        indicator.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(14f, 14f));
+        indicator.RaycastTarget = false;
+        var text = UiFactory.CreateText(line, "Text", string.Empty, 18f, Color.White);
+        text.IsWrapping = false;
+        text.RaycastTarget = false;
+        text.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(412f, 28f));
+        var status = line.Owner.AddComponent<PhotonStatusText>();
+        status._statusIndicator = indicator;
+        status._text = text;
+        return status;
     }
 
     private static void BuildTitle(UiRect area)

@@ -27,6 +27,8 @@ public static class MenuScene
     {
         var (windowController, dialogController) = BuildControllers(world);
         new SceneObject(nameof(PlayFabServiceManager), world: world).AddComponent<PlayFabServiceManager>();
+        new SceneObject(nameof(VornikFPS.Systems.Matchmaking.PhotonManager), world: world).AddComponent<VornikFPS.Systems.Matchmaking.PhotonManager>();
+        new SceneObject(nameof(VornikFPS.Network.PhotonNetworkSetup), world: world).AddComponent<VornikFPS.Network.PhotonNetworkSetup>();
         var canvas = BuildCanvas(world, windowController, dialogController);
         var logo = WindowLogoTemplate.Build(canvas.Windows);
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);

@@ -68,6 +68,20 @@ public static class SpritesHolderController
     /// <summary>The flag a player in the local player's country is shown for <paramref name="flag"/>.</summary>
     public static string CensorFlag(string flag) => Holder.inGameFlagCensorhip.CensorFlag(flag, PF_PlayerData.PlayerLocation);
 
+    /// <summary>
+    /// A sprite tag for rich text, only for a name of ASCII letters, digits, "_" and "-": a name that
+    /// came from a player or a peer could otherwise close the tag and add its own. Empty for any other name.
+    /// </summary>
+    public static string SpriteTag(string? spriteName) =>
+        IsSafeSpriteName(spriteName) ? $"<sprite name=\"{spriteName}\">" : string.Empty;
+
+    public static bool IsSafeSpriteName(string? spriteName) =>
+        !string.IsNullOrEmpty(spriteName) && spriteName.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    /// <summary>A country code as a flag's sprite name may use it: two capital letters, else the unknown code "A".</summary>
+    public static string SafeCountryCode(string? code) =>
+        code is { Length: 2 } && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1]) ? code : PF_Extensions.UnknownCountryCode;
+
     public static string? GetFlagSprite(string flag) => Holder.Flags.GetItem(CensorFlag(flag));
 
     /// <summary>Every flag code of the holder with the sprite of its censored code.</summary>
