@@ -43,4 +43,35 @@ public sealed class DispatcherTests
         world.Step(1f / 60f);
         Assert.Equal(new[] { 1, 2 }, order);
     }
+
+    [Fact]
+    public async Task AwaitsBegunUnderTheDispatcherContextResumeOnTheMainThreadAtTheNextFrames()
+    {
+        var world = new World();
+        var steppers = new List<(int Frame, int Thread)>();
+        var first = new TaskCompletionSource();
+        var second = new TaskCompletionSource();
+        var resumedOn = new List<(int Frame, int Thread)>();
+        async Task LoopAsync()
+        {
+            await first.Task;
+            resumedOn.Add((world.Time.FrameCount, Environment.CurrentManagedThreadId));
+            await second.Task;
+            resumedOn.Add((world.Time.FrameCount, Environment.CurrentManagedThreadId));
+        }
+
+        var loop = new Threading.DispatcherSynchronizationContext(world.Dispatcher).Run(LoopAsync);
+        await Task.Run(first.SetResult);
+        Assert.Empty(resumedOn);
+        steppers.Add((1, Environment.CurrentManagedThreadId));
+        world.Step(1f / 60f);
+        await Task.Run(second.SetResult);
+        Assert.Single(resumedOn);
+        steppers.Add((2, Environment.CurrentManagedThreadId));
+        world.Step(1f / 60f);
+
+        // Each resumes inside the frame after it was released, on the thread that steps the world.
+        Assert.Equal(steppers, resumedOn);
+        Assert.True(loop.IsCompletedSuccessfully);
+    }
 }

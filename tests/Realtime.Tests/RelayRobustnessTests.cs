@@ -1,5 +1,6 @@
 using Vornik.Realtime.Protocol;
 using Vornik.Realtime.Tests.Support;
+using Vornik.TestSupport;
 
 namespace Vornik.Realtime.Tests;
 

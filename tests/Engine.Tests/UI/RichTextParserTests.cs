@@ -134,4 +134,27 @@ public sealed class RichTextParserTests
             Assert.True(elements.Count <= text.Length);
         }
     }
+
+    [Theory]
+    [InlineData("<color=red>evil</color>")]
+    [InlineData("<sprite name=\"ui_icon_CC\">")]
+    [InlineData("</noparse><b>bold</b>")]
+    [InlineData("a</NOPARSE>b</noparse>c")]
+    [InlineData("x<</noparse><noparse>y")]
+    [InlineData("<noparse>")]
+    [InlineData("plain name")]
+    [InlineData("")]
+    public void EscapedTextShowsExactlyAsTypedWithNoTagParsed(string text)
+    {
+        var elements = Parse("<b>" + RichTextParser.Escape(text) + "</b>!");
+        Assert.Equal(text + "!", Shown("<b>" + RichTextParser.Escape(text) + "</b>!"));
+        Assert.DoesNotContain(elements, e => e.Kind == TextElementKind.Sprite);
+        // The style around it applies to all of it, and its own closing tags close nothing.
+        Assert.All(elements.SkipLast(1), e => Assert.True(e.IsBold));
+        Assert.False(elements[^1].IsBold);
+    }
+
+    [Fact]
+    public void AnUnclosedNoParseShowsTheRestAsTyped() =>
+        Assert.Equal("a<b>c</b>", Shown("a<noparse><b>c</b>"));
 }

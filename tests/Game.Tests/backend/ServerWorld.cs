@@ -3,6 +3,9 @@ using Vornik.Backend.Server;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
 using Vornik.Platform.Store;
+using Vornik.Realtime.Server.Auth;
+using Vornik.Realtime.Server.Hosting;
+using Vornik.TestSupport;
 using Vornik.Tests.UI;
 
 namespace Vornik.Tests.Backend;
@@ -13,7 +16,8 @@ namespace Vornik.Tests.Backend;
 /// Each start keeps its preferences and device id in <see cref="ClientDirectory"/>, so a later
 /// start of the same fixture is the same installation starting again. The platform's stand-ins
 /// (ads, analytics, sign-in with scripted windows) run beside the game; the world's wall clock
-/// moves on with the frames, so their timed work happens.
+/// moves on with the frames, so their timed work happens. A relay runs beside the server (tickets
+/// checked with the server, as the app's relay does), and the game's real-time client connects to it.
 /// </summary>
 internal sealed class ServerWorld : IAsyncDisposable
 {
@@ -21,6 +25,8 @@ internal sealed class ServerWorld : IAsyncDisposable
     private readonly CallFaults _faults = new();
     private BackendServerHost? _server;
     private Uri? _address;
+    private HttpClient? _relayHttp;
+    private RelayServerHost? _relay;
 
     private readonly TimeProvider? _serverClock;
 
@@ -36,6 +42,15 @@ internal sealed class ServerWorld : IAsyncDisposable
     public string ServerDirectory => Path.Combine(Directory_, "server");
     public BackendServerHost Server => _server ?? throw new InvalidOperationException("The server is stopped.");
 
+    /// <summary>The relay, for its fault switches.</summary>
+    public RelayServerHost Relay => _relay ?? throw new InvalidOperationException("The relay is stopped.");
+
+    /// <summary>The clock the game's freeze detector heartbeat waits on.</summary>
+    public ManualTimeProvider HeartbeatClock { get; } = new();
+
+    /// <summary>Writes the server's remote configuration (read again at every fetch).</summary>
+    public void SetRemoteConfig(string json) => File.WriteAllText(Path.Combine(ServerDirectory, "remote-config.json"), json);
+
     /// <summary>The running game start, if any.</summary>
     public MenuWorld? Game { get; private set; }
 
@@ -50,6 +65,7 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         var world = new ServerWorld(System.IO.Directory.CreateTempSubdirectory("vornik-game").FullName, serverClock);
         await world.StartServerAsync();
+        world.StartRelay();
         return world;
     }
 
@@ -63,6 +79,25 @@ internal sealed class ServerWorld : IAsyncDisposable
             Urls = _address is null ? "http://127.0.0.1:0" : _address.GetLeftPart(UriPartial.Authority),
         });
         _address ??= _server.BaseAddress;
+    }
+
+    /// <summary>Starts the relay (a new port each time), checking tickets with the server.</summary>
+    public void StartRelay()
+    {
+        StopRelay();
+        _relayHttp = new HttpClient();
+        _relay = RelayServerHost.Start(new RelayServerOptions
+        {
+            TicketValidator = new HttpSessionTicketValidator(_relayHttp, _address!, Server.Secrets.ServerSecret),
+        });
+    }
+
+    public void StopRelay()
+    {
+        _relay?.Dispose();
+        _relay = null;
+        _relayHttp?.Dispose();
+        _relayHttp = null;
     }
 
     public async Task StopServerAsync()
@@ -88,6 +123,8 @@ internal sealed class ServerWorld : IAsyncDisposable
                 _posted.Release();
             },
             PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt },
+            RealtimeEndPoint = () => Relay.EndPoint,
+            HeartbeatClock = HeartbeatClock,
         });
         return Game;
     }
@@ -117,7 +154,11 @@ internal sealed class ServerWorld : IAsyncDisposable
             if (done()) return true;
             game.Step();
             ((ManualWallClock)game.World.WallClock).Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
-            if (game.World.Dispatcher.PendingCount == 0) _posted.Wait(TimeSpan.FromMilliseconds(5));
+            if (game.World.Dispatcher.PendingCount > 0) continue;
+            // Relay traffic comes on the client's own thread; a connection in progress waits for it, not for HTTP.
+            if (VornikFPS.Systems.Matchmaking.PhotonNetwork.Client is { State: not (Realtime.ClientState.Disconnected or Realtime.ClientState.ConnectedToMaster or Realtime.ClientState.Joined) } client)
+                client.WaitForTraffic(5);
+            else _posted.Wait(TimeSpan.FromMilliseconds(5));
         }
 
         return done();
@@ -157,6 +198,7 @@ internal sealed class ServerWorld : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         StopGame();
+        StopRelay();
         await StopServerAsync();
         _faults.Dispose();
         try

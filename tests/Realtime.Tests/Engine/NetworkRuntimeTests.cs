@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornik.Realtime.Engine;
 using Vornik.Realtime.Protocol;
 using Vornik.Realtime.Tests.Support;
+using Vornik.TestSupport;
 
 namespace Vornik.Realtime.Tests.Engine;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Vornik.Realtime.Tests.Support;
+namespace Vornik.TestSupport;
 
 /// <summary>
 /// A loopback UDP proxy between clients and a relay that drops, delays and duplicates packets by
