@@ -61,7 +61,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
-        StaticService.ResetOnly(typeof(SingletonComponent<PhotonManager>), SingletonComponent<PhotonManager>.ResetForTests),
+        StaticService.ResetOnly(typeof(PhotonManager), PhotonManager.ResetForTests),
 
         // UI.
         StaticService.ResetOnly(typeof(WindowBase), WindowBase.ResetForTests),

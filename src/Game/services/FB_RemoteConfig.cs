@@ -25,9 +25,6 @@ public static class FB_RemoteConfig
     private static Dictionary<string, object?> s_defaults = new(s_builtInDefaults, StringComparer.Ordinal);
     private static bool s_isStarted;
 
-    // A fetch answered after a reset belongs to an earlier game start and is dropped.
-    private static int s_generation;
-
     /// <summary>Raised once, when the values are ready (fetched, or the defaults after a failed fetch).</summary>
     public static event Action<bool>? OnRemoteConfigInitialized;
 
@@ -54,27 +51,30 @@ public static class FB_RemoteConfig
             return;
         }
 
-        _ = FetchAndActivateAsync(platform.RemoteConfig, s_generation);
+        _ = FetchAndActivateAsync(platform.RemoteConfig);
     }
 
-    private static async Task FetchAndActivateAsync(RemoteConfigService remoteConfig, int generation)
+    private static async Task FetchAndActivateAsync(RemoteConfigService remoteConfig)
     {
         try
         {
             await remoteConfig.SetDefaultsAsync(s_defaults);
             await remoteConfig.FetchAndActivateAsync();
-            if (generation != s_generation) return;
+            if (!IsCurrent(remoteConfig)) return;
             IsFetched = remoteConfig.Info.LastFetchStatus == LastFetchStatus.Success;
             if (!IsFetched) VornikDebug.LogWarning("Remote configuration not fetched; the defaults apply: " + remoteConfig.Info.FailureMessage, LogTag);
         }
         catch (Exception e)
         {
-            if (generation != s_generation) return;
+            if (!IsCurrent(remoteConfig)) return;
             VornikDebug.LogError("Remote configuration failed; the defaults apply: " + e.Message, LogTag);
         }
 
         MarkReady();
     }
+
+    // A fetch answered after the platform was replaced belongs to an earlier game start and is dropped.
+    private static bool IsCurrent(RemoteConfigService remoteConfig) => PlatformServices.Current?.RemoteConfig == remoteConfig;
 
     private static void MarkReady()
     {
@@ -131,7 +131,6 @@ public static class FB_RemoteConfig
 
     internal static void ResetForTests()
     {
-        s_generation++;
         s_isStarted = false;
         s_defaults = new Dictionary<string, object?>(s_builtInDefaults, StringComparer.Ordinal);
         IsInitialized = false;
