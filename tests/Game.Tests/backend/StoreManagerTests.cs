@@ -24,7 +24,8 @@ public sealed class StoreManagerTests
         var storeId = PF_StoreManager.GetStoreID(itemId)!;
         if (storeId == "Rifle") PF_StoreManager.BuyWeapon(storeItem, storeId);
         else PF_StoreManager.BuyItem(storeItem, storeId);
-        Assert.True(store.World.StepUntil(() => bought.Count > 0), store.World.Diagnostics);
+        // The busy process lasts until the inventory reload after the answer.
+        Assert.True(store.World.StepUntil(() => bought.Count > 0 && StoreProcesses().Count == 0), store.World.Diagnostics);
 
         var after = store.ReadInventory();
         Assert.Equal([itemId], bought);
@@ -32,7 +33,6 @@ public sealed class StoreManagerTests
         Assert.Single(after.Inventory!, i => i.ItemId == itemId);
         Assert.Equal(before.Inventory!.Count + 1, after.Inventory!.Count);
         Assert.Null(PF_StoreManager.weaponToPurchase);
-        Assert.Empty(StoreProcesses());
     }
 
     [Theory]
@@ -47,10 +47,11 @@ public sealed class StoreManagerTests
         PF_StoreManager.OnWeaponPurchase += _ => bought = true;
 
         PF_StoreManager.BuyWeapon(PF_StoreManager.GetStoreItem("AR_M4")!, "Rifle");
-        store.World.StepUntil(() => bought, maxFrames: 600);
+        store.World.StepUntil(() => bought && StoreProcesses().Count == 0, maxFrames: 600);
 
         var after = store.ReadInventory();
         Assert.Equal(buys, bought);
+        Assert.Empty(StoreProcesses());
         Assert.Equal(buys ? 0 : 1499, after.VirtualCurrency!["CC"]);
         Assert.Equal(buys ? 2 : 1, after.Inventory!.Count(i => i.ItemId == "AR_M4"));
         if (!buys)
@@ -82,6 +83,7 @@ public sealed class StoreManagerTests
 
         Assert.Equal(Translated(store, message), store.World.Info.txtMessage!.Text);
         Assert.False(bought);
+        Assert.Empty(StoreProcesses());
         Assert.Equivalent(before, store.ReadInventory());
     }
 
@@ -263,7 +265,7 @@ public sealed class StoreManagerTests
         PF_StoreManager.OnAttachmentPurchased += () => purchased = true;
 
         PF_StoreManager.BuyAttachment(rifle, "SKN_Woodland");
-        Assert.True(store.World.StepUntil(() => purchased), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => purchased && StoreProcesses().Count == 0), store.World.Diagnostics);
 
         var server = store.ReadInventory();
         var skin = Assert.Single(server.Inventory!, i => i.ItemId == "SKN_Woodland");
@@ -285,7 +287,9 @@ public sealed class StoreManagerTests
         Assert.True(PF_PlayerData.IsPlayerDeveloper);
 
         PF_StoreManager.GetAllWeapons();
-        Assert.True(store.World.StepUntil(() => store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon") == 18), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => StoreProcesses().Count == 0), store.World.Diagnostics);
+
+        Assert.Equal(18, store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon"));
 
         Assert.Equal(5, asPlayer);
     }
@@ -305,7 +309,5 @@ public sealed class StoreManagerTests
 
     private static string Translated(StoreWorld store, string term) => Vornik.UI.DialogText.TranslateOrKeep(store.World.Info, term);
 
-    // The store's reads and each of its purchases have their own busy process.
-    private static List<string> StoreProcesses() =>
-        [.. Vornik.UI.LoadingProcessController.CurrentProcesses.Where(p => p.StartsWith(PF_StoreManager.ProcessName, StringComparison.Ordinal))];
+    private static List<string> StoreProcesses() => StoreWorld.StoreProcesses();
 }

@@ -34,17 +34,32 @@ internal sealed class StoreWorld : IAsyncDisposable
         return new StoreWorld(await ServerWorld.StartAsync(clock), clock);
     }
 
-    /// <summary>Starts the game, signs in, waits for the stores and the ad placements, and syncs the inventory.</summary>
+    /// <summary>
+    /// Starts the game, signs in, waits for the stores, the ad placements and the free-currency gifts the
+    /// start-up gives (a later read of the inventory must not find them new), and syncs the inventory.
+    /// </summary>
     public void SignIn()
     {
         World.StartGameAndSignIn();
-        Assert.True(World.StepUntil(() => HasReadEverySeedStore() && PF_AdPlacement.adPlacements.Count > 0), World.Diagnostics);
+        Assert.True(World.StepUntil(() => HasReadEverySeedStore() && PF_AdPlacement.adPlacements.Count > 0
+            && s_freeGiftIds.All(id => PF_Inventory.GetItemWithItemId(id) is not null)), World.Diagnostics);
         Sync();
     }
+
+    private static readonly string[] s_freeGiftIds =
+    [
+        .. ShippedItemContent.Seed.Catalogs["General"]
+            .Where(i => i.ItemClass?.EndsWith(PF_IAP.FreeItemTypeName, StringComparison.Ordinal) == true)
+            .Select(i => i.ItemId!),
+    ];
 
     /// <summary>True once the game has cached every store of the shipped back-end seed.</summary>
     public static bool HasReadEverySeedStore() =>
         ShippedItemContent.Seed.Stores.All(s => PF_StoreManager.storeListCache.ContainsKey(s.StoreId!));
+
+    /// <summary>The busy processes of the store service: its reads' and one of each purchase.</summary>
+    public static List<string> StoreProcesses() =>
+        [.. Vornik.UI.LoadingProcessController.CurrentProcesses.Where(p => p.StartsWith(PF_StoreManager.ProcessName, StringComparison.Ordinal))];
 
     /// <summary>The caller's inventory as the server holds it now.</summary>
     public GetUserInventoryResult ReadInventory() => Await<GetUserInventoryResult>((done, failed) => PF_Client.Instance.GetUserInventory(new EmptyRequest(), done, failed));
