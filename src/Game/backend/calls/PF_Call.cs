@@ -50,7 +50,7 @@ public static class PF_Call
     }
 
     /// <summary>
-    /// Issues a call the player waits for beyond its answer: the busy process stays until
+    /// Makes a call the player waits for beyond its answer: the busy process stays until
     /// <paramref name="onResult"/> calls the end it is handed (later calls do nothing), or throws.
     /// </summary>
     /// <param name="showError">shows a failure in place of the "error" dialog, once the busy process has ended</param>
