@@ -81,7 +81,8 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
         Assert.True(named.Count > 0, $"No line names {damaged}:\n{string.Join("\n", log)}");
         foreach (var movedTo in named.Select(line => MovedTo().Match(line)).Where(match => match.Success))
             Assert.True(File.Exists(movedTo.Groups[1].Value) || Directory.Exists(movedTo.Groups[1].Value), movedTo.Value);
-        Assert.DoesNotContain(log, line => line.Contains("Unhandled exception"));
+        // A step that throws, or the app's last-resort handler, prints the exception's type.
+        Assert.DoesNotContain(log, line => ExceptionName().IsMatch(line));
 
         // Only the database held the player; the device id's player is lost with the id itself.
         if (file is Database or DeviceId) Assert.NotEqual(signedIn.PlayerId, playerId);
@@ -132,6 +133,9 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
 
     [GeneratedRegex(@"Player Logged In: (\S+)")]
     private static partial Regex PlayerLoggedIn();
+
+    [GeneratedRegex(@"\b\w+Exception\b")]
+    private static partial Regex ExceptionName();
 
     [GeneratedRegex(@"moved (?:it )?to (\S+?)(?:,| and|$)")]
     private static partial Regex MovedTo();
