@@ -6,7 +6,7 @@ public static partial class Extensions
 {
     private const string DeviceIdFileName = "device-id";
     private static string? s_processDeviceId;
-    private static string? s_unkeptDeviceId;
+    private static (string Path, string Id)? s_unkeptDeviceId;
 
     /// <summary>
     /// This installation's device id, the guest login's id. The desktop has no secure device
@@ -23,8 +23,8 @@ public static partial class Extensions
             var world = World.Current;
             var preferencesPath = world?.Preferences.FilePath;
             if (preferencesPath is null) return s_processDeviceId ??= NewDeviceId();
-            if (s_unkeptDeviceId is not null) return s_unkeptDeviceId;
             var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DeviceIdFileName);
+            if (s_unkeptDeviceId is { } unkept && unkept.Path == path) return unkept.Id;
             var id = NewDeviceId();
             try
             {
@@ -44,7 +44,8 @@ public static partial class Extensions
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 EngineLog.Error($"Device id file {path} cannot be used ({e.Message}); this run signs in with an id that is not kept.");
-                return s_unkeptDeviceId = id;
+                s_unkeptDeviceId = (path, id);
+                return id;
             }
         }
     }
@@ -124,5 +125,9 @@ public static partial class Extensions
     private static PlatformNotSupportedException NoPhoneRuntime(string call) =>
         new($"{call}: the desktop edition has no phone platform runtime to call.");
 
-    internal static void ResetDeviceIdForTests() => s_processDeviceId = s_unkeptDeviceId = null;
+    internal static void ResetDeviceIdForTests()
+    {
+        s_processDeviceId = null;
+        s_unkeptDeviceId = null;
+    }
 }
