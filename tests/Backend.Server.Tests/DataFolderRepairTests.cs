@@ -39,17 +39,17 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(null)]
+    [InlineData("none")]
     [InlineData(FileDamage.Empty)]
     [InlineData(FileDamage.Null)]
     [InlineData(FileDamage.RandomBytes)]
     [InlineData(FileDamage.Truncated)]
     [InlineData(FileDamage.MalformedPages)]
     [InlineData(FileDamage.Folder)]
-    public async Task ADamagedDatabaseIsSetAsideNamedByTheServerClockAndAFreshSeededOneServes(string? damage)
+    public async Task ADamagedDatabaseIsSetAsideNamedByTheServerClockAndAFreshSeededOneServes(string damage)
     {
         var first = await StartedWorldWithGuest();
-        if (damage is not null)
+        if (damage != "none")
         {
             FileDamage.Apply(DatabasePath, damage);
         }
@@ -58,7 +58,7 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
         await StartAsync(regeneratesDamagedSecrets: false);
         var again = await LoginAsync(Guest);
 
-        if (damage is null)
+        if (damage == "none")
         {
             Assert.Empty(_reports);
             Assert.Equal(first.PlayFabId, again.PlayFabId);
