@@ -50,6 +50,7 @@ public sealed class LocalServers : IAsyncDisposable
             backend = await BackendServerHost.StartAsync(new BackendServerOptions
             {
                 DataDirectory = Path.Combine(dataDirectory, "backend"),
+                RegeneratesDamagedSecrets = true, Log = EngineLog.Error,
             });
             backendAddress = backend.BaseAddress;
             EngineLog.Info($"Back end started at {backendAddress}.");
