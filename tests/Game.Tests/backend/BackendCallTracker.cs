@@ -3,16 +3,19 @@ namespace Vornik.Tests.Backend;
 /// <summary>
 /// The game client's HTTP handler in the test world. Every call counts as in flight from its request
 /// until its callback has been handed to the client's dispatcher, so stepping can wait for the back
-/// end instead of letting game time run while an answer travels. It also fails chosen calls as an
+/// end instead of letting game time run while an answer travels. Answers reach the client in the
+/// order the calls were made, whichever the server finished first. It also fails chosen calls as an
 /// unreachable back end does and holds chosen routes' answers until released.
 /// </summary>
 internal sealed class BackendCallTracker : DelegatingHandler
 {
     private readonly object _gate = new();
+    // Oldest first; only the head is handed over, so answers keep the order of their calls.
     private readonly List<Call> _inFlight = [];
     private readonly Dictionary<string, int> _failures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HeldAnswers> _holds = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim _idle = new(initialState: true);
+    private bool _isHandingOver;
 
     public BackendCallTracker()
         : base(new SocketsHttpHandler())
@@ -25,7 +28,7 @@ internal sealed class BackendCallTracker : DelegatingHandler
         lock (_gate) _failures[route] = count;
     }
 
-    /// <summary>Holds every answer of <paramref name="route"/> at the client's door until the hold is released.</summary>
+    /// <summary>Holds every answer of <paramref name="route"/> (and so every later one) from the client until the hold is released.</summary>
     public HeldAnswers Hold(string route)
     {
         var hold = new HeldAnswers(route);
@@ -45,7 +48,7 @@ internal sealed class BackendCallTracker : DelegatingHandler
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var route = request.RequestUri?.AbsolutePath.TrimStart('/') ?? string.Empty;
-        HeldAnswers? hold;
+        Call call;
         lock (_gate)
         {
             if (_failures.TryGetValue(route, out var left) && left > 0)
@@ -55,14 +58,14 @@ internal sealed class BackendCallTracker : DelegatingHandler
                 throw new HttpRequestException("Connection refused (injected)");
             }
 
-            _holds.TryGetValue(route, out hold);
+            call = new Call(route, _holds.GetValueOrDefault(route));
+            _inFlight.Add(call);
+            _idle.Reset();
         }
 
-        var call = new Call(route);
-        Begin(call);
-        var answer = new TaskCompletionSource<HttpResponseMessage>();
-        _ = RelayAsync(call, hold, request, answer, cancellationToken);
-        return answer.Task;
+        // Off the caller's thread, so answers are always handed over where the client's continuations run inline.
+        _ = Task.Run(() => RelayAsync(call, request, cancellationToken), CancellationToken.None);
+        return call.Answer.Task;
     }
 
     protected override void Dispose(bool disposing)
@@ -78,61 +81,78 @@ internal sealed class BackendCallTracker : DelegatingHandler
         base.Dispose(disposing);
     }
 
-    private async Task RelayAsync(Call call, HeldAnswers? hold, HttpRequestMessage request, TaskCompletionSource<HttpResponseMessage> answer,
-        CancellationToken cancellationToken)
+    private async Task RelayAsync(Call call, HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        HttpResponseMessage? response = null;
-        Exception? failure = null;
         try
         {
-            response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
-            // Buffered here, the client reads the body without waiting and goes straight on to its callback.
-            await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
-            if (hold is not null) await hold.WaitAsync(cancellationToken).ConfigureAwait(false);
+            var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            try
+            {
+                // Buffered here, the client reads the body without waiting and goes straight on to its callback.
+                await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
+                if (call.Hold is not null) await call.Hold.WaitAsync(cancellationToken).ConfigureAwait(false);
+            }
+            catch
+            {
+                response.Dispose();
+                throw;
+            }
+
+            call.Outcome = () => call.Answer.SetResult(response);
         }
-        catch (Exception e)
+        catch (OperationCanceledException canceled)
         {
-            response?.Dispose();
-            failure = e;
+            call.Outcome = () => call.Answer.SetCanceled(canceled.CancellationToken);
+        }
+        catch (Exception failure)
+        {
+            call.Outcome = () => call.Answer.SetException(failure);
         }
 
-        // Completing the task runs the client's continuations on this thread (the body is buffered, so
-        // nothing in them waits) up to the post of its callback, so the call ends only once that is done.
-        // An answer complete before the client awaits it is read and posted by the calling thread before
-        // its call returns, as a refused call is.
-        try
-        {
-            if (failure is null) answer.SetResult(response!);
-            else if (failure is OperationCanceledException canceled) answer.SetCanceled(canceled.CancellationToken);
-            else answer.SetException(failure);
-        }
-        finally
-        {
-            End(call);
-        }
+        HandOver();
     }
 
-    private void Begin(Call call)
+    // Hands the answered calls at the head over, one thread at a time. Completing a call's task runs
+    // the client's continuations on this thread (nothing in them waits) up to the post of its
+    // callback, so a call leaves the list only once that is done. An answer completed before the
+    // client awaits it is read and posted by the calling thread before its call returns.
+    private void HandOver()
     {
-        lock (_gate)
+        while (true)
         {
-            _inFlight.Add(call);
-            _idle.Reset();
+            Call head;
+            lock (_gate)
+            {
+                if (_isHandingOver || _inFlight.Count == 0 || _inFlight[0].Outcome is null) return;
+                head = _inFlight[0];
+                _isHandingOver = true;
+            }
+
+            try
+            {
+                head.Outcome!();
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    _inFlight.RemoveAt(0);
+                    _isHandingOver = false;
+                    if (_inFlight.Count == 0) _idle.Set();
+                }
+            }
         }
     }
 
-    private void End(Call call)
-    {
-        lock (_gate)
-        {
-            _inFlight.Remove(call);
-            if (_inFlight.Count == 0) _idle.Set();
-        }
-    }
-
-    // Compared by reference: two calls of one route are two calls.
-    private sealed class Call(string route)
+    private sealed class Call(string route, HeldAnswers? hold)
     {
         public string Route { get; } = route;
+
+        public HeldAnswers? Hold { get; } = hold;
+
+        public TaskCompletionSource<HttpResponseMessage> Answer { get; } = new();
+
+        /// <summary>Completes <see cref="Answer"/>; set once the server's answer (or the failure) is in.</summary>
+        public Action? Outcome { get; set; }
     }
 }
