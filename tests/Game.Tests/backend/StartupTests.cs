@@ -30,7 +30,7 @@ public sealed class StartupTests
         Assert.Empty(PlayFabServiceManager.InitializedClasses);
 
         Assert.True(world.StepUntil(() => PlayFabServiceManager.InitializedClasses.Count > 0));
-        Assert.InRange(world.Now, 0.5, 0.5 + 3 * Frame);
+        Assert.Equal(0.5 + Frame, world.Now, 4);
         Assert.True(FB_RemoteConfig.IsInitialized);
         Assert.Equal(s_startOrder, PlayFabServiceManager.InitializedClasses);
         Assert.NotEmpty(ProfanityController.Words);
@@ -134,7 +134,7 @@ public sealed class StartupTests
         var loaded = world.Now;
         Assert.True(world.StepUntil(() => world.Logged("Showing login")), world.Diagnostics);
 
-        Assert.InRange(world.Now - loaded, 2 - Frame, 2 + 2 * Frame);
+        Assert.Equal(2, world.Now - loaded, 4);
         Assert.Equal(WindowState.Opening, world.Game.Single<WindowLogin>().windowState);
         Assert.Empty(openings);
         Assert.False(PF_Client.IsLoggedIn);
