@@ -13,12 +13,13 @@ namespace Vornik.Tests.Backend;
 /// Each start keeps its preferences and device id in <see cref="ClientDirectory"/>, so a later
 /// start of the same fixture is the same installation starting again. The platform's stand-ins
 /// (ads, analytics, sign-in with scripted windows) run beside the game; the world's wall clock
-/// moves on with the frames, so their timed work happens.
+/// moves on with the frames, so their timed work happens. Stepping runs frames at full speed and
+/// stops game time while a back-end call is in flight, so every answer arrives at the same frame
+/// on any machine.
 /// </summary>
 internal sealed class ServerWorld : IAsyncDisposable
 {
-    private readonly SemaphoreSlim _posted = new(0);
-    private readonly CallFaults _faults = new();
+    private readonly BackendCallTracker _calls = new();
     private BackendServerHost? _server;
     private Uri? _address;
 
@@ -81,12 +82,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,
-            BackendHandler = _faults,
-            PostBackendCallback = work =>
-            {
-                Engine.World.Current?.Dispatcher.Post(work);
-                _posted.Release();
-            },
+            BackendHandler = _calls,
             PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt },
         });
         return Game;
@@ -96,7 +92,16 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// Makes the game's next <paramref name="count"/> calls of <paramref name="route"/> fail as an
     /// unreachable back end does, while every other call reaches the server.
     /// </summary>
-    public void FailCalls(string route, int count) => _faults.Fail(route, count);
+    public void FailCalls(string route, int count) => _calls.Fail(route, count);
+
+    /// <summary>Holds the answers of <paramref name="route"/> from the game until the hold is released.</summary>
+    public HeldAnswers HoldAnswers(string route) => _calls.Hold(route);
+
+    /// <summary>How long stepping waits for the back end's calls in flight before it fails naming them (real time).</summary>
+    public TimeSpan BackendWaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Set whenever stepping has begun to wait for a call in flight.</summary>
+    public ManualResetEventSlim WaitingForBackend { get; } = new();
 
     /// <summary>Ends the game start: its world is disposed and every static service reset.</summary>
     public void StopGame()
@@ -106,18 +111,24 @@ internal sealed class ServerWorld : IAsyncDisposable
     }
 
     /// <summary>
-    /// Steps the game's frames until <paramref name="done"/> holds; between frames it waits briefly for
-    /// a back-end answer. False when it never held within <paramref name="maxFrames"/>.
+    /// Steps the game's frames at full speed until <paramref name="done"/> holds. Neither game time nor
+    /// the wall clock moves while a back-end call is in flight: each frame waits until every answer has
+    /// been posted to the dispatcher, so it runs at the start of the next frame. False when
+    /// <paramref name="done"/> never held within <paramref name="maxFrames"/>; throws, naming the routes,
+    /// when calls stay in flight past <see cref="BackendWaitLimit"/>.
     /// </summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 3000)
     {
         var game = Game ?? throw new InvalidOperationException("No game is running.");
+        var clock = (ManualWallClock)game.World.WallClock;
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
+            // Calls the test made between steps may still be out.
+            WaitForBackend();
             game.Step();
-            ((ManualWallClock)game.World.WallClock).Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
-            if (game.World.Dispatcher.PendingCount == 0) _posted.Wait(TimeSpan.FromMilliseconds(5));
+            WaitForBackend();
+            clock.Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
         }
 
         return done();
@@ -158,7 +169,8 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         StopGame();
         await StopServerAsync();
-        _faults.Dispose();
+        _calls.Dispose();
+        WaitingForBackend.Dispose();
         try
         {
             System.IO.Directory.Delete(Directory_, recursive: true);
@@ -168,34 +180,16 @@ internal sealed class ServerWorld : IAsyncDisposable
         }
     }
 
-    // Fails chosen calls before they leave the client; the rest go to the network as usual.
-    private sealed class CallFaults : DelegatingHandler
+    private void WaitForBackend()
     {
-        private readonly Dictionary<string, int> _failures = new(StringComparer.Ordinal);
-
-        public CallFaults()
-            : base(new SocketsHttpHandler())
+        if (!_calls.WaitUntilIdle(TimeSpan.Zero))
         {
-        }
-
-        public void Fail(string route, int count)
-        {
-            lock (_failures) _failures[route] = count;
-        }
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            var route = request.RequestUri?.AbsolutePath.TrimStart('/') ?? string.Empty;
-            lock (_failures)
+            WaitingForBackend.Set();
+            if (!_calls.WaitUntilIdle(BackendWaitLimit))
             {
-                if (_failures.TryGetValue(route, out var left) && left > 0)
-                {
-                    _failures[route] = left - 1;
-                    throw new HttpRequestException("Connection refused (injected)");
-                }
+                throw new TimeoutException($"Back-end calls still in flight after {BackendWaitLimit.TotalSeconds:0.#} s: "
+                    + string.Join(", ", _calls.RoutesInFlight()) + "\n" + Diagnostics);
             }
-
-            return base.SendAsync(request, cancellationToken);
         }
     }
 }
