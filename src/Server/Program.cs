@@ -1,8 +1,5 @@
-using Vornik.Backend.Server;
-using Vornik.Chat.Server;
-using Vornik.Realtime.Server.Auth;
-using Vornik.Realtime.Server.Hosting;
 using Vornik.Server;
+using Vornik.Server.Hosting;
 
 var settings = ServerCommandLine.Parse(args);
 if (settings.Error is not null)
@@ -12,32 +9,7 @@ if (settings.Error is not null)
     return 2;
 }
 
-await using var backend = await BackendServerHost.StartAsync(new BackendServerOptions
-{
-    DataDirectory = settings.DataDirectory,
-    Urls = settings.BackendUrls,
-    Reseed = settings.Reseed,
-});
-Console.WriteLine($"Back end listening on {backend.BaseAddress}");
-
-using var relayHttp = new HttpClient();
-using var relay = RelayServerHost.Start(new RelayServerOptions
-{
-    TicketValidator = new HttpSessionTicketValidator(relayHttp, backend.BaseAddress, backend.Secrets.ServerSecret),
-    BindAddress = settings.BindAddress.ToString(),
-    Port = settings.RealtimePort,
-    Log = Console.WriteLine,
-});
-Console.WriteLine($"Real-time relay listening on {relay.EndPoint}");
-
-using var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
-using var chat = ChatServerHost.Start(new ChatServerOptions
-{
-    Backend = chatBackend,
-    Port = settings.ChatPort,
-    BindAddress = settings.BindAddress,
-    Log = Console.WriteLine,
-});
+await using var servers = await ServerHost.StartAsync(settings.ToHostOptions(Console.WriteLine));
 Console.WriteLine($"Data folder: {settings.DataDirectory}");
 
 using var stop = new CancellationTokenSource();
