@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vornik.Server;
 using Vornik.Server.Hosting;
 
@@ -9,22 +10,25 @@ if (settings.Error is not null)
     return 2;
 }
 
+// Ctrl+C and SIGTERM stop the servers, during their start too. The back end's web host takes
+// SIGTERM for itself, so ProcessExit alone never comes and a plain kill would leave us hanging.
+using var stop = new CancellationTokenSource();
+void Stop(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    stop.Cancel();
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
 await using var servers = await ServerHost.StartAsync(settings.ToHostOptions(Console.WriteLine));
 Console.WriteLine($"Data folder: {settings.DataDirectory}");
-
-using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.Cancel();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
 try
 {
     await Task.Delay(Timeout.Infinite, stop.Token);
 }
 catch (OperationCanceledException)
 {
-    // Ctrl+C or the process is ending: stop the servers below.
+    // Asked to stop: the servers stop as their owners are disposed.
 }
 return 0;
