@@ -97,6 +97,11 @@ public sealed class ServerApiClient : IDisposable
         {
             return Failed<TResult>(BackendErrorCode.ConnectionError, $"{route} could not be reached: {failure.Message}");
         }
+        catch (IOException failure)
+        {
+            // The connection broke while the answer was being read.
+            return Failed<TResult>(BackendErrorCode.ConnectionError, $"{route} was cut off: {failure.Message}");
+        }
     }
 
     /// <summary>The whole body, or null when it passes the limit (read no further than that).</summary>

@@ -87,6 +87,7 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
         { StubAnswer.Json(HttpStatusCode.Unauthorized, """{"ErrorCode":1360}"""), SessionTicketStatus.Expired, BackendErrorCode.SessionTicketExpired },
         { StubAnswer.Json(HttpStatusCode.BadRequest, """{"ErrorCode":1322}"""), SessionTicketStatus.Invalid, BackendErrorCode.AccountDeleted },
         { StubAnswer.Unreachable, SessionTicketStatus.Unavailable, BackendErrorCode.ConnectionError },
+        { StubAnswer.CutOff, SessionTicketStatus.Unavailable, BackendErrorCode.ConnectionError },
         { StubAnswer.Silent, SessionTicketStatus.Unavailable, BackendErrorCode.RequestTimedOut },
     };
 
@@ -115,6 +116,7 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
     {
         public static readonly StubAnswer Unreachable = new("unreachable", 0, "");
         public static readonly StubAnswer Silent = new("never answers", 0, "");
+        public static readonly StubAnswer CutOff = new("cut off mid-answer", HttpStatusCode.OK, """{"PlayFabId":"P1",""");
 
         public static StubAnswer Json(HttpStatusCode status, string body) => new($"{(int)status} {body}", status, body);
 
@@ -143,7 +145,8 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             return new HttpResponseMessage(answer.Status)
             {
-                Content = answer.IsSized ? new ByteArrayContent(bytes) : new UnsizedContent(bytes),
+                Content = answer == StubAnswer.CutOff ? new CutOffContent(bytes)
+                    : answer.IsSized ? new ByteArrayContent(bytes) : new UnsizedContent(bytes),
             };
         }
     }
@@ -158,6 +161,26 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
             length = 0;
             return false;
         }
+    }
+
+    /// <summary>A body whose connection breaks after its first bytes, as the socket handler reports it.</summary>
+    private sealed class CutOffContent(byte[] bytes) : HttpContent
+    {
+        protected override Task<Stream> CreateContentReadStreamAsync() => Task.FromResult<Stream>(new CutOffStream(bytes));
+
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) => throw new NotSupportedException();
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
+    }
+
+    private sealed class CutOffStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            Position < Length ? base.ReadAsync(buffer, cancellationToken) : throw new HttpIOException(HttpRequestError.ResponseEnded);
     }
 
     /// <summary>One real back end for the class, on a clock the tests move.</summary>
