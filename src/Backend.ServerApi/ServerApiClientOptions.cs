@@ -11,8 +11,11 @@ public sealed record ServerApiClientOptions
     /// <summary>The secret of the server API, from the back end's settings. Left out of <see cref="ToString"/>.</summary>
     public required string ServerSecret { get; init; }
 
-    /// <summary>Time-out of every call; an expired call answers with a RequestTimedOut error record.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// Time-out of every call; an expired call answers with a RequestTimedOut error record. As long
+    /// as the relay's ticket-check limit; a caller with a shorter one cancels through its token.
+    /// </summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The clock the time-outs run on.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
