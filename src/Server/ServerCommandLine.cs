@@ -2,7 +2,7 @@ using Vornik.Server.Hosting;
 
 namespace Vornik.Server;
 
-/// <summary>Command line of the standalone host: --urls URL, --data-dir DIR, --reseed, --realtime-port N, --chat-port N, --bind ADDRESS.</summary>
+/// <summary>Command line of the standalone host; its flags are in <see cref="Usage"/>.</summary>
 public sealed record ServerCommandLine
 {
     public const string Usage = "usage: Server [--urls http://127.0.0.1:0] [--data-dir DIR] [--reseed] [--realtime-port N] [--chat-port N] [--bind ADDRESS]";
