@@ -22,13 +22,14 @@ public sealed class ReferenceRulesTests
         ["Platform"] = ["Engine"],
         ["Backend.Server"] = ["Backend.Protocol", "Backend"],
         ["Backend.ServerApi"] = ["Backend.Protocol"],
-        ["Realtime.Server"] = ["Realtime.Protocol", "Backend", "Backend.Protocol", "Backend.ServerApi"],
-        ["Chat.Server"] = ["Chat.Protocol", "Backend", "Backend.Protocol", "Backend.ServerApi"],
+        ["Server.Transport"] = [],
+        ["Realtime.Server"] = ["Realtime.Protocol", "Backend.Protocol", "Backend.ServerApi", "Server.Transport"],
+        ["Chat.Server"] = ["Chat.Protocol", "Backend.Protocol", "Backend.ServerApi", "Server.Transport"],
         ["Game"] = ["Engine", "Platform", "Backend", "Backend.Protocol", "Realtime", "Realtime.Protocol", "Realtime.Engine", "Chat", "Chat.Protocol"],
         ["Server.Hosting"] = ["Backend.Server", "Realtime.Server", "Chat.Server", "Backend.ServerApi", "Backend", "Backend.Protocol",
-            "Realtime.Protocol", "Chat.Protocol"],
+            "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
         ["Server"] = ["Server.Hosting", "Backend.Server", "Realtime.Server", "Chat.Server", "Backend.ServerApi", "Backend", "Backend.Protocol",
-            "Realtime.Protocol", "Chat.Protocol"],
+            "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
         ["App"] = ["*"],
     };
 
@@ -42,7 +43,7 @@ public sealed class ReferenceRulesTests
 
     [Fact]
     public void TheSourceProjectsAreAllHere() =>
-        Assert.Superset(new HashSet<string> { "Engine", "Game", "App", "Backend.ServerApi", "Server.Hosting" }, Ours.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Engine", "Game", "App", "Backend.ServerApi", "Server.Hosting", "Server.Transport" }, Ours.ToHashSet());
 
     [Theory]
     [MemberData(nameof(Assemblies))]

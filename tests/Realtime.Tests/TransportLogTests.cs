@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using LiteNetLib;
 using Vornik.Realtime.Server.Hosting;
+using Vornik.Server.Transport;
 using Vornik.Realtime.Tests.Support;
 
 namespace Vornik.Realtime.Tests;

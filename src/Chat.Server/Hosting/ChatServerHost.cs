@@ -1,3 +1,4 @@
+using Vornik.Server.Transport;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;

@@ -1,3 +1,4 @@
+using Vornik.Server.Transport;
 using System.Net;
 using LiteNetLib;
 using Vornik.Realtime.Protocol;

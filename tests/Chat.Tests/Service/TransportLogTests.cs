@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Vornik.Chat.Server;
+using Vornik.Server.Transport;
 
 namespace Vornik.Chat.Tests;
 

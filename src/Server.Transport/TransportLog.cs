@@ -1,16 +1,16 @@
 using System.Globalization;
 using LiteNetLib;
 
-namespace Vornik.Realtime.Server.Hosting;
+namespace Vornik.Server.Transport;
 
 /// <summary>
 /// LiteNetLib's own messages (one "DataReceived: bad!" per junk datagram), which it would print on
-/// the console, routed into the relay's log: at most <see cref="LinesPerSecond"/> lines a second, the
+/// the console, routed into a server's log: at most <see cref="LinesPerSecond"/> lines a second, the
 /// rest counted and the count said with the next line let through and at the end. LiteNetLib keeps
 /// one logger per process, so while this one is installed it gets every transport's messages (the
 /// game's clients included); disposing hands them back to the logger it replaced.
 /// </summary>
-internal sealed class TransportLog : INetLogger, IDisposable
+public sealed class TransportLog : INetLogger, IDisposable
 {
     public const int LinesPerSecond = 5;
 
