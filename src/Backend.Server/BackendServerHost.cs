@@ -53,15 +53,6 @@ public sealed class BackendServerHost : IAsyncDisposable
     public static async Task<BackendServerHost> StartAsync(BackendServerOptions options, CancellationToken cancellation = default)
     {
         Directory.CreateDirectory(options.DataDirectory);
-        var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
-        var database = new BackendDatabase(databasePath, options.Clock);
-        database.Migrate();
-        PlatformSchema.Apply(database);
-        LoadSeed(database, options);
-        var secrets = ServerSecrets.LoadOrCreate(options.DataDirectory);
-        var services = new BackendServices(database, secrets);
-        var platform = PlatformServerParts.Load(options, secrets);
-
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = options.DataDirectory });
         builder.WebHost.UseUrls(options.Urls);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -73,26 +64,45 @@ public sealed class BackendServerHost : IAsyncDisposable
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         var app = builder.Build();
-
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
-        services.CloudFunctions.Logger = logger;
-        var api = new ApiRouter(app, services, logger);
-        AccountEndpoints.Map(api, services);
-        DataEndpoints.Map(api, services);
-        CatalogEndpoints.Map(api, services);
-        InventoryEndpoints.Map(api, services);
-        ContentEndpoints.Map(api, services);
-        FriendEndpoints.Map(api, services);
-        LeaderboardEndpoints.Map(api, services);
-        EntityEndpoints.Map(api, services);
-        GroupEndpoints.Map(api, services);
-        CloudScriptEndpoints.Map(api, services);
-        AdminEndpoints.Map(api, services);
-        ServerEndpoints.Map(api, services);
-        platform.Map(app, api, services);
-        api.Fallback();
+        var report = options.Log ?? (line => logger.LogWarning("{Repair}", line));
+        var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
+        ServerSecrets secrets;
+        try
+        {
+            // Secrets first: a server that refuses a damaged secrets file leaves the database as it found it.
+            secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.RegeneratesDamagedSecrets, options.Clock, report);
+            var database = new BackendDatabase(databasePath, options.Clock);
+            database.Migrate(report);
+            PlatformSchema.Apply(database);
+            LoadSeed(database, options);
+            var services = new BackendServices(database, secrets);
+            var platform = PlatformServerParts.Load(options, secrets, report);
 
-        await app.StartAsync(cancellation);
+            services.CloudFunctions.Logger = logger;
+            var api = new ApiRouter(app, services, logger);
+            AccountEndpoints.Map(api, services);
+            DataEndpoints.Map(api, services);
+            CatalogEndpoints.Map(api, services);
+            InventoryEndpoints.Map(api, services);
+            ContentEndpoints.Map(api, services);
+            FriendEndpoints.Map(api, services);
+            LeaderboardEndpoints.Map(api, services);
+            EntityEndpoints.Map(api, services);
+            GroupEndpoints.Map(api, services);
+            CloudScriptEndpoints.Map(api, services);
+            AdminEndpoints.Map(api, services);
+            ServerEndpoints.Map(api, services);
+            platform.Map(app, api, services);
+            api.Fallback();
+
+            await app.StartAsync(cancellation);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath);
     }

@@ -23,6 +23,19 @@ public sealed record BackendServerOptions
     /// <summary>The server's clock: statistic resets, session expiry, dates.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// What to do with a damaged secrets file: true moves it aside and makes new secrets (the game's own
+    /// embedded server, whose players sign in at every start); false refuses to start, naming the file
+    /// (a shared server, whose operator must decide).
+    /// </summary>
+    public bool RegeneratesDamagedSecrets { get; init; }
+
+    /// <summary>
+    /// Receives one line for each repair of the data folder (a damaged file set aside, new secrets, a
+    /// folder in a file's place); null writes them as warnings to the server's console log.
+    /// </summary>
+    public Action<string>? Log { get; init; }
+
     /// <summary>Lowest level the server logs at; secrets and passwords are never logged.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 }

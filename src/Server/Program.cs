@@ -1,8 +1,6 @@
-using Vornik.Backend.Server;
-using Vornik.Chat.Server;
-using Vornik.Realtime.Server.Auth;
-using Vornik.Realtime.Server.Hosting;
+using System.Runtime.InteropServices;
 using Vornik.Server;
+using Vornik.Server.Hosting;
 
 var settings = ServerCommandLine.Parse(args);
 if (settings.Error is not null)
@@ -12,47 +10,37 @@ if (settings.Error is not null)
     return 2;
 }
 
-await using var backend = await BackendServerHost.StartAsync(new BackendServerOptions
-{
-    DataDirectory = settings.DataDirectory,
-    Urls = settings.BackendUrls,
-    Reseed = settings.Reseed,
-});
-Console.WriteLine($"Back end listening on {backend.BaseAddress}");
-
-using var relayHttp = new HttpClient();
-using var relay = RelayServerHost.Start(new RelayServerOptions
-{
-    TicketValidator = new HttpSessionTicketValidator(relayHttp, backend.BaseAddress, backend.Secrets.ServerSecret),
-    BindAddress = settings.BindAddress.ToString(),
-    Port = settings.RealtimePort,
-    Log = Console.WriteLine,
-});
-Console.WriteLine($"Real-time relay listening on {relay.EndPoint}");
-
-using var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
-using var chat = ChatServerHost.Start(new ChatServerOptions
-{
-    Backend = chatBackend,
-    Port = settings.ChatPort,
-    BindAddress = settings.BindAddress,
-    Log = Console.WriteLine,
-});
-Console.WriteLine($"Data folder: {settings.DataDirectory}");
-
+// Ctrl+C and SIGTERM stop the servers, during their start too. The back end's web host takes
+// SIGTERM for itself, so ProcessExit alone never comes and a plain kill would leave us hanging.
 using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
+void Stop(PosixSignalContext signal)
 {
-    e.Cancel = true;
+    signal.Cancel = true;
     stop.Cancel();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
+ServerHost servers;
+try
+{
+    servers = await ServerHost.StartAsync(settings.ToHostOptions(Console.WriteLine));
+}
+catch (Vornik.Backend.Server.Storage.DataFileDamagedException damaged)
+{
+    // The standalone server never replaces its secrets by itself: say which file, and stop.
+    Console.Error.WriteLine(damaged.Message);
+    return 1;
+}
+
+await using var _ = servers;
+Console.WriteLine($"Data folder: {settings.DataDirectory}");
 try
 {
     await Task.Delay(Timeout.Infinite, stop.Token);
 }
 catch (OperationCanceledException)
 {
-    // Ctrl+C or the process is ending: stop the servers below.
+    // Asked to stop: the servers stop as their owners are disposed.
 }
 return 0;

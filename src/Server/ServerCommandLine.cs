@@ -1,6 +1,8 @@
+using Vornik.Server.Hosting;
+
 namespace Vornik.Server;
 
-/// <summary>Command line of the standalone host: --urls URL, --data-dir DIR, --reseed.</summary>
+/// <summary>Command line of the standalone host; its flags are in <see cref="Usage"/>.</summary>
 public sealed record ServerCommandLine
 {
     public const string Usage = "usage: Server [--urls http://127.0.0.1:0] [--data-dir DIR] [--reseed] [--realtime-port N] [--chat-port N] [--bind ADDRESS]";
@@ -45,6 +47,18 @@ public sealed record ServerCommandLine
         }
         return result;
     }
+
+    /// <summary>The host's options for these settings: all three servers started here.</summary>
+    public ServerHostOptions ToHostOptions(Action<string>? log) => new()
+    {
+        DataDirectory = DataDirectory,
+        BackendUrls = BackendUrls,
+        Reseed = Reseed,
+        BindAddress = BindAddress,
+        RealtimePort = RealtimePort,
+        ChatPort = ChatPort,
+        Log = log,
+    };
 
     private static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "vornik-fps");

@@ -21,10 +21,15 @@ public sealed class ReferenceRulesTests
         ["Realtime.Engine"] = ["Engine", "Realtime", "Realtime.Protocol"],
         ["Platform"] = ["Engine"],
         ["Backend.Server"] = ["Backend.Protocol", "Backend"],
-        ["Realtime.Server"] = ["Realtime.Protocol", "Backend", "Backend.Protocol"],
-        ["Chat.Server"] = ["Chat.Protocol", "Backend", "Backend.Protocol"],
+        ["Backend.ServerApi"] = ["Backend.Protocol"],
+        ["Server.Transport"] = [],
+        ["Realtime.Server"] = ["Realtime.Protocol", "Backend.Protocol", "Backend.ServerApi", "Server.Transport"],
+        ["Chat.Server"] = ["Chat.Protocol", "Backend.Protocol", "Backend.ServerApi", "Server.Transport"],
         ["Game"] = ["Engine", "Platform", "Backend", "Backend.Protocol", "Realtime", "Realtime.Protocol", "Realtime.Engine", "Chat", "Chat.Protocol"],
-        ["Server"] = ["Backend.Server", "Realtime.Server", "Chat.Server", "Backend", "Backend.Protocol", "Realtime.Protocol", "Chat.Protocol"],
+        ["Server.Hosting"] = ["Backend.Server", "Realtime.Server", "Chat.Server", "Backend.ServerApi", "Backend", "Backend.Protocol",
+            "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
+        ["Server"] = ["Server.Hosting", "Backend.Server", "Realtime.Server", "Chat.Server", "Backend.ServerApi", "Backend", "Backend.Protocol",
+            "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
         ["App"] = ["*"],
     };
 
@@ -38,7 +43,7 @@ public sealed class ReferenceRulesTests
 
     [Fact]
     public void TheSourceProjectsAreAllHere() =>
-        Assert.Superset(new HashSet<string> { "Engine", "Game", "App" }, Ours.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Engine", "Game", "App", "Backend.ServerApi", "Server.Hosting", "Server.Transport" }, Ours.ToHashSet());
 
     [Theory]
     [MemberData(nameof(Assemblies))]
@@ -55,7 +60,7 @@ public sealed class ReferenceRulesTests
     [InlineData("Game")]
     public void NoServerOrProtocolReachesTheEngineOrTheGame(string inner)
     {
-        foreach (var name in Ours.Where(n => n.EndsWith("Server", StringComparison.Ordinal) || n.EndsWith(".Protocol", StringComparison.Ordinal)))
+        foreach (var name in Ours.Where(n => n.Contains("Server", StringComparison.Ordinal) || n.EndsWith(".Protocol", StringComparison.Ordinal)))
             Assert.DoesNotContain(inner, Closure(name));
     }
 

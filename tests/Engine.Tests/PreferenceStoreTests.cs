@@ -68,21 +68,14 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"version\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"blob\",\"value\":1}]}")]
     [InlineData("{\"version\":9,\"entries\":[]}")]
     [InlineData("{\"version\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":\"x\"}]}")]
+    [InlineData("null")]
+    [InlineData("{\"version\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"val")]
+    [InlineData("{\"version\":1,\"entries\":{}}")]
+    [InlineData("\u0089PNG\u0000\u00ff\u00fe garbage \u0001")]
     public void CorruptFileIsMovedAsideLoggedAndTheStoreStartsEmpty(string text)
     {
         File.WriteAllText(PathOf, text);
-        var errors = new List<string>();
-        void Collect(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        EngineLog.MessageLogged += Collect;
-        PreferenceStore store;
-        try
-        {
-            store = new PreferenceStore(PathOf, new ManualWallClock(new DateTime(2031, 4, 5, 6, 7, 8)));
-        }
-        finally
-        {
-            EngineLog.MessageLogged -= Collect;
-        }
+        var (store, errors) = Open();
 
         Assert.Empty(store.Keys);
         Assert.Equal(PathOf + ".corrupt-20310405060708", store.BackupPath);
@@ -93,5 +86,45 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("fresh", 1);
         store.Save();
         Assert.Equal(1, new PreferenceStore(PathOf).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void AFolderInTheFilesPlaceIsLoggedOnceLeftAloneAndTheStoreRunsInMemory()
+    {
+        Directory.CreateDirectory(PathOf);
+        File.WriteAllText(Path.Combine(PathOf, "mine.txt"), "kept");
+
+        var (store, errors) = Open(store =>
+        {
+            store.SetInt("volume", 3);
+            store.Save();
+            store.Save();
+        });
+
+        Assert.Contains(PathOf, Assert.Single(errors));
+        Assert.Equal(3, store.GetInt("volume"));
+        Assert.True(store.IsDirty);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(PathOf, "mine.txt")));
+    }
+
+    private (PreferenceStore Store, List<string> Errors) Open(Action<PreferenceStore>? use = null)
+    {
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && message.Contains(_folder)) lock (errors) errors.Add(message);
+        }
+
+        EngineLog.MessageLogged += Collect;
+        try
+        {
+            var store = new PreferenceStore(PathOf, new ManualWallClock(new DateTime(2031, 4, 5, 6, 7, 8)));
+            use?.Invoke(store);
+            return (store, errors);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Collect;
+        }
     }
 }

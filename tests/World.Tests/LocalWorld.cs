@@ -1,9 +1,7 @@
+using System.Net;
 using Vornik.Backend;
 using Vornik.Backend.Protocol;
-using Vornik.Backend.Server;
-using Vornik.Chat.Server;
-using Vornik.Realtime.Server.Auth;
-using Vornik.Realtime.Server.Hosting;
+using Vornik.Server.Hosting;
 
 namespace Vornik.World.Tests;
 
@@ -16,50 +14,43 @@ namespace Vornik.World.Tests;
 public sealed class LocalWorld : IAsyncDisposable
 {
     private readonly List<BackendClient> _clients = [];
-    private readonly string? _data;
-    private readonly BackendServerHost? _backend;
-    private readonly HttpChatBackend? _chatBackend;
-    private readonly ChatServerHost? _chat;
-    private readonly HttpClient? _relayHttp;
-    private readonly RelayServerHost? _relay;
+    private readonly string _data;
+    private readonly ServerHost _servers;
 
-    private LocalWorld(Uri backendAddress, int realtimePort, int chatPort, string? data = null, BackendServerHost? backend = null,
-        HttpChatBackend? chatBackend = null, ChatServerHost? chat = null, HttpClient? relayHttp = null, RelayServerHost? relay = null)
+    private LocalWorld(string data, ServerHost servers)
     {
-        BackendAddress = backendAddress;
-        RealtimePort = realtimePort;
-        ChatPort = chatPort;
-        _relayHttp = relayHttp;
-        _relay = relay;
         _data = data;
-        _backend = backend;
-        _chatBackend = chatBackend;
-        _chat = chat;
+        _servers = servers;
     }
 
-    public Uri BackendAddress { get; }
-    public int ChatPort { get; }
-    public int RealtimePort { get; }
+    public Uri BackendAddress => _servers.BackendAddress;
+    public int ChatPort => _servers.ChatEndPoint.Port;
+    public int RealtimePort => _servers.RealtimeEndPoint.Port;
 
     public static async Task<LocalWorld> StartAsync()
     {
+        var data = Directory.CreateTempSubdirectory("vornik-world").FullName;
+        var options = new ServerHostOptions { DataDirectory = data };
         if (Environment.GetEnvironmentVariable("VORNIK_WORLD_BACKEND") is { Length: > 0 } url
             && int.TryParse(Environment.GetEnvironmentVariable("VORNIK_WORLD_REALTIME_PORT"), out var realtimePort)
             && int.TryParse(Environment.GetEnvironmentVariable("VORNIK_WORLD_CHAT_PORT"), out var chatPort))
         {
-            return new LocalWorld(new Uri(url), realtimePort, chatPort);
+            options = options with
+            {
+                RemoteBackend = new Uri(url),
+                RemoteRealtime = new IPEndPoint(IPAddress.Loopback, realtimePort),
+                RemoteChat = new IPEndPoint(IPAddress.Loopback, chatPort),
+            };
         }
-
-        var data = Directory.CreateTempSubdirectory("vornik-world").FullName;
-        var backend = await BackendServerHost.StartAsync(new BackendServerOptions { DataDirectory = data });
-        var chatBackend = new HttpChatBackend(backend.BaseAddress, backend.Secrets.ServerSecret);
-        var chat = ChatServerHost.Start(new ChatServerOptions { Backend = chatBackend });
-        var relayHttp = new HttpClient();
-        var relay = RelayServerHost.Start(new RelayServerOptions
+        try
         {
-            TicketValidator = new HttpSessionTicketValidator(relayHttp, backend.BaseAddress, backend.Secrets.ServerSecret),
-        });
-        return new LocalWorld(backend.BaseAddress, relay.EndPoint.Port, chat.EndPoint.Port, data, backend, chatBackend, chat, relayHttp, relay);
+            return new LocalWorld(data, await ServerHost.StartAsync(options));
+        }
+        catch
+        {
+            Directory.Delete(data, recursive: true);
+            throw;
+        }
     }
 
     /// <summary>A guest signed in by custom id, its display name set to the name and 4 random digits, as the game stores names.</summary>
@@ -85,12 +76,8 @@ public sealed class LocalWorld : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         foreach (var client in _clients) client.Dispose();
-        _relay?.Dispose();
-        _relayHttp?.Dispose();
-        _chat?.Dispose();
-        _chatBackend?.Dispose();
-        if (_backend is not null) await _backend.DisposeAsync();
-        if (_data is not null) Directory.Delete(_data, recursive: true);
+        await _servers.DisposeAsync();
+        Directory.Delete(_data, recursive: true);
     }
 }
 

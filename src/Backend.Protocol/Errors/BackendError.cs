@@ -53,7 +53,7 @@ public sealed record BackendError
         BackendErrorCode.RequestTooLarge => 413,
         BackendErrorCode.InternalServerError => 500,
         BackendErrorCode.Unknown or BackendErrorCode.ConnectionError or BackendErrorCode.NotLoggedIn
-            or BackendErrorCode.JsonParseError => 0,
+            or BackendErrorCode.JsonParseError or BackendErrorCode.AnswerTooLarge => 0,
         BackendErrorCode.RequestTimedOut => 408,
         _ => 400,
     };

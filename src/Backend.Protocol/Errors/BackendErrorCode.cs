@@ -17,6 +17,8 @@ public enum BackendErrorCode
     NotLoggedIn = 4,
     /// <summary>Made by the client: the answer was not the JSON it expected.</summary>
     JsonParseError = 5,
+    /// <summary>Made by the client: the answer was larger than the caller reads.</summary>
+    AnswerTooLarge = 6,
 
     InvalidParams = 1000,
     AccountNotFound = 1001,

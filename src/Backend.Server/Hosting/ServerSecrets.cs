@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.Storage;
 
 namespace Vornik.Backend.Server.Hosting;
 
@@ -29,17 +30,36 @@ public sealed class ServerSecrets
 
     public string ServerSecret { get; }
 
-    public static ServerSecrets LoadOrCreate(string dataDirectory)
+    /// <summary>
+    /// Reads the secrets file, or makes one when there is none. A damaged file (empty, not JSON, not both
+    /// secrets, or a folder in its place) either stops the start with a <see cref="DataFileDamagedException"/>
+    /// naming the file, or, with <paramref name="regeneratesDamaged"/>, is moved aside (stamped by
+    /// <paramref name="clock"/>, <see cref="DamagedFiles"/>), new secrets are made and <paramref name="report"/>
+    /// gets one line saying so.
+    /// </summary>
+    public static ServerSecrets LoadOrCreate(string dataDirectory, bool regeneratesDamaged = false, TimeProvider? clock = null,
+        Action<string>? report = null)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        if (File.Exists(path))
+        var damage = Directory.Exists(path) ? "a folder stands where the file belongs" : null;
+        if (damage is null && File.Exists(path))
         {
-            var stored = JsonSerializer.Deserialize<SecretsFile>(File.ReadAllText(path));
-            if (stored is { AdminSecret.Length: >= 32, ServerSecret.Length: >= 32 })
+            var stored = Read(path, out damage);
+            if (stored is not null)
             {
-                return new ServerSecrets(stored.AdminSecret, stored.ServerSecret);
+                return stored;
             }
-            throw new InvalidDataException($"{path} does not hold both secrets; delete it to generate new ones.");
+        }
+        if (damage is not null)
+        {
+            if (!regeneratesDamaged)
+            {
+                throw new DataFileDamagedException(path,
+                    $"Server secrets file {path} is damaged ({damage}): restore it, or delete it to make new secrets (tokens signed with the old ones stop working).");
+            }
+            var movedTo = DamagedFiles.SetAside(path, (clock ?? TimeProvider.System).GetUtcNow());
+            report?.Invoke($"Server secrets file {path} is damaged ({damage}); moved it to {movedTo} and made new secrets "
+                + "(receipts and sign-in tokens signed with the old ones no longer verify).");
         }
         var created = new SecretsFile { AdminSecret = Ids.NewSecret(), ServerSecret = Ids.NewSecret() };
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -65,6 +85,26 @@ public sealed class ServerSecrets
             return true;
         }
         throw new BackendException(BackendErrorCode.NotAuthorized, "This operation needs the right secret.");
+    }
+
+    private static ServerSecrets? Read(string path, out string? damage)
+    {
+        var text = File.ReadAllText(path);
+        try
+        {
+            var stored = JsonSerializer.Deserialize<SecretsFile>(text);
+            if (stored is { AdminSecret.Length: >= 32, ServerSecret.Length: >= 32 })
+            {
+                damage = null;
+                return new ServerSecrets(stored.AdminSecret, stored.ServerSecret);
+            }
+            damage = stored is null ? "it holds null" : "it does not hold both secrets";
+        }
+        catch (JsonException e)
+        {
+            damage = text.Length == 0 ? "the file is empty" : $"not JSON of both secrets: {e.Message}";
+        }
+        return null;
     }
 
     private sealed class SecretsFile

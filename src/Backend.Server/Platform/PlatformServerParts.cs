@@ -16,14 +16,14 @@ namespace Vornik.Backend.Server.Platform;
 /// </summary>
 public sealed class PlatformServerParts
 {
-    private PlatformServerParts(BackendServerOptions options, ServerSecrets secrets)
+    private PlatformServerParts(BackendServerOptions options, ServerSecrets secrets, Action<string>? report)
     {
         var content = new PlatformContent(options.PlatformContentDirectory ?? PlatformContent.DefaultDirectory);
         Prices = SandboxPriceTable.Load(content);
         Receipts = new SandboxReceipts(SandboxReceipts.DeriveKey(secrets.ServerSecret), Prices.PackageName);
         Ledger = new StoreLedger(Prices, Receipts);
         AdViews = new AdViewLedger(AdNetworkSettings.Load(content));
-        RemoteConfig = new RemoteConfigFile(options.DataDirectory, content);
+        RemoteConfig = new RemoteConfigFile(options.DataDirectory, content, report);
         PayoutSettings = PayoutSettings.Load(content);
         Payouts = new PayoutStore(PayoutSettings);
         OfferWall = new OfferWallStore(OfferWallTasks.Load(content));
@@ -45,8 +45,12 @@ public sealed class PlatformServerParts
     public PortalTokens PortalTokens { get; }
     public PredictionService Predictions { get; }
 
-    /// <summary>Reads the platform content; a missing or malformed file fails the start, naming the file.</summary>
-    public static PlatformServerParts Load(BackendServerOptions options, ServerSecrets secrets) => new(options, secrets);
+    /// <summary>
+    /// Reads the platform content; a missing or malformed file fails the start, naming the file.
+    /// <paramref name="report"/> gets the data folder's repairs.
+    /// </summary>
+    public static PlatformServerParts Load(BackendServerOptions options, ServerSecrets secrets, Action<string>? report = null) =>
+        new(options, secrets, report);
 
     internal void Map(WebApplication app, ApiRouter api, BackendServices services)
     {

@@ -1,3 +1,4 @@
+using Vornik.Server.Transport;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -16,6 +17,7 @@ public sealed class ChatServerHost : IDisposable
     private readonly LiteNetManager _manager;
     private readonly ServerLoop _loop;
     private readonly Network _network;
+    private readonly TransportLog? _transportLog;
     private bool _disposed;
 
     private ChatServerHost(ChatServerOptions options)
@@ -34,8 +36,10 @@ public sealed class ChatServerHost : IDisposable
             IPv6Enabled = false,
         };
         _network.Manager = _manager;
+        if (options.Log is not null) _transportLog = TransportLog.Install(log, () => (long)options.Clock.Now.TotalMilliseconds);
         if (!_manager.Start(options.BindAddress, IPAddress.IPv6None, options.Port))
         {
+            _transportLog?.Dispose();
             _loop.Dispose();
             throw new SocketException((int)SocketError.AddressAlreadyInUse);
         }
@@ -57,6 +61,7 @@ public sealed class ChatServerHost : IDisposable
         _manager.DisconnectAll([(byte)ChatDisconnectCause.ServerShutdown]);
         _manager.Stop();
         _loop.Dispose();
+        _transportLog?.Dispose();
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Vornik.Engine.Storage;
 /// <summary>
 /// Local preferences: string, integer and float values under string keys, each keeping its kind.
 /// Kept in one JSON file, written whole to a temporary file and renamed over the old one, so a
-/// crash never leaves half a file. A file that cannot be read is moved aside and the store starts empty.
+/// crash never leaves half a file. A file that cannot be read is moved aside and the store starts empty;
+/// a folder in the file's place is logged once and left alone, and the store runs in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -21,6 +22,7 @@ public sealed class PreferenceStore
     private readonly string? _path;
     private readonly IWallClock _clock;
     private readonly Dictionary<string, (string Kind, object Value)> _values = new(StringComparer.Ordinal);
+    private bool _isSaveFailureLogged;
 
     /// <summary>
     /// A store kept in <paramref name="path"/>; null keeps it in memory only. The clock stamps the
@@ -30,7 +32,9 @@ public sealed class PreferenceStore
     {
         _path = path;
         _clock = clock ?? new SystemWallClock();
-        if (path is not null && File.Exists(path)) Load(path);
+        if (path is null) return;
+        if (File.Exists(path)) Load(path);
+        else if (Directory.Exists(path)) LogSaveFailure("it is a folder");
     }
 
     /// <summary>The file the store is kept in; null for an in-memory store.</summary>
@@ -74,12 +78,43 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to its file now (nothing for an in-memory store).</summary>
+    /// <summary>
+    /// Writes the store to its file now (nothing for an in-memory store). A write that fails (a folder in
+    /// the file's place, no room, no right) is logged once; the values stay in memory and the store stays dirty.
+    /// </summary>
     public void Save()
     {
         if (_path is null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-        var temporary = _path + ".tmp";
+        if (Directory.Exists(_path))
+        {
+            LogSaveFailure("it is a folder");
+            return;
+        }
+
+        try
+        {
+            Write(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogSaveFailure(e.Message);
+            return;
+        }
+
+        IsDirty = false;
+    }
+
+    private void LogSaveFailure(string why)
+    {
+        if (_isSaveFailureLogged) return;
+        _isSaveFailureLogged = true;
+        EngineLog.Error($"Preferences file {_path} cannot be used ({why}); running with what this run sets, nothing is saved.");
+    }
+
+    private void Write(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + ".tmp";
         using (var stream = File.Create(temporary))
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -105,8 +140,7 @@ public sealed class PreferenceStore
             writer.WriteEndObject();
         }
 
-        File.Move(temporary, _path, overwrite: true);
-        IsDirty = false;
+        File.Move(temporary, path, overwrite: true);
     }
 
     private void Load(string path)

@@ -1,3 +1,4 @@
+using Vornik.Server.Transport;
 using System.Net;
 using LiteNetLib;
 using Vornik.Realtime.Protocol;
@@ -14,6 +15,7 @@ public sealed class RelayServerHost : IDisposable
     private readonly RelayServer _relay;
     private readonly NetManager _transport;
     private readonly Thread _loop;
+    private TransportLog? _transportLog;
     private bool _isDisposed;
 
     private RelayServerHost(RelayServerOptions options)
@@ -44,8 +46,13 @@ public sealed class RelayServerHost : IDisposable
     {
         var host = new RelayServerHost(options);
         var address = IPAddress.Parse(options.BindAddress);
+        if (options.Log is { } log) host._transportLog = TransportLog.Install(log, () => options.Clock.ElapsedMilliseconds);
         if (!host._transport.Start(address, IPAddress.IPv6Any, options.Port))
+        {
+            host._transportLog?.Dispose();
             throw new InvalidOperationException($"The relay could not bind {options.BindAddress}:{options.Port}.");
+        }
+
         host.EndPoint = new IPEndPoint(address, host._transport.LocalPort);
         host._loop.Start();
         return host;
@@ -75,5 +82,6 @@ public sealed class RelayServerHost : IDisposable
         _relay.Stop();
         _transport.Stop();
         _loop.Join(TimeSpan.FromSeconds(5));
+        _transportLog?.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public sealed class CatalogLoadTests
         world.StartGame();
         PF_ItemManager.OnCatalogItemsLoaded += _ => loads++;
         PF_PerkManager.OnPerksLoaded += () => perksLoaded++;
-        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded && PF_StoreManager.storeListCache.Count == 23), world.Diagnostics);
+        Assert.True(world.StepUntil(() => PF_Inventory.IsInventoryLoaded && StoreWorld.HasReadEverySeedStore()), world.Diagnostics);
 
         Assert.Equal(1, loads);
         Assert.Equal(["General", "Attachments", "Perks"], PF_ItemManager.catalogVersions);

@@ -2,6 +2,7 @@ using PlayFab;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Tests.Core;
+using Vornik.Tests.UI;
 using Vornik.UI;
 
 namespace Vornik.Tests.Backend;
@@ -97,7 +98,8 @@ public sealed class InventoryLoadTests
         PF_Inventory.OnPlayFabInventoryUpdate += () => filledAt ??= world.Now;
         Assert.True(world.StepUntil(() => filledAt is not null), world.Diagnostics);
 
-        Assert.InRange(filledAt!.Value - askedAt!.Value, 5.0, 5.5);
+        // Five seconds of re-reads, and a frame for each answer: the empty read, the fixer, the read after it.
+        Assert.Equal(5 + 3 * MenuWorld.Frame, filledAt!.Value - askedAt!.Value, 4);
         Assert.True(PF_Inventory.CheckItemExistAtInventory("AR_M4", out _));
         Assert.Single(PF_Inventory.GetLoadDataForAllLoadouts());
         // The fixer gives the items back, not the balances a second time.

@@ -50,9 +50,10 @@ public sealed class LoginTests
         Assert.Empty(events);
         Assert.True(world.StepUntil(() => events.Count == 4), world.Diagnostics);
         Assert.Equal(["entity", "login", "name", "session False"], events.Select(e => e.Name));
-        Assert.InRange(events[0].At - answered, 3 - Frame, 3 + 2 * Frame);
+        Assert.Equal(3, events[0].At - answered, 4);
         Assert.Equal(events[0].At, events[1].At);
-        Assert.True(events[3].At - answered >= 3.5 - Frame);
+        // The name and the session come with the answer to the first name, a frame after it was sent.
+        Assert.Equal(3.5 + Frame, events[3].At - answered, 4);
 
         world.StartGame();
         events.Clear();

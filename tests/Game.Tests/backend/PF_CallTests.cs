@@ -59,4 +59,56 @@ public sealed class PF_CallTests
         Assert.Equal(WindowState.Closed, menu.Info.windowState);
         Assert.Contains(menu.Errors, line => line.Contains("Bad slot."));
     }
+
+    [Fact]
+    public void ACallThatOutlivesItsAnswerKeepsItsProcessUntilItsEndAndEndsItOnce()
+    {
+        using var menu = new MenuDialogsWorld();
+        Action<int>? answer = null;
+        Action? end = null;
+        PF_Call.UserVisibleUntilDone<int>("PF_Test", "Test", (ok, _) => answer = ok, (_, done) => end = done);
+
+        answer!(1);
+        Assert.Equal(["PF_Test"], LoadingProcessController.CurrentProcesses);
+        end!();
+        Assert.Empty(LoadingProcessController.CurrentProcesses);
+
+        // A later call of the same name is not ended by the first call's end.
+        PF_Call.UserVisible<int>("PF_Test", "Test", (_, _) => { });
+        end();
+        Assert.Equal(["PF_Test"], LoadingProcessController.CurrentProcesses);
+    }
+
+    [Theory]
+    [InlineData("call")]
+    [InlineData("result")]
+    public void ACallThatOutlivesItsAnswerEndsItsProcessWhenTheCallOrTheResultThrows(string thrower)
+    {
+        using var menu = new MenuDialogsWorld();
+        Action<Action<int>, Action<BackendError>> call = thrower switch
+        {
+            "call" => (_, _) => throw new InvalidOperationException("boom"),
+            _ => (ok, _) => ok(1),
+        };
+
+        Assert.Throws<InvalidOperationException>(() =>
+            PF_Call.UserVisibleUntilDone<int>("PF_Test", "Test", call, (_, _) => throw new InvalidOperationException("boom")));
+
+        Assert.Empty(LoadingProcessController.CurrentProcesses);
+    }
+
+    [Fact]
+    public void AFailureShownByTheCallerEndsTheProcessFirstAndOpensNoErrorDialog()
+    {
+        using var menu = new MenuDialogsWorld();
+        var shown = new List<(string? Message, int Processes)>();
+
+        PF_Call.UserVisibleUntilDone<int>("PF_Test", "Test", (_, ko) => ko(s_failure), (_, _) => { },
+            error => shown.Add((error.ErrorMessage, LoadingProcessController.CurrentProcesses.Count)));
+        menu.Settle();
+
+        Assert.Equal([("Bad slot.", 0)], shown);
+        Assert.Equal(WindowState.Closed, menu.Info.windowState);
+        Assert.Contains(menu.Errors, line => line.Contains("Bad slot."));
+    }
 }

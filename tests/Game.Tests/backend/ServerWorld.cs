@@ -3,6 +3,7 @@ using Vornik.Backend.Server;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
 using Vornik.Platform.Store;
+using Vornik.Backend.ServerApi;
 using Vornik.Realtime.Server.Auth;
 using Vornik.Realtime.Server.Hosting;
 using Vornik.TestSupport;
@@ -16,16 +17,17 @@ namespace Vornik.Tests.Backend;
 /// Each start keeps its preferences and device id in <see cref="ClientDirectory"/>, so a later
 /// start of the same fixture is the same installation starting again. The platform's stand-ins
 /// (ads, analytics, sign-in with scripted windows) run beside the game; the world's wall clock
-/// moves on with the frames, so their timed work happens. A relay runs beside the server (tickets
-/// checked with the server, as the app's relay does), and the game's real-time client connects to it.
+/// moves on with the frames, so their timed work happens. Stepping runs frames at full speed and
+/// stops game time while a back-end call is in flight, so every answer arrives at the same frame
+/// on any machine. A relay runs beside the server (tickets checked with the server, as the app's
+/// relay does), and the game's real-time client connects to it.
 /// </summary>
 internal sealed class ServerWorld : IAsyncDisposable
 {
-    private readonly SemaphoreSlim _posted = new(0);
-    private readonly CallFaults _faults = new();
+    private readonly BackendCallTracker _calls = new();
     private BackendServerHost? _server;
     private Uri? _address;
-    private HttpClient? _relayHttp;
+    private ServerApiClient? _relayServerApi;
     private RelayServerHost? _relay;
 
     private readonly TimeProvider? _serverClock;
@@ -85,19 +87,16 @@ internal sealed class ServerWorld : IAsyncDisposable
     public void StartRelay()
     {
         StopRelay();
-        _relayHttp = new HttpClient();
-        _relay = RelayServerHost.Start(new RelayServerOptions
-        {
-            TicketValidator = new HttpSessionTicketValidator(_relayHttp, _address!, Server.Secrets.ServerSecret),
-        });
+        _relayServerApi = new ServerApiClient(new ServerApiClientOptions { BaseAddress = _address!, ServerSecret = Server.Secrets.ServerSecret });
+        _relay = RelayServerHost.Start(new RelayServerOptions { TicketValidator = new ServerApiTicketValidator(_relayServerApi) });
     }
 
     public void StopRelay()
     {
         _relay?.Dispose();
         _relay = null;
-        _relayHttp?.Dispose();
-        _relayHttp = null;
+        _relayServerApi?.Dispose();
+        _relayServerApi = null;
     }
 
     public async Task StopServerAsync()
@@ -116,12 +115,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,
-            BackendHandler = _faults,
-            PostBackendCallback = work =>
-            {
-                Engine.World.Current?.Dispatcher.Post(work);
-                _posted.Release();
-            },
+            BackendHandler = _calls,
             PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt },
             RealtimeEndPoint = () => Relay.EndPoint,
             HeartbeatClock = HeartbeatClock,
@@ -133,7 +127,16 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// Makes the game's next <paramref name="count"/> calls of <paramref name="route"/> fail as an
     /// unreachable back end does, while every other call reaches the server.
     /// </summary>
-    public void FailCalls(string route, int count) => _faults.Fail(route, count);
+    public void FailCalls(string route, int count) => _calls.Fail(route, count);
+
+    /// <summary>Holds the answers of <paramref name="route"/> from the game until the hold is released.</summary>
+    public HeldAnswers HoldAnswers(string route) => _calls.Hold(route);
+
+    /// <summary>How long stepping waits for the back end's calls in flight before it fails naming them (real time).</summary>
+    public TimeSpan BackendWaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Set whenever stepping has begun to wait for a call in flight.</summary>
+    public ManualResetEventSlim WaitingForBackend { get; } = new();
 
     /// <summary>Ends the game start: its world is disposed and every static service reset.</summary>
     public void StopGame()
@@ -143,25 +146,47 @@ internal sealed class ServerWorld : IAsyncDisposable
     }
 
     /// <summary>
-    /// Steps the game's frames until <paramref name="done"/> holds; between frames it waits briefly for
-    /// a back-end answer. False when it never held within <paramref name="maxFrames"/>.
+    /// Steps the game's frames at full speed until <paramref name="done"/> holds. Neither game time nor
+    /// the wall clock moves while a back-end call is in flight: each frame waits until every answer has
+    /// been posted to the dispatcher, so it runs at the start of the next frame. False when
+    /// <paramref name="done"/> never held within <paramref name="maxFrames"/>; throws, naming the routes,
+    /// when calls stay in flight past <see cref="BackendWaitLimit"/>.
     /// </summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 3000)
     {
         var game = Game ?? throw new InvalidOperationException("No game is running.");
+        var clock = (ManualWallClock)game.World.WallClock;
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
+            // Calls the test made between steps may still be out.
+            WaitForBackend();
             game.Step();
-            ((ManualWallClock)game.World.WallClock).Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
-            if (game.World.Dispatcher.PendingCount > 0) continue;
-            // Relay traffic comes on the client's own thread; a connection in progress waits for it, not for HTTP.
-            if (VornikFPS.Systems.Matchmaking.PhotonNetwork.Client is { State: not (Realtime.ClientState.Disconnected or Realtime.ClientState.ConnectedToMaster or Realtime.ClientState.Joined) } client)
-                client.WaitForTraffic(5);
-            else _posted.Wait(TimeSpan.FromMilliseconds(5));
+            WaitForBackend();
+            clock.Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
+            WaitForRelay();
         }
 
         return done();
+    }
+
+    // Relay traffic comes on the client's own thread, untracked: a frame gives it a moment while the
+    // client has a link, and longer while a connection is being made.
+    private static void WaitForRelay()
+    {
+        if (VornikFPS.Systems.Matchmaking.PhotonNetwork.Client is not { OfflineMode: false } client) return;
+        switch (client.State)
+        {
+            case Realtime.ClientState.Disconnected:
+                return;
+            case Realtime.ClientState.Connecting or Realtime.ClientState.Authenticating or Realtime.ClientState.Joining
+                or Realtime.ClientState.Leaving or Realtime.ClientState.Disconnecting:
+                client.WaitForTraffic(5);
+                return;
+            default:
+                client.WaitForTraffic(1);
+                return;
+        }
     }
 
     /// <summary>Steps that many frames, taking back-end answers as they come.</summary>
@@ -200,7 +225,8 @@ internal sealed class ServerWorld : IAsyncDisposable
         StopGame();
         StopRelay();
         await StopServerAsync();
-        _faults.Dispose();
+        _calls.Dispose();
+        WaitingForBackend.Dispose();
         try
         {
             System.IO.Directory.Delete(Directory_, recursive: true);
@@ -210,34 +236,16 @@ internal sealed class ServerWorld : IAsyncDisposable
         }
     }
 
-    // Fails chosen calls before they leave the client; the rest go to the network as usual.
-    private sealed class CallFaults : DelegatingHandler
+    private void WaitForBackend()
     {
-        private readonly Dictionary<string, int> _failures = new(StringComparer.Ordinal);
-
-        public CallFaults()
-            : base(new SocketsHttpHandler())
+        if (!_calls.WaitUntilIdle(TimeSpan.Zero))
         {
-        }
-
-        public void Fail(string route, int count)
-        {
-            lock (_failures) _failures[route] = count;
-        }
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            var route = request.RequestUri?.AbsolutePath.TrimStart('/') ?? string.Empty;
-            lock (_failures)
+            WaitingForBackend.Set();
+            if (!_calls.WaitUntilIdle(BackendWaitLimit))
             {
-                if (_failures.TryGetValue(route, out var left) && left > 0)
-                {
-                    _failures[route] = left - 1;
-                    throw new HttpRequestException("Connection refused (injected)");
-                }
+                throw new TimeoutException($"Back-end calls still in flight after {BackendWaitLimit.TotalSeconds:0.#} s: "
+                    + string.Join(", ", _calls.RoutesInFlight()) + "\n" + Diagnostics);
             }
-
-            return base.SendAsync(request, cancellationToken);
         }
     }
 }

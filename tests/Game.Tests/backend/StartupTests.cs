@@ -26,7 +26,7 @@ public sealed class StartupTests
         Assert.Empty(PlayFabServiceManager.InitializedClasses);
 
         Assert.True(world.StepUntil(() => PlayFabServiceManager.InitializedClasses.Count > 0));
-        Assert.InRange(world.Now, 0.5, 0.5 + 3 * Frame);
+        Assert.Equal(0.5 + Frame, world.Now, 4);
         Assert.True(FB_RemoteConfig.IsInitialized);
         StartedOnce();
         Assert.Equal(s_loginOrder, ServicesTakingTheLogin());
@@ -131,7 +131,7 @@ public sealed class StartupTests
         var loaded = world.Now;
         Assert.True(world.StepUntil(() => world.Logged("Showing login")), world.Diagnostics);
 
-        Assert.InRange(world.Now - loaded, 2 - Frame, 2 + 2 * Frame);
+        Assert.Equal(2, world.Now - loaded, 4);
         Assert.Equal(WindowState.Opening, world.Game.Single<WindowLogin>().windowState);
         Assert.Empty(openings);
         Assert.False(PF_Client.IsLoggedIn);

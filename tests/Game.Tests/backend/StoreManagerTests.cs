@@ -24,7 +24,8 @@ public sealed class StoreManagerTests
         var storeId = PF_StoreManager.GetStoreID(itemId)!;
         if (storeId == "Rifle") PF_StoreManager.BuyWeapon(storeItem, storeId);
         else PF_StoreManager.BuyItem(storeItem, storeId);
-        Assert.True(store.World.StepUntil(() => bought.Count > 0), store.World.Diagnostics);
+        // The busy process lasts until the inventory reload after the answer.
+        Assert.True(store.World.StepUntil(() => bought.Count > 0 && StoreProcesses().Count == 0), store.World.Diagnostics);
 
         var after = store.ReadInventory();
         Assert.Equal([itemId], bought);
@@ -32,7 +33,6 @@ public sealed class StoreManagerTests
         Assert.Single(after.Inventory!, i => i.ItemId == itemId);
         Assert.Equal(before.Inventory!.Count + 1, after.Inventory!.Count);
         Assert.Null(PF_StoreManager.weaponToPurchase);
-        Assert.DoesNotContain(PF_StoreManager.ProcessName, LoadingProcessControllerProcesses());
     }
 
     [Theory]
@@ -47,10 +47,11 @@ public sealed class StoreManagerTests
         PF_StoreManager.OnWeaponPurchase += _ => bought = true;
 
         PF_StoreManager.BuyWeapon(PF_StoreManager.GetStoreItem("AR_M4")!, "Rifle");
-        store.World.StepUntil(() => bought, maxFrames: 600);
+        store.World.StepUntil(() => bought && StoreProcesses().Count == 0, maxFrames: 600);
 
         var after = store.ReadInventory();
         Assert.Equal(buys, bought);
+        Assert.Empty(StoreProcesses());
         Assert.Equal(buys ? 0 : 1499, after.VirtualCurrency!["CC"]);
         Assert.Equal(buys ? 2 : 1, after.Inventory!.Count(i => i.ItemId == "AR_M4"));
         if (!buys)
@@ -82,22 +83,75 @@ public sealed class StoreManagerTests
 
         Assert.Equal(Translated(store, message), store.World.Info.txtMessage!.Text);
         Assert.False(bought);
+        Assert.Empty(StoreProcesses());
         Assert.Equivalent(before, store.ReadInventory());
     }
 
     [Fact]
-    public async Task TwoPurchasesInFlightEachReportTheirOwnItem()
+    public async Task TwoPurchasesInFlightEachReportTheirOwnItemAndKeepTheirOwnBusyProcessUntilTheInventoryReloadAfterTheirAnswer()
     {
         await using var store = await SignedIn(cash: 10000, gold: 500);
         var bought = new List<string?>();
-        PF_StoreManager.OnWeaponPurchase += item => bought.Add(item.ItemId);
+        // A purchase is busy from its call until the first inventory update after its answer.
+        var unanswered = 2;
+        var answeredAwaitingReload = 0;
+        var busyAtAnswers = new List<(int Busy, int Expected)>();
+        var busyBetweenFrames = new List<(int Busy, int Expected)>();
+        PF_Inventory.OnPlayFabInventoryUpdate += () => answeredAwaitingReload = 0;
+        PF_StoreManager.OnWeaponPurchase += item =>
+        {
+            bought.Add(item.ItemId);
+            unanswered--;
+            answeredAwaitingReload++;
+            busyAtAnswers.Add((StoreProcesses().Count, unanswered + answeredAwaitingReload));
+        };
 
         PF_StoreManager.BuyWeapon(PF_StoreManager.GetStoreItem("AR_AK")!, "Rifle");
         PF_StoreManager.BuyItem(PF_StoreManager.GetStoreItem("OUT_Specter")!, "Outfit");
-        Assert.True(store.World.StepUntil(() => bought.Count == 2), store.World.Diagnostics);
+        Assert.Equal(2, StoreProcesses().Count);
+        Assert.True(store.World.StepUntil(() =>
+        {
+            busyBetweenFrames.Add((StoreProcesses().Count, unanswered + answeredAwaitingReload));
+            return bought.Count == 2 && StoreProcesses().Count == 0;
+        }), store.World.Diagnostics);
 
         Assert.Equal(["AR_AK", "OUT_Specter"], bought.Order());
         Assert.Null(PF_StoreManager.weaponToPurchase);
+        Assert.All(busyAtAnswers.Concat(busyBetweenFrames), at => Assert.Equal(at.Expected, at.Busy));
+        Assert.Equal(Vornik.UI.WindowState.Closed, store.World.Info.windowState);
+    }
+
+    [Theory]
+    [InlineData("weapon", BackendRoutes.ExecuteFunction, true)]
+    [InlineData("buy-out", BackendRoutes.ExecuteFunction, true)]
+    [InlineData("attachment", BackendRoutes.ExecuteFunction, false)]
+    [InlineData("loadout", BackendRoutes.PurchaseItem, false)]
+    public async Task APurchaseThatCannotReachTheBackEndEndsItsBusyProcessAndShowsWhyInTheInfoDialog(string what, string route, bool reportsFailure)
+    {
+        await using var store = await SignedIn(cash: 5000, gold: 500);
+        store.Arrange(s => InventoryStore.Grant(s, store.PlayerId, CatalogStore.GetItem(s, "General", "AR_AK")!,
+            new Dictionary<string, string> { ["OwnerShip"] = "1" }));
+        var before = store.Sync();
+        var failures = 0;
+        PF_StoreManager.OnWeaponPurchaseFailed += () => failures++;
+
+        store.World.FailCalls(route, 1);
+        Action buy = what switch
+        {
+            "weapon" => () => PF_StoreManager.BuyWeapon(PF_StoreManager.GetStoreItem("AR_M4")!, "Rifle"),
+            "buy-out" => () => PF_StoreManager.BuyRentWeapon(StoreInventory.WithItemId("AR_AK")!, PF_StoreManager.GetStoreItem("AR_AK")!, "Rifle"),
+            "attachment" => () => PF_StoreManager.BuyAttachment(StoreInventory.WithItemId("AR_M4")!, "SKN_Woodland"),
+            _ => PF_StoreManager.BuyLoadOut,
+        };
+        buy();
+        Assert.Single(StoreProcesses());
+        Assert.True(store.World.StepUntil(() => store.World.Info.windowState == Vornik.UI.WindowState.Opened), store.World.Diagnostics);
+
+        Assert.Empty(StoreProcesses());
+        Assert.StartsWith("The back end could not be reached", store.World.Info.txtMessage!.Text);
+        Assert.Equal(Vornik.UI.DialogText.Title(Translated(store, PF_StoreManager.InfoTitle)), store.World.Info.txtTitle!.Text);
+        Assert.Equal(reportsFailure ? 1 : 0, failures);
+        Assert.Equivalent(before, store.ReadInventory());
     }
 
     [Fact]
@@ -165,7 +219,7 @@ public sealed class StoreManagerTests
         var server = store.ReadInventory();
         var item = server.Inventory!.Single(i => i.ItemInstanceId == owned.ItemInstanceId);
         Assert.Equal(sends, bought);
-        Assert.DoesNotContain(PF_StoreManager.ProcessName, LoadingProcessControllerProcesses());
+        Assert.Empty(StoreProcesses());
         if (!sends)
         {
             Assert.Equal(5000 + 1000, server.VirtualCurrency!["CC"]);
@@ -211,7 +265,7 @@ public sealed class StoreManagerTests
         PF_StoreManager.OnAttachmentPurchased += () => purchased = true;
 
         PF_StoreManager.BuyAttachment(rifle, "SKN_Woodland");
-        Assert.True(store.World.StepUntil(() => purchased), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => purchased && StoreProcesses().Count == 0), store.World.Diagnostics);
 
         var server = store.ReadInventory();
         var skin = Assert.Single(server.Inventory!, i => i.ItemId == "SKN_Woodland");
@@ -233,7 +287,9 @@ public sealed class StoreManagerTests
         Assert.True(PF_PlayerData.IsPlayerDeveloper);
 
         PF_StoreManager.GetAllWeapons();
-        Assert.True(store.World.StepUntil(() => store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon") == 18), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => StoreProcesses().Count == 0), store.World.Diagnostics);
+
+        Assert.Equal(18, store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon"));
 
         Assert.Equal(5, asPlayer);
     }
@@ -253,5 +309,5 @@ public sealed class StoreManagerTests
 
     private static string Translated(StoreWorld store, string term) => Vornik.UI.DialogText.TranslateOrKeep(store.World.Info, term);
 
-    private static IReadOnlyList<string> LoadingProcessControllerProcesses() => Vornik.UI.LoadingProcessController.CurrentProcesses;
+    private static List<string> StoreProcesses() => StoreWorld.StoreProcesses();
 }

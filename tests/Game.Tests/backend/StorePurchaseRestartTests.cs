@@ -21,7 +21,7 @@ public sealed class StorePurchaseRestartTests
         PF_StoreManager.OnWeaponPurchase += _ => weaponBought = true;
 
         PF_StoreManager.BuyWeapon(PF_StoreManager.GetStoreItem("AR_AK")!, "Rifle");
-        Assert.True(store.World.StepUntil(() => weaponBought), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => weaponBought && StoreWorld.StoreProcesses().Count == 0), store.World.Diagnostics);
         store.LoadRealMoneyCatalog();
         PF_IAP.PurchaseProduct("vornikfps_cash_25000", r => packBought = r);
         Assert.True(store.World.StepUntil(() => packBought is not null), store.World.Diagnostics);

@@ -2,14 +2,17 @@ using PlayFab;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Storage;
 using Vornik.Platform.Ads;
+using Vornik.Tests.Items;
 
 namespace Vornik.Tests.Backend;
 
 /// <summary>
 /// A signed-in game against the real back end for the purchase services, with a server clock the
-/// test moves (an ad view counts as completed only after its duration by the server's clock). The
-/// inventory service does not read the inventory yet, so <see cref="Sync"/> reads it through the
-/// back-end client and hands it to the balances and the purchase services' inventory view.
+/// test moves (an ad view counts as completed only after its duration by the server's clock).
+/// <see cref="SignIn"/> waits until the game has read every store of the seed and the ad placements;
+/// <see cref="Sync"/> reads the inventory through the back-end client and puts its items and balances
+/// straight into the inventory service (no inventory event), so what a test arranged on the server is
+/// what the purchase services see.
 /// </summary>
 internal sealed class StoreWorld : IAsyncDisposable
 {
@@ -31,19 +34,37 @@ internal sealed class StoreWorld : IAsyncDisposable
         return new StoreWorld(await ServerWorld.StartAsync(clock), clock);
     }
 
-    /// <summary>Starts the game, signs in, waits for the stores and the ad placements, and syncs the inventory.</summary>
+    /// <summary>
+    /// Starts the game, signs in, waits for the stores, the ad placements and the free-currency gifts the
+    /// start-up gives (a later read of the inventory must not find them new), and syncs the inventory.
+    /// </summary>
     public void SignIn()
     {
         World.StartGameAndSignIn();
-        Assert.True(World.StepUntil(() => PF_StoreManager.storeListCache.ContainsKey(PF_StoreManager.OperatorSkillStoreId)
-            && PF_StoreManager.storeListCache.Count == 23 && PF_AdPlacement.adPlacements.Count > 0), World.Diagnostics);
+        Assert.True(World.StepUntil(() => HasReadEverySeedStore() && PF_AdPlacement.adPlacements.Count > 0
+            && s_freeGiftIds.All(id => PF_Inventory.GetItemWithItemId(id) is not null)), World.Diagnostics);
         Sync();
     }
+
+    private static readonly string[] s_freeGiftIds =
+    [
+        .. ShippedItemContent.Seed.Catalogs["General"]
+            .Where(i => i.ItemClass?.EndsWith(PF_IAP.FreeItemTypeName, StringComparison.Ordinal) == true)
+            .Select(i => i.ItemId!),
+    ];
+
+    /// <summary>True once the game has cached every store of the shipped back-end seed.</summary>
+    public static bool HasReadEverySeedStore() =>
+        ShippedItemContent.Seed.Stores.All(s => PF_StoreManager.storeListCache.ContainsKey(s.StoreId!));
+
+    /// <summary>The busy processes of the store service: its reads' and one of each purchase.</summary>
+    public static List<string> StoreProcesses() =>
+        [.. Vornik.UI.LoadingProcessController.CurrentProcesses.Where(p => p.StartsWith(PF_StoreManager.ProcessName, StringComparison.Ordinal))];
 
     /// <summary>The caller's inventory as the server holds it now.</summary>
     public GetUserInventoryResult ReadInventory() => Await<GetUserInventoryResult>((done, failed) => PF_Client.Instance.GetUserInventory(new EmptyRequest(), done, failed));
 
-    /// <summary>Reads the inventory and gives it to the balances and the purchase services, as the inventory service will.</summary>
+    /// <summary>Reads the inventory and sets its items and balances in the inventory service.</summary>
     public GetUserInventoryResult Sync()
     {
         var inventory = ReadInventory();

@@ -27,21 +27,38 @@ public sealed class ExpLevelCalculatorTests
     }
 
     [Theory]
-    [InlineData(100, 0, 0)]
-    [InlineData(50, 1, 0)]
-    [InlineData(37.5f, 2.5f, 120)]
-    public void EachLevelStartsWhereTheCurveSaysAndIsItsOwnInverse(float a, float b, float c)
+    [InlineData(100, 0, 0, 1, 0)]
+    [InlineData(100, 0, 0, 2, 100)]
+    [InlineData(100, 0, 0, 3, 400)]
+    [InlineData(100, 0, 0, 10, 8100)]
+    [InlineData(50, 1, 0, 1, 0)]
+    [InlineData(50, 1, 0, 2, 150)]
+    [InlineData(50, 1, 0, 3, 400)]
+    [InlineData(37.5f, 2.5f, 120, 1, 120)]
+    [InlineData(37.5f, 2.5f, 120, 2, 345)]
+    [InlineData(37.5f, 2.5f, 120, 5, 1470)]
+    public void EachLevelStartsWhereTheTitleCurveSays(float a, float b, float c, int level, int experience)
     {
         using var services = new PlayerServices();
         ExpLevelCalculator.Initialize(Parameters(a, b, c));
 
-        if (a == 100) Assert.Equal([0, 100, 400, 8100], new[] { 1, 2, 3, 10 }.Select(ExpLevelCalculator.CalculateExp));
-        if (a == 50) Assert.Equal([150, 400], new[] { 2, 3 }.Select(ExpLevelCalculator.CalculateExp));
-        for (var level = 1; level <= 60; level++)
+        Assert.Equal(experience, ExpLevelCalculator.CalculateExp(level));
+    }
+
+    [Theory]
+    [InlineData(100, 0, 0)]
+    [InlineData(50, 1, 0)]
+    [InlineData(37.5f, 2.5f, 120)]
+    public void TheLevelOfALevelsStartIsThatLevelAndOneLessIsTheLevelBelow(float a, float b, float c)
+    {
+        using var services = new PlayerServices();
+        ExpLevelCalculator.Initialize(Parameters(a, b, c));
+
+        Assert.Equal(1, ExpLevelCalculator.CalculateLevel(ExpLevelCalculator.CalculateExp(1)));
+        for (var level = 2; level <= 60; level++)
         {
             var start = ExpLevelCalculator.CalculateExp(level);
-            Assert.Equal(level, ExpLevelCalculator.CalculateLevel(start));
-            if (level > 1) Assert.Equal(level - 1, ExpLevelCalculator.CalculateLevel(start - 1));
+            Assert.Equal((level - 1, level), (ExpLevelCalculator.CalculateLevel(start - 1), ExpLevelCalculator.CalculateLevel(start)));
         }
     }
 

@@ -49,6 +49,53 @@ public static class PF_Call
             });
     }
 
+    /// <summary>
+    /// Makes a call the player waits for beyond its answer: the busy process stays until
+    /// <paramref name="onResult"/> calls the end it is handed (later calls do nothing), or throws.
+    /// </summary>
+    /// <param name="showError">shows a failure in place of the "error" dialog, once the busy process has ended</param>
+    public static void UserVisibleUntilDone<TResult>(string processName, string logTag,
+        Action<Action<TResult>, Action<BackendError>> call, Action<TResult, Action> onResult, Action<BackendError>? showError = null)
+    {
+        var isDone = false;
+        void Done()
+        {
+            if (isDone) return;
+            isDone = true;
+            LoadingProcessController.RemoveProcess(processName);
+        }
+
+        LoadingProcessController.AddProcess(processName, PleaseWaitTerm, true);
+        try
+        {
+            call(
+                result =>
+                {
+                    try
+                    {
+                        onResult(result, Done);
+                    }
+                    catch
+                    {
+                        Done();
+                        throw;
+                    }
+                },
+                error =>
+                {
+                    Done();
+                    VornikDebug.LogError(error.GenerateErrorReport(), logTag);
+                    if (showError is null) DialogInfo.OpenErrorDialog(error.ErrorMessage ?? string.Empty, ErrorTitleTerm);
+                    else showError(error);
+                });
+        }
+        catch
+        {
+            Done();
+            throw;
+        }
+    }
+
     /// <summary>Issues a call nobody waits for: no busy process, no dialog; a failure is logged.</summary>
     public static void Background<TResult>(string logTag, Action<Action<TResult>, Action<BackendError>> call,
         Action<TResult>? onResult = null, Action<BackendError>? onError = null)

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Vornik;
 using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
-using Vornik.UI;
 
 namespace PlayFab;
 
@@ -40,7 +39,6 @@ public static partial class PF_StoreManager
     /// <summary>Buys an attachment of an attachment store for the weapon instance; the server checks the price and the balance.</summary>
     public static void BuyAttachment(ItemInstance weapon, StoreItem storeItem, string storeId)
     {
-        LoadingProcessController.AddProcess(ProcessName);
         var args = new BuyAttachmentArgs
         {
             catalogVersion = PF_CatalogConfigs.AttachmentCatalogVersion,
@@ -50,44 +48,46 @@ public static partial class PF_StoreManager
         };
         if (!TryGetPrice(storeItem, out args.price, out var currency))
         {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            DialogInfo.OpenInfoDialog(UnknownErrorTerm, InfoTitle);
+            ShowInfo(UnknownErrorTerm);
             return;
         }
 
         args.virtualCurrency = currency;
         AnalyticsController.SetItemClaimEventArgs(storeId, storeItem.ItemId, ClaimType.VirtualMoney, 0);
-        Run(BuyAttachmentFunction, args.SerializeObject(), OnAttachmentResult, OnStoreError);
+        RunPurchase(BuyAttachmentFunction, args.SerializeObject(), OnAttachmentResult, ShowStoreError);
     }
 
-    private static void OnAttachmentResult(ExecuteFunctionResult result)
+    /// <summary>A success keeps the call's busy process until the inventory it reloads has arrived.</summary>
+    private static void OnAttachmentResult(ExecuteFunctionResult result, Action done)
     {
-        LoadingProcessController.RemoveProcess(ProcessName);
         if (result.Error is { } scriptError)
         {
+            done();
             VornikDebug.LogError(JsonSerializer.Serialize(scriptError, BackendJson.Options), LogTag);
-            DialogInfo.OpenInfoDialog(scriptError.Message ?? string.Empty, InfoTitle);
+            ShowInfo(scriptError.Message);
             return;
         }
 
         var answer = ReadResult<BuyItemResult>(result);
         if (answer?.error is { } refusal)
         {
-            DialogInfo.OpenInfoDialog(refusal.message ?? string.Empty, InfoTitle);
+            done();
+            ShowInfo(refusal.message);
             return;
         }
 
         if (answer?.itemInstance?.ItemInstanceId is not { } instanceId)
         {
-            DialogInfo.OpenInfoDialog(UnknownErrorTerm, InfoTitle);
+            done();
+            ShowInfo(UnknownErrorTerm);
             return;
         }
 
         AnalyticsController.FireItemClaimEvent();
         _lastPurchasedItemInstance = instanceId;
-        WhenInventoryReloaded(() => LoadingProcessController.RemoveProcess(ProcessName));
         WhenInventoryReloaded(() =>
         {
+            done();
             if (StoreInventory.WithInstanceId(instanceId) is { } bought) OnAttachmentPurchase?.Invoke(bought);
         });
         PF_Inventory.GetInventory();
@@ -100,44 +100,51 @@ public static partial class PF_StoreManager
     /// </summary>
     public static void BuyLoadOut()
     {
-        LoadingProcessController.AddProcess(ProcessName);
         var price = PF_ItemManager.GetItem(LoadoutItemId)?.VirtualCurrencyPrices?.GetValueOrDefault(nameof(Currency.AU)) ?? 0;
         AnalyticsController.SetItemClaimEventArgs("loadout", LoadoutItemId, ClaimType.VirtualMoney, 0);
-        PF_Client.Instance.PurchaseItem(new PurchaseItemRequest { ItemId = LoadoutItemId, VirtualCurrency = nameof(Currency.AU), Price = (int)price },
-            result =>
+        var request = new PurchaseItemRequest { ItemId = LoadoutItemId, VirtualCurrency = nameof(Currency.AU), Price = (int)price };
+        PF_Call.UserVisibleUntilDone<PurchaseItemResult>(PurchaseProcess(LoadoutItemId), LogTag,
+            (ok, ko) => PF_Client.Instance.PurchaseItem(request, ok, ko),
+            (result, done) =>
             {
-                if (result.Items?.FirstOrDefault() is not { } loadout)
-                {
-                    OnStoreError(null);
-                    return;
-                }
-
-                SetUpBoughtLoadout(loadout);
+                var loadout = result.Items?.FirstOrDefault();
+                // The set-up's busy process starts before this one ends, so the indicator stays up between the two calls.
+                if (loadout is not null) SetUpBoughtLoadout(loadout);
+                done();
+                if (loadout is null) ShowInfo(AnErrorOccuredTerm);
             },
-            OnStoreError);
+            ShowStoreError);
     }
 
     // The player-data service's loadout set-up ("OnBuyLoadout" with the first loadout's slots), done here until that service offers it.
     private static void SetUpBoughtLoadout(ItemInstance loadout)
     {
         var slots = StoreInventory.WithClass(LoadoutClass).FirstOrDefault(l => l.ItemInstanceId != loadout.ItemInstanceId)?.CustomData ?? [];
-        PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(OnBuyLoadoutFunction, new { loadOutID = loadout.ItemInstanceId, customData = slots }),
-            result =>
+        RunPurchase(OnBuyLoadoutFunction, new { loadOutID = loadout.ItemInstanceId, customData = slots },
+            (result, done) =>
             {
                 if (result.Error is not null)
                 {
-                    OnStoreError(BackendError.Create(BackendErrorCode.Unknown, result.Error.Message ?? OnBuyLoadoutFunction));
+                    done();
+                    ShowInfo(result.Error.Message ?? OnBuyLoadoutFunction);
                     return;
                 }
 
                 WhenInventoryReloaded(() =>
                 {
-                    OnLoadoutPurchase?.Invoke(loadout);
-                    LoadingProcessController.RemoveProcess(ProcessName);
+                    try
+                    {
+                        OnLoadoutPurchase?.Invoke(loadout);
+                    }
+                    finally
+                    {
+                        done();
+                    }
+
                     AnalyticsController.FireItemClaimEvent();
                 });
                 PF_Inventory.GetInventory();
             },
-            OnStoreError);
+            ShowStoreError);
     }
 }

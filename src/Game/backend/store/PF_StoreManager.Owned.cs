@@ -1,7 +1,6 @@
 using Vornik;
 using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
-using Vornik.UI;
 
 namespace PlayFab;
 
@@ -16,15 +15,10 @@ public static partial class PF_StoreManager
     /// </summary>
     public static void BuyExistingWeapon(ItemInstance owned, StoreItem storeItem)
     {
-        LoadingProcessController.AddProcess(ProcessName);
         string function;
         if (CanBeBoughtOut(owned)) function = BuyRentWeaponFunction;
         else if (PF_WeaponManager.GetWeaponItem(owned.ItemId)?.weaponType == WeaponType.Throwable) function = BuyThrowableWeaponsFunction;
-        else
-        {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            return;
-        }
+        else return;
 
         weaponToPurchase = storeItem;
         SendOwnedPurchase(function, owned, storeItem);
@@ -33,12 +27,7 @@ public static partial class PF_StoreManager
     /// <summary>Buys a rented, subscribed or partly ad-paid item for good; nothing is sent for any other item.</summary>
     public static void BuyRentWeapon(ItemInstance owned, StoreItem storeItem, string storeId)
     {
-        LoadingProcessController.AddProcess(ProcessName);
-        if (!CanBeBoughtOut(owned))
-        {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            return;
-        }
+        if (!CanBeBoughtOut(owned)) return;
 
         weaponToPurchase = storeItem;
         TryGetPrice(storeItem, out var price, out var currency);
@@ -50,29 +39,37 @@ public static partial class PF_StoreManager
         StoreInventory.IsRentItem(owned) || StoreInventory.IsSubscriptionAvailable(owned) || !PF_BuyItemsWithAds.HasNotWatchedWeaponAllAds(owned.ItemId);
 
     private static void SendOwnedPurchase(string function, ItemInstance owned, StoreItem storeItem) =>
-        Run(function, new ItemData(owned, storeItem).SerializeObject(), result => OnOwnedPurchaseResult(function, result, storeItem), OnRentError);
+        RunPurchase(function, new ItemData(owned, storeItem).SerializeObject(),
+            (result, done) => OnOwnedPurchaseResult(function, result, storeItem, done), ShowOwnedPurchaseError);
 
-    private static void OnOwnedPurchaseResult(string function, ExecuteFunctionResult result, StoreItem bought)
+    /// <summary>A success keeps the call's busy process until the inventory event of the item's new custom data.</summary>
+    private static void OnOwnedPurchaseResult(string function, ExecuteFunctionResult result, StoreItem bought, Action done)
     {
-        LoadingProcessController.RemoveProcess(ProcessName);
         if (result.Error is { } scriptError)
         {
-            DialogInfo.OpenInfoDialog(scriptError.Message ?? string.Empty, InfoTitle);
+            done();
+            ShowInfo(scriptError.Message);
             return;
         }
 
-        if (ReadResult<BuyRentWeaponResult>(result) is not { } answer) return;
+        if (ReadResult<BuyRentWeaponResult>(result) is not { } answer)
+        {
+            done();
+            return;
+        }
+
         if (!answer.Result)
         {
+            done();
             VornikDebug.LogError(answer.ErrorMessage, LogTag);
             OnWeaponPurchaseFailed?.Invoke();
             if (answer.ErrorMessage is not null)
-                DialogInfo.OpenInfoDialog(answer.ErrorMessage == BuyRentWeaponResult.InsufficientCurrency ? InsufficientFundsTerm : UnknownErrorTerm, InfoTitle);
+                ShowInfo(answer.ErrorMessage == BuyRentWeaponResult.InsufficientCurrency ? InsufficientFundsTerm : UnknownErrorTerm);
             return;
         }
 
         SFXManager.Play(SFXManager.SFXType.WeaponBuy);
-        WhenInventoryReloaded(() => LoadingProcessController.RemoveProcess(ProcessName));
+        WhenInventoryReloaded(done);
         StoreInventory.UpdateItemCustomData(answer.WeaponData?.InstanceId, answer.WeaponData?.customData);
         if (function == BuyThrowableWeaponsFunction) SpendLocally(bought);
         Reported(bought);
@@ -87,17 +84,9 @@ public static partial class PF_StoreManager
         PF_Inventory.RaiseMainCurrencyUpdate();
     }
 
-    private static void OnRentError(BackendError? error)
+    private static void ShowOwnedPurchaseError(BackendError error)
     {
-        LoadingProcessController.RemoveProcess(ProcessName);
         OnWeaponPurchaseFailed?.Invoke();
-        if (error is null)
-        {
-            DialogInfo.OpenInfoDialog(AnErrorOccuredTerm, InfoTitle);
-            return;
-        }
-
-        VornikDebug.LogError($"{(BackendErrorCode)error.ErrorCode}:{error.ErrorMessage}", LogTag);
-        DialogInfo.OpenInfoDialog(error.ErrorMessage ?? string.Empty, InfoTitle);
+        ShowInfo(error.ErrorMessage);
     }
 }

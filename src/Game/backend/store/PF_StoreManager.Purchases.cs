@@ -2,7 +2,6 @@ using System.Text.Json;
 using Vornik;
 using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
-using Vornik.UI;
 
 namespace PlayFab;
 
@@ -31,8 +30,7 @@ public static partial class PF_StoreManager
     public static void GetAllWeapons()
     {
         if (!PF_PlayerData.IsPlayerDeveloper && !IsFreeWeaponBenefitAvailable()) return;
-        LoadingProcessController.AddProcess(ProcessName);
-        Run(GrantAllWeaponsFunction, "null", result => OnPurchaseResult(result, null), OnPurchaseError);
+        RunPurchase(GrantAllWeaponsFunction, "null", (result, done) => OnPurchaseResult(result, null, done), ShowPurchaseError);
     }
 
     /// <summary>The membership's free-weapon benefit; the membership service does not offer it yet, so only developers qualify.</summary>
@@ -40,12 +38,10 @@ public static partial class PF_StoreManager
 
     private static void Purchase(string function, StoreItem storeItem, string storeId, bool reports)
     {
-        LoadingProcessController.AddProcess(ProcessName);
         var args = new BuyItemArgs { itemID = storeItem.ItemId, storeID = storeId };
         if (!TryGetPrice(storeItem, out args.price, out var currency))
         {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            DialogInfo.OpenInfoDialog(UnknownErrorTerm, InfoTitle);
+            ShowInfo(UnknownErrorTerm);
             return;
         }
 
@@ -53,8 +49,7 @@ public static partial class PF_StoreManager
         // The balance the client knows; a price equal to it is allowed. The server checks again.
         if (args.price > Balance(currency))
         {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            DialogInfo.OpenInfoDialog(NotEnoughCurrencyTerm, InfoTitle, () => OnRealMoneyShopRequested?.Invoke());
+            ShowInfo(NotEnoughCurrencyTerm, () => OnRealMoneyShopRequested?.Invoke());
             return;
         }
 
@@ -66,41 +61,41 @@ public static partial class PF_StoreManager
         }
 
         AnalyticsController.SetItemClaimEventArgs(storeId, storeItem.ItemId, currency, args.price);
-        Run(function, args.SerializeObject(), result => OnPurchaseResult(result, reported), OnPurchaseError);
+        RunPurchase(function, args.SerializeObject(), (result, done) => OnPurchaseResult(result, reported, done), ShowPurchaseError);
     }
 
-    /// <summary>The answer of the four purchases and of "GrantAllWeapons"; <paramref name="bought"/> is that call's own item, if it reports one.</summary>
-    private static void OnPurchaseResult(ExecuteFunctionResult result, StoreItem? bought)
+    /// <summary>
+    /// The answer of the four purchases and of "GrantAllWeapons"; <paramref name="bought"/> is that call's own item, if it reports one.
+    /// A success keeps the call's busy process until the inventory it reloads has arrived.
+    /// </summary>
+    private static void OnPurchaseResult(ExecuteFunctionResult result, StoreItem? bought, Action done)
     {
         if (result.Error is { } scriptError)
         {
-            LoadingProcessController.RemoveProcess(ProcessName);
+            done();
             VornikDebug.LogError(JsonSerializer.Serialize(scriptError, BackendJson.Options), LogTag);
-            DialogInfo.OpenInfoDialog(scriptError.Message ?? string.Empty, InfoTitle);
+            ShowInfo(scriptError.Message);
             return;
         }
 
         if (ReadResult<BuyItemResult>(result) is { error: { } refusal })
         {
-            LoadingProcessController.RemoveProcess(ProcessName);
-            DialogInfo.OpenInfoDialog(refusal.message ?? string.Empty, InfoTitle);
+            done();
+            ShowInfo(refusal.message);
             return;
         }
 
         // An empty answer counts as success too.
-        WhenInventoryReloaded(() => LoadingProcessController.RemoveProcess(ProcessName));
+        WhenInventoryReloaded(done);
         SFXManager.Play(SFXManager.SFXType.WeaponBuy);
         PF_Inventory.GetInventory();
         Reported(bought);
         AnalyticsController.FireItemClaimEvent();
-        LoadingProcessController.RemoveProcess(ProcessName);
     }
 
-    private static void OnPurchaseError(BackendError error)
+    private static void ShowPurchaseError(BackendError error)
     {
-        VornikDebug.LogError("OnBuyWeaponError " + error.ErrorMessage, LogTag);
-        LoadingProcessController.RemoveProcess(ProcessName);
-        DialogInfo.OpenInfoDialog(error.ErrorMessage ?? string.Empty, InfoTitle);
+        ShowInfo(error.ErrorMessage);
         OnWeaponPurchaseFailed?.Invoke();
     }
 
@@ -115,9 +110,14 @@ public static partial class PF_StoreManager
     private static int Balance(string currencyCode) =>
         CurrencyCodes.TryParse(currencyCode, out var currency) ? PF_Inventory.currencies.GetValueOrDefault(currency) : 0;
 
-    /// <summary>Calls a function with its argument as JSON text; the raw answer (script error included) goes to <paramref name="onResult"/>.</summary>
-    private static void Run(string function, string argumentJson, Action<ExecuteFunctionResult> onResult, Action<BackendError> onError) =>
-        PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(function, argumentJson), onResult, onError);
+    /// <summary>
+    /// Calls a purchase function under a busy process of its own (a string argument is JSON text); the raw
+    /// answer (script error included) goes to <paramref name="onResult"/> with the end of that process.
+    /// </summary>
+    private static void RunPurchase(string function, object argument, Action<ExecuteFunctionResult, Action> onResult,
+        Action<BackendError> showError) =>
+        PF_Call.UserVisibleUntilDone<ExecuteFunctionResult>(PurchaseProcess(function), LogTag,
+            (ok, ko) => PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(function, argument), ok, ko), onResult, showError);
 
     /// <summary>The function's result as a record; none for an empty or unreadable one (logged).</summary>
     private static T? ReadResult<T>(ExecuteFunctionResult result) where T : class
@@ -137,12 +137,12 @@ public static partial class PF_StoreManager
     /// <summary>Runs <paramref name="action"/> once, at the next inventory update.</summary>
     private static void WhenInventoryReloaded(Action action)
     {
-        void Handler()
+        void OnPlayFabInventoryUpdate()
         {
-            PF_Inventory.OnPlayFabInventoryUpdate -= Handler;
+            PF_Inventory.OnPlayFabInventoryUpdate -= OnPlayFabInventoryUpdate;
             action();
         }
 
-        PF_Inventory.OnPlayFabInventoryUpdate += Handler;
+        PF_Inventory.OnPlayFabInventoryUpdate += OnPlayFabInventoryUpdate;
     }
 }

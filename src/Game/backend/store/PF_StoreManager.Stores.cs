@@ -1,6 +1,5 @@
 using Vornik;
 using Vornik.Backend.Protocol;
-using Vornik.UI;
 
 namespace PlayFab;
 
@@ -20,15 +19,21 @@ public static partial class PF_StoreManager
     /// <summary>Every store read so far, in the order first read; entries are never removed.</summary>
     public static readonly OrderedDictionary<string, GetStoreItemsResult> storeListCache = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the stores the shop needs; runs once per catalog configuration (it unsubscribes itself).</summary>
+    /// <summary>Reads the stores the shop needs.</summary>
     public static void GetAllStores()
     {
-        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= GetAllStores;
         var general = PF_CatalogConfigs.GeneralCatalogVersion;
         foreach (var id in WeaponStoreIds.Concat(OutfitStoreIds)) ReadQuietly(id, general);
         foreach (var id in AttachmentStoreIds) ReadQuietly(id, PF_CatalogConfigs.AttachmentCatalogVersion);
         // Passed explicitly: without a version GetStore reads the attachment catalog's store.
         GetStore(OperatorSkillStoreId, general);
+    }
+
+    // The stores are read once, at the first catalog configuration.
+    private static void OnCatalogConfigsLoaded()
+    {
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= OnCatalogConfigsLoaded;
+        GetAllStores();
     }
 
     /// <summary>Raises <see cref="OnStoreLoad"/> with the store, from the cache or read with the busy process; a null version reads the attachment catalog's.</summary>
@@ -95,9 +100,9 @@ public static partial class PF_StoreManager
     }
 
     private static void ReadQuietly(string storeId, string catalogVersion) =>
-        PF_Client.Instance.GetStoreItems(new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = catalogVersion },
-            result => Remember(result, replace: true),
-            error => VornikDebug.LogError(error.GenerateErrorReport(), LogTag));
+        PF_Call.Background<GetStoreItemsResult>(LogTag,
+            (ok, ko) => PF_Client.Instance.GetStoreItems(new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = catalogVersion }, ok, ko),
+            result => Remember(result, replace: true));
 
     private static void Read(string storeId, string catalogVersion, Action<GetStoreItemsResult> raise)
     {
@@ -107,19 +112,15 @@ public static partial class PF_StoreManager
             return;
         }
 
-        LoadingProcessController.AddProcess(ProcessName);
-        PF_Client.Instance.GetStoreItems(new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = catalogVersion }, result =>
-        {
-            try
+        PF_Call.UserVisibleUntilDone<GetStoreItemsResult>(ProcessName, LogTag,
+            (ok, ko) => PF_Client.Instance.GetStoreItems(new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = catalogVersion }, ok, ko),
+            (result, done) =>
             {
                 Remember(result, replace: false);
                 raise(result);
-            }
-            finally
-            {
-                LoadingProcessController.RemoveProcess(ProcessName);
-            }
-        }, OnStoreError);
+                done();
+            },
+            ShowStoreError);
     }
 
     private static void Remember(GetStoreItemsResult result, bool replace)
@@ -129,16 +130,5 @@ public static partial class PF_StoreManager
     }
 
     /// <summary>Store reads, attachment and loadout purchases: the back end's message in the "Info" dialog.</summary>
-    private static void OnStoreError(BackendError? error)
-    {
-        LoadingProcessController.RemoveProcess(ProcessName);
-        if (error is null)
-        {
-            DialogInfo.OpenInfoDialog(AnErrorOccuredTerm, InfoTitle);
-            return;
-        }
-
-        VornikDebug.LogError($"{(BackendErrorCode)error.ErrorCode}:{error.GenerateErrorReport()}", LogTag);
-        DialogInfo.OpenInfoDialog(error.ErrorMessage ?? string.Empty, InfoTitle);
-    }
+    private static void ShowStoreError(BackendError error) => ShowInfo(error.ErrorMessage);
 }

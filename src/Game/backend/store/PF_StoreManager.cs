@@ -1,4 +1,6 @@
+using System.Globalization;
 using Vornik.Backend.Protocol;
+using Vornik.UI;
 
 namespace PlayFab;
 
@@ -12,7 +14,7 @@ public static partial class PF_StoreManager
 {
     public const string StoreAssetFormat = "{0}_StoreObject";
 
-    /// <summary>The busy process of every store call.</summary>
+    /// <summary>The busy process of the store reads; each purchase has its own, this name followed by the call.</summary>
     public const string ProcessName = "PF_StoreManager";
 
     public const string LogTag = "Store";
@@ -56,16 +58,25 @@ public static partial class PF_StoreManager
     public static StoreItem? weaponToPurchase;
 
     private static string? _lastPurchasedItemInstance;
+    private static int s_purchaseCalls;
 
     /// <summary>Instance id of the last bought attachment.</summary>
     public static string? LastPurchasedItemInstance => _lastPurchasedItemInstance;
 
     /// <summary>Subscribes the store read to the catalog configuration; the start-up calls it once.</summary>
-    public static void Initialize() => PF_CatalogConfigs.CatalogConfigsLoadedEvent += GetAllStores;
+    public static void Initialize() => PF_CatalogConfigs.CatalogConfigsLoadedEvent += OnCatalogConfigsLoaded;
+
+    // A process name is registered once, so purchases that overlap each need their own: one
+    // purchase's end must not take away the indicator of another still waiting.
+    private static string PurchaseProcess(string call) =>
+        string.Create(CultureInfo.InvariantCulture, $"{ProcessName}.{call}#{++s_purchaseCalls}");
+
+    /// <summary>Every message of the store's calls goes to the "Info" dialog.</summary>
+    private static void ShowInfo(string? message, Action? onSubmit = null) => DialogInfo.OpenInfoDialog(message ?? string.Empty, InfoTitle, onSubmit);
 
     internal static void ResetForTests()
     {
-        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= GetAllStores;
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= OnCatalogConfigsLoaded;
         OnStoreLoad = null;
         OnAttachmentStoreLoad = null;
         OnAttachmentPurchase = null;
@@ -77,6 +88,7 @@ public static partial class PF_StoreManager
         currentStoreID = null;
         weaponToPurchase = null;
         _lastPurchasedItemInstance = null;
+        s_purchaseCalls = 0;
         storeListCache.Clear();
     }
 }

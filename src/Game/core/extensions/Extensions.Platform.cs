@@ -1,33 +1,52 @@
+using System.Globalization;
 using Vornik.Engine;
+using Vornik.Engine.Logging;
 
 public static partial class Extensions
 {
     private const string DeviceIdFileName = "device-id";
     private static string? s_processDeviceId;
+    private static (string Path, string Id)? s_unkeptDeviceId;
 
     /// <summary>
     /// This installation's device id, the guest login's id. The desktop has no secure device
     /// setting, so the id is made once and kept in "device-id" beside the preferences file (so it
     /// outlives a log-out, which clears the preferences); with preferences kept in memory it lasts
-    /// for the process.
+    /// for the process. A file that holds anything but an id in the form made here is moved aside
+    /// ("device-id.damaged-TIME") and replaced, since the back end refuses it as a login id; where no
+    /// file can be written the id lasts for the process. Both are logged.
     /// </summary>
     public static string DeviceID
     {
         get
         {
-            var preferencesPath = World.Current?.Preferences.FilePath;
+            var world = World.Current;
+            var preferencesPath = world?.Preferences.FilePath;
             if (preferencesPath is null) return s_processDeviceId ??= NewDeviceId();
             var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DeviceIdFileName);
-            if (File.Exists(path))
-            {
-                var kept = File.ReadAllText(path).Trim();
-                if (kept.Length > 0) return kept;
-            }
-
+            if (s_unkeptDeviceId is { } unkept && unkept.Path == path) return unkept.Id;
             var id = NewDeviceId();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, id);
-            return id;
+            try
+            {
+                if (File.Exists(path))
+                {
+                    var kept = File.ReadAllText(path).Trim();
+                    if (IsDeviceId(kept)) return kept;
+                    var movedTo = $"{path}.damaged-{world!.WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+                    File.Move(path, movedTo, overwrite: true);
+                    EngineLog.Warning($"Device id file {path} does not hold a device id; moved it to {movedTo} and made a new id.");
+                }
+
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, id);
+                return id;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"Device id file {path} cannot be used ({e.Message}); this run signs in with an id that is not kept.");
+                s_unkeptDeviceId = (path, id);
+                return id;
+            }
         }
     }
 
@@ -98,10 +117,17 @@ public static partial class Extensions
 
     private static string ProgramFolder => AppContext.BaseDirectory.Replace('\\', '/').TrimEnd('/') + "/";
 
+    // Save format: 32 lower-case hexadecimal digits, as the guest accounts already made know it.
     private static string NewDeviceId() => Guid.NewGuid().ToString("N");
+
+    private static bool IsDeviceId(string text) => Guid.TryParseExact(text, "N", out var id) && id.ToString("N") == text;
 
     private static PlatformNotSupportedException NoPhoneRuntime(string call) =>
         new($"{call}: the desktop edition has no phone platform runtime to call.");
 
-    internal static void ResetDeviceIdForTests() => s_processDeviceId = null;
+    internal static void ResetDeviceIdForTests()
+    {
+        s_processDeviceId = null;
+        s_unkeptDeviceId = null;
+    }
 }

@@ -36,6 +36,10 @@ public sealed class ContextMenuTests
                 });
             }
 
+            // A button whose owner gave it no action (below the others, so it covers neither), and an element with nothing set.
+            var report = UiFactory.CreateButton(panel, "Report", "Report");
+            report.UiRect.AnchoredPosition = new Vector2(0f, -60f);
+            Dialog._elementsList.Add(new ContextMenuElement { ActionButton = report });
             Dialog._elementsList.Add(new ContextMenuElement());
             root.Owner.SetActive(true);
             World.Settle();
@@ -69,18 +73,20 @@ public sealed class ContextMenuTests
         Assert.Equal(200f, at.Y, 2);
     }
 
-    [Fact]
-    public void AnActionRunsThenTheMenuCloses()
+    [Theory]
+    [InlineData(1, new[] { "Mute" })]
+    [InlineData(2, new string[0])]
+    public void AButtonRunsItsActionIfItHasOneThenTheMenuCloses(int button, string[] calls)
     {
         using var menu = new Menu();
         menu.Dialog.Open(100f, 100f);
         menu.World.Settle();
         menu.Calls.Clear();
 
-        menu.World.Harness.Click(menu.Button(1));
+        menu.World.Harness.Click(menu.Button(button));
         menu.World.Settle();
 
-        Assert.Equal(["Mute"], menu.Calls);
+        Assert.Equal(calls, menu.Calls);
         Assert.Equal(WindowState.Closed, menu.Dialog.windowState);
         Assert.False(menu.Hide.Owner.ActiveSelf);
     }
@@ -99,7 +105,4 @@ public sealed class ContextMenuTests
         Assert.Empty(menu.Calls);
         Assert.Equal(WindowState.Closed, menu.Dialog.windowState);
     }
-
-    [Fact]
-    public void AnElementWithoutActionDoesNothingWhenInvoked() => new ContextMenuElement().InvokeAction();
 }

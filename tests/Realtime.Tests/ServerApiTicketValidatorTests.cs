@@ -2,12 +2,14 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Vornik.Backend.Protocol;
+using Vornik.Backend.ServerApi;
 using Vornik.Realtime.Server.Auth;
 
 namespace Vornik.Realtime.Tests;
 
-/// <summary>The validator against a stand-in of the back end's server API over real HTTP.</summary>
-public sealed class HttpSessionTicketValidatorTests : IAsyncLifetime
+/// <summary>The relay's validator against a stand-in of the back end's server API over real HTTP.</summary>
+public sealed class ServerApiTicketValidatorTests : IAsyncLifetime
 {
     private const string Secret = "server-secret";
     private WebApplication _backEnd = null!;
@@ -19,9 +21,9 @@ public sealed class HttpSessionTicketValidatorTests : IAsyncLifetime
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         _backEnd = builder.Build();
-        _backEnd.MapPost("/" + HttpSessionTicketValidator.Route, async context =>
+        _backEnd.MapPost("/" + BackendRoutes.ServerAuthenticateSessionTicket, async context =>
         {
-            if (context.Request.Headers[HttpSessionTicketValidator.ServerSecretHeader] != Secret)
+            if (context.Request.Headers[BackendRoutes.ServerSecretHeader] != Secret)
             {
                 context.Response.StatusCode = 403;
                 await context.Response.WriteAsync("""{"ErrorCode":1089,"Error":"NotAuthorized"}""");
@@ -50,23 +52,25 @@ public sealed class HttpSessionTicketValidatorTests : IAsyncLifetime
     [InlineData("old", Secret, TicketStatus.Expired)]
     [InlineData("forged", Secret, TicketStatus.Invalid)]
     [InlineData("broken", Secret, TicketStatus.Unavailable)]
-    [InlineData("good", "wrong secret", TicketStatus.Invalid)]
+    [InlineData("good", "wrong secret", TicketStatus.Unavailable)]
     public async Task AnswersByTheBackEndsVerdict(string ticket, string secret, TicketStatus expected)
     {
-        using var http = new HttpClient();
-        var validator = new HttpSessionTicketValidator(http, _address, secret);
+        using var api = new ServerApiClient(new ServerApiClientOptions { BaseAddress = _address, ServerSecret = secret });
+        var validator = new ServerApiTicketValidator(api);
 
         var check = await validator.ValidateAsync(ticket, CancellationToken.None);
 
         Assert.Equal(expected, check.Status);
         if (expected == TicketStatus.Valid) Assert.Equal(("P1", "Nick"), (check.PlayerId, check.DisplayName));
+        // The refusal text travels to the client: it names the failure, never the secret.
+        Assert.DoesNotContain(secret, check.Message);
     }
 
     [Fact]
     public async Task AnUnreachableBackEndIsUnavailable()
     {
-        using var http = new HttpClient();
-        var validator = new HttpSessionTicketValidator(http, new Uri("http://127.0.0.1:1/"), Secret);
+        using var api = new ServerApiClient(new ServerApiClientOptions { BaseAddress = new Uri("http://127.0.0.1:1/"), ServerSecret = Secret });
+        var validator = new ServerApiTicketValidator(api);
 
         Assert.Equal(TicketStatus.Unavailable, (await validator.ValidateAsync("good", CancellationToken.None)).Status);
     }

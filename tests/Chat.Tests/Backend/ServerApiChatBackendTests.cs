@@ -1,19 +1,28 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Vornik.Backend.Protocol;
+using Vornik.Backend.ServerApi;
 using Vornik.Chat.Server;
 
 namespace Vornik.Chat.Tests;
 
-/// <summary>The HTTP client of the back end's server API against a handler that answers as that API does.</summary>
-public sealed class HttpChatBackendTests
+/// <summary>The chat's questions to the back end's server API against a handler that answers as that API does.</summary>
+public sealed class ServerApiChatBackendTests : IDisposable
 {
     private const string Secret = "server-secret-0123456789abcdef0123456789";
 
     private readonly StubApi _api = new();
-    private readonly HttpChatBackend _backend;
+    private readonly ServerApiClient _client;
+    private readonly ServerApiChatBackend _backend;
 
-    public HttpChatBackendTests() => _backend = new HttpChatBackend(new Uri("http://backend.test/base"), Secret, _api);
+    public ServerApiChatBackendTests()
+    {
+        _client = new ServerApiClient(new ServerApiClientOptions { BaseAddress = new Uri("http://backend.test/base"), ServerSecret = Secret }, _api);
+        _backend = new ServerApiChatBackend(_client);
+    }
+
+    public void Dispose() => _client.Dispose();
 
     [Fact]
     public async Task AValidTicketGivesThePlayerAndSendsTheSecretOnlyInItsHeader()
@@ -123,7 +132,7 @@ public sealed class HttpChatBackendTests
             if (Fail) throw new HttpRequestException("Connection refused");
             Assert.Equal(HttpMethod.Post, request.Method);
             Path = request.RequestUri!.AbsoluteUri;
-            SecretHeader = request.Headers.TryGetValues(HttpChatBackend.ServerSecretHeader, out var values) ? values.Single() : null;
+            SecretHeader = request.Headers.TryGetValues(BackendRoutes.ServerSecretHeader, out var values) ? values.Single() : null;
             RawBody = await request.Content!.ReadAsStringAsync(cancellationToken);
             return new HttpResponseMessage(_status) { Content = new StringContent(_answer, Encoding.UTF8, "application/json") };
         }
