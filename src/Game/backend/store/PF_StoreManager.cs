@@ -60,8 +60,12 @@ public static partial class PF_StoreManager
     /// <summary>Instance id of the last bought attachment.</summary>
     public static string? LastPurchasedItemInstance => _lastPurchasedItemInstance;
 
-    /// <summary>Subscribes the store read to the catalog configuration; the start-up calls it once.</summary>
-    public static void Initialize() => PF_CatalogConfigs.CatalogConfigsLoadedEvent += GetAllStores;
+    /// <summary>Subscribes the store read to the catalog configuration; safe to run again.</summary>
+    public static void Initialize()
+    {
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= GetAllStores;
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent += GetAllStores;
+    }
 
     internal static void ResetForTests()
     {
