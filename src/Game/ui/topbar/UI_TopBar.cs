@@ -144,7 +144,7 @@ public partial class UI_TopBar : UiComponent
         }
 
         if (!window.showProfileArea || _profileDisplay is null) return;
-        // TODO: the avatar of the player's customisation data once it exists.
+        if (PF_PlayerData.CustomizationController is { } customization) _profileDisplay.UpdateAvatar(customization.GetPlayerCustomizationData());
         _profileDisplay.UpdateNickName(PF_PlayerData.NickName);
         _profileDisplay.UpdateLevel(PF_Statistics.GetStatisticValue(Statistic.Exp_Total));
     }
