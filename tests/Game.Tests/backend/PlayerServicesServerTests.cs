@@ -1,4 +1,5 @@
 using PlayFab;
+using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Data;
@@ -117,6 +118,11 @@ public sealed class PlayerServicesServerTests
         Assert.Equal([(RewardType.Item, "AR_AK"), (RewardType.Currency, null)], levelUps[1].Rewards.Select(r => (r.rewardType, r.itemId)));
         Assert.Null(levelUps[1].rewardGC);
         Assert.Equal(2500, levelUps[1].rewardSC!.Balance);
+
+        // Each level-up is reported once with the level reached (a new account has no experience statistic to start from).
+        var reported = world.Platform.Analytics.Journal.Recent.Where(r => r.EventName == AnalyticsController.LevelUpEvent)
+            .Select(r => r.Parameters.Single(p => p.Name == "value").Value);
+        Assert.Equal([3L, 5L], reported);
     }
 
     [Fact]
