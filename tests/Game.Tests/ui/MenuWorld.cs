@@ -179,6 +179,7 @@ internal sealed class MenuWorld : IDisposable
         PF_Membership.ResetForTests();
         Vornik.ClanSystem.ClanSystemController.ResetForTests();
         WindowIAP.ResetStaticsForTests();
+        PF_TitleNews.ResetForTests();
         CurrencyRewardFX.ResetForTests();
         UI_FXController.ResetForTests();
         UI_CurrencyDisplay.ResetForTests();

@@ -59,6 +59,7 @@ public static class WindowMainMenuTemplate
             tiles[i] = Button(area, $"{features[i]} Button", features[i], new Vector2(1f, 0f), position, TileSize, TileColor, Color.White, 24f);
         }
 
+        tiles[2]._notification = NewsBadge(tiles[2]);
         window.btnEquipment = tiles[0];
         window.btnShop = tiles[1];
         window.btnNews = tiles[2];
@@ -87,6 +88,31 @@ public static class WindowMainMenuTemplate
         var rule = UiFactory.CreateImage(area, "Rule", color: CaptionColor);
         rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
         rule.RaycastTarget = false;
+    }
+
+    public static readonly Vector2 BadgeSize = new(30f, 30f);
+
+    // The count of unread news over the news tile's top right corner, hidden while it is 0.
+    private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile)
+    {
+        var holder = UiFactory.CreateNode(tile.Owner.GetComponent<UiSelectable>()!.UiRect, "News Badge", BadgeSize);
+        holder.Place(Vector2.One, new Vector2(-8f, -8f), BadgeSize);
+        var sign = UiFactory.CreateImage(holder, "Sign", "ui_notification_dot", size: BadgeSize);
+        sign.UiRect.Stretch();
+        sign.RaycastTarget = false;
+        var count = UiFactory.CreateText(sign.UiRect, "Count", "0", 16f, Color.White, TextAlignment.Center);
+        count.UiRect.Stretch();
+        count.IsBold = true;
+        count.IsWrapping = false;
+        count.VerticalAlignment = TextVerticalAlignment.Middle;
+        count.RaycastTarget = false;
+        sign.Owner.SetActive(false);
+        var badge = holder.Owner.AddComponent<UI_NotificationCountItem>();
+        badge._notificationSign = sign.Owner;
+        badge._hasCountText = true;
+        badge._notificationCountText = count;
+        badge._scaleObject = sign.Transform;
+        return badge;
     }
 
     // A standard button in its own colours: a toolkit selectable with its caption card.
