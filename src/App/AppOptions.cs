@@ -8,7 +8,7 @@ namespace Vornik.App;
 public sealed record AppOptions
 {
     /// <summary>The time of one frame wherever frames are fixed: headless runs and the scripted map tours.</summary>
-    public const float FixedFrameSecondsValue = 1f / 60f;
+    public const float FrameSeconds = 1f / 60f;
 
     public bool IsHeadless { get; init; }
 
@@ -47,7 +47,7 @@ public sealed record AppOptions
     /// <summary>With a map: send a navigation agent through a fixed list of its waypoints (exact frame times).</summary>
     public bool ToursAgent { get; init; }
 
-    /// <summary>Every argument with what it takes, as the usage line and the unknown-argument error name them.</summary>
+    /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
         "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour], --backend URL, --realtime HOST:PORT, --chat HOST:PORT";
 
@@ -63,7 +63,7 @@ public sealed record AppOptions
     };
 
     /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
-    public float? FixedFrameSeconds => (IsHeadless && !IsUnpaced) || FollowsFlyPath || ToursAgent ? FixedFrameSecondsValue : null;
+    public float? FixedFrameSeconds => (IsHeadless && !IsUnpaced) || FollowsFlyPath || ToursAgent ? FrameSeconds : null;
 
     /// <summary>Headless frames wait for their real time, so N frames last N/60 s as they do in a window.</summary>
     public bool PacesToRealTime => IsHeadless && !IsUnpaced;

@@ -127,7 +127,8 @@ public sealed class LoginWindowTests
         var windows = Engine.UI.UiRect.Of(world.Game!.Single<WindowMainMenu>().Transform.Parent!.Owner);
         var settings = WindowTemplate.Create<Vornik.UI.Settings.WindowSettings>(windows, "Settings");
         world.Game.WindowController.windows.Add(settings);
-        world.StepFrames(2);
+        // The main menu opens itself once the inventory is read; the form opens over it after that.
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
 
         screen.Register.Open(false);
         world.StepFrames(30);

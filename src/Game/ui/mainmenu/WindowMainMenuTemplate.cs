@@ -24,6 +24,7 @@ public static class WindowMainMenuTemplate
     public static readonly Color CaptionColor = new(230, 160, 40);
 
     public static readonly Vector2 TileSize = new(210f, 96f);
+    public static readonly Vector2 BadgeSize = new(30f, 30f);
     public const float TileGap = 16f;
     public const float Margin = 60f;
 
@@ -59,7 +60,6 @@ public static class WindowMainMenuTemplate
             tiles[i] = Button(area, $"{features[i]} Button", features[i], new Vector2(1f, 0f), position, TileSize, TileColor, Color.White, 24f);
         }
 
-        tiles[2]._notification = NewsBadge(tiles[2]);
         window.btnEquipment = tiles[0];
         window.btnShop = tiles[1];
         window.btnNews = tiles[2];
@@ -69,6 +69,7 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        window.btnNews._notification = NewsBadge(window.btnNews);
         return window;
     }
 
@@ -89,8 +90,6 @@ public static class WindowMainMenuTemplate
         rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
         rule.RaycastTarget = false;
     }
-
-    public static readonly Vector2 BadgeSize = new(30f, 30f);
 
     // The count of unread news over the news tile's top right corner, hidden while it is 0.
     private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile)
