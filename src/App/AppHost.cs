@@ -79,7 +79,8 @@ public static class AppHost
         var loop = new GameLoop(world, platform)
         {
             MaximumFrames = options.Frames,
-            FixedFrameSeconds = options.FollowsFlyPath || options.ToursAgent ? 1f / 60f : null,
+            FixedFrameSeconds = options.FixedFrameSeconds,
+            PacesToRealTime = options.PacesToRealTime,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();

@@ -1,11 +1,19 @@
 using System.Globalization;
+using Vornik.Engine.Content;
+using Vornik.Engine.Maps;
 
 namespace Vornik.App;
 
 /// <summary>The command line of the game.</summary>
 public sealed record AppOptions
 {
+    /// <summary>The time of one frame wherever frames are fixed: headless runs and the scripted map tours.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
     public bool IsHeadless { get; init; }
+
+    /// <summary>Headless without pacing: frames run back to back on measured time (benchmarks).</summary>
+    public bool IsUnpaced { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -39,19 +47,46 @@ public sealed record AppOptions
     /// <summary>With a map: send a navigation agent through a fixed list of its waypoints (exact frame times).</summary>
     public bool ToursAgent { get; init; }
 
-    public const string Usage =
-        "usage: App [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--ui-sample] [--map ID [--fly-path | --walk | --agent-tour]] [--backend URL] [--realtime HOST:PORT] [--chat HOST:PORT]";
+    /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
+    public const string Arguments =
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour], --backend URL, --realtime HOST:PORT, --chat HOST:PORT";
 
-    /// <summary>Parses the arguments; an unknown or incomplete one is an error naming it.</summary>
-    public static AppOptions Parse(IReadOnlyList<string> args)
+    /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
+    private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
+    {
+        ["--frames"] = "a positive whole number",
+        ["--data-dir"] = "a folder",
+        ["--screenshot"] = "a file name ending in .png",
+        ["--backend"] = "an http or https address",
+        ["--realtime"] = "HOST:PORT",
+        ["--chat"] = "HOST:PORT",
+    };
+
+    /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
+    public float? FixedFrameSeconds => (IsHeadless && !IsUnpaced) || FollowsFlyPath || ToursAgent ? FrameSeconds : null;
+
+    /// <summary>Headless frames wait for their real time, so N frames last N/60 s as they do in a window.</summary>
+    public bool PacesToRealTime => IsHeadless && !IsUnpaced;
+
+    /// <summary>
+    /// Parses the arguments. Every mistake (an unknown argument, a missing value, a bad value, an
+    /// unknown map) is an <see cref="ArgumentException"/> whose one-line message names the choices.
+    /// Map ids match whatever their case and come back as the catalog spells them.
+    /// </summary>
+    /// <param name="mapIds">the maps there are; null reads them from the content's map list when --map is given</param>
+    public static AppOptions Parse(IReadOnlyList<string> args, IReadOnlyList<string>? mapIds = null)
     {
         var options = new AppOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            options = args[i] switch
+            var name = args[i];
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new ArgumentException($"{name} needs {(name == "--map" ? "a map id: " + string.Join(", ", mapIds ??= MapIds()) : s_values[name])}.");
+            options = name switch
             {
                 "--headless" => options with { IsHeadless = true },
+                "--unpaced" => options with { IsUnpaced = true },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
@@ -59,14 +94,15 @@ public sealed record AppOptions
                 "--realtime" => options with { RealtimeEndPoint = ParseEndPoint("--realtime", Value()) },
                 "--chat" => options with { ChatEndPoint = ParseEndPoint("--chat", Value()) },
                 "--ui-sample" => options with { ShowsUiSample = true },
-                "--map" => options with { MapId = Value() },
+                "--map" => options with { MapId = ParseMap(Value(), mapIds ??= MapIds()) },
                 "--fly-path" => options with { FollowsFlyPath = true },
                 "--walk" => options with { WalksMap = true },
                 "--agent-tour" => options with { ToursAgent = true },
-                var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
+                _ => throw new ArgumentException($"Unknown argument \"{name}\"; the arguments are {Arguments}."),
             };
         }
 
+        if (options.IsUnpaced && !options.IsHeadless) throw new ArgumentException("--unpaced needs --headless (a window keeps its own pace).");
         if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
         if (options.WalksMap && options.MapId is null) throw new ArgumentException("--walk needs --map ID.");
         if (options.ToursAgent && options.MapId is null) throw new ArgumentException("--agent-tour needs --map ID.");
@@ -74,6 +110,14 @@ public sealed record AppOptions
             throw new ArgumentException("Choose one of --fly-path, --walk and --agent-tour.");
         return options;
     }
+
+    /// <summary>The map id as the catalog spells it, matched whatever its case.</summary>
+    private static string ParseMap(string text, IReadOnlyList<string> mapIds) =>
+        mapIds.FirstOrDefault(id => string.Equals(id, text, StringComparison.OrdinalIgnoreCase))
+        ?? throw new ArgumentException($"No map \"{text}\"; the maps are {string.Join(", ", mapIds)}.");
+
+    private static IReadOnlyList<string> MapIds() =>
+        MapCatalog.Load(new ContentLoader(ContentLoader.DefaultRoot)).All.Select(m => m.Id).ToList();
 
     private static Uri ParseAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)

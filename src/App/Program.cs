@@ -8,8 +8,8 @@ try
 }
 catch (ArgumentException e)
 {
+    // One line that names the choices, before anything starts: no servers, no window, no trace.
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
 

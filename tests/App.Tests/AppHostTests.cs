@@ -29,10 +29,13 @@ public sealed class AppHostTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal(600, World.Current!.Time.FrameCount);
+        // Headless frames are 1/60 s each, paced to real time, so the back end's answers arrive within them.
+        Assert.Equal(10.0, World.Current.Time.ScaledSeconds, 3);
         Assert.True(File.Exists(Path.Combine(_data, "preferences.json")));
         var log = File.ReadAllText(Path.Combine(_data, "logs", "vornik.log"));
         Assert.Contains("Quit after 600 frames", log);
         Assert.Contains("Back end started at http://127.0.0.1:", log);
+        Assert.Contains("Player Logged In: ", log);
         Assert.True(File.Exists(Path.Combine(_data, "backend", "backend.db")));
     }
 

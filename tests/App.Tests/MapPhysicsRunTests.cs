@@ -21,7 +21,7 @@ public sealed class MapPhysicsRunTests : IDisposable
     [InlineData("Tutorial")]
     public async Task AgentTourArrivesAtEveryDestination(string map)
     {
-        var code = await AppHost.RunAsync(AppOptions.Parse(new[] { "--headless", "--map", map, "--agent-tour", "--frames", "12000", "--data-dir", _data }));
+        var code = await AppHost.RunAsync(AppOptions.Parse(new[] { "--headless", "--unpaced", "--map", map, "--agent-tour", "--frames", "12000", "--data-dir", _data }));
 
         Assert.Equal(0, code);
         var tour = World.Current!.FindComponents<MapAgentTour>().Single();

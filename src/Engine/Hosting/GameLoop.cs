@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Rendering;
 
@@ -25,6 +24,17 @@ public sealed class GameLoop
     /// <summary>Fixed seconds per frame instead of measured time (headless runs that must be exact).</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>
+    /// With fixed frames: each frame waits for its share of real time, so n frames last
+    /// n × <see cref="FixedFrameSeconds"/> seconds and whatever runs beside the world (servers,
+    /// network answers) sees the same time pass as the world. A run more than a frame late starts
+    /// counting again from then instead of running the missed frames back to back.
+    /// </summary>
+    public bool PacesToRealTime { get; init; }
+
+    /// <summary>The real time frames are measured and paced by.</summary>
+    public ILoopClock Clock { get; init; } = new StopwatchLoopClock();
+
     /// <summary>Clear colour of each frame.</summary>
     public Color Background { get; init; } = new(18, 20, 26);
 
@@ -35,18 +45,13 @@ public sealed class GameLoop
 
     public void Run()
     {
-        // The loop is where real frame time is measured; everything else reads it from World.Time.
-#pragma warning disable RS0030
-        var stopwatch = Stopwatch.StartNew();
-        var last = stopwatch.Elapsed;
-#pragma warning restore RS0030
+        var last = Clock.Elapsed;
+        var deadline = last;
         var focused = _platform.IsFocused;
         var minimized = _platform.IsMinimized;
         while (true)
         {
-#pragma warning disable RS0030
-            var now = stopwatch.Elapsed;
-#pragma warning restore RS0030
+            var now = Clock.Elapsed;
             var delta = FixedFrameSeconds ?? (float)(now - last).TotalSeconds;
             last = now;
 
@@ -71,6 +76,7 @@ public sealed class GameLoop
             _world.EndFrame();
             _platform.ApplyCursor(_world.Input);
             FramesRun++;
+            if (PacesToRealTime && FixedFrameSeconds is { } seconds) deadline = WaitForFrameEnd(deadline, TimeSpan.FromSeconds(seconds));
 
             var isLast = _platform.IsCloseRequested || _world.IsQuitRequested
                 || (MaximumFrames is { } max && FramesRun >= max);
@@ -79,5 +85,15 @@ public sealed class GameLoop
 
         AfterLastFrame?.Invoke(_platform);
         _world.Quit();
+    }
+
+    // A frame a little late is made up by the next ones; one more than a frame late moves the schedule.
+    private TimeSpan WaitForFrameEnd(TimeSpan previousEnd, TimeSpan frame)
+    {
+        var end = previousEnd + frame;
+        var now = Clock.Elapsed;
+        if (now - end > frame) return now;
+        Clock.WaitUntil(end);
+        return end;
     }
 }

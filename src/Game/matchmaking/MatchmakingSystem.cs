@@ -6,6 +6,9 @@ namespace VornikFPS.Systems.Matchmaking;
 /// </summary>
 public static class MatchmakingSystem
 {
+    /// <summary>The relay's one region.</summary>
+    public const string DefaultRegion = Vornik.Realtime.Protocol.ProtocolInfo.LocalRegion;
+
     /// <summary>The local player joined a room.</summary>
     public static event Action? OnRoomJoined;
 
@@ -18,8 +21,12 @@ public static class MatchmakingSystem
     /// <summary>True when the room the facade handles is a custom room.</summary>
     public static bool IsCustom { get; internal set; }
 
-    /// <summary>The real-time service's current region; none until the real-time connection exists.</summary>
-    public static string? CurrentRegion { get; internal set; }
+    /// <summary>
+    /// The real-time service's current region. The relay serves one region, so that is where the
+    /// player is before any connection too; a bare room name in an invite means a room there.
+    /// </summary>
+    public static string? CurrentRegion { get; internal set; } = DefaultRegion;
+
 
     /// <summary>True once the connection manager has set the facade up.</summary>
     public static bool IsInitialized { get; private set; }
@@ -39,7 +46,7 @@ public static class MatchmakingSystem
         OnRoomLeft = null;
         OnRoomCreated = null;
         IsCustom = false;
-        CurrentRegion = null;
+        CurrentRegion = DefaultRegion;
         IsInitialized = false;
     }
 }

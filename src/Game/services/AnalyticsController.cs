@@ -47,6 +47,12 @@ public static class AnalyticsController
     public static void FireInitialLoadingEvent(float seconds) =>
         Fire(LoadingCompleteEvent, AnalyticsParameter.Double("duration", seconds));
 
+    /// <summary>Name of the level-up event; a wire name of the analytics, it must not change.</summary>
+    public const string LevelUpEvent = "level_up";
+
+    /// <summary>The player reached a new level: the level it is now.</summary>
+    public static void FireLevelUpEvent() => Fire(LevelUpEvent, AnalyticsParameter.Long("value", PlayFab.PF_Statistics.LocalLevel));
+
     /// <summary>Name of the item-claim event; a wire name of the analytics, it must not change.</summary>
     public const string ItemClaimEvent = "itemUnlock";
 

@@ -96,6 +96,33 @@ public sealed class AuthenticationTests
         Assert.NotEqual(first, second);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public async Task AProfileVersionConflictOnTheFirstNameIsTriedOnceMoreWithTheSameName(int conflicts, bool isSignedIn)
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGame();
+        using var conflicting = new ConflictingDisplayNames(conflicts);
+        PF_Client.Instance = new Vornik.Backend.BackendClient(new Vornik.Backend.BackendClientOptions
+        {
+            BaseAddress = world.Server.BaseAddress,
+            Post = work => Engine.World.Current?.Dispatcher.Post(work),
+        }, conflicting);
+        string? shown = null;
+        var failures = new List<BackendError>();
+        PF_Authentication.OnPlayFabDisplayNameSuccess += name => shown = name;
+        PF_Authentication.OnPlayFabLoginError += failures.Add;
+
+        Assert.True(world.StepUntil(() => shown is not null || failures.Count > 0), world.Diagnostics);
+
+        Assert.Equal(2, conflicting.Names.Count);
+        Assert.Equal(conflicting.Names[0], conflicting.Names[1]);
+        Assert.Matches(@"^Guest\d{9}$", conflicting.Names[0]);
+        Assert.Equal(isSignedIn ? conflicting.Names[0] : null, shown);
+        Assert.Equal(isSignedIn ? [] : [(int)BackendErrorCode.EntityProfileVersionMismatch], failures.Select(f => f.ErrorCode));
+    }
+
     [Fact]
     public async Task CallAsLoginRaisesTheLoginAgainFromTheCachedPayloadAndNothingBeforeALogin()
     {
@@ -119,6 +146,29 @@ public sealed class AuthenticationTests
         Assert.Same(PF_PlayerData.PlayerInfo, Assert.Single(logins));
         Assert.Equal([PF_PlayerData.RawNickname], names);
         Assert.Same(PF_PlayerData.PlayerInfo, PF_Authentication.PlayerInfo);
+    }
+
+    // The real server behind it, except that the first display-name writes lose a race with another write of the profile.
+    private sealed class ConflictingDisplayNames(int conflicts) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        private int _conflictsLeft = conflicts;
+
+        public List<string> Names { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.RequestUri?.AbsolutePath.EndsWith(BackendRoutes.UpdateUserTitleDisplayName, StringComparison.Ordinal) != true)
+                return await base.SendAsync(request, cancellationToken);
+            var asked = System.Text.Json.JsonSerializer.Deserialize<UpdateUserTitleDisplayNameRequest>(
+                await request.Content!.ReadAsStringAsync(cancellationToken), BackendJson.Options)!;
+            lock (Names) Names.Add(asked.DisplayName!);
+            if (Interlocked.Decrement(ref _conflictsLeft) < 0) return await base.SendAsync(request, cancellationToken);
+            var error = BackendError.Create(BackendErrorCode.EntityProfileVersionMismatch, "The profile was changed by another write.");
+            return new HttpResponseMessage((System.Net.HttpStatusCode)error.HttpCode)
+            {
+                Content = new StringContent(System.Text.Json.JsonSerializer.Serialize(error, BackendJson.Options), System.Text.Encoding.UTF8, "application/json"),
+            };
+        }
     }
 
     private sealed class NamedAuthenticator(string name) : ExternalAuthenticator

@@ -40,19 +40,20 @@ public sealed class LoadoutFixerTests
         world.StartGame();
         var pending = new List<string[]>();
         PF_Inventory.OnPlayFabInventoryUpdate += () => pending.Add(PF_Inventory.PendingFixers.ToArray());
-        // Reads that answer out of turn are passed over: a gift read of the sign-in before the repair
-        // may land after the restart and finds nothing to fix, and the free gifts of the real-money
-        // catalog read the inventory again, perhaps before the fixers answer, still listing those out.
-        // The read after the repair lists the fixers; the re-read after the last answer, and every
-        // later one, find nothing to fix.
-        IEnumerable<string[]> FromFirstFix() => pending.SkipWhile(p => p.Length == 0);
-        Assert.True(world.StepUntil(() => FromFirstFix().Any(p => p.Length == 0)), world.Diagnostics);
+        // Late answers of the game start before may still raise an update first (the fixture hands
+        // every answer to the current world), so the count starts at the read that calls the fixers.
+        int Called() => pending.FindIndex(p => p.Length > 0);
+        Assert.True(world.StepUntil(() => Called() >= 0 && pending.Skip(Called()).Any(p => p.Length == 0)), world.Diagnostics);
         world.StepFrames(120);
 
-        var fixing = FromFirstFix().TakeWhile(p => p.Length > 0).ToList();
-        Assert.Equal(fixers, fixing[0]);
-        Assert.All(fixing, p => Assert.Subset(fixers.ToHashSet(), p.ToHashSet()));
-        Assert.All(FromFirstFix().Skip(fixing.Count), Assert.Empty);
+        // That read calls the fixers; updates while they run (the free gifts of the real-money
+        // catalog may answer first) still wait for them; the re-read after the last answer and every
+        // later update find nothing to fix. Answers may share a frame, so updates are not counted.
+        var called = Called();
+        Assert.Equal(fixers, pending[called]);
+        var fixedAt = pending.FindIndex(called, p => p.Length == 0);
+        Assert.All(pending.Skip(called).Take(fixedAt - called), p => Assert.Equal(fixers, p));
+        Assert.All(pending.Skip(fixedAt), Assert.Empty);
         var loadoutItem = Assert.Single(PF_Inventory.GetItems(PF_Inventory.LOADOUT_CLASS_KEY));
         foreach (var slot in missing)
         {

@@ -79,4 +79,9 @@ internal sealed class LoginScreen(ServerWorld world)
     public static long RecoveryRequests(ServerWorld world, string email) =>
         new BackendDatabase(world.Server.DatabasePath, TimeProvider.System)
             .Read(s => s.ScalarLong("SELECT COUNT(*) FROM recovery_requests WHERE email = $e", ("$e", email)));
+
+    /// <summary>The user name the server holds for a player; none when it has none.</summary>
+    public static string? UserNameOnServer(ServerWorld world, string playerId) =>
+        new BackendDatabase(world.Server.DatabasePath, TimeProvider.System)
+            .Read(s => s.Scalar("SELECT username FROM players WHERE id = $p", ("$p", playerId)) as string);
 }

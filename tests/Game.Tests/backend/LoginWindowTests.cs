@@ -99,11 +99,12 @@ public sealed class LoginWindowTests
     }
 
     [Fact]
-    public async Task AGuestLoginThatFailsEndsItsBusyProcessAndBringsTheButtonsBackWithTheReason()
+    public async Task AGuestLoginThatFailsEndsItsBusyProcessAndBringsTheButtonsBackWithTheReasonAndNoPreference()
     {
         await using var world = await ServerWorld.StartAsync();
         await world.StopServerAsync();
         var screen = LoginScreen.StartLoggedOut(world);
+        PF_Authentication.SetCustomIdCache("device-id-of-a-lost-account");
 
         screen.Click(screen.Login.btnGuest);
         Assert.True(world.StepUntil(() => screen.Login.loginInfoText!.Text.Length > 0), world.Diagnostics);
@@ -111,7 +112,57 @@ public sealed class LoginWindowTests
         Assert.Contains("could not be reached", screen.Login.loginInfoText!.Text);
         AssertNoLoginProcess();
         Assert.True(screen.Login.buttonsParent!.ActiveInHierarchy);
-        Assert.True(PF_Authentication.CheckIfLogoutBefore());
+        // A failed custom-id login takes every preference with it, whichever login it was.
+        Assert.False(PF_Authentication.CheckIfLogoutBefore());
+        Assert.Equal(string.Empty, PF_Authentication.GetCustomIdCache());
+    }
+
+    [Fact]
+    public async Task LinkModeGoesBackToTheSettingsWindowAfterTheLinkAndOnClose()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        var screen = new LoginScreen(world);
+        // The scene has no settings window yet: one is added beside the others, as the scene will hold it.
+        var windows = Engine.UI.UiRect.Of(world.Game!.Single<WindowMainMenu>().Transform.Parent!.Owner);
+        var settings = WindowTemplate.Create<Vornik.UI.Settings.WindowSettings>(windows, "Settings");
+        world.Game.WindowController.windows.Add(settings);
+        // The main menu opens itself once the inventory is read; the form opens over it after that.
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
+
+        screen.Register.Open(false);
+        world.StepFrames(30);
+        screen.Click(screen.Register.closeButton);
+        Assert.True(world.StepUntil(() => settings.windowState == WindowState.Opened), world.Diagnostics);
+        Assert.Equal(WindowState.Closed, screen.Register.windowState);
+
+        screen.Register.Open(false);
+        world.StepFrames(30);
+        screen.Type(screen.Register.inputFieldUserName_Register, "Petra");
+        screen.Type(screen.Register.inputFieldEmail_Register, "petra@example.com");
+        screen.Type(screen.Register.inputFieldPassword_Register, Password);
+        screen.Type(screen.Register.inputFieldRepassword_Register, Password);
+        screen.Click(screen.Register.linkButton);
+        Assert.True(world.StepUntil(() => settings.windowState == WindowState.Opened), world.Diagnostics);
+
+        Assert.Equal(WindowState.Closed, screen.Register.windowState);
+        Assert.Equal("Petra", LoginScreen.UserNameOnServer(world, PF_Client.Instance.PlayFabId!));
+    }
+
+    [Fact]
+    public async Task LinkModeInASceneWithoutASettingsWindowGoesBackToTheMainMenu()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        var screen = new LoginScreen(world);
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
+
+        screen.Register.Open(false);
+        Assert.True(world.StepUntil(() => !WindowMainMenu.IsOpened && screen.Register.windowState == WindowState.Opened), world.Diagnostics);
+        screen.Click(screen.Register.closeButton);
+
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
+        Assert.Equal(0, world.Game!.World.UnhandledExceptionCount);
     }
 
     [Theory]

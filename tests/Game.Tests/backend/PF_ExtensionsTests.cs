@@ -120,6 +120,14 @@ public sealed class PF_ExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void ABareRoomNameIsInTheRelaysOneRegionBeforeAnyConnection()
+    {
+        MatchmakingSystem.ResetForTests();
+        Assert.True(PF_Extensions.TryToGetRoomIDFromInvitation("3f2a9c1e-room", out var roomId, out var region));
+        Assert.Equal(("3f2a9c1e-room", Vornik.Realtime.Protocol.ProtocolInfo.LocalRegion), (roomId, region));
+    }
+
+    [Fact]
     public void ARoomNamePastTheRelaysLengthIsRefused()
     {
         var name = new string('r', PF_Extensions.MaxRoomIdLength);

@@ -52,4 +52,21 @@ public sealed class PF_PlayerDataTests
         Assert.Equal(("GB", "United Kingdom"), (PF_Extensions.GetCountryCodeAsString(locations), PF_Extensions.GetCountryName(locations)));
         Assert.Equal(("A", "Unknown"), (PF_Extensions.GetCountryCodeAsString([]), PF_Extensions.GetCountryName((LocationModel[]?)null)));
     }
+
+    [Fact]
+    public void InADevelopmentBuildEveryPlayerIsADeveloper()
+    {
+        using var core = new CoreWorld();
+        using var services = new PlayerServices();
+        try
+        {
+            Assert.False(PF_PlayerData.IsPlayerDeveloper);
+            BuildFlags.IsDevelopmentBuild = true;
+            Assert.True(PF_PlayerData.IsPlayerDeveloper);
+        }
+        finally
+        {
+            BuildFlags.ResetForTests();
+        }
+    }
 }

@@ -84,4 +84,23 @@ public sealed class PF_StatisticsTests
         Assert.Equal(0, generated["Win_Total"]);
         Assert.All(PF_Statistics.GenerateStatisticViaPlayer(3f, 0f).Values, value => Assert.True(value >= 0));
     }
+
+    [Fact]
+    public void AnItemUpgradeCountsIntoTheLocalUpgradeTotalAtOnce()
+    {
+        using var core = new CoreWorld();
+        using var services = new PlayerServices();
+        PF_WeaponManager.ResetForTests();
+        PF_Statistics.Initialize();
+        var updates = 0;
+        PF_Statistics.OnLocalStatisticsUpdated += () => updates++;
+
+        PF_WeaponManager.RaiseItemUpgrade("AR_M4", 2);
+        Assert.Equal((2, 1), (PF_Statistics.GetStatisticValue(Statistic.Upgrade_Total), updates));
+
+        PF_Statistics.FillStatistics([new StatisticValue { StatisticName = nameof(Statistic.Upgrade_Total), Value = 7 }]);
+        PF_WeaponManager.RaiseItemUpgrade("AR_M4", 3);
+        Assert.Equal((10, 2), (PF_Statistics.GetStatisticValue(Statistic.Upgrade_Total), updates));
+        PF_WeaponManager.ResetForTests();
+    }
 }

@@ -1,10 +1,14 @@
 using PlayFab;
+using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Data;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Backend.Server.Statistics;
+using Systems.PlayerAvatars;
+using Vornik.Backend.Server.Accounts;
 using Vornik.Engine.Logging;
+using Vornik.Services;
 
 namespace Vornik.Tests.Backend;
 
@@ -114,6 +118,11 @@ public sealed class PlayerServicesServerTests
         Assert.Equal([(RewardType.Item, "AR_AK"), (RewardType.Currency, null)], levelUps[1].Rewards.Select(r => (r.rewardType, r.itemId)));
         Assert.Null(levelUps[1].rewardGC);
         Assert.Equal(2500, levelUps[1].rewardSC!.Balance);
+
+        // Each level-up is reported once with the level reached (a new account has no experience statistic to start from).
+        var reported = world.Platform.Analytics.Journal.Recent.Where(r => r.EventName == AnalyticsController.LevelUpEvent)
+            .Select(r => r.Parameters.Single(p => p.Name == "value").Value);
+        Assert.Equal([3L, 5L], reported);
     }
 
     [Fact]
@@ -243,6 +252,40 @@ public sealed class PlayerServicesServerTests
         PF_Statistics.OnPlayerLeftTheGame(() => callbacks++);
         Assert.True(world.StepUntil(() => callbacks == 2), Log(world));
         Assert.Contains(world.Game!.Lines(LogLevel.Error), line => line.Contains("NotLoggedIn"));
+    }
+
+    [Fact]
+    public async Task TheProfilesAvatarTextTheReadOnlyUnlocksAndTheLastReviewReachTheirServicesAtLogin()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        using var services = new PlayerServices();
+        PlayerServices.Start(world);
+        SignIn(world, PlayerServices.Trail());
+        // A new account carries the back end's default pair.
+        Assert.Equal("defaultAvatar:avatar_frame_1", PF_PlayerData.CustomizationController!.CurrentAvatarId);
+        Assert.Null(InAppReviewController.LastReview);
+
+        var player = PF_PlayerData.PlayFabID;
+        PF_PlayerData.UpdatePlayerReview(4);
+        Assert.Equal(4, InAppReviewController.LastReview!.ratingCount);
+        Assert.True(world.StepUntil(() => PF_PlayerData.UserDataRecords.ContainsKey(PF_PlayerData.LastReviewDataKey)), Log(world));
+        PlayerServices.Arrange(world, session =>
+        {
+            AccountStore.SetProfileField(session, player, "avatar_url", "default:avatar_frame_1");
+            UserDataStore.Update(session, player, readOnly: true,
+                new Dictionary<string, string?> { [PlayerCustomizationController.AvailableFramesKey] = "[\"avatar_frame_1\", \"gold\"]" }, null,
+                UserDataPermission.Private);
+        });
+
+        PlayerServices.Start(world);
+        Assert.True(world.StepUntil(() => PF_PlayerData.UserDataRecords.ContainsKey(PlayerCustomizationController.AvailableFramesKey)), Log(world));
+
+        var customization = PF_PlayerData.CustomizationController!;
+        Assert.Equal("default:avatar_frame_1", customization.CurrentAvatarId);
+        Assert.Equal(["default", "avatar_frame_1", "avatar_frame_1"], customization.GetUnit(PlayerCustomizationType.Frame).AvailableData.Select(d => d.Id));
+        var review = InAppReviewController.LastReview!;
+        Assert.Equal(4, review.ratingCount);
+        Assert.Equal(world.Game!.World.WallClock.UtcNow, review.reviewDate, TimeSpan.FromMinutes(1));
     }
 
     /// <summary>Steps until the sign-in has run to its end: the player data are loaded and the nickname is known.</summary>

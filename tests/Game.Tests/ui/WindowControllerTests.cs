@@ -71,8 +71,20 @@ public sealed class WindowControllerTests : IDisposable
 
         var find = Assert.Throws<InvalidOperationException>(() => WindowController.FindWindow<RewardWindowStandIn>());
         Assert.Equal("WindowController.FindWindow<RewardWindowStandIn> not found", find.Message);
-        var open = Assert.Throws<InvalidOperationException>(() => WindowController.OpenWindow<RewardWindowStandIn>());
-        Assert.Equal("WindowController.OpenWindow<RewardWindowStandIn> not found", open.Message);
+    }
+
+    [Fact]
+    public void OpeningATypeThatIsNotRegisteredLogsItByNameAndChangesNothing()
+    {
+        _menu.OpenAndSettle(_first);
+
+        WindowController.OpenWindow<RewardWindowStandIn>();
+        _menu.Settle();
+
+        Assert.Equal(["WindowController.OpenWindow<RewardWindowStandIn> not found"], _menu.Lines(Engine.Logging.LogLevel.Error));
+        Assert.Equal(WindowState.Opened, _first.windowState);
+        Assert.Same(_first, _menu.WindowController.activeWindow);
+        Assert.Equal(0, _menu.World.UnhandledExceptionCount);
     }
 
     [Fact]

@@ -28,9 +28,10 @@ public static partial class PF_AdPlacement
     /// <summary>When each type was last shown (UTC); the minimum time until then. Lives for the process.</summary>
     public static readonly DateTime[] lastShownTimes = NewShownTimes();
 
-    /// <summary>Reads the placements at every login, then starts the advertisement service.</summary>
+    /// <summary>Reads the placements at every login, then starts the advertisement service; safe to run again.</summary>
     public static void Initialize()
     {
+        PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
         ADSManager.Initialize();
     }

@@ -17,6 +17,7 @@ public static partial class PF_Authentication
 
     private static bool s_secondTimeSetDisplayNameTry;
     private static int s_firstNameTries;
+    private static string s_firstName = string.Empty;
 
     private static void OnLoginSuccess(LoginResult result)
     {
@@ -81,7 +82,14 @@ public static partial class PF_Authentication
     private static void SetFirstName()
     {
         s_firstNameTries++;
-        var name = WithNameSuffix(s_firstNameTries == 1 ? DeriveName() : GuestName());
+        s_firstName = WithNameSuffix(s_firstNameTries == 1 ? DeriveName() : GuestName());
+        SendFirstName();
+    }
+
+    // A retry after a profile-version conflict sends the very name it proposed: the conflict was not about the name.
+    private static void SendFirstName()
+    {
+        var name = s_firstName;
         UnityFunctionRunner.WaitForSeconds(FirstNameSetDelaySeconds, () =>
             PF_Client.Instance.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name },
                 result =>
@@ -98,7 +106,7 @@ public static partial class PF_Authentication
         if (error.ErrorCode == (int)BackendErrorCode.EntityProfileVersionMismatch && !s_secondTimeSetDisplayNameTry)
         {
             s_secondTimeSetDisplayNameTry = true;
-            SetFirstName();
+            SendFirstName();
             return;
         }
 

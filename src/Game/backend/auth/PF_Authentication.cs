@@ -211,5 +211,6 @@ public static partial class PF_Authentication
         CanStartInitialTutorial = false;
         s_secondTimeSetDisplayNameTry = false;
         s_firstNameTries = 0;
+        s_firstName = string.Empty;
     }
 }

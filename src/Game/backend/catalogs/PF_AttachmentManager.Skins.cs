@@ -1,3 +1,4 @@
+using UI.WindowSystem.Shop;
 using Vornik.Backend.Protocol;
 
 namespace PlayFab;
@@ -18,6 +19,12 @@ public static partial class PF_AttachmentManager
         if (!PF_Extensions.GetAttachmentData(weapon, type, out var mounted) || mounted is null) return true;
         return mounted.ItemId == PF_WeaponManager.GetWeaponItem(weapon.ItemId)?.defaultSkin;
     }
+
+    /// <summary>True when what the weapon has mounted of the entry's kind is the entry's item; false without an entry, a weapon or anything mounted.</summary>
+    public static bool IsAttachmentEquipped(AttachmentShopData? entry, ItemInstance? weapon) =>
+        entry?.ItemID is { } itemId
+        && PF_Extensions.GetAttachmentData(weapon, entry.AttachmentType, out var mounted)
+        && mounted?.ItemId == itemId;
 
     /// <summary>The weapon's skins the player does not hold on it, in the record's order, without its default skin.</summary>
     public static List<AttachmentItem> GetNotOwnedSkinsForWeapon(WeaponItem? weapon)

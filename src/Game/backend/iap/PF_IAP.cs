@@ -23,9 +23,12 @@ public static partial class PF_IAP
     /// <summary>The controller reported a successful initialisation.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Subscribes the free-currency grant to the inventory update and the controller's creation to the player profile.</summary>
+    /// <summary>Subscribes the free-currency grant to the inventory update and the controller's creation to the player profile; safe to run again.</summary>
     public static void Initialize()
     {
+        PF_ItemManager.OnCatalogItemsLoaded -= OnCatalogItemsLoaded;
+        PF_Inventory.OnPlayFabInventoryUpdate -= OnPlayFabInventoryUpdate;
+        PF_Authentication.OnPlayerFabGetProfile -= OnProfileLoaded;
         PF_ItemManager.OnCatalogItemsLoaded += OnCatalogItemsLoaded;
         PF_Inventory.OnPlayFabInventoryUpdate += OnPlayFabInventoryUpdate;
         PF_Authentication.OnPlayerFabGetProfile += OnProfileLoaded;

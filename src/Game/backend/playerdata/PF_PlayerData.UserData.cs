@@ -1,4 +1,7 @@
+using System.Text.Json;
+using Vornik;
 using Vornik.Backend.Protocol;
+using Vornik.Services;
 
 namespace PlayFab;
 
@@ -7,6 +10,7 @@ public static partial class PF_PlayerData
     private const string ControlsPresenceKey = "Controls";
     private const string MissionsDataKey = "Missions";
     private const string MembershipDataKey = "MembershipState";
+    public const string LastReviewDataKey = "LastReview";
 
     /// <summary>Reads the user data again; a failure is logged and the old records stay.</summary>
     public static void GetUserData() =>
@@ -55,6 +59,14 @@ public static partial class PF_PlayerData
                 OnPlayerLocationChanged?.Invoke();
             });
 
+    /// <summary>Stores the player's review (now, UTC, and the stars given) as "LastReview" and keeps it for the review prompt.</summary>
+    public static void UpdatePlayerReview(int ratingCount)
+    {
+        var review = new ReviewObject { reviewDate = VornikFPS.Utilities.TimeProvider.Now, ratingCount = ratingCount };
+        InAppReviewController.LastReview = review;
+        UpdatePlayerData(new Dictionary<string, string> { [LastReviewDataKey] = review.SerializeObject() });
+    }
+
     private static void Write(UpdateUserDataRequest request) =>
         PF_Call.Background<UpdateUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.UpdateUserData(request, ok, ko), _ => GetUserData());
 
@@ -72,14 +84,27 @@ public static partial class PF_PlayerData
         }
 
         if (data.ContainsKey(ControlsPresenceKey)) OnPlayerControlsLoaded?.Invoke();
-        // TODO: "LastReview" goes to the review prompt's record once the review prompt exists.
+        if (data.TryGetValue(LastReviewDataKey, out var review)) ReadLastReview(review.Value);
+    }
+
+    // A record that does not read keeps the last one: the prompt then errs towards not asking again.
+    private static void ReadLastReview(string? json)
+    {
+        try
+        {
+            if (json?.JsonDeserializeObject<ReviewObject>() is { } review) InAppReviewController.LastReview = review;
+        }
+        catch (JsonException error)
+        {
+            VornikDebug.LogError($"\"{LastReviewDataKey}\" is no review record: {error.Message}", LogTag);
+        }
     }
 
     private static void OnReadOnlyDataResult(Dictionary<string, UserDataRecord> data)
     {
         foreach (var (key, record) in data) UserDataRecords[key] = record;
         if (data.ContainsKey(DeveloperDataKey)) _isPlayerDeveloper = true;
-        // TODO: the avatars and frames the records unlock go to the customization controller once it exists.
+        CustomizationController?.UpdateAvailableData(UserDataRecords);
         OnPlayerDataLoaded?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Systems.PlayerAvatars;
 using Vornik;
 using Vornik.Backend.Protocol;
 
@@ -46,6 +47,9 @@ public static partial class PF_PlayerData
     /// <summary>The cached payload of the last login.</summary>
     public static GetPlayerCombinedInfoResultPayload? PlayerInfo { get; internal set; }
 
+    /// <summary>The local player's avatar and frame; made by <see cref="Initialize"/>.</summary>
+    public static PlayerCustomizationController? CustomizationController { get; private set; }
+
     /// <summary>The user data and read-only data, merged by key.</summary>
     public static Dictionary<string, UserDataRecord> UserDataRecords { get; } = new(StringComparer.Ordinal);
 
@@ -74,8 +78,8 @@ public static partial class PF_PlayerData
     private static EntityTokenResponse? _playerEntityToken;
     private static bool _isPlayerDeveloper;
 
-    /// <summary>True when the read-only data mark this account as a developer's.</summary>
-    public static bool IsPlayerDeveloper => _isPlayerDeveloper;
+    /// <summary>True when the read-only data mark this account as a developer's, and for everyone in a development build.</summary>
+    public static bool IsPlayerDeveloper => _isPlayerDeveloper || BuildFlags.IsDevelopmentBuild;
 
     /// <summary>The level of the experience statistic on the title's level curve.</summary>
     public static int CurrentPlayerLevel => ExpLevelCalculator.CalculateLevel(PF_Statistics.GetStatisticValue(Statistic.Exp_Total));
@@ -95,8 +99,12 @@ public static partial class PF_PlayerData
     /// <summary>The title-player entity of the account, from the login payload.</summary>
     public static EntityKey? PlayerToken => _playerToken;
 
+    /// <summary>Subscribes to the login events and makes the customization controller; safe to run again (the controller is kept).</summary>
     public static void Initialize()
     {
+        CustomizationController ??= new PlayerCustomizationController();
+        PlayerCustomizationController.OnPlayerCustomizationDataUpdated -= UpdateCustomizationDataInPlayerInfo;
+        PlayerCustomizationController.OnPlayerCustomizationDataUpdated += UpdateCustomizationDataInPlayerInfo;
         PF_Authentication.OnPlayFabEntityLogin -= OnPlayFabEntityLogin;
         PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
@@ -129,20 +137,30 @@ public static partial class PF_PlayerData
         if (!PF_Authentication.IsNewAccount) ProcessPlayerData(payload);
         else SetProfileLanguage();
 
-        if (PlayerLocation.Length == 0)
+        if (PlayerLocation.Length != 0) return;
+        string? avatarText;
+        if (payload.PlayerProfile is null)
         {
-            if (payload.PlayerProfile is null)
-            {
-                PlayerLocation = PF_Extensions.UnknownCountryCode;
-                PlayerCountry = PF_Extensions.UnknownCountryName;
-            }
-            else
-            {
-                PlayerLocation = PF_Extensions.GetCountryCodeAsString(payload.PlayerProfile.Locations);
-                PlayerCountry = PF_Extensions.GetCountryName(PlayerLocation);
-            }
-            // TODO: the avatar and frame of the profile's avatar text go to the customization controller once it exists.
+            PlayerLocation = PF_Extensions.UnknownCountryCode;
+            PlayerCountry = PF_Extensions.UnknownCountryName;
+            avatarText = PlayerCustomizationController.DefaultAvatarText;
         }
+        else
+        {
+            PlayerLocation = PF_Extensions.GetCountryCodeAsString(payload.PlayerProfile.Locations);
+            PlayerCountry = PF_Extensions.GetCountryName(PlayerLocation);
+            avatarText = payload.PlayerProfile.AvatarUrl;
+        }
+
+        CustomizationController?.UpdatePlayerData(avatarText);
+    }
+
+    /// <summary>The cached payload's profile follows the current avatar, so a later re-raised login shows it.</summary>
+    private static void UpdateCustomizationDataInPlayerInfo(Vornik.UI.PlayerCustomizationData data)
+    {
+        if (PlayerInfo?.PlayerProfile is not { AvatarUrl: { } avatarUrl } profile || CustomizationController is null) return;
+        var current = CustomizationController.CurrentAvatarId;
+        if (current != avatarUrl) PlayerInfo = PlayerInfo with { PlayerProfile = profile with { AvatarUrl = current } };
     }
 
     private static void ProcessPlayerData(GetPlayerCombinedInfoResultPayload payload)
@@ -185,6 +203,9 @@ public static partial class PF_PlayerData
 
     internal static void ResetForTests()
     {
+        CustomizationController = null;
+        PlayerCustomizationController.ResetForTests();
+        Vornik.Services.InAppReviewController.ResetForTests();
         OnPlayerDataLoaded = null;
         OnLevelUp = null;
         OnPlayerLocationChanged = null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vornik;
+using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
 
 namespace PlayFab;
@@ -25,8 +26,9 @@ public static partial class PF_Statistics
             });
     }
 
-    // TODO: fire the analytics level-up event here once the analytics controller exists.
-    private static void RunLevelUpProcedure() =>
+    private static void RunLevelUpProcedure()
+    {
+        AnalyticsController.FireLevelUpEvent();
         PF_Client.Instance.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = LevelUpRewardsFunction },
             result =>
             {
@@ -39,6 +41,7 @@ public static partial class PF_Statistics
                 if (ReadLevelUpResult(result.FunctionResult) is { } answer) PF_PlayerData.RaiseLevelUp(answer);
             },
             error => VornikDebug.Log($"{error.Error}:{error.ErrorMessage}", LogTag));
+    }
 
     private static LevelUpResult? ReadLevelUpResult(JsonElement? value)
     {

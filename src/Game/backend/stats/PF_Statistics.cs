@@ -27,6 +27,9 @@ public static partial class PF_Statistics
     /// <summary>Raised when the cache was filled.</summary>
     public static event StatisticsLoad? OnStatisticsLoad;
 
+    /// <summary>Raised when the cache was changed here, ahead of the back end (an item upgrade).</summary>
+    public static event Action? OnLocalStatisticsUpdated;
+
     /// <summary>The last fill raised the level.</summary>
     public static bool LevelWasIncreased { get; private set; }
 
@@ -52,9 +55,10 @@ public static partial class PF_Statistics
         _statNames = Enum.GetNames<Statistic>().ToList();
         PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogOut -= OnPlayFabLogOut;
+        PF_WeaponManager.OnItemUpgrade -= OnItemUpgrade;
         PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogOut += OnPlayFabLogOut;
-        // TODO: add item upgrades to "Upgrade_Total" locally (and raise a local-update event) once the weapon manager raises its item-upgrade event.
+        PF_WeaponManager.OnItemUpgrade += OnItemUpgrade;
     }
 
     /// <summary>Reads every statistic of the player again; a failure is logged and the cache stays.</summary>
@@ -121,6 +125,14 @@ public static partial class PF_Statistics
         else GetStatistics();
     }
 
+    // The back end counts the upgrade too; until the next fill the cache counts it here.
+    private static void OnItemUpgrade(string itemId, int upgrades)
+    {
+        var name = nameof(Statistic.Upgrade_Total);
+        _stats[name] = _stats.GetValueOrDefault(name) + upgrades;
+        OnLocalStatisticsUpdated?.Invoke();
+    }
+
     private static void OnPlayFabLogOut()
     {
         IsStatisticsLoaded = false;
@@ -146,5 +158,6 @@ public static partial class PF_Statistics
         LevelWasIncreased = false;
         IsStatisticsLoaded = false;
         OnStatisticsLoad = null;
+        OnLocalStatisticsUpdated = null;
     }
 }

@@ -63,8 +63,12 @@ public static partial class PF_StoreManager
     /// <summary>Instance id of the last bought attachment.</summary>
     public static string? LastPurchasedItemInstance => _lastPurchasedItemInstance;
 
-    /// <summary>Subscribes the store read to the catalog configuration; the start-up calls it once.</summary>
-    public static void Initialize() => PF_CatalogConfigs.CatalogConfigsLoadedEvent += OnCatalogConfigsLoaded;
+    /// <summary>Subscribes the store read to the catalog configuration; safe to run again.</summary>
+    public static void Initialize()
+    {
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent -= OnCatalogConfigsLoaded;
+        PF_CatalogConfigs.CatalogConfigsLoadedEvent += OnCatalogConfigsLoaded;
+    }
 
     // A process name is registered once, so purchases that overlap each need their own: one
     // purchase's end must not take away the indicator of another still waiting.

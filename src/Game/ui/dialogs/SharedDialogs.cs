@@ -11,12 +11,18 @@ public static class SharedDialogs
     private static readonly Color Dim = new(0, 0, 0, 160);
     private static readonly Color Box = new(32, 38, 50);
 
-    /// <summary>Builds the three dialogs under <paramref name="dialogs"/>; registers them when <paramref name="controller"/> is given.</summary>
+    /// <summary>
+    /// Builds the three dialogs under <paramref name="dialogs"/>; registers them when <paramref name="controller"/> is given.
+    /// They sit over whatever window is open and leave its top bar as it is: a dialog that lays the
+    /// bar out for itself keeps that layout after it closes, so a message over the main menu would
+    /// take the menu's profile area and icon buttons away.
+    /// </summary>
     public static (DialogLoading Loading, DialogInfo Info, DialogInput Input) AddTo(UiRect dialogs, DialogController? controller)
     {
         var loading = BuildLoading(dialogs);
         var info = BuildInfo(dialogs);
         var input = BuildInput(dialogs);
+        foreach (var dialog in new DialogBase[] { loading, info, input }) dialog.showTopBar = false;
         controller?._dialogs.AddRange([loading, info, input]);
         return (loading, info, input);
     }

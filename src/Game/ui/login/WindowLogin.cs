@@ -55,9 +55,6 @@ public sealed class WindowLogin : WindowBase
     /// <summary>The window was shown before remote configuration was ready; its buttons follow once it is.</summary>
     public bool isReadyToLogin;
 
-    // The custom-id login under way is the silent one with the cached id.
-    private bool _isCachedIdLogin;
-
     private WindowLogin() { }
 
     /// <summary>Raised by the e-mail panel's close button.</summary>
@@ -130,7 +127,6 @@ public sealed class WindowLogin : WindowBase
         {
             PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;
             PF_Authentication.OnPlayFabLoginWithCustomIDError += PF_Authentication_OnPlayFabLoginWithCustomIDError;
-            _isCachedIdLogin = true;
             PF_Authentication.LoginWithCustomId(customId, true);
             buttonsParent?.SetActive(false);
             return;
@@ -210,7 +206,6 @@ public sealed class WindowLogin : WindowBase
     public void PF_Authentication_OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
     {
         PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
-        _isCachedIdLogin = false;
         LoadingProcessController.RemoveProcess(GuestLoginProcess);
         buttonsParent?.SetActive(false);
     }
@@ -222,8 +217,8 @@ public sealed class WindowLogin : WindowBase
     }
 
     /// <summary>
-    /// A custom-id login failed: the buttons come back with the reason. After the silent login with
-    /// the cached id every preference goes too, the unusable id with them.
+    /// A custom-id login failed: the buttons come back with the reason, and every preference goes,
+    /// the unusable cached id with them, whichever login (the silent one or the guest button's) failed.
     /// </summary>
     public void PF_Authentication_OnPlayFabLoginWithCustomIDError(BackendError error)
     {
@@ -231,8 +226,6 @@ public sealed class WindowLogin : WindowBase
         LoadingProcessController.RemoveProcess(GuestLoginProcess);
         ShowInfo(error.ErrorMessage ?? string.Empty);
         buttonsParent?.SetActive(true);
-        if (!_isCachedIdLogin) return;
-        _isCachedIdLogin = false;
         World.Preferences.DeleteAll();
         World.Preferences.Save();
     }
@@ -258,7 +251,6 @@ public sealed class WindowLogin : WindowBase
     // A provider's login reports failure as a login error, a guest's as a custom-id error.
     private void SubscribeLoginErrors()
     {
-        _isCachedIdLogin = false;
         PF_Authentication.OnPlayFabLoginError -= PF_Authentication_OnPlayFabLoginError;
         PF_Authentication.OnPlayFabLoginError += PF_Authentication_OnPlayFabLoginError;
         PF_Authentication.OnPlayFabLoginWithCustomIDError -= PF_Authentication_OnPlayFabLoginWithCustomIDError;

@@ -1,5 +1,6 @@
 using PlayFab;
 using Vornik.Engine.UI;
+using Vornik.UI.Settings;
 
 namespace Vornik.UI;
 
@@ -77,20 +78,35 @@ public sealed class WindowRegisterMenu : WindowBase
         PF_Authentication.LinkWithVornik(Text(inputFieldUserName_Register), Text(inputFieldEmail_Register), Text(inputFieldPassword_Register));
     }
 
-    // TODO: open the settings window again here once it is built; it is the one that opens link mode.
+    /// <summary>The account has its user name, e-mail and password: back to the settings window that asked for them.</summary>
     public void OnPlayFabVornikLink()
     {
         PF_Authentication.OnPlayFabVornikLink -= OnPlayFabVornikLink;
         Close();
+        OpenSettingsWindow();
     }
 
-    /// <summary>Closes; in registration mode the login window's e-mail panel shows again.</summary>
+    /// <summary>Closes; in registration mode the login window's e-mail panel shows again, in link mode the settings window.</summary>
     public void CloseButtonDown()
     {
         Close();
-        if (!_isRegister || !WindowController.TryFindWindow<WindowLogin>(out var login)) return;
+        if (!_isRegister)
+        {
+            OpenSettingsWindow();
+            return;
+        }
+
+        if (!WindowController.TryFindWindow<WindowLogin>(out var login)) return;
         login!.Open();
         login.ToggleLoginPanel(true);
+    }
+
+    // Link mode is opened from the settings window; a scene without one goes back to the main menu
+    // rather than leave no window open.
+    private static void OpenSettingsWindow()
+    {
+        if (WindowController.TryFindWindow<WindowSettings>(out var settings)) settings!.Open();
+        else if (WindowController.TryFindWindow<WindowMainMenu>(out var menu)) menu!.Open();
     }
 
     /// <summary>Switches both password fields between hidden and plain together.</summary>

@@ -96,5 +96,6 @@ public partial class WindowMainMenu
         if (button is not null) button.Interactable = isInteractable;
     }
 
-    private static void ShowComingSoon() => DialogInfo.OpenInfoDialog(ComingSoonMessageTerm, ComingSoonTitleTerm);
+    /// <summary>The menu's answer for a feature whose window is not built yet: the "coming soon" information dialog.</summary>
+    public static void ShowComingSoon() => DialogInfo.OpenInfoDialog(ComingSoonMessageTerm, ComingSoonTitleTerm);
 }

@@ -79,6 +79,7 @@ public partial class WindowMainMenu : WindowBase
         PF_Inventory.OnPlayFabInventoryUpdate += PF_Inventory_OnPlayFabInventoryUpdate;
         PF_Authentication.OnPlayFabLogOut += PF_Authentication_OnPlayFabLogOut;
         PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
+        PF_TitleNews.OnTitleNewsLoad += PF_TitleNews_OnTitleNewsLoaded;
         MatchmakingSystem.OnRoomLeft += RoomLeft;
         MatchmakingSystem.OnRoomJoined += RoomJoined;
         base.OnCreate();
@@ -90,16 +91,19 @@ public partial class WindowMainMenu : WindowBase
         PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
         PF_Authentication.OnPlayFabLogOut -= PF_Authentication_OnPlayFabLogOut;
         PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
+        PF_TitleNews.OnTitleNewsLoad -= PF_TitleNews_OnTitleNewsLoaded;
         MatchmakingSystem.OnRoomLeft -= RoomLeft;
         MatchmakingSystem.OnRoomJoined -= RoomJoined;
         PlayFabServiceManager.OnInitialized -= PF_Inventory_OnPlayFabInventoryUpdate;
     }
 
-    // After a match the menu scene is new but the player is signed in: the cached login opens the menu.
+    // After a match the menu scene is new but the player is signed in: the cached login opens the
+    // menu. A match may have left another clip on the music.
     protected override void OnStart()
     {
         base.OnStart();
         if ((OpenedBefore || IsOnTutorial) && PF_Client.IsLoggedIn) PF_Authentication.CallAsLogin();
+        BackgroundMusicManager.Instance?.SetClip(SoundServices.MenuMusic, false);
     }
 
     public override void OnOpen()
@@ -143,6 +147,12 @@ public partial class WindowMainMenu : WindowBase
 
     /// <summary>After a log-out the next login opens the menu through the inventory again, with its first-open event.</summary>
     public void PF_Authentication_OnPlayFabLogOut() => OpenedBefore = false;
+
+    /// <summary>The news badge counts the news the player has neither read nor deleted.</summary>
+    public void PF_TitleNews_OnTitleNewsLoaded(List<TitleNewsItem> news)
+    {
+        if (btnNews?.NotificationItem is { } badge) badge.notificationCount = PF_TitleNews.ActiveTitleNewsItems.Count;
+    }
 
     // Runs once per subscription: the first opening asks for the player's profile.
     private static void MainMenuFirstOpen()

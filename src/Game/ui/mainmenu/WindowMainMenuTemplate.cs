@@ -25,6 +25,7 @@ public static class WindowMainMenuTemplate
     public static readonly Color CaptionColor = new(230, 160, 40);
 
     public static readonly Vector2 TileSize = new(210f, 96f);
+    public static readonly Vector2 BadgeSize = new(30f, 30f);
     public const float TileGap = 16f;
     public const float Margin = 60f;
 
@@ -69,6 +70,7 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        window.btnNews._notification = NewsBadge(window.btnNews);
         BuildStatusLine(area);
         return window;
     }
@@ -107,6 +109,29 @@ public static class WindowMainMenuTemplate
         var rule = UiFactory.CreateImage(area, "Rule", color: CaptionColor);
         rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
         rule.RaycastTarget = false;
+    }
+
+    // The count of unread news over the news tile's top right corner, hidden while it is 0.
+    private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile)
+    {
+        var holder = UiFactory.CreateNode(tile.Owner.GetComponent<UiSelectable>()!.UiRect, "News Badge", BadgeSize);
+        holder.Place(Vector2.One, new Vector2(-8f, -8f), BadgeSize);
+        var sign = UiFactory.CreateImage(holder, "Sign", "ui_notification_dot", size: BadgeSize);
+        sign.UiRect.Stretch();
+        sign.RaycastTarget = false;
+        var count = UiFactory.CreateText(sign.UiRect, "Count", "0", 16f, Color.White, TextAlignment.Center);
+        count.UiRect.Stretch();
+        count.IsBold = true;
+        count.IsWrapping = false;
+        count.VerticalAlignment = TextVerticalAlignment.Middle;
+        count.RaycastTarget = false;
+        sign.Owner.SetActive(false);
+        var badge = holder.Owner.AddComponent<UI_NotificationCountItem>();
+        badge._notificationSign = sign.Owner;
+        badge._hasCountText = true;
+        badge._notificationCountText = count;
+        badge._scaleObject = sign.Transform;
+        return badge;
     }
 
     // A standard button in its own colours: a toolkit selectable with its caption card.

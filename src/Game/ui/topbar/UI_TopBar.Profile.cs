@@ -1,4 +1,5 @@
 using PlayFab;
+using Systems.PlayerAvatars;
 
 namespace Vornik.UI;
 
@@ -14,8 +15,9 @@ public partial class UI_TopBar
         PF_PlayerData.OnNicknameReceived += OnNicknameReceived;
         PF_PlayerData.OnPlayerLocationChanged += OnPlayerLocationChanged;
         PF_Statistics.OnStatisticsLoad += OnStatisticsLoad;
+        PlayerCustomizationController.OnPlayerCustomizationDataUpdated += OnCustomizationUpdated;
         _hasProfileSubscriptions = true;
-        // TODO: the avatar-customisation update, and the avatar shown at once, once customisation data exist.
+        if (PF_PlayerData.CustomizationController is { } customization) OnCustomizationUpdated(customization.GetPlayerCustomizationData());
         if (_isProfileButtonWired || _profileButton is null) return;
         _profileButton.Clicked.AddListener(OnProfileClick);
         _isProfileButtonWired = true;
@@ -27,8 +29,11 @@ public partial class UI_TopBar
         PF_PlayerData.OnNicknameReceived -= OnNicknameReceived;
         PF_PlayerData.OnPlayerLocationChanged -= OnPlayerLocationChanged;
         PF_Statistics.OnStatisticsLoad -= OnStatisticsLoad;
+        PlayerCustomizationController.OnPlayerCustomizationDataUpdated -= OnCustomizationUpdated;
         _hasProfileSubscriptions = false;
     }
+
+    private void OnCustomizationUpdated(PlayerCustomizationData data) => _profileDisplay?.UpdateAvatar(data);
 
     private void OnNicknameReceived(string nickname) => _profileDisplay?.UpdateNickName(nickname);
 

@@ -144,7 +144,7 @@ public partial class UI_TopBar : UiComponent
         }
 
         if (!window.showProfileArea || _profileDisplay is null) return;
-        // TODO: the avatar of the player's customisation data once it exists.
+        if (PF_PlayerData.CustomizationController is { } customization) _profileDisplay.UpdateAvatar(customization.GetPlayerCustomizationData());
         _profileDisplay.UpdateNickName(PF_PlayerData.NickName);
         _profileDisplay.UpdateLevel(PF_Statistics.GetStatisticValue(Statistic.Exp_Total));
     }
@@ -165,10 +165,20 @@ public partial class UI_TopBar : UiComponent
         if (!IsCurrencyDisplayShown()) _currencyDisplay?.UpdateCurrenciesWithoutAnimation(new Dictionary<Currency, int>(balances));
     }
 
-    /// <summary>Opens the real-money store once it is there.</summary>
+    /// <summary>
+    /// Once the real-money store service is there: opens the scene's store window, or, in a scene
+    /// that has none yet, says it is coming. Before that, nothing.
+    /// </summary>
     public void OnCurrencyButtonDown()
     {
-        if (PF_IAP.IsInitialized) WindowController.OpenWindow<WindowIAP>();
+        if (PF_IAP.IsInitialized) OpenStoreWindow();
+    }
+
+    /// <summary>The scene's real-money store window, or the menu's "coming soon" where the scene has none.</summary>
+    internal static void OpenStoreWindow()
+    {
+        if (WindowController.TryFindWindow<WindowIAP>(out _)) WindowController.OpenWindow<WindowIAP>();
+        else WindowMainMenu.ShowComingSoon();
     }
 
     /// <summary>The profile button.</summary>

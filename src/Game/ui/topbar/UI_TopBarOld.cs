@@ -3,7 +3,7 @@ using Vornik.Engine.UI;
 
 namespace Vornik.UI;
 
-/// <summary>A reduced top bar whose only behaviour is its currency button, which opens the real-money store.</summary>
+/// <summary>A reduced top bar whose only behaviour is its currency button, which opens the real-money store (or says it is coming).</summary>
 public sealed class UI_TopBarOld : Component
 {
     public ButtonWidget? _currencyButton;
@@ -14,5 +14,5 @@ public sealed class UI_TopBarOld : Component
 
     protected override void OnDestroy() => _currencyButton?.Clicked.RemoveListener(OnCurrencyButtonDown);
 
-    public void OnCurrencyButtonDown() => WindowController.OpenWindow<WindowIAP>();
+    public void OnCurrencyButtonDown() => UI_TopBar.OpenStoreWindow();
 }

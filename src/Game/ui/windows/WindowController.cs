@@ -1,3 +1,4 @@
+using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
 
 namespace Vornik.UI;
@@ -70,7 +71,10 @@ public sealed class WindowController : SingletonComponent<WindowController>
         return false;
     }
 
-    /// <summary>Opens the first registered <typeparamref name="T"/> that still exists; throws when there is none.</summary>
+    /// <summary>
+    /// Opens the first registered <typeparamref name="T"/> that still exists. When there is none the
+    /// error is logged and nothing opens: buttons call this, and a click must never throw.
+    /// </summary>
     public static void OpenWindow<T>() where T : WindowBase
     {
         if (Exists())
@@ -83,7 +87,7 @@ public sealed class WindowController : SingletonComponent<WindowController>
             }
         }
 
-        throw new InvalidOperationException($"WindowController.OpenWindow<{typeof(T).Name}> not found");
+        EngineLog.Error($"WindowController.OpenWindow<{typeof(T).Name}> not found");
     }
 
     private void OnWindowWasOpened(WindowBase window)

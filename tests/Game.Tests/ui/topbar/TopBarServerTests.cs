@@ -25,6 +25,8 @@ public sealed class TopBarServerTests
         Assert.True(bar.Owner.ActiveInHierarchy, world.Diagnostics);
         Assert.EndsWith("  " + PF_PlayerData.NickName, bar._profileDisplay!.txtNickname!.Text);
         Assert.Equal($"<sprite name=\"ui_icon_experience\" tint=1> {PF_Statistics.LocalLevel}", bar._profileDisplay.txtLevel!.Text);
+        var avatar = bar._profileDisplay._playerAvatar!.Data!;
+        Assert.Equal(("ui_avatar_default", "ui_frame_default"), (avatar.CurrentAvatarSprite, avatar.CurrentFrameSprite));
         var cash = login["CC"];
         Assert.Equal(cash, bar._currencyDisplay!.GetMoneyAmount());
 

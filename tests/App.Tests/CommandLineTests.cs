@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Vornik.App;
+
+namespace Vornik.App.Tests;
+
+/// <summary>Command-line mistakes: one line that names the choices, exit code 2, nothing started.</summary>
+[Collection(AppCollection.Name)]
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], string> Mistakes => new()
+    {
+        // arguments, the start of the one line
+        { ["--fly"], "Unknown argument \"--fly\"; the arguments are --headless [--unpaced], --frames N, " },
+        { ["--frames"], "--frames needs a positive whole number." },
+        { ["--frames", "--headless"], "--frames needs a positive whole number." },
+        { ["--frames", "ten"], "--frames takes a positive whole number, not \"ten\"." },
+        { ["--data-dir"], "--data-dir needs a folder." },
+        { ["--map"], "--map needs a map id: Foundry, Harbor, Outpost, Tutorial." },
+        { ["--map", "Nowhere"], "No map \"Nowhere\"; the maps are Foundry, Harbor, Outpost, Tutorial." },
+        { ["--realtime", "localhost"], "--realtime takes HOST:PORT, not \"localhost\"." },
+        { ["--backend", "ftp://host"], "--backend takes an http or https address, not \"ftp://host\"." },
+        { ["--unpaced"], "--unpaced needs --headless" },
+        { ["--walk"], "--walk needs --map ID." },
+        { ["--map", "Harbor", "--walk", "--fly-path"], "Choose one of --fly-path, --walk and --agent-tour." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void EachMistakeIsOneLineNamingTheChoices(string[] args, string line)
+    {
+        var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
+        Assert.StartsWith(line, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("foundry")]
+    [InlineData("FOUNDRY")]
+    [InlineData("Foundry")]
+    public void AMapIdMatchesWhateverItsCaseAndComesBackAsTheCatalogSpellsIt(string id) =>
+        Assert.Equal("Foundry", AppOptions.Parse(["--map", id]).MapId);
+
+    [Theory]
+    [InlineData("--map", "foundryx")]
+    [InlineData("--fly")]
+    [InlineData("--headless", "--frames")]
+    public async Task TheProgramPrintsTheOneLineAndExitsWithTwoBeforeAnythingStarts(params string[] args)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vornik-args-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vornik.App.dll"));
+        foreach (var arg in args.Append("--data-dir").Append(data)) start.ArgumentList.Add(arg);
+        using var app = Process.Start(start)!;
+        var output = app.StandardOutput.ReadToEndAsync();
+        var errors = app.StandardError.ReadToEndAsync();
+        await app.WaitForExitAsync();
+
+        var expected = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args)).Message;
+        Assert.Equal(2, app.ExitCode);
+        Assert.Equal(expected + Environment.NewLine, await errors);
+        Assert.Equal(string.Empty, await output);
+        Assert.False(Directory.Exists(data), "the data folder was made");
+    }
+}

@@ -1,0 +1,137 @@
+using PlayFab;
+using Vornik.Engine.Logging;
+using Vornik.Engine.Objects;
+using Vornik.Engine.UI;
+using Vornik.Tests.Backend;
+using Vornik.Tests.Core;
+using Vornik.UI;
+
+namespace Vornik.Tests.UI.MainMenu;
+
+/// <summary>
+/// Every button of the main menu and its top bar, clicked where it is drawn in the game's own menu
+/// scene, signed in on the real back end: none throws, each answers as it should, and what a click
+/// opens is closed again as the player would.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class MenuButtonsServerTests
+{
+    private const string ComingSoon = "coming soon";
+    private const string Nothing = "nothing";
+
+    [Fact]
+    public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_IAP.IsInitialized), world.Diagnostics);
+        world.StepFrames(30);
+        var game = world.Game!;
+        game.Harness.Ui.Translator = static (term, args) => Vornik.Platform.Localization.Localizer.Translate(term, args);
+        var menu = game.Single<WindowMainMenu>();
+        var bar = game.Single<UI_TopBar>();
+        var icons = bar._menuButtons!;
+        (string Name, UiComponent Target, string Answer)[] buttons =
+        [
+            ("battle", Tile(menu.btnQuickMatch), ComingSoon),
+            ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
+            ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
+            ("equipment", Tile(menu.btnEquipment), ComingSoon),
+            ("shop", Tile(menu.btnShop), ComingSoon),
+            ("news", Tile(menu.btnNews), ComingSoon),
+            ("missions", Tile(menu.btnMission), ComingSoon),
+            ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
+            ("clan", Tile(menu.btnClan), ComingSoon),
+            ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
+            ("cases", Tile(menu.btnCase), ComingSoon),
+            ("battle pass", Tile(menu._battlePassButton), ComingSoon),
+            ("balances", bar._currencyButton!, ComingSoon),
+            ("profile", bar._profileButton!, Nothing),
+            ("friends", icons._buttonFriends!, Nothing),
+            ("invitations", icons._buttonNews!, Nothing),
+            ("settings", icons._buttonSettings!, Nothing),
+            ("quit", icons._buttonQuit!, "quit game"),
+        ];
+        var errors = new List<string>();
+        EngineLog.MessageLogged += Record;
+        try
+        {
+            foreach (var (name, target, answer) in buttons)
+            {
+                Assert.True(target.Owner.ActiveInHierarchy, $"{name} is not shown");
+                Assert.True(IsUnder(game.Harness.HitAt(game.Harness.CenterOf(target.UiRect)), target.UiRect), $"{name} is covered");
+
+                game.Harness.Click(target);
+                world.StepFrames(30);
+
+                Assert.Equal(0, game.World.UnhandledExceptionCount);
+                Assert.Equal((name, answer), (name, Answer(world)));
+                CloseDialogs(world);
+                Assert.False(DialogController.IsAnyOpened, $"{name} left a dialog open");
+                Assert.True(WindowMainMenu.IsOpened, $"{name} took the main menu away");
+            }
+
+            // A bare room name from the invite dialog is a room of the relay's region: no "invalid link", the menu says the rooms are coming.
+            game.Harness.Click(Tile(menu.btnJoinWithInviteLink));
+            world.StepFrames(30);
+            game.Harness.Type("3f2a9c1e-room");
+            game.Harness.Click(world.Game!.Single<DialogInput>().btnSubmit!._selectable!);
+            world.StepFrames(30);
+            Assert.Equal(ComingSoon, Answer(world));
+            CloseDialogs(world);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Record;
+        }
+
+        Assert.Empty(errors);
+        Assert.False(game.World.IsQuitRequested);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+
+        void Record(LogLevel level, string text)
+        {
+            if (level == LogLevel.Error) errors.Add(text);
+        }
+    }
+
+    private static UiComponent Tile(UI_DefaultButton? button) => button!._selectable!;
+
+    private static bool IsUnder(UiRect? hit, UiRect target)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+            if (node == target) return true;
+        return false;
+    }
+
+    // What the click opened, by the open dialog's title: "coming soon", "quit game"…, or "nothing".
+    private static string Answer(ServerWorld world)
+    {
+        var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
+        return open switch
+        {
+            [] => Nothing,
+            [DialogInfo info] => info.txtTitle!.Text.ToLowerInvariant(),
+            [DialogInput input] => input.txtTitle!.Text.ToLowerInvariant(),
+            _ => string.Join(", ", open.Select(d => d.GetType().Name)),
+        };
+    }
+
+    // Closes every open dialog through its cancel button, or its okay button where it has no cancel.
+    private static void CloseDialogs(ServerWorld world)
+    {
+        foreach (var dialog in DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList())
+        {
+            var button = dialog switch
+            {
+                DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
+                DialogInput input => input.btnCancel,
+                _ => null,
+            };
+            Assert.NotNull(button);
+            world.Game!.Harness.Click(button!._selectable!);
+        }
+
+        world.StepFrames(30);
+    }
+}
