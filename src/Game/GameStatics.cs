@@ -28,6 +28,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(GlobalTimerController), GlobalTimerController.ResetForTests),
         StaticService.ResetOnly(typeof(Extensions), Extensions.ResetDeviceIdForTests),
         StaticService.ResetOnly(typeof(GameSettings), GameSettings.ResetForTests),
+        StaticService.ResetOnly(typeof(BuildFlags), BuildFlags.ResetForTests),
         StaticService.ResetOnly(typeof(SFXManager), SFXManager.ResetForTests),
         StaticService.ResetOnly(typeof(BackgroundMusicManager), static () =>
         {
@@ -48,6 +49,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
         StaticService.ResetOnly(typeof(PF_Membership), PF_Membership.ResetForTests),
+        StaticService.ResetOnly(typeof(Systems.PlayerAvatars.PlayerCustomizationController), Systems.PlayerAvatars.PlayerCustomizationController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Services.InAppReviewController), Vornik.Services.InAppReviewController.ResetForTests),
         StaticService.ResetOnly(typeof(PF_BuyItemsWithAds), PF_BuyItemsWithAds.ResetForTests),
         StaticService.ResetOnly(typeof(FB_RemoteConfig), FB_RemoteConfig.ResetForTests),
         StaticService.ResetOnly(typeof(FB_PlayerAssist), FB_PlayerAssist.ResetForTests),

@@ -67,6 +67,29 @@ public sealed class DotnetProcess : IDisposable
         }
     }
 
+    /// <summary>Sends the program a POSIX signal ("TERM", "INT" …), as a service manager or Ctrl+C would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        if (kill.ExitCode != 0) throw new InvalidOperationException($"kill -{name} {_process.Id} failed with {kill.ExitCode}.");
+    }
+
+    /// <summary>The exit code once the program has ended; fails when it is still running after the bound.</summary>
+    public async Task<int> ExitCodeAsync(TimeSpan bound)
+    {
+        try
+        {
+            await _process.WaitForExitAsync().WaitAsync(bound);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"{_name} still runs after {bound}:\n{Output}");
+        }
+
+        return _process.ExitCode;
+    }
+
     /// <summary>Ends the program at once, as a crash or a power cut would.</summary>
     public async Task KillAsync()
     {

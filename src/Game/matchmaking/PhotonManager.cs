@@ -144,7 +144,8 @@ public sealed class PhotonManager : SingletonComponent<PhotonManager>, IConnecti
     {
         DebugLog("Photon Connected to Master");
         _policy.OnConnected();
-        MatchmakingSystem.CurrentRegion = Client?.CurrentRegion;
+        // Offline, the client has no region of its own: invites still name rooms of the relay's region.
+        MatchmakingSystem.CurrentRegion = Client?.CurrentRegion ?? MatchmakingSystem.DefaultRegion;
         SetTaggedName();
     }
 

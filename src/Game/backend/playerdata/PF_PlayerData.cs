@@ -204,8 +204,6 @@ public static partial class PF_PlayerData
     internal static void ResetForTests()
     {
         CustomizationController = null;
-        PlayerCustomizationController.ResetForTests();
-        Vornik.Services.InAppReviewController.ResetForTests();
         OnPlayerDataLoaded = null;
         OnLevelUp = null;
         OnPlayerLocationChanged = null;
