@@ -1,11 +1,11 @@
 namespace Vornik.TestSupport;
 
 /// <summary>A clock the test moves by hand; its timers (delays included) fire only when it is moved past them, on the mover's thread.</summary>
-public sealed class ManualTimeProvider : TimeProvider
+public sealed class ManualTimeProvider(DateTimeOffset? start = null) : TimeProvider
 {
     private readonly object _lock = new();
     private readonly List<ManualTimer> _timers = [];
-    private readonly DateTimeOffset _start = new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);
+    private readonly DateTimeOffset _start = start ?? new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);
     private TimeSpan _elapsed;
 
     public override DateTimeOffset GetUtcNow()

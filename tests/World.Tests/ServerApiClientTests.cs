@@ -5,6 +5,7 @@ using Vornik.Backend.Protocol;
 using Vornik.Backend.Server;
 using Vornik.Backend.Server.Accounts;
 using Vornik.Backend.ServerApi;
+using Vornik.TestSupport;
 
 namespace Vornik.World.Tests;
 
@@ -95,7 +96,7 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
     [MemberData(nameof(OddAnswers))]
     public async Task MapsEveryOtherAnswerToOneVerdict(StubAnswer answer, SessionTicketStatus status, BackendErrorCode code)
     {
-        var clock = new ManualClock(DateTimeOffset.UnixEpoch);
+        var clock = new ManualTimeProvider(DateTimeOffset.UnixEpoch);
         var options = new ServerApiClientOptions { BaseAddress = new Uri("http://backend.test/"), ServerSecret = StubSecret, Clock = clock };
         var handler = new StubHandler(answer);
         using var api = new ServerApiClient(options, handler);
@@ -189,7 +190,7 @@ public sealed class ServerApiClientTests(ServerApiClientTests.BackendFixture bac
         private readonly string _data = Directory.CreateTempSubdirectory("vornik-server-api").FullName;
         private readonly List<BackendClient> _clients = [];
 
-        public ManualClock Clock { get; } = new(new DateTimeOffset(2025, 3, 5, 10, 0, 0, TimeSpan.Zero));
+        public ManualTimeProvider Clock { get; } = new(new DateTimeOffset(2025, 3, 5, 10, 0, 0, TimeSpan.Zero));
 
         public BackendServerHost Server { get; private set; } = null!;
 
