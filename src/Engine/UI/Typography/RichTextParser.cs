@@ -50,20 +50,7 @@ public static class RichTextParser
                 continue;
             }
 
-            if (c == '\r')
-            {
-                i++;
-                continue;
-            }
-
-            if (c == '\n')
-            {
-                output.Add(state.Element(TextElementKind.LineBreak, '\n', i, 1));
-                i++;
-                continue;
-            }
-
-            i += AddCharacter(text, i, state, output);
+            i += AddPlain(text, i, state, output);
         }
     }
 
@@ -97,21 +84,22 @@ public static class RichTextParser
         var i = start;
         while (i < end)
         {
-            var c = text[i];
-            if (c == '\r')
-            {
-                i++;
-                continue;
-            }
+            i += AddPlain(text, i, state, output);
+        }
+    }
 
-            if (c == '\n')
-            {
+    /// <summary>Adds the untagged text at <paramref name="i"/>: a line break, nothing for '\r', else a character; answers how many chars it took.</summary>
+    private static int AddPlain(string text, int i, in State state, List<TextElement> output)
+    {
+        switch (text[i])
+        {
+            case '\r':
+                return 1;
+            case '\n':
                 output.Add(state.Element(TextElementKind.LineBreak, '\n', i, 1));
-                i++;
-                continue;
-            }
-
-            i += AddCharacter(text, i, state, output);
+                return 1;
+            default:
+                return AddCharacter(text, i, state, output);
         }
     }
 
