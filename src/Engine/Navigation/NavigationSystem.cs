@@ -30,8 +30,8 @@ public sealed class NavigationSystem
     /// <summary>Node expansions all path requests may use in one frame; a request left over goes on next frame.</summary>
     public int SearchNodesPerFrame { get; set; } = 4096;
 
-    /// <summary>Requests waiting or being searched.</summary>
-    public int PendingRequests => _requests.Count;
+    /// <summary>Requests waiting or being searched (a cancelled one leaves the queue on the next service).</summary>
+    public int PendingRequests => _requests.Count(static r => !r.IsCancelled);
 
     /// <summary>Obstacles that do not carve: agents stop rather than step into them.</summary>
     internal List<NavigationObstacle> Blocking { get; } = new();

@@ -36,7 +36,9 @@ public sealed class CollisionContactTests
     public void ARestingBallEntersOnceStaysEveryStepAndExitsWhenLifted()
     {
         var (scene, _, ball, log) = BallOnFloor();
-        scene.StepFixed(30);
+        scene.StepFixed(600);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Exit"));
+        Assert.Equal(["Floor:Stay:Ball", "Ball:Stay:Floor"], log.Lines[^2..]);
 
         Assert.Equal(["Ball:Enter:Floor", "Floor:Enter:Ball"], log.Lines.Take(2).OrderBy(l => l).ToArray());
         var stays = log.Lines.Skip(2).ToList();
