@@ -110,5 +110,51 @@ foreach (var (from, to) in pairs)
 
 Report($"path queries ({complete} complete, {corners} corners, slowest {slowest.TotalMilliseconds:F1} ms)", pairs.Length, total.Elapsed);
 
+// Ten agents re-planning to random points every second, at 60 frames a second: the frame cost with the
+// navigation's per-frame search budget, and with no budget (every search in the frame that asks).
+foreach (var budget in new[] { NavigationSystem.Of(new World()).SearchNodesPerFrame, int.MaxValue })
+{
+    var (p50, p99, worst, wait) = AgentFrames(grid, open, budget);
+    Console.WriteLine($"10 agents re-planning every second, budget {(budget == int.MaxValue ? "none" : budget + " nodes")}: " +
+        $"frame p50 {p50:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, a path waits {wait:F1} frames on average");
+}
+
+static (double P50, double P99, double Worst, double WaitFrames) AgentFrames(NavigationGrid grid, int[] open, int budget)
+{
+    var world = new World();
+    var navigation = NavigationSystem.Of(world);
+    navigation.SetGrid(grid);
+    navigation.SearchNodesPerFrame = budget;
+    var random = new Random(11);
+    Vector3 Anywhere() => grid.NodePosition(open[random.Next(open.Length)]);
+    var agents = new List<NavigationAgent>();
+    for (var i = 0; i < 10; i++)
+    {
+        var agent = new SceneObject($"Agent {i}", world: world).AddComponent<NavigationAgent>();
+        agent.Warp(Anywhere());
+        agent.Speed = 5f;
+        agents.Add(agent);
+    }
+
+    const int Warm = 120;
+    const int Frames = 60 * 60;
+    var times = new double[Frames];
+    var watch = new Stopwatch();
+    long pendingFrames = 0, requests = 0;
+    for (var frame = -Warm; frame < Frames; frame++)
+    {
+        watch.Restart();
+        if (frame % 60 == 0)
+            foreach (var agent in agents) if (agent.SetDestination(Anywhere())) requests += frame >= 0 ? 1 : 0;
+        world.Step(1f / 60f);
+        if (frame < 0) continue;
+        times[frame] = watch.Elapsed.TotalMilliseconds;
+        pendingFrames += agents.Count(a => a.PathPending);
+    }
+
+    Array.Sort(times);
+    return (times[Frames / 2], times[(int)(Frames * 0.99)], times[^1], (double)pendingFrames / requests);
+}
+
 static void Report(string what, int count, TimeSpan elapsed) =>
     Console.WriteLine($"{what}: {count} in {elapsed.TotalMilliseconds:F1} ms, {elapsed.TotalMilliseconds * 1000 / count:F2} µs each");

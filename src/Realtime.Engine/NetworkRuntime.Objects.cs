@@ -59,13 +59,8 @@ public sealed partial class NetworkRuntime
         Announce(root, views, message.CreatorActor, message.Data, message.ServerTimeMs);
     }
 
-    private SceneObject Build(string template, Vector3 position, Quaternion rotation)
-    {
-        var root = World.Templates.Instantiate(template);
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
-        return root;
-    }
+    private SceneObject Build(string template, Vector3 position, Quaternion rotation) =>
+        World.Templates.Instantiate(template, position, rotation);
 
     private static void Attach(SceneObject root, List<NetworkView> views, int[] ids, object?[]? data)
     {

@@ -67,7 +67,8 @@ public sealed class RoomTests : IDisposable
         other.SetRoomProperties(new PropertyTable { ["gameState"] = 2 }, new PropertyTable { ["gameState"] = 0 });
         _relay.Pump(() => otherListener.Lines.Any(l => l.StartsWith("error")));
         other.SetRoomProperties(new PropertyTable { ["gameState"] = 3 }, new PropertyTable { ["gameState"] = 1 });
-        _relay.Pump(() => masterListener.Lines.Count == 2);
+        // The sender learns the applied value from the relay's echo, which may come after the master's copy.
+        _relay.Pump(() => masterListener.Lines.Count == 2 && Equals(other.CurrentRoom!.CustomProperties["gameState"], 3));
 
         Assert.Equal(["room props gameState=1", "room props gameState=3"], masterListener.Lines);
         Assert.Contains($"({ErrorCodes.PropertyCheckFailed})", otherListener.Lines.Single(l => l.StartsWith("error")));

@@ -7,12 +7,20 @@ namespace Vornik.Engine.Navigation;
 /// <see cref="Speed"/>, brakes to stop within <see cref="StoppingDistance"/>, turns at
 /// <see cref="AngularSpeed"/>, crosses off-mesh links in a straight line, and replans when carving
 /// obstacles change the area. With <see cref="UpdatePosition"/> off it only steers: it follows its
-/// object and offers <see cref="DesiredVelocity"/> for a motor to use. Paths are found at once, so
-/// <see cref="PathPending"/> is never true after <see cref="SetDestination"/> returns.
+/// object and offers <see cref="DesiredVelocity"/> for a motor to use. Paths are searched by the
+/// <see cref="NavigationSystem"/> within its per-frame budget: a cheap one is there when
+/// <see cref="SetDestination"/> returns, a long one comes frames later with <see cref="PathPending"/>
+/// true meanwhile (the agent keeps to its old path until then). Agents steer round one another by
+/// <see cref="Radius"/>; the one with the higher <see cref="AvoidancePriority"/> number gives way.
 /// </summary>
 public sealed class NavigationAgent : Objects.Component
 {
+    private const float AvoidanceMarginMeters = 0.15f;
+    private const float AvoidanceLookAheadSeconds = 1f;
+
     private NavigationPath? _path;
+    private NavigationPathRequest? _request;
+    private int _ticket;
     private int _corner;
     private int _gridVersion;
     private NavigationGrid? _grid;
@@ -36,7 +44,16 @@ public sealed class NavigationAgent : Objects.Component
 
     public bool IsStopped { get; set; }
     public bool HasPath => _path is { Corners.Count: > 0 };
-    public bool PathPending => false;
+    public bool PathPending => _request is not null;
+
+    /// <summary>Metres kept between this agent's centre and other agents' edges.</summary>
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>0 to 99; lower numbers matter more: the agent with the higher number gives way, equals share.</summary>
+    public int AvoidancePriority { get; set; } = 50;
+
+    /// <summary>Whether the agent steers round other agents.</summary>
+    public bool AvoidsAgents { get; set; } = true;
     public NavigationPathStatus PathStatus => _path?.Status ?? NavigationPathStatus.Invalid;
     public Vector3 Destination { get; private set; }
     public Vector3 Velocity { get; private set; }
@@ -61,21 +78,53 @@ public sealed class NavigationAgent : Objects.Component
 
     private NavigationGrid? Grid => NavigationSystem.Of(World).Grid;
 
-    /// <summary>Asks for a path to <paramref name="target"/>; false when the agent or the target is off the walkable area.</summary>
+    /// <summary>
+    /// Asks for a path to <paramref name="target"/>, dropping any request still pending; false when the
+    /// agent or the target is off the walkable area.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         var grid = Grid;
         if (grid is null || !IsActiveAndEnabled) return false;
         if (!UpdatePosition || !HasPath) NextPosition = Transform.Position;
-        var path = grid.FindPath(NextPosition, target, DestinationSnapDistance);
-        if (path.Status == NavigationPathStatus.Invalid) return false;
+        if (!grid.SamplePosition(NextPosition, DestinationSnapDistance, out _) || !grid.SamplePosition(target, DestinationSnapDistance, out _))
+            return false;
+        CancelRequest();
         Destination = target;
+        var ticket = ++_ticket;
+        _answered = false;
+        var request = NavigationSystem.Of(World).Request(NextPosition, target, DestinationSnapDistance, path => TakePath(ticket, path));
+        if (!_answered) _request = request;
+        return true;
+    }
+
+    // Set when the answer came inside the request call, before the request could be kept.
+    private bool _answered;
+
+    private void TakePath(int ticket, NavigationPath path)
+    {
+        if (ticket != _ticket) return;
+        _request = null;
+        _answered = true;
+        var grid = Grid;
+        if (path.Status == NavigationPathStatus.Invalid || grid is null)
+        {
+            ClearPath();
+            return;
+        }
+
         _path = path;
         _corner = 1;
         _grid = grid;
         _gridVersion = grid.Version;
         IsOnOffMeshLink = false;
-        return true;
+    }
+
+    private void CancelRequest()
+    {
+        if (_request is not null) NavigationSystem.Cancel(_request);
+        _request = null;
+        _ticket++;
     }
 
     /// <summary>Puts the agent at a point of the walkable area without moving along a path; drops the path.</summary>
@@ -90,7 +139,14 @@ public sealed class NavigationAgent : Objects.Component
         return true;
     }
 
+    /// <summary>Drops the path and any request still pending.</summary>
     public void ResetPath()
+    {
+        CancelRequest();
+        ClearPath();
+    }
+
+    private void ClearPath()
     {
         _path = null;
         _corner = 0;
@@ -98,10 +154,16 @@ public sealed class NavigationAgent : Objects.Component
         IsOnOffMeshLink = false;
     }
 
-    protected override void OnEnable() => NextPosition = Transform.Position;
+    protected override void OnEnable()
+    {
+        NextPosition = Transform.Position;
+        NavigationSystem.Of(World).Agents.Add(this);
+    }
 
     protected override void OnDisable()
     {
+        NavigationSystem.Of(World).Agents.Remove(this);
+        CancelRequest();
         Velocity = Vector3.Zero;
         DesiredVelocity = Vector3.Zero;
     }
@@ -111,14 +173,17 @@ public sealed class NavigationAgent : Objects.Component
         var seconds = World.Time.DeltaSeconds;
         if (seconds <= 0) return;
         if (!UpdatePosition) NextPosition = Transform.Position;
-        var grid = Grid;
-        if (_path is not null && (grid != _grid || (grid is not null && grid.Version != _gridVersion && !IsOnOffMeshLink)))
+        var system = NavigationSystem.Of(World);
+        system.Service();
+        var grid = system.Grid;
+        if (_path is not null && !PathPending && (grid != _grid || (grid is not null && grid.Version != _gridVersion && !IsOnOffMeshLink)))
         {
             if (grid is null || !SetDestination(Destination)) ResetPath();
         }
 
         var desired = Vector3.Zero;
         if (_path is not null && !IsStopped) desired = Steer();
+        if (!IsOnOffMeshLink) desired = NavigationAvoidance.Steer(this, system.Agents, desired, AvoidanceMarginMeters, AvoidanceLookAheadSeconds);
         DesiredVelocity = desired;
         var change = desired - Velocity;
         var most = Acceleration * seconds;
@@ -128,6 +193,7 @@ public sealed class NavigationAgent : Objects.Component
         var next = NextPosition + Velocity * seconds;
         if (!IsOnOffMeshLink && grid is not null)
         {
+            next = NavigationAvoidance.Separate(this, system.Agents, next);
             if (IntoBlockingObstacle(next, grid.Settings.AgentRadius)) { next = NextPosition; Velocity = Vector3.Zero; }
             else if (grid.TryGetHeight(next, out var height)) next.Y = height;
         }

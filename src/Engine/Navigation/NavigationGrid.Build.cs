@@ -233,6 +233,12 @@ public sealed partial class NavigationGrid
                 case NavigationShapeKind.Cylinder:
                     yield return new CylinderShape(MathF.Max(shape.Height, 1e-3f), MathF.Max(shape.Radius, 1e-3f));
                     break;
+                case NavigationShapeKind.Sphere:
+                    yield return new SphereShape(MathF.Max(shape.Radius, 1e-3f));
+                    break;
+                case NavigationShapeKind.Capsule:
+                    yield return CapsuleShapes.Create(MathF.Max(shape.Radius, 1e-3f), shape.Height);
+                    break;
                 default:
                     if (shape.Indices.Count < 3) yield break;
                     var vertices = shape.Vertices.Select(v => Vector3.Transform(v, shape.Rotation) + shape.Center).Select(v => v.ToJitter()).ToArray();

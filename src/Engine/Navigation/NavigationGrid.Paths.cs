@@ -11,118 +11,13 @@ public sealed partial class NavigationGrid
     /// </summary>
     public NavigationPath FindPath(Vector3 start, Vector3 end, float snapDistance = 2f)
     {
-        var from = NearestNode(start, snapDistance);
-        var to = NearestNode(end, snapDistance);
-        if (from < 0 || to < 0) return NavigationPath.Invalid;
-        var startPoint = SnapInto(from, start);
-        var endPoint = SnapInto(to, end);
-
-        // A goal in another region cannot be reached: aim at the nearest node of the start's region instead,
-        // rather than searching that whole region. (Carving may still cut a region; the search copes.)
-        var goal = to;
-        if (RegionOf(to) != RegionOf(from))
-        {
-            var reachable = NearestNode(end, (Width + Depth) * Settings.CellSize, RegionOf(from));
-            if (reachable >= 0) goal = reachable;
-        }
-
-        var (reached, nodes, viaLink) = Search(from, goal);
-        var status = reached == to ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
-        if (reached != to) endPoint = NodePosition(reached);
-        return Smooth(nodes, viaLink, startPoint, endPoint, status);
+        if (!_search.Begin(this, start, end, snapDistance)) return NavigationPath.Invalid;
+        var budget = int.MaxValue;
+        _search.Step(ref budget);
+        return _search.Finish();
     }
 
-    /// <summary>A* over the nodes; answers the goal, or the closest node reached when the goal is cut off.</summary>
-    private (int Reached, List<int> Nodes, Dictionary<int, int> ViaLink) Search(int from, int to)
-    {
-        // Buffers are kept between searches; a node's entries count only when its stamp is this search's.
-        var count = _nodeY.Length;
-        if (_searchStamp.Length != count)
-        {
-            _searchStamp = new int[count];
-            _searchCost = new float[count];
-            _searchPrevious = new int[count];
-            _searchClosed = new int[count];
-            _searchLink = new int[count];
-            _positions = new Vector3[count];
-            for (var node = 0; node < count; node++) _positions[node] = NodePosition(node);
-        }
-
-        var search = ++_searchCounter;
-        var cost = _searchCost;
-        var previous = _searchPrevious;
-        var link = _searchLink;
-        var goal = _positions[to];
-        var open = _open;
-        open.Clear();
-        Touch(from);
-        cost[from] = 0;
-        open.Enqueue(from, Vector3.Distance(_positions[from], goal));
-        var best = from;
-        var bestLeft = float.PositiveInfinity;
-        while (open.TryDequeue(out var node, out _))
-        {
-            if (_searchClosed[node] == search) continue;
-            _searchClosed[node] = search;
-            var position = _positions[node];
-            var left = Vector3.DistanceSquared(position, goal);
-            if (left < bestLeft) { best = node; bestLeft = left; }
-            if (node == to) break;
-            for (var d = 0; d < 8; d++)
-            {
-                var next = _neighbours[node * 8 + d];
-                if (next < 0 || _blocked[next] != 0) continue;
-                Touch(next);
-                if (_searchClosed[next] == search) continue;
-                Relax(node, next, cost[node] + Vector3.Distance(position, _positions[next]), -1);
-            }
-
-            foreach (var edge in LinksFrom(node))
-            {
-                if (_blocked[edge.To] != 0) continue;
-                Touch(edge.To);
-                if (_searchClosed[edge.To] != search) Relax(node, edge.To, cost[node] + edge.Cost, edge.Link);
-            }
-        }
-
-        var nodes = new List<int>();
-        var viaLink = new Dictionary<int, int>();
-        for (var node = best; node >= 0; node = previous[node])
-        {
-            nodes.Add(node);
-            if (link[node] >= 0) viaLink[node] = link[node];
-        }
-
-        nodes.Reverse();
-        return (best, nodes, viaLink);
-
-        void Touch(int node)
-        {
-            if (_searchStamp[node] == search) return;
-            _searchStamp[node] = search;
-            cost[node] = float.PositiveInfinity;
-            previous[node] = -1;
-            link[node] = -1;
-        }
-
-        void Relax(int node, int next, float through, int viaEdge)
-        {
-            if (through >= cost[next]) return;
-            cost[next] = through;
-            previous[next] = node;
-            link[next] = viaEdge;
-            open.Enqueue(next, through + Vector3.Distance(_positions[next], goal));
-        }
-    }
-
-    private int[] _searchStamp = [];
-    private float[] _searchCost = [];
-    private int[] _searchPrevious = [];
-    private int[] _searchClosed = [];
-    private int[] _searchLink = [];
-    private readonly PriorityQueue<int, float> _open = new();
-    private Vector3[] _positions = [];
-    private int _searchCounter;
+    private readonly PathSearch _search = new();
 
     /// <summary>String pulling: from each kept corner, skip ahead to the farthest node still in straight walkable sight.</summary>
     private NavigationPath Smooth(List<int> nodes, Dictionary<int, int> viaLink, Vector3 start, Vector3 end, NavigationPathStatus status)

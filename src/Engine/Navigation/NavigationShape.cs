@@ -16,7 +16,7 @@ public sealed record NavigationShape
     /// <summary>Box (and wedge) edge lengths.</summary>
     public Vector3 Size { get; init; } = Vector3.One;
 
-    /// <summary>Cylinder radius and whole height (upright in its own frame).</summary>
+    /// <summary>Cylinder, sphere and capsule radius; cylinder and capsule whole height (upright in their own frame).</summary>
     public float Radius { get; init; } = 0.5f;
     public float Height { get; init; } = 1f;
 
@@ -34,6 +34,12 @@ public sealed record NavigationShape
 
     public static NavigationShape Cylinder(Vector3 center, float radius, float height, bool isWalkable = true) =>
         new() { Kind = NavigationShapeKind.Cylinder, Center = center, Radius = radius, Height = height, IsWalkable = isWalkable };
+
+    public static NavigationShape Sphere(Vector3 center, float radius, bool isWalkable = true) =>
+        new() { Kind = NavigationShapeKind.Sphere, Center = center, Radius = radius, IsWalkable = isWalkable };
+
+    public static NavigationShape Capsule(Vector3 center, float radius, float height, Quaternion? rotation = null, bool isWalkable = true) =>
+        new() { Kind = NavigationShapeKind.Capsule, Center = center, Radius = radius, Height = height, Rotation = rotation ?? Quaternion.Identity, IsWalkable = isWalkable };
 
     public static NavigationShape Mesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, bool isWalkable = true) =>
         new() { Kind = NavigationShapeKind.Mesh, Vertices = vertices, Indices = indices, IsWalkable = isWalkable };

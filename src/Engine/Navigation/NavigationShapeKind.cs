@@ -9,4 +9,8 @@ public enum NavigationShapeKind
 
     /// <summary>A ramp: the wedge half of a box, rising toward its local −z.</summary>
     Wedge = 3,
+    Sphere = 4,
+
+    /// <summary>Upright in its own frame; <see cref="NavigationShape.Height"/> is the whole length, caps included.</summary>
+    Capsule = 5,
 }

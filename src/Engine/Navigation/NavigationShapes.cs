@@ -7,7 +7,7 @@ namespace Vornik.Engine.Navigation;
 public static class NavigationShapes
 {
     /// <summary>
-    /// Box, wedge, cylinder and mesh colliders that are not triggers and not part of a rigid body, in
+    /// Box, wedge, cylinder, sphere, capsule and mesh colliders that are not triggers and not part of a rigid body, in
     /// their world pose. <paramref name="isWalkable"/> decides which offer floor (default: all).
     /// </summary>
     public static List<NavigationShape> FromColliders(IEnumerable<Collider> colliders, Func<Collider, bool>? isWalkable = null)
@@ -33,6 +33,14 @@ public static class NavigationShapes
                     shapes.Add(NavigationShape.Cylinder(center, cylinder.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)),
                         cylinder.Height * MathF.Abs(scale.Y), walkable) with { Rotation = rotation });
                     break;
+                case SphereCollider sphere:
+                    shapes.Add(NavigationShape.Sphere(center, sphere.Radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z)), walkable));
+                    break;
+                case CapsuleCollider capsule:
+                    var along = capsule.Direction switch { 0 => MathF.Abs(scale.X), 2 => MathF.Abs(scale.Z), _ => MathF.Abs(scale.Y) };
+                    var across = capsule.Direction switch { 0 => MaxAbs(scale.Y, scale.Z), 2 => MaxAbs(scale.X, scale.Y), _ => MaxAbs(scale.X, scale.Z) };
+                    shapes.Add(NavigationShape.Capsule(center, capsule.Radius * across, capsule.Height * along, rotation * capsule.ShapeRotation, walkable));
+                    break;
                 case MeshCollider mesh:
                     var toWorld = transform.LocalToWorld;
                     var vertices = mesh.Vertices.Select(v => Vector3.Transform(v + collider.Center, toWorld)).ToArray();
@@ -43,4 +51,6 @@ public static class NavigationShapes
 
         return shapes;
     }
+
+    private static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
         ref var data = ref arbiter.Handle.Data;
         _pendingContacts.Add(new PendingContact(arbiter, arbiter.Body1, arbiter.Body2, arbiter.Body1.Velocity, arbiter.Body2.Velocity,
             data.Key.Key1, data.Key.Key2));
+        NoteContactBegun(data.Key.Key1, data.Key.Key2);
     }
 
     private void DispatchCollisions(float seconds)
@@ -35,7 +36,7 @@ public sealed partial class PhysicsWorld
             var second = ColliderOfShapeId(pending.Key2);
             if (first is null || second is null) continue;
             if (BodyOf(first) != pending.Body1) (first, second) = (second, first);
-            var points = ReadContacts(pending);
+            var points = ReadContacts(pending.Arbiter);
             var impulse1 = ImpulseOn(pending.Body1, pending.Velocity1, seconds);
             var impulse2 = ImpulseOn(pending.Body2, pending.Velocity2, seconds);
             if (!pending.Body1.Data.MotionType.Equals(MotionType.Dynamic)) impulse1 = -impulse2;
@@ -52,19 +53,19 @@ public sealed partial class PhysicsWorld
                 forSecond.Add(new ContactPoint(point, normal, second, first));
             }
 
-            Tell(first, new Collision(second, forFirst, impulse1, v2 - v1));
-            Tell(second, new Collision(first, forSecond, impulse2, v1 - v2));
+            Tell(first, new Collision(second, forFirst, impulse1, v2 - v1), ContactStep.Enter);
+            Tell(second, new Collision(first, forSecond, impulse2, v1 - v2), ContactStep.Enter);
         }
     }
 
     private static RigidBody? BodyOf(Collider collider) => collider.AttachedRigidbody?.Body ?? collider.OwnBody;
 
-    private static List<(Vector3 Point, Vector3 Normal)> ReadContacts(PendingContact pending)
+    private static List<(Vector3 Point, Vector3 Normal)> ReadContacts(Arbiter arbiter)
     {
         var points = new List<(Vector3, Vector3)>(4);
-        if (pending.Arbiter.Handle.IsZero) return points;
-        ref var data = ref pending.Arbiter.Handle.Data;
-        var origin = pending.Body1.Position.ToNumerics();
+        if (arbiter.Handle.IsZero) return points;
+        ref var data = ref arbiter.Handle.Data;
+        var origin = arbiter.Body1.Position.ToNumerics();
         AddContact(points, data.UsageMask & ContactData.MaskContact0, data.Contact0, origin);
         AddContact(points, data.UsageMask & ContactData.MaskContact1, data.Contact1, origin);
         AddContact(points, data.UsageMask & ContactData.MaskContact2, data.Contact2, origin);
@@ -87,17 +88,22 @@ public sealed partial class PhysicsWorld
         return change * body.Mass;
     }
 
-    private void Tell(Collider collider, Collision collision)
+    private void Tell(Collider collider, Collision collision, ContactStep step)
     {
         foreach (var listener in ListenersOf<ICollisionListener>(collider))
         {
             try
             {
-                listener.OnCollisionEnter(collision);
+                switch (step)
+                {
+                    case ContactStep.Enter: listener.OnCollisionEnter(collision); break;
+                    case ContactStep.Stay: listener.OnCollisionStay(collision); break;
+                    default: listener.OnCollisionExit(collision); break;
+                }
             }
             catch (Exception e)
             {
-                _world.Lifecycle.Report((Component)listener, "OnCollisionEnter", e);
+                _world.Lifecycle.Report((Component)listener, "OnCollision" + step, e);
             }
         }
     }

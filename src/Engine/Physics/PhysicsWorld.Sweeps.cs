@@ -63,8 +63,8 @@ public sealed partial class PhysicsWorld
         {
             var impulse = (bounce.After - bounce.Before) * bounce.Mass;
             var otherVelocity = bounce.Other.AttachedRigidbody?.Velocity ?? Vector3.Zero;
-            Tell(bounce.Own, new Collision(bounce.Other, [new ContactPoint(bounce.Point, bounce.Normal, bounce.Own, bounce.Other)], impulse, otherVelocity - bounce.Before));
-            Tell(bounce.Other, new Collision(bounce.Own, [new ContactPoint(bounce.Point, -bounce.Normal, bounce.Other, bounce.Own)], -impulse, bounce.Before - otherVelocity));
+            Tell(bounce.Own, new Collision(bounce.Other, [new ContactPoint(bounce.Point, bounce.Normal, bounce.Own, bounce.Other)], impulse, otherVelocity - bounce.Before), ContactStep.Enter);
+            Tell(bounce.Other, new Collision(bounce.Own, [new ContactPoint(bounce.Point, -bounce.Normal, bounce.Other, bounce.Own)], -impulse, bounce.Before - otherVelocity), ContactStep.Enter);
         }
     }
 

@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
         _jitter.Step(seconds, multiThread: false);
         WriteBackPoses();
         DispatchCollisions(seconds);
+        DispatchTouching();
         DispatchSweptBounces();
         RunTriggerPass();
         Stepped?.Invoke(seconds);

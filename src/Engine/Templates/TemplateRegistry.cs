@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vornik.Engine.Objects;
 
 namespace Vornik.Engine.Templates;
@@ -24,7 +25,16 @@ public sealed class TemplateRegistry
 
     public IEnumerable<string> Names => _builders.Keys;
 
-    public SceneObject Instantiate(string name, SceneObject? parent = null)
+    public SceneObject Instantiate(string name, SceneObject? parent = null) => Build(name, parent, pose: null);
+
+    /// <summary>
+    /// Builds the template with its root at a world pose. The pose is set before any creation or
+    /// enable step runs, so those steps and the first physics bodies see the object where it belongs.
+    /// </summary>
+    public SceneObject Instantiate(string name, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Build(name, parent, (position, rotation));
+
+    private SceneObject Build(string name, SceneObject? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new KeyNotFoundException($"No template named \"{name}\".");
@@ -32,6 +42,12 @@ public sealed class TemplateRegistry
         {
             var root = build(parent);
             if (root.Transform.Parent?.Owner != parent) root.Transform.SetParent(parent?.Transform, worldPositionStays: false);
+            if (pose is var (position, rotation))
+            {
+                root.Transform.Position = position;
+                root.Transform.Rotation = rotation;
+            }
+
             return root;
         }
     }

@@ -78,6 +78,8 @@ public sealed class MapNavigationTests
         foreach (var destination in tour)
         {
             Assert.True(agent.SetDestination(destination), $"{id}: {destination} refused");
+            // A long search is answered over a few frames; the agent waits where it stands meanwhile.
+            for (var pending = 0; agent.PathPending && pending < 60; pending++) world.Step(FrameSeconds);
             Assert.True(agent.PathStatus == NavigationPathStatus.Complete, $"{id}: no whole path from {agent.Transform.Position} to {destination}");
             // The area ends short of walls and rocks by the agent radius: the path ends at the nearest open point.
             var end = agent.PathCorners[^1];

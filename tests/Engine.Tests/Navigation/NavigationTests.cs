@@ -196,4 +196,33 @@ public sealed class NavigationTests
         Assert.True(grid.SamplePosition(new Vector3(5, 1, -3), 0.3f, out var onRamp));
         Assert.InRange(onRamp.Y, 0.3f, 1f);
     }
+
+    [Theory]
+    [InlineData(0f, -2f, false)]
+    [InlineData(0f, -3.7f, true)]
+    [InlineData(1.8f, 2f, false)]
+    [InlineData(-1.8f, 2f, false)]
+    [InlineData(3f, 2f, true)]
+    [InlineData(0f, 0f, true)]
+    public void SpheresAndLyingCapsulesAreObstacles(float x, float z, bool open)
+    {
+        var world = new World();
+        var level = new SceneObject("Level", world: world);
+        var floor = new SceneObject("Floor", level);
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new Vector3(10, 1, 10);
+        var ball = new SceneObject("Ball", level);
+        ball.Transform.Position = new Vector3(0, 0.5f, -2);
+        ball.AddComponent<Vornik.Engine.Physics.SphereCollider>().Radius = 1f;
+        var log = new SceneObject("Log", level);
+        log.Transform.Position = new Vector3(0, 0.5f, 2);
+        var capsule = log.AddComponent<Vornik.Engine.Physics.CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 4f;
+        capsule.Direction = 0;
+
+        var shapes = NavigationShapes.FromColliders(level.GetComponentsInChildren<Vornik.Engine.Physics.Collider>(), c => c.Name == "Floor");
+        var grid = NavigationGrid.Build(shapes, settings: Settings);
+        Assert.Equal(open, grid.SamplePosition(new Vector3(x, 0, z), 0.3f, out _));
+    }
 }

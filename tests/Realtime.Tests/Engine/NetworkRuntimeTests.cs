@@ -31,6 +31,23 @@ public sealed class NetworkRuntimeTests : IDisposable
         return view;
     }
 
+    [Fact]
+    public void NetworkObjectsAreCreatedAtTheirPoseOnEveryClient()
+    {
+        var master = Player("a", creates: true);
+        var other = Player("b");
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        var root = master.Runtime.Instantiate("Character", new Vector3(100, 0, 0), facing)!;
+        var id = root.GetComponent<NetworkView>()!.ViewId;
+        _relay.Pump(() => other.Runtime.Find(id) is not null);
+
+        foreach (var thing in new[] { master.Thing(id)!, other.Thing(id)! })
+        {
+            Assert.Equal(new Vector3(100, 0, 0), thing.CreatedAt.Position);
+            Assert.True(Quaternion.Dot(facing, thing.CreatedAt.Rotation) > 0.9999f);
+        }
+    }
+
     public static TheoryData<RemoteCallTarget, bool, bool> Targets => new()
     {
         { RemoteCallTarget.All, true, true },

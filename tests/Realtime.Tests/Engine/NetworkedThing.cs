@@ -18,6 +18,11 @@ public sealed class NetworkedThing : Component, INetworkObserved, INetworkInstan
     public int Updates { get; private set; }
     public Vector3 NetworkPosition { get; private set; }
 
+    /// <summary>The object's pose when its creation step ran.</summary>
+    public (Vector3 Position, Quaternion Rotation) CreatedAt { get; private set; }
+
+    protected override void OnCreate() => CreatedAt = (Transform.Position, Transform.Rotation);
+
     [NetworkCall]
     private void RPC_Hit(int damage, string weapon, RemoteCallInfo info) => Calls.Add($"hit {damage} {weapon} from {info.SenderActor}");
 
