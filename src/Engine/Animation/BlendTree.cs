@@ -11,7 +11,6 @@ internal sealed class BlendTree
     /// <summary>How strongly direction counts against distance in the 2D polar bands.</summary>
     private const float DirectionScale = 2f;
 
-    private readonly float[] _childWeights;
     private readonly Vector2[] _positions;
 
     public BlendTree(BlendTreeKind kind, int parameterX, int parameterY, BlendTreeChild[] children)
@@ -20,7 +19,6 @@ internal sealed class BlendTree
         ParameterX = parameterX;
         ParameterY = parameterY;
         Children = kind == BlendTreeKind.Simple1D ? children.OrderBy(c => c.Threshold).ToArray() : children;
-        _childWeights = new float[children.Length];
         _positions = Children.Select(c => c.Position).ToArray();
     }
 
@@ -33,11 +31,13 @@ internal sealed class BlendTree
     public void Evaluate(float[] parameters, float[] clipWeights, float weight)
     {
         if (Children.Length == 0) return;
-        if (Kind == BlendTreeKind.Simple1D) Simple1D(Children, parameters[ParameterX], _childWeights);
-        else FreeformDirectional(_positions, new Vector2(parameters[ParameterX], parameters[ParameterY]), _childWeights);
+        // Scratch on the stack: the tree is shared by every animator playing the controller.
+        Span<float> childWeights = stackalloc float[Children.Length];
+        if (Kind == BlendTreeKind.Simple1D) Simple1D(Children, parameters[ParameterX], childWeights);
+        else FreeformDirectional(_positions, new Vector2(parameters[ParameterX], parameters[ParameterY]), childWeights);
         for (var i = 0; i < Children.Length; i++)
         {
-            var w = weight * _childWeights[i];
+            var w = weight * childWeights[i];
             if (w <= 0f) continue;
             var child = Children[i];
             if (child.Tree is { } tree) tree.Evaluate(parameters, clipWeights, w);
@@ -46,9 +46,9 @@ internal sealed class BlendTree
     }
 
     /// <summary>Weights of children sorted by threshold: the two around the value share it linearly; past either end the end child has it all.</summary>
-    internal static void Simple1D(BlendTreeChild[] children, float value, float[] weights)
+    internal static void Simple1D(BlendTreeChild[] children, float value, Span<float> weights)
     {
-        Array.Clear(weights);
+        weights.Clear();
         if (value <= children[0].Threshold)
         {
             weights[0] = 1f;
@@ -79,7 +79,7 @@ internal sealed class BlendTree
     /// distance only. Exactly on a child gives that child everything; outside the hull the
     /// nearest children on the rim keep it.
     /// </summary>
-    internal static void FreeformDirectional(Vector2[] points, Vector2 sample, float[] weights)
+    internal static void FreeformDirectional(Vector2[] points, Vector2 sample, Span<float> weights)
     {
         var sampleLength = sample.Length();
         var total = 0f;
@@ -131,7 +131,7 @@ internal sealed class BlendTree
         var nearest = 0;
         for (var i = 1; i < points.Length; i++)
             if (Vector2.DistanceSquared(points[i], sample) < Vector2.DistanceSquared(points[nearest], sample)) nearest = i;
-        Array.Clear(weights);
+        weights.Clear();
         weights[nearest] = 1f;
     }
 
