@@ -157,18 +157,19 @@ public sealed class AnimatorTransitionTests
     }
 
     [Theory]
-    [InlineData(TransitionInterruption.None, "A", true, "A", "B")]
-    [InlineData(TransitionInterruption.Source, "A", true, "A", "C")]
-    [InlineData(TransitionInterruption.Source, "A", false, "A", "B")]
-    [InlineData(TransitionInterruption.Destination, "A", true, "A", "B")]
-    [InlineData(TransitionInterruption.Destination, "B", true, "B", "C")]
-    [InlineData(TransitionInterruption.SourceThenDestination, "B", true, "B", "C")]
-    [InlineData(TransitionInterruption.DestinationThenSource, "A", true, "A", "C")]
+    [InlineData(TransitionInterruption.None, "A", true, true, "A", "B")]
+    [InlineData(TransitionInterruption.Source, "A", true, true, "A", "C")]
+    [InlineData(TransitionInterruption.Source, "A", false, true, "A", "B")]
+    [InlineData(TransitionInterruption.Source, "A", false, false, "A", "C")]
+    [InlineData(TransitionInterruption.Destination, "A", true, true, "A", "B")]
+    [InlineData(TransitionInterruption.Destination, "B", true, true, "B", "C")]
+    [InlineData(TransitionInterruption.SourceThenDestination, "B", true, true, "B", "C")]
+    [InlineData(TransitionInterruption.DestinationThenSource, "A", true, true, "A", "C")]
     public void RunningTransitionIsInterruptedOnlyByTheTransitionsItsRuleAllows(TransitionInterruption rule, string cutFrom, bool cutListedFirst,
-        string current, string next)
+        bool ordered, string current, string next)
     {
         var library = Clips(Slide("A", 0f, 0f, loop: true), Slide("B", 10f, 10f, loop: true), Slide("C", 4f, 4f, loop: true));
-        var go = new AnimatorTransitionRecord { To = "B", Duration = 1f, Conditions = [When("Go")], Interruption = rule };
+        var go = new AnimatorTransitionRecord { To = "B", Duration = 1f, Conditions = [When("Go")], Interruption = rule, OrderedInterruption = ordered };
         var cut = To("C", 1f, When("Cut"));
         AnimatorTransitionRecord[] fromA = cutFrom != "A" ? [go] : cutListedFirst ? [cut, go] : [go, cut];
         var (_, animator, arm) = Build(Record([State("A", "A", fromA), State("B", "B", cutFrom == "B" ? [cut] : []), State("C", "C")], null,

@@ -140,6 +140,26 @@ public sealed class HumanoidLocomotionTests
     }
 
     [Fact]
+    public void DeathOrStandingUpCutsACrouchHalfwayWithoutAJump()
+    {
+        foreach (var cut in new[] { DeadParameter, CrouchParameter })
+        {
+            var animator = Character();
+            animator.SetBool(CrouchParameter, true);
+            animator.Evaluate(0.05f);
+            animator.Evaluate(0.1f);
+            Assert.Equal("Crouch", animator.GetNextStateInfo(BaseLayer).Name);
+            var pelvis = animator.GetBoneTransform(HumanoidBone.pelvis)!;
+            var before = pelvis.LocalPosition;
+            animator.SetBool(cut, cut == DeadParameter);
+            animator.Evaluate(0f);
+            Assert.Equal(cut == DeadParameter ? "Death" : "Locomotion", animator.GetNextStateInfo(BaseLayer).Name);
+            Assert.Equal("Crouch", animator.GetCurrentStateInfo(BaseLayer).Name);
+            Assert.True(Vector3.Distance(before, pelvis.LocalPosition) < 1e-3f, $"{cut}: the pelvis jumped");
+        }
+    }
+
+    [Fact]
     public void ReloadAndDrawRaiseTheirEndEventsOnceAndWalkingRaisesFootSteps()
     {
         var animator = Character();
