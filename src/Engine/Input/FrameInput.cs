@@ -17,4 +17,11 @@ public sealed class FrameInput
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public float DpiScale { get; set; } = 1f;
+
+    /// <summary>Named analogue axes (sticks, virtual joysticks), each in -1 … 1; absent ones read 0.</summary>
+    public Dictionary<string, float> Axes => _axes ??= new(StringComparer.Ordinal);
+
+    internal bool HasAxes => _axes is { Count: > 0 };
+
+    private Dictionary<string, float>? _axes;
 }
