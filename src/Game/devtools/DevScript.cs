@@ -117,9 +117,10 @@ public sealed class DevScript
     private static T ParseName<T>(JsonElement value, string kind) where T : struct, Enum
     {
         var name = value.GetString() ?? string.Empty;
-        foreach (var candidate in Enum.GetValues<T>())
-            if (string.Equals(candidate.ToString(), name, StringComparison.OrdinalIgnoreCase)) return candidate;
-        throw new FormatException($"no {kind} \"{name}\"; the names are {string.Join(", ", Enum.GetNames<T>())}");
+        var names = Enum.GetNames<T>().Where(n => n != "None").ToList();
+        foreach (var candidate in names)
+            if (string.Equals(candidate, name, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<T>(candidate);
+        throw new FormatException($"no {kind} \"{name}\"; the names are {string.Join(", ", names)}");
     }
 
     private static Vector2 ParsePoint(JsonElement value)

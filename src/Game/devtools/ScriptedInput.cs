@@ -28,8 +28,12 @@ public sealed class ScriptedInput : IInputFeed
         _pointer = position;
     }
 
-    /// <summary>Moves the pointer by an amount, as a locked cursor (mouse look) moves.</summary>
-    public void MovePointerBy(Vector2 delta) => _movement += delta;
+    /// <summary>Moves the pointer by an amount, as a locked cursor (mouse look) moves; a position the script set moves with it.</summary>
+    public void MovePointerBy(Vector2 delta)
+    {
+        _movement += delta;
+        if (_pointer is { } pointer) _pointer = pointer + delta;
+    }
 
     /// <summary>Holds an axis at a value until set again; 0 lets it go.</summary>
     public void SetAxis(string name, float value)
