@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vornik.App;
 using Vornik.Engine;
+using Vornik.TestSupport;
 
 namespace Vornik.App.Tests;
 
@@ -32,15 +33,17 @@ public sealed class ScriptedRunTests : IDisposable
             """{"at": 0.5, "command": "quit"}""",
         ]);
 
-        var code = await AppHost.RunAsync(AppOptions.Parse(
-            ["--headless", "--frames", "3000", "--data-dir", _data, "--script", ScriptPath, "--observe", ObservePath, "--observe-every", "6"]));
+        // A process of its own: a signed-in run leaves statics that a later run in this process would trip on.
+        using var app = DotnetProcess.Start("Vornik.App.dll",
+            "--headless", "--frames", "3000", "--data-dir", _data, "--script", ScriptPath, "--observe", ObservePath, "--observe-every", "6");
 
-        Assert.Equal(0, code);
-        Assert.True(World.Current!.Time.FrameCount < 3000, "the script's quit ended the run");
+        Assert.Equal(0, await app.ExitCodeAsync(TimeSpan.FromMinutes(2)));
         Assert.True(File.Exists(shot));
         var lines = File.ReadAllLines(ObservePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var last = lines[^1];
-        Assert.Equal(World.Current.Time.FrameCount, last.GetProperty("frame").GetInt32());
+        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(LogText, "Quit after ([0-9]+) frames").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(frames < 3000, "the script's quit ended the run");
+        Assert.Equal(frames, last.GetProperty("frame").GetInt32());
         var playerId = last.GetProperty("playerId").GetString();
         Assert.Contains($"Player Logged In: {playerId}", LogText);
         Assert.Contains("WindowLogo", lines[0].GetProperty("windows").EnumerateArray().Select(w => w.GetString()));
