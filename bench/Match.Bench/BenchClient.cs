@@ -14,7 +14,7 @@ namespace Vornik.Match.Bench;
 /// One scripted client: a headless world with the dev driver playing its script, a signed-in
 /// player's real-time client in the match room, and a state event sent at the send rate.
 /// </summary>
-internal sealed class BenchClient : IDisposable
+internal sealed class BenchClient : IDisposable, IOnEventCallback
 {
     public const byte StateEventCode = 90;
     public const int SendEveryFrames = 3;
@@ -39,6 +39,15 @@ internal sealed class BenchClient : IDisposable
             UserId = playerId,
             SessionTicketProvider = () => backend.SessionTicket,
         };
+        Realtime.AddCallbackTarget(this);
+    }
+
+    /// <summary>State events received from the other clients.</summary>
+    public int StatesReceived { get; private set; }
+
+    public void OnEvent(RealtimeEvent received)
+    {
+        if (received.Code == StateEventCode) StatesReceived++;
     }
 
     public World World { get; }

@@ -53,7 +53,7 @@ try
     Console.WriteLine($"{clients} scripted clients in one room, {frames} frames: frame p50 {Percentile(times, 0.50):F3} ms, " +
         $"p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms; {(double)allocated / frames:F0} bytes allocated/frame " +
         $"({(double)allocated / frames / clients:F0} per client), {GC.CollectionCount(0) - collectionsBefore} gen-0 collections; " +
-        $"script at {players[0].Driver.ScriptSeconds:F1} s, {total.Elapsed.TotalSeconds:F1} s in all.");
+        $"script at {players[0].Driver.ScriptSeconds:F1} s, {players.Sum(p => p.StatesReceived)} state events received, {total.Elapsed.TotalSeconds:F1} s in all.");
 }
 finally
 {
