@@ -5,6 +5,8 @@ namespace Vornik.Engine.Input;
 /// <summary>What a platform read for one frame; turned into <see cref="InputState"/>.</summary>
 public sealed class FrameInput
 {
+    private Dictionary<string, float>? _axes;
+
     public List<Key> HeldKeys { get; } = new();
     public bool[] HeldButtons { get; } = new bool[3];
     public Vector2 PointerPosition { get; set; }
@@ -22,6 +24,4 @@ public sealed class FrameInput
     public Dictionary<string, float> Axes => _axes ??= new(StringComparer.Ordinal);
 
     internal bool HasAxes => _axes is { Count: > 0 };
-
-    private Dictionary<string, float>? _axes;
 }
