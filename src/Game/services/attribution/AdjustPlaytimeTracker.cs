@@ -17,8 +17,9 @@ public sealed class AdjustPlaytimeTracker : Component
     {
         PlayTimeSeconds = World.Preferences.GetInt(PLAY_TIME_TIMER_KEY, 0);
         IsRunning = true;
-        StartRoutine(Count());
     }
+
+    protected override void OnStart() => StartRoutine(Count());
 
     private IEnumerator Count()
     {
