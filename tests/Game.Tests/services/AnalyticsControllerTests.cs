@@ -143,6 +143,21 @@ public sealed class AnalyticsControllerTests
     }
 
     [Fact]
+    public async Task AnItemClaimIsSentOnlyWhenPreparedAndOncePerPreparation()
+    {
+        await using var world = await StartAsync();
+        AnalyticsController.FireItemClaimEvent();
+        AnalyticsController.SetItemClaimEventArgs("Weapon", "AR_UNKNOWN", ClaimType.AdWatching, 0);
+        AnalyticsController.FireItemClaimEvent();
+        AnalyticsController.FireItemClaimEvent();
+
+        var claim = Assert.Single(world.Platform.Analytics.Journal.Recent, r => r.EventName == "itemUnlock" && r.Service == AnalyticsServices.AppPlatform);
+        Assert.Equal([("value", (object)0L), ("item_type", "None"), ("item_id", "AR_UNKNOWN"), ("value_type", "AdWatching")],
+            claim.Parameters.Select(p => (p.Name, p.Value)));
+        Assert.True(world.Logged("Item AR_UNKNOWN not found in catalog"));
+    }
+
+    [Fact]
     public void AnItemInTwoLoadoutsIsReportedOnceWithItsFirstSlotLevelAndOwnership()
     {
         GameStatics.ResetForTests();

@@ -35,10 +35,12 @@ public static partial class AnalyticsController
         _claimItemArgs = args;
     }
 
-    /// <summary>Sends the prepared item claim, if any; it stays prepared until the next preparation.</summary>
+    /// <summary>Sends the prepared item claim, if any, once: the purchase callers prepare one record per purchase.</summary>
     public static void FireItemClaimEvent()
     {
-        if (_claimItemArgs is { } args) FireEvent(args);
+        if (_claimItemArgs is not { } args) return;
+        _claimItemArgs = null;
+        FireEvent(args);
     }
 
     public static void FireItemClaimEvent(string storeName, string? itemId, ClaimType claimType)
