@@ -174,6 +174,14 @@ public sealed class AnalyticsControllerTests
         ], items);
     }
 
+    [Fact]
+    public void TheParameterKeysKeepTheirNumbers()
+    {
+        Assert.Equal(60, System.Enum.GetValues<EventParameterEnum>().Length);
+        Assert.Equal([0, 30, 50, 59], new[] { EventParameterEnum.ItemID, EventParameterEnum.Value, EventParameterEnum.Value_Type, EventParameterEnum.ErrorName }
+            .Select(key => (int)key));
+    }
+
     [Theory]
     [InlineData("Weapon", PurchaseItemType.Weapon)]
     [InlineData("ArmorV2", PurchaseItemType.Armor)]

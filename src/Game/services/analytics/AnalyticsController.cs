@@ -112,8 +112,8 @@ public static partial class AnalyticsController
         _rewardedAdsEvent = null;
     }
 
-    /// <summary>Puts handlers in place of the configured ones; for tests and benchmarks.</summary>
-    public static void SetHandlersForTests(IEnumerable<AnalyticsEventHandler> handlers)
+    /// <summary>Puts handlers in place of the configured ones; for tests.</summary>
+    internal static void SetHandlersForTests(IEnumerable<AnalyticsEventHandler> handlers)
     {
         _eventHandlers = handlers.ToList();
         foreach (var handler in _eventHandlers) handler.Initiliaze();
