@@ -27,6 +27,7 @@ public static class WindowShopTemplate
 
     public static WindowShop Build(UiRect parent)
     {
+        PerkEmblemTemplates.EnsureRegistered(parent.World);
         var window = WindowTemplate.Create<WindowShop>(parent, nameof(WindowShop));
         window.WindowName = WindowTitleTerm;
         window.showBackButton = false;
