@@ -27,6 +27,12 @@ public static class PF_RentSystem
 
     internal static void FireRentFinished() => OnRentFinished?.Invoke();
 
+    internal static void ResetForTests()
+    {
+        OnRent = null;
+        OnRentFinished = null;
+    }
+
     /// <summary>The matches a rented weapon or armour piece has left; 0 for other ownerships.</summary>
     /// <exception cref="ArgumentException">The item is neither a weapon nor armour.</exception>
     public static int GetRemainingUsageCount(ItemInstance item)

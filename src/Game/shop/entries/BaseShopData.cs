@@ -117,7 +117,9 @@ public abstract class BaseShopData : IShopEquip, IShopBuyVirtual
     public void IsAvailableOnBuild()
     {
         if (CheckState != CheckState.NotChecked || string.IsNullOrEmpty(ItemID)) return;
-        CheckState = PF_WeaponManager.IsAvailableOnBuild(ItemID) ? CheckState.Available : CheckState.NotAvailable;
+        // The build's lookup itself: the weapon service's check would also mark a missing weapon as removed.
+        var address = string.Format(System.Globalization.CultureInfo.InvariantCulture, Vornik.ItemModelTemplates.StoreObjectFormat, ItemID);
+        CheckState = Vornik.AddressableAssetsManager.AddressExists(address) ? CheckState.Available : CheckState.NotAvailable;
     }
 
     /// <summary>True when the list exists and one of its locations has a primary key.</summary>

@@ -148,5 +148,7 @@ public sealed class ItemsController : UiComponent
         }
     }
 
+    internal static void ResetForTests() => OnItemSelected = null;
+
     private static int Rarity(BaseShopData entry) => (int)(entry.GetModule<ShopEquipModule>()?.Rarity ?? ItemRarity.Common);
 }

@@ -7,7 +7,8 @@ namespace UI.WindowSystem.Shop.Modules;
 /// <summary>The entry's real-money twin: the store product "{lower-case game id}_{item id}".</summary>
 public sealed class ShopBuyRealModule(BaseShopData data) : ShopBaseModule(data)
 {
-    public static readonly string PRODUCT_NAME_FORMAT = GameData.GameID.ToLowerInvariant() + "_";
+    /// <summary>The lower-case game id and "_".</summary>
+    public static string PRODUCT_NAME_FORMAT => GameData.GameID.ToLowerInvariant() + "_";
 
     public string ProductID => PRODUCT_NAME_FORMAT + _data.ItemID;
 

@@ -20,6 +20,8 @@ public static class ItemDataExtensions
 
     public static ItemStatisticsController StatisticsController => _statController ??= new ItemStatisticsController();
 
+    internal static void ResetForTests() => _statController = null;
+
     public static List<BaseShopData> GetWeaponFromList(IEnumerable<WeaponItem> items) => items.Select(WeaponToItem).ToList();
 
     public static List<BaseShopData> GetOperatorSkills(IEnumerable<OperatorSkillItem> items) => items.Select(OperatorSkillToItem).ToList();

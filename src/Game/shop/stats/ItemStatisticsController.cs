@@ -162,5 +162,7 @@ public sealed class ItemStatisticsController
 
     public static float HandleStringKey(string statKey) => TryCheckPerksMax(statKey, out var value) ? value : 0f;
 
+    internal static void ResetForTests() => _maxValuesForPerks.Clear();
+
     public static bool TryCheckPerksMax(string statKey, out float value) => _maxValuesForPerks.TryGetValue(statKey, out value);
 }

@@ -26,7 +26,7 @@ public static class ShopWidgetTemplates
         selectable.Owner.SetActive(false);
         selectable.UiRect.SizeDelta = TileSize;
         var root = selectable.UiRect;
-        var name = selectable.Owner.GetComponentInChildren<TextWidget>()!;
+        var name = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         name.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(TileSize.X - 10f, 22f));
         name.RaycastTarget = false;
         var tile = selectable.Owner.AddComponent<ShopItem>();
@@ -61,7 +61,7 @@ public static class ShopWidgetTemplates
         var tab = selectable.Owner.AddComponent<ShopTabItem>();
         tab._selectable = selectable;
         tab._sender = Sender(selectable, category, stream);
-        tab._nameText = selectable.Owner.GetComponentInChildren<TextWidget>();
+        tab._nameText = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         return tab;
     }
 

@@ -55,7 +55,7 @@ public static class WindowShopTemplate
         node.Place(new Vector2(0f, 1f), new Vector2(24f, -88f), new Vector2(660f, 44f));
         var back = UiFactory.CreateButton(node, "Back Button", string.Empty, UiTheme.Default with { ButtonColor = PanelColor });
         back.UiRect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420f, 44f));
-        var label = back.Owner.GetComponentInChildren<TextWidget>()!;
+        var label = back.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         label.Alignment = TextAlignment.Left;
         label.Margins = new TextMargins(16f, 0f, 10f, 0f);
         var bar = node.Owner.AddComponent<WindowShopBack>();
@@ -187,7 +187,7 @@ public static class WindowShopTemplate
     {
         var selectable = UiToolkitFactory.CreateButton(row, name, string.Empty, UiTheme.Default with { ButtonColor = color, FontSize = 18f });
         selectable.UiRect.SizeDelta = ButtonSize;
-        var label = selectable.Owner.GetComponentInChildren<TextWidget>()!;
+        var label = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         label.IsBold = true;
         label.IsWrapping = true;
         var info = selectable.Owner.AddComponent<UI_ItemWithModules>();
