@@ -55,7 +55,8 @@ public static class ItemDataExtensions
             var list = GetEmptyForWeapon(entry);
             foreach (var id in ids)
                 if (PF_AttachmentManager.GetAttachmentItem(id, out var record) && record is not null) list.Add(AttachmentItemToShopData(record));
-            list.RemoveAll(a => a.ItemID == input.defaultSkin && a is not DefaultSkinAttachmentShopData);
+            // The default-skin entry stands for the record's default skin; a weapon without one keeps every entry (empty slots have no id either).
+            if (!string.IsNullOrEmpty(input.defaultSkin)) list.RemoveAll(a => a.ItemID == input.defaultSkin && a is not DefaultSkinAttachmentShopData);
             entry.AvailableAttachments = list;
         }
 
