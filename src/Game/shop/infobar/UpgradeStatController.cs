@@ -53,6 +53,8 @@ public sealed class UpgradeStatController : UiComponent
         ShowStats(category, current, next, StatComparisonType.OnlyInNewValues);
         ShowStats(category, current, next, StatComparisonType.CommonValues);
         ShowStats(category, current, next, StatComparisonType.OnlyInCurrentValues);
+        // Rows shown or hidden do not move their siblings by themselves.
+        (_statParent ?? UiRect).MarkLayoutDirty();
     }
 
     public void ShowStats(StatCategory category, Dictionary<string, float> current, Dictionary<string, float> next, StatComparisonType type)

@@ -93,6 +93,7 @@ public sealed class ItemsController : UiComponent
         var shown = (_allItems ?? []).Where(e => string.IsNullOrEmpty(tabName) || string.Equals(e.TypeName, tabName, StringComparison.Ordinal)).ToList();
         for (var i = 0; i < shown.Count; i++) Pool.GetObject().SetupData(shown[i], i);
         ShopCustomToggleExtensions.SortCustomToggleChildrenWithIndex((_itemsParent ?? UiRect).Transform);
+        (_itemsParent ?? UiRect).MarkLayoutDirty();
     }
 
     public void SelectOne(int index)

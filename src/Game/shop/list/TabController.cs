@@ -28,6 +28,7 @@ public sealed class TabController : UiComponent
         if (names is null || !showTab) return;
         for (var i = 0; i < names.Count; i++) Pool.GetObject().Initialize(names[i], i);
         ShopCustomToggleExtensions.SortCustomToggleChildrenWithIndex((_tabParent ?? UiRect).Transform);
+        (_tabParent ?? UiRect).MarkLayoutDirty();
     }
 
     public void SelectOne(int index)

@@ -52,7 +52,7 @@ public static class WindowShopTemplate
     private static void BuildBackBar(UiRect area, WindowShop window)
     {
         var node = UiFactory.CreateNode(area, "Shop Back Bar", new Vector2(660f, 44f));
-        node.Place(new Vector2(0f, 1f), new Vector2(24f, -88f), new Vector2(660f, 44f));
+        node.Place(new Vector2(0f, 1f), new Vector2(24f, -4f), new Vector2(660f, 44f));
         var back = UiFactory.CreateButton(node, "Back Button", string.Empty, UiTheme.Default with { ButtonColor = PanelColor });
         back.UiRect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420f, 44f));
         var label = back.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
@@ -68,7 +68,7 @@ public static class WindowShopTemplate
     private static TabController BuildTabs(UiRect area, WindowShop window)
     {
         var strip = UiFactory.CreateNode(area, "Tabs", new Vector2(660f, 40f));
-        strip.Place(new Vector2(0f, 1f), new Vector2(24f, -140f), new Vector2(660f, 40f));
+        strip.Place(new Vector2(0f, 1f), new Vector2(24f, -56f), new Vector2(660f, 40f));
         var layout = strip.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 6f;
         layout.ChildAlignment = ChildAlignment.MiddleLeft;
@@ -81,7 +81,7 @@ public static class WindowShopTemplate
     private static ItemsController BuildList(UiRect area, WindowShop window)
     {
         var panel = UiFactory.CreateNode(area, "Item List", new Vector2(660f, 380f));
-        panel.Place(new Vector2(0f, 1f), new Vector2(24f, -188f), new Vector2(660f, 380f));
+        panel.Place(new Vector2(0f, 1f), new Vector2(24f, -104f), new Vector2(660f, 380f));
         var group = panel.Owner.AddComponent<CanvasGroup>();
         var tiles = UiFactory.CreateStretched(panel, "Tiles");
         var grid = tiles.Owner.AddComponent<GridLayoutGroup>();
@@ -99,7 +99,7 @@ public static class WindowShopTemplate
     private static ModificationsController BuildModifications(UiRect area, WindowShop window)
     {
         var bar = UiFactory.CreateNode(area, "Modifications", new Vector2(660f, SlotSize.Y));
-        bar.Place(new Vector2(0f, 1f), new Vector2(24f, -582f), new Vector2(660f, SlotSize.Y));
+        bar.Place(new Vector2(0f, 1f), new Vector2(24f, -496f), new Vector2(660f, SlotSize.Y));
         var layout = bar.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10f;
         layout.ChildAlignment = ChildAlignment.MiddleLeft;
@@ -125,7 +125,7 @@ public static class WindowShopTemplate
     private static ShopInfoBarController BuildInfoBar(UiRect area, ItemsController list)
     {
         var panel = UiFactory.CreateImage(area, "Info Bar", color: PanelColor);
-        panel.UiRect.Place(new Vector2(1f, 1f), new Vector2(-24f, -88f), new Vector2(536f, 500f));
+        panel.UiRect.Place(new Vector2(1f, 1f), new Vector2(-24f, -4f), new Vector2(536f, 500f));
         panel.RaycastTarget = false;
         var root = panel.UiRect;
         var bar = panel.Owner.AddComponent<ShopInfoBarController>();
@@ -170,7 +170,7 @@ public static class WindowShopTemplate
     private static void BuildButtons(UiRect area, ItemsController list)
     {
         var row = UiFactory.CreateNode(area, "Shop Buttons", new Vector2(536f, ButtonSize.Y));
-        row.Place(new Vector2(1f, 0f), new Vector2(-24f, 40f), new Vector2(536f, ButtonSize.Y));
+        row.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(536f, ButtonSize.Y));
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 19f;
         layout.ChildAlignment = ChildAlignment.MiddleRight;
