@@ -138,6 +138,29 @@ public sealed class ShopServerTests
     }
 
     [Fact]
+    public async Task APerkEquipWithoutAPerkLoadoutClosesItsBusyIndicatorAndSaysWhy()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.Arrange(s => CurrencyStore.Add(s, store.PlayerId, "PP", 10));
+        var perk = PF_PerkManager.GetPerkItem("PRK_Sprinter")!;
+        var entry = new PerkShopData(perk, perk.catalogData);
+        PF_PerkManager.BuyItem("PRK_Sprinter", "Common", "Common");
+        Assert.True(store.World.StepUntil(() => entry.IsInInventory), store.World.Diagnostics);
+        var loadout = CurrentLoadout.Loadout!;
+        loadout.CustomData!.Remove("PerkLoadout");
+        var completed = false;
+
+        entry.Equip(() => completed = true);
+        store.World.StepFrames(10);
+
+        Assert.False(completed);
+        Assert.DoesNotContain(PerkShopData.EquipProcess, LoadingProcessController.CurrentProcesses);
+        Assert.True(store.World.Logged("has no perk loadout"), store.World.Diagnostics);
+        entry.Destroy();
+    }
+
+    [Fact]
     public async Task BuyRealPaysTheTwinAndTheWeaponItselfIsGranted()
     {
         await using var store = await StoreWorld.StartAsync();
