@@ -72,6 +72,7 @@ public static class WindowShopTemplate
         var layout = strip.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 6f;
         layout.ChildAlignment = ChildAlignment.MiddleLeft;
+        layout.ExpandsChildWidth = false;
         var tabs = strip.Owner.AddComponent<TabController>();
         tabs._tabParent = strip;
         tabs._tabPrefab = parent => ShopWidgetTemplates.BuildTab(parent, window._commonCategoryName, window._mainTabName);
@@ -103,6 +104,7 @@ public static class WindowShopTemplate
         var layout = bar.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10f;
         layout.ChildAlignment = ChildAlignment.MiddleLeft;
+        layout.ExpandsChildWidth = false;
         var controller = bar.Owner.AddComponent<ModificationsController>();
         foreach (var type in Enum.GetValues<AttachmentType>())
         {
@@ -149,6 +151,7 @@ public static class WindowShopTemplate
         var layout = statsNode.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4f;
         layout.ChildAlignment = ChildAlignment.UpperLeft;
+        layout.ExpandsChildHeight = false;
         var stats = statsNode.Owner.AddComponent<UpgradeStatController>();
         stats._statParent = statsNode;
         stats._statPrefab = ShopWidgetTemplates.BuildStatRow;
@@ -174,6 +177,7 @@ public static class WindowShopTemplate
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 19f;
         layout.ChildAlignment = ChildAlignment.MiddleRight;
+        layout.ExpandsChildWidth = false;
         row.Owner.SetActive(false);
         var controller = row.Owner.AddComponent<ButtonController>();
         controller._controller = list;
