@@ -89,6 +89,20 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SkinSpritePooling), static () => SkinSpritePooling.pooledSkinIcons.Clear()),
         StaticService.ResetOnly(typeof(TextureHelperData), static () => TextureHelperData.Instance = null),
         StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
+        StaticService.ResetOnly(typeof(EquipmentLoadoutSlot), EquipmentLoadoutSlot.ResetForTests),
+        StaticService.ResetOnly(typeof(UIPerkLoadout), UIPerkLoadout.ResetForTests),
+
+        // The equipment shop: its entries live for the process.
+        StaticService.ResetOnly(typeof(PF_RentSystem), PF_RentSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowMain), global::UI.WindowSystem.Shop.WindowMain.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowPerks), global::UI.WindowSystem.Shop.WindowPerks.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowCustomization), global::UI.WindowSystem.Shop.WindowCustomization.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowShop), global::UI.WindowSystem.Shop.WindowShop.ResetShopForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemsController), global::UI.WindowSystem.Shop.ItemsController.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ButtonController), global::UI.WindowSystem.Shop.ButtonController.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ShopLoaderSprites), global::UI.WindowSystem.Shop.ShopLoaderSprites.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemDataExtensions), global::UI.WindowSystem.Shop.ItemDataExtensions.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemStatisticsController), global::UI.WindowSystem.Shop.ItemStatisticsController.ResetForTests),
 
         // Platform fronts last: the resets above may still reach the current stand-ins.
         StaticService.ResetOnly(typeof(PhotonNetwork), PhotonNetwork.ResetForTests),

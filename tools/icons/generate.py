@@ -7,8 +7,8 @@ It reads content/backend/catalogs/*.json and content/items/item-models.json, and
 content/ui/icons/*.png: one icon per catalog item ("item_" + id: its class silhouette in its
 colour and a short label), and the cases, experience, bundle, state marks, membership badges,
 the currencies without an icon, platforms, the default avatar and frame and the top bar's
-buttons; and content/ui/icons/flags/*.png, one flag per country code (named by the code, "A"
-for an unknown country). It also writes the icon and flag lists of
+buttons, the shop's empty-slot mark; and content/ui/icons/flags/*.png, one flag per country code (named by the code, "A"
+for an unknown country). It also writes the icon, perk-emblem and flag lists of
 content/ui/game/SpritesHolder.json between its generated markers. The file name is the
 sprite's name.
 """
@@ -295,6 +295,30 @@ def flag(code):
     return {"Name": code, "Width": 48, "Height": 32, "Layers": layers}
 
 
+# The shop's icon of an empty attachment slot, and the holder key it is listed under.
+EMPTY_SLOT_SPRITE = "shop_empty_slot"
+EMPTY_SLOT_KEY = "noVest"
+PERK_EMBLEM_PREFIX = "PerkEmblem/"
+PERK_ITEM_UNLOCK_TYPE = 1
+
+
+def shop_sprites():
+    return [
+        sprite(EMPTY_SLOT_SPRITE, 64, [
+            {"Shape": "Rectangle", "Color": "#5A6475", "Box": [6, 6, 52, 52], "Radius": 6, "Thickness": 4},
+            {"Shape": "Polyline", "Color": "#8C95A3", "Thickness": 5, "Points": [0.28, 0.72, 0.72, 0.28]},
+        ]),
+    ]
+
+
+def perk_emblems():
+    """One emblem template per perk that can be bought on its own, keyed by the perk's id."""
+    perks = load(os.path.join(CONTENT, "backend", "catalogs", "Perks.json"))
+    items = perks if isinstance(perks, list) else perks.get("Catalog", [])
+    return [(item["ItemId"], PERK_EMBLEM_PREFIX + item["ItemId"]) for item in items
+            if item.get("ItemClass") == "Perk" and (item.get("CustomData") or {}).get("pT") != PERK_ITEM_UNLOCK_TYPE]
+
+
 def write_icons(folder, recipes):
     os.makedirs(folder, exist_ok=True)
     names = {recipe["Name"] for recipe in recipes}
@@ -308,8 +332,9 @@ def write_icons(folder, recipes):
 def write_holder_lists(items, flags):
     path = os.path.join(CONTENT, "ui", "game", "SpritesHolder.json")
     text = open(path, encoding="utf-8").read()
-    icons = [(item_id, ICON_PREFIX + item_id) for item_id, _, _ in items]
+    icons = [(item_id, ICON_PREFIX + item_id) for item_id, _, _ in items] + [(EMPTY_SLOT_KEY, EMPTY_SLOT_SPRITE)]
     text = replace_region(path, text, "icons", "_icons", icons)
+    text = replace_region(path, text, "perks", "_perks", perk_emblems())
     text = replace_region(path, text, "flags", "_flags", [(code, code) for code in flags])
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write(text)
@@ -328,7 +353,7 @@ def replace_region(path, text, name, field, entries):
 def main():
     items = item_kinds()
     flags = [UNKNOWN] + CODES
-    recipes = [item_icon(item_id, kind, color) for item_id, kind, color in items] + reward_sprites()
+    recipes = [item_icon(item_id, kind, color) for item_id, kind, color in items] + reward_sprites() + shop_sprites()
     write_icons(os.path.join(CONTENT, "ui", "icons"), recipes)
     write_icons(os.path.join(CONTENT, "ui", "icons", "flags"), [flag(code) for code in flags])
     write_holder_lists(items, flags)

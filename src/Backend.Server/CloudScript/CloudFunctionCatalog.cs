@@ -26,6 +26,7 @@ public static class CloudFunctionCatalog
         new LevelUpRewards(),
         .. StoreItemPurchase.All(),
         new BuyAttachment(),
+        new BuyPerk(),
         .. OwnedItemPurchase.All(),
         new GrantAllWeapons(),
         .. RealMoneyItemPurchase.All(),

@@ -88,6 +88,15 @@ public static class CurrentLoadout
     /// <summary>The item in the slot of the current loadout, or none.</summary>
     public static ItemInstance? GetItemInSlot(LoadoutSlot slot) => s_Equipped.GetValueOrDefault(slot);
 
+    /// <summary>True when a slot other than Empty of the current loadout holds an instance of the item.</summary>
+    public static bool IsItemEquipped(string? itemId) =>
+        itemId is not null && s_Equipped.Any(e => e.Key != LoadoutSlot.Empty && e.Value?.ItemId == itemId);
+
+    /// <summary>True when the perk loadout of the current loadout holds an instance of the perk.</summary>
+    public static bool IsPerkEquipped(string? perkItemId) =>
+        perkItemId is not null && PF_Extensions.GetPerkLoadoutData(Loadout, out var perks, out _)
+        && perks?.Any(p => p?.ItemId == perkItemId) == true;
+
     public static bool IsItemLoadout(ItemInstance? item) => item?.ItemClass == LOADOUT_CLASS_KEY;
 
     /// <summary>True when a slot of the loadout holds an inventory item whose weapon this build does not carry.</summary>

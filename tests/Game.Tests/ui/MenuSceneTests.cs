@@ -33,7 +33,8 @@ public sealed class MenuSceneTests : IDisposable
     {
         Assert.Equal(WindowState.Opening, Logo.windowState);
         Assert.Same(Logo, _menu.WindowController.activeWindow);
-        Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu), typeof(WindowLogin), typeof(WindowRegisterMenu)],
+        Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu), typeof(WindowLogin), typeof(WindowRegisterMenu), typeof(WindowEquipment),
+                typeof(global::UI.WindowSystem.Shop.WindowShop)],
             _menu.WindowController.windows.Select(w => w.GetType()));
         _menu.Settle();
 
@@ -43,7 +44,7 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(WindowState.Closed, mainMenu.windowState);
         Assert.False(mainMenu.canvasGroup!.Owner.ActiveSelf);
         Assert.All(_menu.WindowController.windows.Skip(1), window => Assert.False(window.canvasGroup!.Owner.ActiveSelf));
-        Assert.False(_menu.Single<UI_TopBar>().Owner.ActiveSelf);
+        Assert.False(_menu.Exactly<UI_TopBar>().Owner.ActiveSelf);
         Assert.Empty(_menu.Lines(LogLevel.Error));
         Assert.Empty(_menu.Lines(LogLevel.Warning));
     }

@@ -100,6 +100,9 @@ internal sealed class MenuWorld : IDisposable
 
     /// <summary>The one live component of that type in the world.</summary>
     public T Single<T>() where T : class => World.FindComponents<T>(includeInactive: true).Single();
+
+    /// <summary>The scene's one component of exactly that type (not a subclass, such as the shop's own back bar).</summary>
+    public T Exactly<T>() where T : class => World.FindComponents<T>(includeInactive: true).Single(c => c.GetType() == typeof(T));
     public List<(LogLevel Level, string Text)> Log { get; } = new();
 
     public IEnumerable<string> Lines(LogLevel level) => Log.Where(l => l.Level == level).Select(l => l.Text);

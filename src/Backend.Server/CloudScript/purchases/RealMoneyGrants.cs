@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Backend.Server.Storage;
@@ -9,7 +11,9 @@ namespace Vornik.Backend.Server.CloudScript.Purchases;
 /// <summary>
 /// Grants of real-money purchases: only from the sandbox store's ledger, for the caller's own paid
 /// entry named by its item instance id, once per transaction (the ledger's claim is one conditional
-/// update). The granted item is the general catalog's item of the product's id.
+/// update). The granted item is the general catalog's item of the product's id; a shop item's
+/// real-money twin (class "IAPItem", custom data {ItemId, CatalogVersion}) grants the game item it
+/// names, owned at level 0, as a purchase for currency would.
 /// </summary>
 public static class RealMoneyGrants
 {
@@ -34,12 +38,13 @@ public static class RealMoneyGrants
         // The catalog item is looked up before the claim, so an entry whose product the catalog lacks stays claimable.
         var item = ProductItem(session, entry.ProductId!)
             ?? throw new CloudScriptException($"The catalog has no item {entry.ProductId} for this purchase.");
+        var twin = TwinTarget(session, item);
         var isFirst = GrantedCount(session, player) == 0;
         if (SandboxPurchaseGrants.Claim(session, player, itemInstanceId) is null)
         {
             return RealMoneyPurchaseResult.Failed(AlreadyGranted);
         }
-        var granted = InventoryStore.Grant(session, player, item);
+        var granted = twin is null ? InventoryStore.Grant(session, player, item) : InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin));
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {
@@ -47,6 +52,32 @@ public static class RealMoneyGrants
             ["ItemInstanceId"] = granted[0].ItemInstanceId!,
         });
     }
+
+    public const string TwinClass = "IAPItem";
+
+    /// <summary>The game item a twin product names; none for any other product.</summary>
+    /// <exception cref="CloudScriptException">A twin that names no item of its catalog.</exception>
+    public static CatalogItem? TwinTarget(DbSession session, CatalogItem product)
+    {
+        if (product.ItemClass != TwinClass) return null;
+        TwinData? data = null;
+        try
+        {
+            data = string.IsNullOrWhiteSpace(product.CustomData) ? null : JsonSerializer.Deserialize<TwinData>(product.CustomData, BackendJson.Options);
+        }
+        catch (JsonException)
+        {
+        }
+        if (data?.ItemId is not { Length: > 0 } itemId)
+        {
+            throw new CloudScriptException($"The product {product.ItemId} names no item.");
+        }
+        var version = string.IsNullOrEmpty(data.CatalogVersion) ? CatalogStore.DefaultVersion(session) : data.CatalogVersion;
+        return CatalogStore.GetItem(session, version, itemId)
+            ?? throw new CloudScriptException($"The product {product.ItemId} names {itemId}, which catalog {version} lacks.");
+    }
+
+    private sealed record TwinData(string? ItemId, string? CatalogVersion);
 
     public static CatalogItem? ProductItem(DbSession session, string productId) =>
         CatalogStore.GetItem(session, CatalogStore.DefaultVersion(session), productId);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Vornik;
+using Vornik.AnalyticsSystem;
 using Vornik.Backend.Protocol;
+using Vornik.UI;
 
 namespace PlayFab;
 
@@ -116,6 +118,64 @@ public static class PF_PerkManager
         }
 
         return true;
+    }
+
+    public const string BuyPerkFunction = "BuyPerk";
+
+    /// <summary>
+    /// Buys a perk through "BuyPerk" with the store that lists it; the server sets the price and
+    /// grants the perk. A success reads the inventory again; a refusal or failure says why.
+    /// </summary>
+    /// <param name="storeName">the store's name for the item-claim analytics</param>
+    public static void BuyItem(string perkItemId, string storeId, string storeName)
+    {
+        LoadingProcessController.AddProcess(LogTag, PF_Call.PleaseWaitTerm);
+        AnalyticsController.SetItemClaimEventArgs(storeName, perkItemId, ClaimType.VirtualMoney, 0);
+        var args = new PerkItem.BuyPerkArgs { PerkID = perkItemId, StoreID = storeId };
+        // This function takes its argument as JSON text.
+        PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(BuyPerkFunction, args.SerializeObject()), OnBuyPerk, OnBuyPerkError);
+    }
+
+    private static void OnBuyPerk(ExecuteFunctionResult result)
+    {
+        LoadingProcessController.RemoveProcess(LogTag);
+        if (result.Error is { } scriptError)
+        {
+            VornikDebug.LogError(JsonSerializer.Serialize(scriptError, BackendJson.Options), LogTag);
+            DialogInfo.OpenInfoDialog(scriptError.Message ?? string.Empty, InfoTitleTerm);
+            return;
+        }
+
+        if (ReadRefusal(result) is { } refusal)
+        {
+            DialogInfo.OpenInfoDialog(refusal, InfoTitleTerm);
+            return;
+        }
+
+        SFXManager.Play(SFXManager.SFXType.WeaponBuy);
+        PF_Inventory.GetInventory();
+        AnalyticsController.FireItemClaimEvent();
+        LoadingProcessController.RemoveProcess(PF_StoreManager.ProcessName);
+    }
+
+    private static void OnBuyPerkError(BackendError error)
+    {
+        LoadingProcessController.RemoveProcess(LogTag);
+        VornikDebug.Log("OnBuyWeaponError " + error.ErrorMessage, LogTag);
+        LoadingProcessController.RemoveProcess(PF_StoreManager.ProcessName);
+        DialogInfo.OpenInfoDialog(error.ErrorMessage ?? string.Empty, InfoTitleTerm);
+    }
+
+    public const string InfoTitleTerm = "Info";
+
+    // The error record of the answer's result ({"error": {"message": ...}}), if it carries one.
+    private static string? ReadRefusal(ExecuteFunctionResult result)
+    {
+        if (result.FunctionResult is not { ValueKind: JsonValueKind.Object } json
+            || !json.TryGetProperty("error", out var error) || error.ValueKind != JsonValueKind.Object) return null;
+        return error.TryGetProperty("message", out var message) && message.ValueKind == JsonValueKind.String
+            ? message.GetString() ?? string.Empty
+            : string.Empty;
     }
 
     internal static void ResetForTests()

@@ -13,6 +13,61 @@ public static class PF_RentSystem
     public const string LAST_RENT_DATE_KEY = "LastRentDate";
     public const string PlayableCountKey = "PlayableCount";
 
+    /// <summary>An item was rented (or a throwable's uses were granted); the item id.</summary>
+    public static event Action<string>? OnRent;
+
+    /// <summary>A rent call ended without a rent.</summary>
+    public static event Action? OnRentFinished;
+
+    /// <summary>Raises <see cref="OnRent"/> for the item.</summary>
+    public static void FireRentEvent(string? itemId)
+    {
+        if (itemId is not null) OnRent?.Invoke(itemId);
+    }
+
+    internal static void FireRentFinished() => OnRentFinished?.Invoke();
+
+    internal static void ResetForTests()
+    {
+        OnRent = null;
+        OnRentFinished = null;
+    }
+
+    /// <summary>The matches a rented weapon or armour piece has left; 0 for other ownerships.</summary>
+    /// <exception cref="ArgumentException">The item is neither a weapon nor armour.</exception>
+    public static int GetRemainingUsageCount(ItemInstance item)
+    {
+        RequireWeaponOrArmor(item);
+        if (PF_Extensions.GetIntCustomData(item, OWNERSHIP_STATE_KEY) != (int)ItemOwnerShip.Renter) return 0;
+        return Math.Max(0, PF_Extensions.GetIntCustomData(item, PLAYEABLE_MATCH_COUNT_KEY));
+    }
+
+    /// <summary>
+    /// How long until the weapon or armour piece may be rented again: the last rent's date plus the
+    /// record's wait hours, less now; zero without a rent date, with an unreadable one, or once the
+    /// wait is over (under a minute left counts as over).
+    /// </summary>
+    public static TimeSpan GetRemainingTimeToRentTimeSpan(ItemInstance item)
+    {
+        RequireWeaponOrArmor(item);
+        var waitHours = Weapon.IsWeaponClass(item.ItemClass)
+            ? PF_WeaponManager.GetWeaponItem(item.ItemId)?.waitTimeForNextRent ?? 0
+            : PF_WeaponManager.GetArmorItem(item.ItemId)?.WaitTimeForNextRent ?? 0;
+        var last = PF_Extensions.GetCustomData(item, LAST_RENT_DATE_KEY) ?? "-1";
+        if (last.Trim() == "-1") return TimeSpan.Zero;
+        if (!DateTime.TryParse(last, System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal, out var lastUtc))
+            return TimeSpan.Zero;
+        var remaining = lastUtc.AddHours(waitHours) - VornikFPS.Utilities.TimeProvider.Now;
+        return remaining.Hours > 0 || remaining.Minutes > 0 ? remaining : TimeSpan.Zero;
+    }
+
+    private static void RequireWeaponOrArmor(ItemInstance item)
+    {
+        if (!Weapon.IsWeaponClass(item.ItemClass) && !Armor.IsArmorClass(item.ItemClass))
+            throw new ArgumentException("The class of itemInstance should be Weapon, not " + item.ItemClass, nameof(item));
+    }
+
     /// <summary>
     /// Whether the item may be equipped now: an owned item always (a throwable while uses are left),
     /// a rented one while matches are left, a subscribed one while the subscription runs, an ad-bought

@@ -14,7 +14,11 @@ public static partial class PF_PlayerData
     /// <see cref="OnLoadoutSlotUpdated"/> is raised and <paramref name="onResult"/> runs; on a failure
     /// or refusal only <paramref name="onError"/> runs.
     /// </summary>
-    public static void UpdateLoadout(ItemInstance loadout, LoadoutSlot slot, ItemInstance item, Action? onResult = null, Action? onError = null)
+    public static void UpdateLoadout(ItemInstance loadout, LoadoutSlot slot, ItemInstance item, Action? onResult = null, Action? onError = null) =>
+        UpdateLoadout(loadout, slot, item, onResult, onError is null ? null : _ => onError());
+
+    /// <summary>As the other form; a failure or refusal hands its message to <paramref name="onError"/>.</summary>
+    public static void UpdateLoadout(ItemInstance loadout, LoadoutSlot slot, ItemInstance item, Action? onResult, Action<string>? onError)
     {
         var argument = JsonSerializer.SerializeToElement(
             new { loadOutID = loadout.ItemInstanceId, slotName = slot.ToString(), weaponID = item.ItemInstanceId }, BackendJson.Options);
@@ -42,11 +46,11 @@ public static partial class PF_PlayerData
         {
             OnPerkLoadoutUpdated?.Invoke();
             onResult?.Invoke();
-        }, onError);
+        }, onError is null ? null : _ => onError());
     }
 
     // A script error in the answer is logged and taken as a failure.
-    private static void ExecuteFunction(string name, JsonElement argument, Action onSuccess, Action? onFailure) =>
+    private static void ExecuteFunction(string name, JsonElement argument, Action onSuccess, Action<string>? onFailure) =>
         PF_Call.Background<ExecuteFunctionResult>(LogTag,
             (ok, ko) => PF_Client.Instance.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = name, FunctionParameter = argument }, ok, ko),
             result =>
@@ -54,13 +58,13 @@ public static partial class PF_PlayerData
                 if (result.Error is { } error)
                 {
                     VornikDebug.LogError(error.Message + "\n" + error.StackTrace, LogTag);
-                    onFailure?.Invoke();
+                    onFailure?.Invoke(error.Message ?? string.Empty);
                     return;
                 }
 
                 onSuccess();
             },
-            _ => onFailure?.Invoke());
+            error => onFailure?.Invoke(error.ErrorMessage ?? string.Empty));
 
     /// <summary>The argument of "UpdatePerkLoadout"; the ids are item instance ids. Field names are the wire keys.</summary>
     public sealed class UpdatePerkLoadoutArgs

@@ -49,12 +49,17 @@ public static partial class PF_StoreManager
         if (!TryGetPrice(storeItem, out args.price, out var currency))
         {
             ShowInfo(UnknownErrorTerm);
+            OnAttachmentPurchaseFailed?.Invoke();
             return;
         }
 
         args.virtualCurrency = currency;
         AnalyticsController.SetItemClaimEventArgs(storeId, storeItem.ItemId, ClaimType.VirtualMoney, 0);
-        RunPurchase(BuyAttachmentFunction, args.SerializeObject(), OnAttachmentResult, ShowStoreError);
+        RunPurchase(BuyAttachmentFunction, args.SerializeObject(), OnAttachmentResult, error =>
+        {
+            ShowStoreError(error);
+            OnAttachmentPurchaseFailed?.Invoke();
+        });
     }
 
     /// <summary>A success keeps the call's busy process until the inventory it reloads has arrived.</summary>
@@ -65,6 +70,7 @@ public static partial class PF_StoreManager
             done();
             VornikDebug.LogError(JsonSerializer.Serialize(scriptError, BackendJson.Options), LogTag);
             ShowInfo(scriptError.Message);
+            OnAttachmentPurchaseFailed?.Invoke();
             return;
         }
 
@@ -73,6 +79,7 @@ public static partial class PF_StoreManager
         {
             done();
             ShowInfo(refusal.message);
+            OnAttachmentPurchaseFailed?.Invoke();
             return;
         }
 
@@ -80,6 +87,7 @@ public static partial class PF_StoreManager
         {
             done();
             ShowInfo(UnknownErrorTerm);
+            OnAttachmentPurchaseFailed?.Invoke();
             return;
         }
 

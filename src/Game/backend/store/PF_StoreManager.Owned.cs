@@ -18,7 +18,11 @@ public static partial class PF_StoreManager
         string function;
         if (CanBeBoughtOut(owned)) function = BuyRentWeaponFunction;
         else if (PF_WeaponManager.GetWeaponItem(owned.ItemId)?.weaponType == WeaponType.Throwable) function = BuyThrowableWeaponsFunction;
-        else return;
+        else
+        {
+            OnWeaponPurchaseFailed?.Invoke();
+            return;
+        }
 
         weaponToPurchase = storeItem;
         SendOwnedPurchase(function, owned, storeItem);
@@ -49,12 +53,14 @@ public static partial class PF_StoreManager
         {
             done();
             ShowInfo(scriptError.Message);
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 
         if (ReadResult<BuyRentWeaponResult>(result) is not { } answer)
         {
             done();
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 

@@ -42,6 +42,7 @@ public static partial class PF_StoreManager
         if (!TryGetPrice(storeItem, out args.price, out var currency))
         {
             ShowInfo(UnknownErrorTerm);
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 
@@ -50,6 +51,7 @@ public static partial class PF_StoreManager
         if (args.price > Balance(currency))
         {
             ShowInfo(NotEnoughCurrencyTerm, () => OnRealMoneyShopRequested?.Invoke());
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 
@@ -75,6 +77,7 @@ public static partial class PF_StoreManager
             done();
             VornikDebug.LogError(JsonSerializer.Serialize(scriptError, BackendJson.Options), LogTag);
             ShowInfo(scriptError.Message);
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 
@@ -82,6 +85,7 @@ public static partial class PF_StoreManager
         {
             done();
             ShowInfo(refusal.message);
+            OnWeaponPurchaseFailed?.Invoke();
             return;
         }
 

@@ -45,6 +45,9 @@ public static partial class PF_StoreManager
     /// <summary>An attachment purchase succeeded (raised before the inventory has reloaded).</summary>
     public static event Action? OnAttachmentPurchased;
 
+    /// <summary>An attachment purchase was refused, failed, or was not sent.</summary>
+    public static event Action? OnAttachmentPurchaseFailed;
+
     /// <summary>
     /// The player confirmed the not-enough-currency dialog: the real-money shop window is to open.
     /// The window's owner connects it.
@@ -87,6 +90,7 @@ public static partial class PF_StoreManager
         OnLoadoutPurchase = null;
         OnWeaponPurchase = null;
         OnWeaponPurchaseFailed = null;
+        OnAttachmentPurchaseFailed = null;
         OnAttachmentPurchased = null;
         OnRealMoneyShopRequested = null;
         currentStoreID = null;

@@ -71,6 +71,27 @@ public sealed class PerkItem
         return Localizer.Service.TryGetTranslation(NameTermOf(name), out var translation) ? translation : name;
     }
 
+    /// <summary>
+    /// The perk's rows by statistic key: its level of power (the upgrade level + 1), up to the
+    /// maximum level; <paramref name="maxima"/> holds each key's value at the maximum level.
+    /// </summary>
+    public Dictionary<string, UI.StatisticInfo> GetStatistics(out Dictionary<string, float> maxima)
+    {
+        const string key = "Level";
+        maxima = new Dictionary<string, float>(StringComparer.Ordinal) { [key] = MaxLevel + 1 };
+        return new Dictionary<string, UI.StatisticInfo>(StringComparer.Ordinal) { [key] = new(level => level + 1, MaxLevel) };
+    }
+
+    /// <summary>
+    /// The translation of "perk_{id}_description" with the level as its argument; empty when the
+    /// term has no translation.
+    /// </summary>
+    public string GetDescription(int level)
+    {
+        var term = string.Format(CultureInfo.InvariantCulture, "perk_{0}_description", catalogData?.ItemId);
+        return Localizer.Service.TryGetTranslation(term, out var text) ? string.Format(CultureInfo.CurrentCulture, text, level) : string.Empty;
+    }
+
     /// <summary>Arguments of the perk purchase; the keys are the field names.</summary>
     public sealed class BuyPerkArgs
     {

@@ -28,14 +28,19 @@ public partial class WindowMainMenu
         btnShop?.AddListener(OnIAPButtonDown);
     }
 
-    // TODO: each handler below opens its window (mode selection, lobby, equipment, clan, news,
+    /// <summary>Opens the equipment window with the loadout's items shown again.</summary>
+    public void OnEquipmentButtonDown()
+    {
+        if (WindowController.TryFindWindow<WindowEquipment>(out var equipment)) equipment!.Open(true);
+        else ShowComingSoon();
+    }
+
+    // TODO: each handler below opens its window (mode selection, lobby, clan, news,
     // missions, leaderboard, fortune wall, cases, battle pass, store) once that window is built;
     // until then the player is told it is coming.
     public void OnBattleButtonDown() => ShowComingSoon();
 
     public void OnCreateRoomButtonDown() => ShowComingSoon();
-
-    public void OnEquipmentButtonDown() => ShowComingSoon();
 
     public void OnNewsButtonDown() => ShowComingSoon();
 

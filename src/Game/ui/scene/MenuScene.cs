@@ -10,7 +10,8 @@ namespace Vornik.UI;
 /// <summary>
 /// Builds scene 0's services and menu canvas: the window and dialog controllers, the start-up
 /// service, and the canvas with its navigation root (background, windows, side bar, top bar,
-/// dialogs, effects, drawn in that order) holding the logo window, the main menu and the login and account windows.
+/// dialogs, effects, drawn in that order) holding the logo window, the main menu, the login and account windows, the equipment window and the
+/// equipment shop.
 /// </summary>
 public static class MenuScene
 {
@@ -34,7 +35,9 @@ public static class MenuScene
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
         var login = WindowLoginTemplate.Build(canvas.Windows);
         var register = WindowRegisterMenuTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register];
+        var equipment = WindowEquipmentTemplate.Build(canvas.Windows);
+        var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop];
     }
 
     /// <summary>

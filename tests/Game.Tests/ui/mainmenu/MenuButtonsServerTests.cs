@@ -29,14 +29,14 @@ public sealed class MenuButtonsServerTests
         var game = world.Game!;
         game.Harness.Ui.Translator = static (term, args) => Vornik.Platform.Localization.Localizer.Translate(term, args);
         var menu = game.Single<WindowMainMenu>();
-        var bar = game.Single<UI_TopBar>();
+        var bar = game.Exactly<UI_TopBar>();
         var icons = bar._menuButtons!;
+        // The equipment tile opens the equipment window (the shop's tests follow it there).
         (string Name, UiComponent Target, string Answer)[] buttons =
         [
             ("battle", Tile(menu.btnQuickMatch), ComingSoon),
             ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
-            ("equipment", Tile(menu.btnEquipment), ComingSoon),
             ("shop", Tile(menu.btnShop), ComingSoon),
             ("news", Tile(menu.btnNews), ComingSoon),
             ("missions", Tile(menu.btnMission), ComingSoon),

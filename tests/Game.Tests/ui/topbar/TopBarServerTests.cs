@@ -21,7 +21,7 @@ public sealed class TopBarServerTests
 
         WindowController.OpenWindow<WindowMainMenu>();
         world.StepFrames(30);
-        var bar = world.Game!.Single<UI_TopBar>();
+        var bar = world.Game!.Exactly<UI_TopBar>();
         Assert.True(bar.Owner.ActiveInHierarchy, world.Diagnostics);
         Assert.EndsWith("  " + PF_PlayerData.NickName, bar._profileDisplay!.txtNickname!.Text);
         Assert.Equal($"<sprite name=\"ui_icon_experience\" tint=1> {PF_Statistics.LocalLevel}", bar._profileDisplay.txtLevel!.Text);
