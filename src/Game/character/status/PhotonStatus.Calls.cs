@@ -45,24 +45,19 @@ public sealed partial class PhotonStatus
     [NetworkCall]
     private void RPC_SetDamageMod(float modifier, RemoteCallInfo info)
     {
-        if (IsFactorFromMaster("RPC_SetDamageMod", modifier, info)) ApplyStatus(new DamageMod(modifier));
+        if (IsFactorFromMaster(nameof(RPC_SetDamageMod), modifier, info)) ApplyStatus(new DamageMod(modifier));
     }
 
     [NetworkCall]
     private void RPC_SetResistMod(float modifier, RemoteCallInfo info)
     {
-        if (IsFactorFromMaster("RPC_SetResistMod", modifier, info)) ApplyStatus(new ResistMod(modifier));
+        if (IsFactorFromMaster(nameof(RPC_SetResistMod), modifier, info)) ApplyStatus(new ResistMod(modifier));
     }
 
     [NetworkCall]
     private void RPC_PlantInteraction(int interaction, RemoteCallInfo info)
     {
-        if (!StatusCallGuard.IsFromController(info))
-        {
-            Refuse("RPC_PlantInteraction", info, "not from the character's controller");
-            return;
-        }
-
+        if (!CharacterCallRules.Accepts(nameof(RPC_PlantInteraction), info)) return;
         switch ((BombInteraction)interaction)
         {
             case BombInteraction.StartPlant: ApplyStatus(new PlantingTheBomb(BombInteractionSeconds)); break;
@@ -118,12 +113,7 @@ public sealed partial class PhotonStatus
     // one, and 0, a negative or a non-finite factor would zero, heal or poison the damage road.
     private bool IsFactorFromMaster(string method, float modifier, RemoteCallInfo info)
     {
-        if (!StatusCallGuard.IsFromMaster(info))
-        {
-            Refuse(method, info, "not from the master");
-            return false;
-        }
-
+        if (!CharacterCallRules.Accepts(method, info)) return false;
         if (!float.IsFinite(modifier) || modifier <= 0f)
         {
             Refuse(method, info, $"factor {modifier} is not a finite number above 0");
@@ -135,7 +125,7 @@ public sealed partial class PhotonStatus
 
     private void Send(string method, params object?[] arguments)
     {
-        if (GetComponent<NetworkView>() is not { } view)
+        if (photonView is not { } view)
         {
             EngineLog.Warning($"{method} on {Name} has no network view to travel on.");
             return;

@@ -1,12 +1,11 @@
 using Vornik;
-using Vornik.Engine.Objects;
 
 /// <summary>
 /// A character's stats and the status modifiers acting on it. Modifiers join and leave the lists
 /// one frame step after they are applied or removed, so they may be applied and removed while the
 /// lists are walked; every client runs one for every character and keeps the same modifiers on it.
 /// </summary>
-public sealed partial class PhotonStatus : Component
+public sealed partial class PhotonStatus : CharacterComponentPun
 {
     /// <summary>The base of <see cref="StatType.MoveSpeed"/>.</summary>
     public const float DEFAULT_MOVE_SPEED = 7f;
@@ -31,8 +30,8 @@ public sealed partial class PhotonStatus : Component
     private readonly List<IStatusMod> _awaitingAdd = new();
     private float _moveSpeedMultiplier = 1f;
 
-    /// <summary>The character this status belongs to; null before its spawn.</summary>
-    public PhotonCharacterBase? PhotonCharacter { get; private set; }
+    /// <summary>The character of the reference holder; null before the spawn.</summary>
+    public PhotonCharacterBase? PhotonCharacter => referenceHolder?.photonCharacterBase;
 
     /// <summary>The stat of <paramref name="type"/>, made with value 1 the first time it is asked for.</summary>
     public IStat GetStat(StatType type)
@@ -42,13 +41,13 @@ public sealed partial class PhotonStatus : Component
     }
 
     /// <summary>
-    /// Takes the character and reads the owner's move-speed factor from the remote configuration (1 when absent).
-    /// TODO: takes the character's reference holder and follows its loadout's weapon changes once they exist.
+    /// Keeps the holder and, when it has a character, reads the owner's move-speed factor from the remote configuration (1 when absent).
+    /// TODO: follows the networked loadout's weapon changes (<see cref="SetWeaponMoveSpeed"/>) once the loadout exists.
     /// </summary>
-    public void OnSpawn(PhotonCharacterBase? character)
+    public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {
-        PhotonCharacter = character;
-        if (character is null) return;
+        base.OnSpawn(characterRefs);
+        if (characterRefs.photonCharacterBase is null) return;
         _moveSpeedMultiplier = FB_RemoteConfig.TryGetFloat(MoveSpeedMultiplierKey, out var factor) ? factor : 1f;
     }
 
@@ -56,9 +55,9 @@ public sealed partial class PhotonStatus : Component
     /// Drops every modifier that leaves at respawn from the list at once, without its <c>Remove</c>.
     /// One with a per-frame step stays in <see cref="UpdateMods"/>, so the next frame step finds it gone and removes it properly.
     /// </summary>
-    public void OnRespawn() => StatusMods.RemoveAll(mod => mod.RemoveOnRespawn);
+    public override void OnRespawn() => StatusMods.RemoveAll(mod => mod.RemoveOnRespawn);
 
-    public void OnDeath()
+    public override void OnDeath()
     {
     }
 

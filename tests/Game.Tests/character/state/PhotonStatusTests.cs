@@ -229,7 +229,10 @@ public sealed class PhotonStatusTests : IDisposable
         slow.Cancel();
         Assert.Equal(6f, moveSpeed.Value);
         // Without the remote factor the owner's own weapon is not scaled.
-        _status.OnSpawn(new SceneObject("Owner").AddComponent<Vornik.Tests.Core.Helpers.TestCharacter>());
+        var holder = new SceneObject("Owner").AddComponent<CharacterReferenceHolderBase>();
+        holder.photonCharacterBase = holder.Owner.AddComponent<Vornik.Tests.Core.Helpers.TestCharacter>();
+        _status.OnSpawn(holder);
+        Assert.Same(holder.photonCharacterBase, _status.PhotonCharacter);
         _status.SetWeaponMoveSpeed(6.4f, isLocalWeapon: true);
         Assert.Equal(6.4f, moveSpeed.Value);
     }
