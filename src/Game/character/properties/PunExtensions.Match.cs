@@ -57,6 +57,24 @@ public static partial class PunExtensions
         return damageTaken.GetTeam() != damageApplier.GetTeam();
     }
 
+    /// <summary>
+    /// The first character, in the map's order, whose back-end player id is the member's user id;
+    /// offline, the first player character matches too.
+    /// </summary>
+    public static bool TryToGetPlayer(this IReadOnlyDictionary<int, PhotonCharacterBase> characters, RealtimePlayer member, out PhotonCharacterBase? character)
+    {
+        var isOffline = PhotonNetwork.Client?.OfflineMode == true;
+        foreach (var candidate in characters.Values)
+        {
+            if (!string.Equals(candidate.PlayFabID, member.UserId, StringComparison.Ordinal) && !(isOffline && candidate is PhotonPlayerCharacter)) continue;
+            character = candidate;
+            return true;
+        }
+
+        character = null;
+        return false;
+    }
+
     /// <summary>New options each time: kept in the room's cache after the sender leaves, received by everyone, the sender included.</summary>
     public static RaiseEventOptions AllCachedOptions => new()
     {

@@ -351,6 +351,30 @@ public sealed class PunExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void AMemberIsFoundByTheBackEndIdOfItsCharacter()
+    {
+        TestCharacter Character(string playerId)
+        {
+            var character = new SceneObject("Character " + playerId).AddComponent<TestCharacter>();
+            character.ProfileData = new Profile(new Vornik.Backend.Protocol.PlayerProfileModel { PlayerId = playerId });
+            return character;
+        }
+
+        var bot = Character("");
+        var other = Character("master");
+        var member = Character("member");
+        var characters = new Dictionary<int, PhotonCharacterBase> { [5] = bot, [1001] = other, [2001] = member };
+
+        Assert.True(characters.TryToGetPlayer(MemberSeenByMaster, out var found));
+        Assert.Same(member, found);
+        Assert.True(characters.TryToGetPlayer(_member.Local, out found));
+        Assert.Same(member, found);
+        characters.Remove(2001);
+        Assert.False(characters.TryToGetPlayer(MemberSeenByMaster, out found));
+        Assert.Null(found);
+    }
+
+    [Fact]
     public void CachedMatchEventsStayForTheWholeRoomAndReachEveryone()
     {
         var options = PunExtensions.AllCachedOptions;
