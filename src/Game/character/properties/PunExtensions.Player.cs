@@ -1,4 +1,5 @@
 using PlayFab;
+using Vornik.ClanSystem;
 using Vornik.Realtime;
 using Vornik.UI;
 
@@ -98,6 +99,18 @@ public static partial class PunExtensions
     {
         var name = Read<string?>(player.CustomProperties, GameConfig.PLAYER_MEMBERSHIP_KEY, null, player);
         return name is not null && TryParseName(name, out MembershipPlanType plan) ? plan : MembershipPlanType.none;
+    }
+
+    /// <summary>Publishes the local player's clan group id, name and tag in one update, only while the player is in a clan.</summary>
+    public static bool SetPlayerClan(this RealtimePlayer player)
+    {
+        if (!player.IsLocal || !ClanSystemController.IsPlayerMemberOfAClan || ClanSystemController.PlayerClan is not { } clan) return false;
+        return player.SetCustomProperties(new Vornik.Realtime.Protocol.PropertyTable
+        {
+            [GameConfig.CLAN_ID_KEY] = clan.ClanEntityKey?.Id ?? string.Empty,
+            [GameConfig.CLAN_NAME_KEY] = clan.ClanData.name,
+            [GameConfig.CLAN_TAG_KEY] = clan.ClanData.tag,
+        });
     }
 
     /// <summary>The text of the stored clan id; empty when missing.</summary>

@@ -110,6 +110,27 @@ public sealed class PunExtensionsTests : IDisposable
         Assert.Empty(member.CustomProperties);
     }
 
+    [Fact]
+    public void TheClanIsPublishedInOneUpdateOnlyByAMemberOfAClan()
+    {
+        Assert.False(_member.Local.SetPlayerClan());
+        Vornik.ClanSystem.ClanSystemController.SetPlayerClan(new Vornik.ClanSystem.Clan
+        {
+            ClanEntityKey = new Vornik.Backend.Protocol.EntityKey { Id = "0123456789ABCDEF", Type = "group" },
+            ClanData = { name = "Wolves", tag = "WLF" },
+        });
+        Assert.False(MemberSeenByMaster.SetPlayerClan());
+
+        var updates = new RoomUpdates();
+        _master.Client.AddCallbackTarget(updates);
+        Assert.True(_member.Local.SetPlayerClan());
+        WaitForMemberProperty(GameConfig.CLAN_TAG_KEY, "WLF");
+
+        var member = MemberSeenByMaster;
+        Assert.Equal(("0123456789ABCDEF", "Wolves", "WLF", "Wolves"), (member.GetPlayerClanID(), member.GetPlayerClanName(), member.GetPlayerClanTag(), member.GetClanName()));
+        Assert.Equal([[GameConfig.CLAN_ID_KEY, GameConfig.CLAN_NAME_KEY, GameConfig.CLAN_TAG_KEY]], updates.PlayerUpdates);
+    }
+
     public static TheoryData<string, object, string, object?> WrongValues => new()
     {
         // key, the value a faulty or forged client wrote, the accessor, what it reads
@@ -395,7 +416,10 @@ public sealed class PunExtensionsTests : IDisposable
     private sealed class RoomUpdates : IInRoomCallbacks
     {
         public List<object> Keys { get; } = new();
+        public List<List<object>> PlayerUpdates { get; } = new();
 
         public void OnRoomPropertiesUpdate(PropertyTable changed) => Keys.AddRange(changed.Keys);
+
+        public void OnPlayerPropertiesUpdate(RealtimePlayer target, PropertyTable changed) => PlayerUpdates.Add(changed.Keys.ToList());
     }
 }
