@@ -1,4 +1,5 @@
 using Vornik.Engine.Logging;
+using Vornik.StatusMods;
 
 public sealed partial class PhotonStatus
 {
@@ -108,6 +109,21 @@ public sealed partial class PhotonStatus
     {
         foreach (var mod in StatusMods)
             if (mod is CustomedStatusMod || mod.RemoveOnRespawn) _awaitingRemove.Add(mod);
+    }
+
+    /// <summary>
+    /// The factor the active damage modifiers put on this character's weapons: their product, since
+    /// each scales the shot records anew (1 without any). The master's damage caps follow it.
+    /// </summary>
+    public float WeaponDamageFactor
+    {
+        get
+        {
+            var factor = 1f;
+            foreach (var mod in ActivestatusMods())
+                if (mod is DamageMod damage) factor *= damage.dmgMultiplier;
+            return factor;
+        }
     }
 
     /// <summary>Runs the damage a hit of this character deals through its modifiers, in list order; the result is truncated toward zero.</summary>

@@ -206,6 +206,21 @@ public sealed class PhotonStatusTests : IDisposable
     }
 
     [Fact]
+    public void DamageFactorsOnTheWeaponsMultiplyWhileActive()
+    {
+        Assert.Equal(1f, _status.WeaponDamageFactor);
+        var first = new DamageMod(1.5f);
+        _status.ApplyStatus(first);
+        _status.ApplyStatus(new DamageMod(2f));
+        _status.ApplyStatus(new ResistMod(4f));
+        Assert.Equal(3f, _status.WeaponDamageFactor);
+
+        _world.Step();
+        _status.RemoveStatus(first);
+        Assert.Equal(2f, _status.WeaponDamageFactor);
+    }
+
+    [Fact]
     public void StatsStartAtTheirBasesAndOthersAreMadeOnFirstAsk()
     {
         Assert.Equal(7f, _status.GetStat(StatType.MoveSpeed).Value);
