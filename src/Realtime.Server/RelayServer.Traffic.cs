@@ -19,6 +19,12 @@ internal sealed partial class RelayServer
         if (message.Caching == EventCaching.RemoveFromRoomCache)
         {
             var senders = message.TargetActors;
+            if (room.MasterActor != peer.ActorNumber && MasterOnlyRequests.IsMasterOnlyRemoval(peer.ActorNumber, senders))
+            {
+                Refuse(peer, OperationKind.RaiseEvent, "Only the master client removes another player's cached events.");
+                return;
+            }
+
             room.Cache.RemoveWhere(e => e.Kind == CacheEntryKind.Event
                 && (message.EventCode == 0 || e.EventCode == message.EventCode)
                 && (senders is null || senders.Contains(e.SenderActor)));

@@ -34,6 +34,8 @@ public static class CharacterCallRules
         ["RPC_ScoreStrikeFire"] = CallAuthority.Controller,
         ["RPC_TakeWeaponGround"] = CallAuthority.Controller,
         ["RPC_PlantInteraction"] = CallAuthority.Controller,
+        ["RPC_SetDamageMod"] = CallAuthority.Master,
+        ["RPC_SetResistMod"] = CallAuthority.Master,
     };
 
     /// <summary>Match events only the master may raise (codes are wire values).</summary>
