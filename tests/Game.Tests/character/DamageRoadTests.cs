@@ -103,6 +103,26 @@ public sealed class DamageRoadTests : IDisposable
         Assert.All(VictimEverywhere, h => Assert.Equal(1000, h.health));
     }
 
+    [Fact]
+    public void TheAttackersDamageFactorRaisesItsCapAndTheVictimsResistanceLowersTheDamage()
+    {
+        foreach (var player in _room.Players)
+        {
+            player.Character(_shooterId).photonStatus!.ApplyStatus(new Vornik.StatusMods.DamageMod(2f));
+            player.Character(_victimId).photonStatus!.ApplyStatus(new Vornik.StatusMods.ResistMod(2f));
+        }
+
+        _room.Steps(1);
+        Assert.True(Hit(box: 1, damage: 66));
+        _room.Pump(() => VictimEverywhere.All(h => h.health == 1000 - 33));
+        Assert.True(Hit(box: 1, damage: 67));
+        Assert.True(Hit(box: 2, damage: 40));
+        _room.Pump(() => VictimEverywhere.All(h => h.health < 967));
+
+        // 67 is above twice the rifle's 33; the head hit is 40 × 2.5 / 2.
+        Assert.All(VictimEverywhere, h => Assert.Equal(967 - 50, h.health));
+    }
+
     public static TheoryData<string, bool, object?[]> ForgedRequests => new()
     {
         // sent by the forger, or by the shooter's own client with bad values
