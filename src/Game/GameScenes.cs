@@ -12,6 +12,7 @@ public static class GameScenes
     {
         world.Scenes.Register(MenuSceneName, BuildMenu);
         ItemModelTemplates.Register(world);
+        MatchScene.RegisterMaps(world);
     }
 
     private static void BuildMenu(World world)
