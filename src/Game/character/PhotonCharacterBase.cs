@@ -69,6 +69,7 @@ public abstract partial class PhotonCharacterBase : Component, IComparable<Photo
 
     public PhotonHealth? photonHealth => referenceHolder?.photonHealth;
     public PhotonInputBase? photonInput => referenceHolder?.photonInputBase;
+    public PhotonStatus? photonStatus => referenceHolder?.photonStatus;
     public PlayerUIController? playerUIController => referenceHolder?.playerUIController;
     public CharacterController? characterController => referenceHolder?.characterController;
 

@@ -38,12 +38,30 @@ internal sealed class CharacterRoom : IDisposable
     public List<Player> Players { get; } = new();
 
     /// <summary>A player in the room: the first one made is the master and creates it.</summary>
-    public Player Join(string userId)
+    public Player Join(string userId) => Join(userId, null);
+
+    /// <summary>
+    /// A player that builds the characters already in the room before it joins (as it would from
+    /// their cached spawn events), so the room's buffered calls find them.
+    /// </summary>
+    public (Player Player, PhotonPlayerCharacter Character) JoinWithCharacterFirst(string userId, int viewId, Action<PhotonPlayerCharacter> prepare)
+    {
+        PhotonPlayerCharacter? character = null;
+        var player = Join(userId, world =>
+        {
+            character = CharacterTemplates.SpawnPlayer(world, viewId, Vector3.Zero, Quaternion.Identity, Team.All);
+            prepare(character);
+        });
+        return (player, character!);
+    }
+
+    private Player Join(string userId, Action<World>? beforeJoining)
     {
         var world = new World(new WorldOptions { Layers = Layers });
         CharacterTemplates.Register(world, Data);
         var client = Connect(userId);
         var runtime = new NetworkRuntime(world, client);
+        beforeJoining?.Invoke(world);
         var expected = Players.Count + 1;
         if (Players.Count == 0) client.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 10, PublishUserId = true });
         else client.JoinRoom(RoomName);

@@ -12,6 +12,7 @@ public class CharacterReferenceHolderBase : Component
     public PhotonCharacterBase? photonCharacterBase;
     public PhotonInputBase? photonInputBase;
     public PhotonHealth? photonHealth;
+    public PhotonStatus? photonStatus;
     public CharacterController? characterController;
     public RemoteAnimator? remoteAnimator;
     public PlayerUIController? playerUIController;

@@ -3,7 +3,7 @@ using PlayFab;
 /// <summary>
 /// The largest raw damage the master takes for one hit of a weapon id. A weapon record is capped at
 /// its damage at its highest level with the strongest damage attachment, times the attacker's
-/// damage factor (1 until damage modifiers arrive); other sources (throwables, strikes, skills)
+/// weapon damage factor from its damage modifiers; other sources (throwables, strikes, skills)
 /// register their own. An id with no cap is refused.
 /// </summary>
 public static class DamageCaps
@@ -31,8 +31,8 @@ public static class DamageCaps
         return true;
     }
 
-    // TODO: the attacker's damage modifier once status modifiers scale weapon damage.
-    private static float DamageFactorOf(PhotonCharacterBase? attacker) => 1f;
+    // The attacker's damage modifiers scale its shots before they leave, so its cap scales with them.
+    private static float DamageFactorOf(PhotonCharacterBase? attacker) => attacker?.photonStatus?.WeaponDamageFactor ?? 1f;
 
     internal static void ResetForTests() => s_registered.Clear();
 }

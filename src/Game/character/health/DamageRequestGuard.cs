@@ -26,8 +26,7 @@ public static class DamageRequestGuard
         if (string.IsNullOrEmpty(weaponId)) return "no weapon";
         if (attackerId == victim.PlayerId && attackerId != 0) return null;
         if (weaponId == PhotonCharacterBase.DebugWeaponId) return SR_PlayerPart.IsDebugPanelEnabled ? null : "the debug panel is off";
-        var attacker = GameManager.Instance?.players.GetValueOrDefault(attackerId);
-        if (!DamageCaps.TryGetCap(weaponId, attacker, out var cap)) return "no cap for the weapon";
+        if (!DamageCaps.TryGetCap(weaponId, victim.FindCharacter(attackerId), out var cap)) return "no cap for the weapon";
         return damage > cap ? $"{damage} is above the cap {cap}" : null;
     }
 }

@@ -43,7 +43,9 @@ public sealed partial class PhotonHealth
         if (health <= 0 || !isDamageable) return;
         var final = (int)(damage * hitBoxMultiplier);
         var shot = new BulletData { owner = owner, damage = damage, weaponId = weaponId, isNetwork = true };
-        ProcessStatus(owner, ref final, shot, HitBoxAt(boneIndex));
+        var hitBox = HitBoxAt(boneIndex);
+        FindCharacter(owner)?.photonStatus?.ProcessDamageDealt(ref final, shot, hitBox);
+        referenceHolder?.photonStatus?.ProcessDamageRecieved(ref final, shot, hitBox);
         // TODO: the in-match armour absorbs by bone and keeps its durability once it is built.
         const int durability = 0;
         var newHealth = health;
@@ -52,11 +54,6 @@ public sealed partial class PhotonHealth
             Broadcast(nameof(RPC_ApplyDamageToAll), () => ApplyDamageToAll(owner, newHealth, durability), owner, newHealth, durability, weaponId, boneIndex, sourcePosition);
         else
             Broadcast(nameof(RPC_ApplyDamageAndDeath), () => ApplyDamageAndDeath(owner, weaponId, boneIndex, sourcePosition), owner, 0, 0, weaponId, boneIndex, sourcePosition);
-    }
-
-    // TODO: the attacker's and the victim's status modifiers change the damage once the status component is merged in.
-    private static void ProcessStatus(int attackerId, ref int final, BulletData shot, HitBox? hitBox)
-    {
     }
 
     [NetworkCall]

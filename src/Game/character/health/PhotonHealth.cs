@@ -95,6 +95,14 @@ public sealed partial class PhotonHealth : CharacterComponentPun
             character.OnPreviewMode += FollowPreviewMode;
         }
 
+        if (characterRefs.photonStatus is { } status)
+        {
+            var regen = status.GetStat(StatType.HealthRegen);
+            regen.OnStatChange -= FollowRegenStat;
+            regen.OnStatChange += FollowRegenStat;
+            SetRegenStat(regen.Value);
+        }
+
         foreach (var box in HitBoxes)
         {
             box.OnTakeDamage -= HitBox_OnTakeDamage;
@@ -133,6 +141,15 @@ public sealed partial class PhotonHealth : CharacterComponentPun
 
     /// <summary>Regeneration ticks per second in force; the health-regeneration stat scales the base rate.</summary>
     public void SetRegenStat(float value) => _currentRegenTickRate = BaseRegenTickRate * value;
+
+    private void FollowRegenStat(IStat stat, float oldValue) => SetRegenStat(stat.Value);
+
+    /// <summary>The character with this player id here: the match manager's, else the view's.</summary>
+    public PhotonCharacterBase? FindCharacter(int playerId)
+    {
+        if (GameManager.Instance?.players.TryGetValue(playerId, out var known) == true) return known;
+        return playerId > 0 ? photonView?.Runtime?.Find(playerId)?.GetComponent<PhotonCharacterBase>() : null;
+    }
 
     private void FollowPreviewMode(bool active, CharacterPreviewMode mode) => isDamageable = !active;
 

@@ -39,6 +39,10 @@ public abstract partial class PhotonInputBase
             EngineLog.Warning($"{this}: an update from actor {stream.SenderActor} was dropped (no mask byte first, unknown bits or bad values).");
     }
 
+    // A follower still holding the state of before a spawn or respawn would be pulled back to it
+    // (and would walk out of its spawn protection).
+    private void FollowFromHere() => _network = _network with { Position = Transform.Position, Yaw = Rotations.ToEuler(Transform.Rotation).Y };
+
     /// <summary>Followers move toward the received state; the owner sends its own.</summary>
     protected override void OnUpdate()
     {

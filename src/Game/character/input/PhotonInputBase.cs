@@ -106,11 +106,14 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
 
     public void OnInteractWithPlayerHandler(PhotonCharacterBase character) => OnInteractWithPlayer?.Invoke(character);
 
-    public override void OnSpawn(CharacterReferenceHolderBase characterRefs) => base.OnSpawn(characterRefs);
-
-    public override void OnRespawn()
+    public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {
+        base.OnSpawn(characterRefs);
+        FollowFromHere();
     }
+
+    /// <summary>The character was put at its respawn point: followers stay there until the owner's next update.</summary>
+    public override void OnRespawn() => FollowFromHere();
 
     public override void OnDeath()
     {

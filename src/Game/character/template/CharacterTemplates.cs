@@ -85,6 +85,7 @@ public static class CharacterTemplates
         health.timeBeforeRegen = data.timeBeforeRegen;
         health.RegenPerTick = data.regenPerTick;
         health.BaseRegenTickRate = data.baseRegenTickRate;
+        var status = root.AddComponent<PhotonStatus>();
         var ui = root.AddComponent<PlayerUIController>();
 
         var local = new SceneObject("LocalTransform", root);
@@ -105,6 +106,7 @@ public static class CharacterTemplates
         holder.photonCharacterBase = character;
         holder.photonInputBase = input;
         holder.photonHealth = health;
+        holder.photonStatus = status;
         holder.characterController = controller;
         holder.remoteAnimator = remoteAnimator;
         holder.playerUIController = ui;
