@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Vornik.Engine;
+using Vornik.Engine.Content;
+using Vornik.Engine.Layers;
 using Vornik.Engine.Logging;
+using Vornik.Engine.Maps;
 using Vornik.Engine.Navigation;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Physics;
@@ -109,6 +112,34 @@ foreach (var (from, to) in pairs)
 }
 
 Report($"path queries ({complete} complete, {corners} corners, slowest {slowest.TotalMilliseconds:F1} ms)", pairs.Length, total.Elapsed);
+
+// The shipped maps: 100 paths between random walkable points on each map's own walkable area.
+var content = new ContentLoader(ContentLoader.DefaultRoot);
+var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
+var catalog = MapCatalog.Load(content, layers);
+foreach (var listing in catalog.All)
+{
+    var mapWorld = new World(new WorldOptions { Layers = layers });
+    catalog.RegisterScenes(mapWorld);
+    mapWorld.Scenes.Load(listing.Id);
+    var mapGrid = mapWorld.FindComponents<MapNavigation>().Single().Grid!;
+    var walkable = mapGrid.WalkableNodes().ToArray();
+    var mapRandom = new Random(7);
+    var times = new double[100];
+    var found = 0;
+    for (var i = 0; i < times.Length; i++)
+    {
+        var from = mapGrid.NodePosition(walkable[mapRandom.Next(walkable.Length)]);
+        var to = mapGrid.NodePosition(walkable[mapRandom.Next(walkable.Length)]);
+        watch.Restart();
+        if (mapGrid.FindPath(from, to).Status == NavigationPathStatus.Complete) found++;
+        times[i] = watch.Elapsed.TotalMilliseconds;
+    }
+
+    Array.Sort(times);
+    Console.WriteLine($"map {listing.Id} ({mapGrid.NodeCount} nodes): 100 paths ({found} complete), " +
+        $"mean {times.Average():F2} ms, p50 {times[50]:F2} ms, p99 {times[99]:F2} ms");
+}
 
 // Ten agents re-planning to random points every second, at 60 frames a second: the frame cost with the
 // navigation's per-frame search budget, and with no budget (every search in the frame that asks).

@@ -9,6 +9,7 @@ using Vornik.Engine.Platform.Raylib;
 using Vornik.Engine.UI;
 using Vornik.Engine.Scene3D;
 using Vornik.Engine.Audio;
+using Vornik.DevTools;
 
 namespace Vornik.App;
 
@@ -25,6 +26,8 @@ public static class AppHost
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         LocalServers? servers = null;
         GameComposition? game = null;
+        // Watching from the start, so a script can wait on lines logged before its first frame.
+        using var log = options.ScriptPath is null ? null : new LogWatch();
         try
         {
             game = await GameComposition.ComposeAsync(() => CreateWorld(content, dataDirectory), new GameCompositionOptions
@@ -41,7 +44,7 @@ public static class AppHost
                 HeartbeatClock = TimeProvider.System,
                 RegisterScenes = options.ShowsUiSample ? UiSampleScene.Register : null,
             });
-            return RunWorld(options, content, game.World);
+            return RunWorld(options, content, game, log);
         }
         finally
         {
@@ -64,8 +67,11 @@ public static class AppHost
         return world;
     }
 
-    private static int RunWorld(AppOptions options, ContentLoader content, World world)
+    private static int RunWorld(AppOptions options, ContentLoader content, GameComposition game, LogWatch? log)
     {
+        var world = game.World;
+        using var driver = DevDriverHost.Start(options, game, log);
+        if (driver is null) return 1;
         using IPlatform platform = options.IsHeadless ? new NullPlatform() : new RaylibPlatform();
         platform.Open(new WindowSettings(WindowTitle));
         UiSystem.Of(world).Attach(platform.Graphics);
@@ -81,6 +87,7 @@ public static class AppHost
             MaximumFrames = options.Frames,
             FixedFrameSeconds = options.FixedFrameSeconds,
             PacesToRealTime = options.PacesToRealTime,
+            AfterFrame = driver.SaveScreenshots,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();

@@ -47,9 +47,18 @@ public sealed record AppOptions
     /// <summary>With a map: send a navigation agent through a fixed list of its waypoints (exact frame times).</summary>
     public bool ToursAgent { get; init; }
 
+    /// <summary>A script of dev commands and input steps to run (JSON lines).</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Where observe lines go: a file, or "-" for standard output.</summary>
+    public string? ObservePath { get; init; }
+
+    /// <summary>Frames between observe lines.</summary>
+    public int ObserveEvery { get; init; } = Vornik.DevTools.DevDriverOptions.DefaultObserveEvery;
+
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour], --backend URL, --realtime HOST:PORT, --chat HOST:PORT";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -60,6 +69,9 @@ public sealed record AppOptions
         ["--backend"] = "an http or https address",
         ["--realtime"] = "HOST:PORT",
         ["--chat"] = "HOST:PORT",
+        ["--script"] = "a script file",
+        ["--observe"] = "a file, or - for standard output",
+        ["--observe-every"] = "a positive whole number",
     };
 
     /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
@@ -87,7 +99,7 @@ public sealed record AppOptions
             {
                 "--headless" => options with { IsHeadless = true },
                 "--unpaced" => options with { IsUnpaced = true },
-                "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--frames" => options with { Frames = ParseFrames(Value(), name) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--backend" => options with { BackendAddress = ParseAddress(Value()) },
@@ -98,6 +110,9 @@ public sealed record AppOptions
                 "--fly-path" => options with { FollowsFlyPath = true },
                 "--walk" => options with { WalksMap = true },
                 "--agent-tour" => options with { ToursAgent = true },
+                "--script" => options with { ScriptPath = Value() },
+                "--observe" => options with { ObservePath = Value() },
+                "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
                 _ => throw new ArgumentException($"Unknown argument \"{name}\"; the arguments are {Arguments}."),
             };
         }
@@ -146,10 +161,10 @@ public sealed record AppOptions
         throw new ArgumentException($"{option} takes HOST:PORT, not \"{text}\".");
     }
 
-    private static int ParseFrames(string text) =>
+    private static int ParseFrames(string text, string option) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
-            : throw new ArgumentException($"--frames takes a positive whole number, not \"{text}\".");
+            : throw new ArgumentException($"{option} takes a positive whole number, not \"{text}\".");
 
     /// <summary>The data folder: the one given, else "vornik-fps" in the user's data folder.</summary>
     public string ResolveDataDirectory() =>

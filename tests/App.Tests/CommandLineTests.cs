@@ -22,6 +22,9 @@ public sealed class CommandLineTests
         { ["--unpaced"], "--unpaced needs --headless" },
         { ["--walk"], "--walk needs --map ID." },
         { ["--map", "Harbor", "--walk", "--fly-path"], "Choose one of --fly-path, --walk and --agent-tour." },
+        { ["--script"], "--script needs a script file." },
+        { ["--observe", "--headless"], "--observe needs a file, or - for standard output." },
+        { ["--observe-every", "0"], "--observe-every takes a positive whole number, not \"0\"." },
     };
 
     [Theory]
@@ -31,6 +34,15 @@ public sealed class CommandLineTests
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
         Assert.StartsWith(line, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void ScriptAndObserveOptionsReadTheirValuesAndObserveTakesADashForStandardOutput()
+    {
+        var options = AppOptions.Parse(["--script", "run.jsonl", "--observe", "-", "--observe-every", "5"]);
+
+        Assert.Equal(("run.jsonl", "-", 5), (options.ScriptPath, options.ObservePath, options.ObserveEvery));
+        Assert.Equal(Vornik.DevTools.DevDriverOptions.DefaultObserveEvery, AppOptions.Parse([]).ObserveEvery);
     }
 
     [Theory]

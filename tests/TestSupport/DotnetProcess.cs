@@ -36,6 +36,9 @@ public sealed class DotnetProcess : IDisposable
     /// <summary>Starts <paramref name="dll"/> (a file name beside the tests) with its arguments.</summary>
     public static DotnetProcess Start(string dll, params IEnumerable<string> arguments) => new(dll, arguments);
 
+    /// <summary>The process id.</summary>
+    public int Id => _process.Id;
+
     /// <summary>Everything the program printed so far, standard output and error interleaved.</summary>
     public string Output
     {

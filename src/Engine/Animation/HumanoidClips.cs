@@ -4,10 +4,12 @@ using Vornik.Engine.Maths;
 namespace Vornik.Engine.Animation;
 
 /// <summary>
-/// Placeholder clips for the shared skeleton, generated in code: idle, walk and run cycles (with
-/// "OnFootStep" events), an aiming upper body, a firing kick and a flinch.
+/// Clips for the shared skeleton, keyed in code: idle; walk and run in eight directions, crouch,
+/// jump, fall and land; aim and fire per gun class, reload, draw, holster, melee, throw, hit
+/// reactions and death. Walk and run cycles carry "OnFootStep" events. The first placeholders
+/// ("Walk", "Run", "Aim", "Fire", "Flinch") stay for the code that plays them.
 /// </summary>
-public static class HumanoidClips
+public static partial class HumanoidClips
 {
     public const string FootStepEvent = "OnFootStep";
 
@@ -17,12 +19,21 @@ public static class HumanoidClips
     private static readonly Quaternion LeftArmDown = Rotations.FromEuler(0f, 0f, 72f);
     private static readonly Quaternion RightArmDown = Rotations.FromEuler(0f, 0f, -72f);
 
-    private static readonly Lazy<IReadOnlyDictionary<string, AnimationClip>> s_all = new(() => new[]
-    {
-        Idle(), Walk(), Run(), Aim(), Fire(), Flinch(),
-    }.ToDictionary(c => c.Name));
+    private static readonly Lazy<IReadOnlyDictionary<string, AnimationClip>> s_all = new(BuildAll);
 
-    /// <summary>Every placeholder clip by name.</summary>
+    private static Dictionary<string, AnimationClip> BuildAll() => new[]
+        {
+            Idle(), Walk(), Run(), Aim(), Fire(), Flinch(),
+            CrouchIdle(), CrouchWalk(), Jump(), Fall(), Land(),
+            Reload(), Draw(), Holster(), Melee(), Throw(), Hit(fromFront: true), Hit(fromFront: false), Death(),
+        }
+        .Concat(Directions.Select(d => Directional($"Walk_{d.Suffix}", d.Degrees, WalkGait)))
+        .Concat(Directions.Select(d => Directional($"Run_{d.Suffix}", d.Degrees, RunGait)))
+        .Concat(GunClasses.Select(Aim))
+        .Concat(GunClasses.Select(Fire))
+        .ToDictionary(c => c.Name);
+
+    /// <summary>Every clip by name.</summary>
     public static IReadOnlyDictionary<string, AnimationClip> All => s_all.Value;
 
     public static AnimationClip Idle() => Cycle("Idle", 2.4f, 0f, 0f, 2f, 0.006f, 0f, events: []);

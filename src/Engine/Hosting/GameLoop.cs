@@ -38,6 +38,9 @@ public sealed class GameLoop
     /// <summary>Clear colour of each frame.</summary>
     public Color Background { get; init; } = new(18, 20, 26);
 
+    /// <summary>Called after each frame was drawn, before its end-of-frame step (captures asked for during it).</summary>
+    public Action<IPlatform>? AfterFrame { get; init; }
+
     /// <summary>Called after the last frame was drawn, before quit (screenshots).</summary>
     public Action<IPlatform>? AfterLastFrame { get; init; }
 
@@ -73,6 +76,7 @@ public sealed class GameLoop
             _platform.Graphics.Clear(Background);
             _world.Render(_platform.Graphics);
             _platform.EndDraw();
+            AfterFrame?.Invoke(_platform);
             _world.EndFrame();
             _platform.ApplyCursor(_world.Input);
             FramesRun++;

@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _wasButtons = new bool[3];
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly List<IInputFeed> _feeds = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -43,6 +45,14 @@ public sealed class InputState
     public bool WasPressed(MouseButton button) => _buttons[(int)button] && !_wasButtons[(int)button];
     public bool WasReleased(MouseButton button) => !_buttons[(int)button] && _wasButtons[(int)button];
 
+    /// <summary>The value of a named axis this frame; 0 when nothing set it.</summary>
+    public float Axis(string name) => _axes.GetValueOrDefault(name);
+
+    /// <summary>Merges <paramref name="feed"/> into every frame from the next one on, after the platform's own reading.</summary>
+    public void AddFeed(IInputFeed feed) => _feeds.Add(feed);
+
+    public void RemoveFeed(IInputFeed feed) => _feeds.Remove(feed);
+
     public bool AnyKeyPressed
     {
         get
@@ -53,9 +63,10 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Builds the next frame's state; platforms call it once per frame.</summary>
+    /// <summary>Builds the next frame's state from the platform's reading and the feeds; platforms call it once per frame.</summary>
     public void BeginFrame(FrameInput input)
     {
+        foreach (var feed in _feeds) feed.Merge(input);
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Copy(_buttons, _wasButtons, 3);
         Array.Clear(_held);
@@ -68,5 +79,8 @@ public sealed class InputState
         ScreenWidth = input.ScreenWidth;
         ScreenHeight = input.ScreenHeight;
         DpiScale = input.DpiScale;
+        _axes.Clear();
+        if (input.HasAxes)
+            foreach (var (name, value) in input.Axes) _axes[name] = Math.Clamp(value, -1f, 1f);
     }
 }

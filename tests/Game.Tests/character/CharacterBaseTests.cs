@@ -39,6 +39,19 @@ public sealed class CharacterBaseTests : IDisposable
 
     private void Seconds(float seconds) => _world.Step((int)MathF.Ceiling(seconds / CoreWorld.Frame));
 
+    [Fact]
+    public void TheComposedGameBuildsThePlayerFromTheShippedData()
+    {
+        var world = new Vornik.Engine.World(new Vornik.Engine.WorldOptions { Layers = _world.World.Layers });
+        using var game = GameComposition.Compose(world, new GameCompositionOptions { RegisterScenes = _ => { } });
+
+        var root = world.Templates.Instantiate(CharacterTemplates.PlayerTemplate);
+
+        Assert.Equal(Data.hitBoxes.Count, root.GetComponent<PhotonHealth>()!.HitBoxes.Count);
+        Assert.Same(root.GetComponent<PhotonPlayerInput>(), Assert.Single(root.GetComponent<Vornik.Realtime.Engine.NetworkView>()!.ObservedComponents));
+        Assert.NotNull(root.GetComponent<PlayerReferenceHolder>()!.photonStatus);
+    }
+
     [Theory]
     [InlineData(0, 0, 1f, 0f)]
     [InlineData(5, 2, 2f, 2f)]

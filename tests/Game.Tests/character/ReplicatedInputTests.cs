@@ -66,6 +66,10 @@ public sealed class ReplicatedInputTests : IDisposable
         _room.Steps(1);
         var step = Copy.Transform.Position.X - before;
         Assert.InRange(step, 0.05f * (13 - before), 0.5f * (13 - before));
+        // The body walks at the speed it glides.
+        var body = Copy.referenceHolder!.remoteAnimator!;
+        Assert.Equal(step / CharacterRoom.Frame, body.Speed, 3);
+        Assert.Equal(body.Speed, body.animator!.GetFloat(Vornik.Engine.Animation.HumanoidPlaceholder.SpeedParameter));
     }
 
     [Fact]

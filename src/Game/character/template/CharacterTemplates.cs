@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornik;
 using Vornik.Engine;
 using Vornik.Engine.Animation;
 using Vornik.Engine.Content;
@@ -21,6 +22,27 @@ public static class CharacterTemplates
     public const string DataFile = "content/character/CharacterTemplateData.json";
 
     private static readonly Color BodyTint = new(150, 160, 180);
+
+    /// <summary>
+    /// Registers the player template with the game's data: the configuration's enabled asset once it
+    /// is loaded, else the content file. The data are read and checked at the first build.
+    /// </summary>
+    public static void RegisterFromContent(World world)
+    {
+        CharacterTemplateData? data = null;
+        world.Templates.Register(PlayerTemplate, parent =>
+        {
+            if (data is null)
+            {
+                var loaded = (GameDataManager.Instance is not null ? GameData.GetEnabledClientDataObject<CharacterTemplateData>() : null)
+                    ?? world.Content.Load<CharacterTemplateData>("character/CharacterTemplateData");
+                Validate(loaded);
+                data = loaded;
+            }
+
+            return BuildPlayer(world, parent, data);
+        });
+    }
 
     /// <summary>Registers the player template built from <paramref name="data"/>, which is checked first.</summary>
     public static void Register(World world, CharacterTemplateData data)

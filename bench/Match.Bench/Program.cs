@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vornik.DevTools;
+using Vornik.Engine.Logging;
+using Vornik.Match.Bench;
+using Vornik.Realtime;
+using Vornik.Server.Hosting;
+
+// Headless match frames with N scripted clients in one process on the real servers (loopback):
+// each frame polls, steps and services every client once. Reports frame time p50/p99 and the
+// main thread's allocations per frame. Arguments: [clients] [frames].
+var clients = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3_600;
+const float FrameSeconds = 1f / 60f;
+const int WarmUpFrames = 120;
+
+EngineLog.SetSinks();
+var data = Directory.CreateTempSubdirectory("vornik-match-bench").FullName;
+var servers = await ServerHost.StartAsync(new ServerHostOptions { DataDirectory = data });
+var players = new List<BenchClient>();
+try
+{
+    var commands = DevCommands.Create();
+    var script = BenchClient.WalkingScript((frames + WarmUpFrames) * FrameSeconds + 1, commands);
+    for (var i = 0; i < clients; i++)
+        players.Add(await BenchClient.CreateAsync(i, servers.BackendAddress, servers.RealtimeEndPoint.Port, script));
+
+    // Everyone connects; the first makes the room and the others join it.
+    foreach (var player in players) player.Realtime.ConnectUsingSettings();
+    Pump(players, () => players.All(p => p.Realtime.IsConnectedAndReady), "every client connects");
+    var room = $"bench-{Guid.NewGuid():N}";
+    players[0].Realtime.CreateRoom(room, new RoomOptions { MaxPlayers = (byte)Math.Max(clients, 2) });
+    Pump(players, () => players[0].Realtime.InRoom, "the room is made");
+    foreach (var player in players.Skip(1)) player.Realtime.JoinRoom(room);
+    Pump(players, () => players.All(p => p.Realtime.InRoom && p.Realtime.PlayerList.Count == clients), "every client is in the room");
+
+    for (var frame = 0; frame < WarmUpFrames; frame++) RunFrame(players);
+
+    var times = new double[frames];
+    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    var collectionsBefore = GC.CollectionCount(0);
+    var total = Stopwatch.StartNew();
+    for (var frame = 0; frame < frames; frame++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        RunFrame(players);
+        times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    total.Stop();
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    Array.Sort(times);
+    Console.WriteLine($"{clients} scripted clients in one room, {frames} frames: frame p50 {Percentile(times, 0.50):F3} ms, " +
+        $"p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms; {(double)allocated / frames:F0} bytes allocated/frame " +
+        $"({(double)allocated / frames / clients:F0} per client), {GC.CollectionCount(0) - collectionsBefore} gen-0 collections; " +
+        $"script at {players[0].Driver.ScriptSeconds:F1} s, {players.Sum(p => p.StatesReceived)} state events received, {total.Elapsed.TotalSeconds:F1} s in all.");
+}
+finally
+{
+    foreach (var player in players) player.Dispose();
+    await servers.DisposeAsync();
+    Directory.Delete(data, recursive: true);
+}
+
+void RunFrame(List<BenchClient> all)
+{
+    foreach (var player in all) player.Frame(FrameSeconds);
+}
+
+static void Pump(List<BenchClient> all, Func<bool> condition, string awaited)
+{
+    var waited = Stopwatch.StartNew();
+    while (!condition())
+    {
+        foreach (var player in all) player.Realtime.Service();
+        if (waited.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException($"Still waiting: {awaited}.");
+        Thread.Sleep(1);
+    }
+}
+
+static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];

@@ -1,0 +1,25 @@
+using System.Text.Json;
+using PlayFab;
+using Vornik.UI;
+
+namespace Vornik.DevTools;
+
+/// <summary>The game's observers: one registration each, in one place.</summary>
+public static class DevObservers
+{
+    /// <summary>A registry with every observer; each run gets its own.</summary>
+    public static DevObserverRegistry Create() => new DevObserverRegistry()
+        .Add("session", WriteSession);
+
+    // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
+    private static void WriteSession(Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartArray("windows");
+        if (WindowController.Exists())
+            foreach (var window in WindowController.Instance!.windows)
+                if (window.windowState is WindowState.Opened or WindowState.Opening) writer.WriteStringValue(window.GetType().Name);
+        writer.WriteEndArray();
+        if (PF_Client.IsLoggedIn && PF_Client.Instance.PlayFabId is { Length: > 0 } playerId) writer.WriteString("playerId", playerId);
+        else writer.WriteNull("playerId");
+    }
+}

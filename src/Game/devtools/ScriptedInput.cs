@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vornik.Engine.Input;
+
+namespace Vornik.DevTools;
+
+/// <summary>
+/// What a script holds down and where it put the pointer, merged into every frame after the
+/// platform's poll. Keys and buttons stay held until the script lets them go; once moved, the
+/// pointer stays where the script put it.
+/// </summary>
+public sealed class ScriptedInput : IInputFeed
+{
+    private readonly HashSet<Key> _keys = new();
+    private readonly bool[] _buttons = new bool[3];
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private Vector2? _pointer;
+    private Vector2 _movement;
+
+    public void Press(Key key) => _keys.Add(key);
+    public void Release(Key key) => _keys.Remove(key);
+    public void Press(MouseButton button) => _buttons[(int)button] = true;
+    public void Release(MouseButton button) => _buttons[(int)button] = false;
+
+    /// <summary>Puts the pointer at a screen position; the next frame sees the move as its delta.</summary>
+    public void MovePointer(Vector2 position)
+    {
+        _movement += position - (_pointer ?? position);
+        _pointer = position;
+    }
+
+    /// <summary>Moves the pointer by an amount, as a locked cursor (mouse look) moves; a position the script set moves with it.</summary>
+    public void MovePointerBy(Vector2 delta)
+    {
+        _movement += delta;
+        if (_pointer is { } pointer) _pointer = pointer + delta;
+    }
+
+    /// <summary>Holds an axis at a value until set again; 0 lets it go.</summary>
+    public void SetAxis(string name, float value)
+    {
+        if (value == 0f) _axes.Remove(name);
+        else _axes[name] = value;
+    }
+
+    public void Merge(FrameInput frame)
+    {
+        foreach (var key in _keys)
+            if (!frame.HeldKeys.Contains(key)) frame.HeldKeys.Add(key);
+        for (var i = 0; i < _buttons.Length; i++) frame.HeldButtons[i] |= _buttons[i];
+        foreach (var (name, value) in _axes) frame.Axes[name] = value;
+        if (_pointer is { } pointer)
+        {
+            // Without a delta of its own the frame's delta comes from positions, which the move already makes.
+            if (frame.PointerDelta is { } own) frame.PointerDelta = own + _movement;
+            frame.PointerPosition = pointer;
+        }
+        else if (_movement != Vector2.Zero)
+        {
+            frame.PointerDelta = (frame.PointerDelta ?? Vector2.Zero) + _movement;
+        }
+
+        _movement = Vector2.Zero;
+    }
+}
