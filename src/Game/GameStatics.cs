@@ -68,6 +68,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SR_PlayerPart), SR_PlayerPart.ResetForTests),
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
+        StaticService.ResetOnly(typeof(PunExtensions), PunExtensions.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
         StaticService.ResetOnly(typeof(PhotonManager), PhotonManager.ResetForTests),
 

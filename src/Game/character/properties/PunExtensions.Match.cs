@@ -90,6 +90,12 @@ public static partial class PunExtensions
         return record;
     }
 
+    internal static void ResetForTests()
+    {
+        teamBlueCount = 0;
+        teamYellowCount = 0;
+    }
+
     /// <summary>Logs every property of the current room, one "key: value" line each.</summary>
     public static void PrintRoomProperties()
     {

@@ -393,6 +393,12 @@ public sealed class PunExtensionsTests : IDisposable
         characters.Remove(2001);
         Assert.False(characters.TryToGetPlayer(MemberSeenByMaster, out found));
         Assert.Null(found);
+
+        // Offline the one player is whoever plays: the first player character answers for any member.
+        using var offline = new RealtimeClient { OfflineMode = true };
+        VornikFPS.Systems.Matchmaking.PhotonNetwork.Set(offline, null, null);
+        Assert.True(characters.TryToGetPlayer(MemberSeenByMaster, out found));
+        Assert.Same(bot, found);
     }
 
     [Fact]

@@ -45,6 +45,35 @@ public sealed class StatusCallTests : IDisposable
             "every sender's calls have arrived everywhere");
     }
 
+    [Fact]
+    public void TheGamesOwnSendersReachEveryClientTheSenderIncluded()
+    {
+        PF_WeaponManager.weaponItems["THR_Flash"] = new WeaponItem
+        {
+            weaponTypeInt = (int)WeaponType.Throwable,
+            throwableWeaponType = ThrowableWeaponType.Tactical,
+            duration = 3f,
+        };
+        Status(_master, OwnedView).SetDamageMod(1.5f);
+        Status(_master, OwnedView).SetResistMod(2f);
+        Status(_owner, OwnedView).SetBombInteraction(BombInteraction.StartDefuse);
+        Status(_third, OwnedView).SetFlashGrenade(2f, Vector3.UnitY);
+        // The sender's own share runs inside the send.
+        Assert.Single(Status(_third, OwnedView).ActivestatusMods());
+        Settle(OwnedView);
+
+        foreach (var status in _owned)
+        {
+            var kinds = status.ActivestatusMods().Select(mod => mod.GetType()).ToList();
+            Assert.Contains(typeof(DamageMod), kinds);
+            Assert.Contains(typeof(ResistMod), kinds);
+            Assert.Contains(typeof(DefusingTheBomb), kinds);
+            Assert.Equal(1.5f, status.WeaponDamageFactor);
+        }
+    }
+
+    private static PhotonStatus Status(RoomPlayer player, int viewId) => player.Runtime.Find(viewId)!.GetComponent<PhotonStatus>()!;
+
     public static TheoryData<string, string, float, bool> FactorCalls => new()
     {
         { "RPC_SetDamageMod", "owner", 1.5f, false },
