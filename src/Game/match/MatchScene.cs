@@ -6,10 +6,12 @@ using Vornik.Engine.Logging;
 using Vornik.Engine.Maps;
 using Vornik.Engine.Maths;
 using Vornik.Engine.Objects;
+using VornikFPS.Systems.Matchmaking;
 
 /// <summary>
-/// The match scenes: one per map of the catalog, named by its map id, holding the built map, the
-/// match manager with its mode and the spawner that builds the room's characters.
+/// The match scenes: one per map of the catalog, named by its map id, holding the built map and,
+/// when entered from a room, the match manager with its mode and the spawner that builds the room's
+/// characters.
 /// TODO: the mode of the room and the match flow arrive with the match subsystem; until then the testing mode runs.
 /// </summary>
 public static class MatchScene
@@ -68,9 +70,11 @@ public static class MatchScene
         return points.Count == 0 ? StandingAt(Vector3.Zero) : StandingAt(points[Math.Abs(slot) % points.Count].Position);
     }
 
+    // Entered from a room, a map is a match; otherwise (the map viewer) it is the map alone.
     private static void Build(World world, MapRecord record)
     {
         var map = MapBuilder.Build(world, record, world.Layers);
+        if (PhotonNetwork.Client is not { InRoom: true }) return;
         AddOverviewCamera(world, map);
         var match = new SceneObject("Match", world: world);
         var manager = match.AddComponent<GameManager>();
