@@ -8,7 +8,15 @@ using Vornik.Server.Hosting;
 
 // Headless match frames with N scripted clients in one process on the real servers (loopback):
 // each frame polls, steps and services every client once. Reports frame time p50/p99 and the
-// main thread's allocations per frame. Arguments: [clients] [frames].
+// main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
+// for the serialization and following of characters alone.
+if (args is ["characters", ..])
+{
+    Vornik.Match.Bench.CharacterReplicationBench.Run(
+        args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3_600);
+    return;
+}
+
 var clients = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
 var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3_600;
 const float FrameSeconds = 1f / 60f;

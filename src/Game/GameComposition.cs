@@ -99,6 +99,7 @@ public sealed class GameComposition : IDisposable
         world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
         world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
         (options.RegisterScenes ?? GameScenes.Register)(world);
+        CharacterTemplates.RegisterFromContent(world);
         _localization = UiLocalization.Connect(UiSystem.Of(world));
     }
 

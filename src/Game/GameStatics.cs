@@ -63,8 +63,14 @@ public static class GameStatics
 
         // Matches and matchmaking.
         StaticService.ResetOnly(typeof(GameManager), GameManager.ResetForTests),
+        StaticService.ResetOnly(typeof(GameModeBase), GameModeBase.ResetForTests),
+        StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
+        StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
+        StaticService.ResetOnly(typeof(SR_PerformanceTestPart), SR_PerformanceTestPart.ResetForTests),
+        StaticService.ResetOnly(typeof(SR_PlayerPart), SR_PlayerPart.ResetForTests),
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
+        StaticService.ResetOnly(typeof(PunExtensions), PunExtensions.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
         StaticService.ResetOnly(typeof(PhotonManager), PhotonManager.ResetForTests),
 

@@ -202,6 +202,15 @@ internal sealed partial class RelayServer
             return;
         }
 
+        if (room.MasterActor != peer.ActorNumber
+            && MasterOnlyRequests.IsMasterOnlyWrite(peer.ActorNumber, message.TargetActor, message.Properties))
+        {
+            Refuse(peer, OperationKind.SetProperties, isRoom
+                ? "Only the master client opens, hides or resizes the room."
+                : "Only the master client writes another player's properties.");
+            return;
+        }
+
         var table = isRoom ? room.Properties : room.PlayerProperties[message.TargetActor];
         var current = isRoom ? room.PropertiesWithOwnKeys() : table;
         if (!HasExpected(current, message.ExpectedProperties))

@@ -19,13 +19,19 @@ internal sealed partial class RelayServer
         if (message.Caching == EventCaching.RemoveFromRoomCache)
         {
             var senders = message.TargetActors;
+            if (room.MasterActor != peer.ActorNumber && MasterOnlyRequests.IsMasterOnlyRemoval(peer.ActorNumber, senders))
+            {
+                Refuse(peer, OperationKind.RaiseEvent, "Only the master client removes another player's cached events.");
+                return;
+            }
+
             room.Cache.RemoveWhere(e => e.Kind == CacheEntryKind.Event
                 && (message.EventCode == 0 || e.EventCode == message.EventCode)
                 && (senders is null || senders.Contains(e.SenderActor)));
             return;
         }
 
-        var outgoing = new EventMessage(message.EventCode, message.Content, peer.ActorNumber);
+        var outgoing = new EventMessage(message.EventCode, message.Content, peer.ActorNumber, room.MasterActor == peer.ActorNumber);
         var encoded = MessageCodec.Encode(outgoing);
         if (message.Caching is EventCaching.AddToRoomCache or EventCaching.AddToRoomCacheGlobal)
         {
@@ -65,7 +71,7 @@ internal sealed partial class RelayServer
         }
 
         var outgoing = MessageCodec.Encode(new RemoteCallReceivedMessage(
-            peer.ActorNumber, message.ViewId, message.Method, message.Arguments, ServerTimeMs));
+            peer.ActorNumber, message.ViewId, message.Method, message.Arguments, ServerTimeMs, room.MasterActor == peer.ActorNumber));
         if (message.Target is RemoteCallTarget.AllBuffered or RemoteCallTarget.OthersBuffered
             && !TryCache(peer, room, OperationKind.RemoteCall, new CacheEntry(
                 CacheEntryKind.BufferedCall, peer.ActorNumber, peer.ActorNumber, 0, message.ViewId, message.Method, [], outgoing)))

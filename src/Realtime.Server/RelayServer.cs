@@ -187,6 +187,13 @@ internal sealed partial class RelayServer
     private void Fail(RelayPeer peer, OperationKind operation, short code, string text) =>
         Send(peer, new OperationFailedMessage(operation, code, text));
 
+    /// <summary>Refuses what the sender's role does not allow: one log line, a failure to the sender, nothing changed.</summary>
+    private void Refuse(RelayPeer peer, OperationKind operation, string text)
+    {
+        Log($"Refused {operation} of peer {peer.Id} ({peer.UserId}, actor {peer.ActorNumber}): {text}");
+        Fail(peer, operation, ErrorCodes.OperationNotAllowedInCurrentState, text);
+    }
+
     private void Send(RelayPeer peer, IRealtimeMessage message, bool isReliable = true)
     {
         MessageCodec.Encode(message, _writer);

@@ -85,11 +85,11 @@ public sealed partial class RealtimeClient
                 break;
             case PropertiesChangedMessage m: OnPropertiesChanged(m); break;
             case EventMessage m when CurrentRoom is not null:
-                var received = new RealtimeEvent(m.EventCode, m.Content, m.SenderActor);
+                var received = new RealtimeEvent(m.EventCode, m.Content, m.SenderActor, m.SenderWasMaster);
                 _callbacks.Invoke<IOnEventCallback>(c => c.OnEvent(received));
                 break;
             case RemoteCallReceivedMessage m when CurrentRoom is not null:
-                ViewHandler?.OnRemoteCall(new RemoteCall(m.SenderActor, m.ViewId, m.Method, m.Arguments, m.ServerTimeMs));
+                ViewHandler?.OnRemoteCall(new RemoteCall(m.SenderActor, m.ViewId, m.Method, m.Arguments, m.ServerTimeMs, m.SenderWasMaster));
                 break;
             case InstantiatedMessage m when CurrentRoom is not null:
                 foreach (var id in m.ViewIds)

@@ -61,19 +61,21 @@ public sealed partial class RealtimeClient
     /// <summary>
     /// Sends a change of the room's properties. Without expected values the local copy changes at once;
     /// with them nothing changes until the relay confirms. Everyone, this client too, hears the change.
+    /// Opening, hiding or resizing the room is the master's: from anyone else the relay refuses it.
     /// </summary>
     public bool SetRoomProperties(PropertyTable properties, PropertyTable? expected = null)
     {
         if (!InRoom) return false;
-        if (expected is null) ApplyRoomChange(properties);
+        if (expected is null && MayApplyAhead(0, properties)) ApplyRoomChange(properties);
         Send(new SetPropertiesMessage(0, properties, expected));
         return true;
     }
 
+    /// <summary>Sends a change of a player's properties; another player's are the master's to write, the relay refuses others.</summary>
     public bool SetPlayerProperties(int actorNumber, PropertyTable properties, PropertyTable? expected = null)
     {
         if (!InRoom || CurrentRoom!.GetPlayer(actorNumber) is not { } player) return false;
-        if (expected is null) player.CustomProperties.Merge(WithoutOwnKeys(properties));
+        if (expected is null && MayApplyAhead(actorNumber, properties)) player.CustomProperties.Merge(WithoutOwnKeys(properties));
         Send(new SetPropertiesMessage(actorNumber, properties, expected));
         return true;
     }
@@ -105,6 +107,10 @@ public sealed partial class RealtimeClient
     }
 
     private void Send(IRealtimeMessage message, bool isReliable = true) => _link?.Send(message, isReliable);
+
+    /// <summary>A write the relay will refuse must not show in this client's copy either.</summary>
+    private bool MayApplyAhead(int targetActor, PropertyTable properties) =>
+        IsMasterClient || !MasterOnlyRequests.IsMasterOnlyWrite(LocalPlayer?.ActorNumber ?? 0, targetActor, properties);
 
     private void ApplyRoomChange(PropertyTable changed)
     {

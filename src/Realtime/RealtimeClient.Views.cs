@@ -27,7 +27,7 @@ public sealed partial class RealtimeClient
             _ => false,
         };
         var onlyHere = target is RemoteCallTarget.MasterClient or RemoteCallTarget.Player && runsHere;
-        if (runsHere) ViewHandler?.OnRemoteCall(new RemoteCall(me.ActorNumber, viewId, method, arguments, ServerTimeMs));
+        if (runsHere) ViewHandler?.OnRemoteCall(new RemoteCall(me.ActorNumber, viewId, method, arguments, ServerTimeMs, IsMasterClient));
         if (!onlyHere) Send(new RemoteCallMessage(viewId, method, target, targetActor, arguments));
         return true;
     }

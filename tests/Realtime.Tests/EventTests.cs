@@ -77,6 +77,27 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void EventsSayWhetherTheSenderWasMasterAndADepartedMastersCachedEventStillDoes()
+    {
+        var global = new RaiseEventOptions { Receivers = ReceiverGroup.Others, CachingOption = EventCaching.AddToRoomCacheGlobal };
+        _master.RaiseEvent(120, null, global);
+        _second.RaiseEvent(121, null, global);
+        _relay.Pump(() => _listeners[2].Events.Count == 2);
+        Assert.Equal([(120, true), (121, false)], _listeners[2].Events.Select(e => ((int)e.Code, e.SenderWasMaster)).Order());
+
+        _master.LeaveRoom();
+        _relay.Pump(() => _second.IsMasterClient);
+        var replay = new RecordingListener();
+        var late = _relay.Connected("d");
+        late.AddCallbackTarget(replay);
+        late.JoinRoom("room");
+        _relay.Pump(() => replay.Events.Count == 2);
+
+        // Actor 2 is the master now, but it was not when it sent.
+        Assert.Equal([(120, 1, true), (121, 2, false)], replay.Events.Select(e => ((int)e.Code, e.Sender, e.SenderWasMaster)).Order());
+    }
+
+    [Fact]
     public void RemovingFromTheCacheByCodeAndSender()
     {
         var own = new RaiseEventOptions { Receivers = ReceiverGroup.Others, CachingOption = EventCaching.AddToRoomCache };

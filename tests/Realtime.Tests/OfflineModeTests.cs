@@ -55,12 +55,14 @@ public sealed class OfflineModeTests
         var character = runtime.Instantiate("Character", Vector3.One, Quaternion.Identity)!;
         var thing = character.GetComponent<NetworkedThing>()!;
         character.GetComponent<NetworkView>()!.Rpc("RPC_SetState", RemoteCallTarget.MasterClient, 3);
+        character.GetComponent<NetworkView>()!.Rpc("RPC_Claim", RemoteCallTarget.All);
         client.IsMessageQueueRunning = false;
         runtime.LoadLevel("arena");
         Frames(2);
 
         Assert.Equal(["master", "created", "joined", "event 122 from 1", "room props gameState=1"], listener.Lines);
-        Assert.Equal(["state 3"], thing.Calls);
+        Assert.Equal(["state 3", "claim from 1 as master"], thing.Calls);
+        Assert.True(listener.Events.Single().SenderWasMaster);
         Assert.Equal("arena", world.Scenes.ActiveScene!.Name);
         Assert.True(client.IsMessageQueueRunning);
 

@@ -27,6 +27,9 @@ public sealed class LocalWorld : IAsyncDisposable
     public int ChatPort => _servers.ChatEndPoint.Port;
     public int RealtimePort => _servers.RealtimeEndPoint.Port;
 
+    /// <summary>Writes the local back end's remote configuration (read again at every fetch).</summary>
+    public void SetRemoteConfig(string json) => File.WriteAllText(Path.Combine(_data, "remote-config.json"), json);
+
     public static async Task<LocalWorld> StartAsync()
     {
         var data = Directory.CreateTempSubdirectory("vornik-world").FullName;

@@ -15,4 +15,12 @@ public sealed class BlandCustomedStatusMod : CustomedStatusMod
     public override bool Unique => false;
 
     public override bool SetCustomData(string? json) => false;
+
+    public override void Apply(PhotonStatus statusBase)
+    {
+    }
+
+    public override void Remove()
+    {
+    }
 }

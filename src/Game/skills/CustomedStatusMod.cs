@@ -9,4 +9,14 @@ public abstract class CustomedStatusMod : IStatusMod
 
     /// <summary>Reads the perk's own record from <paramref name="json"/>; false when the text yields no record.</summary>
     public abstract bool SetCustomData(string? json);
+
+    /// <summary>The perk's text for its current levels.</summary>
+    public virtual string GetDescription() => string.Empty;
+
+    /// <summary>The perk's value at <paramref name="level"/>.</summary>
+    public virtual float GetValueAtLevel(int level) => 0f;
+
+    public abstract void Apply(PhotonStatus statusBase);
+
+    public abstract void Remove();
 }

@@ -38,9 +38,12 @@ public static class ClanSystemController
     }
 }
 
-/// <summary>One clan as the client knows it; for now its name and tag.</summary>
+/// <summary>One clan as the client knows it; for now its group's entity key, name and tag.</summary>
 public sealed class Clan
 {
+    /// <summary>The clan's group on the back end.</summary>
+    public Vornik.Backend.Protocol.EntityKey? ClanEntityKey;
+
     public ClanData ClanData = new();
 }
 

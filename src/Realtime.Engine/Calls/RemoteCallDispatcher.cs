@@ -16,7 +16,7 @@ internal static class RemoteCallDispatcher
     public static int Invoke(NetworkView view, RemoteCall call)
     {
         var ran = 0;
-        var info = new RemoteCallInfo(call.SenderActor, view, call.ServerTimeMs);
+        var info = new RemoteCallInfo(call.SenderActor, view, call.ServerTimeMs, call.SenderWasMaster);
         foreach (var component in view.Owner.Components.ToArray())
         {
             if (component.IsDestroyed) continue;

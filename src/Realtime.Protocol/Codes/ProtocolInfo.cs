@@ -4,7 +4,7 @@ namespace Vornik.Realtime.Protocol;
 public static class ProtocolInfo
 {
     /// <summary>Sent as the transport's connection key; a relay refuses any other.</summary>
-    public const string ConnectionKey = "vornik-realtime-1";
+    public const string ConnectionKey = "vornik-realtime-2";
 
     /// <summary>The one region this relay serves.</summary>
     public const string LocalRegion = "local";

@@ -56,7 +56,7 @@ internal sealed class OfflineLink : IClientLink
                 Reply(new PropertiesChangedMessage(m.TargetActor, m.Properties, LocalActor));
                 break;
             case RaiseEventMessage m when _isInRoom && ReachesSelf(m):
-                Reply(new EventMessage(m.EventCode, m.Content, LocalActor));
+                Reply(new EventMessage(m.EventCode, m.Content, LocalActor, SenderWasMaster: true));
                 break;
             case TransferOwnershipMessage m when _isInRoom:
                 Reply(new OwnershipChangedMessage(m.ViewId, LocalActor, m.NewOwner));

@@ -41,7 +41,7 @@ public sealed class DevScriptTests
         { """{"at": 1}""", "no action" },
         { """{"at": 1, "command": "quit", "key-down": "W"}""", "one action a line" },
         { """{"at": 1, "keydown": "W"}""", "unknown field \"keydown\"" },
-        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are log, quit, screenshot, wait-until" },
+        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are hit, join, log, move, quit, respawn, screenshot, spawn-test-character, wait-until" },
         { """{"at": 1, "command": "quit now"}""", "takes no arguments, not \"now\" (usage: quit)" },
         { """{"at": 1, "command": "log"}""", "needs a text" },
         { """{"at": 1, "command": "wait-until"}""", "needs a text or a /pattern/" },
@@ -57,6 +57,15 @@ public sealed class DevScriptTests
         { """{"at": 1, "key-down": "W", "value": 1}""", "\"value\" goes with \"axis\"" },
         { """{"at": 1, "axis": "Vertical", "value": 1.5}""", "from -1 to 1" },
         { """{"at": 0.5, "command": "quit"}""", "before the line above (1)" },
+        { """{"at": 1, "command": "join room-1"}""", "needs 2 argument(s)" },
+        { """{"at": 1, "command": "move 1 2 3"}""", "needs 4 argument(s)" },
+        { """{"at": 1, "command": "move 1 2 x 1"}""", "\"x\" is not a number" },
+        { """{"at": 1, "command": "move 1 2 3 0"}""", "positive number of seconds" },
+        { """{"at": 1, "command": "move 1 2 NaN 1"}""", "\"NaN\" is not a number" },
+        { """{"at": 1, "command": "hit 3001 2 SNP_Bolt"}""", "needs 4 argument(s)" },
+        { """{"at": 1, "command": "hit 3001 head SNP_Bolt 10"}""", "\"head\" is not an integer" },
+        { """{"at": 1, "command": "respawn"}""", "needs 1 argument(s), not \"\" (usage: respawn VIEW" },
+        { """{"at": 1, "command": "spawn-test-character 1001"}""", "takes no arguments" },
     };
 
     [Theory]

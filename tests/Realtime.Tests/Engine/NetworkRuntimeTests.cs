@@ -140,6 +140,28 @@ public sealed class NetworkRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void CallsSayWhetherTheSenderWasMasterWhenItSentAndABufferedCallKeepsItAfterTheMasterLeft()
+    {
+        var master = Player("a", creates: true);
+        var second = Player("b");
+        var view = Character(master, second);
+
+        view.Rpc("RPC_Claim", RemoteCallTarget.AllBuffered);
+        second.Runtime.Find(view.ViewId)!.Rpc("RPC_Claim", RemoteCallTarget.All);
+        _relay.Pump(() => master.Thing(view.ViewId)!.Calls.Count == 2 && second.Thing(view.ViewId)!.Calls.Count == 2);
+        string[] both = ["claim from 1 as master", "claim from 2"];
+        Assert.Equal(both, master.Thing(view.ViewId)!.Calls.Order());
+        Assert.Equal(both, second.Thing(view.ViewId)!.Calls.Order());
+
+        master.Client.LeaveRoom();
+        _relay.Pump(() => second.Client.IsMasterClient);
+        var late = Player("late");
+        _relay.Pump(() => late.Thing(view.ViewId)?.Calls.Count == 1);
+        // Actor 2 is the master now; the replayed call was sent by the master of then.
+        Assert.Equal(["claim from 1 as master"], late.Thing(view.ViewId)!.Calls);
+    }
+
+    [Fact]
     public void WhenTheMasterLeavesRoomViewsAndItsOwnViewsPassToTheNewMaster()
     {
         var master = Player("a", creates: true);

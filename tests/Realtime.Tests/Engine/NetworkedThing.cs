@@ -32,6 +32,9 @@ public sealed class NetworkedThing : Component, INetworkObserved, INetworkInstan
     [NetworkCall]
     public void RPC_SetState(int state) => Calls.Add($"state {state}");
 
+    [NetworkCall]
+    public void RPC_Claim(RemoteCallInfo info) => Calls.Add($"claim from {info.SenderActor}{(info.SenderWasMaster ? " as master" : "")}");
+
     /// <summary>Not marked: no remote call may run it.</summary>
     public void Explode() => Calls.Add("exploded");
 

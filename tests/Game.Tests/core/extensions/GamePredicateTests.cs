@@ -2,7 +2,7 @@ using Vornik.Engine.Objects;
 
 namespace Vornik.Tests.Core.Helpers;
 
-public sealed class TestCharacter : PhotonCharacterBase
+public sealed class TestCharacter : PhotonPlayerCharacter
 {
 }
 

@@ -1,0 +1,109 @@
+using Vornik.Realtime;
+
+/// <summary>
+/// The character of a human player: mine on the player's own client, a third-person body elsewhere.
+/// It fills in the base's identity from the network view and keeps the match counters, which every
+/// client changes from the same calls and events.
+/// TODO: the first-person rig, streak badges and applying the spawn record slot by slot arrive with the player character.
+/// </summary>
+public class PhotonPlayerCharacter : PhotonCharacterBase
+{
+    private RealtimePlayer? _owner;
+
+    /// <summary>The player's camera shaker; none on other clients.</summary>
+    public ShakeCamera? PlayerCameraShaker { get; set; }
+
+    public override bool IsBot => false;
+
+    public override RealtimePlayer? PhotonPlayer => photonView is { } view ? view.Runtime?.Client.CurrentRoom?.GetPlayer(view.OwnerActorNumber) : null;
+
+    public override RealtimePlayer? FirstPhotonOwner => _owner;
+
+    public override bool IsMineControl => photonView?.IsMine ?? true;
+
+    public override int PlayerId => photonView?.ViewId ?? 0;
+
+    public override int GunKill
+    {
+        get => kill;
+        set => kill = value;
+    }
+
+    public override int Death
+    {
+        get => death;
+        set
+        {
+            death = value;
+            killInRow = 0;
+        }
+    }
+
+    public override int Score { get => score; set => score = value; }
+    public override int HeadShotKills { get => headshotKill; set => headshotKill = value; }
+    public override int KnifeKills { get => knifeKill; set => knifeKill = value; }
+    public override int PentaKills { get => pentaKill; set => pentaKill = value; }
+    public override int QuadraKills { get => quadraKill; set => quadraKill = value; }
+    public override int TripleKills { get => tripleKill; set => tripleKill = value; }
+    public override int DoubleKills { get => doubleKill; set => doubleKill = value; }
+    public override int TotalDamage { get => totalDamage; set => totalDamage = value; }
+    public override int Likes { get => likes; set => likes = value; }
+
+    public override bool GetBulletControl => IsMineControl;
+
+    public override bool IsPlayerMVP => isPlayerMVP;
+
+    public override int GetScoreBoardPos => GameManager.Instance?.playerList.IndexOf(this) ?? -1;
+
+    protected override void OnSpawn()
+    {
+        _owner = PhotonPlayer;
+        base.OnSpawn();
+    }
+
+    public override void AddKill(int victimId, string weaponId)
+    {
+        GunKill++;
+        killInRow++;
+        LateAddPoint(ScoreCalculationsParams.scoringParams.scorePerFirstKill);
+        base.AddKill(victimId, weaponId);
+    }
+
+    public override void AddDeath()
+    {
+        Death++;
+        base.AddDeath();
+    }
+
+    public override void AddScore(int points)
+    {
+        Score += points;
+        base.AddScore(points);
+    }
+
+    public override void RemoveKill()
+    {
+        GunKill--;
+        killInRow = 0;
+        LateAddPoint(-ScoreCalculationsParams.scoringParams.scorePerFirstKill);
+        base.RemoveKill();
+    }
+
+    public override void AddDoubleKill() { DoubleKills++; LateAddPoint(ScoreCalculationsParams.scoringParams.scorePerDoubleKill); }
+    public override void AddTripleKill() { TripleKills++; LateAddPoint(ScoreCalculationsParams.scoringParams.scorePerTripleKill); }
+    public override void AddQuadraKill() { QuadraKills++; LateAddPoint(ScoreCalculationsParams.scoringParams.scorePerQuadKill); }
+
+    public override void AddPentaKill()
+    {
+        PentaKills++;
+        killInRow = 0;
+        LateAddPoint(ScoreCalculationsParams.scoringParams.scorePerPentaKill);
+    }
+
+    public override void RemoveDoubleKill() => DoubleKills--;
+    public override void RemoveTripleKill() => TripleKills--;
+    public override void RemoveQuadraKill() => QuadraKills--;
+    public override void AddKnifeKill() { KnifeKills++; LateAddPoint(ScoreCalculationsParams.scoringParams.knifeKillScore); }
+    public override void AddHeadshotKill() { HeadShotKills++; LateAddPoint(ScoreCalculationsParams.scoringParams.headshotKillScore); }
+    public override void SetMVP() => isPlayerMVP = true;
+}

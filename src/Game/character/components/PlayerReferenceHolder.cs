@@ -1,0 +1,16 @@
+using Vornik.Engine.Cameras;
+using Vornik.Engine.Navigation;
+
+/// <summary>The player's address book: adds the player camera, the virtual camera and the navigation obstacle.</summary>
+public sealed class PlayerReferenceHolder : CharacterReferenceHolderBase
+{
+    public Camera? _playerCamera;
+    public VirtualCamera? _virtualCamera;
+    public NavigationObstacle? _navMeshObstacle;
+
+    public override Camera? PlayerCamera => _playerCamera;
+
+    public override VirtualCamera? VirtualCamera => _virtualCamera;
+
+    public override NavigationObstacle? NavMeshObstacle => _navMeshObstacle;
+}

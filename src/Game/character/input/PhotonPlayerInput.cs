@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vornik.Realtime.Protocol;
+
+/// <summary>
+/// The human player's input. For now it is driven by calls (the developer commands and tests) and
+/// takes the grounded flag from the character controller; the controls arrive with the local
+/// player's input. Each action goes out as the networked call the other clients replay.
+/// </summary>
+public sealed class PhotonPlayerInput : PhotonInputBase
+{
+    private LoadoutSlot _activeSlot = LoadoutSlot.Primary;
+
+    public override LoadoutSlot ActiveSlot => _activeSlot;
+
+    public override bool SprintInput { get; set; }
+
+    public override float GetMouseX() => 0f;
+    public override float GetMouseY() => 0f;
+    public override bool GetInputCrouch() => false;
+    public override bool GetInputAim() => false;
+    public override bool GetInputFire() => false;
+    public override bool GetInputThrowExplosive() => false;
+    public override bool GetInputThrowTactical() => false;
+
+    /// <summary>Buffered, so a later joiner sees the weapon in hand.</summary>
+    public void ChangeWeapon(LoadoutSlot slot)
+    {
+        _activeSlot = slot;
+        SendInput(nameof(RPC_WeaponChange), RemoteCallTarget.AllBuffered, (int)slot);
+    }
+
+    public void Jump() => SendInput(nameof(RPC_OnInputJump), RemoteCallTarget.All);
+
+    public void Crouch(bool isCrouching) => SendInput(nameof(RPC_OnInputCrouch), RemoteCallTarget.All, isCrouching);
+
+    public void Aim(bool isAiming) => SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.All, isAiming);
+
+    public void Reload() => SendInput(nameof(RPC_OnInputReload), RemoteCallTarget.All);
+
+    public void Fire(Vector3[] targetPoints) => SendInput(nameof(RPC_WepFire), RemoteCallTarget.All, (object)targetPoints);
+
+    public void UseScoreStrike(int position) => SendInput(nameof(RPC_ScoreStrike), RemoteCallTarget.AllBuffered, position);
+
+    protected override void OnUpdate()
+    {
+        if (IsMine && referenceHolder?.characterController is { } controller) isGrounded = controller.IsGrounded;
+        base.OnUpdate();
+    }
+}

@@ -1,0 +1,50 @@
+/// <summary>The names of the room and player custom properties and the match configuration they come from. Key texts are wire values: never change them.</summary>
+public static class GameConfig
+{
+    public const string PLAYER_KILL_KEY = "playerKill";
+    public const string PLAYER_DEATH_KEY = "playerDeath";
+    public const string PLAYER_SCORE_KEY = "score";
+    public const string PLAYER_LEVEL_KEY = "playerLevel";
+    public const string PLAYER_TEAM_KEY = "Team";
+    public const string PLAYER_FOCUS_KEY = "focus";
+    public const string PLAYER_PING_KEY = "uPing";
+    public const string PLAYER_GAMELOAD_KEY = "gameLoad";
+    public const string PLAYER_READY_KEY = "ready";
+    public const string PlAYER_MVP_KEY = "mvpState";
+    public const string PLAYER_COUNTRY_CODE_KEY = "countryCode";
+    public const string PLAYER_AVATAR_KEY = "playerAvatar";
+    public const string PLAYER_PLATFORM_KEY = "playerPlatform";
+    public const string PLAYER_MEMBERSHIP_KEY = "membershipType";
+    public const string PLAYER_CLAN_NAME_KEY = "playerClan";
+    public const string CLAN_ID_KEY = "cId";
+    public const string CLAN_NAME_KEY = "cN";
+    public const string CLAN_TAG_KEY = "cT";
+    public const string PLAYER_INSTANTIATION_KEY = "instantiationData";
+    public const string GAME_MODE_KEY = "C0";
+    public const string GAME_MAP_KEY = "C1";
+    public const string GAME_GOAL_KEY = "gameGoal";
+    public const string GAME_ROUNDTIME_KEY = "roundTime";
+    public const string GAME_PRIVACY_KEY = "isPrivate";
+    public const string GAME_STATE_KEY = "gameState";
+    public const string ROOM_END_TIME = "roomEndTime";
+    public const string GAME_FAKE_PLAYERS_KEY = "realPlayers";
+    public const string GAME_AUTO_TEAM_KEY = "autoSelectTeam";
+    public const string ROOM_TYPE = "roomType";
+    public const string ROOM_BLUE_TEAM_SCORE_KEY = "blueTeamScore";
+    public const string ROOM_YELLOW_TEAM_SCORE_KEY = "yellowTeamScore";
+    public const string ROOM_ALL_SCORE_KEY = "allScore";
+    public const string ROOM_NONE_TEAM_KEY = "noneScore";
+
+    /// <summary>The room-property key of a team's score; any value but the three teams reads the "none" score.</summary>
+    public static string GetTeamScoreEntity(Team team) => team switch
+    {
+        Team.Alpha => ROOM_BLUE_TEAM_SCORE_KEY,
+        Team.Delta => ROOM_YELLOW_TEAM_SCORE_KEY,
+        Team.All => ROOM_ALL_SCORE_KEY,
+        _ => ROOM_NONE_TEAM_KEY,
+    };
+
+    /// <summary>The configuration of a game mode; throws when the mode list does not configure it.</summary>
+    public static GameModeData GetGameModeData(GameMode mode) =>
+        GameData.GameModeDataList?.GetGameData(mode) ?? throw new InvalidOperationException($"Game mode {mode} is not configured.");
+}
