@@ -58,7 +58,7 @@ public static class AnimationSampleScene
             var slot = i * MathF.PI * 2f / CharacterCount;
             walker.Center = center + new Vector3(MathF.Cos(slot), 0f, MathF.Sin(slot)) * RingMeters;
             walker.Index = i;
-            walker.Place(0f);
+            walker.Place();
             animators.Add(animator);
         }
 
@@ -169,7 +169,7 @@ public static class AnimationSampleScene
             var speed = IsCrouching ? 0.6f : Gait >= 2f ? RunMetersPerSecond : WalkMetersPerSecond;
             _angle += speed / RadiusMeters * seconds;
             HeadingDegrees = MathUtility.Repeat(Index * 36f + t * 24f, 360f);
-            Place(t);
+            Place();
 
             var radians = HeadingDegrees * MathUtility.DegreesToRadians;
             SetFloat(HorizontalParameter, MathF.Sin(radians) * Gait);
@@ -192,7 +192,7 @@ public static class AnimationSampleScene
         }
 
         /// <summary>Puts the character on the circle, facing so that it travels toward its heading.</summary>
-        public void Place(float seconds)
+        public void Place()
         {
             var angle = _angle + Index * 2.1f;
             var travel = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
