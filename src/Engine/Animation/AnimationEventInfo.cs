@@ -16,8 +16,8 @@ public interface IAnimationEventReceiver
 /// <summary>Finds the events a playing clip passed while its time moved, once per pass even when a frame skips over them.</summary>
 internal static class EventScanner
 {
-    /// <summary>Most loops of one clip scanned in a single step (a huge step must not fire thousands).</summary>
-    private const int MaximumPasses = 4;
+    /// <summary>Most loops of one clip scanned past the first in a single step (a huge step must not fire thousands).</summary>
+    private const int MaximumPasses = 16;
 
     public static void Scan(AnimationClip clip, float fromSeconds, float toSeconds, float weight, int layer, List<AnimationEventInfo> fired)
     {

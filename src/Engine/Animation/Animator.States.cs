@@ -33,6 +33,7 @@ public sealed partial class Animator
         if (layer.Next is { } next) Exit(l, next);
         Exit(l, layer.Current);
         layer.Next = null;
+        layer.ClearTransition();
         layer.Current = new Playback(state, float.IsNaN(normalizedTime) ? 0f : normalizedTime);
         UpdateChildWeights(layer.Current);
         Enter(l, layer.Current);
@@ -43,7 +44,7 @@ public sealed partial class Animator
     {
         var (l, state) = FindState(stateName, layerIndex);
         if (state is null) return;
-        StartTransition(l, state, normalizedDuration * _layers[l].Current.LengthSeconds, normalizedTime);
+        StartTransition(l, state, normalizedDuration * _layers[l].Current.LengthSeconds, normalizedTime, null, null);
     }
 
     /// <summary>Cross-fades a layer to a state over <paramref name="seconds"/>.</summary>
@@ -51,7 +52,7 @@ public sealed partial class Animator
     {
         var (l, state) = FindState(stateName, layerIndex);
         if (state is null) return;
-        StartTransition(l, state, seconds, normalizedTime);
+        StartTransition(l, state, seconds, normalizedTime, null, null);
     }
 
     private (int Layer, StateDefinition? State) FindState(string name, int layerIndex)
@@ -72,10 +73,13 @@ public sealed partial class Animator
         if (layer.Next is { } next)
         {
             var progress = layer.Progress;
-            Advance(l, layer.Current, dt, 1f - progress);
+            var previousCurrent = layer.Current.Normalized;
+            var previousNext = next.Normalized;
+            Advance(l, layer.Current, dt, (1f - layer.FrozenShare) * (1f - progress));
             Advance(l, next, dt, progress);
             layer.FadeElapsed += dt;
             if (layer.FadeElapsed >= layer.FadeSeconds) Finish(l);
+            else CheckInterruptions(l, previousCurrent, previousNext);
         }
         else
         {
@@ -99,130 +103,25 @@ public sealed partial class Animator
         playback.Normalized += dt * speed / length;
         for (var i = 0; i < state.Clips.Length; i++)
         {
-            var clip = state.Clips[i].Clip;
+            var clip = state.Clips[i];
             var childWeight = weight * playback.ChildWeights[i];
             if (childWeight <= 0f) continue;
             EventScanner.Scan(clip, from * clip.LengthSeconds, playback.Normalized * clip.LengthSeconds, childWeight, l, _fired);
         }
     }
 
-    private void CheckTransitions(int l, float previousNormalized)
-    {
-        var layer = _layers[l];
-        var current = layer.Current;
-        foreach (var transition in layer.Definition.AnyState)
-        {
-            if (!transition.CanTransitionToSelf && transition.To == current.State.Index) continue;
-            if (TryTake(l, transition, previousNormalized, isAnyState: true)) return;
-        }
-
-        foreach (var transition in current.State.Transitions)
-            if (TryTake(l, transition, previousNormalized, isAnyState: false)) return;
-    }
-
-    private bool TryTake(int l, TransitionDefinition transition, float previousNormalized, bool isAnyState)
-    {
-        var layer = _layers[l];
-        var current = layer.Current;
-        if (!isAnyState && !ExitReached(transition, previousNormalized, current.Normalized, current.State.IsLooping)) return false;
-        if (isAnyState && transition.HasExitTime && !ExitReached(transition, previousNormalized, current.Normalized, current.State.IsLooping)) return false;
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return false;
-
-        // A trigger is used up by the transition it fires, so one set fires one transition.
-        foreach (var condition in transition.Conditions)
-            if (_controller!.Parameters[condition.Parameter].Kind == AnimatorParameterKind.Trigger) _values[condition.Parameter] = 0f;
-
-        var destination = layer.Definition.States[transition.To >= 0 ? transition.To : layer.Definition.DefaultState];
-        var seconds = transition.IsFixedDuration ? transition.Duration : transition.Duration * current.LengthSeconds;
-        StartTransition(l, destination, seconds, transition.Offset);
-        return true;
-    }
-
-    /// <summary>
-    /// Whether the source's normalized time allows the transition: a looping state passes its exit
-    /// time once per loop (only in the update that crosses it); a one-shot state from its exit time on.
-    /// </summary>
-    internal static bool ExitReached(TransitionDefinition transition, float previous, float current, bool isLooping)
-    {
-        if (!transition.HasExitTime) return true;
-        var exit = transition.ExitTime;
-        if (!isLooping || exit >= 1f) return current >= exit;
-        var loop = MathF.Floor(current - exit);
-        return loop >= 0f && loop + exit > previous;
-    }
-
-    private bool Holds(ConditionDefinition condition)
-    {
-        var value = _values[condition.Parameter];
-        return condition.Mode switch
-        {
-            ConditionMode.If => value != 0f,
-            ConditionMode.IfNot => value == 0f,
-            ConditionMode.Greater => value > condition.Threshold,
-            ConditionMode.Less => value < condition.Threshold,
-            ConditionMode.Equals => value == condition.Threshold,
-            ConditionMode.NotEqual => value != condition.Threshold,
-            _ => false,
-        };
-    }
-
-    private void StartTransition(int l, StateDefinition destination, float seconds, float offset)
-    {
-        var layer = _layers[l];
-        if (layer.Next is not null) Finish(l);
-        var next = new Playback(destination, offset);
-        UpdateChildWeights(next);
-        if (seconds <= 0f)
-        {
-            Exit(l, layer.Current);
-            layer.Current = next;
-            Enter(l, next);
-            return;
-        }
-
-        layer.Next = next;
-        layer.FadeSeconds = seconds;
-        layer.FadeElapsed = 0f;
-        Enter(l, next);
-    }
-
-    private void Finish(int l)
-    {
-        var layer = _layers[l];
-        if (layer.Next is null) return;
-        Exit(l, layer.Current);
-        layer.Current = layer.Next;
-        layer.Next = null;
-    }
-
     private void UpdateChildWeights(Playback playback)
     {
         var state = playback.State;
-        var clips = state.Clips;
         var weights = playback.ChildWeights;
-        if (clips.Length <= 1 || state.BlendParameter < 0)
+        if (state.Tree is not { } tree)
         {
-            if (weights.Length > 0) weights[0] = 1f;
+            weights[0] = 1f;
             return;
         }
 
         Array.Clear(weights);
-        var value = _values[state.BlendParameter];
-        if (value <= clips[0].Threshold) weights[0] = 1f;
-        else if (value >= clips[^1].Threshold) weights[^1] = 1f;
-        else
-        {
-            for (var i = 0; i < clips.Length - 1; i++)
-            {
-                if (value > clips[i + 1].Threshold) continue;
-                var span = clips[i + 1].Threshold - clips[i].Threshold;
-                var t = span <= 0f ? 1f : (value - clips[i].Threshold) / span;
-                weights[i] = 1f - t;
-                weights[i + 1] = t;
-                break;
-            }
-        }
+        tree.Evaluate(_values, weights, 1f);
     }
 
     private AnimatorStateInfo Info(Playback playback) =>
@@ -253,6 +152,24 @@ public sealed partial class Animator
         public float FadeSeconds { get; set; }
         public float FadeElapsed { get; set; }
 
+        /// <summary>The transition running from <see cref="Current"/> to <see cref="Next"/>; null for a cross-fade called from code.</summary>
+        public TransitionDefinition? Running { get; set; }
+
+        public bool IsRunningFromAnyState { get; set; }
+
+        /// <summary>States an interruption left behind, held at their time, with their shares of the source pose.</summary>
+        public List<(Playback Playback, float Share)> Frozen { get; } = new();
+
+        public float FrozenShare { get; set; }
+
+        public void ClearTransition()
+        {
+            Running = null;
+            IsRunningFromAnyState = false;
+            Frozen.Clear();
+            FrozenShare = 0f;
+        }
+
         /// <summary>How far the running transition is, 0–1.</summary>
         public float Progress => Next is null || FadeSeconds <= 0f ? 0f : Math.Clamp(FadeElapsed / FadeSeconds, 0f, 1f);
     }
@@ -273,8 +190,8 @@ public sealed partial class Animator
             {
                 if (State.Clips.Length == 0) return 1f;
                 var length = 0f;
-                for (var i = 0; i < State.Clips.Length; i++) length += State.Clips[i].Clip.LengthSeconds * ChildWeights[i];
-                return length > 0f ? length : State.Clips[0].Clip.LengthSeconds;
+                for (var i = 0; i < State.Clips.Length; i++) length += State.Clips[i].LengthSeconds * ChildWeights[i];
+                return length > 0f ? length : State.Clips[0].LengthSeconds;
             }
         }
     }

@@ -108,11 +108,13 @@ public sealed partial class Animator : Component
         for (var l = 0; l < _layers.Length; l++)
         {
             var layer = _layers[l];
-            _blender.BeginLayer();
+            var definition = layer.Definition;
+            _blender.BeginLayer(definition.Blending == AnimatorLayerBlending.Additive);
             var progress = layer.Progress;
-            AddPose(layer.Current, layer.Next is null ? 1f : 1f - progress);
+            AddPose(layer.Current, (1f - layer.FrozenShare) * (1f - progress));
+            foreach (var (frozen, share) in layer.Frozen) AddPose(frozen, share * (1f - progress));
             if (layer.Next is { } next) AddPose(next, progress);
-            _blender.EndLayer(l == 0 ? 1f : layer.Weight, layer.Definition.Mask);
+            _blender.EndLayer(l == 0 ? 1f : layer.Weight, definition.Mask);
         }
 
         _blender.Apply();
@@ -126,7 +128,7 @@ public sealed partial class Animator : Component
         var clips = playback.State.Clips;
         for (var i = 0; i < clips.Length; i++)
         {
-            var clip = clips[i].Clip;
+            var clip = clips[i];
             _blender!.Add(clip, clip.LocalTime(playback.Normalized * clip.LengthSeconds), weight * playback.ChildWeights[i]);
         }
     }

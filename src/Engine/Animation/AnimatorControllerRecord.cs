@@ -20,6 +20,35 @@ public enum ConditionMode
     NotEqual,
 }
 
+/// <summary>How a layer lays its pose over the layers below it.</summary>
+public enum AnimatorLayerBlending
+{
+    /// <summary>Replaces the pose below by the layer's weight.</summary>
+    Override,
+    /// <summary>Adds each clip's change from its first frame to the pose below, scaled by the weight.</summary>
+    Additive,
+}
+
+public enum BlendTreeKind
+{
+    /// <summary>Children at thresholds of one parameter; the two neighbours of the value mix linearly.</summary>
+    Simple1D,
+    /// <summary>Children at 2D positions of two parameters, mixed by direction and distance (gradient bands in polar space).</summary>
+    FreeformDirectional2D,
+}
+
+/// <summary>Which transitions may cut a running transition short.</summary>
+public enum TransitionInterruption
+{
+    None,
+    /// <summary>Transitions of the state the transition leaves.</summary>
+    Source,
+    /// <summary>Transitions of the state the transition goes to.</summary>
+    Destination,
+    SourceThenDestination,
+    DestinationThenSource,
+}
+
 /// <summary>An animator controller as data: parameters and layers of states with clips and transitions.</summary>
 public sealed record AnimatorControllerRecord
 {
@@ -45,6 +74,8 @@ public sealed record AnimatorLayerRecord
     /// <summary>Bone names this layer may move; null for all.</summary>
     public string[]? Mask { get; init; }
 
+    public AnimatorLayerBlending Blending { get; init; } = AnimatorLayerBlending.Override;
+
     /// <summary>True: the animator runs an IK pass for this layer after posing.</summary>
     public bool IkPass { get; init; }
 
@@ -64,7 +95,7 @@ public sealed record AnimatorStateRecord
     /// <summary>Clip name; null for an empty state (or one with a blend).</summary>
     public string? Clip { get; init; }
 
-    /// <summary>Clips blended by a float parameter instead of one clip.</summary>
+    /// <summary>A blend tree instead of one clip.</summary>
     public AnimatorBlendRecord? Blend { get; init; }
 
     public float Speed { get; init; } = 1f;
@@ -78,17 +109,27 @@ public sealed record AnimatorStateRecord
     public AnimatorBehaviourRecord[] Behaviours { get; init; } = [];
 }
 
-/// <summary>A one-dimensional blend: each clip at a threshold of the parameter, neighbours mixed linearly.</summary>
+/// <summary>A blend tree: children (clips or trees) placed on one parameter or two; their weights always sum to 1.</summary>
 public sealed record AnimatorBlendRecord
 {
+    public BlendTreeKind Kind { get; init; } = BlendTreeKind.Simple1D;
+
+    /// <summary>The 1D parameter, or the X axis of a 2D tree.</summary>
     public required string Parameter { get; init; }
+
+    /// <summary>The Y axis of a 2D tree.</summary>
+    public string? ParameterY { get; init; }
+
     public required AnimatorBlendChildRecord[] Children { get; init; }
 }
 
+/// <summary>One child of a blend tree: a clip or a nested tree, at a threshold (1D) or a position [x, y] (2D).</summary>
 public sealed record AnimatorBlendChildRecord
 {
-    public required string Clip { get; init; }
+    public string? Clip { get; init; }
+    public AnimatorBlendRecord? Blend { get; init; }
     public float Threshold { get; init; }
+    public float[]? Position { get; init; }
 }
 
 /// <summary>A behaviour by name with its tuning values; the game's factory turns it into an object.</summary>
@@ -120,6 +161,12 @@ public sealed record AnimatorTransitionRecord
 
     /// <summary>Any-state transitions only: may restart the state already playing.</summary>
     public bool CanTransitionToSelf { get; init; }
+
+    /// <summary>Whose transitions may interrupt this one while it runs; none by default.</summary>
+    public TransitionInterruption Interruption { get; init; } = TransitionInterruption.None;
+
+    /// <summary>With a source interruption: only the source's transitions listed before this one may interrupt it.</summary>
+    public bool OrderedInterruption { get; init; } = true;
 }
 
 public sealed record AnimatorConditionRecord

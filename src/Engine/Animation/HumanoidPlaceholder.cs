@@ -8,83 +8,29 @@ namespace Vornik.Engine.Animation;
 
 /// <summary>
 /// A stand-in character on the shared skeleton: one skinned mesh (torso, head, limbs, hands and
-/// feet weighted to their bones, blended at the joints), the placeholder clips and a small
-/// controller with locomotion, an aiming upper-body layer and a flinch.
+/// feet weighted to their bones, blended at the joints) played by the humanoid's match controller
+/// (<see cref="HumanoidLocomotion"/>).
 /// </summary>
 public static class HumanoidPlaceholder
 {
-    public const string SpeedParameter = "Speed";
-    public const string AimingParameter = "IsAiming";
-    public const string FireParameter = "Fire";
-    public const string HitParameter = "Hit";
+    public const string SpeedParameter = HumanoidLocomotion.SpeedParameter;
+    public const string AimingParameter = HumanoidLocomotion.AimingParameter;
+    public const string FireParameter = HumanoidLocomotion.FireTrigger;
+    public const string HitParameter = HumanoidLocomotion.HitTrigger;
 
     private static readonly Color Cloth = new(200, 200, 200);
     private static readonly Color Skin = new(214, 170, 140);
     private static readonly Color Boots = new(70, 60, 52);
 
     private static readonly Lazy<Mesh> s_body = new(BuildBody);
-    private static readonly Lazy<AnimatorController> s_controller = new(() => AnimatorController.Create(ControllerRecord!, HumanoidClips.All));
     private static readonly Material s_material = new("Placeholder body");
 
     /// <summary>The body mesh in rest pose; bone index = <see cref="HumanoidBone"/> number.</summary>
     public static Mesh BodyMesh => s_body.Value;
 
-    public static AnimatorController Controller => s_controller.Value;
+    public static AnimatorController Controller => HumanoidLocomotion.Controller;
 
-    public static AnimatorControllerRecord ControllerRecord { get; } = new()
-    {
-        Name = "Placeholder humanoid",
-        Parameters =
-        [
-            new() { Name = SpeedParameter },
-            new() { Name = AimingParameter, Kind = AnimatorParameterKind.Bool },
-            new() { Name = FireParameter, Kind = AnimatorParameterKind.Trigger },
-            new() { Name = HitParameter, Kind = AnimatorParameterKind.Trigger },
-        ],
-        Layers =
-        [
-            new()
-            {
-                Name = "Base",
-                IkPass = true,
-                States =
-                [
-                    new()
-                    {
-                        Name = "Locomotion",
-                        Blend = new() { Parameter = SpeedParameter, Children = [new() { Clip = "Idle", Threshold = 0f }, new() { Clip = "Walk", Threshold = 1.6f }, new() { Clip = "Run", Threshold = 5f }] },
-                    },
-                    new()
-                    {
-                        Name = "Flinch",
-                        Clip = "Flinch",
-                        Transitions = [new() { To = "Locomotion", HasExitTime = true, ExitTime = 0.9f, Duration = 0.1f }],
-                    },
-                ],
-                AnyStateTransitions = [new() { To = "Flinch", Conditions = [new() { Parameter = HitParameter }], Duration = 0.05f }],
-            },
-            new()
-            {
-                Name = "Upper body",
-                Mask = ["spine_03", "clavicle_l", "upperarm_l", "lowerarm_l", "hand_l", "clavicle_r", "upperarm_r", "lowerarm_r", "hand_r"],
-                States =
-                [
-                    new() { Name = "Relaxed", Transitions = [new() { To = "Aim", Conditions = [new() { Parameter = AimingParameter }], Duration = 0.2f }] },
-                    new()
-                    {
-                        Name = "Aim",
-                        Clip = "Aim",
-                        Transitions =
-                        [
-                            new() { To = "Relaxed", Conditions = [new() { Parameter = AimingParameter, Mode = ConditionMode.IfNot }], Duration = 0.25f },
-                            new() { To = "Fire", Conditions = [new() { Parameter = FireParameter }], Duration = 0.02f },
-                        ],
-                    },
-                    new() { Name = "Fire", Clip = "Fire", Transitions = [new() { To = "Aim", HasExitTime = true, ExitTime = 1f, Duration = 0.05f }] },
-                ],
-            },
-        ],
-    };
+    public static AnimatorControllerRecord ControllerRecord => HumanoidLocomotion.ControllerRecord;
 
     /// <summary>Builds a character: the skeleton, the skinned body tinted by <paramref name="tint"/>, and an animator.</summary>
     public static Animator Build(SceneObject parent, string name, Color tint)

@@ -28,6 +28,7 @@ internal sealed class PoseBlender
     private float[] _scaleWeight = [];
     private bool[] _touched = [];
     private float _layerTotal;
+    private bool _isAdditive;
 
     public PoseBlender(Transform root) => _root = root;
 
@@ -81,9 +82,10 @@ internal sealed class PoseBlender
         Array.Copy(_restScale, _outScale, _bones.Count);
     }
 
-    /// <summary>Starts one layer's blend.</summary>
-    public void BeginLayer()
+    /// <summary>Starts one layer's blend; an additive layer blends each clip's change from its first frame.</summary>
+    public void BeginLayer(bool additive = false)
     {
+        _isAdditive = additive;
         var n = _bones.Count;
         Array.Clear(_positionWeight, 0, n);
         Array.Clear(_rotationWeight, 0, n);
@@ -103,16 +105,31 @@ internal sealed class PoseBlender
             var slot = binding[i];
             if (slot < 0) continue;
             var track = clip.Tracks[i];
-            if (track.Position is { } position) Accumulate(ref _position[slot], ref _positionWeight[slot], position.Sample(localSeconds), weight);
+            if (track.Position is { } position)
+            {
+                var p = position.Sample(localSeconds);
+                if (_isAdditive) p -= position.Sample(0f);
+                Accumulate(ref _position[slot], ref _positionWeight[slot], p, weight);
+            }
+
             if (track.Rotation is { } rotation)
             {
                 var q = rotation.Sample(localSeconds);
+                // Additive: the turn that takes the first frame to this one, on the bone's own axes.
+                if (_isAdditive) q = Quaternion.Inverse(rotation.Sample(0f)) * q;
+                var reference = _rotationWeight[slot] == 0f ? Quaternion.Identity : _rotation[slot];
+                if (Quaternion.Dot(reference, q) < 0f) q = -q;
                 if (_rotationWeight[slot] == 0f) _rotation[slot] = q * weight;
-                else _rotation[slot] += (Quaternion.Dot(_rotation[slot], q) < 0f ? -q : q) * weight;
+                else _rotation[slot] += q * weight;
                 _rotationWeight[slot] += weight;
             }
 
-            if (track.Scale is { } scale) Accumulate(ref _scale[slot], ref _scaleWeight[slot], scale.Sample(localSeconds), weight);
+            if (track.Scale is { } scale)
+            {
+                var v = scale.Sample(localSeconds);
+                if (_isAdditive) v = Ratio(v, scale.Sample(0f));
+                Accumulate(ref _scale[slot], ref _scaleWeight[slot], v, weight);
+            }
             _touched[slot] = true;
         }
     }
@@ -127,6 +144,12 @@ internal sealed class PoseBlender
         {
             if (!_touched[slot]) continue;
             if (mask is not null && !mask.Contains(_bones[slot].Owner.Name)) continue;
+            if (_isAdditive)
+            {
+                AddOver(slot, share);
+                continue;
+            }
+
             var w = _positionWeight[slot];
             if (w > 0f) _outPosition[slot] = Vector3.Lerp(_outPosition[slot], _position[slot] / w, MathF.Min(1f, w * share));
             w = _rotationWeight[slot];
@@ -135,6 +158,22 @@ internal sealed class PoseBlender
             if (w > 0f) _outScale[slot] = Vector3.Lerp(_outScale[slot], _scale[slot] / w, MathF.Min(1f, w * share));
         }
     }
+
+    /// <summary>Adds the layer's mean change of a bone over the output, scaled like an override would blend.</summary>
+    private void AddOver(int slot, float share)
+    {
+        var w = _positionWeight[slot];
+        if (w > 0f) _outPosition[slot] += _position[slot] / w * MathF.Min(1f, w * share);
+        w = _rotationWeight[slot];
+        if (w > 0f) _outRotation[slot] = Quaternion.Normalize(_outRotation[slot] * Quaternion.Slerp(Quaternion.Identity, Quaternion.Normalize(_rotation[slot]), MathF.Min(1f, w * share)));
+        w = _scaleWeight[slot];
+        if (w > 0f) _outScale[slot] *= Vector3.Lerp(Vector3.One, _scale[slot] / w, MathF.Min(1f, w * share));
+    }
+
+    private static Vector3 Ratio(Vector3 value, Vector3 reference) => new(
+        reference.X == 0f ? 1f : value.X / reference.X,
+        reference.Y == 0f ? 1f : value.Y / reference.Y,
+        reference.Z == 0f ? 1f : value.Z / reference.Z);
 
     public void Apply()
     {

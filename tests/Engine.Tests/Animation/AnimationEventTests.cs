@@ -22,6 +22,9 @@ public sealed class AnimationEventTests
     [InlineData(new[] { 0.9f, 0.9f, 0.9f }, 3)]
     [InlineData(new[] { 0.9f, 0.2f }, 1)]
     [InlineData(new[] { 2.4f }, 3)]
+    [InlineData(new[] { 0.3f, 4.5f }, 5)]
+    [InlineData(new[] { 0.3f, 7.5f }, 8)]
+    [InlineData(new[] { 0.3f, 1000f }, 17)]
     public void LoopingClipFiresEachEventOncePerPassEvenWhenAFrameSkipsIt(float[] steps, int expected)
     {
         var (animator, fired) = Playing(Slide("Walk", 0f, 1f, loop: true, eventTimes: 0.35f));

@@ -137,6 +137,65 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
+    public void ExitTimeTransitionWithARelativeDurationStartsTheDestinationAtItsOffset()
+    {
+        // Shoot is 0.5 s: leaving at 60 % with a fade of half its length lasts 0.25 s.
+        var shootToWalk = new AnimatorTransitionRecord { To = "Walk", HasExitTime = true, ExitTime = 0.6f, Duration = 0.5f, IsFixedDuration = false, Offset = 0.2f };
+        var (_, animator, arm) = Build(Record([State("Shoot", "Shoot", shootToWalk), State("Walk", "Walk")]), Library);
+        animator.Evaluate(0.25f);
+        Assert.False(animator.IsInTransition(0));
+        animator.Evaluate(0.1f);
+        Assert.True(animator.IsInTransition(0));
+        Assert.Equal(0.2f, animator.GetNextStateInfo(0).NormalizedTime, 3);
+
+        animator.Evaluate(0.2f);
+        Assert.True(animator.IsInTransition(0));
+        animator.Evaluate(0.05f);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal("Walk", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(4.5f, arm.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(TransitionInterruption.None, "A", true, true, "A", "B")]
+    [InlineData(TransitionInterruption.Source, "A", true, true, "A", "C")]
+    [InlineData(TransitionInterruption.Source, "A", false, true, "A", "B")]
+    [InlineData(TransitionInterruption.Source, "A", false, false, "A", "C")]
+    [InlineData(TransitionInterruption.Destination, "A", true, true, "A", "B")]
+    [InlineData(TransitionInterruption.Destination, "B", true, true, "B", "C")]
+    [InlineData(TransitionInterruption.SourceThenDestination, "B", true, true, "B", "C")]
+    [InlineData(TransitionInterruption.DestinationThenSource, "A", true, true, "A", "C")]
+    public void RunningTransitionIsInterruptedOnlyByTheTransitionsItsRuleAllows(TransitionInterruption rule, string cutFrom, bool cutListedFirst,
+        bool ordered, string current, string next)
+    {
+        var library = Clips(Slide("A", 0f, 0f, loop: true), Slide("B", 10f, 10f, loop: true), Slide("C", 4f, 4f, loop: true));
+        var go = new AnimatorTransitionRecord { To = "B", Duration = 1f, Conditions = [When("Go")], Interruption = rule, OrderedInterruption = ordered };
+        var cut = To("C", 1f, When("Cut"));
+        AnimatorTransitionRecord[] fromA = cutFrom != "A" ? [go] : cutListedFirst ? [cut, go] : [go, cut];
+        var (_, animator, arm) = Build(Record([State("A", "A", fromA), State("B", "B", cutFrom == "B" ? [cut] : []), State("C", "C")], null,
+            Param("Go", AnimatorParameterKind.Trigger), Param("Cut", AnimatorParameterKind.Trigger)), library);
+        animator.SetTrigger("Go");
+        animator.Evaluate(0.1f);
+        animator.Evaluate(0.5f);
+        Assert.Equal(5f, arm.LocalPosition.X, 3);
+
+        animator.SetTrigger("Cut");
+        animator.Evaluate(0f);
+        Assert.Equal(current, animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(next, animator.GetNextStateInfo(0).Name);
+        // The interrupted pose is where the new fade starts: no jump.
+        Assert.Equal(5f, arm.LocalPosition.X, 3);
+        if (next != "C") return;
+
+        animator.Evaluate(0.5f);
+        Assert.Equal(0.5f * 5f + 0.5f * 4f, arm.LocalPosition.X, 3);
+        animator.Evaluate(0.6f);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal("C", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(4f, arm.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void BehavioursHearEnterUpdateAndExitWithTheirLayer()
     {
         var (_, animator, _) = Build(Record([State("Idle", "Idle", To("Walk", 0f, When("Go"))), State("Walk", "Walk")], null, Param("Go", AnimatorParameterKind.Trigger)), Library);
