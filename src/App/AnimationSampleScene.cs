@@ -20,11 +20,6 @@ public static class AnimationSampleScene
 {
     public const int CharacterCount = 10;
 
-    public const string VerticalParameter = "Vertical";
-    public const string HorizontalParameter = "Horizontal";
-    public const string CrouchParameter = "Crouch";
-    public const string GunTypeParameter = "GunType";
-    public const string ReloadTrigger = "Reload";
     /// <summary>Radius of the ring the characters' own circles sit on, and of each one's circle.</summary>
     public const float RingMeters = 6f;
     public const float RadiusMeters = 1.6f;
@@ -172,22 +167,22 @@ public static class AnimationSampleScene
             Place();
 
             var radians = HeadingDegrees * MathUtility.DegreesToRadians;
-            SetFloat(HorizontalParameter, MathF.Sin(radians) * Gait);
-            SetFloat(VerticalParameter, MathF.Cos(radians) * Gait);
-            SetFloat(HumanoidPlaceholder.SpeedParameter, speed);
-            SetFloat(CrouchParameter, IsCrouching ? 1f : 0f);
-            SetFloat(GunTypeParameter, Index % 3);
-            SetFloat(HumanoidPlaceholder.AimingParameter, Index % 5 != 4 ? 1f : 0f);
+            _animator.SetFloat(HumanoidLocomotion.HorizontalParameter, MathF.Sin(radians) * Gait);
+            _animator.SetFloat(HumanoidLocomotion.VerticalParameter, MathF.Cos(radians) * Gait);
+            _animator.SetFloat(HumanoidLocomotion.SpeedParameter, speed);
+            _animator.SetBool(HumanoidLocomotion.CrouchParameter, IsCrouching);
+            _animator.SetInteger(HumanoidLocomotion.GunTypeParameter, Index % 3);
+            _animator.SetBool(HumanoidLocomotion.AimingParameter, Index % 5 != 4);
             if (t >= _nextFire)
             {
                 _nextFire += 1.1f + Index % 3 * 0.4f;
-                Trigger(HumanoidPlaceholder.FireParameter);
+                _animator.SetTrigger(HumanoidLocomotion.FireTrigger);
             }
 
             if (t >= _nextReload)
             {
                 _nextReload += 7f + Index % 4;
-                Trigger(ReloadTrigger);
+                _animator.SetTrigger(HumanoidLocomotion.ReloadTrigger);
             }
         }
 
@@ -203,16 +198,6 @@ public static class AnimationSampleScene
             // Heading h clockwise from the facing: the facing is the travel turned back by h.
             var facing = Vector3.Transform(travel, Rotations.FromEuler(0f, HeadingDegrees, 0f));
             Transform.Rotation = Rotations.LookRotation(facing);
-        }
-
-        private void SetFloat(string name, float value)
-        {
-            if (_animator.HasParameter(name)) _animator.SetFloat(name, value);
-        }
-
-        private void Trigger(string name)
-        {
-            if (_animator.HasParameter(name)) _animator.SetTrigger(name);
         }
     }
 }

@@ -74,10 +74,11 @@ public sealed class AnimationSampleTests : IDisposable
             Assert.True(MathF.Abs(off) < 3f, $"character {i} travels at {heading:0}° but reports {walker.HeadingDegrees:0}°");
 
             var animator = animators[i];
-            if (!animator.HasParameter(AnimationSampleScene.VerticalParameter)) continue;
             var radians = walker.HeadingDegrees * MathUtility.DegreesToRadians;
-            Assert.Equal(MathF.Cos(radians) * walker.Gait, animator.GetFloat(AnimationSampleScene.VerticalParameter), 2);
-            Assert.Equal(MathF.Sin(radians) * walker.Gait, animator.GetFloat(AnimationSampleScene.HorizontalParameter), 2);
+            Assert.Equal(MathF.Cos(radians) * walker.Gait, animator.GetFloat(HumanoidLocomotion.VerticalParameter), 2);
+            Assert.Equal(MathF.Sin(radians) * walker.Gait, animator.GetFloat(HumanoidLocomotion.HorizontalParameter), 2);
+            Assert.Equal(walker.IsCrouching, animator.GetBool(HumanoidLocomotion.CrouchParameter));
+            Assert.Equal(i % 3, animator.GetInteger(HumanoidLocomotion.GunTypeParameter));
         }
     }
 
