@@ -110,9 +110,11 @@ public sealed record AppOptions
         if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
         if (options.WalksMap && options.MapId is null) throw new ArgumentException("--walk needs --map ID.");
         if (options.ToursAgent && options.MapId is null) throw new ArgumentException("--agent-tour needs --map ID.");
+        if ((options.FollowsFlyPath ? 1 : 0) + (options.WalksMap ? 1 : 0) + (options.ToursAgent ? 1 : 0) > 1)
+            throw new ArgumentException("Choose one of --fly-path, --walk and --agent-tour.");
         if (options.ShowsAnimationSample && options.MapId is null) throw new ArgumentException("--animation-sample needs --map ID.");
-        if ((options.FollowsFlyPath ? 1 : 0) + (options.WalksMap ? 1 : 0) + (options.ToursAgent ? 1 : 0) + (options.ShowsAnimationSample ? 1 : 0) > 1)
-            throw new ArgumentException("Choose one of --fly-path, --walk, --agent-tour and --animation-sample.");
+        if (options.ShowsAnimationSample && (options.FollowsFlyPath || options.WalksMap || options.ToursAgent))
+            throw new ArgumentException("--animation-sample takes none of --fly-path, --walk and --agent-tour.");
         return options;
     }
 

@@ -23,7 +23,7 @@ public sealed class AnimationSampleTests : IDisposable
     [Theory]
     [InlineData("--map", "Outpost", "--animation-sample", null)]
     [InlineData("--animation-sample", null, null, "--animation-sample needs --map")]
-    [InlineData("--map", "Outpost", "--animation-sample --walk", "Choose one of")]
+    [InlineData("--map", "Outpost", "--animation-sample --walk", "--animation-sample takes none of")]
     public void TheSampleOptionNeedsAMapAndNoOtherMapMode(string first, string? second, string? rest, string? error)
     {
         var args = new[] { first, second }.Concat(rest?.Split(' ') ?? []).OfType<string>().ToArray();
