@@ -16,30 +16,38 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
 using Vornik.Render.Bench;
 
-// Render.Bench headless: animation update cost of ten characters (and with CPU skinning).
-// Render.Bench window [MAP] [default|low|bare]: frames per second at 1280×720 of a map (the largest by
-// default) with ten animated characters, at the default settings, a low preset, or nothing optional.
+// Render.Bench headless: animation update cost of ten characters, with CPU skinning, and with only the
+// bone palettes a skinning device takes.
+// Render.Bench window [MAP] [default|low|bare] [--cpu-skinning]: frames per second and the 99th
+// percentile frame time at 1280×720 of a map (Outpost by default) with ten animated characters, at the
+// default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning.
+// Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
 const int Characters = 10;
 EngineLog.SetSinks();
+var cpuSkinning = args.Contains("--cpu-skinning");
+args = args.Where(a => a != "--cpu-skinning").ToArray();
 var mode = args.Length > 0 ? args[0] : "headless";
 var content = new ContentLoader(ContentLoader.DefaultRoot);
 var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
 
 if (mode == "headless")
 {
-    Headless(withSkinning: false);
-    Headless(withSkinning: true);
+    Headless(withSkinning: false, deviceBones: 0);
+    Headless(withSkinning: true, deviceBones: 0);
+    Headless(withSkinning: true, deviceBones: 64);
     return 0;
 }
 
+if (mode == "maps") return EveryMap(args.Length > 1 ? args[1] : "default");
+
 return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");
 
-void Headless(bool withSkinning)
+void Headless(bool withSkinning, int deviceBones)
 {
     const int Frames = 3000;
     var world = new World(new WorldOptions { Layers = layers });
     World.Current = world;
-    var device = new NullGraphics3D();
+    var device = new NullGraphics3D { MaximumSkinningBones = deviceBones };
     if (withSkinning) RenderWorld.Of(world).Device = device;
     AddCharacters(world, Vector3.Zero);
     var eye = new SceneObject("Eye", world: world);
@@ -61,7 +69,8 @@ void Headless(bool withSkinning)
     for (var i = 0; i < Frames; i++) Frame();
     stopwatch.Stop();
     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-    Console.WriteLine($"headless, {Characters} characters{(withSkinning ? " + CPU skinning" : "")}: " +
+    var skinning = !withSkinning ? "" : deviceBones > 0 ? " + bone palettes for the device" : " + CPU skinning";
+    Console.WriteLine($"headless, {Characters} characters{skinning}: " +
         $"{stopwatch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs/frame, {(double)allocated / Frames:F0} bytes allocated/frame");
 }
 
@@ -79,7 +88,7 @@ int Window(string mapId, string quality)
     platform.Open(new WindowSettings("Render bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
     var render = RenderWorld.Of(world);
     render.Device = platform.Graphics3D;
-    render.ApplySettings(Quality(quality));
+    render.ApplySettings(Quality(quality) with { UsesDeviceSkinning = !cpuSkinning });
     var catalog = MapCatalog.Load(content, layers);
     catalog.RegisterScenes(world);
     world.Scenes.Load(mapId);
@@ -104,19 +113,51 @@ int Window(string mapId, string quality)
     var stopwatch = new Stopwatch();
     var loop = new GameLoop(world, platform) { MaximumFrames = Warmup + Measured };
     var frames = 0;
+    var frameMilliseconds = new List<double>(Measured);
+    var lastTick = TimeSpan.Zero;
     var tick = holder.AddComponent<FrameTicker>();
     tick.OnFrame = () =>
     {
         frames++;
         rider.PathPosition = frames / 1200f;
         if (frames == Warmup) stopwatch.Start();
+        if (frames <= Warmup) return;
+        frameMilliseconds.Add((stopwatch.Elapsed - lastTick).TotalMilliseconds);
+        lastTick = stopwatch.Elapsed;
     };
     loop.Run();
     stopwatch.Stop();
     var device = platform.Graphics3D;
-    Console.WriteLine($"window 1280x720, map {mapId}, {Characters} animated characters: {Measured / stopwatch.Elapsed.TotalSeconds:F1} frames/s " +
-        $"({stopwatch.Elapsed.TotalMilliseconds / Measured:F2} ms/frame), {device.DrawCallsLastFrame} draw calls/frame, {world.UnhandledExceptionCount} errors");
+    frameMilliseconds.Sort();
+    var p99 = frameMilliseconds.Count == 0 ? 0 : frameMilliseconds[Math.Min(frameMilliseconds.Count - 1, (int)Math.Ceiling(frameMilliseconds.Count * 0.99) - 1)];
+    var skinnedOnDevice = world.FindComponents<SkinnedMeshRenderer>().Count(r => r.IsSkinnedOnDevice);
+    Console.WriteLine($"window 1280x720, map {mapId}, {Characters} animated characters, {(cpuSkinning ? "CPU" : "GPU")} skinning " +
+        $"({skinnedOnDevice} on the device): {Measured / stopwatch.Elapsed.TotalSeconds:F1} frames/s " +
+        $"({stopwatch.Elapsed.TotalMilliseconds / Measured:F2} ms/frame, p99 {p99:F2} ms), {device.DrawCallsLastFrame} draw calls/frame, {world.UnhandledExceptionCount} errors");
     return world.UnhandledExceptionCount == 0 ? 0 : 1;
+}
+
+int EveryMap(string quality)
+{
+    var failures = 0;
+    foreach (var map in MapCatalog.Load(content, layers).All)
+    {
+        foreach (var cpu in new[] { true, false })
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).StartsWith("Vornik.Render.Bench", StringComparison.Ordinal))
+                start.ArgumentList.Add(typeof(FrameTicker).Assembly.Location);
+            foreach (var argument in new[] { "window", map.Id, quality }.Concat(cpu ? ["--cpu-skinning"] : Array.Empty<string>()))
+                start.ArgumentList.Add(argument);
+            using var child = Process.Start(start)!;
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            Console.Write(output);
+            if (child.ExitCode != 0) failures++;
+        }
+    }
+
+    return failures == 0 ? 0 : 1;
 }
 
 static RenderSettings Quality(string name) => name switch

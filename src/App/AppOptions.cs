@@ -47,6 +47,9 @@ public sealed record AppOptions
     /// <summary>With a map: send a navigation agent through a fixed list of its waypoints (exact frame times).</summary>
     public bool ToursAgent { get; init; }
 
+    /// <summary>With a map: ten humanoids walking a circle on it, playing the character clips (<see cref="AnimationSampleScene"/>).</summary>
+    public bool ShowsAnimationSample { get; init; }
+
     /// <summary>A script of dev commands and input steps to run (JSON lines).</summary>
     public string? ScriptPath { get; init; }
 
@@ -58,7 +61,7 @@ public sealed record AppOptions
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -110,6 +113,7 @@ public sealed record AppOptions
                 "--fly-path" => options with { FollowsFlyPath = true },
                 "--walk" => options with { WalksMap = true },
                 "--agent-tour" => options with { ToursAgent = true },
+                "--animation-sample" => options with { ShowsAnimationSample = true },
                 "--script" => options with { ScriptPath = Value() },
                 "--observe" => options with { ObservePath = Value() },
                 "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
@@ -123,6 +127,9 @@ public sealed record AppOptions
         if (options.ToursAgent && options.MapId is null) throw new ArgumentException("--agent-tour needs --map ID.");
         if ((options.FollowsFlyPath ? 1 : 0) + (options.WalksMap ? 1 : 0) + (options.ToursAgent ? 1 : 0) > 1)
             throw new ArgumentException("Choose one of --fly-path, --walk and --agent-tour.");
+        if (options.ShowsAnimationSample && options.MapId is null) throw new ArgumentException("--animation-sample needs --map ID.");
+        if (options.ShowsAnimationSample && (options.FollowsFlyPath || options.WalksMap || options.ToursAgent))
+            throw new ArgumentException("--animation-sample takes none of --fly-path, --walk and --agent-tour.");
         return options;
     }
 

@@ -7,4 +7,11 @@ public readonly record struct DrawItem(Mesh Mesh, Matrix4x4 World, Material Mate
 {
     /// <summary>Squared distance from the camera, for sorting; set by the camera.</summary>
     public float SortKey { get; init; }
+
+    /// <summary>
+    /// Set for a mesh the device skins: per bone index, mesh space to world space, covering every
+    /// bone index the mesh's weights use; <see cref="World"/> is then identity. Only handed to
+    /// devices whose <see cref="IGraphics3D.MaximumSkinningBones"/> holds it.
+    /// </summary>
+    public Matrix4x4[]? BonePalette { get; init; }
 }

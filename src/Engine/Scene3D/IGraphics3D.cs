@@ -17,6 +17,12 @@ public interface IGraphics3D
     /// <summary>Draw calls (shadow map included) of the last presented frame.</summary>
     int DrawCallsLastFrame { get; }
 
+    /// <summary>
+    /// Most bones a skinned draw (<see cref="DrawItem.BonePalette"/>) may carry for the device to
+    /// skin; 0 when it cannot skin, and skinned meshes then arrive skinned on the CPU.
+    /// </summary>
+    int MaximumSkinningBones => 0;
+
     void ApplySettings(RenderSettings settings);
 
     /// <summary>Draws the sun's shadow map for this frame from the casters of each cascade.</summary>

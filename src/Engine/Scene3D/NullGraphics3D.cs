@@ -16,6 +16,9 @@ public sealed class NullGraphics3D : IGraphics3D
 
     public RenderSettings Settings { get; private set; } = new();
 
+    /// <summary>0 by default: headless runs skin on the CPU. Tests set it to stand in for a device that skins.</summary>
+    public int MaximumSkinningBones { get; set; }
+
     /// <summary>Camera passes since <see cref="ClearRecords"/>, in draw order.</summary>
     public List<CameraPassRecord> Passes { get; } = new();
 

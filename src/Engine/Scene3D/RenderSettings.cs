@@ -94,6 +94,9 @@ public sealed record RenderSettings
 
     public bool IsFullScreen { get; init; }
 
+    /// <summary>Skinned meshes are skinned by the device where it can; false skins them on the CPU (comparisons, faulty drivers).</summary>
+    public bool UsesDeviceSkinning { get; init; } = true;
+
     /// <summary>Samples of window multisampling the next start should ask for (0: off).</summary>
     public int MultisampleCount => AntiAliasing switch
     {

@@ -7,15 +7,18 @@ namespace Vornik.Engine.Scene3D;
 /// <summary>
 /// Draws a mesh whose vertices follow bones: each vertex's bone indices pick entries of
 /// <see cref="Bones"/>, which can be replaced at run time (binding an outfit to a character's
-/// skeleton). Skinned on the CPU into a dynamic copy once per frame, only when seen unless
-/// <see cref="UpdateWhenOffscreen"/> is set.
+/// skeleton). Once per frame, only when seen unless <see cref="UpdateWhenOffscreen"/> is set, the
+/// bone palette is worked out; a device that skins gets it with the shared mesh (uploaded once),
+/// any other gets the mesh skinned on the CPU into a dynamic copy.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     private Mesh? _sharedMesh;
     private Mesh? _skinned;
     private Matrix4x4[] _skin = [];
+    private int _paletteFrame = -1;
     private int _skinnedFrame = -1;
+    private int _highestBone = -1;
     private Bounds _worldBounds;
 
     /// <summary>The mesh in bind pose, with bone weights.</summary>
@@ -27,6 +30,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             _sharedMesh = value;
             _skinned?.Release();
             _skinned = null;
+            _highestBone = value is null ? -1 : Skinning.HighestBoneIndex(value);
+            _paletteFrame = -1;
         }
     }
 
@@ -45,8 +50,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Skin every frame, seen or not, with exact bounds (ragdolls flying off screen).</summary>
     public bool UpdateWhenOffscreen { get; set; }
 
-    /// <summary>Frames in which the mesh was skinned (tests and benchmarks read it).</summary>
+    /// <summary>Frames in which the mesh was skinned, on the device or the CPU (tests and benchmarks read it).</summary>
     public int SkinCount { get; private set; }
+
+    /// <summary>Frames in which the mesh was skinned on the CPU.</summary>
+    public int CpuSkinCount { get; private set; }
+
+    /// <summary>True when the last draw handed the bone palette to the device instead of a CPU-skinned copy.</summary>
+    public bool IsSkinnedOnDevice { get; private set; }
 
     public override Bounds WorldBounds
     {
@@ -92,8 +103,44 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         if (_sharedMesh is null || Material is null) return;
         if (view.IsShadowPass && !CastsShadows) return;
+        IsSkinnedOnDevice = SkinsOnDevice();
+        if (IsSkinnedOnDevice)
+        {
+            view.Add(new DrawItem(_sharedMesh, Matrix4x4.Identity, Material, Overrides, ReceivesShadows) { BonePalette = Palette(view.Frame) });
+            return;
+        }
+
         var skinned = Skin(view.Frame);
         view.Add(new DrawItem(skinned, Matrix4x4.Identity, Material, Overrides, ReceivesShadows));
+    }
+
+    /// <summary>The device skins when the settings allow it, the mesh has weights and its bone indices fit the device.</summary>
+    private bool SkinsOnDevice()
+    {
+        var render = RenderWorld.Of(World);
+        return render.Settings.UsesDeviceSkinning && render.Device is { } device && _sharedMesh!.BoneWeights is not null
+            && PaletteLength <= device.MaximumSkinningBones;
+    }
+
+    /// <summary>One entry per bone and per bone index the weights use (those past <see cref="Bones"/> hold this object's placement).</summary>
+    private int PaletteLength => Math.Max(Bones.Length, _highestBone + 1);
+
+    /// <summary>Per bone index, mesh space to world space for this frame (worked out once per frame however often it is asked).</summary>
+    private Matrix4x4[] Palette(int frame)
+    {
+        if (_skin.Length != PaletteLength)
+        {
+            _skin = new Matrix4x4[PaletteLength];
+            _paletteFrame = -1;
+        }
+
+        if (_paletteFrame == frame) return _skin;
+        _paletteFrame = frame;
+        var world = Transform.LocalToWorld;
+        for (var i = 0; i < _skin.Length; i++)
+            _skin[i] = i < Bones.Length && Bones[i] is { } bone && i < BindPoses.Length ? BindPoses[i] * bone.LocalToWorld : world;
+        SkinCount++;
+        return _skin;
     }
 
     protected override void OnDestroy()
@@ -118,13 +165,10 @@ public sealed class SkinnedMeshRenderer : Renderer
 
         if (_skinnedFrame == frame) return _skinned;
         _skinnedFrame = frame;
-        if (_skin.Length != Bones.Length) _skin = new Matrix4x4[Bones.Length];
-        var world = Transform.LocalToWorld;
-        for (var i = 0; i < Bones.Length; i++)
-            _skin[i] = Bones[i] is { } bone && i < BindPoses.Length ? BindPoses[i] * bone.LocalToWorld : world;
-        Skinning.Apply(source, _skin, world, _skinned.Positions, _skinned.Normals);
+        var palette = Palette(frame);
+        Skinning.Apply(source, palette, Transform.LocalToWorld, _skinned.Positions, _skinned.Normals);
         _skinned.MarkChanged();
-        SkinCount++;
+        CpuSkinCount++;
         return _skinned;
     }
 }

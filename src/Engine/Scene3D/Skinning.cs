@@ -5,6 +5,22 @@ namespace Vornik.Engine.Scene3D;
 /// <summary>Linear blend skinning: each vertex is the weighted sum of its bones' matrices applied to it.</summary>
 public static class Skinning
 {
+    /// <summary>The highest bone index any vertex of the mesh uses with a weight, or -1 for none.</summary>
+    public static int HighestBoneIndex(Mesh mesh)
+    {
+        var highest = -1;
+        if (mesh.BoneWeights is not { } weights) return highest;
+        foreach (var w in weights)
+        {
+            if (w.Weight0 > 0f) highest = Math.Max(highest, w.Bone0);
+            if (w.Weight1 > 0f) highest = Math.Max(highest, w.Bone1);
+            if (w.Weight2 > 0f) highest = Math.Max(highest, w.Bone2);
+            if (w.Weight3 > 0f) highest = Math.Max(highest, w.Bone3);
+        }
+
+        return highest;
+    }
+
     /// <summary>
     /// Writes skinned positions and normals. <paramref name="skin"/> holds, per bone, mesh space to
     /// world space (bind pose × bone); vertices without weights, or with a bone index past the end,

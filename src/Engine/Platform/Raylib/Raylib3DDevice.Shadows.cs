@@ -45,6 +45,7 @@ internal sealed unsafe partial class Raylib3DDevice
                     if (item.Mesh.ActiveIndexCount >= 0) mesh.TriangleCount = item.Mesh.ActiveIndexCount / 3;
                     if (mesh.TriangleCount <= 0) continue;
                     if (item.Material.IsDoubleSided) Rlgl.DisableBackfaceCulling();
+                    BindDepthPalette(item.BonePalette);
                     RL.DrawMesh(mesh, _depthMaterial, Matrix4x4.Transpose(item.World));
                     if (item.Material.IsDoubleSided) Rlgl.EnableBackfaceCulling();
                     _drawCalls++;
@@ -61,7 +62,6 @@ internal sealed unsafe partial class Raylib3DDevice
 
     private void LoadShadows()
     {
-        _depthShader = RL.LoadShaderFromMemory(Raylib3DShaders.DepthVertex, Raylib3DShaders.DepthFragment);
         _depthMaterial = RL.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
     }

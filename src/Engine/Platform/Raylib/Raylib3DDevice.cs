@@ -11,7 +11,8 @@ namespace Vornik.Engine.Platform.Raylib;
 /// <summary>
 /// The 3D device on raylib's OpenGL 3.3 back end: one lit shader (ambient sky and ground, one sun
 /// with a shadow map, up to eight point lights, fog), a scene buffer at the render scale and a post
-/// pass. Meshes are drawn one call each; static map geometry arrives already merged.
+/// pass. Meshes are drawn one call each; static map geometry arrives already merged; skinned meshes
+/// are skinned by the shaders where they build (Raylib3DDevice.Skinning.cs).
 /// </summary>
 internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
 {
@@ -52,8 +53,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     public void Load()
     {
         if (_isLoaded) return;
-        _lit = RL.LoadShaderFromMemory(Raylib3DShaders.LitVertex, Raylib3DShaders.LitFragment);
-        _locations = new LitLocations(_lit);
+        LoadSurfaceShaders();
         _litMaterial = RL.LoadMaterialDefault();
         _litMaterial.Shader = _lit;
         LoadShadows();
@@ -115,6 +115,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValue(_lit, _locations.IsLit, material.IsLit ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.ReceivesFog, material.ReceivesFog ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.ReceivesShadows, item.ReceivesShadows ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
+        BindLitPalette(item.BonePalette);
 
         if (material.IsDoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.IsTransparent)
@@ -276,5 +277,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         public int ShadowMap0 { get; } = RL.GetShaderLocation(shader, "shadowMap0");
         public int ShadowMap1 { get; } = RL.GetShaderLocation(shader, "shadowMap1");
         public int ShadowTexel { get; } = RL.GetShaderLocation(shader, "shadowTexel");
+        public int BoneCount { get; } = RL.GetShaderLocation(shader, "boneCount");
+        public int BonePalette { get; } = RL.GetShaderLocation(shader, "bonePalette");
     }
 }

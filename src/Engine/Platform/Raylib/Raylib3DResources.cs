@@ -124,6 +124,25 @@ internal sealed unsafe class Raylib3DResources : IDisposable
             Indices = RL.New<ushort>((uint)Math.Max(1, mesh.Indices.Length)),
         };
         if (mesh.Colors is not null) gpu.Colors = RL.New<byte>((uint)(mesh.VertexCount * 4));
+        if (mesh.BoneWeights is { } weights)
+        {
+            // Bone ids and weights go up once, for the shaders that skin; they never change with the pose.
+            gpu.BoneIds = RL.New<byte>((uint)(mesh.VertexCount * 4));
+            gpu.BoneWeights = RL.New<float>((uint)(mesh.VertexCount * 4));
+            for (var i = 0; i < weights.Length; i++)
+            {
+                var w = weights[i];
+                gpu.BoneIds[i * 4] = w.Bone0;
+                gpu.BoneIds[i * 4 + 1] = w.Bone1;
+                gpu.BoneIds[i * 4 + 2] = w.Bone2;
+                gpu.BoneIds[i * 4 + 3] = w.Bone3;
+                gpu.BoneWeights[i * 4] = w.Weight0;
+                gpu.BoneWeights[i * 4 + 1] = w.Weight1;
+                gpu.BoneWeights[i * 4 + 2] = w.Weight2;
+                gpu.BoneWeights[i * 4 + 3] = w.Weight3;
+            }
+        }
+
         Fill(gpu, mesh);
         for (var i = 0; i < mesh.Indices.Length; i++) gpu.Indices[i] = (ushort)mesh.Indices[i];
         RL.UploadMesh(ref gpu, mesh.IsDynamic);

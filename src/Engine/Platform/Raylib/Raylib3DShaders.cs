@@ -26,6 +26,51 @@ internal static class Raylib3DShaders
         }
         """;
 
+    /// <summary>Bones the skinning shaders hold; must match the arrays in their sources.</summary>
+    public const int SkinningBones = 64;
+
+    /// <summary>
+    /// <see cref="LitVertex"/> that also skins: with boneCount above 0 each vertex is moved by its four
+    /// weighted entries of bonePalette (mesh to world space; the model matrix is then identity).
+    /// The attribute names are raylib's, so its mesh upload binds bone ids and weights to them.
+    /// </summary>
+    public const string SkinningLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform int boneCount;
+        uniform mat4 bonePalette[64];
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec4 normal = vec4(vertexNormal, 0.0);
+            if (boneCount > 0)
+            {
+                ivec4 ids = min(ivec4(vertexBoneIds + 0.5), ivec4(boneCount - 1));
+                mat4 skin = bonePalette[ids.x] * vertexBoneWeights.x + bonePalette[ids.y] * vertexBoneWeights.y
+                    + bonePalette[ids.z] * vertexBoneWeights.z + bonePalette[ids.w] * vertexBoneWeights.w;
+                position = vec4((skin * position).xyz, 1.0);
+                normal = skin * normal;
+            }
+            fragPosition = vec3(matModel * position);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(normal.xyz, 0.0)));
+            gl_Position = mvp * position;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -125,6 +170,29 @@ internal static class Raylib3DShaders
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    /// <summary><see cref="DepthVertex"/> that skins like <see cref="SkinningLitVertex"/>.</summary>
+    public const string SkinningDepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 mvp;
+        uniform int boneCount;
+        uniform mat4 bonePalette[64];
+        void main()
+        {
+            vec4 position = vec4(vertexPosition, 1.0);
+            if (boneCount > 0)
+            {
+                ivec4 ids = min(ivec4(vertexBoneIds + 0.5), ivec4(boneCount - 1));
+                mat4 skin = bonePalette[ids.x] * vertexBoneWeights.x + bonePalette[ids.y] * vertexBoneWeights.y
+                    + bonePalette[ids.z] * vertexBoneWeights.z + bonePalette[ids.w] * vertexBoneWeights.w;
+                position = vec4((skin * position).xyz, 1.0);
+            }
+            gl_Position = mvp * position;
+        }
         """;
 
     public const string DepthFragment = """
