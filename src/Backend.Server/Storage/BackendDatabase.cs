@@ -1,16 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vornik.Backend.Server.Storage;
 
 /// <summary>
-/// The back end's SQLite file (WAL). Reads run in their own snapshot; writes run one at a time, each
-/// in one transaction that commits only when the whole operation succeeded.
+/// The back end's SQLite file (WAL). Reads run in their own snapshot; inside a request
+/// (<see cref="BeginRequest"/>) they share one connection. Writes go to one writer thread that runs
+/// whatever is waiting back to back in one transaction, each write in its own savepoint: a write
+/// that fails undoes only itself, and every caller hears its answer after the commit. The log is
+/// checkpointed every <see cref="CommitsPerCheckpoint"/> commits when no write waits (or when long
+/// overdue) and cut back to <see cref="LogSizeLimitBytes"/> when it restarts, so it stays small.
 /// </summary>
-public sealed class BackendDatabase
+public sealed class BackendDatabase : IDisposable
 {
+    /// <summary>Commits between two checkpoints of the write-ahead log.</summary>
+    public const int CommitsPerCheckpoint = 200;
+
+    /// <summary>The size the write-ahead log file is cut back to once it has been checkpointed.</summary>
+    public const long LogSizeLimitBytes = 1 << 20;
+
+    /// <summary>Writes sharing one transaction at most.</summary>
+    private const int MaxWritesPerCommit = 64;
+
+    /// <summary>How long an idle writer thread waits for work before it ends.</summary>
+    private const int WriterLingerMs = 2000;
+
+    private static readonly object Configured = new();
+
+    [ThreadStatic]
+    private static BackendDatabase? _writingOn;
+
     private readonly string _connectionString;
     private readonly TimeProvider _clock;
-    private readonly Lock _writeLock = new();
+    private readonly AsyncLocal<RequestConnection?> _request = new();
+    private readonly Queue<PendingWrite> _pending = new();
+
+    // Pooled connections keep their settings: each native connection gets them once.
+    private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
+    private Thread? _writer;
+    private bool _isDisposed;
+    private int _commitsSinceCheckpoint;
 
     public BackendDatabase(string path, TimeProvider clock)
     {
@@ -58,25 +89,73 @@ public sealed class BackendDatabase
         MigrateFile();
     }
 
-    public T Read<T>(Func<DbSession, T> work)
+    /// <summary>
+    /// Lets every read and write until the returned scope ends share one connection (one request's
+    /// authentication and work). A read or write begun inside another's work still gets its own.
+    /// </summary>
+    public IDisposable BeginRequest()
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var result = work(new DbSession(connection, transaction, Now()));
-        transaction.Commit();
-        return result;
+        var scope = new RequestConnection(this, _request.Value);
+        _request.Value = scope;
+        return scope;
     }
 
-    public T Write<T>(Func<DbSession, T> work)
+    public T Read<T>(Func<DbSession, T> work)
     {
-        lock (_writeLock)
+        var (connection, scope) = Lease();
+        try
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
+            using var transaction = connection.BeginTransaction(deferred: true);
             var result = work(new DbSession(connection, transaction, Now()));
             transaction.Commit();
             return result;
         }
+        finally
+        {
+            Release(connection, scope);
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> in a transaction of the writer thread; answers once it has committed.</summary>
+    public T Write<T>(Func<DbSession, T> work)
+    {
+        if (_writingOn == this)
+        {
+            throw new InvalidOperationException("A write cannot begin inside another write.");
+        }
+        var pending = new PendingWrite(session => work(session));
+        lock (_pending)
+        {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            _pending.Enqueue(pending);
+            if (_writer is null)
+            {
+                // Not the caller's context: the writer must not see one request's connection.
+                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "backend writes" };
+                _writer.UnsafeStart();
+            }
+            else
+            {
+                Monitor.Pulse(_pending);
+            }
+        }
+        pending.Done.Wait();
+        pending.Done.Dispose();
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    /// <summary>Ends the writer thread once the writes already asked for have run.</summary>
+    public void Dispose()
+    {
+        Thread? writer;
+        lock (_pending)
+        {
+            _isDisposed = true;
+            writer = _writer;
+            Monitor.PulseAll(_pending);
+        }
+        writer?.Join();
     }
 
     public void Write(Action<DbSession> work) => Write(session =>
@@ -138,13 +217,160 @@ public sealed class BackendDatabase
 
     private DateTime Now() => _clock.GetUtcNow().UtcDateTime;
 
+    private (SqliteConnection Connection, RequestConnection? Scope) Lease()
+    {
+        if (_request.Value is { IsInUse: false } scope)
+        {
+            scope.IsInUse = true;
+            return (scope.Connection ??= Open(), scope);
+        }
+        return (Open(), null);
+    }
+
+    private static void Release(SqliteConnection connection, RequestConnection? scope)
+    {
+        if (scope is null)
+        {
+            connection.Dispose();
+            return;
+        }
+        scope.IsInUse = false;
+    }
+
+    private void WriteLoop()
+    {
+        _writingOn = this;
+        var batch = new List<PendingWrite>();
+        while (true)
+        {
+            bool isIdle;
+            lock (_pending)
+            {
+                while (_pending.Count == 0)
+                {
+                    if (_isDisposed || !Monitor.Wait(_pending, WriterLingerMs) && _pending.Count == 0)
+                    {
+                        _writer = null;
+                        return;
+                    }
+                }
+                while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+                {
+                    batch.Add(_pending.Dequeue());
+                }
+                isIdle = _pending.Count == 0;
+            }
+            using (var connection = Open())
+            {
+                Commit(connection, batch);
+                foreach (var pending in batch)
+                {
+                    pending.Done.Set();
+                }
+                _commitsSinceCheckpoint++;
+                // A passive checkpoint waits for no reader; it runs between writes, when none waits or when long overdue.
+                if (_commitsSinceCheckpoint >= CommitsPerCheckpoint && (isIdle || _commitsSinceCheckpoint >= 4 * CommitsPerCheckpoint))
+                {
+                    _commitsSinceCheckpoint = 0;
+                    using var checkpoint = connection.CreateCommand();
+                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                    checkpoint.ExecuteNonQuery();
+                }
+            }
+            batch.Clear();
+        }
+    }
+
+    private void Commit(SqliteConnection connection, List<PendingWrite> batch)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            foreach (var pending in batch)
+            {
+                RunInSavepoint(connection, transaction, pending);
+            }
+            transaction.Commit();
+        }
+        catch (Exception failure)
+        {
+            if (batch.Count == 1)
+            {
+                batch[0].Fail(failure);
+                return;
+            }
+            // The shared transaction failed as a whole: each write runs again alone, so each gets its own answer.
+            foreach (var pending in batch)
+            {
+                Commit(connection, [pending]);
+            }
+        }
+    }
+
+    private void RunInSavepoint(SqliteConnection connection, SqliteTransaction transaction, PendingWrite pending)
+    {
+        const string savepoint = "one_write";
+        transaction.Save(savepoint);
+        try
+        {
+            pending.Result = pending.Work(new DbSession(connection, transaction, Now()));
+            pending.Failure = null;
+            transaction.Release(savepoint);
+        }
+        catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            transaction.Rollback(savepoint);
+            transaction.Release(savepoint);
+            pending.Fail(failure);
+        }
+    }
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        if (_configured.TryGetValue(connection.Handle!, out _))
+        {
+            return connection;
+        }
         using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL;";
+        pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; "
+            + $"PRAGMA journal_size_limit={LogSizeLimitBytes};";
         pragma.ExecuteNonQuery();
+        _configured.AddOrUpdate(connection.Handle!, Configured);
         return connection;
+    }
+
+    /// <summary>One write waiting for the writer thread, and its answer.</summary>
+    private sealed class PendingWrite(Func<DbSession, object?> work)
+    {
+        public Func<DbSession, object?> Work { get; } = work;
+
+        public ManualResetEventSlim Done { get; } = new();
+
+        public object? Result { get; set; }
+
+        public ExceptionDispatchInfo? Failure { get; set; }
+
+        public void Fail(Exception failure)
+        {
+            Result = null;
+            Failure = ExceptionDispatchInfo.Capture(failure);
+        }
+    }
+
+    /// <summary>One request's connection, opened at its first read or write and closed when the request ends.</summary>
+    private sealed class RequestConnection(BackendDatabase database, RequestConnection? outer) : IDisposable
+    {
+        public SqliteConnection? Connection { get; set; }
+
+        public bool IsInUse { get; set; }
+
+        public void Dispose()
+        {
+            Connection?.Dispose();
+            Connection = null;
+            database._request.Value = outer;
+        }
     }
 }
