@@ -7,11 +7,12 @@ namespace Vornik.Backend.Server.Storage;
 
 /// <summary>
 /// The back end's SQLite file (WAL). Reads run in their own snapshot; inside a request
-/// (<see cref="BeginRequest"/>) they share one connection. Writes go to one writer thread that runs
-/// whatever is waiting back to back in one transaction, each write in its own savepoint: a write
-/// that fails undoes only itself, and every caller hears its answer after the commit. The log is
-/// checkpointed every <see cref="CommitsPerCheckpoint"/> commits when no write waits (or when long
-/// overdue) and cut back to <see cref="LogSizeLimitBytes"/> when it restarts, so it stays small.
+/// (<see cref="BeginRequest"/>) they share one connection. Writes run one writer at a time: a
+/// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
+/// transaction, each write in its own savepoint, so a write that fails undoes only itself and
+/// every caller hears its answer after the commit; then it hands the role to the next waiting
+/// caller. The log is checkpointed every <see cref="CommitsPerCheckpoint"/> commits when no write
+/// waits (or when long overdue) and cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
 public sealed class BackendDatabase : IDisposable
 {
@@ -23,9 +24,6 @@ public sealed class BackendDatabase : IDisposable
 
     /// <summary>Writes sharing one transaction at most.</summary>
     private const int MaxWritesPerCommit = 64;
-
-    /// <summary>How long an idle writer thread waits for work before it ends.</summary>
-    private const int WriterLingerMs = 2000;
 
     private static readonly object Configured = new();
 
@@ -39,7 +37,7 @@ public sealed class BackendDatabase : IDisposable
 
     // Pooled connections keep their settings: each native connection gets them once.
     private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
-    private Thread? _writer;
+    private bool _hasWriter;
     private bool _isDisposed;
     private int _commitsSinceCheckpoint;
 
@@ -116,7 +114,7 @@ public sealed class BackendDatabase : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in a transaction of the writer thread; answers once it has committed.</summary>
+    /// <summary>Runs <paramref name="work"/> in a transaction of its own savepoint; answers once it has committed.</summary>
     public T Write<T>(Func<DbSession, T> work)
     {
         if (_writingOn == this)
@@ -128,34 +126,30 @@ public sealed class BackendDatabase : IDisposable
         {
             ObjectDisposedException.ThrowIf(_isDisposed, this);
             _pending.Enqueue(pending);
-            if (_writer is null)
-            {
-                // Not the caller's context: the writer must not see one request's connection.
-                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "backend writes" };
-                _writer.UnsafeStart();
-            }
-            else
-            {
-                Monitor.Pulse(_pending);
-            }
+            // While a writer is at work the queue is never left without one, so a caller that finds none is at its head.
+            pending.IsWriter = !_hasWriter;
+            _hasWriter = true;
         }
-        pending.Done.Wait();
-        pending.Done.Dispose();
+        if (!pending.IsWriter)
+        {
+            pending.Woken.Wait();
+        }
+        if (!pending.IsDone)
+        {
+            WriteWaiting();
+        }
+        pending.Woken.Dispose();
         pending.Failure?.Throw();
         return (T)pending.Result!;
     }
 
-    /// <summary>Ends the writer thread once the writes already asked for have run.</summary>
+    /// <summary>Refuses writes from now on; the ones already waiting still run.</summary>
     public void Dispose()
     {
-        Thread? writer;
         lock (_pending)
         {
             _isDisposed = true;
-            writer = _writer;
-            Monitor.PulseAll(_pending);
         }
-        writer?.Join();
     }
 
     public void Write(Action<DbSession> work) => Write(session =>
@@ -237,47 +231,62 @@ public sealed class BackendDatabase : IDisposable
         scope.IsInUse = false;
     }
 
-    private void WriteLoop()
+    /// <summary>The writer's turn: one commit of what waits, then the role goes to the next caller in the queue.</summary>
+    private void WriteWaiting()
     {
-        _writingOn = this;
         var batch = new List<PendingWrite>();
-        while (true)
+        bool isIdle;
+        lock (_pending)
         {
-            bool isIdle;
+            while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+            {
+                batch.Add(_pending.Dequeue());
+            }
+            isIdle = _pending.Count == 0;
+        }
+        _writingOn = this;
+        try
+        {
+            using var connection = Open();
+            Commit(connection, batch);
+            _commitsSinceCheckpoint++;
+            // A passive checkpoint waits for no reader; it runs when no write waits, or when long overdue.
+            if (_commitsSinceCheckpoint >= CommitsPerCheckpoint && (isIdle || _commitsSinceCheckpoint >= 4 * CommitsPerCheckpoint))
+            {
+                _commitsSinceCheckpoint = 0;
+                using var checkpoint = connection.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                checkpoint.ExecuteNonQuery();
+            }
+        }
+        catch (Exception failure)
+        {
+            // The connection itself failed: every write of the batch hears it.
+            foreach (var pending in batch.Where(p => !p.IsDone))
+            {
+                pending.Fail(failure);
+            }
+        }
+        finally
+        {
+            _writingOn = null;
             lock (_pending)
             {
-                while (_pending.Count == 0)
+                if (_pending.TryPeek(out var next))
                 {
-                    if (_isDisposed || !Monitor.Wait(_pending, WriterLingerMs) && _pending.Count == 0)
-                    {
-                        _writer = null;
-                        return;
-                    }
+                    next.IsWriter = true;
+                    next.Woken.Set();
                 }
-                while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+                else
                 {
-                    batch.Add(_pending.Dequeue());
+                    _hasWriter = false;
                 }
-                isIdle = _pending.Count == 0;
             }
-            using (var connection = Open())
+            foreach (var pending in batch)
             {
-                Commit(connection, batch);
-                foreach (var pending in batch)
-                {
-                    pending.Done.Set();
-                }
-                _commitsSinceCheckpoint++;
-                // A passive checkpoint waits for no reader; it runs between writes, when none waits or when long overdue.
-                if (_commitsSinceCheckpoint >= CommitsPerCheckpoint && (isIdle || _commitsSinceCheckpoint >= 4 * CommitsPerCheckpoint))
-                {
-                    _commitsSinceCheckpoint = 0;
-                    using var checkpoint = connection.CreateCommand();
-                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                    checkpoint.ExecuteNonQuery();
-                }
+                pending.IsDone = true;
+                pending.Woken.Set();
             }
-            batch.Clear();
         }
     }
 
@@ -341,12 +350,16 @@ public sealed class BackendDatabase : IDisposable
         return connection;
     }
 
-    /// <summary>One write waiting for the writer thread, and its answer.</summary>
+    /// <summary>One write waiting for its commit, and its answer. Woken when done, or when it becomes the writer.</summary>
     private sealed class PendingWrite(Func<DbSession, object?> work)
     {
         public Func<DbSession, object?> Work { get; } = work;
 
-        public ManualResetEventSlim Done { get; } = new();
+        public ManualResetEventSlim Woken { get; } = new();
+
+        public bool IsWriter { get; set; }
+
+        public bool IsDone { get; set; }
 
         public object? Result { get; set; }
 
