@@ -355,7 +355,8 @@ public sealed class BackendDatabase : IDisposable
     {
         public Func<DbSession, object?> Work { get; } = work;
 
-        public ManualResetEventSlim Woken { get; } = new();
+        // No spinning: a commit takes longer than a spin, and a busy machine needs the core.
+        public ManualResetEventSlim Woken { get; } = new(false, spinCount: 0);
 
         public bool IsWriter { get; set; }
 
