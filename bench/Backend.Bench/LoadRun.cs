@@ -45,7 +45,10 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         }
     }
 
-    /// <summary>A one-coin item in a catalog of its own, so every account can buy it hundreds of times.</summary>
+    /// <summary>
+    /// A one-coin item in a catalog of its own, so every account can buy it hundreds of times. It stacks,
+    /// so buying it adds uses to one instance and the inventory every login answers keeps its size.
+    /// </summary>
     private async Task AddBenchItemAsync()
     {
         using var http = new HttpClient { BaseAddress = server.BaseAddress };
@@ -53,7 +56,14 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         var answer = await http.PostAsJsonAsync(BackendRoutes.AdminSetCatalogItems, new SetCatalogItemsRequest
         {
             CatalogVersion = BenchCatalog,
-            Catalog = [new CatalogItem { ItemId = TokenItem, ItemClass = "BenchToken", VirtualCurrencyPrices = new() { ["CC"] = 1 } }],
+            Catalog =
+            [
+                new CatalogItem
+                {
+                    ItemId = TokenItem, ItemClass = "BenchToken", VirtualCurrencyPrices = new() { ["CC"] = 1 }, IsStackable = true,
+                    Consumable = new CatalogItemConsumableInfo { UsageCount = 1 },
+                },
+            ],
         }, BackendJson.Options);
         answer.EnsureSuccessStatusCode();
     }
@@ -90,10 +100,10 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
 
     private async Task MeasureAsync(string name, Func<int, int, Task> call)
     {
-        // Warm-up: a few calls of each client first.
+        // Warm-up: a few calls of each client first, so the first figures do not carry the compiler.
         await Task.WhenAll(Enumerable.Range(0, clientCount).Select(async client =>
         {
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 10; i++)
             {
                 await call(client, i);
             }

@@ -34,6 +34,7 @@ public sealed class BackendDatabase : IDisposable
     private readonly TimeProvider _clock;
     private readonly AsyncLocal<RequestConnection?> _request = new();
     private readonly Queue<PendingWrite> _pending = new();
+    private readonly Lock _queueLock = new();
 
     // Pooled connections keep their settings: each native connection gets them once.
     private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
@@ -122,7 +123,7 @@ public sealed class BackendDatabase : IDisposable
             throw new InvalidOperationException("A write cannot begin inside another write.");
         }
         var pending = new PendingWrite(session => work(session));
-        lock (_pending)
+        lock (_queueLock)
         {
             ObjectDisposedException.ThrowIf(_isDisposed, this);
             _pending.Enqueue(pending);
@@ -146,7 +147,7 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>Refuses writes from now on; the ones already waiting still run.</summary>
     public void Dispose()
     {
-        lock (_pending)
+        lock (_queueLock)
         {
             _isDisposed = true;
         }
@@ -236,7 +237,7 @@ public sealed class BackendDatabase : IDisposable
     {
         var batch = new List<PendingWrite>();
         bool isIdle;
-        lock (_pending)
+        lock (_queueLock)
         {
             while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
             {
@@ -245,9 +246,12 @@ public sealed class BackendDatabase : IDisposable
             isIdle = _pending.Count == 0;
         }
         _writingOn = this;
+        SqliteConnection? connection = null;
+        RequestConnection? scope = null;
         try
         {
-            using var connection = Open();
+            // The writer's own request connection carries the commit when it is free.
+            (connection, scope) = Lease();
             Commit(connection, batch);
             _commitsSinceCheckpoint++;
             // A passive checkpoint waits for no reader; it runs when no write waits, or when long overdue.
@@ -269,8 +273,12 @@ public sealed class BackendDatabase : IDisposable
         }
         finally
         {
+            if (connection is not null)
+            {
+                Release(connection, scope);
+            }
             _writingOn = null;
-            lock (_pending)
+            lock (_queueLock)
             {
                 if (_pending.TryPeek(out var next))
                 {
