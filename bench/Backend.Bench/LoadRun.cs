@@ -98,6 +98,12 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         }
     }
 
+    private double LogMegabytes()
+    {
+        var log = new FileInfo(server.DatabasePath + "-wal");
+        return log.Exists ? log.Length / 1048576.0 : 0;
+    }
+
     private async Task MeasureAsync(string name, Func<int, int, Task> call)
     {
         // Warm-up: a few calls of each client first, so the first figures do not carry the compiler.
@@ -126,6 +132,7 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         Array.Sort(latencies);
         var count = latencies.Length;
         Console.WriteLine($"{name,-42} {clientCount} clients x {callsPerClient}: {count / total.Elapsed.TotalSeconds,7:0} calls/s, " +
-            $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call");
+            $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call, " +
+            $"log {LogMegabytes():0.0} MB");
     }
 }

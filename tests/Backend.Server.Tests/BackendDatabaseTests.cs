@@ -51,7 +51,7 @@ public sealed class BackendDatabaseTests : IDisposable
     public void TheLogFileStaysSmallUnderManyWrites()
     {
         var value = new string('x', 4000);
-        for (var i = 0; i < 10 * BackendDatabase.CommitsPerCheckpoint; i++)
+        for (var i = 0; i < 10 * BackendDatabase.WritesPerCheckpoint; i++)
         {
             _database.Write(s => s.Execute("INSERT OR REPLACE INTO title_data (key, value) VALUES ($k, $v)", ("$k", $"big{i % 20}"), ("$v", value + i)));
         }
@@ -60,7 +60,7 @@ public sealed class BackendDatabaseTests : IDisposable
         var log = new FileInfo(Path.Combine(_folder, "backend.db-wal"));
         Assert.True(log.Exists);
         Assert.InRange(log.Length, 0, 8 * BackendDatabase.LogSizeLimitBytes);
-        Assert.Equal(value + (10 * BackendDatabase.CommitsPerCheckpoint - 1),
+        Assert.Equal(value + (10 * BackendDatabase.WritesPerCheckpoint - 1),
             _database.Read(s => (string?)s.Scalar("SELECT value FROM title_data WHERE key = 'big19'")));
     }
 }

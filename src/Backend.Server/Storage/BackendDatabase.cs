@@ -11,13 +11,13 @@ namespace Vornik.Backend.Server.Storage;
 /// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
 /// transaction, each write in its own savepoint, so a write that fails undoes only itself and
 /// every caller hears its answer after the commit; then it hands the role to the next waiting
-/// caller. The log is checkpointed every <see cref="CommitsPerCheckpoint"/> commits when no write
-/// waits (or when long overdue) and cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
+/// caller. Every <see cref="WritesPerCheckpoint"/> writes the writer checkpoints the log before it
+/// hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
 public sealed class BackendDatabase : IDisposable
 {
-    /// <summary>Commits between two checkpoints of the write-ahead log.</summary>
-    public const int CommitsPerCheckpoint = 200;
+    /// <summary>Writes between two checkpoints of the write-ahead log (about SQLite's own 1,000 pages).</summary>
+    public const int WritesPerCheckpoint = 200;
 
     /// <summary>The size the write-ahead log file is cut back to once it has been checkpointed.</summary>
     public const long LogSizeLimitBytes = 1 << 20;
@@ -40,7 +40,7 @@ public sealed class BackendDatabase : IDisposable
     private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
     private bool _hasWriter;
     private bool _isDisposed;
-    private int _commitsSinceCheckpoint;
+    private int _writesSinceCheckpoint;
 
     public BackendDatabase(string path, TimeProvider clock)
     {
@@ -236,14 +236,12 @@ public sealed class BackendDatabase : IDisposable
     private void WriteWaiting()
     {
         var batch = new List<PendingWrite>();
-        bool isIdle;
         lock (_queueLock)
         {
             while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
             {
                 batch.Add(_pending.Dequeue());
             }
-            isIdle = _pending.Count == 0;
         }
         _writingOn = this;
         SqliteConnection? connection = null;
@@ -253,11 +251,12 @@ public sealed class BackendDatabase : IDisposable
             // The writer's own request connection carries the commit when it is free.
             (connection, scope) = Lease();
             Commit(connection, batch);
-            _commitsSinceCheckpoint++;
-            // A passive checkpoint waits for no reader; it runs when no write waits, or when long overdue.
-            if (_commitsSinceCheckpoint >= CommitsPerCheckpoint && (isIdle || _commitsSinceCheckpoint >= 4 * CommitsPerCheckpoint))
+            _writesSinceCheckpoint += batch.Count;
+            if (_writesSinceCheckpoint >= WritesPerCheckpoint)
             {
-                _commitsSinceCheckpoint = 0;
+                // Passive: it waits for no reader. Run while no other write can append, it reaches the log's end,
+                // so the next write may restart the log; a checkpoint beside running writes never would.
+                _writesSinceCheckpoint = 0;
                 using var checkpoint = connection.CreateCommand();
                 checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
                 checkpoint.ExecuteNonQuery();
