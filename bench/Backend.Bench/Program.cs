@@ -5,10 +5,24 @@ using Vornik.Backend.Server;
 using Vornik.Backend.Server.Storage;
 
 // Logins and cloud-function calls against the in-process server on loopback: calls per second and
-// median / p99 latency, one caller at a time and eight at once.
-var calls = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;
+// median / p99 latency, one caller at a time and eight at once; then 50 clients x 200 calls, mixed
+// and each kind alone. "load" runs only the 50-client part; a second number sets the calls per client.
+var loadOnly = args.Length > 0 && args[0] == "load";
+var calls = !loadOnly && args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;
+var callsPerClient = loadOnly && args.Length > 1 && int.TryParse(args[1], out var perClient) ? perClient : 200;
 var dataDirectory = Path.Combine(Path.GetTempPath(), "vornik-backend-bench", Guid.NewGuid().ToString("N"));
 await using (var server = await BackendServerHost.StartAsync(new BackendServerOptions { DataDirectory = dataDirectory }))
+{
+    if (!loadOnly)
+    {
+        await OneAndEightCallersAsync(server, calls);
+    }
+    await new LoadRun(server, 50, callsPerClient).RunAsync();
+}
+BackendDatabase.ReleaseFiles();
+Directory.Delete(dataDirectory, recursive: true);
+
+static async Task OneAndEightCallersAsync(BackendServerHost server, int calls)
 {
     var info = new GetPlayerCombinedInfoRequestParams
     {
@@ -52,8 +66,6 @@ await using (var server = await BackendServerHost.StartAsync(new BackendServerOp
         client.Dispose();
     }
 }
-BackendDatabase.ReleaseFiles();
-Directory.Delete(dataDirectory, recursive: true);
 
 static async Task Measure(string name, int count, int callers, Func<int, Task> call)
 {

@@ -32,11 +32,13 @@ public sealed class BackendServerHost : IAsyncDisposable
     public const string DatabaseFileName = "backend.db";
 
     private readonly WebApplication _app;
+    private readonly BackendDatabase _database;
     private bool _stopped;
 
-    private BackendServerHost(WebApplication app, Uri baseAddress, ServerSecrets secrets, string databasePath)
+    private BackendServerHost(WebApplication app, Uri baseAddress, ServerSecrets secrets, string databasePath, BackendDatabase database)
     {
         _app = app;
+        _database = database;
         BaseAddress = baseAddress;
         Secrets = secrets;
         DatabasePath = databasePath;
@@ -68,11 +70,12 @@ public sealed class BackendServerHost : IAsyncDisposable
         var report = options.Log ?? (line => logger.LogWarning("{Repair}", line));
         var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
         ServerSecrets secrets;
+        BackendDatabase? database = null;
         try
         {
             // Secrets first: a server that refuses a damaged secrets file leaves the database as it found it.
             secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.RegeneratesDamagedSecrets, options.Clock, report);
-            var database = new BackendDatabase(databasePath, options.Clock);
+            database = new BackendDatabase(databasePath, options.Clock);
             database.Migrate(report);
             PlatformSchema.Apply(database);
             LoadSeed(database, options);
@@ -101,10 +104,11 @@ public sealed class BackendServerHost : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
+            database?.Dispose();
             throw;
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath);
+        return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath, database);
     }
 
     public async Task StopAsync()
@@ -116,6 +120,7 @@ public sealed class BackendServerHost : IAsyncDisposable
         _stopped = true;
         await _app.StopAsync();
         await _app.DisposeAsync();
+        _database.Dispose();
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

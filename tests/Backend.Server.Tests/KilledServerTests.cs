@@ -37,8 +37,10 @@ public sealed class KilledServerTests : IDisposable
         using (server)
         {
             playerId = (await SignedInAsync(address)).Login.PlayFabId!;
-            new BackendDatabase(Path.Combine(_data, BackendServerHost.DatabaseFileName), TimeProvider.System)
-                .Write(s => CurrencyStore.Add(s, playerId, "CC", 1_000_000));
+            using (var database = new BackendDatabase(Path.Combine(_data, BackendServerHost.DatabaseFileName), TimeProvider.System))
+            {
+                database.Write(s => CurrencyStore.Add(s, playerId, "CC", 1_000_000));
+            }
             var before = await (await SignedInAsync(address)).Client.Inventory();
             (balanceBefore, ownedBefore) = (before.VirtualCurrency!["CC"], Bought(before));
 

@@ -14,7 +14,7 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
     public LoginResult LoginWithIdentity(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
     {
         AccountStore.RequireIdentity(value);
-        return database.Write(session =>
+        var opened = database.Write(session =>
         {
             var player = AccountStore.FindByIdentity(session, kind, value!);
             var created = false;
@@ -27,8 +27,9 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
                 player = AccountStore.Create(session, kind, value);
                 created = true;
             }
-            return Open(session, player, created, info);
+            return (Player: player, Login: Open(session, player, created));
         });
+        return WithPayload(opened.Login, opened.Player, info);
     }
 
     public LoginResult LoginWithEmail(string? email, string? password, GetPlayerCombinedInfoRequestParams? info)
@@ -47,7 +48,7 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
         {
             throw new BackendException(BackendErrorCode.InvalidUsernameOrPassword, "The e-mail address or password is wrong.");
         }
-        return database.Write(session => Open(session, found, false, info));
+        return WithPayload(database.Write(session => Open(session, found, false)), found, info);
     }
 
     public RegisterUserResult Register(RegisterUserRequest request)
@@ -65,7 +66,7 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
             {
                 AccountStore.SetDisplayName(session, player.PlayerId, request.DisplayName, null);
             }
-            var login = Open(session, player, true, null);
+            var login = Open(session, player, true);
             return new RegisterUserResult
             {
                 PlayFabId = player.PlayerId,
@@ -76,7 +77,8 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
         });
     }
 
-    private LoginResult Open(DbSession session, PlayerRef player, bool created, GetPlayerCombinedInfoRequestParams? info)
+    /// <summary>Touches the login and opens a session: the whole write of a login.</summary>
+    private LoginResult Open(DbSession session, PlayerRef player, bool created)
     {
         var lastLogin = (string?)session.Scalar("SELECT last_login FROM players WHERE id = $p", ("$p", player.PlayerId));
         AccountStore.TouchLogin(session, player.PlayerId);
@@ -87,10 +89,13 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
             SessionTicket = ticket,
             NewlyCreated = created,
             EntityToken = new EntityTokenResponse { Entity = player.Entity, TokenExpiration = expires },
-            InfoResultPayload = info is null ? null : Payload(session, player, info),
             LastLoginTime = lastLogin is null ? null : DbSession.ParseDate(lastLogin),
         };
     }
+
+    /// <summary>The payload is read after the session has committed, so the login holds the write lock only for its write.</summary>
+    private LoginResult WithPayload(LoginResult login, PlayerRef player, GetPlayerCombinedInfoRequestParams? info) =>
+        info is null ? login : login with { InfoResultPayload = database.Read(session => Payload(session, player, info)) };
 
     /// <summary>The combined payload: each part when asked for, with all keys unless a key list names some.</summary>
     public static GetPlayerCombinedInfoResultPayload Payload(DbSession session, PlayerRef player, GetPlayerCombinedInfoRequestParams info)

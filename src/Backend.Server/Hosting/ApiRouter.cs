@@ -52,9 +52,14 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
             BackendError error;
             try
             {
-                var caller = authorise(context);
-                var request = await ReadBodyAsync<TRequest>(context, bodyLimit);
-                var result = handler(caller, request);
+                TResult result;
+                // The caller's check and the work share one connection.
+                using (services.Database.BeginRequest())
+                {
+                    var caller = authorise(context);
+                    var request = await ReadBodyAsync<TRequest>(context, bodyLimit);
+                    result = handler(caller, request);
+                }
                 context.Response.StatusCode = StatusCodes.Status200OK;
                 context.Response.ContentType = "application/json";
                 await JsonSerializer.SerializeAsync(context.Response.Body, result, BackendJson.Options, context.RequestAborted);

@@ -1,16 +1,46 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vornik.Backend.Server.Storage;
 
 /// <summary>
-/// The back end's SQLite file (WAL). Reads run in their own snapshot; writes run one at a time, each
-/// in one transaction that commits only when the whole operation succeeded.
+/// The back end's SQLite file (WAL). Reads run in their own snapshot; inside a request
+/// (<see cref="BeginRequest"/>) they share one connection. Writes run one writer at a time: a
+/// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
+/// transaction, each write in its own savepoint, so a write that fails undoes only itself and
+/// every caller hears its answer after the commit; then it hands the role to the next waiting
+/// caller. Every <see cref="WritesPerCheckpoint"/> writes the writer checkpoints the log before it
+/// hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
-public sealed class BackendDatabase
+public sealed class BackendDatabase : IDisposable
 {
+    /// <summary>Writes between two checkpoints of the write-ahead log (about SQLite's own 1,000 pages).</summary>
+    public const int WritesPerCheckpoint = 200;
+
+    /// <summary>The size the write-ahead log file is cut back to once it has been checkpointed.</summary>
+    public const long LogSizeLimitBytes = 1 << 20;
+
+    /// <summary>Writes sharing one transaction at most.</summary>
+    private const int MaxWritesPerCommit = 64;
+
+    private static readonly object Configured = new();
+
+    [ThreadStatic]
+    private static BackendDatabase? _writingOn;
+
     private readonly string _connectionString;
     private readonly TimeProvider _clock;
-    private readonly Lock _writeLock = new();
+    private readonly AsyncLocal<RequestConnection?> _request = new();
+    private readonly Queue<PendingWrite> _pending = new();
+    private readonly Lock _queueLock = new();
+
+    // Pooled connections keep their settings: each native connection gets them once.
+    private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
+    private bool _hasWriter;
+    private bool _isDisposed;
+    private int _writesSinceCheckpoint;
 
     public BackendDatabase(string path, TimeProvider clock)
     {
@@ -58,24 +88,68 @@ public sealed class BackendDatabase
         MigrateFile();
     }
 
-    public T Read<T>(Func<DbSession, T> work)
+    /// <summary>
+    /// Lets every read and write until the returned scope ends share one connection (one request's
+    /// authentication and work). A read or write begun inside another's work still gets its own.
+    /// </summary>
+    public IDisposable BeginRequest()
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var result = work(new DbSession(connection, transaction, Now()));
-        transaction.Commit();
-        return result;
+        var scope = new RequestConnection(this, _request.Value);
+        _request.Value = scope;
+        return scope;
     }
 
-    public T Write<T>(Func<DbSession, T> work)
+    public T Read<T>(Func<DbSession, T> work)
     {
-        lock (_writeLock)
+        var (connection, scope) = Lease();
+        try
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
+            using var transaction = connection.BeginTransaction(deferred: true);
             var result = work(new DbSession(connection, transaction, Now()));
             transaction.Commit();
             return result;
+        }
+        finally
+        {
+            Release(connection, scope);
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> in a transaction of its own savepoint; answers once it has committed.</summary>
+    public T Write<T>(Func<DbSession, T> work)
+    {
+        if (_writingOn == this)
+        {
+            throw new InvalidOperationException("A write cannot begin inside another write.");
+        }
+        var pending = new PendingWrite(session => work(session));
+        lock (_queueLock)
+        {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            _pending.Enqueue(pending);
+            // While a writer is at work the queue is never left without one, so a caller that finds none is at its head.
+            pending.IsWriter = !_hasWriter;
+            _hasWriter = true;
+        }
+        if (!pending.IsWriter)
+        {
+            pending.Woken.Wait();
+        }
+        if (!pending.IsDone)
+        {
+            WriteWaiting();
+        }
+        pending.Woken.Dispose();
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    /// <summary>Refuses writes from now on; the ones already waiting still run.</summary>
+    public void Dispose()
+    {
+        lock (_queueLock)
+        {
+            _isDisposed = true;
         }
     }
 
@@ -138,13 +212,186 @@ public sealed class BackendDatabase
 
     private DateTime Now() => _clock.GetUtcNow().UtcDateTime;
 
+    private (SqliteConnection Connection, RequestConnection? Scope) Lease()
+    {
+        if (_request.Value is { IsInUse: false } scope)
+        {
+            scope.IsInUse = true;
+            return (scope.Connection ??= Open(), scope);
+        }
+        return (Open(), null);
+    }
+
+    private static void Release(SqliteConnection connection, RequestConnection? scope)
+    {
+        if (scope is null)
+        {
+            connection.Dispose();
+            return;
+        }
+        scope.IsInUse = false;
+    }
+
+    /// <summary>The writer's turn: one commit of what waits, then the role goes to the next caller in the queue.</summary>
+    private void WriteWaiting()
+    {
+        var batch = new List<PendingWrite>();
+        lock (_queueLock)
+        {
+            while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+            {
+                batch.Add(_pending.Dequeue());
+            }
+        }
+        _writingOn = this;
+        SqliteConnection? connection = null;
+        RequestConnection? scope = null;
+        try
+        {
+            // The writer's own request connection carries the commit when it is free.
+            (connection, scope) = Lease();
+            Commit(connection, batch);
+            _writesSinceCheckpoint += batch.Count;
+            if (_writesSinceCheckpoint >= WritesPerCheckpoint)
+            {
+                // Passive: it waits for no reader. Run while no other write can append, it reaches the log's end,
+                // so the next write may restart the log; a checkpoint beside running writes never would.
+                _writesSinceCheckpoint = 0;
+                using var checkpoint = connection.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                checkpoint.ExecuteNonQuery();
+            }
+        }
+        catch (Exception failure)
+        {
+            // The connection itself failed: every write of the batch hears it.
+            foreach (var pending in batch.Where(p => !p.IsDone))
+            {
+                pending.Fail(failure);
+            }
+        }
+        finally
+        {
+            if (connection is not null)
+            {
+                Release(connection, scope);
+            }
+            _writingOn = null;
+            lock (_queueLock)
+            {
+                if (_pending.TryPeek(out var next))
+                {
+                    next.IsWriter = true;
+                    next.Woken.Set();
+                }
+                else
+                {
+                    _hasWriter = false;
+                }
+            }
+            foreach (var pending in batch)
+            {
+                pending.IsDone = true;
+                pending.Woken.Set();
+            }
+        }
+    }
+
+    private void Commit(SqliteConnection connection, List<PendingWrite> batch)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            foreach (var pending in batch)
+            {
+                RunInSavepoint(connection, transaction, pending);
+            }
+            transaction.Commit();
+        }
+        catch (Exception failure)
+        {
+            if (batch.Count == 1)
+            {
+                batch[0].Fail(failure);
+                return;
+            }
+            // The shared transaction failed as a whole: each write runs again alone, so each gets its own answer.
+            foreach (var pending in batch)
+            {
+                Commit(connection, [pending]);
+            }
+        }
+    }
+
+    private void RunInSavepoint(SqliteConnection connection, SqliteTransaction transaction, PendingWrite pending)
+    {
+        const string savepoint = "one_write";
+        transaction.Save(savepoint);
+        try
+        {
+            pending.Result = pending.Work(new DbSession(connection, transaction, Now()));
+            pending.Failure = null;
+            transaction.Release(savepoint);
+        }
+        catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            transaction.Rollback(savepoint);
+            transaction.Release(savepoint);
+            pending.Fail(failure);
+        }
+    }
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        if (_configured.TryGetValue(connection.Handle!, out _))
+        {
+            return connection;
+        }
         using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL;";
+        pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; "
+            + $"PRAGMA journal_size_limit={LogSizeLimitBytes};";
         pragma.ExecuteNonQuery();
+        _configured.AddOrUpdate(connection.Handle!, Configured);
         return connection;
+    }
+
+    /// <summary>One write waiting for its commit, and its answer. Woken when done, or when it becomes the writer.</summary>
+    private sealed class PendingWrite(Func<DbSession, object?> work)
+    {
+        public Func<DbSession, object?> Work { get; } = work;
+
+        // No spinning: a commit takes longer than a spin, and a busy machine needs the core.
+        public ManualResetEventSlim Woken { get; } = new(false, spinCount: 0);
+
+        public bool IsWriter { get; set; }
+
+        public bool IsDone { get; set; }
+
+        public object? Result { get; set; }
+
+        public ExceptionDispatchInfo? Failure { get; set; }
+
+        public void Fail(Exception failure)
+        {
+            Result = null;
+            Failure = ExceptionDispatchInfo.Capture(failure);
+        }
+    }
+
+    /// <summary>One request's connection, opened at its first read or write and closed when the request ends.</summary>
+    private sealed class RequestConnection(BackendDatabase database, RequestConnection? outer) : IDisposable
+    {
+        public SqliteConnection? Connection { get; set; }
+
+        public bool IsInUse { get; set; }
+
+        public void Dispose()
+        {
+            Connection?.Dispose();
+            Connection = null;
+            database._request.Value = outer;
+        }
     }
 }

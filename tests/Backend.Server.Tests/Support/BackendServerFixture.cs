@@ -92,8 +92,11 @@ public sealed class BackendServerFixture : IAsyncLifetime
     }
 
     /// <summary>Changes the database directly, as another server component would.</summary>
-    public void Arrange(Action<DbSession> change) =>
-        new BackendDatabase(Path.Combine(DataDirectory, BackendServerHost.DatabaseFileName), Clock).Write(change);
+    public void Arrange(Action<DbSession> change)
+    {
+        using var database = new BackendDatabase(Path.Combine(DataDirectory, BackendServerHost.DatabaseFileName), Clock);
+        database.Write(change);
+    }
 
     /// <summary>Posts raw text to a route with optional headers; answers the status and the body.</summary>
     public async Task<(int Status, string Body)> PostRawAsync(string route, string body, params (string Name, string Value)[] headers)

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using Vornik.Backend;
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server;
+
+/// <summary>
+/// Many clients at once: each logs in on its own account, then makes its calls one after another
+/// while every other client does the same. Mixed calls rotate login, inventory and purchase.
+/// </summary>
+internal sealed class LoadRun(BackendServerHost server, int clientCount, int callsPerClient)
+{
+    private const string BenchCatalog = "Bench";
+    private const string TokenItem = "BENCH_Token";
+
+    private static readonly GetPlayerCombinedInfoRequestParams WholePayload = new()
+    {
+        GetPlayerProfile = true, ProfileConstraints = new PlayerProfileViewConstraints { ShowAvatarUrl = true, ShowDisplayName = true },
+        GetPlayerStatistics = true, GetTitleData = true, GetUserAccountInfo = true, GetUserData = true, GetUserInventory = true,
+        GetUserReadOnlyData = true, GetUserVirtualCurrency = true,
+    };
+
+    private readonly string[] _customIds = Enumerable.Range(0, clientCount).Select(_ => Guid.NewGuid().ToString()).ToArray();
+    private BackendClient[] _clients = [];
+
+    public async Task RunAsync()
+    {
+        await AddBenchItemAsync();
+        _clients = _customIds.Select(_ => new BackendClient(new BackendClientOptions { BaseAddress = server.BaseAddress })).ToArray();
+        try
+        {
+            await Task.WhenAll(Enumerable.Range(0, clientCount).Select(Login));
+            Func<int, Task>[] kinds = [Login, Inventory, Purchase];
+            await MeasureAsync("mixed (login, inventory, purchase)", (client, call) => kinds[(client + call) % kinds.Length](client));
+            await MeasureAsync("login alone (whole payload)", (client, _) => Login(client));
+            await MeasureAsync("inventory alone", (client, _) => Inventory(client));
+            await MeasureAsync("purchase alone", (client, _) => Purchase(client));
+        }
+        finally
+        {
+            foreach (var client in _clients)
+            {
+                client.Dispose();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A one-coin item in a catalog of its own, so every account can buy it hundreds of times. It stacks,
+    /// so buying it adds uses to one instance and the inventory every login answers keeps its size.
+    /// </summary>
+    private async Task AddBenchItemAsync()
+    {
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        http.DefaultRequestHeaders.Add(BackendRoutes.AdminSecretHeader, server.Secrets.AdminSecret);
+        var answer = await http.PostAsJsonAsync(BackendRoutes.AdminSetCatalogItems, new SetCatalogItemsRequest
+        {
+            CatalogVersion = BenchCatalog,
+            Catalog =
+            [
+                new CatalogItem
+                {
+                    ItemId = TokenItem, ItemClass = "BenchToken", VirtualCurrencyPrices = new() { ["CC"] = 1 }, IsStackable = true,
+                    Consumable = new CatalogItemConsumableInfo { UsageCount = 1 },
+                },
+            ],
+        }, BackendJson.Options);
+        answer.EnsureSuccessStatusCode();
+    }
+
+    private async Task Login(int client)
+    {
+        var result = await _clients[client].CallAsync<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,
+            new LoginWithCustomIdRequest { CustomId = _customIds[client], CreateAccount = true, InfoRequestParameters = WholePayload },
+            requiresLogin: false);
+        if (result.Result?.InfoResultPayload?.UserInventory is null)
+        {
+            throw new InvalidOperationException($"login failed: {result.Error?.ErrorMessage}");
+        }
+    }
+
+    private async Task Inventory(int client)
+    {
+        var result = await _clients[client].CallAsync<EmptyRequest, GetUserInventoryResult>(BackendRoutes.GetUserInventory, new EmptyRequest());
+        if (result.Result?.Inventory is null)
+        {
+            throw new InvalidOperationException($"inventory failed: {result.Error?.ErrorMessage}");
+        }
+    }
+
+    private async Task Purchase(int client)
+    {
+        var result = await _clients[client].CallAsync<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
+            new PurchaseItemRequest { ItemId = TokenItem, VirtualCurrency = "CC", Price = 1, CatalogVersion = BenchCatalog });
+        if (result.Result?.Items is not { Count: 1 })
+        {
+            throw new InvalidOperationException($"purchase failed: {result.Error?.ErrorMessage}");
+        }
+    }
+
+    private double LogMegabytes()
+    {
+        var log = new FileInfo(server.DatabasePath + "-wal");
+        return log.Exists ? log.Length / 1048576.0 : 0;
+    }
+
+    private async Task MeasureAsync(string name, Func<int, int, Task> call)
+    {
+        // Warm-up: a few calls of each client first, so the first figures do not carry the compiler.
+        await Task.WhenAll(Enumerable.Range(0, clientCount).Select(async client =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                await call(client, i);
+            }
+        }));
+        var latencies = new double[clientCount * callsPerClient];
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        var total = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, clientCount).Select(client => Task.Run(async () =>
+        {
+            for (var i = 0; i < callsPerClient; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                await call(client, i);
+                latencies[client * callsPerClient + i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+        })));
+        total.Stop();
+        // Server and clients share this process: CPU per call counts both, and shows the work when the machine is busy.
+        var cpuPerCall = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / latencies.Length;
+        Array.Sort(latencies);
+        var count = latencies.Length;
+        Console.WriteLine($"{name,-42} {clientCount} clients x {callsPerClient}: {count / total.Elapsed.TotalSeconds,7:0} calls/s, " +
+            $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call, " +
+            $"log {LogMegabytes():0.0} MB");
+    }
+}

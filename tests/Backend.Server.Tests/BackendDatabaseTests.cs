@@ -1,0 +1,66 @@
+using Vornik.Backend.Server.Storage;
+using Xunit;
+
+namespace Vornik.Backend.Server.Tests;
+
+/// <summary>The store itself: writes that share a commit stay apart, and the log file stays small.</summary>
+public sealed class BackendDatabaseTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vornik-database-tests", Guid.NewGuid().ToString("N"));
+    private readonly BackendDatabase _database;
+
+    public BackendDatabaseTests()
+    {
+        Directory.CreateDirectory(_folder);
+        _database = new BackendDatabase(Path.Combine(_folder, "backend.db"), TimeProvider.System);
+        _database.Migrate();
+    }
+
+    public void Dispose()
+    {
+        _database.Dispose();
+        BackendDatabase.ReleaseFiles();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task AFailedWriteUndoesOnlyItselfAndEachCallerHearsItsOwnAnswer()
+    {
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(() =>
+        {
+            try
+            {
+                return _database.Write(s =>
+                {
+                    s.Execute("INSERT INTO title_data (key, value) VALUES ($k, 'v')", ("$k", $"key{i}"));
+                    return i % 2 == 1 ? throw new InvalidOperationException($"refused {i}") : $"wrote {i}";
+                });
+            }
+            catch (InvalidOperationException refused)
+            {
+                return refused.Message;
+            }
+        })));
+
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => i % 2 == 1 ? $"refused {i}" : $"wrote {i}"), answers);
+        var keys = _database.Read(s => s.Query("SELECT key FROM title_data WHERE key LIKE 'key%'", r => r.GetString(0)));
+        Assert.Equal(Enumerable.Range(0, 40).Where(i => i % 2 == 0).Select(i => $"key{i}").Order(), keys.Order());
+    }
+
+    [Fact]
+    public void TheLogFileStaysSmallUnderManyWrites()
+    {
+        var value = new string('x', 4000);
+        for (var i = 0; i < 10 * BackendDatabase.WritesPerCheckpoint; i++)
+        {
+            _database.Write(s => s.Execute("INSERT OR REPLACE INTO title_data (key, value) VALUES ($k, $v)", ("$k", $"big{i % 20}"), ("$v", value + i)));
+        }
+
+        // About 50 MB passed through the log; it holds no more than one checkpoint interval's pages.
+        var log = new FileInfo(Path.Combine(_folder, "backend.db-wal"));
+        Assert.True(log.Exists);
+        Assert.InRange(log.Length, 0, 8 * BackendDatabase.LogSizeLimitBytes);
+        Assert.Equal(value + (10 * BackendDatabase.WritesPerCheckpoint - 1),
+            _database.Read(s => (string?)s.Scalar("SELECT value FROM title_data WHERE key = 'big19'")));
+    }
+}
