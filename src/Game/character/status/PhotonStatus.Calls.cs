@@ -39,8 +39,14 @@ public sealed partial class PhotonStatus
     [NetworkCall]
     private void RPC_SetStatus(string statusId, RemoteCallInfo info) => ApplyNamedStatus("RPC_SetStatus", statusId, info);
 
+    // Only the smoke cloud's status is removed by name over the network, as only it is applied so:
+    // anyone else's removal would strip the master's damage and resist factors.
     [NetworkCall]
-    private void RPC_RemoveStatus(string statusId) => RemoveStatus(statusId);
+    private void RPC_RemoveStatus(string statusId, RemoteCallInfo info)
+    {
+        if (string.Equals(statusId, SmokeStatusId, StringComparison.Ordinal)) RemoveStatus(statusId);
+        else Refuse(nameof(RPC_RemoveStatus), info, $"status '{statusId}' may not be removed by name");
+    }
 
     [NetworkCall]
     private void RPC_SetDamageMod(float modifier, RemoteCallInfo info)

@@ -131,6 +131,22 @@ public sealed class StatusCallTests : IDisposable
         Assert.All(_owned, status => Assert.Equal(["blank"], status.ActivestatusMods().Select(mod => mod.StatusId)));
     }
 
+    [Fact]
+    public void NoClientRemovesTheMastersFactorsByName()
+    {
+        _master.Send(OwnedView, "RPC_SetDamageMod", 1.5f);
+        _master.Send(OwnedView, "RPC_SetResistMod", 0.5f);
+        Settle(OwnedView);
+        foreach (var player in new[] { _master, _owner, _third })
+        {
+            player.Send(OwnedView, "RPC_RemoveStatus", DamageMod.STATUS_ID);
+            player.Send(OwnedView, "RPC_RemoveStatus", ResistMod.STATUS_ID);
+        }
+
+        Settle(OwnedView);
+        Assert.All(_owned, status => Assert.Equal(2, status.ActivestatusMods().Count));
+    }
+
     public static TheoryData<string, int, int, Type?> PlantCalls => new()
     {
         // sender, view, interaction, the modifier every client then holds
