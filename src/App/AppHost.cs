@@ -44,6 +44,7 @@ public static class AppHost
                 HeartbeatClock = TimeProvider.System,
                 RegisterScenes = options.ShowsUiSample ? UiSampleScene.Register : null,
             });
+            if (servers is not null) GamePlatform.HandSettings(servers.BackendAddress);
             return RunWorld(options, content, game, log);
         }
         finally

@@ -13,11 +13,20 @@ public static class GameScenes
         world.Scenes.Register(MenuSceneName, BuildMenu);
         ItemModelTemplates.Register(world);
         MatchScene.RegisterMaps(world);
+        world.Scenes.SceneLoaded += InitializeAfterFirstScene;
+
+        // The services that start once the first scene is there.
+        void InitializeAfterFirstScene(Engine.Scenes.Scene scene)
+        {
+            world.Scenes.SceneLoaded -= InitializeAfterFirstScene;
+            Vornik.AnalyticsSystem.RevidudavPredictionReceiver.Initialize();
+        }
     }
 
     private static void BuildMenu(World world)
     {
         CoreStartup.BuildMenuServices(world);
         MenuScene.Build(world);
+        Vornik.AnalyticsSystem.SpecialEventsController.AddTo(world);
     }
 }

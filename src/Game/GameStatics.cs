@@ -54,6 +54,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_BuyItemsWithAds), PF_BuyItemsWithAds.ResetForTests),
         StaticService.ResetOnly(typeof(FB_RemoteConfig), FB_RemoteConfig.ResetForTests),
         StaticService.ResetOnly(typeof(FB_PlayerAssist), FB_PlayerAssist.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.AnalyticsSystem.SpecialEventsController), Vornik.AnalyticsSystem.SpecialEventsController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.AnalyticsSystem.RevidudavPredictionReceiver), Vornik.AnalyticsSystem.RevidudavPredictionReceiver.ResetForTests),
         StaticService.ResetOnly(typeof(ADSManager), ADSManager.ResetForTests),
         StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
         StaticService.ResetOnly(typeof(LevelUpRewards), LevelUpRewards.ResetForTests),

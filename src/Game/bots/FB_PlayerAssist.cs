@@ -25,8 +25,8 @@ public static class FB_PlayerAssist
 
     private static void ReadValues()
     {
-        BotDifficultyModifier = FB_RemoteConfig.GetFloat(FB_RemoteConfig.BotDifficultyModifierKey);
-        BotModifiedGames = FB_RemoteConfig.GetInt(FB_RemoteConfig.BotModifiedGamesKey);
+        BotDifficultyModifier = FB_RemoteConfig.TryGetFloat(FB_RemoteConfig.BOT_DIFFICULTY_KEY, out var modifier) ? modifier : 1f;
+        BotModifiedGames = FB_RemoteConfig.TryGetInt(FB_RemoteConfig.BOT_MODIFIED_GAMES_KEY, out var games) ? games : 0;
     }
 
     internal static void ResetForTests()

@@ -49,8 +49,14 @@ public abstract partial class PhotonCharacterBase
     [NetworkCall]
     public void Respawn(Vector3 point, Quaternion rotation, RemoteCallInfo info)
     {
-        if (!CharacterCallRules.Accepts(nameof(Respawn), info) || !float.IsFinite(point.X + point.Y + point.Z)) return;
-        Respawn(point, rotation);
+        if (!CharacterCallRules.Accepts(nameof(Respawn), info)) return;
+        if (!float.IsFinite(point.X + point.Y + point.Z) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W) || rotation.LengthSquared() < 1e-6f)
+        {
+            Vornik.Engine.Logging.EngineLog.Warning($"{this}: a respawn from actor {info.SenderActor} was dropped: not a point and a rotation.");
+            return;
+        }
+
+        Respawn(point, Quaternion.Normalize(rotation));
     }
 
     public virtual void Respawn(Vector3 point, Quaternion rotation)

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Vornik.Engine;
+using Vornik.Engine.Cameras;
 using Vornik.Engine.Content;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Maps;
+using Vornik.Engine.Maths;
 using Vornik.Engine.Objects;
+using VornikFPS.Systems.Matchmaking;
 
 /// <summary>
-/// The match scenes: one per map of the catalog, named by its map id, holding the built map, the
-/// match manager with its mode and the spawner that builds the room's characters.
+/// The match scenes: one per map of the catalog, named by its map id, holding the built map and,
+/// when entered from a room, the match manager with its mode and the spawner that builds the room's
+/// characters.
 /// TODO: the mode of the room and the match flow arrive with the match subsystem; until then the testing mode runs.
 /// </summary>
 public static class MatchScene
@@ -37,6 +41,23 @@ public static class MatchScene
         }
     }
 
+    /// <summary>
+    /// A camera above and behind the first players' spawn points, looking at them.
+    /// TODO: the local player's first-person camera replaces it with the player's controls.
+    /// </summary>
+    private static void AddOverviewCamera(World world, MapScene map)
+    {
+        var points = map.MarkersOfTeam(SpawnMarkerKind, -1).ToList();
+        var watched = Enumerable.Range(1, 3).Select(slot => points.Count == 0 ? Vector3.Zero : points[slot % points.Count].Position).ToList();
+        var centre = watched.Aggregate(Vector3.Zero, (sum, p) => sum + p) / watched.Count;
+        var eye = new SceneObject("Overview camera", world: world) { Tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 60f;
+        camera.FarClip = 600f;
+        eye.Transform.Position = centre + new Vector3(0f, 7f, 10f);
+        eye.Transform.Rotation = Rotations.LookRotation(centre + new Vector3(0f, 1f, 0f) - eye.Transform.Position);
+    }
+
     /// <summary>The root position of a character standing on a spawn point (its feet on the marker).</summary>
     public static Vector3 StandingAt(Vector3 marker, CharacterTemplateData? data = null) =>
         marker + new Vector3(0f, -(data ?? new CharacterTemplateData()).bodyOffsetY, 0f);
@@ -49,9 +70,12 @@ public static class MatchScene
         return points.Count == 0 ? StandingAt(Vector3.Zero) : StandingAt(points[Math.Abs(slot) % points.Count].Position);
     }
 
+    // Entered from a room, a map is a match; otherwise (the map viewer) it is the map alone.
     private static void Build(World world, MapRecord record)
     {
-        MapBuilder.Build(world, record, world.Layers);
+        var map = MapBuilder.Build(world, record, world.Layers);
+        if (PhotonNetwork.Client is not { InRoom: true }) return;
+        AddOverviewCamera(world, map);
         var match = new SceneObject("Match", world: world);
         var manager = match.AddComponent<GameManager>();
         manager.CurrentMode = new SceneObject("Mode", match).AddComponent<TestingGameMode>();

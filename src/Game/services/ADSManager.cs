@@ -22,6 +22,12 @@ public static class ADSManager
     private static Action<bool>? s_rewardedCallback;
     private static bool s_isRewardEarned;
 
+    /// <summary>Every impression-level revenue report of the mediation, rewarded and interstitial.</summary>
+    public static event Action<AdRevenueEventObject>? OnAdRevenue;
+
+    /// <summary>Hands a revenue report to the listeners of <see cref="OnAdRevenue"/>.</summary>
+    public static void RaiseAdRevenue(AdRevenueEventObject revenue) => OnAdRevenue?.Invoke(revenue);
+
     /// <summary>True while the network holds a loaded rewarded advertisement; false without a network.</summary>
     public static bool IsRewardedLoaded => PlatformServices.Current?.Ads.IsRewardedReady(RewardedAdUnitId) == true;
 
@@ -84,6 +90,7 @@ public static class ADSManager
 
     internal static void ResetForTests()
     {
+        OnAdRevenue = null;
         s_isInitialized = false;
         s_hooked = null;
         s_rewardedCallback = null;

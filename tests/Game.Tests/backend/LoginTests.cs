@@ -27,7 +27,8 @@ public sealed class LoginTests
         Assert.Equal(firstName, secondName);
         Assert.False(PF_Authentication.IsNewAccount);
         Assert.Equal(NewPlayerState.NotNewPlayer, PF_PlayerData.NewPlayer);
-        Assert.Single(File.ReadAllLines(world.Platform.Analytics.Journal.FilePath), line => line.Contains("\"FirstLogin\""));
+        // Once per installation: one line for each of the four analytics services.
+        Assert.Equal(4, File.ReadAllLines(world.Platform.Analytics.Journal.FilePath).Count(line => line.Contains("FirstLogin")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vornik.Backend.Protocol;
 using PlayFab;
 using Vornik.Tests.Core;
 using Vornik.UI;
@@ -102,9 +103,9 @@ public sealed class LoginWindowTests
     public async Task AGuestLoginThatFailsEndsItsBusyProcessAndBringsTheButtonsBackWithTheReasonAndNoPreference()
     {
         await using var world = await ServerWorld.StartAsync();
-        await world.StopServerAsync();
         var screen = LoginScreen.StartLoggedOut(world);
         PF_Authentication.SetCustomIdCache("device-id-of-a-lost-account");
+        world.FailCalls(BackendRoutes.LoginWithCustomId, 1);
 
         screen.Click(screen.Login.btnGuest);
         Assert.True(world.StepUntil(() => screen.Login.loginInfoText!.Text.Length > 0), world.Diagnostics);

@@ -120,7 +120,8 @@ public sealed class PlayerServicesServerTests
         Assert.Equal(2500, levelUps[1].rewardSC!.Balance);
 
         // Each level-up is reported once with the level reached (a new account has no experience statistic to start from).
-        var reported = world.Platform.Analytics.Journal.Recent.Where(r => r.EventName == AnalyticsController.LevelUpEvent)
+        var reported = world.Platform.Analytics.Journal.Recent.Where(r => r.EventName == AnalyticsController.LevelUpEvent
+                && r.Service == Vornik.Platform.Analytics.AnalyticsServices.AppPlatform)
             .Select(r => r.Parameters.Single(p => p.Name == "value").Value);
         Assert.Equal([3L, 5L], reported);
     }

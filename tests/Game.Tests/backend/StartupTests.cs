@@ -1,3 +1,4 @@
+using Vornik.Backend.Protocol;
 using System.Reflection;
 using PlayFab;
 using Vornik.Platform.Common;
@@ -14,8 +15,10 @@ public sealed class StartupTests
 
     // The static services that take the login event, in the order they get it. The order matters
     // at least here: title data comes before the statistics, whose first read turns experience
-    // into a level with the title's level table ("PlayerLevelParams").
-    private static readonly string[] s_loginOrder = ["PF_Inventory", "PF_PlayerData", "PF_TitleData", "PF_AdPlacement", "PF_Statistics"];
+    // into a level with the title's level table ("PlayerLevelParams"). Remote configuration starts
+    // before the services, and the notifications come next to last among them.
+    private static readonly string[] s_loginOrder =
+        ["FB_RemoteConfig", "PF_Inventory", "PF_PlayerData", "PF_TitleData", "PF_AdPlacement", "PF_Statistics", "NotificationSystemController"];
 
     [Fact]
     public async Task TheFirstOpenStartsTheServicesOnceAfterRemoteConfigurationSoTheLoginReachesThemInTheOrderTheyNeedThenSignsIn()
@@ -73,7 +76,8 @@ public sealed class StartupTests
     public async Task AFailedFirstLoginShowsTheErrorWithARetryThatSignsInOnceTheServerIsBack()
     {
         await using var world = await ServerWorld.StartAsync();
-        await world.StopServerAsync();
+        // Only the login fails: an unreachable server would fail the remote configuration first.
+        world.FailCalls(BackendRoutes.LoginWithCustomId, 1);
         world.StartGame();
 
         Assert.True(world.StepUntil(() => world.Info.windowState == WindowState.Opened), world.Diagnostics);
@@ -83,7 +87,6 @@ public sealed class StartupTests
         Assert.Equal(DialogText.Title(DialogText.TranslateOrKeep(world.Info, PF_Call.ErrorTitleTerm)), world.Info.txtTitle!.Text);
         Assert.Null(PlayFabServiceManager.Instance!.updateChecker);
 
-        await world.StartServerAsync();
         world.Info.OnSubmitButtonDown();
         Assert.True(world.StepUntil(() => PF_Client.IsLoggedIn), world.Diagnostics);
         Assert.True(world.StepUntil(() => PlayFabServiceManager.Instance.updateChecker is not null), world.Diagnostics);

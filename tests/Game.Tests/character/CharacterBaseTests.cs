@@ -181,6 +181,53 @@ public sealed class CharacterBaseTests : IDisposable
     }
 
     [Fact]
+    public void TheMatchManagerCreditsAHeadShotKillAndTheDamageDealtAndASuicideTakesAKillBack()
+    {
+        var manager = new SceneObject("Match").AddComponent<GameManager>();
+        DamageCaps.Register("Test_Cannon", () => 5000);
+        var shooter = Spawn(viewId: 1001);
+        var victim = Spawn(new Vector3(5, 1.05f, 0), viewId: 2001);
+        Seconds(3.1f);
+
+        Assert.True(victim.photonHealth!.HitBoxes[2].Damage(new BulletData { owner = 1001, damage = 120, weaponId = "Test_Cannon" }, Vector3.Zero, out _));
+        victim.photonHealth.HitBoxes[2].Damage(new BulletData { owner = 1001, damage = 400, weaponId = "Test_Cannon" }, Vector3.Zero, out _);
+
+        Assert.False(victim.IsAlive);
+        Assert.Equal((1, 1, 0), (shooter.GunKill, shooter.HeadShotKills, shooter.Death));
+        Assert.Equal(1, victim.Death);
+        Assert.Equal(1000, shooter.TotalDamage);
+
+        // Offline both are this client's own; the dead one asks nothing more.
+        SR_PlayerPart.IsDebugPanelEnabled = true;
+        SR_PlayerPart.Suicide();
+        Assert.False(shooter.IsAlive);
+        Assert.Equal((0, 1), (shooter.GunKill, shooter.Death));
+        Assert.Same(manager, GameManager.Instance);
+    }
+
+    [Fact]
+    public void GodModeAndSuicideActOnlyWhileTheDebugPanelIsOn()
+    {
+        var character = Spawn();
+        var health = character.photonHealth!;
+
+        SR_PlayerPart.SetGodMode(true);
+        SR_PlayerPart.Suicide();
+        Assert.True(health.isDamageable);
+        Assert.True(character.IsAlive);
+
+        SR_PlayerPart.IsDebugPanelEnabled = true;
+        SR_PlayerPart.SetGodMode(true);
+        SR_PlayerPart.Suicide();
+        Assert.False(health.isDamageable);
+        Assert.True(character.IsAlive);
+
+        SR_PlayerPart.SetGodMode(false);
+        SR_PlayerPart.Suicide();
+        Assert.False(character.IsAlive);
+    }
+
+    [Fact]
     public void ACharacterThatRespawnsBeforeTheWaitEndsIsNeverCalledBack()
     {
         var character = Spawn();

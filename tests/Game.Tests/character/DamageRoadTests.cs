@@ -168,6 +168,22 @@ public sealed class DamageRoadTests : IDisposable
     };
 
     [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(0f, 0f)]
+    public void TheOwnersRespawnToNoPointOrNoRotationIsDropped(float x, float w)
+    {
+        var before = VictimEverywhere.Select(h => h.Transform.Position).ToList();
+        var reloaded = 0;
+        foreach (var player in _room.Players) player.Character(_victimId).photonInput!.OnReloadInput += () => reloaded++;
+
+        _victim.Client.SendRemoteCall(_victimId, "Respawn", RemoteCallTarget.All, 0, [new Vector3(x, 0, 0), new Quaternion(0, 0, 0, w)]);
+        _victim.Client.SendRemoteCall(_victimId, "RPC_OnInputReload", RemoteCallTarget.All, 0, []);
+        _room.Pump(() => reloaded == _room.Players.Count);
+
+        Assert.Equal(before, VictimEverywhere.Select(h => h.Transform.Position));
+    }
+
+    [Theory]
     [MemberData(nameof(ForgedResults))]
     public void ResultCallsFromAnyoneButTheirSenderChangeNothing(string result, string method, object?[] arguments)
     {

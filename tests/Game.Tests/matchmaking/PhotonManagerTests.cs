@@ -54,18 +54,21 @@ public sealed class PhotonManagerTests
         Client.SessionTicketProvider = () => "not-a-ticket";
 
         server.Relay.DisconnectUser(UserId, DisconnectCause.ServerTimeout);
-        var starts = new List<double>();
-        var failures = 0;
-        Client.AddCallbackTarget(new OnFailure(() =>
+        // Each wait runs from a refusal to the next attempt, so the relay's answer time is not in it.
+        var refusedAt = new List<double>();
+        var attempts = new List<double>();
+        Client.AddCallbackTarget(new OnFailure(() => refusedAt.Add(server.Now)));
+        var wasDown = false;
+        Assert.True(server.StepUntil(() =>
         {
-            failures++;
-            starts.Add(server.Now);
-        }));
-        Assert.True(server.StepUntil(() => failures == 4, 6000), server.Diagnostics);
+            var down = Client.State == ClientState.Disconnected;
+            if (wasDown && !down && refusedAt.Count > 0) attempts.Add(server.Now);
+            wasDown = down;
+            return attempts.Count == 3;
+        }, 6000), server.Diagnostics);
 
-        var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToArray();
-        Assert.Equal(3, gaps.Length);
-        Assert.All(gaps.Zip([1.0, 2.0, 4.0]), pair => Assert.InRange(pair.First, pair.Second, pair.Second + 0.2));
+        var waits = attempts.Select((start, i) => start - refusedAt[i]).ToArray();
+        Assert.All(waits.Zip([1.0, 2.0, 4.0]), pair => Assert.InRange(pair.First, pair.Second, pair.Second + 0.05));
         Assert.True(server.Logged("Critical disconnect cause: CustomAuthenticationFailed. Manual intervention may be required."));
     }
 

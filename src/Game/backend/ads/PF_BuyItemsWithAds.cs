@@ -156,6 +156,9 @@ public static class PF_BuyItemsWithAds
     private static void OnAdWatched(bool earned)
     {
         if (!earned) return;
+        var isSkin = currentBuyWithAdsItem == BuyWithAdsItemType.Skin;
+        AnalyticsController.FireRewardedVideoEvent(isSkin ? Vornik.AnalyticsSystem.Enum.RewardedAdType.FreeWeaponSkin : Vornik.AnalyticsSystem.Enum.RewardedAdType.FreeWeapon,
+            (isSkin ? currentAttachmentId : currentWeaponId) ?? string.Empty, 1);
         LoadingProcessController.AddProcess(ProcessName);
         void Handler()
         {

@@ -15,8 +15,8 @@ public sealed partial class PlayFabServiceManager
     [
         StaticService.Startup(typeof(ProfanityController), ProfanityController.Initialize, ProfanityController.ResetForTests),
         StaticService.Startup(typeof(LoadingProcessController), () => LoadingProcessController.Initialize(World.Current!), LoadingProcessController.ResetForTests),
-        StaticService.Startup(typeof(AnalyticsController), AnalyticsController.Initialize, AnalyticsController.ResetItemClaimForTests),
-        StaticService.Startup(typeof(AdjustController), AdjustController.Initialize, null),
+        StaticService.Startup(typeof(AnalyticsController), AnalyticsController.Initialize, AnalyticsController.ResetForTests),
+        StaticService.Startup(typeof(AdjustController), AdjustController.Initialize, AdjustController.ResetForTests),
         StaticService.Startup(typeof(PF_SocialPlatform), PF_SocialPlatform.Initialize, PF_SocialPlatform.ResetForTests),
         StaticService.Startup(typeof(PF_ExternalAuthenticator), PF_ExternalAuthenticator.Initialize, PF_ExternalAuthenticator.ResetForTests),
         StaticService.Startup(typeof(PF_FacebookAuth), PF_FacebookAuth.Initialize, PF_FacebookAuth.ResetForTests),
@@ -44,7 +44,7 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, null),
         StaticService.Startup(typeof(PF_FreeWall), PF_FreeWall.Initialize, null),
         StaticService.Startup(typeof(PF_Statistics), PF_Statistics.Initialize, PF_Statistics.ResetForTests),
-        StaticService.Startup(typeof(NotificationSystemController), NotificationSystemController.Initialize, null),
+        StaticService.Startup(typeof(NotificationSystemController), NotificationSystemController.Initialize, NotificationSystemController.ResetForTests),
         StaticService.Startup(typeof(CurrentLoadout), CurrentLoadout.Initialize, CurrentLoadout.ResetForTests),
     ];
 

@@ -47,8 +47,8 @@ public sealed partial class PhotonHealth : CharacterComponentPun
 
     public bool IsDamageable => isDamageable && !_isDummy;
 
-    /// <summary>The damage-over-time controller; made with the skills' damage over time.</summary>
-    public object? DotController { get; private set; }
+    /// <summary>The damage-over-time controller. TODO: made at spawn once damage over time exists; none until then.</summary>
+    public object? DotController => null;
 
     /// <summary>The character's hit boxes in wire order: the body animator's list, else those of the tree.</summary>
     public IReadOnlyList<HitBox> HitBoxes
@@ -59,7 +59,8 @@ public sealed partial class PhotonHealth : CharacterComponentPun
             if (!_hitBoxesCollected)
             {
                 _hitBoxesCollected = true;
-                if (_hitBoxes.Count == 0) _hitBoxes = Owner.Transform.Root.Owner.GetComponentsInChildren<HitBox>(includeInactive: true);
+                var root = GetComponentInParent<PhotonCharacterBase>(includeInactive: true)?.Owner ?? Owner;
+                if (_hitBoxes.Count == 0) _hitBoxes = root.GetComponentsInChildren<HitBox>(includeInactive: true);
             }
 
             return _hitBoxes;

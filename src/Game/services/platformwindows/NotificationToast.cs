@@ -56,12 +56,26 @@ public sealed class NotificationToast : DialogBase, INotificationPresenter
         if (_waiting.TryDequeue(out var next)) Present(next);
     }
 
+    /// <summary>The text without emoji: the game's font has none, so they would show as question marks.</summary>
+    public static string WithoutEmoji(string text)
+    {
+        var kept = new System.Text.StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var value = rune.Value;
+            var isEmoji = value > 0xFFFF || value is >= 0x2300 and <= 0x27BF || value is >= 0xFE00 and <= 0xFE0F || value == 0x200D;
+            if (!isEmoji) kept.Append(rune.ToString());
+        }
+
+        return kept.ToString().Trim();
+    }
+
     private void Present(ScheduledNotification notification)
     {
         Current = notification;
         _shownSeconds = 0;
-        if (txtTitle is not null) txtTitle.Text = notification.Notification.Title;
-        if (txtText is not null) txtText.Text = notification.Notification.Text;
+        if (txtTitle is not null) txtTitle.Text = WithoutEmoji(notification.Notification.Title);
+        if (txtText is not null) txtText.Text = WithoutEmoji(notification.Notification.Text);
         base.Open();
     }
 }

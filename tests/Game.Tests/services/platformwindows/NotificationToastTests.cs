@@ -53,4 +53,12 @@ public sealed class NotificationToastTests
         Assert.Null(world.Toast.Current);
         Assert.Empty(world.Menu.Errors);
     }
+
+    [Theory]
+    [InlineData("\U0001F389Welcome back, soldier!", "Welcome back, soldier!")]
+    [InlineData("Ready\u2694\uFE0F", "Ready")]
+    [InlineData("\U0001F1E9\U0001F1EA Grüße", "Grüße")]
+    [InlineData("Plain", "Plain")]
+    public void EmojiTheFontLacksAreLeftOffTheToast(string text, string shown) =>
+        Assert.Equal(shown, Vornik.Services.NotificationToast.WithoutEmoji(text));
 }

@@ -1,7 +1,7 @@
 namespace Vornik.AnalyticsSystem.Enum;
 
 /// <summary>The parts of the opening whose duration is reported. Values must never change.</summary>
-public enum OpeningDurationType
+public enum OpeningDurationType : byte
 {
     PlayFabLogin = 0,
     AddressableLoadSuccess = 1,
