@@ -1,12 +1,16 @@
+using System.Text.Json;
 using PlayFab;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Logging;
+using VornikFPS.Systems.Matchmaking;
 
 namespace Vornik.DevTools;
 
 /// <summary>
-/// Loadout dev commands: buying an item from a store, and equipping an owned item into a slot of the
-/// current loadout through the back end. Both wait for the inventory; equipping logs the current loadout and its spawn record before and after.
+/// Loadout dev commands: buying an item from a store, equipping an owned item into a slot of the
+/// current loadout through the back end, and publishing (or forging) a spawn record in the room.
+/// Buying, equipping and publishing wait for the inventory; equipping logs the current loadout and
+/// its spawn record before and after.
 /// </summary>
 public static class LoadoutDevCommands
 {
@@ -39,6 +43,32 @@ public static class LoadoutDevCommands
             });
             return () => done;
         }))
+        .Add("publish-loadout", "publish-loadout (the current loadout as this player's spawn record in the room)", DevArguments.None, (_, _) => WhenInventoryRead(() =>
+        {
+            if (PhotonNetwork.Client is not { InRoom: true, LocalPlayer: { } me })
+            {
+                EngineLog.Error("publish-loadout: not in a room.");
+                return null;
+            }
+
+            var record = new PlayerInstantiationData(CurrentLoadout.Loadout!, string.Empty);
+            me.SetPlayerLoadout(record);
+            EngineLog.Info($"Published the spawn record of {me}: {record.ToJson()}");
+            return null;
+        }))
+        .Add("forge-loadout", "forge-loadout ACTOR (writes a made-up spawn record as that member's; the relay refuses it from anyone but that member or the master)", ParseActor, (_, actor) =>
+        {
+            if (PhotonNetwork.Client is not { InRoom: true, CurrentRoom: { } room } || room.GetPlayer(actor) is not { } victim)
+            {
+                EngineLog.Error($"forge-loadout: no member {actor} in a room.");
+                return null;
+            }
+
+            var forged = new PlayerInstantiationData { items = [new ItemInstantiationData { slot = LoadoutSlot.Primary, instanceID = "forged", itemID = "SNP_Bolt", level = 50 }] };
+            victim.SetPlayerLoadout(forged);
+            EngineLog.Info($"Sent a forged spawn record for {victim}.");
+            return null;
+        })
         .Add("buy", "buy STORE_ID ITEM_ID (a weapon from a store of the general catalog, for its price)", ParseBuy, (_, arguments) => WhenInventoryRead(() =>
         {
             if (PF_Inventory.GetItemWithItemId(arguments.ItemId) is not null)
@@ -85,6 +115,27 @@ public static class LoadoutDevCommands
             };
         }));
 
+    /// <summary>Every room member's published spawn record, checked as a character would get it: actor, item ids and instance ids (null for an empty slot).</summary>
+    public static void WriteRecords(Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartArray("records");
+        foreach (var player in PhotonNetwork.Client is { InRoom: true, CurrentRoom: { } room } ? room.Players : [])
+        {
+            if (!player.GetPlayerLoadout(out var record)) continue;
+            writer.WriteStartObject();
+            writer.WriteNumber("actor", player.ActorNumber);
+            writer.WriteStartArray("items");
+            foreach (var item in record!.items!) writer.WriteStringValue(item?.itemID);
+            writer.WriteEndArray();
+            writer.WriteStartArray("instances");
+            foreach (var item in record.items!) writer.WriteStringValue(item?.instanceID);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
     // Holds the script until the inventory is read and repaired and a loadout is current, then starts the command.
     private static Func<bool> WhenInventoryRead(Func<Func<bool>?> start)
     {
@@ -123,6 +174,11 @@ public static class LoadoutDevCommands
             throw new FormatException($"\"{words[0]}\" is no item slot");
         return new EquipArguments(slot, words[1]);
     }
+
+    private static int ParseActor(string text) =>
+        int.TryParse(text.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var actor) && actor > 0
+            ? actor
+            : throw new FormatException($"\"{text}\" is no actor number");
 
     private static BuyArguments ParseBuy(string text)
     {
