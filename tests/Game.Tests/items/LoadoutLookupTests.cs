@@ -168,6 +168,28 @@ public sealed class LoadoutLookupTests : IDisposable
         Assert.False(PF_CharacterManager.IsCharacterOutfit("AR_X"));
     }
 
+    [Fact]
+    public void BotWeaponsAreDrawnAmongThoseUnlockedNearThePlayersLevelAndArmourGetsALevel()
+    {
+        PF_WeaponManager.weaponItems["AR_Open"] = new WeaponItem { unlockLevel = 0, catalogData = new CatalogItem { ItemId = "AR_Open" } };
+        PF_WeaponManager.weaponItems["AR_Late"] = new WeaponItem { unlockLevel = 45, rarity = ItemRarity.Legendary, catalogData = new CatalogItem { ItemId = "AR_Late" } };
+        PF_WeaponManager.availableItemsForSlots[LoadoutSlot.Primary] =
+            [new ItemInstantiationData(PF_WeaponManager.weaponItems["AR_Late"], LoadoutSlot.Primary, true, 1), new ItemInstantiationData(PF_WeaponManager.weaponItems["AR_Open"], LoadoutSlot.Primary, true, 1)];
+        PF_WeaponManager.availableItemsForSlots[LoadoutSlot.Pistol] = [new ItemInstantiationData(PF_WeaponManager.weaponItems["AR_Late"], LoadoutSlot.Pistol, true, 1)];
+        PF_WeaponManager.armorItems["ARM_V"] = new ArmorItem { MaxLevel = 5, catalogData = new CatalogItem { ItemId = "ARM_V" } };
+        PF_WeaponManager.availableItemsForSlots[LoadoutSlot.Vest] = [new ItemInstantiationData(PF_WeaponManager.armorItems["ARM_V"], LoadoutSlot.Vest)];
+        var random = new SeededRandom(5);
+
+        var weapons = Enumerable.Range(0, 20).Select(_ => PF_WeaponManager.GetItemWeaponForBotLoadout(LoadoutSlot.Primary, random)!).ToList();
+        var armour = Enumerable.Range(0, 20).Select(_ => PF_WeaponManager.GetItemArmorForBotLoadout(LoadoutSlot.Vest, random)!).ToList();
+
+        Assert.All(weapons, static w => Assert.Equal(("AR_Open", 1), (w.itemID!, w.level)));
+        Assert.Null(PF_WeaponManager.GetItemWeaponForBotLoadout(LoadoutSlot.Pistol, random));
+        Assert.Null(PF_WeaponManager.GetItemWeaponForBotLoadout(LoadoutSlot.Empty, random));
+        Assert.All(armour, static a => Assert.InRange(a.level, 0, 5));
+        Assert.DoesNotContain(PF_WeaponManager.availableItemsForSlots[LoadoutSlot.Vest][0], armour);
+    }
+
     private static CharacterOutfitItem Outfit(string id, CharacterRarityType rarity)
     {
         var outfit = new CharacterOutfitItem { rarity = rarity, catalogData = new CatalogItem { ItemId = id }, relatedArmor = ["ARM_" + id] };
