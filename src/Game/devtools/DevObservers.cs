@@ -10,7 +10,8 @@ public static class DevObservers
     /// <summary>A registry with every observer; each run gets its own.</summary>
     public static DevObserverRegistry Create() => new DevObserverRegistry()
         .Add("session", WriteSession)
-        .Add("characters", CharacterDevCommands.WriteCharacters);
+        .Add("characters", CharacterDevCommands.WriteCharacters)
+        .Add("records", LoadoutDevCommands.WriteRecords);
 
     // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

@@ -1,15 +1,19 @@
 using PlayFab;
 using Vornik.Backend.Protocol;
+using Vornik.CharacterCustomization;
+using Vornik.UI.Equipment;
+
+namespace Vornik;
 
 /// <summary>
 /// The current loadout and the item equipped in each of its slots. After every inventory read the
 /// current loadout is taken again from the fresh inventory (the oldest loadout when none is set
-/// or the current one is gone). The loadout selectors and throwable and outfit lookups arrive with
-/// the loadout screens.
+/// or the current one is gone); a loadout chosen in a selector becomes current.
 /// </summary>
 public static class CurrentLoadout
 {
     public const string LOADOUT_CLASS_KEY = "Loadout";
+    public const string LogTag = "CurrentLoadout";
 
     public delegate void SlotUpdated(LoadoutSlot slot, ItemInstance? item);
     public delegate void LoadoutLoaded();
@@ -23,6 +27,9 @@ public static class CurrentLoadout
     /// <summary>The current loadout was loaded again.</summary>
     public static event LoadoutLoaded? OnLoadoutLoaded;
 
+    /// <summary>The item ids of the equipped explosive and tactical throwables, rebuilt on every load.</summary>
+    public static HashSet<string>? CurrentThrowable { get; set; }
+
     /// <summary>The current loadout item; when none is set it is chosen from the inventory first.</summary>
     public static ItemInstance? Loadout
     {
@@ -33,10 +40,12 @@ public static class CurrentLoadout
         }
     }
 
-    /// <summary>Subscribes to the inventory and the slot updates (once, however often it is called) and chooses the current loadout.</summary>
+    /// <summary>Subscribes to the selectors, the inventory and the slot updates (once, however often it is called) and chooses the current loadout.</summary>
     public static void Initialize()
     {
         Unsub();
+        LoadoutSelector.OnLoadoutSlotSelect += UpdateLoadout;
+        LoadoutSelector.OnLoadoutSlotSelect += ChangeLoadout;
         PF_Inventory.OnPlayFabInventoryUpdate += GetDefaultLoadout;
         PF_PlayerData.OnLoadoutSlotUpdated += UpdateLoadoutSlotWithID;
         GetDefaultLoadout();
@@ -44,6 +53,8 @@ public static class CurrentLoadout
 
     public static void Unsub()
     {
+        LoadoutSelector.OnLoadoutSlotSelect -= UpdateLoadout;
+        LoadoutSelector.OnLoadoutSlotSelect -= ChangeLoadout;
         PF_Inventory.OnPlayFabInventoryUpdate -= GetDefaultLoadout;
         PF_PlayerData.OnLoadoutSlotUpdated -= UpdateLoadoutSlotWithID;
     }
@@ -54,7 +65,7 @@ public static class CurrentLoadout
     /// </summary>
     public static void GetDefaultLoadout()
     {
-        var loadouts = PF_Inventory.GetLoadDataForAllLoadouts();
+        var loadouts = PF_Inventory.GetLoadouts.usingLoadouts;
         if (loadouts.Count > 0)
         {
             _loadout = _loadout is null
@@ -65,6 +76,9 @@ public static class CurrentLoadout
         UpdateLoadout(_loadout);
     }
 
+    /// <summary>The selectors' form; the catalog item plays no part.</summary>
+    public static void UpdateLoadout(ItemInstance? loadout, CatalogItem? item) => UpdateLoadout(loadout);
+
     /// <summary>Makes the loadout item current and fills every slot its map names; no item changes nothing.</summary>
     public static void UpdateLoadout(ItemInstance? loadout)
     {
@@ -74,7 +88,14 @@ public static class CurrentLoadout
         foreach (var (key, instanceId) in loadout.CustomData ?? [])
             if (Enum.TryParse<LoadoutSlot>(key, ignoreCase: false, out var slot) && Enum.IsDefined(slot) && key == slot.ToString())
                 s_Equipped[slot] = PF_Inventory.GetItemWithInstanceID(instanceId);
+        GetThrowable();
         OnLoadoutLoaded?.Invoke();
+    }
+
+    /// <summary>Makes a chosen loadout item current; anything else changes nothing.</summary>
+    public static void ChangeLoadout(ItemInstance? item, CatalogItem? catalogItem)
+    {
+        if (IsItemLoadout(item)) UpdateLoadout(item);
     }
 
     /// <summary>One slot of the current loadout now holds the item; nothing for the Empty slot.</summary>
@@ -88,14 +109,24 @@ public static class CurrentLoadout
     /// <summary>The item in the slot of the current loadout, or none.</summary>
     public static ItemInstance? GetItemInSlot(LoadoutSlot slot) => s_Equipped.GetValueOrDefault(slot);
 
-    /// <summary>True when a slot other than Empty of the current loadout holds an instance of the item.</summary>
-    public static bool IsItemEquipped(string? itemId) =>
-        itemId is not null && s_Equipped.Any(e => e.Key != LoadoutSlot.Empty && e.Value?.ItemId == itemId);
+    public static ItemInstance? GetArmor(ArmorType type) => GetItemInSlot(Armor.ArmorTypeToSlot(type));
 
-    /// <summary>True when the perk loadout of the current loadout holds an instance of the perk.</summary>
+    /// <summary>True when a slot of the current loadout holds an instance of the item id (the perk-loadout slot counts).</summary>
+    public static bool IsItemEquipped(string? itemId) =>
+        s_Equipped.Any(e => e.Key != LoadoutSlot.Empty && e.Value is { } item && item.ItemId == itemId);
+
+    /// <summary>True when the current loadout's perk loadout holds an instance of the perk id.</summary>
     public static bool IsPerkEquipped(string? perkItemId) =>
-        perkItemId is not null && PF_Extensions.GetPerkLoadoutData(Loadout, out var perks, out _)
-        && perks?.Any(p => p?.ItemId == perkItemId) == true;
+        PerkLoadoutInstance.GetFromLoadout(_loadout)?.Perks.Any(p => p is not null && p.ItemId == perkItemId) == true;
+
+    /// <summary>The outfit's item id of the current loadout; the empty text without a loadout or outfit, and (logged) when the outfit is missing.</summary>
+    public static string GetPlayerCharSkin()
+    {
+        if (_loadout?.CustomData is not { } slots || !slots.TryGetValue(LoadoutSlot.Outfit.ToString(), out var instanceId)) return string.Empty;
+        if (PF_CharacterManager.GetCharacterItem(PF_Inventory.GetItemWithInstanceID(instanceId))?.catalogData?.ItemId is { } itemId) return itemId;
+        VornikDebug.LogError("Invalid char", LogTag);
+        return string.Empty;
+    }
 
     public static bool IsItemLoadout(ItemInstance? item) => item?.ItemClass == LOADOUT_CLASS_KEY;
 
@@ -104,11 +135,21 @@ public static class CurrentLoadout
         loadout.customData?.Values.Any(id => PF_Inventory.GetItemWithInstanceID(id)?.ItemId is { } itemId
             && PF_WeaponManager.RemovedWeaponsIDs.Contains(itemId)) == true;
 
+    // The equipped throwables' item ids, explosive first.
+    private static void GetThrowable()
+    {
+        CurrentThrowable ??= new HashSet<string>(StringComparer.Ordinal);
+        CurrentThrowable.Clear();
+        foreach (var slot in (LoadoutSlot[])[LoadoutSlot.ThrowableExplosive, LoadoutSlot.ThrowableTactical])
+            if (PF_Extensions.GetLoadoutData(_loadout, slot, out var item) && item?.ItemId is { } itemId) CurrentThrowable.Add(itemId);
+    }
+
     internal static void ResetForTests()
     {
         Unsub();
         s_Equipped.Clear();
         _loadout = null;
+        CurrentThrowable = null;
         OnSlotUpdated = null;
         OnLoadoutLoaded = null;
     }

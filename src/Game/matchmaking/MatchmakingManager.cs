@@ -9,6 +9,17 @@ public static class MatchmakingManager
     public static void Initialize(string json) =>
         matchmakingParameters = json.JsonDeserializeObject<MatchmakingParameters>() ?? throw new JsonException("The matchmaking parameters are empty.");
 
+    // TODO: choose by the player's skill level once the skill levels are matched to the player; until then every rarity is wanted.
+
+    /// <summary>The outfit rarities wanted for bots.</summary>
+    public static List<CharacterRarityType> GetDesiredCharacterRarities() => Enum.GetValues<CharacterRarityType>().ToList();
+
+    /// <summary>The weapon rarities wanted for bots.</summary>
+    public static List<ItemRarity> GetDesiredWeaponRarities() => Enum.GetValues<ItemRarity>().ToList();
+
+    /// <summary>The armour rarities wanted for bots.</summary>
+    public static List<ItemRarity> GetDesiredArmorRarities() => Enum.GetValues<ItemRarity>().ToList();
+
     internal static void ResetForTests() => matchmakingParameters = null;
 }
 

@@ -60,10 +60,12 @@ public sealed class CatalogLoadTests
         Assert.Empty(PF_WeaponManager.GetWeaponsByType(WeaponType.Radio));
 
         var pools = PF_WeaponManager.availableItemsForSlots;
-        Assert.Equal(["THR_Flash", "THR_Smoke"], pools[LoadoutSlot.ThrowableTactical].Select(e => e.itemId).Order());
-        Assert.Equal(["ARM_Boots_Basic", "ARM_Boots_Runner"], pools[LoadoutSlot.Boots].Select(e => e.itemId).Order());
-        Assert.Equal(PF_WeaponManager.CharacterItems.Keys.Order(), pools[LoadoutSlot.Outfit].Select(e => e.itemId).Order());
-        Assert.All(pools.SelectMany(p => p.Value), e => Assert.Equal((1, 1), (e.level, e.count)));
+        Assert.Equal(["THR_Flash", "THR_Smoke"], pools[LoadoutSlot.ThrowableTactical].Select(e => e.itemID).Order());
+        Assert.Equal(["ARM_Boots_Basic", "ARM_Boots_Runner"], pools[LoadoutSlot.Boots].Select(e => e.itemID).Order());
+        Assert.Equal(PF_WeaponManager.CharacterItems.Keys.Order(), pools[LoadoutSlot.Outfit].Select(e => e.itemID).Order());
+        // Pooled records start at level 1 (operator skills at 0), each with its own instance id.
+        Assert.All(pools.SelectMany(p => p.Value), e => Assert.Equal(e.slot == LoadoutSlot.OperatorSkill ? 0 : 1, e.level));
+        Assert.Equal(pools.Sum(p => p.Value.Count), pools.SelectMany(p => p.Value).Select(e => e.instanceID).Distinct().Count());
         Assert.Equal(LoadoutSlot.Primary, PF_WeaponManager.GetSlotOfItem("AR_M4"));
         Assert.Equal(LoadoutSlot.Empty, PF_WeaponManager.GetSlotOfItem("AR_Ghost"));
 

@@ -218,10 +218,12 @@ public sealed class PlayerServicesServerTests
         var outcomes = new List<string>();
         PF_PlayerData.OnPerkLoadoutUpdated += () => outcomes.Add("event");
 
-        // The inventory service has not read the inventory: the perk loadout is unknown, so nothing is asked.
+        // The inventory service has not read the inventory: the perk loadout is unknown, so nothing is
+        // asked and the error handler ends the caller's wait.
         PF_PlayerData.UpdatePerkLoadout(loadout, perk, 1, () => outcomes.Add("result"), () => outcomes.Add("error"));
         world.StepFrames(20);
-        Assert.Empty(outcomes);
+        Assert.Equal(["error"], outcomes);
+        outcomes.Clear();
 
         PF_Inventory.SetInventoryForTests(inventory);
         PF_PlayerData.UpdatePerkLoadout(loadout, perk, 1, () => outcomes.Add("result"), () => outcomes.Add("error"));

@@ -12,7 +12,7 @@ namespace Vornik.Tests.Items;
 /// each fault it finds, naming the item: custom data that is no record of its class (unknown keys
 /// included), a store entry naming a missing item or sold in the wrong store, a default-loadout
 /// slot naming an item of the wrong kind, a reference to a missing item, and an item without the
-/// content addresses its models are found by.
+/// content addresses its models are found by, and an item id that is not ASCII.
 /// </summary>
 internal static class ItemContentCheck
 {
@@ -30,6 +30,8 @@ internal static class ItemContentCheck
         {
             foreach (var item in items)
             {
+                // Item ids travel in the bots' spawn records as ASCII bytes.
+                if (item.ItemId is { } itemId && !System.Text.Ascii.IsValid(itemId)) problems.Add($"{version}: {itemId}: the id is not ASCII");
                 try
                 {
                     if (CatalogItemRecords.Read(item, s_strict) is { } record) records[item.ItemId!] = record;

@@ -100,6 +100,7 @@ public sealed class ShippedItemContentTests
     [InlineData("armour default of the wrong type", "ARM_Helm_Basic: DefaultLoadout puts it in slot Vest")]
     [InlineData("no model", "AR_NEW: no template AR_NEW_tp")]
     [InlineData("missing perk", "OUT_Specter: perk PRK_Gone is not in catalog Perks")]
+    [InlineData("id not ASCII", "AR_M4é: the id is not ASCII")]
     public void AFaultInTheContentIsReportedNamingTheItem(string fault, string expected)
     {
         var problems = ItemContentCheck.Problems(Break(Seed, fault), ShippedItemContent.Templates);
@@ -126,6 +127,7 @@ public sealed class ShippedItemContentTests
             case "default of the wrong class": Default("Primary", "PST_G17"); break;
             case "armour default of the wrong type": Default("Vest", "ARM_Helm_Basic"); break;
             case "no model": general.Add(general.Single(i => i.ItemId == "AR_M4") with { ItemId = "AR_NEW" }); break;
+            case "id not ASCII": general.Add(general.Single(i => i.ItemId == "AR_M4") with { ItemId = "AR_M4é" }); break;
             case "missing perk": Change("OUT_Specter", i => i with { CustomData = i.CustomData!.Replace("PRK_Ghost", "PRK_Gone") }); break;
         }
 

@@ -33,7 +33,7 @@ public static partial class PF_WeaponManager
     public static LoadoutSlot GetSlotOfItem(string? itemId)
     {
         foreach (var (slot, entries) in availableItemsForSlots)
-            if (entries.Any(e => e.itemId == itemId)) return slot;
+            if (entries.Any(e => e.itemID == itemId)) return slot;
         return LoadoutSlot.Empty;
     }
 
@@ -67,24 +67,24 @@ public static partial class PF_WeaponManager
     {
         var slot = GetWeaponsLoadout(weapon);
         if (slot != LoadoutSlot.Empty && HasModel(ItemModelTemplates.ThirdPersonFormat, weapon.catalogData?.ItemId))
-            Pool(slot).Add(new ItemInstantiationData(slot, weapon, 1, 1));
+            Pool(slot).Add(new ItemInstantiationData(weapon, slot, true, 1));
     }
 
     private static void AddToBotPool(ArmorItem armor)
     {
         var slot = GetArmorsLoadout(armor);
-        if (HasModel(ItemModelTemplates.StoreObjectFormat, armor.catalogData?.ItemId)) Pool(slot).Add(new ItemInstantiationData(slot, armor, 1, 1));
+        if (HasModel(ItemModelTemplates.StoreObjectFormat, armor.catalogData?.ItemId)) Pool(slot).Add(new ItemInstantiationData(armor, slot));
     }
 
     private static void AddToBotPool(OperatorSkillItem skill)
     {
         if (HasModel(ItemModelTemplates.StoreObjectFormat, skill.catalogData?.ItemId))
-            Pool(LoadoutSlot.OperatorSkill).Add(new ItemInstantiationData(LoadoutSlot.OperatorSkill, skill, 1, 1));
+            Pool(LoadoutSlot.OperatorSkill).Add(new ItemInstantiationData(skill, LoadoutSlot.OperatorSkill));
     }
 
     // Outfits need no model lookup: every outfit can dress a bot.
     private static void AddOutfitToBotPool(CharacterOutfitItem outfit) =>
-        Pool(LoadoutSlot.Outfit).Add(new ItemInstantiationData(LoadoutSlot.Outfit, outfit, 1, 1));
+        Pool(LoadoutSlot.Outfit).Add(new ItemInstantiationData(outfit, LoadoutSlot.Outfit));
 
     private static List<ItemInstantiationData> Pool(LoadoutSlot slot)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornik;
 using Vornik.Backend.Protocol;
 using Vornik.UI;
 

@@ -33,12 +33,18 @@ public static partial class PF_PlayerData
 
     /// <summary>
     /// Puts <paramref name="perkItem"/> into perk slot <paramref name="slot"/> of the perk loadout that
-    /// <paramref name="loadout"/> names. Nothing is sent, and neither callback runs, when the loadout
-    /// names no perk loadout the inventory holds.
+    /// <paramref name="loadout"/> names. When the loadout names no perk loadout the inventory holds,
+    /// nothing is sent and <paramref name="onError"/> runs, so the caller's busy process ends.
     /// </summary>
     public static void UpdatePerkLoadout(ItemInstance loadout, ItemInstance perkItem, int slot, Action? onResult = null, Action? onError = null)
     {
-        if (!PF_Extensions.GetPerkLoadoutData(loadout, out _, out var perkLoadout) || perkLoadout is null) return;
+        if (!PF_Extensions.GetPerkLoadoutData(loadout, out _, out var perkLoadout) || perkLoadout is null)
+        {
+            VornikDebug.LogError($"The loadout {loadout.ItemInstanceId} names no perk loadout.", LogTag);
+            onError?.Invoke();
+            return;
+        }
+
         var args = new UpdatePerkLoadoutArgs { loadoutId = perkLoadout.ItemInstanceId, perkItemId = perkItem.ItemInstanceId, slot = slot };
         // This function takes its argument as JSON text.
         var argument = JsonSerializer.SerializeToElement(JsonSerializer.Serialize(args, BackendJson.Options));

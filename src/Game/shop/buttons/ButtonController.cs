@@ -2,6 +2,7 @@ using System.Collections;
 using PlayFab;
 using UI.WindowSystem.Shop.Interfaces;
 using UI.WindowSystem.Shop.ShopButtons;
+using Vornik;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;

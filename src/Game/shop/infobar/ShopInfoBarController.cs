@@ -4,6 +4,7 @@ using PlayFab;
 using UI.DialogSystem.UpgradeItem;
 using UI.WindowSystem.Shop.Interfaces;
 using UI.WindowSystem.Shop.Modules;
+using Vornik;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using PlayFab;
 using UI.WindowSystem.Shop.Modules;
+using Vornik;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
