@@ -3,28 +3,8 @@ using System.Text.Json;
 namespace Vornik.World.Tests;
 
 /// <summary>Three real game processes meet in one room on a map: they walk, one is shot dead from a non-master's client, and it comes back protected.</summary>
-public sealed class CharacterWorldTests : IAsyncLifetime
+public sealed class CharacterWorldTests : GameProcessWorld
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
-
-    private readonly List<GameProcess> _clients = [];
-    private LocalWorld _world = null!;
-
-    public async Task InitializeAsync()
-    {
-        _world = await LocalWorld.StartAsync();
-        // No scripted first matches: they would keep the clients offline.
-        _world.SetRemoteConfig("""{ "sequential_games": [] }""");
-    }
-
-    public async Task DisposeAsync()
-    {
-        foreach (var client in _clients) await client.DisposeAsync();
-        await _world.DisposeAsync();
-    }
-
-    private static string Line(double at, string command) => JsonSerializer.Serialize(new { at, command });
-
     private static JsonElement? CharacterIn(JsonElement line, int view)
     {
         foreach (var character in line.GetProperty("characters").EnumerateArray())
@@ -41,7 +21,7 @@ public sealed class CharacterWorldTests : IAsyncLifetime
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + "\n" + string.Join("\n", _clients.Where(c => c != client).Select(c => c.LogTail())), e);
+            throw new TimeoutException(e.Message + "\n" + string.Join("\n", Clients.Where(c => c != client).Select(c => c.LogTail())), e);
         }
     }
 
@@ -67,14 +47,14 @@ public sealed class CharacterWorldTests : IAsyncLifetime
 
         for (var i = 0; i < scripts.Length; i++)
         {
-            var client = GameProcess.Start(_world, $"client {i + 1}", scripts[i]);
-            _clients.Add(client);
+            var client = GameProcess.Start(Servers, $"client {i + 1}", scripts[i]);
+            Clients.Add(client);
             await SeenAsync(client, (i + 1) * 1000 + 1, _ => true, "its own character");
         }
 
-        var walked = await SeenAsync(_clients[2], 1001, c => c.GetProperty("position")[0].GetSingle() > 2.5f, "the master's character walked");
+        var walked = await SeenAsync(Clients[2], 1001, c => c.GetProperty("position")[0].GetSingle() > 2.5f, "the master's character walked");
         Assert.Equal(1, walked.GetProperty("owner").GetInt32());
-        foreach (var client in _clients)
+        foreach (var client in Clients)
         {
             var dead = await SeenAsync(client, 3001, c => c.GetProperty("health").GetInt32() == 0, "the victim dead");
             Assert.Equal(3, dead.GetProperty("owner").GetInt32());
@@ -82,7 +62,7 @@ public sealed class CharacterWorldTests : IAsyncLifetime
             Assert.True(back.GetProperty("protected").GetBoolean(), $"{client.Name}: the respawned character is not protected.\n{client.LogTail()}");
         }
 
-        foreach (var client in _clients) Assert.True(await client.ExitCodeAsync(Bound) == 0, $"{client.Name} did not exit cleanly.\n{client.LogTail()}");
-        Assert.Contains("Character 3001 was killed by 2001 with SNP_Bolt.", File.ReadAllText(Path.Combine(_clients[0].DataDirectory, "logs", "vornik.log")));
+        foreach (var client in Clients) Assert.True(await client.ExitCodeAsync(Bound) == 0, $"{client.Name} did not exit cleanly.\n{client.LogTail()}");
+        Assert.Contains("Character 3001 was killed by 2001 with SNP_Bolt.", File.ReadAllText(Path.Combine(Clients[0].DataDirectory, "logs", "vornik.log")));
     }
 }

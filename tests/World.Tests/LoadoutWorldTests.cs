@@ -3,28 +3,8 @@ using System.Text.Json;
 namespace Vornik.World.Tests;
 
 /// <summary>Two real game processes in one room: each reads the other's published spawn record, and a member cannot write another's.</summary>
-public sealed class LoadoutWorldTests : IAsyncLifetime
+public sealed class LoadoutWorldTests : GameProcessWorld
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
-
-    private readonly List<GameProcess> _clients = [];
-    private LocalWorld _world = null!;
-
-    public async Task InitializeAsync()
-    {
-        _world = await LocalWorld.StartAsync();
-        // No scripted first matches: they would keep the clients offline.
-        _world.SetRemoteConfig("""{ "sequential_games": [] }""");
-    }
-
-    public async Task DisposeAsync()
-    {
-        foreach (var client in _clients) await client.DisposeAsync();
-        await _world.DisposeAsync();
-    }
-
-    private static string Line(double at, string command) => JsonSerializer.Serialize(new { at, command });
-
     private static JsonElement? RecordOf(JsonElement line, int actor)
     {
         foreach (var record in line.GetProperty("records").EnumerateArray())
@@ -38,18 +18,18 @@ public sealed class LoadoutWorldTests : IAsyncLifetime
     public async Task EachMemberReadsTheOthersPublishedRecordAndAForgedWriteOfAnothersRecordIsRefused()
     {
         // Client A is actor 1 and the master; client B (actor 2) forges A's record, then publishes its own.
-        var a = GameProcess.Start(_world, "client A", [Line(0, "wait-until Player Logged In: "), Line(0, "join room-2 Foundry"), Line(0, "publish-loadout")]);
-        _clients.Add(a);
+        var a = GameProcess.Start(Servers, "client A", [Line(0, "wait-until Player Logged In: "), Line(0, "join room-2 Foundry"), Line(0, "publish-loadout")]);
+        Clients.Add(a);
         var own = RecordOf(await a.ObserveAsync(l => RecordOf(l, 1) is not null, Bound, "its own record"), 1)!.Value;
         var items = Ids(own, "items");
         var instances = Ids(own, "instances");
         Assert.Equal(14, items.Length);
         Assert.DoesNotContain("-", items);
 
-        var b = GameProcess.Start(_world, "client B",
+        var b = GameProcess.Start(Servers, "client B",
             [Line(0, "wait-until Player Logged In: "), Line(0, "join room-2 Foundry"), Line(0, "forge-loadout 1"),
                 Line(0, "wait-until Sent a forged spawn record"), Line(0, "publish-loadout")]);
-        _clients.Add(b);
+        Clients.Add(b);
 
         // B's own record is written after its forged one, so once A has it the relay has decided on both.
         var seenByA = await a.ObserveAsync(l => RecordOf(l, 2) is not null, Bound, "B's record");
