@@ -49,17 +49,23 @@ public static class ADSManager
 
         platform.Ads.Initialize(SandboxSdkKey);
         platform.Ads.LoadRewarded(RewardedAdUnitId);
-        platform.Ads.LoadInterstitial(InterstitialAdUnitId);
     }
 
     /// <summary>
     /// Shows the loaded interstitial now; the callback hears true when it has closed. With none
-    /// loaded the callback hears false at once.
+    /// loaded the callback hears false at once, and one is loaded for the next time.
     /// </summary>
     public static void ShowInterstitialInstant(Action<bool>? callback = null)
     {
-        if (PlatformServices.Current is not { } platform || !platform.Ads.IsInterstitialReady(InterstitialAdUnitId))
+        if (PlatformServices.Current is not { } platform)
         {
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (!platform.Ads.IsInterstitialReady(InterstitialAdUnitId))
+        {
+            platform.Ads.LoadInterstitial(InterstitialAdUnitId);
             callback?.Invoke(false);
             return;
         }

@@ -21,10 +21,10 @@ public static class OfferPackagesHandler
     {
         [OfferPackageType.NoAdsPackage] = "no_ads_package_offer",
         [OfferPackageType.SmgStrikerPackage] = "smg_striker_package_offer",
-        [OfferPackageType.RifleTacticalPackage] = "rifle_tactical_package_offer",
+        [OfferPackageType.ShotgunBreacherPackage] = "shotgun_breacher_package_offer",
         [OfferPackageType.SniperHeavyPackage] = "sniper_heavy_package_offer",
         [OfferPackageType.AkWastelandPackage] = "ak_wasteland_package_offer",
-        [OfferPackageType.AkSerpentPackage] = "ak_serpent_package_offer",
+        [OfferPackageType.MarksmanSerpentPackage] = "marksman_serpent_package_offer",
         [OfferPackageType.MachineGunEnginePackage] = "machine_gun_engine_package_offer",
         [OfferPackageType.ShotgunNightHunterPackage] = "shotgun_night_hunter_package_offer",
         [OfferPackageType.UziBlazePackage] = "uzi_blaze_package_offer",

@@ -9,7 +9,8 @@ namespace Vornik.Backend.Server.CloudScript.Purchases;
 /// <summary>
 /// Grants of real-money purchases: only from the sandbox store's ledger, for the caller's own paid
 /// entry named by its item instance id, once per transaction (the ledger's claim is one conditional
-/// update). The granted item is the general catalog's item of the product's id.
+/// update). The granted item is the general catalog's item of the product's id; an offer package
+/// also grants its contents, and one the player may not have again is refused before the claim.
 /// </summary>
 public static class RealMoneyGrants
 {
@@ -34,12 +35,17 @@ public static class RealMoneyGrants
         // The catalog item is looked up before the claim, so an entry whose product the catalog lacks stays claimable.
         var item = ProductItem(session, entry.ProductId!)
             ?? throw new CloudScriptException($"The catalog has no item {entry.ProductId} for this purchase.");
+        var isPackage = PackageGrants.IsSoldPackage(item);
+        if (isPackage && PackageGrants.RefusalOf(session, player, item) is { } refusal)
+        {
+            return RealMoneyPurchaseResult.Failed(refusal);
+        }
         var isFirst = GrantedCount(session, player) == 0;
         if (SandboxPurchaseGrants.Claim(session, player, itemInstanceId) is null)
         {
             return RealMoneyPurchaseResult.Failed(AlreadyGranted);
         }
-        var granted = InventoryStore.Grant(session, player, item);
+        var granted = isPackage ? PackageGrants.Grant(session, player, item) : InventoryStore.Grant(session, player, item);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {

@@ -7,7 +7,7 @@ public sealed class RandomWeaponBundleOffer : IOffer
 {
     private static readonly OfferPackageType[] s_availablePackages =
     [
-        OfferPackageType.SniperHeavyPackage, OfferPackageType.RifleTacticalPackage, OfferPackageType.AkSerpentPackage,
+        OfferPackageType.SniperHeavyPackage, OfferPackageType.ShotgunBreacherPackage, OfferPackageType.MarksmanSerpentPackage,
         OfferPackageType.MachineGunEnginePackage, OfferPackageType.SmgStrikerPackage, OfferPackageType.ShotgunNightHunterPackage,
         OfferPackageType.UziBlazePackage, OfferPackageType.AkWastelandPackage,
     ];
