@@ -49,9 +49,17 @@ public static partial class PF_IAP
     {
         LoadingProcessController.AddProcess(ProcessName);
         PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(PackageBundleItemFunctionKey, new { itemID = itemId }.SerializeObject()),
-            _ =>
+            result =>
             {
                 LoadingProcessController.RemoveProcess(ProcessName);
+                // A refused grant answers as a script error, not a failed call: it grants nothing.
+                if (result.Error is { } refused)
+                {
+                    VornikDebug.LogError(refused.Message ?? refused.Error ?? string.Empty, LogTag);
+                    onError?.Invoke(refused.Message ?? refused.Error ?? string.Empty);
+                    return;
+                }
+
                 PF_Inventory.GetInventory();
                 callback?.Invoke();
             },
