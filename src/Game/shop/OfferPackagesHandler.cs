@@ -110,9 +110,10 @@ public static class OfferPackagesHandler
         var game = GameData.GameID.ToLowerInvariant();
         var ids = BuiltInSuffixes.ToDictionary(e => e.Key, e => game + "_" + e.Value);
         ids[OfferPackageType.PayoutLinkOffer] = PayoutLinkOfferId;
-        // The list adds kinds without a built-in id and never replaces one.
+        // The list adds kinds without a built-in id and never replaces one; entries of no kind (the
+        // prediction packages) name none.
         foreach (var offer in BundleOfferManager.Load().BundleOfferList)
-            if (!string.IsNullOrEmpty(offer.OfferID)) ids.TryAdd(offer.PackageType, offer.OfferID);
+            if (offer.PackageType != OfferPackageType.None && !string.IsNullOrEmpty(offer.OfferID)) ids.TryAdd(offer.PackageType, offer.OfferID);
         return s_ids = ids;
     }
 
