@@ -1,4 +1,5 @@
 using PlayFab;
+using UI.WindowSystem;
 using Vornik.IAP;
 using Vornik.Monetization;
 using Vornik.Tests.Core;
@@ -75,6 +76,50 @@ public sealed class OfferDialogsWindowTests
         Assert.Equal(["starter", "ad", "weapon declined", "ad declined"], finished);
         Assert.False(OfferController.IsAnyOpened);
         WindowRun.KeepPictures(PicturesVariable, ("starter-pack.png", starterShot), ("weapon-bundle.png", weaponShot), ("ad-package.png", adShot));
+    });
+
+    [DisplayFact]
+    public void BackFromAMapScreenTheAfterMatchQueueShowsAWeaponBundleThenTheStarterPack() => WindowRun.InWindow("Vornik after-match offers test", (world, platform) =>
+    {
+        world.Scenes.Register("menu", w =>
+        {
+            var (windows, dialogs) = MenuScene.BuildControllers(w);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows)];
+        });
+        world.Scenes.Register("foundry", _ => { });
+        ShippedCatalogs.Load();
+        var ids = RandomWeaponBundleOffer.AvailablePackages.Select(OfferPackagesHandler.GetOfferPackageID).Append("vornikfps_starterpack_iapp_offer");
+        PF_IAP.SetControllerForTests(new PriceList([.. ids.Select(id => (id, 4.99m))]));
+        PF_IAP.OnCatalogItemsLoaded(new() { [PF_ItemManager.DefaultCatalogVersion] = ShippedCatalogs.General.ToDictionary(i => i.ItemId!) });
+        Assert.True(PF_IAP.IsInitialized);
+        world.Scenes.Load(0);
+        WindowRun.Frames(world, platform, 2);
+        OffersManager.Instance.RegisterOffers();
+
+        var opened = new List<string>();
+        for (var match = 0; match < 2; match++)
+        {
+            world.Scenes.Load("foundry");
+            WindowRun.Frames(world, platform, 3);
+            world.Scenes.Load(0);
+            WindowRun.Frames(world, platform, 3);
+            WindowController.OpenWindow<WindowMainMenu>();
+            WindowRun.Frames(world, platform, 30);
+            opened.AddRange(OfferController.Instance!._offerWindows.Where(w => w.windowState == WindowState.Opened).Select(w => w.GetType().Name));
+        }
+
+        Assert.Equal([nameof(DialogWeaponBundleOffer)], opened);
+        var bundleShot = WindowRun.Frames(world, platform, 5);
+        OfferController.FindOffer<DialogWeaponBundleOffer>()!.CancelButton!.Press();
+        WindowRun.Frames(world, platform, 30);
+        var starter = OfferController.FindOffer<DialogStarterPackOffer>()!;
+        Assert.Equal(WindowState.Opened, starter.windowState);
+        var starterShot = WindowRun.Frames(world, platform, 5);
+        starter.CancelButton!.Press();
+        WindowRun.Frames(world, platform, 30);
+        Assert.False(OfferController.Instance!.IsCurrentlyRunning);
+        WindowRun.KeepPictures(PicturesVariable, ("after-match-bundle.png", bundleShot), ("after-match-starter.png", starterShot));
     });
 
     private static OfferPackage Package(string id) =>
