@@ -12,6 +12,26 @@ namespace Vornik.Tests.Shop.Offers;
 [Collection(StaticStateCollection.Name)]
 public sealed class OfferRulesTests
 {
+    [Fact]
+    public void TheRegistryHoldsItsOffersOnceInDisplayOrder()
+    {
+        using var menu = new MenuWorld();
+        OffersManager.Instance.RegisterOffers();
+        OffersManager.Instance.RegisterOffers();
+
+        Assert.Equal(
+        [
+            "WelcomePackOffer AfterTutorialMatch", "DailyRewardOffer WhenEnterGame", "FreeWallOffer WhenEnterGame", "BattlePassStartOffer WhenEnterGame",
+            "FistPurchaseOffer WhenEnterGame", "RandomWeaponBundleOffer WhenEnterGame", "StarterPackOffer WhenEnterGame", "ReceiveCaseOffer WhenEnterGame",
+            "SpecialGameKitOffer WhenEnterGame", "PredictionOffer WhenEnterGame", "LevelUpOffer AfterMatchEnd", "ReceiveCaseOffer AfterMatchEnd",
+            "FreeWallOffer AfterMatchEnd", "RandomWeaponBundleOffer AfterMatchEnd", "StarterPackOffer AfterMatchEnd", "ReviewOffer AfterMatchEnd",
+            "JoinUsOffer AfterMatchEnd", "RareGameKitOffer AfterMatchEnd", "PredictionOffer AfterMatchEnd",
+        ], OffersManager.Instance.Offers.Select(o => $"{o.GetType().Name} {o.AppearanceData.AppearanceType}"));
+        Assert.True(OffersManager.Instance.TryGetOffer("vornikfps_starterpack_iapp_offer", out var starter));
+        Assert.IsType<StarterPackOffer>(starter);
+        Assert.False(OffersManager.Instance.TryGetOffer("no_such_offer", out _));
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData("""["vornikfps_welcome_pack"]""", true)]
