@@ -98,7 +98,7 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         Assert.Equal(200, status);
         Assert.Equal("Patch", news.News![0].Title);
         Assert.Contains(news.News, n => n.Title == "Welcome to Vornik FPS");
-        Assert.Equal(22, placements.AdPlacementDetails!.Count);
+        Assert.Equal(28, placements.AdPlacementDetails!.Count);
         Assert.Equal(100, reward.GrantedVirtualCurrencies!["CC"]);
         Assert.Equal(1100, (await client.Inventory()).VirtualCurrency!["CC"]);
         Assert.Equal((int)BackendErrorCode.InvalidParams, forged.ErrorCode);

@@ -136,6 +136,13 @@ def item_icon(item_id, kind, color):
     return {"Name": ICON_PREFIX + item_id, "Width": ICON_SIZE, "Height": ICON_SIZE, "Layers": layers}
 
 
+def package_main_item(entry):
+    """The first main item of an offer package's custom data, if any."""
+    data = entry.get("CustomData")
+    items = data.get("MainItems") if isinstance(data, dict) else None
+    return items[0].get("ItemID") if items else None
+
+
 def item_kinds():
     """Every catalog item id with its icon class and colour, in catalog order."""
     models = load(os.path.join(CONTENT, "items", "item-models.json"))
@@ -145,8 +152,12 @@ def item_kinds():
         catalog = load(os.path.join(CONTENT, "backend", "catalogs", name))
         for entry in catalog["Catalog"]:
             item_id = entry["ItemId"]
+            main = package_main_item(entry)
             if item_id in by_id:
                 kind, color = by_id[item_id]
+            elif main in by_id:
+                # A package's art is its first main item's silhouette, labelled by the package id.
+                kind, color = by_id[main]
             else:
                 kind = "Perk" if entry["ItemClass"] == "Perk" else "Generic"
                 color = PALETTE[sum(map(ord, item_id)) % len(PALETTE)]

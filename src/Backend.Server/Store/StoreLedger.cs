@@ -29,6 +29,7 @@ public sealed class StoreLedger(SandboxPriceTable prices, SandboxReceipts receip
         {
             throw BackendException.InvalidParams("The player already owns this product or is paying for it.");
         }
+        CloudScript.Purchases.PackageGrants.RefuseBeforePayment(session, playerId, product.ProductId);
         var transactionId = Ids.NewId();
         var token = Ids.NewSecret();
         var paid = state == SandboxPurchaseState.Purchased;

@@ -17,10 +17,15 @@ public static class ADSManager
     /// <summary>The ad unit of the rewarded advertisements.</summary>
     public const string RewardedAdUnitId = "rewarded";
 
+    /// <summary>The ad unit of the interstitial advertisements.</summary>
+    public const string InterstitialAdUnitId = "interstitial";
+
     private static bool s_isInitialized;
     private static AdMediation? s_hooked;
     private static Action<bool>? s_rewardedCallback;
     private static bool s_isRewardEarned;
+    private static AdMediation? s_interstitialHooked;
+    private static Action<bool>? s_interstitialCallback;
 
     /// <summary>Every impression-level revenue report of the mediation, rewarded and interstitial.</summary>
     public static event Action<AdRevenueEventObject>? OnAdRevenue;
@@ -44,6 +49,45 @@ public static class ADSManager
 
         platform.Ads.Initialize(SandboxSdkKey);
         platform.Ads.LoadRewarded(RewardedAdUnitId);
+    }
+
+    /// <summary>
+    /// Shows the loaded interstitial now; the callback hears true when it has closed. With none
+    /// loaded the callback hears false at once, and one is loaded for the next time.
+    /// </summary>
+    public static void ShowInterstitialInstant(Action<bool>? callback = null)
+    {
+        if (PlatformServices.Current is not { } platform)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (!platform.Ads.IsInterstitialReady(InterstitialAdUnitId))
+        {
+            platform.Ads.LoadInterstitial(InterstitialAdUnitId);
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (!ReferenceEquals(s_interstitialHooked, platform.Ads))
+        {
+            var ads = platform.Ads;
+            s_interstitialHooked = ads;
+            ads.InterstitialHidden += _ => FinishInterstitial(ads, true);
+            ads.InterstitialDisplayFailed += (_, _) => FinishInterstitial(ads, false);
+        }
+
+        s_interstitialCallback = callback;
+        platform.Ads.ShowInterstitial(InterstitialAdUnitId);
+    }
+
+    private static void FinishInterstitial(AdMediation ads, bool shown)
+    {
+        var callback = s_interstitialCallback;
+        s_interstitialCallback = null;
+        if (ReferenceEquals(s_interstitialHooked, ads)) ads.LoadInterstitial(InterstitialAdUnitId);
+        callback?.Invoke(shown);
     }
 
     /// <summary>
@@ -95,5 +139,7 @@ public static class ADSManager
         s_hooked = null;
         s_rewardedCallback = null;
         s_isRewardEarned = false;
+        s_interstitialHooked = null;
+        s_interstitialCallback = null;
     }
 }

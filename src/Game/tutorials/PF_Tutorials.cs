@@ -5,4 +5,11 @@ public static class PF_Tutorials
 {
     /// <summary>A fresh client has no tutorial progress to clear.</summary>
     public static void Initialize() { }
+
+    /// <summary>The first tutorial in progress order that is not done and can start; none before the tutorials arrive.</summary>
+    public static bool HaveUncompletedTutorials(out TutorialRunner? runner)
+    {
+        runner = null;
+        return false;
+    }
 }

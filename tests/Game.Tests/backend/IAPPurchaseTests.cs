@@ -24,7 +24,10 @@ public sealed class IAPPurchaseTests
         Assert.Equal([Gold, "vornikfps_gold_5000"], PF_IAP.GoldShopCatalog.Keys);
         Assert.Equal(["vornikfps_cash_25000"], PF_IAP.CashShopCatalog.Keys);
         Assert.Equal(["vornikfps_perkpoints_10"], PF_IAP.PerkPointShopCatalog.Keys);
-        Assert.Equal(["vornikfps_starter_pack"], PF_IAP.InAppOfferPackagesBundle.Keys);
+        Assert.Equal(["vornikfps_starterpack_iapp_offer", "vornikfps_smg_striker_package_offer", "vornikfps_shotgun_breacher_package_offer",
+            "vornikfps_sniper_heavy_package_offer", "vornikfps_ak_wasteland_package_offer", "vornikfps_marksman_serpent_package_offer",
+            "vornikfps_machine_gun_engine_package_offer", "vornikfps_shotgun_night_hunter_package_offer", "vornikfps_uzi_blaze_package_offer",
+            "vornikfps_consolation_offer"], PF_IAP.InAppOfferPackagesBundle.Keys);
         Assert.Equal(["vornikfps_free_cash"], PF_IAP.FreeCashCatalog.Keys);
         Assert.Equal(["vornikfps_free_gold"], PF_IAP.FreeGoldCatalog.Keys);
         Assert.Contains("AR_AK", PF_IAP.AllItemsCatalog.Keys);
@@ -47,7 +50,7 @@ public sealed class IAPPurchaseTests
         PF_IAP.IAPRevenueCallback += (p, _) => revenue.Add(p.Id);
 
         PF_IAP.PurchaseProduct(Gold, r => heard = r);
-        Assert.True(store.World.StepUntil(() => heard is not null), store.World.Diagnostics);
+        Assert.True(store.StepUntilPurchased(() => heard is not null), store.World.Diagnostics);
 
         var inventory = store.ReadInventory();
         Assert.True(heard!.Success, heard.Error);
@@ -71,7 +74,7 @@ public sealed class IAPPurchaseTests
         IAPPurchaseResult? heard = null;
 
         PF_IAP.PurchaseProduct(Gold, r => heard = r);
-        Assert.True(store.World.StepUntil(() => heard is not null), store.World.Diagnostics);
+        Assert.True(store.StepUntilPurchased(() => heard is not null), store.World.Diagnostics);
 
         Assert.False(heard!.Success);
         Assert.StartsWith("Purchase failed. Product: " + Gold, heard.Error);
@@ -98,7 +101,7 @@ public sealed class IAPPurchaseTests
             heard = null;
             PF_IAP.PurchaseProduct(result.ItemId!, r => heard = r);
             controller.Deliver(result);
-            Assert.True(store.World.StepUntil(() => heard is not null), store.World.Diagnostics);
+            Assert.True(store.StepUntilPurchased(() => heard is not null), store.World.Diagnostics);
         }
 
         var purchase = new PurchaseResult { IsSuccess = true, WillReport = true, ItemId = Gold, ItemInstanceId = paid.ItemInstanceId };
@@ -164,7 +167,7 @@ public sealed class IAPPurchaseTests
 
     [Theory]
     [InlineData(Gold, false, "Currency:AU:500")]
-    [InlineData("vornikfps_starter_pack", true, "")]
+    [InlineData("vornikfps_starterpack_iapp_offer", true, "")]
     [InlineData("AR_AK", null, null)]
     [InlineData("no_such_item", null, null)]
     public async Task TheCollectScreenShowsWhatTheItemGaveAndTheCloseActionRunsWhenItCloses(string itemId, bool? isBundle, string? rewards)

@@ -24,7 +24,7 @@ public sealed class StorePurchaseRestartTests
         Assert.True(store.World.StepUntil(() => weaponBought && StoreWorld.StoreProcesses().Count == 0), store.World.Diagnostics);
         store.LoadRealMoneyCatalog();
         PF_IAP.PurchaseProduct("vornikfps_cash_25000", r => packBought = r);
-        Assert.True(store.World.StepUntil(() => packBought is not null), store.World.Diagnostics);
+        Assert.True(store.StepUntilPurchased(() => packBought is not null), store.World.Diagnostics);
         store.World.StopGame();
         await store.World.StopServerAsync();
         await store.World.StartServerAsync();

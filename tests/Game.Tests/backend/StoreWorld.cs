@@ -78,6 +78,16 @@ internal sealed class StoreWorld : IAsyncDisposable
     /// <summary>Steps until the real-money service has sorted the general catalog the sign-in loaded and its store has started.</summary>
     public void LoadRealMoneyCatalog() => Assert.True(World.StepUntil(() => PF_IAP.IsInitialized && PF_IAP.IsItemsLoaded), World.Diagnostics);
 
+    /// <summary>
+    /// Steps until <paramref name="done"/>, closing the bundle screen a first purchase shows its bonus
+    /// in (the purchase answers when it closes).
+    /// </summary>
+    public bool StepUntilPurchased(Func<bool> done) => World.StepUntil(() =>
+    {
+        if (Vornik.UI.DialogController.FindDialog<Vornik.UI.DialogBundleContent>() is { windowState: Vornik.UI.WindowState.Opened } bonus) bonus.Close();
+        return done();
+    });
+
     /// <summary>Steps until a rewarded ad is loaded.</summary>
     public void WaitForAd() => Assert.True(World.StepUntil(() => ADSManager.IsRewardedLoaded), World.Diagnostics);
 

@@ -7,12 +7,17 @@ namespace Vornik.Backend.Server.CloudScript.Purchases;
 /// <summary>
 /// "GetPackageBundleItem": grants an offer package without a payment, in the two ways the offers
 /// allow: a first-purchase bonus ("BonusOffer") once, to a player who has made a real-money purchase;
-/// any other package for a completed rewarded view of the placement named by the package's id.
+/// an advertisement package ("PackageOffer") or a prediction package for a completed rewarded view
+/// of the placement named by its id. Packages sold only for money ("IAPOffer", "TitleOffer") are refused.
 /// </summary>
 public sealed class GetPackageBundleItem : ICloudFunction
 {
     public const string BonusOfferClass = "BonusOffer";
-    private static readonly HashSet<string> PackageClasses = new(["PackageOffer", "IAPOffer", BonusOfferClass], StringComparer.Ordinal);
+    public const string PredictionOfferClass = "PredictionOffer";
+    public const string SoldNotGiven = "is sold, not given for an advertisement";
+
+    private static readonly HashSet<string> PackageClasses =
+        new(["PackageOffer", BonusOfferClass, PredictionOfferClass], StringComparer.Ordinal);
 
     public string Name => "GetPackageBundleItem";
 
@@ -22,6 +27,10 @@ public sealed class GetPackageBundleItem : ICloudFunction
         var session = context.Session;
         var player = context.Caller.PlayerId;
         var package = string.IsNullOrEmpty(itemId) ? null : CatalogStore.GetItem(session, CatalogStore.DefaultVersion(session), itemId);
+        if (package?.ItemClass is "IAPOffer" or "TitleOffer")
+        {
+            throw new CloudScriptException($"itemID: {itemId} {SoldNotGiven}.");
+        }
         if (package?.ItemClass is not { } itemClass || !PackageClasses.Contains(itemClass))
         {
             throw new CloudScriptException($"itemID: {itemId} is not an offer package.");
@@ -39,9 +48,13 @@ public sealed class GetPackageBundleItem : ICloudFunction
         }
         else
         {
+            if (PackageGrants.RefusalOf(session, player, package) is { } reason)
+            {
+                throw new CloudScriptException(reason);
+            }
             AdRewardGate.Claim(session, player, itemId!);
         }
-        InventoryStore.Grant(session, player, package);
+        PackageGrants.Grant(session, player, package);
         return CloudFunctionContext.Success();
     }
 

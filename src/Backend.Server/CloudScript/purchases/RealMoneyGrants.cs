@@ -13,7 +13,8 @@ namespace Vornik.Backend.Server.CloudScript.Purchases;
 /// entry named by its item instance id, once per transaction (the ledger's claim is one conditional
 /// update). The granted item is the general catalog's item of the product's id; a shop item's
 /// real-money twin (class "IAPItem", custom data {ItemId, CatalogVersion}) grants the game item it
-/// names, owned at level 0, as a purchase for currency would.
+/// names, owned at level 0, as a purchase for currency would; an offer package also grants its
+/// contents, and one the player may not have again is refused before the claim.
 /// </summary>
 public static class RealMoneyGrants
 {
@@ -39,12 +40,19 @@ public static class RealMoneyGrants
         var item = ProductItem(session, entry.ProductId!)
             ?? throw new CloudScriptException($"The catalog has no item {entry.ProductId} for this purchase.");
         var twin = TwinTarget(session, item);
+        var isPackage = twin is null && PackageGrants.IsSoldPackage(item);
+        if (isPackage && PackageGrants.RefusalOf(session, player, item) is { } refusal)
+        {
+            return RealMoneyPurchaseResult.Failed(refusal);
+        }
         var isFirst = GrantedCount(session, player) == 0;
         if (SandboxPurchaseGrants.Claim(session, player, itemInstanceId) is null)
         {
             return RealMoneyPurchaseResult.Failed(AlreadyGranted);
         }
-        var granted = twin is null ? InventoryStore.Grant(session, player, item) : InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin));
+        var granted = twin is not null ? InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin))
+            : isPackage ? PackageGrants.Grant(session, player, item)
+            : InventoryStore.Grant(session, player, item);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {

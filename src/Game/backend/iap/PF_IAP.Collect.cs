@@ -46,7 +46,7 @@ public static partial class PF_IAP
                 break;
             case InAppPackageOfferClassKey:
                 PF_Inventory.GetInventory();
-                Show(new CollectScreen(true, CongratulationsOnTheAwardTerm, [], OfferPackagesHandler.GetOfferPackageData(OfferPackageType.StarterPack), null, close));
+                Show(new CollectScreen(true, CongratulationsOnTheAwardTerm, [], OfferPackagesHandler.GetOfferPackageData(item.ItemId!, item), null, close));
                 break;
             case FreeBonusOfferCatalogClassKey:
                 var bonus = FreeBonusOfferCatalog.GetValueOrDefault(item.ItemId!);

@@ -41,18 +41,33 @@ public static partial class PF_IAP
             result => callback(true, result.FunctionResult),
             error => callback(false, error.GenerateErrorReport()));
 
-    /// <summary>Has the back end grant a package bundle; the inventory is read again and <paramref name="callback"/> runs on success.</summary>
-    public static void PurchaseBundle(string itemId, Action? callback)
+    /// <summary>
+    /// Has the back end grant a package bundle; the inventory is read again and <paramref name="callback"/> runs on success,
+    /// <paramref name="onError"/> with the error's report on a refusal.
+    /// </summary>
+    public static void PurchaseBundle(string itemId, Action? callback, Action<string>? onError = null)
     {
         LoadingProcessController.AddProcess(ProcessName);
         PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(PackageBundleItemFunctionKey, new { itemID = itemId }.SerializeObject()),
-            _ =>
+            result =>
             {
                 LoadingProcessController.RemoveProcess(ProcessName);
+                // A refused grant answers as a script error, not a failed call: it grants nothing.
+                if (result.Error is { } refused)
+                {
+                    VornikDebug.LogError(refused.Message ?? refused.Error ?? string.Empty, LogTag);
+                    onError?.Invoke(refused.Message ?? refused.Error ?? string.Empty);
+                    return;
+                }
+
                 PF_Inventory.GetInventory();
                 callback?.Invoke();
             },
-            _ => LoadingProcessController.RemoveProcess(ProcessName));
+            error =>
+            {
+                LoadingProcessController.RemoveProcess(ProcessName);
+                onError?.Invoke(error.GenerateErrorReport());
+            });
     }
 
     public static void PurchaseTacticalPackage(string itemId, Action<object?>? onSuccess, Action<string>? onError)

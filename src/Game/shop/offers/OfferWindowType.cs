@@ -1,0 +1,25 @@
+/// <summary>The kinds of offer dialog; each dialog carries one, each offer asks for one. Values must never change.</summary>
+public enum OfferWindowType
+{
+    None = 0,
+    ReviewOffer = 1,
+    UpgradeOffer = 2,
+    GiveWeaponOffer = 3,
+    DoubleOffer = 4,
+    BundleOffer = 5,
+    FreeWallOffer = 6,
+    DailyRewardOffer = 7,
+    JoinUsOffer = 8,
+    TacticalPackageOffer = 9,
+    StarterPackOffer = 10,
+    WeaponBundleOffer = 11,
+    BombOffer = 12,
+    BattlePassOffer = 13,
+    ConsolationOffer = 14,
+    ZBDOffer = 15,
+    WeaponRentOffer = 16,
+    DayOfWeekOffer = 17,
+    ProgressOffer = 18,
+    VuzoVerururOffer = 19,
+    MembershipOffer = 20,
+}
