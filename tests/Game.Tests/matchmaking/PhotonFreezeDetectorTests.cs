@@ -140,6 +140,8 @@ public sealed class PhotonFreezeDetectorTests
             // The main thread stalls on the client (its service is held off); what arrives meanwhile waits for it.
             var service = server.Game.Single<VornikFPS.Systems.Matchmaking.PhotonClientService>();
             service.Enabled = false;
+            // Earlier arrivals are drained first, so the wait below is for this message.
+            while (Client.WaitForTraffic(0)) { }
             server.Relay.SendErrorInfo(UserId, "hello");
             Assert.True(Client.WaitForTraffic(2000));
             server.Game.World.Step(0.15f);
@@ -150,7 +152,7 @@ public sealed class PhotonFreezeDetectorTests
             Assert.Empty(heard);
 
             service.Enabled = true;
-            server.Game.World.Step(0.15f);
+            Assert.True(server.StepUntil(() => heard.Count > 0, 200), server.Diagnostics);
             Assert.Equal([("hello", Environment.CurrentManagedThreadId)], heard);
         }
         finally

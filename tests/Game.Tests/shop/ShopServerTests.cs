@@ -175,7 +175,7 @@ public sealed class ShopServerTests
         Assert.Contains("USD", buyReal._info!._name!.Subject!.Text);
 
         shop.Click(buyReal);
-        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("AR_AK") is not null), store.World.Diagnostics);
+        Assert.True(store.StepUntilPurchased(() => PF_Inventory.GetItemWithItemId("AR_AK") is not null), store.World.Diagnostics);
 
         var inventory = store.ReadInventory().Inventory!;
         var rifle = Assert.Single(inventory, i => i.ItemId == "AR_AK");
