@@ -16,7 +16,7 @@ var inWindow = args.Contains("--window");
 var world = new World();
 var ui = UiSystem.Of(world);
 IPlatform platform = inWindow ? new RaylibPlatform() : new NullPlatform();
-platform.Open(new WindowSettings("UI bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+platform.Open(new WindowSettings("UI bench", 1280, 720, IsResizable: false));
 ui.Attach(platform.Graphics);
 var (canvas, values, nodes) = BenchWindow.Build(world);
 for (var i = 0; i < 10; i++) Frame();

@@ -23,6 +23,7 @@ public sealed class World
 {
     private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
+    private int _renderersDrawn = -1;
     private Physics.PhysicsWorld? _physics;
 
     public World(WorldOptions? options = null)
@@ -118,6 +119,35 @@ public sealed class World
         Lifecycle.LateUpdate();
     }
 
+    /// <summary>
+    /// True when drawing this frame would change the picture: a renderer that draws every frame (a
+    /// camera) is active, renderers came or went, or the UI's drawing differs from the last frame drawn.
+    /// Call after <see cref="Update"/>; the loop leaves the last frame on screen otherwise.
+    /// </summary>
+    public bool IsRedrawNeeded()
+    {
+        var renderers = Lifecycle.Renderers;
+        var count = 0;
+        var isChanged = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not RenderComponent { IsStarted: true } renderer) continue;
+            if (renderer is not Hosting.IRetainedRenderer retained) return true;
+            count++;
+            try
+            {
+                isChanged |= retained.PrepareFrame();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(renderer, "Render", e);
+                isChanged = true;
+            }
+        }
+
+        return isChanged || count != _renderersDrawn;
+    }
+
     /// <summary>Draws every active render component, by render order, then enable order.</summary>
     public void Render(IGraphics graphics)
     {
@@ -125,6 +155,7 @@ public sealed class World
         var ordered = new List<RenderComponent>(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i] is RenderComponent { IsStarted: true } renderer) ordered.Add(renderer);
+        _renderersDrawn = ordered.Count;
         ordered.Sort(static (a, b) => a.RenderOrder.CompareTo(b.RenderOrder));
         foreach (var renderer in ordered)
         {
