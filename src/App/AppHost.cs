@@ -95,7 +95,7 @@ public static class AppHost
         loop.Run();
 
         var failures = world.UnhandledExceptionCount;
-        EngineLog.Info($"Quit after {loop.FramesRun} frames; {failures} unhandled exception(s).");
+        EngineLog.Info($"Quit after {loop.FramesRun} frames ({loop.FramesDrawn} drawn); {failures} unhandled exception(s).");
         return failures == 0 ? 0 : 1;
     }
 }
