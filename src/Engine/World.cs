@@ -75,6 +75,12 @@ public sealed class World
     /// <summary>Raised after each fixed step's component calls; physics steps here.</summary>
     public event Action<float>? FixedStepped;
 
+    /// <summary>Raised at the start of each frame, after the posted work and before any start or fixed step: network clients receive here.</summary>
+    public event Action? FrameStarted;
+
+    /// <summary>Raised after the frame's late updates, before drawing: network clients send what the updates wrote here.</summary>
+    public event Action? UpdatesFinished;
+
     internal ObjectRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -100,6 +106,7 @@ public sealed class World
         IsInFrame = true;
         Time.BeginFrame(unscaledDeltaSeconds);
         Dispatcher.Drain(_reportPostedWork);
+        Raise(FrameStarted, nameof(FrameStarted));
         Lifecycle.RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -117,6 +124,24 @@ public sealed class World
         Routines.ResumeFrame();
         Tweens.Update();
         Lifecycle.LateUpdate();
+        Raise(UpdatesFinished, nameof(UpdatesFinished));
+    }
+
+    // A failing handler is logged like a component step, and the frame goes on.
+    private void Raise(Action? handlers, string name)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(name, "run", e);
+            }
+        }
     }
 
     /// <summary>
