@@ -3,9 +3,11 @@ using Vornik.Realtime;
 using Vornik.Realtime.Bench;
 using Vornik.Realtime.Server.Hosting;
 
-// Relay load: 20 rooms of 10 clients, each sending serialization at 12 per second and 30 calls a
-// second. The relay runs in a child process so its CPU time is its own.
-//   dotnet run -c Release --project bench/Realtime.Bench [-- seconds]
+// First the round trip of two game clients at 60 fps, serviced in one step at the frame's start
+// and received at the start / sent after the update; then the relay load: 20 rooms of 10 clients,
+// each sending serialization at 12 per second and 30 calls a second. The relay runs in a child
+// process so its CPU time is its own.
+//   dotnet run -c Release --project bench/Realtime.Bench [-- seconds] [--round-trip]
 if (args is ["--relay"])
 {
     using var host = RelayServerHost.Start(new RelayServerOptions { TicketValidator = new BenchTickets() });
@@ -26,6 +28,14 @@ start.RedirectStandardOutput = true;
 start.RedirectStandardInput = true;
 using var relay = Process.Start(start)!;
 var port = int.Parse(relay.StandardOutput.ReadLine()!);
+RoundTrip.Run(port, RoundTrip.Schedule.OneStepAtFrameStart);
+RoundTrip.Run(port, RoundTrip.Schedule.ReceiveAtStartSendAfterUpdate);
+if (args.Contains("--round-trip"))
+{
+    relay.StandardInput.Close();
+    relay.WaitForExit(5000);
+    return 0;
+}
 
 var latencies = new List<double>(1 << 20);
 var players = new List<BenchPlayer>();

@@ -5,10 +5,12 @@ using Vornik.Engine.Logging;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Platform.Raylib;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Tweens;
 using Vornik.Engine.UI;
 
 // Cost per frame of a 500-node window: headless layout rebuilds, headless frames (update, input
-// routing, geometry, draw calls into null graphics) and, with --window, drawing in a real window.
+// routing, geometry, draw calls into null graphics) and, with --window, drawing in a real window,
+// then the window run by the game loop at 60 fps at rest and while a tween runs: CPU per second.
 EngineLog.SetSinks();
 const int Frames = 2_000;
 var inWindow = args.Contains("--window");
@@ -16,7 +18,7 @@ var inWindow = args.Contains("--window");
 var world = new World();
 var ui = UiSystem.Of(world);
 IPlatform platform = inWindow ? new RaylibPlatform() : new NullPlatform();
-platform.Open(new WindowSettings("UI bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+platform.Open(new WindowSettings("UI bench", 1280, 720, IsResizable: false));
 ui.Attach(platform.Graphics);
 var (canvas, values, nodes) = BenchWindow.Build(world);
 for (var i = 0; i < 10; i++) Frame();
@@ -52,6 +54,8 @@ if (inWindow)
     }
 
     Console.WriteLine($"{"UI draw calls only, in a window",-62} {render.Elapsed.TotalMilliseconds * 1000 / (Frames / 4),9:F1} µs/frame");
+    Loop("window at rest, game loop at 60 fps", tween: false);
+    Loop("window while a tween runs, game loop at 60 fps", tween: true);
 }
 
 platform.Dispose();
@@ -65,6 +69,41 @@ void Frame()
     world.Render(platform.Graphics);
     platform.EndDraw();
     world.EndFrame();
+}
+
+// The whole process's CPU (the software rasterizer's threads included) per second of wall time,
+// on a fresh world each (the loop ends its world), after a second of warm-up.
+void Loop(string what, bool tween)
+{
+    const int warmUp = 60, seconds = 5;
+    var loopWorld = new World();
+    UiSystem.Of(loopWorld).Attach(platform.Graphics);
+    BenchWindow.Build(loopWorld);
+    var title = loopWorld.Find("Title")!.GetComponent<TextWidget>()!;
+    if (tween) loopWorld.Tweens.ToAlpha(() => title.Color, c => title.Color = c, 0.2f, 1f).SetLoops(-1, LoopType.Yoyo);
+    using var process = Process.GetCurrentProcess();
+    var cpuStart = TimeSpan.Zero;
+    var drawnStart = 0;
+    var wall = new Stopwatch();
+    GameLoop? loop = null;
+    loop = new GameLoop(loopWorld, platform)
+    {
+        MaximumFrames = warmUp + seconds * 60,
+        TargetFramesPerSecond = () => 60,
+        Background = Color.Black,
+        AfterFrame = _ =>
+        {
+            if (loop!.FramesRun != warmUp - 1) return;
+            process.Refresh();
+            cpuStart = process.TotalProcessorTime;
+            drawnStart = loop.FramesDrawn;
+            wall.Start();
+        },
+    };
+    loop.Run();
+    process.Refresh();
+    var cpuPerSecond = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / wall.Elapsed.TotalSeconds;
+    Console.WriteLine($"{what,-62} {cpuPerSecond,9:F0} ms CPU/s ({cpuPerSecond / 10:F1} % of a core), {loop.FramesDrawn - drawnStart} of {seconds * 60} frames drawn");
 }
 
 void Report(string what, Action frame)

@@ -90,13 +90,14 @@ public static class AppHost
             MaximumFrames = options.Frames,
             FixedFrameSeconds = options.FixedFrameSeconds,
             PacesToRealTime = options.PacesToRealTime,
+            TargetFramesPerSecond = options.IsHeadless ? null : () => RenderWorld.Of(world).Settings.TargetFramesPerSecond,
             AfterFrame = driver.SaveScreenshots,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };
         loop.Run();
 
         var failures = world.UnhandledExceptionCount;
-        EngineLog.Info($"Quit after {loop.FramesRun} frames; {failures} unhandled exception(s).");
+        EngineLog.Info($"Quit after {loop.FramesRun} frames ({loop.FramesDrawn} drawn); {failures} unhandled exception(s).");
         return failures == 0 ? 0 : 1;
     }
 }

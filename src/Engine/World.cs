@@ -23,6 +23,7 @@ public sealed class World
 {
     private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
+    private int _renderersDrawn = -1;
     private Physics.PhysicsWorld? _physics;
 
     public World(WorldOptions? options = null)
@@ -74,6 +75,12 @@ public sealed class World
     /// <summary>Raised after each fixed step's component calls; physics steps here.</summary>
     public event Action<float>? FixedStepped;
 
+    /// <summary>Raised at the start of each frame, after the posted work and before any start or fixed step: network clients receive here.</summary>
+    public event Action? FrameStarted;
+
+    /// <summary>Raised after the frame's late updates, before drawing: network clients send what the updates wrote here.</summary>
+    public event Action? UpdatesFinished;
+
     internal ObjectRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -99,6 +106,7 @@ public sealed class World
         IsInFrame = true;
         Time.BeginFrame(unscaledDeltaSeconds);
         Dispatcher.Drain(_reportPostedWork);
+        Raise(FrameStarted, nameof(FrameStarted));
         Lifecycle.RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -116,6 +124,53 @@ public sealed class World
         Routines.ResumeFrame();
         Tweens.Update();
         Lifecycle.LateUpdate();
+        Raise(UpdatesFinished, nameof(UpdatesFinished));
+    }
+
+    // A failing handler is logged like a component step, and the frame goes on.
+    private void Raise(Action? handlers, string name)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(name, "run", e);
+            }
+        }
+    }
+
+    /// <summary>
+    /// True when drawing this frame would change the picture: a renderer that draws every frame (a
+    /// camera) is active, renderers came or went, or the UI's drawing differs from the last frame drawn.
+    /// Call after <see cref="Update"/>; the loop leaves the last frame on screen otherwise.
+    /// </summary>
+    public bool IsRedrawNeeded()
+    {
+        var renderers = Lifecycle.Renderers;
+        var count = 0;
+        var isChanged = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not RenderComponent { IsStarted: true } renderer) continue;
+            if (renderer is not Hosting.IRetainedRenderer retained) return true;
+            count++;
+            try
+            {
+                isChanged |= retained.PrepareFrame();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(renderer, "Render", e);
+                isChanged = true;
+            }
+        }
+
+        return isChanged || count != _renderersDrawn;
     }
 
     /// <summary>Draws every active render component, by render order, then enable order.</summary>
@@ -125,6 +180,7 @@ public sealed class World
         var ordered = new List<RenderComponent>(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i] is RenderComponent { IsStarted: true } renderer) ordered.Add(renderer);
+        _renderersDrawn = ordered.Count;
         ordered.Sort(static (a, b) => a.RenderOrder.CompareTo(b.RenderOrder));
         foreach (var renderer in ordered)
         {

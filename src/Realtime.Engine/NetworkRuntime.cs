@@ -46,6 +46,31 @@ public sealed partial class NetworkRuntime : IViewMessageHandler, IInRoomCallbac
     /// <summary>Services the client: receives, dispatches, sends what is due.</summary>
     public void Service() => Client.Service();
 
+    /// <summary>True while the world's frames service the client (<see cref="ServiceInFrames"/>).</summary>
+    public bool IsServicedInFrames { get; private set; }
+
+    /// <summary>
+    /// Services the client inside each frame of the world from now on: what arrived is dispatched at
+    /// the start of the frame, before its fixed steps and updates, and what is due is sent right after
+    /// its updates, so what a frame's updates write leaves in that frame and an answer to it can be
+    /// seen in the next one. Off again with <see cref="StopServicingInFrames"/>.
+    /// </summary>
+    public void ServiceInFrames()
+    {
+        if (IsServicedInFrames) return;
+        IsServicedInFrames = true;
+        World.FrameStarted += Client.DispatchIncoming;
+        World.UpdatesFinished += Client.SendOutgoing;
+    }
+
+    public void StopServicingInFrames()
+    {
+        if (!IsServicedInFrames) return;
+        IsServicedInFrames = false;
+        World.FrameStarted -= Client.DispatchIncoming;
+        World.UpdatesFinished -= Client.SendOutgoing;
+    }
+
     internal void Register(NetworkView view)
     {
         if (_views.TryGetValue(view.ViewId, out var other) && other != view)

@@ -209,8 +209,21 @@ public sealed partial class RealtimeClient : IDisposable
     /// <summary>Tells the client the application was paused or resumed; past the keep-alive it drops the connection.</summary>
     public void SetApplicationPaused(bool isPaused) => _pausedAtMs = isPaused ? _clock.NowMs : null;
 
-    /// <summary>One service step: takes what arrived, dispatches it unless the queue is paused, sends what is due.</summary>
+    /// <summary>One service step: <see cref="DispatchIncoming"/>, then <see cref="SendOutgoing"/>.</summary>
     public void Service()
+    {
+        lock (ServiceLock)
+        {
+            DispatchIncoming();
+            SendOutgoing();
+        }
+    }
+
+    /// <summary>
+    /// The receiving half of a service step (a game runs it at the start of its frame): takes what
+    /// arrived and dispatches it unless the queue is paused.
+    /// </summary>
+    public void DispatchIncoming()
     {
         lock (ServiceLock)
         {
@@ -218,6 +231,17 @@ public sealed partial class RealtimeClient : IDisposable
             while (_link?.TryTake(out var linkEvent) == true) _incoming.Enqueue(linkEvent);
             // A dispatched message can pause the queue (a level load): the rest waits in order.
             while (IsMessageQueueRunning && _incoming.TryDequeue(out var next)) Handle(next);
+        }
+    }
+
+    /// <summary>
+    /// The sending half of a service step (a game runs it right after its frame's updates, so the
+    /// views' state of that frame leaves in that frame): sends what is due and flushes.
+    /// </summary>
+    public void SendOutgoing()
+    {
+        lock (ServiceLock)
+        {
             SendDue();
             _link?.Flush();
         }

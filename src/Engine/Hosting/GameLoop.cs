@@ -32,13 +32,23 @@ public sealed class GameLoop
     /// </summary>
     public bool PacesToRealTime { get; init; }
 
+    /// <summary>
+    /// Frame-rate cap, read every frame (0 or less: none; paced fixed frames keep their own pace): the
+    /// loop sleeps on its clock until the frame's share of a second has passed, so a light frame
+    /// leaves the core idle.
+    /// </summary>
+    public Func<int>? TargetFramesPerSecond { get; init; }
+
+    /// <summary>Frames drawn; the others left the last drawn frame on screen because nothing on it changed.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>The real time frames are measured and paced by.</summary>
     public ILoopClock Clock { get; init; } = new StopwatchLoopClock();
 
     /// <summary>Clear colour of each frame.</summary>
     public Color Background { get; init; } = new(18, 20, 26);
 
-    /// <summary>Called after each frame was drawn, before its end-of-frame step (captures asked for during it).</summary>
+    /// <summary>Called after each frame was drawn or kept, before its end-of-frame step (captures asked for during it).</summary>
     public Action<IPlatform>? AfterFrame { get; init; }
 
     /// <summary>Called after the last frame was drawn, before quit (screenshots).</summary>
@@ -72,15 +82,25 @@ public sealed class GameLoop
             }
 
             _world.Update(delta);
-            _platform.BeginDraw();
-            _platform.Graphics.Clear(Background);
-            _world.Render(_platform.Graphics);
-            _platform.EndDraw();
+            if (_platform.IsLastFrameLost || _world.IsRedrawNeeded())
+            {
+                _platform.BeginDraw();
+                _platform.Graphics.Clear(Background);
+                _world.Render(_platform.Graphics);
+                _platform.EndDraw();
+                FramesDrawn++;
+            }
+            else
+            {
+                _platform.KeepLastFrame();
+            }
+
             AfterFrame?.Invoke(_platform);
             _world.EndFrame();
             _platform.ApplyCursor(_world.Input);
             FramesRun++;
             if (PacesToRealTime && FixedFrameSeconds is { } seconds) deadline = WaitForFrameEnd(deadline, TimeSpan.FromSeconds(seconds));
+            else if (TargetFramesPerSecond?.Invoke() is > 0 and var cap) deadline = WaitForFrameEnd(deadline, TimeSpan.FromSeconds(1.0 / cap));
 
             var isLast = _platform.IsCloseRequested || _world.IsQuitRequested
                 || (MaximumFrames is { } max && FramesRun >= max);

@@ -14,11 +14,9 @@ public sealed class StopwatchLoopClock : ILoopClock
 
     public void WaitUntil(TimeSpan elapsed)
     {
-        // Sleeps wake late by up to a scheduler tick, so the last millisecond is yielded away instead.
+        // Whole milliseconds, rounded up: a wake-up a little late is made up by the loop's schedule,
+        // while spinning through the last part would keep a core busy every frame.
         for (var left = elapsed - Elapsed; left > TimeSpan.Zero; left = elapsed - Elapsed)
-        {
-            if (left > TimeSpan.FromMilliseconds(1.5)) Thread.Sleep(left - TimeSpan.FromMilliseconds(1));
-            else Thread.Yield();
-        }
+            Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
     }
 }

@@ -38,6 +38,12 @@ public interface IPlatform : IDisposable
     void BeginDraw();
     void EndDraw();
 
+    /// <summary>True when the window no longer shows the last frame drawn (none yet, resized, restored, focus back): the next frame must be drawn.</summary>
+    bool IsLastFrameLost { get; }
+
+    /// <summary>Instead of drawing an unchanged frame: handles the window's events and leaves the last frame drawn on screen.</summary>
+    void KeepLastFrame();
+
     /// <summary>The last drawn frame as RGBA pixels, row by row from the top.</summary>
     ScreenCapture Capture();
 }

@@ -70,7 +70,14 @@ public sealed class NullPlatform : IPlatform
 
     public void ApplyCursor(InputState input) { }
     public void BeginDraw() { }
-    public void EndDraw() { }
+    public void EndDraw() => FramesDrawn++;
+
+    /// <summary>Frames drawn and frames that kept the last one (tests read them).</summary>
+    public int FramesDrawn { get; private set; }
+    public int FramesKept { get; private set; }
+
+    public bool IsLastFrameLost => false;
+    public void KeepLastFrame() => FramesKept++;
 
     public ScreenCapture Capture() => new(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 4]);
 

@@ -22,6 +22,10 @@ public sealed partial class UiSystem
     private readonly List<SelectableWidget> _selectables = new();
     private readonly List<LayoutGroup> _layoutGroups = new();
     private readonly UiDrawContext _drawContext = new();
+    private UiDrawRecording _recorded = new();
+    private UiDrawRecording _drawn = new();
+    private int _recordedFrame = -1;
+    private bool _hasDrawn;
     private FontLibrary? _fonts;
     private SpriteLibrary? _sprites;
     private int _canvasOrder;
@@ -145,10 +149,32 @@ public sealed partial class UiSystem
             if (i < _selectables.Count) _selectables[i].RefreshState();
     }
 
+    /// <summary>
+    /// Records this frame's drawing and tells whether it differs from the frame last drawn: a tween,
+    /// a text, a tint, the pointer or a timer shown all change it. The next <see cref="Draw"/> of the
+    /// same frame plays the recording.
+    /// </summary>
+    internal bool PrepareDraw()
+    {
+        Record(Graphics);
+        return !_hasDrawn || !_recorded.IsSameAs(_drawn);
+    }
+
     internal void Draw(IGraphics graphics)
     {
+        if (_recordedFrame != World.Time.FrameCount) Record(graphics);
+        _recorded.Replay(graphics);
+        (_recorded, _drawn) = (_drawn, _recorded);
+        _hasDrawn = true;
+        _recordedFrame = -1;
+    }
+
+    private void Record(IGraphics resources)
+    {
         UpdateCanvases();
-        foreach (var canvas in _drawCanvases) DrawCanvas(canvas, graphics);
+        _recorded.Begin(resources);
+        foreach (var canvas in _drawCanvases) DrawCanvas(canvas, _recorded);
+        _recordedFrame = World.Time.FrameCount;
     }
 
     private void DrawCanvas(Canvas canvas, IGraphics graphics)
@@ -179,11 +205,13 @@ public sealed partial class UiSystem
 }
 
 /// <summary>Runs the UI's frame steps: input routing during the updates, drawing after the scene.</summary>
-internal sealed class UiDriver : RenderComponent
+internal sealed class UiDriver : RenderComponent, Hosting.IRetainedRenderer
 {
     private UiDriver() => RenderOrder = UiSystem.RenderOrder;
 
     protected override void OnUpdate() => UiSystem.Of(World).FrameUpdate();
+
+    public bool PrepareFrame() => UiSystem.Of(World).PrepareDraw();
 
     public override void Render(IGraphics graphics) => UiSystem.Of(World).Draw(graphics);
 }

@@ -68,6 +68,25 @@ public sealed class GameLoopTests
         Assert.Equal([0f, 0.01f, 0.02f, 0.03f], deltas.ToArray(), new FloatTolerance(1e-6f));
     }
 
+    [Fact]
+    public void ACappedLoopWaitsOnItsClockForEachFramesShareAndFollowsACapChangedWhileRunning()
+    {
+        var clock = new ScriptedClock();
+        var deltas = new List<float>();
+        var world = new World();
+        var worker = new SceneObject("work", world: world).AddComponent<FrameWork>();
+        worker.OnFrame = () =>
+        {
+            deltas.Add(world.Time.UnscaledDeltaSeconds);
+            clock.Advance(s_work);
+        };
+        new GameLoop(world, new NullPlatform()) { MaximumFrames = 6, Clock = clock, TargetFramesPerSecond = () => deltas.Count <= 3 ? 50 : 0 }.Run();
+
+        // Three frames of 20 ms each, then no cap: each frame lasts its work alone.
+        Assert.Equal([0.02, 0.04, 0.06], clock.Waits.Select(w => Math.Round(w.TotalSeconds, 6)).ToArray());
+        Assert.Equal([0f, 0.02f, 0.02f, 0.02f, 0.002f, 0.002f], deltas.ToArray(), new FloatTolerance(1e-6f));
+    }
+
     private static (World World, GameLoop Loop) Run(ScriptedClock clock, int frames, bool paced, Func<int, TimeSpan>? workOfFrame = null)
     {
         var world = new World();

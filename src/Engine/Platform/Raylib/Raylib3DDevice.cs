@@ -40,7 +40,6 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         _settings = settings;
         if (!_isLoaded) return;
         _resources.MipmapLimit = settings.TextureMipmapLimit;
-        RL.SetTargetFPS(Math.Max(0, settings.TargetFramesPerSecond));
         if (settings.IsVerticalSync) RL.SetWindowState(Raylib_cs.ConfigFlags.VSyncHint);
         else RL.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
 

@@ -21,6 +21,9 @@ public sealed class RaylibPlatform : IPlatform
     private bool _isOpen;
     private bool _cursorVisible = true;
     private bool _cursorLocked;
+    private bool _hasFrame;
+    private bool _wasMinimized;
+    private bool _wasFocused = true;
 
     public IGraphics Graphics => _graphics;
     public IGraphics3D Graphics3D => _graphics3D;
@@ -46,7 +49,6 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RL.SetTargetFPS(settings.TargetFramesPerSecond);
         _isOpen = true;
         _graphics3D.Load();
     }
@@ -93,7 +95,32 @@ public sealed class RaylibPlatform : IPlatform
 
     public void BeginDraw() => RL.BeginDrawing();
 
-    public void EndDraw() => RL.EndDrawing();
+    public void EndDraw()
+    {
+        RL.EndDrawing();
+        _hasFrame = true;
+    }
+
+    public bool IsLastFrameLost
+    {
+        get
+        {
+            if (!_isOpen) return false;
+            var minimized = RL.IsWindowMinimized();
+            var focused = RL.IsWindowFocused();
+            // Coming back (restored, focused again) the window may have been drawn over meanwhile.
+            var isLost = !_hasFrame || RL.IsWindowResized() || (_wasMinimized && !minimized) || (focused && !_wasFocused);
+            _wasMinimized = minimized;
+            _wasFocused = focused;
+            return isLost;
+        }
+    }
+
+    /// <summary>Swapping would show a stale back buffer, so nothing is drawn or swapped; the events are polled as a drawn frame's end would.</summary>
+    public void KeepLastFrame()
+    {
+        if (_isOpen) RL.PollInputEvents();
+    }
 
     public unsafe ScreenCapture Capture()
     {
