@@ -96,8 +96,9 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SkinSpritePooling), static () => SkinSpritePooling.pooledSkinIcons.Clear()),
         StaticService.ResetOnly(typeof(TextureHelperData), static () => TextureHelperData.Instance = null),
         StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
-        StaticService.ResetOnly(typeof(EquipmentLoadoutSlot), EquipmentLoadoutSlot.ResetForTests),
-        StaticService.ResetOnly(typeof(UIPerkLoadout), UIPerkLoadout.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.EquipmentLoadoutSlot), Vornik.UI.Equipment.EquipmentLoadoutSlot.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.WindowEquipment), Vornik.UI.Equipment.WindowEquipment.ResetEventsForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UIPerkLoadout), Vornik.UI.Equipment.UIPerkLoadout.ResetForTests),
 
         // The equipment shop: its entries live for the process.
         StaticService.ResetOnly(typeof(PF_RentSystem), PF_RentSystem.ResetForTests),

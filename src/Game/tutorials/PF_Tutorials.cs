@@ -5,4 +5,7 @@ public static class PF_Tutorials
 {
     /// <summary>A fresh client has no tutorial progress to clear.</summary>
     public static void Initialize() { }
+
+    /// <summary>True while a tutorial is left to play; none is tracked yet.</summary>
+    public static bool HaveUncompletedTutorials => false;
 }
