@@ -36,8 +36,8 @@ public static class WindowEquipmentTemplate
         EquipmentStatType.TotalAmmo, EquipmentStatType.Armor, EquipmentStatType.Health,
     ];
 
-    public static readonly Vector2 SlotSize = new(236f, 62f);
-    public const float SlotSpacing = 6f;
+    public static readonly Vector2 SlotSize = new(236f, 56f);
+    public const float SlotSpacing = 5f;
     public static readonly Color SlotColor = new(38, 45, 60);
     public static readonly Color SelectorColor = new(52, 62, 84);
     public static readonly Color PerkColor = new(60, 48, 86);
@@ -96,20 +96,20 @@ public static class WindowEquipmentTemplate
     {
         var button = Button(area, $"{slot} Slot", string.Empty, anchor, position, SlotSize, SlotColor, out var label);
         var rect = button._selectable!.UiRect;
-        var rarity = UiFactory.CreateImage(rect, "Rarity", size: new Vector2(5f, SlotSize.Y));
+        var rarity = UiFactory.CreateImage(rect, "Rarity", color: CaptionColor, size: new Vector2(5f, SlotSize.Y));
         rarity.UiRect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(5f, SlotSize.Y));
         rarity.RaycastTarget = false;
         var icon = UiFactory.CreateImage(rect, "Icon", size: new Vector2(48f, 48f));
-        icon.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f));
+        icon.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 44f));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var caption = Text(rect, "Slot Name", 12f, CaptionColor, new Vector2(68f, -4f), new Vector2(120f, 16f));
-        label.UiRect.Place(new Vector2(0f, 1f), new Vector2(68f, -22f), new Vector2(SlotSize.X - 76f, 22f));
+        label.UiRect.Place(new Vector2(0f, 1f), new Vector2(68f, -19f), new Vector2(SlotSize.X - 76f, 22f));
         label.FontSize = 16f;
         label.Alignment = TextAlignment.Left;
-        var uses = Text(rect, "Uses", 13f, Color.White, new Vector2(SlotSize.X - 40f, -42f), new Vector2(32f, 16f));
+        var uses = Text(rect, "Uses", 13f, Color.White, new Vector2(SlotSize.X - 40f, -38f), new Vector2(32f, 16f));
         var levelNode = UiFactory.CreateNode(rect, "Level", new Vector2(36f, 16f));
-        levelNode.Place(new Vector2(0f, 1f), new Vector2(68f, -42f), new Vector2(60f, 16f));
+        levelNode.Place(new Vector2(0f, 1f), new Vector2(68f, -38f), new Vector2(60f, 16f));
         var levelText = UiFactory.CreateText(levelNode, "Level Text", string.Empty, 13f, new Color(255, 214, 92));
         levelText.UiRect.Stretch();
         levelText.RaycastTarget = false;
@@ -119,6 +119,7 @@ public static class WindowEquipmentTemplate
         var perk = UiFactory.CreateImage(rect, "Perk", size: new Vector2(16f, 16f));
         perk.UiRect.Place(new Vector2(0f, 1f), new Vector2(SlotSize.X - 22f, -6f), new Vector2(16f, 16f));
         perk.RaycastTarget = false;
+        perk.Owner.SetActive(false);
 
         var widget = button.Owner.AddComponent<EquipmentLoadoutSlot>();
         widget._slotType = slot;
