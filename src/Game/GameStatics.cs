@@ -98,6 +98,9 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.EquipmentLoadoutSlot), Vornik.UI.Equipment.EquipmentLoadoutSlot.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.WindowEquipment), Vornik.UI.Equipment.WindowEquipment.ResetEventsForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_LoadoutSlot), Vornik.UI.Equipment.UI_LoadoutSlot.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_InventoryItem), Vornik.UI.Equipment.UI_InventoryItem.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.UI_LoadoutItem), Vornik.UI.UI_LoadoutItem.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UIPerkLoadout), Vornik.UI.Equipment.UIPerkLoadout.ResetForTests),
 
         // The equipment shop: its entries live for the process.

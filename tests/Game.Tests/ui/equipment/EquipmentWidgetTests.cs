@@ -134,6 +134,37 @@ public sealed class EquipmentWidgetTests : IDisposable
         Assert.Equal(first.Single(s => s.Type == EquipmentStatType.Damage).MaxValue, panel.GetStat(EquipmentStatType.Damage)!.MaxValue);
     }
 
+    [Fact]
+    public void TheOlderSlotShowsUsesInParenthesesAndTheArmorPreviewShowsAnOutfitsPieces()
+    {
+        var frag = _shop.Item("THR_Frag", new() { ["PlayableCount"] = "3" });
+        _shop.Own(frag);
+        var canvas = _ui.CreateCanvas().UiRect;
+        var older = OlderSlot(canvas, LoadoutSlot.ThrowableExplosive);
+        older.SetItem(frag);
+        Assert.Equal("(3)", older._usageCountText!.Text);
+        Assert.Equal("Frag grenade", older._itemNameTextMesh!.Text);
+        _window.GetSlot(LoadoutSlot.ThrowableExplosive)!.SetItem(frag);
+        Assert.Equal("3", _window.GetSlot(LoadoutSlot.ThrowableExplosive)!._usageCountText!.Text);
+
+        var outfit = new Vornik.CharacterCustomization.CharacterOutfitItem { relatedArmor = ["ARM_Vest_Basic", "ARM_Helm_Basic", "no-such-armor"] };
+        var preview = Vornik.Engine.UI.UiFactory.CreateNode(canvas, "Preview").Owner.AddComponent<UI_CharacterArmorPreview>();
+        preview._characterArmorItems = [.. Armor.ArmorSlots.Select(slot => OlderSlot(canvas, slot))];
+        preview.SetCharacterItem(outfit);
+        Assert.Equal(2, preview._characterArmorItems.Count(w => w.Owner.ActiveSelf));
+    }
+
+    private static UI_LoadoutSlot OlderSlot(Vornik.Engine.UI.UiRect parent, LoadoutSlot slot)
+    {
+        var node = Vornik.Engine.UI.UiFactory.CreateNode(parent, slot + " Older Slot");
+        var widget = node.Owner.AddComponent<UI_LoadoutSlot>();
+        widget._slotType = slot;
+        widget._itemNameTextMesh = Vornik.Engine.UI.UiFactory.CreateText(node, "Name", string.Empty);
+        widget._levelTextMesh = Vornik.Engine.UI.UiFactory.CreateText(node, "Level", string.Empty);
+        widget._usageCountText = Vornik.Engine.UI.UiFactory.CreateText(node, "Uses", string.Empty);
+        return widget;
+    }
+
     private static int s_loadouts;
 
     private static ItemInstance Loadout(params (string Slot, ItemInstance Item)[] slots) => new()
