@@ -95,6 +95,7 @@ public sealed class ShopWindowTests
         };
         fixture.Own([.. items, loadout]);
         fixture.Balances(cc: 1000, au: 50, pp: 20);
+        PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels = [0, 5, 10];
         foreach (var (id, perk) in fixture.PerkRecords) PF_PerkManager.Perks[id] = perk;
         CurrentLoadout.UpdateLoadout(loadout);
     }
