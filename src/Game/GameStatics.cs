@@ -88,7 +88,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.UI.OfferSystem.OfferController), Vornik.UI.OfferSystem.OfferController.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OffersManager), Vornik.Monetization.OffersManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OfferPackagesHandler), Vornik.Monetization.OfferPackagesHandler.ResetForTests),
-        StaticService.ResetOnly(typeof(WindowModeSelection), WindowModeSelection.ResetForTests),
+        StaticService.ResetOnly(typeof(WindowModeSelection), WindowModeSelection.ResetHookForTests),
         StaticService.ResetOnly(typeof(UI_GlobalData), UI_GlobalData.ResetForTests),
         StaticService.ResetOnly(typeof(UI_ElementsController), UI_ElementsController.ResetForTests),
         StaticService.ResetOnly(typeof(UI_CurrencyDisplay), UI_CurrencyDisplay.ResetForTests),
@@ -100,8 +100,12 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SkinSpritePooling), static () => SkinSpritePooling.pooledSkinIcons.Clear()),
         StaticService.ResetOnly(typeof(TextureHelperData), static () => TextureHelperData.Instance = null),
         StaticService.ResetOnly(typeof(WeaponPreviewController), WeaponPreviewController.ResetForTests),
-        StaticService.ResetOnly(typeof(EquipmentLoadoutSlot), EquipmentLoadoutSlot.ResetForTests),
-        StaticService.ResetOnly(typeof(UIPerkLoadout), UIPerkLoadout.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.EquipmentLoadoutSlot), Vornik.UI.Equipment.EquipmentLoadoutSlot.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.WindowEquipment), Vornik.UI.Equipment.WindowEquipment.ResetEventsForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_LoadoutSlot), Vornik.UI.Equipment.UI_LoadoutSlot.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_InventoryItem), Vornik.UI.Equipment.UI_InventoryItem.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.UI_LoadoutItem), Vornik.UI.UI_LoadoutItem.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UIPerkLoadout), Vornik.UI.Equipment.UIPerkLoadout.ResetForTests),
 
         // The equipment shop: its entries live for the process.
         StaticService.ResetOnly(typeof(PF_RentSystem), PF_RentSystem.ResetForTests),

@@ -91,7 +91,7 @@ public sealed class AnimationSampleTests : IDisposable
             "--map", "Outpost", "--animation-sample", "--frames", "90", "--screenshot", screenshot, "--data-dir", _data);
 
         Assert.Equal(0, await app.ExitCodeAsync(TimeSpan.FromMinutes(2)));
-        Assert.Contains("Quit after 90 frames; 0 unhandled exception(s).", app.Output);
+        Assert.Matches(@"Quit after 90 frames \([0-9]+ drawn\); 0 unhandled exception\(s\)\.", app.Output);
         Assert.True(new FileInfo(screenshot).Length > 10_000, "the screenshot was written");
     }
 

@@ -1,5 +1,7 @@
+namespace Vornik.UI;
+
 /// <summary>The quick-match window; for now its hook before the first quick-match search.</summary>
-public partial class WindowModeSelection
+public sealed partial class WindowModeSelection
 {
     /// <summary>Raised before the first quick-match search with the callback that lets the search go on.</summary>
     public static event Action<Action<bool>>? OnBeforeMatch;
@@ -10,5 +12,5 @@ public partial class WindowModeSelection
         else OnBeforeMatch(proceed);
     }
 
-    internal static void ResetForTests() => OnBeforeMatch = null;
+    internal static void ResetHookForTests() => OnBeforeMatch = null;
 }

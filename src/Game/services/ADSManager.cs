@@ -7,7 +7,7 @@ namespace Vornik;
 /// Rewarded and interstitial advertisements over the platform's ad network; for now the start of
 /// the network, whether a rewarded advertisement is loaded, and showing one.
 /// </summary>
-public static class ADSManager
+public static partial class ADSManager
 {
     public const string LogTag = "ADS";
 

@@ -12,6 +12,9 @@ public sealed class OfferAndAdPlatformSettings : ClientDataScriptableObject
 
     public bool IsFreeWallAvailable => _isFreeWallAvailable?.Value == true;
 
+    /// <summary>An interstitial is shown before the equipment window opens.</summary>
+    public bool InterstitialAdBeforeEquipmentOpenEnabled;
+
     /// <summary>The seconds between two rewarded ads of the type: its first entry's value; 0 without one.</summary>
     public float GetRewardedAdTime(RewardedAdType type) =>
         _placementRewardedAdTimes.FirstOrDefault(t => t.placement == type)?.rewardedAdTime?.Value ?? 0f;

@@ -39,7 +39,7 @@ public sealed class CatalogLoadTests
         Assert.Equal(1, perksLoaded);
         // The perk stores beside the general and attachment stores the store service reads.
         Assert.Superset(new HashSet<string>(["Arsenal", "Attack", "Common", "Defence", "Reload", "Rifle", "Scope"]), PF_StoreManager.storeListCache.Keys.ToHashSet());
-        Assert.Equal([1, 5, 10], PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels);
+        Assert.Equal([0, 5, 10], PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 using Vornik.Tests.Backend;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace Vornik.Tests.Shop;
 
@@ -23,7 +24,7 @@ internal sealed class ShopDriver(ServerWorld world)
 
     public global::UI.WindowSystem.Shop.ShopItem Tile(string itemId) => Window._itemController!.Tiles.Single(t => t.Data?.ItemID == itemId);
 
-    public EquipmentLoadoutSlot EquipmentSlot(LoadoutSlot slot) => Equipment._slots.Single(s => s.Slot == slot);
+    public EquipmentLoadoutSlot EquipmentSlot(LoadoutSlot slot) => Equipment.AllSlots.Single(s => s.SlotType == slot);
 
     /// <summary>From the main menu or the equipment window: taps the slot and waits for the shop's list.</summary>
     public void OpenSlot(LoadoutSlot slot)
@@ -37,7 +38,7 @@ internal sealed class ShopDriver(ServerWorld world)
     public void OpenPerkSlot(int index)
     {
         OpenEquipment();
-        Click(Equipment._perks!._slots[index]._selectable!);
+        Click(Equipment._perkLoadout!.PerkItems[index]._button!._selectable!);
         Assert.True(world.StepUntil(() => Window.windowState == WindowState.Opened && Selected is not null), world.Diagnostics);
         world.StepFrames(FramesAfterClick);
     }

@@ -8,6 +8,7 @@ using Vornik.Engine.UI;
 using Vornik.Tests.Backend;
 using Vornik.Tests.Core;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace Vornik.Tests.Shop;
 
@@ -60,7 +61,7 @@ public sealed class ShopServerTests
         Assert.Equal(instanceId, store.ReadInventory().Inventory!.Single(i => i.ItemClass == "Loadout").CustomData!["ThrowableExplosive"]);
 
         shop.Back();
-        Assert.Equal("Molotov", shop.EquipmentSlot(LoadoutSlot.ThrowableExplosive)._name!.Text);
+        Assert.Equal("Molotov", shop.EquipmentSlot(LoadoutSlot.ThrowableExplosive)._itemNameTextMesh!.Text);
         store.World.StopGame();
         store.World.StartGameAndSignIn();
         Assert.True(store.World.StepUntil(() => CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive) is not null), store.World.Diagnostics);
@@ -217,7 +218,7 @@ public sealed class ShopServerTests
 
         shop.ClickBack();
         Assert.Equal(WindowState.Opened, shop.Equipment.windowState);
-        foreach (var slot in shop.Equipment._slots)
+        foreach (var slot in shop.Equipment.AllSlots.Where(s => s._isButtonActive))
         {
             shop.Click(slot._button!._selectable!);
             Assert.Equal(WindowState.Opened, shop.Window.windowState);

@@ -8,6 +8,7 @@ using Vornik.Tests.Items;
 using Vornik.Tests.UI.Dialogs;
 using Vornik.TestSupport;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace Vornik.Tests.Shop;
 
@@ -40,8 +41,8 @@ public sealed class ShopWindowTests
 
         equipment!.Open(true);
         WindowRun.Frames(world, platform, 20);
-        Assert.Equal("M4", equipment._slots.Single(s => s.Slot == LoadoutSlot.Primary)._name!.Text);
-        equipment._slots.Single(s => s.Slot == LoadoutSlot.Primary)._button!.Press();
+        Assert.Equal("M4", equipment.GetSlot(LoadoutSlot.Primary)!._itemNameTextMesh!.Text);
+        equipment.GetSlot(LoadoutSlot.Primary)!._button!.Press();
         var primary = WindowRun.Frames(world, platform, 60);
         Assert.Equal(WindowState.Opened, shop!.windowState);
         Assert.Equal("AR_M4", shop._itemController!.CurrentIndexData?.ItemID);
@@ -57,14 +58,14 @@ public sealed class ShopWindowTests
         WindowRun.Frames(world, platform, 40);
         equipment.Open(true);
         WindowRun.Frames(world, platform, 20);
-        equipment._perks!._slots[0].Press();
+        equipment._perkLoadout!.PerkItems[0]._button!.Press();
         var perks = WindowRun.Frames(world, platform, 60);
         Assert.Equal(WindowType.Perks, shop.CurrentWindow);
         Assert.NotEmpty(shop._itemController.Tiles);
 
         equipment.Open(true);
         WindowRun.Frames(world, platform, 20);
-        equipment._slots.Single(s => s.Slot == LoadoutSlot.Hands)._button!.Press();
+        equipment.GetSlot(LoadoutSlot.Hands)!._button!.Press();
         var gloves = WindowRun.Frames(world, platform, 60);
         Assert.Equal("Gloves", shop._tabController.GetTypeWithIndex(shop._tabController.CurrentIndex));
         Assert.Equal("ARM_Gloves_Basic", shop._itemController.CurrentIndexData?.ItemID);
@@ -94,6 +95,7 @@ public sealed class ShopWindowTests
         };
         fixture.Own([.. items, loadout]);
         fixture.Balances(cc: 1000, au: 50, pp: 20);
+        PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels = [0, 5, 10];
         foreach (var (id, perk) in fixture.PerkRecords) PF_PerkManager.Perks[id] = perk;
         CurrentLoadout.UpdateLoadout(loadout);
     }

@@ -5,6 +5,7 @@ using Vornik;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.UI;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace UI.WindowSystem.Shop;
 

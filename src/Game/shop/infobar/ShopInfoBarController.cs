@@ -10,6 +10,7 @@ using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace UI.WindowSystem.Shop;
 

@@ -5,6 +5,7 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Engine.UI.Toolkit;
 using Vornik.UI;
+using Vornik.UI.Equipment;
 
 namespace UI.WindowSystem.Shop;
 
@@ -164,9 +165,9 @@ public static class WindowShopTemplate
         var node = UiFactory.CreateNode(root, "Perk", new Vector2(500f, 36f));
         node.Place(new Vector2(0f, 1f), new Vector2(16f, -222f), new Vector2(500f, 36f));
         var perk = node.Owner.AddComponent<UI_PerkItem>();
-        perk._group = node.Owner.AddComponent<CanvasGroup>();
-        perk._name = ShopWidgetTemplates.Text(node, "Perk Name", 17f, new Color(200, 160, 255), new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 20f));
-        perk._description = ShopWidgetTemplates.Text(node, "Perk Description", 14f, new Color(190, 196, 208), new Vector2(0f, 1f), new Vector2(0f, -18f), new Vector2(500f, 18f));
+        perk._canvasGroup = node.Owner.AddComponent<CanvasGroup>();
+        perk._perkName = ShopWidgetTemplates.Text(node, "Perk Name", 17f, new Color(200, 160, 255), new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 20f));
+        perk._perkDescription = ShopWidgetTemplates.Text(node, "Perk Description", 14f, new Color(190, 196, 208), new Vector2(0f, 1f), new Vector2(0f, -18f), new Vector2(500f, 18f));
         return perk;
     }
 

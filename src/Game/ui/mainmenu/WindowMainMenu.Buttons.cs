@@ -28,11 +28,22 @@ public partial class WindowMainMenu
         btnShop?.AddListener(OnIAPButtonDown);
     }
 
-    /// <summary>Opens the equipment window with the loadout's items shown again.</summary>
+    /// <summary>
+    /// Closes the main menu, then opens the equipment window with its loadouts refreshed, after an
+    /// interstitial when the configuration asks for one and no tutorial is left to play.
+    /// </summary>
     public void OnEquipmentButtonDown()
     {
-        if (WindowController.TryFindWindow<WindowEquipment>(out var equipment)) equipment!.Open(true);
-        else ShowComingSoon();
+        if (!WindowController.TryFindWindow<Equipment.WindowEquipment>(out var equipment))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeEquipmentOpenEnabled == true && !PF_Tutorials.HaveUncompletedTutorials(out _))
+            ADSManager.ShowInterstitialInstant(_ => equipment!.Open(true));
+        else equipment!.Open(true);
     }
 
     // TODO: each handler below opens its window (mode selection, lobby, clan, news,

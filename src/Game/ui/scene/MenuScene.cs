@@ -35,9 +35,10 @@ public static class MenuScene
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
         var login = WindowLoginTemplate.Build(canvas.Windows);
         var register = WindowRegisterMenuTemplate.Build(canvas.Windows);
-        var equipment = WindowEquipmentTemplate.Build(canvas.Windows);
+        var equipment = Equipment.WindowEquipmentTemplate.Build(canvas.Windows);
+        var modeSelection = WindowModeSelection.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop];
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection];
     }
 
     /// <summary>
