@@ -52,7 +52,7 @@ if (mode == "flythrough")
         rest.RemoveRange(roundsAt, 2);
     }
 
-    return FlyThroughBench.RunAll(content, layers, rest.Count > 0 ? rest : ["today"], rounds);
+    return FlyThroughBench.RunAll(content, layers, rest.Count > 0 ? rest : ["low", "medium", "high", "auto"], rounds);
 }
 
 return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");

@@ -27,6 +27,8 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     private Mesh? _skyMesh;
     private (Color Top, Color Horizon, Color Bottom) _skyColors;
 
+    public string? RendererName { get; private set; }
+
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
 
@@ -34,6 +36,9 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     public int DrawCallsLastFrame { get; private set; }
 
     private int _drawCalls;
+
+    /// <summary>The point lights bound to the lit shader (a mask of the pass's lights); -1 when none are bound yet.</summary>
+    private int _pointLightMask = -1;
 
     public void ApplySettings(RenderSettings settings)
     {
@@ -53,6 +58,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     public void Load()
     {
         if (_isLoaded) return;
+        RendererName = OpenGlInfo.RendererName();
         LoadSurfaceShaders();
         _litMaterial = RL.LoadMaterialDefault();
         _litMaterial.Shader = _lit;
@@ -116,6 +122,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValue(_lit, _locations.ReceivesFog, material.ReceivesFog ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.ReceivesShadows, item.ReceivesShadows ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         BindLitPalette(item.BonePalette);
+        BindPointLights(_pass, item.BonePalette is null ? _pass.PointLightsReaching(item.Mesh.Bounds.Transform(item.World)) : _pass.AllPointLights);
 
         if (material.IsDoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.IsTransparent)
@@ -206,26 +213,37 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValue(_lit, _locations.SunDirection, pass.SunDirection, Raylib_cs.ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_lit, _locations.SunColor, pass.SunColor, Raylib_cs.ShaderUniformDataType.Vec3);
 
-        var count = Math.Min(pass.PointLights.Count, CameraPass.MaximumPointLights);
-        Span<Vector3> positions = stackalloc Vector3[CameraPass.MaximumPointLights];
-        Span<Vector3> colors = stackalloc Vector3[CameraPass.MaximumPointLights];
-        Span<float> ranges = stackalloc float[CameraPass.MaximumPointLights];
-        for (var i = 0; i < count; i++)
-        {
-            positions[i] = pass.PointLights[i].Position;
-            colors[i] = pass.PointLights[i].Color;
-            ranges[i] = MathF.Max(0.01f, pass.PointLights[i].RangeMeters);
-        }
-
-        RL.SetShaderValue(_lit, _locations.PointCount, count, Raylib_cs.ShaderUniformDataType.Int);
-        RL.SetShaderValueV(_lit, _locations.PointPositions, positions, Raylib_cs.ShaderUniformDataType.Vec3, CameraPass.MaximumPointLights);
-        RL.SetShaderValueV(_lit, _locations.PointColors, colors, Raylib_cs.ShaderUniformDataType.Vec3, CameraPass.MaximumPointLights);
-        RL.SetShaderValueV(_lit, _locations.PointRanges, ranges, Raylib_cs.ShaderUniformDataType.Float, CameraPass.MaximumPointLights);
+        _pointLightMask = -1;
 
         RL.SetShaderValue(_lit, _locations.FogMode, (int)pass.Fog, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.FogColor, pass.FogColor, Raylib_cs.ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_lit, _locations.FogParams, new Vector3(pass.FogStart, pass.FogEnd, pass.FogDensity), Raylib_cs.ShaderUniformDataType.Vec3);
         BindShadows(pass.UsesShadows);
+    }
+
+    /// <summary>Hands the lit shader the point lights of the mask, packed from the start; nothing when the mask is the one bound.</summary>
+    private void BindPointLights(CameraPass pass, int mask)
+    {
+        if (mask == _pointLightMask) return;
+        _pointLightMask = mask;
+        Span<Vector3> positions = stackalloc Vector3[CameraPass.MaximumPointLights];
+        Span<Vector3> colors = stackalloc Vector3[CameraPass.MaximumPointLights];
+        Span<float> ranges = stackalloc float[CameraPass.MaximumPointLights];
+        var count = 0;
+        for (var i = 0; i < Math.Min(pass.PointLights.Count, CameraPass.MaximumPointLights); i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            positions[count] = pass.PointLights[i].Position;
+            colors[count] = pass.PointLights[i].Color;
+            ranges[count] = MathF.Max(0.01f, pass.PointLights[i].RangeMeters);
+            count++;
+        }
+
+        RL.SetShaderValue(_lit, _locations.PointCount, count, Raylib_cs.ShaderUniformDataType.Int);
+        if (count == 0) return;
+        RL.SetShaderValueV(_lit, _locations.PointPositions, positions, Raylib_cs.ShaderUniformDataType.Vec3, count);
+        RL.SetShaderValueV(_lit, _locations.PointColors, colors, Raylib_cs.ShaderUniformDataType.Vec3, count);
+        RL.SetShaderValueV(_lit, _locations.PointRanges, ranges, Raylib_cs.ShaderUniformDataType.Float, count);
     }
 
     /// <summary>The sky: a sphere around the eye with the environment's gradient, drawn first without depth.</summary>
