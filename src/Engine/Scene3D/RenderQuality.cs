@@ -47,8 +47,15 @@ public static class RenderQualityLevels
     /// <summary>"low", "medium", "high" or "auto", whatever the case.</summary>
     public static bool TryParse(string? text, out RenderQuality quality)
     {
+        foreach (var level in Enum.GetValues<RenderQuality>())
+        {
+            if (!string.Equals(text?.Trim(), level.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            quality = level;
+            return true;
+        }
+
         quality = RenderQuality.Auto;
-        return text is not null && !int.TryParse(text, out _) && Enum.TryParse(text, ignoreCase: true, out quality) && Enum.IsDefined(quality);
+        return false;
     }
 
     /// <summary><paramref name="current"/> with what the level sets; frame pacing, window and the rest stay as they are.</summary>
