@@ -24,6 +24,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     private bool _isLoaded;
     private CameraPass? _pass;
     private bool _passIsDirect;
+    private bool _isSkyPending;
     private Mesh? _skyMesh;
     private (Color Top, Color Horizon, Color Bottom) _skyColors;
 
@@ -101,13 +102,14 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         SetPassUniforms(pass);
-        if (pass.Clear == CameraClear.Sky) DrawSky(pass);
+        _isSkyPending = pass.Clear == CameraClear.Sky;
     }
 
     public void Draw(in DrawItem item)
     {
         if (_pass is null) return;
         var material = item.Material;
+        if (_isSkyPending && material.IsTransparent) DrawSky(_pass);
         var gpuMesh = _resources.MeshFor(item.Mesh);
         if (item.Mesh.ActiveIndexCount >= 0) gpuMesh.TriangleCount = item.Mesh.ActiveIndexCount / 3;
         if (gpuMesh.TriangleCount <= 0) return;
@@ -147,6 +149,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     {
         if (_pass is null) return;
         var pass = _pass;
+        if (_isSkyPending) DrawSky(pass);
         _pass = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -246,9 +249,14 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValueV(_lit, _locations.PointRanges, ranges, Raylib_cs.ShaderUniformDataType.Float, count);
     }
 
-    /// <summary>The sky: a sphere around the eye with the environment's gradient, drawn first without depth.</summary>
+    /// <summary>
+    /// The sky: a sphere around the eye with the environment's gradient, just inside the far clip.
+    /// It is drawn after the opaque items (before the first transparent one) with the depth test on,
+    /// so only the pixels nothing else covers are shaded for it.
+    /// </summary>
     private void DrawSky(CameraPass pass)
     {
+        _isSkyPending = false;
         var colors = (pass.SkyTop, pass.SkyHorizon, pass.SkyBottom);
         if (_skyMesh is null || _skyColors != colors)
         {
@@ -257,15 +265,15 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
             _skyColors = colors;
         }
 
-        var radius = MathF.Min(pass.FarClip * 0.5f, 400f);
+        // Inside the far plane everywhere: the sphere's facets lie a little inside its radius.
+        var radius = pass.FarClip * 0.9f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(pass.Position);
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Draw(new DrawItem(_skyMesh, world, SkyDome.Material, MaterialOverrides.None, ReceivesShadows: false));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private readonly struct LitLocations(Raylib_cs.Shader shader)
