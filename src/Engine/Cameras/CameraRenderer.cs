@@ -168,10 +168,7 @@ internal static class CameraRenderer
     }
 
     /// <summary>A light-space box around the camera's view between two distances, snapped to whole texels so edges do not crawl.</summary>
-    internal static Matrix4x4 CascadeMatrix(Camera camera, Vector3 lightDirection, float start, float end, int resolution) =>
-        CascadeMatrix(camera, lightDirection, start, end, resolution, out _, out _);
-
-    private static Matrix4x4 CascadeMatrix(Camera camera, Vector3 lightDirection, float start, float end, int resolution, out Vector3 center, out float radius)
+    internal static Matrix4x4 CascadeMatrix(Camera camera, Vector3 lightDirection, float start, float end, int resolution, out Vector3 center, out float radius)
     {
         var eye = camera.Transform;
         var tanY = MathF.Tan(camera.FieldOfViewDegrees * MathUtility.DegreesToRadians / 2f);
