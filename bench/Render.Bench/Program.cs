@@ -22,6 +22,7 @@ using Vornik.Render.Bench;
 // percentile frame time at 1280×720 of a map (Outpost by default) with ten animated characters, at the
 // default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning.
 // Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
+// Render.Bench flythrough [--rounds N] [LEVEL...]: every map's fly-through at each level, interleaved rounds.
 const int Characters = 10;
 EngineLog.SetSinks();
 var cpuSkinning = args.Contains("--cpu-skinning");
@@ -39,6 +40,20 @@ if (mode == "headless")
 }
 
 if (mode == "maps") return EveryMap(args.Length > 1 ? args[1] : "default");
+if (mode == "fly") return FlyThroughBench.RunOne(content, layers, args[1], args[2]);
+if (mode == "flythrough")
+{
+    var rounds = 3;
+    var rest = args.Skip(1).ToList();
+    var roundsAt = rest.IndexOf("--rounds");
+    if (roundsAt >= 0)
+    {
+        rounds = int.Parse(rest[roundsAt + 1], System.Globalization.CultureInfo.InvariantCulture);
+        rest.RemoveRange(roundsAt, 2);
+    }
+
+    return FlyThroughBench.RunAll(content, layers, rest.Count > 0 ? rest : ["low", "medium", "high", "auto"], rounds);
+}
 
 return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");
 

@@ -78,6 +78,7 @@ public static class AppHost
         UiSystem.Of(world).Attach(platform.Graphics);
         AudioSystem.Of(world).Attach(platform.Audio);
         RenderWorld.Of(world).Device = platform.Graphics3D;
+        Vornik.Settings.GameSettings.ApplyRenderQuality(options.Quality);
         if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
             AnimationSampleScene.Open(world, MapCatalog.Load(content, world.Layers), sampleMap);
         else if (options.MapId is { } mapId)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornik.Engine.Content;
 using Vornik.Engine.Maps;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.App;
 
@@ -56,12 +57,15 @@ public sealed record AppOptions
     /// <summary>Where observe lines go: a file, or "-" for standard output.</summary>
     public string? ObservePath { get; init; }
 
+    /// <summary>The renderer's quality level; null takes the stored preference (auto unless set).</summary>
+    public RenderQuality? Quality { get; init; }
+
     /// <summary>Frames between observe lines.</summary>
     public int ObserveEvery { get; init; } = Vornik.DevTools.DevDriverOptions.DefaultObserveEvery;
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -75,6 +79,7 @@ public sealed record AppOptions
         ["--script"] = "a script file",
         ["--observe"] = "a file, or - for standard output",
         ["--observe-every"] = "a positive whole number",
+        ["--quality"] = "low, medium, high or auto",
     };
 
     /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
@@ -117,6 +122,7 @@ public sealed record AppOptions
                 "--script" => options with { ScriptPath = Value() },
                 "--observe" => options with { ObservePath = Value() },
                 "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
+                "--quality" => options with { Quality = ParseQuality(Value()) },
                 _ => throw new ArgumentException($"Unknown argument \"{name}\"; the arguments are {Arguments}."),
             };
         }
@@ -167,6 +173,11 @@ public sealed record AppOptions
 
         throw new ArgumentException($"{option} takes HOST:PORT, not \"{text}\".");
     }
+
+    private static RenderQuality ParseQuality(string text) =>
+        RenderQualityLevels.TryParse(text, out var quality)
+            ? quality
+            : throw new ArgumentException($"--quality takes low, medium, high or auto, not \"{text}\".");
 
     private static int ParseFrames(string text, string option) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vornik.App;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.App.Tests;
 
@@ -25,6 +26,9 @@ public sealed class CommandLineTests
         { ["--script"], "--script needs a script file." },
         { ["--observe", "--headless"], "--observe needs a file, or - for standard output." },
         { ["--observe-every", "0"], "--observe-every takes a positive whole number, not \"0\"." },
+        { ["--quality"], "--quality needs low, medium, high or auto." },
+        { ["--quality", "ultra"], "--quality takes low, medium, high or auto, not \"ultra\"." },
+        { ["--quality", "2"], "--quality takes low, medium, high or auto, not \"2\"." },
     };
 
     [Theory]
@@ -43,6 +47,17 @@ public sealed class CommandLineTests
 
         Assert.Equal(("run.jsonl", "-", 5), (options.ScriptPath, options.ObservePath, options.ObserveEvery));
         Assert.Equal(Vornik.DevTools.DevDriverOptions.DefaultObserveEvery, AppOptions.Parse([]).ObserveEvery);
+    }
+
+    [Theory]
+    [InlineData("low", RenderQuality.Low)]
+    [InlineData("Medium", RenderQuality.Medium)]
+    [InlineData("HIGH", RenderQuality.High)]
+    [InlineData("auto", RenderQuality.Auto)]
+    public void QualityReadsItsLevelWhateverItsCaseAndIsLeftToThePreferenceWhenNotGiven(string text, RenderQuality level)
+    {
+        Assert.Equal(level, AppOptions.Parse(["--quality", text]).Quality);
+        Assert.Null(AppOptions.Parse([]).Quality);
     }
 
     [Theory]

@@ -11,6 +11,12 @@ namespace Vornik.Engine.Cameras;
 /// </summary>
 internal static class CameraRenderer
 {
+    // The far cascade keeps last frame's map until its box drifts this share of its radius, the sun
+    // turns about a degree, or it is this many frames old (moving casters far away lag that long).
+    private const float FarCascadeDriftShare = 1f / 16f;
+    private const float FarCascadeLightCosine = 0.99985f;
+    private const int FarCascadeMaximumAgeFrames = 8;
+
     [ThreadStatic] private static Buffers? s_buffers;
 
     public static void Render(Camera camera)
@@ -28,7 +34,7 @@ internal static class CameraRenderer
 
         var sun = render.Sun;
         var usesShadows = camera.RendersShadows && camera.TargetTexture is null && sun is { CastsShadows: true }
-            && settings.Shadows.IsEnabled && camera.Projection == ProjectionKind.Perspective;
+            && settings.Shadows is { IsEnabled: true, Cascades: > 0 } && camera.Projection == ProjectionKind.Perspective;
         if (usesShadows) DrawShadows(render, device, camera, sun!, settings.Shadows, buffers);
 
         var pass = buffers.Pass;
@@ -69,30 +75,37 @@ internal static class CameraRenderer
         }
     }
 
-    /// <summary>Opaque items first, grouped by material and near to far; then transparent ones far to near.</summary>
-    private static void SortItems(List<DrawItem> items, Vector3 eye, List<DrawItem> transparent)
+    /// <summary>
+    /// Opaque items near to far by the centre of their world bounds, so the depth test spares the
+    /// shading of what is hidden; then transparent ones by sort order, far to near.
+    /// </summary>
+    internal static void SortItems(List<DrawItem> items, Vector3 eye, List<DrawItem> transparent)
     {
         transparent.Clear();
         var write = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i] with { SortKey = Vector3.DistanceSquared(eye, items[i].World.Translation) };
+            var item = items[i] with { SortKey = Vector3.DistanceSquared(eye, WorldCenter(items[i])) };
             if (item.Material.IsTransparent) transparent.Add(item);
             else items[write++] = item;
         }
 
         items.RemoveRange(write, items.Count - write);
-        items.Sort(static (a, b) =>
-        {
-            var byMaterial = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
-            return byMaterial != 0 ? byMaterial : a.SortKey.CompareTo(b.SortKey);
-        });
+        items.Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
         transparent.Sort(static (a, b) =>
         {
             var byOrder = a.Material.SortOrder.CompareTo(b.Material.SortOrder);
             return byOrder != 0 ? byOrder : b.SortKey.CompareTo(a.SortKey);
         });
         items.AddRange(transparent);
+    }
+
+    /// <summary>The centre of an item's mesh bounds in the world; a merged mesh's origin says nothing of where it is.</summary>
+    internal static Vector3 WorldCenter(in DrawItem item)
+    {
+        // A device-skinned item carries identity as its world; its root bone places it.
+        var world = item.BonePalette is { Length: > 0 } palette ? palette[0] : item.World;
+        return Vector3.Transform(item.Mesh.Bounds.Center, world);
     }
 
     private static void DrawShadows(RenderWorld render, IGraphics3D device, Camera camera, Light sun, ShadowSettings shadows, Buffers buffers)
@@ -108,11 +121,29 @@ internal static class CameraRenderer
         var lightDirection = Vector3.Normalize(sun.Transform.Forward);
         buffers.Casters.Clear();
 
+        pass.IsFarCascadeKept = false;
         var start = camera.NearClip;
         for (var c = 0; c < cascades; c++)
         {
             var end = c == cascades - 1 ? distance : split;
-            var viewProjection = CascadeMatrix(camera, lightDirection, start, end, pass.Resolution);
+            var viewProjection = CascadeMatrix(camera, lightDirection, start, end, pass.Resolution, out var center, out var radius);
+            if (c == 1)
+            {
+                var far = buffers.FarCascade;
+                var frame = camera.World.Time.FrameCount;
+                if (far.Device == device && far.Resolution == pass.Resolution && far.Radius == radius && frame - far.Frame < FarCascadeMaximumAgeFrames
+                    && Vector3.Dot(far.LightDirection, lightDirection) > FarCascadeLightCosine
+                    && Vector3.DistanceSquared(far.Center, center) < MathF.Pow(radius * FarCascadeDriftShare, 2f))
+                {
+                    viewProjection = far.ViewProjection;
+                    pass.IsFarCascadeKept = true;
+                }
+                else
+                {
+                    buffers.FarCascade = new FarCascadeState(device, viewProjection, center, radius, lightDirection, pass.Resolution, frame);
+                }
+            }
+
             pass.CascadeViewProjections.Add(viewProjection);
             pass.CascadeEnds.Add(end);
 
@@ -137,7 +168,7 @@ internal static class CameraRenderer
     }
 
     /// <summary>A light-space box around the camera's view between two distances, snapped to whole texels so edges do not crawl.</summary>
-    internal static Matrix4x4 CascadeMatrix(Camera camera, Vector3 lightDirection, float start, float end, int resolution)
+    internal static Matrix4x4 CascadeMatrix(Camera camera, Vector3 lightDirection, float start, float end, int resolution, out Vector3 center, out float radius)
     {
         var eye = camera.Transform;
         var tanY = MathF.Tan(camera.FieldOfViewDegrees * MathUtility.DegreesToRadians / 2f);
@@ -149,10 +180,10 @@ internal static class CameraRenderer
         foreach (var sy in stackalloc[] { -1f, 1f })
             corners[k++] = eye.Position + eye.Forward * d + eye.Right * (sx * tanX * d) + eye.Up * (sy * tanY * d);
 
-        var center = Vector3.Zero;
+        center = Vector3.Zero;
         foreach (var corner in corners) center += corner;
         center /= 8f;
-        var radius = 0f;
+        radius = 0f;
         foreach (var corner in corners) radius = MathF.Max(radius, Vector3.Distance(center, corner));
         radius = MathF.Ceiling(radius * 16f) / 16f;
 
@@ -233,5 +264,9 @@ internal static class CameraRenderer
         public readonly List<(float Distance, Light Light)> Lights = new();
         public readonly CameraPass Pass = new();
         public readonly ShadowPass Shadow = new();
+        public FarCascadeState FarCascade;
     }
+
+    /// <summary>The far cascade as the device last drew it.</summary>
+    private readonly record struct FarCascadeState(IGraphics3D? Device, Matrix4x4 ViewProjection, Vector3 Center, float Radius, Vector3 LightDirection, int Resolution, int Frame);
 }

@@ -10,7 +10,8 @@ namespace Vornik.Engine.Maps;
 
 /// <summary>
 /// Builds a map's objects from its (validated) record: the environment, the sun and lights, the
-/// static geometry merged into one mesh per material and layer, the colliders and the markers.
+/// static geometry merged into one mesh per material, layer and cell of the floor plan, the
+/// colliders and the markers.
 /// </summary>
 public static class MapBuilder
 {
@@ -19,10 +20,21 @@ public static class MapBuilder
     private const int CylinderSlices = 14;
 
     /// <summary>
+    /// About the side of the cells static geometry is merged by: the floor plan is cut into a grid of
+    /// cells near this size, each shape joins the cell of its centre, and a camera's frustum rejects
+    /// the cells it does not see.
+    /// </summary>
+    public const float CellMeters = 32f;
+
+    /// <summary>
     /// Builds the map's tree; its components are created and enabled once the tree is whole, and
     /// then the colliders join the physics world and the walkable area is built from them.
     /// </summary>
-    public static MapScene Build(World world, MapRecord map, LayerTable? layers = null, NavigationBuildSettings? navigation = null)
+    public static MapScene Build(World world, MapRecord map, LayerTable? layers = null, NavigationBuildSettings? navigation = null) =>
+        Build(world, map, CellMeters, layers, navigation);
+
+    /// <summary>As <see cref="Build(World, MapRecord, LayerTable?, NavigationBuildSettings?)"/> with cells of this side; infinity merges map-wide.</summary>
+    internal static MapScene Build(World world, MapRecord map, float cellMeters, LayerTable? layers = null, NavigationBuildSettings? navigation = null)
     {
         using var whole = world.Lifecycle.Suspend();
         layers ??= world.Layers;
@@ -32,7 +44,7 @@ public static class MapBuilder
         ApplyEnvironment(world, map, root);
 
         var materials = BuildMaterials(map, scene);
-        var groups = new Dictionary<(string Material, int Layer, bool Shadows), List<MeshBuilder>>();
+        var groups = new Dictionary<(string Material, int Layer, bool Shadows, int CellX, int CellZ), List<MeshBuilder>>();
         var bounds = Bounds.FromMinMax(new Vector3(-map.Size[0] / 2f, 0f, -map.Size[1] / 2f), new Vector3(map.Size[0] / 2f, 1f, map.Size[1] / 2f));
         foreach (var shape in map.Geometry)
         {
@@ -48,7 +60,7 @@ public static class MapBuilder
             }
 
             if (!shape.IsVisible) continue;
-            var key = (shape.Material, layer, shape.CastsShadows);
+            var key = (shape.Material, layer, shape.CastsShadows, CellOf(position.X, map.Size[0], cellMeters), CellOf(position.Z, map.Size[1], cellMeters));
             if (!groups.TryGetValue(key, out var builders)) groups[key] = builders = new List<MeshBuilder>();
             if (builders.Count == 0 || builders[^1].VertexCount > VerticesPerChunk)
                 builders.Add(new MeshBuilder { TileMeters = record.TileMeters });
@@ -63,14 +75,14 @@ public static class MapBuilder
         }
 
         var staticRoot = new SceneObject("Static", root);
-        foreach (var ((materialId, layer, shadows), builders) in groups)
+        foreach (var ((materialId, layer, shadows, cellX, cellZ), builders) in groups)
         {
             for (var i = 0; i < builders.Count; i++)
             {
-                var mesh = builders[i].ToMesh($"{map.Id}/{materialId}/{layer}/{i}");
+                var mesh = builders[i].ToMesh($"{map.Id}/{materialId}/{layer}/{cellX},{cellZ}/{i}");
                 scene.AddMesh(mesh);
                 bounds = bounds.Encapsulate(mesh.Bounds);
-                var part = new SceneObject($"{materialId} {layers.NameOf(layer)} {i}", staticRoot) { Layer = layer };
+                var part = new SceneObject($"{materialId} {layers.NameOf(layer)} {cellX},{cellZ} {i}", staticRoot) { Layer = layer };
                 var renderer = part.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = materials[materialId].Material;
@@ -181,6 +193,13 @@ public static class MapBuilder
             marker.Label = record.Label;
             scene.AddMarker(marker);
         }
+    }
+
+    /// <summary>The cell of a coordinate along a side of the map, in a grid of whole cells near <paramref name="cellMeters"/> across.</summary>
+    internal static int CellOf(float meters, float sideMeters, float cellMeters)
+    {
+        var cells = float.IsFinite(cellMeters) ? Math.Max(1, (int)MathF.Round(sideMeters / cellMeters)) : 1;
+        return Math.Clamp((int)MathF.Floor((meters + sideMeters / 2f) / sideMeters * cells), 0, cells - 1);
     }
 
     internal static Vector3 ToVector(float[] values) => new(values[0], values[1], values.Length > 2 ? values[2] : 0f);

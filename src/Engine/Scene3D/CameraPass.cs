@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Vornik.Engine.Cameras;
+using Vornik.Engine.Maths;
 using Color = Vornik.Engine.Rendering.Color;
 
 namespace Vornik.Engine.Scene3D;
@@ -53,6 +54,29 @@ public sealed class CameraPass
 
     /// <summary>Most point lights a pass carries.</summary>
     public const int MaximumPointLights = 8;
+
+    /// <summary>
+    /// Bit i set for each of the first <see cref="MaximumPointLights"/> point lights whose reach
+    /// touches the box: a draw shades only the lights that can light it.
+    /// </summary>
+    public int PointLightsReaching(in Bounds bounds)
+    {
+        var mask = 0;
+        var count = Math.Min(PointLights.Count, MaximumPointLights);
+        var min = bounds.Min;
+        var max = bounds.Max;
+        for (var i = 0; i < count; i++)
+        {
+            var light = PointLights[i];
+            var nearest = Vector3.Clamp(light.Position, min, max);
+            if (Vector3.DistanceSquared(nearest, light.Position) < light.RangeMeters * light.RangeMeters) mask |= 1 << i;
+        }
+
+        return mask;
+    }
+
+    /// <summary>Every light of the pass, for draws whose bounds are not known.</summary>
+    public int AllPointLights => (1 << Math.Min(PointLights.Count, MaximumPointLights)) - 1;
 }
 
 /// <summary>The sun's shadow map for this frame: one or two cascades seen from the light.</summary>
@@ -66,4 +90,10 @@ public sealed class ShadowPass
 
     public int Resolution { get; set; } = 1024;
     public bool IsSoft { get; set; } = true;
+
+    /// <summary>
+    /// True when the last cascade has the matrix the device last drew it with: a device that still
+    /// holds that map may keep it instead of drawing the casters again.
+    /// </summary>
+    public bool IsFarCascadeKept { get; set; }
 }

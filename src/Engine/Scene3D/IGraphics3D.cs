@@ -23,6 +23,9 @@ public interface IGraphics3D
     /// </summary>
     int MaximumSkinningBones => 0;
 
+    /// <summary>The renderer the driver names ("llvmpipe (LLVM 15.0.6, 256 bits)", a GPU's model); null when unknown.</summary>
+    string? RendererName => null;
+
     void ApplySettings(RenderSettings settings);
 
     /// <summary>Draws the sun's shadow map for this frame from the casters of each cascade.</summary>

@@ -16,6 +16,9 @@ public sealed class NullGraphics3D : IGraphics3D
 
     public RenderSettings Settings { get; private set; } = new();
 
+    /// <summary>Null by default; tests name a driver's renderer to see which quality level it gets.</summary>
+    public string? RendererName { get; set; }
+
     /// <summary>0 by default: headless runs skin on the CPU. Tests set it to stand in for a device that skins.</summary>
     public int MaximumSkinningBones { get; set; }
 
@@ -33,12 +36,20 @@ public sealed class NullGraphics3D : IGraphics3D
     {
         Passes.Clear();
         ShadowMapCount = 0;
+        FarCascadeKeptCount = 0;
         PresentCount = 0;
     }
 
     public void ApplySettings(RenderSettings settings) => Settings = settings;
 
-    public void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade) => ShadowMapCount++;
+    /// <summary>Shadow maps since <see cref="ClearRecords"/> whose far cascade could be kept from an earlier frame.</summary>
+    public int FarCascadeKeptCount { get; private set; }
+
+    public void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade)
+    {
+        ShadowMapCount++;
+        if (pass.IsFarCascadeKept) FarCascadeKeptCount++;
+    }
 
     public void BeginCamera(CameraPass pass)
     {

@@ -22,10 +22,10 @@ public sealed record ShadowSettings
     /// <summary>Shadow map size in texels per side.</summary>
     public int Resolution { get; init; } = 1024;
 
-    /// <summary>Filtered edges (several samples) instead of hard ones.</summary>
+    /// <summary>Filtered edges (four taps a texel apart) instead of hard ones (one tap).</summary>
     public bool IsSoft { get; init; } = true;
 
-    /// <summary>1 or 2; with 2 the near part of the range gets its own, sharper map.</summary>
+    /// <summary>0 (none), 1 or 2; with 2 the near part of the range gets its own, sharper map.</summary>
     public int Cascades { get; init; } = 2;
 
     /// <summary>Fraction of the distance covered by the first cascade.</summary>
@@ -66,6 +66,9 @@ public sealed record RenderSettings
 {
     /// <summary>The 3D scene is drawn at this fraction of the window size, then stretched (0.25–2).</summary>
     public float RenderScale { get; init; } = 1f;
+
+    /// <summary>A scene buffer smaller than the window is stretched pixel by pixel, not blurred (without edge smoothing).</summary>
+    public bool IsUpscaleSharp { get; init; }
 
     /// <summary>Extra factor on the scene buffer from the screen's DPI table (1: none).</summary>
     public float DpiBufferScale { get; init; } = 1f;

@@ -71,6 +71,18 @@ public sealed class RenderWorld
         SettingsChanged?.Invoke(settings);
     }
 
+    /// <summary>
+    /// Picks the quality level for the device's renderer (see <see cref="RenderQualityLevels.Choose"/>),
+    /// applies it over the current settings and logs which level was chosen and why.
+    /// </summary>
+    public RenderQualityChoice ApplyQuality(RenderQuality requested)
+    {
+        var choice = RenderQualityLevels.Choose(requested, _device?.RendererName);
+        ApplySettings(RenderQualityLevels.Apply(Settings, choice.Level));
+        Logging.EngineLog.Info($"Render quality {choice.Level.ToString().ToLowerInvariant()}: {choice.Reason}.");
+        return choice;
+    }
+
     /// <summary>The first active directional light.</summary>
     public Light? Sun
     {

@@ -117,4 +117,81 @@ public sealed class CameraTests
         _scene.Frame();
         Assert.Equal(0, _scene.Device.ShadowMapCount);
     }
+
+    [Fact]
+    public void OpaqueItemsDrawNearToFarByTheirBoundsThenTransparentOnesFarToNear()
+    {
+        _scene.AddCamera("Eye", new Vector3(0f, 0f, 10f), Vector3.Zero);
+        _scene.AddBox("Middle", new Vector3(0f, 0f, 0f));
+        _scene.AddBox("Near", new Vector3(0.5f, 0f, 6f)).Material = new Material("Near") { BaseColor = Rendering.Color.White };
+        _scene.AddBox("Far", new Vector3(-0.5f, 0f, -12f));
+        // Merged geometry sits at the origin with its vertices far off: its bounds place it, not its transform.
+        var merged = new MeshBuilder();
+        merged.AddBox(Vector3.One, Matrix4x4.CreateTranslation(0f, 0f, -30f));
+        _scene.AddBox("Merged", Vector3.Zero).Mesh = merged.ToMesh("merged");
+        _scene.AddBox("Glass near", new Vector3(0f, 1f, 4f)).Material = new Material("Glass near") { Blend = BlendMode.Transparent };
+        _scene.AddBox("Glass far", new Vector3(0f, 1f, -4f)).Material = new Material("Glass far") { Blend = BlendMode.Transparent };
+
+        var drawn = Assert.Single(_scene.Frame()).Items.Select(i => i.Material.Name);
+
+        Assert.Equal(["Near", "Middle", "Far", "Merged", "Glass far", "Glass near"], drawn);
+    }
+
+    [Fact]
+    public void FarShadowCascadeIsKeptWhileTheCameraBarelyMovesAndRedrawnWhenItTravels()
+    {
+        var eye = _scene.AddCamera("Eye", new Vector3(0f, 2f, 10f), Vector3.Zero);
+        var sun = new Objects.SceneObject("Sun", world: _scene.World).AddComponent<Light>();
+        sun.Kind = LightKind.Directional;
+        sun.CastsShadows = true;
+        sun.Transform.Rotation = Vornik.Engine.Maths.Rotations.LookRotation(new Vector3(0.3f, -1f, -0.2f));
+        int KeptOverFrames(int frames, Vector3 stepPerFrame)
+        {
+            var kept = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                eye.Transform.Position += stepPerFrame;
+                _scene.Frame();
+                kept += _scene.Device.FarCascadeKeptCount;
+            }
+
+            return kept;
+        }
+
+        KeptOverFrames(1, Vector3.Zero);
+        Assert.Equal(7, KeptOverFrames(8, new Vector3(0.01f, 0f, 0f)));
+        Assert.Equal(0, KeptOverFrames(4, new Vector3(5f, 0f, 0f)));
+
+        KeptOverFrames(1, Vector3.Zero);
+        sun.Transform.Rotation = Vornik.Engine.Maths.Rotations.LookRotation(new Vector3(-0.3f, -1f, 0.2f));
+        Assert.Equal(0, KeptOverFrames(1, Vector3.Zero));
+
+        RenderWorld.Of(_scene.World).ApplySettings(new RenderSettings { Shadows = new ShadowSettings { Cascades = 1 } });
+        Assert.Equal(0, KeptOverFrames(3, Vector3.Zero));
+        RenderWorld.Of(_scene.World).ApplySettings(new RenderSettings { Shadows = new ShadowSettings { Cascades = 0 } });
+        Assert.Equal(0, KeptOverFrames(1, Vector3.Zero) + _scene.Device.ShadowMapCount);
+    }
+
+    public static TheoryData<Vector3, Vector3, int> LightReach => new()
+    {
+        // Box centre and half size; lights: 0 at the origin reaching 2 m, 1 at x = 10 reaching 3 m, 2 at y = 20 reaching 50 m.
+        { new Vector3(0f, 0f, 0f), new Vector3(0.5f), 0b101 },
+        { new Vector3(3f, 0f, 0f), new Vector3(0.5f), 0b100 },
+        { new Vector3(6f, 0f, 0f), new Vector3(1.5f), 0b110 },
+        { new Vector3(5f, 0f, 0f), new Vector3(5f), 0b111 },
+        { new Vector3(0f, -40f, 0f), new Vector3(1f), 0b000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LightReach))]
+    public void DrawGetsOnlyThePointLightsThatReachItsBounds(Vector3 center, Vector3 extents, int expected)
+    {
+        var pass = new CameraPass();
+        pass.PointLights.Add(new PointLightState(Vector3.Zero, Vector3.One, 2f));
+        pass.PointLights.Add(new PointLightState(new Vector3(10f, 0f, 0f), Vector3.One, 3f));
+        pass.PointLights.Add(new PointLightState(new Vector3(0f, 20f, 0f), Vector3.One, 50f));
+
+        Assert.Equal(expected, pass.PointLightsReaching(new Vornik.Engine.Maths.Bounds(center, extents)));
+        Assert.Equal(0b111, pass.AllPointLights);
+    }
 }

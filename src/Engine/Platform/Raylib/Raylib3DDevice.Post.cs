@@ -22,6 +22,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private float _sceneScale = 1f;
     private bool _sceneIsHdr;
     private bool _sceneOpen;
+    private bool _sceneIsSharp;
     private bool _hasHistory;
     private float _lastNear = 0.1f;
     private float _lastFar = 500f;
@@ -84,6 +85,7 @@ internal sealed unsafe partial class Raylib3DDevice
         _sceneHeight = height;
         _sceneIsHdr = _settings.IsHdr;
         _scene = LoadColorDepthTarget(width, height, _sceneIsHdr);
+        _sceneIsSharp = false;
         var smallWidth = Math.Max(1, width / SmallDivisor);
         var smallHeight = Math.Max(1, height / SmallDivisor);
         _bloom = LoadColorDepthTarget(smallWidth, smallHeight, _sceneIsHdr);
@@ -135,6 +137,14 @@ internal sealed unsafe partial class Raylib3DDevice
         if (bloom) Downsample(_bloom, effects.BloomThreshold);
         if (depthOfField) Downsample(_blur, 0f);
         if (motionBlur) EnsureOutputTargets();
+
+        // Edge smoothing reads between texels, so only a scene without it is stretched pixel by pixel.
+        var isSharp = _settings.IsUpscaleSharp && _settings.AntiAliasing != AntiAliasing.Fxaa && _sceneWidth < Width;
+        if (isSharp != _sceneIsSharp)
+        {
+            RL.SetTextureFilter(_scene.Texture, isSharp ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+            _sceneIsSharp = isSharp;
+        }
 
         var source = new Raylib_cs.Rectangle(0, 0, _sceneWidth, -_sceneHeight);
         var screen = new Raylib_cs.Rectangle(0, 0, Width, Height);

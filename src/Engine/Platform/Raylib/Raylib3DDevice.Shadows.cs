@@ -19,6 +19,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private bool _shadowIsSoft;
     private int _shadowFrame = -1;
     private int _frame;
+    private bool _farCascadeIsDrawn;
 
     public void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade)
     {
@@ -31,6 +32,9 @@ internal sealed unsafe partial class Raylib3DDevice
         for (var c = 0; c < _shadowCascades; c++)
         {
             _shadowMatrices[c] = pass.CascadeViewProjections[c];
+            // The far map drawn with this matrix is still in its buffer.
+            if (c == 1 && pass.IsFarCascadeKept && _farCascadeIsDrawn) continue;
+            if (c == 1) _farCascadeIsDrawn = true;
             RL.BeginTextureMode(_shadowMaps[c]);
             Rlgl.ClearScreenBuffers();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.CascadeViewProjections[c]));
@@ -70,6 +74,7 @@ internal sealed unsafe partial class Raylib3DDevice
     {
         if (resolution == _shadowResolution && _shadowMaps[0].Id != 0) return;
         UnloadShadowMaps();
+        _farCascadeIsDrawn = false;
         _shadowResolution = resolution;
         for (var i = 0; i < _shadowMaps.Length; i++) _shadowMaps[i] = LoadDepthTarget(resolution);
     }

@@ -24,8 +24,11 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     private bool _isLoaded;
     private CameraPass? _pass;
     private bool _passIsDirect;
+    private bool _isSkyPending;
     private Mesh? _skyMesh;
     private (Color Top, Color Horizon, Color Bottom) _skyColors;
+
+    public string? RendererName { get; private set; }
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -34,6 +37,9 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     public int DrawCallsLastFrame { get; private set; }
 
     private int _drawCalls;
+
+    /// <summary>The point lights bound to the lit shader (a mask of the pass's lights); -1 when none are bound yet.</summary>
+    private int _pointLightMask = -1;
 
     public void ApplySettings(RenderSettings settings)
     {
@@ -52,6 +58,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     public void Load()
     {
         if (_isLoaded) return;
+        RendererName = OpenGlInfo.RendererName();
         LoadSurfaceShaders();
         _litMaterial = RL.LoadMaterialDefault();
         _litMaterial.Shader = _lit;
@@ -94,13 +101,14 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         SetPassUniforms(pass);
-        if (pass.Clear == CameraClear.Sky) DrawSky(pass);
+        _isSkyPending = pass.Clear == CameraClear.Sky;
     }
 
     public void Draw(in DrawItem item)
     {
         if (_pass is null) return;
         var material = item.Material;
+        if (_isSkyPending && material.IsTransparent) DrawSky(_pass);
         var gpuMesh = _resources.MeshFor(item.Mesh);
         if (item.Mesh.ActiveIndexCount >= 0) gpuMesh.TriangleCount = item.Mesh.ActiveIndexCount / 3;
         if (gpuMesh.TriangleCount <= 0) return;
@@ -115,6 +123,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValue(_lit, _locations.ReceivesFog, material.ReceivesFog ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.ReceivesShadows, item.ReceivesShadows ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         BindLitPalette(item.BonePalette);
+        BindPointLights(_pass, item.BonePalette is null ? _pass.PointLightsReaching(item.Mesh.Bounds.Transform(item.World)) : _pass.AllPointLights);
 
         if (material.IsDoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.IsTransparent)
@@ -139,6 +148,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
     {
         if (_pass is null) return;
         var pass = _pass;
+        if (_isSkyPending) DrawSky(pass);
         _pass = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -205,21 +215,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         RL.SetShaderValue(_lit, _locations.SunDirection, pass.SunDirection, Raylib_cs.ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_lit, _locations.SunColor, pass.SunColor, Raylib_cs.ShaderUniformDataType.Vec3);
 
-        var count = Math.Min(pass.PointLights.Count, CameraPass.MaximumPointLights);
-        Span<Vector3> positions = stackalloc Vector3[CameraPass.MaximumPointLights];
-        Span<Vector3> colors = stackalloc Vector3[CameraPass.MaximumPointLights];
-        Span<float> ranges = stackalloc float[CameraPass.MaximumPointLights];
-        for (var i = 0; i < count; i++)
-        {
-            positions[i] = pass.PointLights[i].Position;
-            colors[i] = pass.PointLights[i].Color;
-            ranges[i] = MathF.Max(0.01f, pass.PointLights[i].RangeMeters);
-        }
-
-        RL.SetShaderValue(_lit, _locations.PointCount, count, Raylib_cs.ShaderUniformDataType.Int);
-        RL.SetShaderValueV(_lit, _locations.PointPositions, positions, Raylib_cs.ShaderUniformDataType.Vec3, CameraPass.MaximumPointLights);
-        RL.SetShaderValueV(_lit, _locations.PointColors, colors, Raylib_cs.ShaderUniformDataType.Vec3, CameraPass.MaximumPointLights);
-        RL.SetShaderValueV(_lit, _locations.PointRanges, ranges, Raylib_cs.ShaderUniformDataType.Float, CameraPass.MaximumPointLights);
+        _pointLightMask = -1;
 
         RL.SetShaderValue(_lit, _locations.FogMode, (int)pass.Fog, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.FogColor, pass.FogColor, Raylib_cs.ShaderUniformDataType.Vec3);
@@ -227,9 +223,39 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         BindShadows(pass.UsesShadows);
     }
 
-    /// <summary>The sky: a sphere around the eye with the environment's gradient, drawn first without depth.</summary>
+    /// <summary>Hands the lit shader the point lights of the mask, packed from the start; nothing when the mask is the one bound.</summary>
+    private void BindPointLights(CameraPass pass, int mask)
+    {
+        if (mask == _pointLightMask) return;
+        _pointLightMask = mask;
+        Span<Vector3> positions = stackalloc Vector3[CameraPass.MaximumPointLights];
+        Span<Vector3> colors = stackalloc Vector3[CameraPass.MaximumPointLights];
+        Span<float> ranges = stackalloc float[CameraPass.MaximumPointLights];
+        var count = 0;
+        for (var i = 0; i < Math.Min(pass.PointLights.Count, CameraPass.MaximumPointLights); i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            positions[count] = pass.PointLights[i].Position;
+            colors[count] = pass.PointLights[i].Color;
+            ranges[count] = MathF.Max(0.01f, pass.PointLights[i].RangeMeters);
+            count++;
+        }
+
+        RL.SetShaderValue(_lit, _locations.PointCount, count, Raylib_cs.ShaderUniformDataType.Int);
+        if (count == 0) return;
+        RL.SetShaderValueV(_lit, _locations.PointPositions, positions, Raylib_cs.ShaderUniformDataType.Vec3, count);
+        RL.SetShaderValueV(_lit, _locations.PointColors, colors, Raylib_cs.ShaderUniformDataType.Vec3, count);
+        RL.SetShaderValueV(_lit, _locations.PointRanges, ranges, Raylib_cs.ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>
+    /// The sky: a sphere around the eye with the environment's gradient, just inside the far clip.
+    /// It is drawn after the opaque items (before the first transparent one) with the depth test on,
+    /// so only the pixels nothing else covers are shaded for it.
+    /// </summary>
     private void DrawSky(CameraPass pass)
     {
+        _isSkyPending = false;
         var colors = (pass.SkyTop, pass.SkyHorizon, pass.SkyBottom);
         if (_skyMesh is null || _skyColors != colors)
         {
@@ -238,15 +264,15 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
             _skyColors = colors;
         }
 
-        var radius = MathF.Min(pass.FarClip * 0.5f, 400f);
+        // Inside the far plane everywhere: the sphere's facets lie a little inside its radius.
+        var radius = pass.FarClip * 0.9f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(pass.Position);
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Draw(new DrawItem(_skyMesh, world, SkyDome.Material, MaterialOverrides.None, ReceivesShadows: false));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private readonly struct LitLocations(Raylib_cs.Shader shader)

@@ -1,3 +1,4 @@
+using Vornik.Engine.Scene3D;
 using Vornik.SaveSystem;
 
 namespace Vornik.Settings;
@@ -6,6 +7,9 @@ public static partial class GameSettings
 {
     /// <summary>The local key of the screen-sleep option (an integer, not part of the settings JSON). Save format: never change it.</summary>
     public const string ScreenSleepKey = "screenSleepTimeout";
+
+    /// <summary>The local key of the render quality ("auto", "low", "medium", "high"; not part of the settings JSON). Save format: never change it.</summary>
+    public const string RenderQualityKey = "renderQuality";
 
     public static TextureQuality textureQuality { get => Current.graphicSettings.textureQuality; set => Set(s => s.graphicSettings.textureQuality = value); }
     public static ParticleQuality particleQuality { get => Current.graphicSettings.particleQuality; set => Set(s => s.graphicSettings.particleQuality = value); }
@@ -102,6 +106,20 @@ public static partial class GameSettings
         get => (ScreenSleep)PlatformSaveSystemManager.GetInt(ScreenSleepKey, (int)ScreenSleep.Never);
         set => PlatformSaveSystemManager.SetInt(ScreenSleepKey, (int)value);
     }
+
+    /// <summary>
+    /// Stored under <see cref="RenderQualityKey"/>, auto unless set (an unreadable value counts as auto).
+    /// Read from the world's preferences themselves, so it applies before the first scene loads.
+    /// </summary>
+    public static RenderQuality renderQuality
+    {
+        get => RenderQualityLevels.TryParse(CurrentWorld.Preferences.GetString(RenderQualityKey, ""), out var quality) ? quality : RenderQuality.Auto;
+        set => CurrentWorld.Preferences.SetString(RenderQualityKey, value.ToString().ToLowerInvariant());
+    }
+
+    /// <summary>Applies the render quality: <paramref name="requested"/> (the command line) when given, else the stored one.</summary>
+    public static RenderQualityChoice ApplyRenderQuality(RenderQuality? requested = null) =>
+        RenderWorld.Of(CurrentWorld).ApplyQuality(requested ?? renderQuality);
 
     private static void Set(Action<SettingsObject> write)
     {

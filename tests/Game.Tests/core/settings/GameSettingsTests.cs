@@ -74,6 +74,31 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void RenderQualityIsStoredOnItsOwnKeyAndTheCommandLineOutranksIt()
+    {
+        const string Software = "llvmpipe (LLVM 15.0.6, 256 bits)";
+        var device = new NullGraphics3D { RendererName = Software };
+        RenderWorld.Of(_world.Core.World).Device = device;
+        Assert.Equal(RenderQuality.Auto, GameSettings.renderQuality);
+        Assert.Equal(RenderQualityLevels.SoftwareLevel, GameSettings.ApplyRenderQuality().Level);
+
+        GameSettings.renderQuality = RenderQuality.Medium;
+        _world.Core.World.Quit();
+        _world.Dispose();
+        _world = new SettingsWorld(PreferencesPath);
+        RenderWorld.Of(_world.Core.World).Device = device;
+
+        Assert.Null(_world.Stored);
+        Assert.Equal("medium", _world.Core.World.Preferences.GetString(GameSettings.RenderQualityKey));
+        Assert.Equal(RenderQuality.Medium, GameSettings.ApplyRenderQuality().Level);
+        Assert.Equal(RenderQualityLevels.Apply(new RenderSettings(), RenderQuality.Medium), device.Settings);
+        Assert.Equal(RenderQuality.High, GameSettings.ApplyRenderQuality(RenderQuality.High).Level);
+
+        _world.Core.World.Preferences.SetString(GameSettings.RenderQualityKey, "ultra");
+        Assert.Equal(RenderQuality.Auto, GameSettings.renderQuality);
+    }
+
+    [Fact]
     public void ResetWritesThePlatformDefaultsWithTheDeviceLanguageAndAppliesEverything()
     {
         GameSettings.musicSound = 0.1f;

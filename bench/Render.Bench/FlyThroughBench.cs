@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Vornik.Engine;
+using Vornik.Engine.Cameras;
+using Vornik.Engine.Content;
+using Vornik.Engine.Hosting;
+using Vornik.Engine.Layers;
+using Vornik.Engine.Maps;
+using Vornik.Engine.Maths;
+using Vornik.Engine.Objects;
+using Vornik.Engine.Platform;
+using Vornik.Engine.Platform.Raylib;
+using Vornik.Engine.Scene3D;
+
+namespace Vornik.Render.Bench;
+
+/// <summary>
+/// Each map's fly-through at 1280×720 (the loop the app's `--fly-path` flies), one child process per
+/// map and level, rounds interleaved so a busy machine weighs on every case alike: frames per second
+/// at the median frame, the 99th percentile frame, draw calls and process CPU per frame.
+/// </summary>
+internal static class FlyThroughBench
+{
+    private const int WarmupFrames = 90;
+    private const int MeasuredFrames = 480;
+
+    /// <summary>Seconds of the app's path loop; the measured frames cover one whole loop.</summary>
+    private const float PathLoopSeconds = 24f;
+
+    public static int RunAll(ContentLoader content, LayerTable layers, IReadOnlyList<string> levels, int rounds)
+    {
+        var maps = MapCatalog.Load(content, layers).All.Select(m => m.Id).ToList();
+        var results = new Dictionary<(string Map, string Level), List<Result>>();
+        var failures = 0;
+        for (var round = 1; round <= rounds; round++)
+        {
+            foreach (var map in maps)
+            foreach (var level in levels)
+            {
+                var line = RunChild(map, level);
+                if (line is null || Result.Parse(line) is not { } result)
+                {
+                    failures++;
+                    Console.WriteLine($"round {round}, {map} at {level}: failed ({line ?? "no output"})");
+                    continue;
+                }
+
+                Console.WriteLine($"round {round}, {map} at {level}: {result}");
+                if (!results.TryGetValue((map, level), out var list)) results[(map, level)] = list = new List<Result>();
+                list.Add(result);
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"median of {rounds} round(s), 1280x720, {WarmupFrames} warm-up frames then {MeasuredFrames} (one loop of the path):");
+        Console.WriteLine("map       level   chosen  fps p50  frame p99 ms  frames>33ms  draw calls  CPU ms/frame");
+        foreach (var ((map, level), list) in results)
+        {
+            double Median(Func<Result, double> pick) => list.Select(pick).Order().ElementAt(list.Count / 2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{map,-9} {level,-7} {list[0].Chosen,-7} {Median(r => r.FpsP50),7:F1}  {Median(r => r.FrameP99),12:F1}  {Median(r => r.SlowFrames),11:F0}  {Median(r => r.DrawCalls),10:F1}  {Median(r => r.CpuMilliseconds),12:F1}"));
+        }
+
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>One map at one level in this process; prints one result line.</summary>
+    public static int RunOne(ContentLoader content, LayerTable layers, string mapId, string level)
+    {
+        if (!RaylibPlatform.IsDisplayAvailable)
+        {
+            Console.Error.WriteLine("The fly-through needs a display: run it under xvfb-run.");
+            return 2;
+        }
+
+        var world = new World(new WorldOptions { Layers = layers });
+        World.Current = world;
+        using var platform = new RaylibPlatform();
+        platform.Open(new WindowSettings("Render bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+        var render = RenderWorld.Of(world);
+        render.Device = platform.Graphics3D;
+        var chosen = BenchLevels.Apply(render, level);
+        var catalog = MapCatalog.Load(content, layers);
+        catalog.RegisterScenes(world);
+        world.Scenes.Load(mapId);
+        var map = world.FindComponents<MapScene>().Single();
+
+        var eye = new SceneObject("Fly camera", world: world) { Tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 70f;
+        camera.FarClip = 600f;
+        var area = Bounds.FromMinMax(new Vector3(-map.Record.Size[0] / 2f, 0f, -map.Record.Size[1] / 2f), new Vector3(map.Record.Size[0] / 2f, 0f, map.Record.Size[1] / 2f));
+
+        var frameMilliseconds = new List<double>(MeasuredFrames);
+        var drawCalls = 0L;
+        var frames = 0;
+        var clock = new Stopwatch();
+        var cpuAtStart = TimeSpan.Zero;
+        var last = TimeSpan.Zero;
+        var ticker = eye.AddComponent<FrameTicker>();
+        ticker.OnFrame = () =>
+        {
+            var (position, rotation) = PathPose(area, frames * PathLoopSeconds / MeasuredFrames);
+            eye.Transform.Position = position;
+            eye.Transform.Rotation = rotation;
+            frames++;
+            if (frames == WarmupFrames + 1)
+            {
+                clock.Start();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                return;
+            }
+
+            if (frames <= WarmupFrames) return;
+            frameMilliseconds.Add((clock.Elapsed - last).TotalMilliseconds);
+            drawCalls += platform.Graphics3D.DrawCallsLastFrame;
+            last = clock.Elapsed;
+        };
+        var loop = new GameLoop(world, platform) { MaximumFrames = WarmupFrames + MeasuredFrames + 1 };
+        loop.Run();
+        clock.Stop();
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+        var sorted = frameMilliseconds.Order().ToList();
+        double At(double share) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * share) - 1, 0, sorted.Count - 1)];
+        var result = new Result(chosen, 1000.0 / Math.Max(0.001, At(0.5)), At(0.99), sorted.Count(ms => ms > 33.0),
+            (double)drawCalls / Math.Max(1, sorted.Count), cpu / Math.Max(1, sorted.Count));
+        Console.WriteLine(result.ToLine());
+        return world.UnhandledExceptionCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>The app's fixed fly path (MapFlyThrough.PathPose): a loop round the map's middle, looking inward.</summary>
+    private static (Vector3 Position, Quaternion Rotation) PathPose(Bounds area, float seconds)
+    {
+        var angle = seconds / PathLoopSeconds * MathF.PI * 2f;
+        var radiusX = area.Extents.X * 0.62f;
+        var radiusZ = area.Extents.Z * 0.62f;
+        var height = 3.5f + MathF.Max(area.Extents.X, area.Extents.Z) * 0.12f * (1.2f + MathF.Sin(angle * 2f));
+        var position = new Vector3(area.Center.X + MathF.Cos(angle) * radiusX, height, area.Center.Z + MathF.Sin(angle) * radiusZ);
+        var target = new Vector3(area.Center.X, 1f, area.Center.Z) + new Vector3(MathF.Cos(angle + 1.3f), 0f, MathF.Sin(angle + 1.3f)) * area.Extents.X * 0.2f;
+        return (position, Rotations.LookRotation(target - position));
+    }
+
+    private static string? RunChild(string map, string level)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).StartsWith("Vornik.Render.Bench", StringComparison.Ordinal))
+            start.ArgumentList.Add(typeof(FrameTicker).Assembly.Location);
+        foreach (var argument in new[] { "fly", map, level }) start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
+    }
+
+    private sealed record Result(string Chosen, double FpsP50, double FrameP99, int SlowFrames, double DrawCalls, double CpuMilliseconds)
+    {
+        public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"result {Chosen} {FpsP50:F2} {FrameP99:F2} {SlowFrames} {DrawCalls:F2} {CpuMilliseconds:F2}");
+
+        public static Result? Parse(string line)
+        {
+            var parts = line.Split(' ');
+            if (parts.Length != 7) return null;
+            double D(int i) => double.Parse(parts[i], CultureInfo.InvariantCulture);
+            return new Result(parts[1], D(2), D(3), (int)D(4), D(5), D(6));
+        }
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"{FpsP50:F1} fps at the median frame, p99 {FrameP99:F1} ms, {SlowFrames} frames over 33 ms, {DrawCalls:F1} draw calls, {CpuMilliseconds:F1} ms CPU a frame (level {Chosen})");
+    }
+}
