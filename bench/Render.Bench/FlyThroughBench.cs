@@ -77,7 +77,7 @@ internal static class FlyThroughBench
         var world = new World(new WorldOptions { Layers = layers });
         World.Current = world;
         using var platform = new RaylibPlatform();
-        platform.Open(new WindowSettings("Render bench", 1280, 720, TargetFramesPerSecond: 0, IsResizable: false));
+        platform.Open(new WindowSettings("Render bench", 1280, 720, IsResizable: false));
         var render = RenderWorld.Of(world);
         render.Device = platform.Graphics3D;
         var chosen = BenchLevels.Apply(render, level);
