@@ -128,7 +128,13 @@ public sealed class EquipmentServerTests
 
     private static WindowEquipment OpenFromMainMenu(StoreWorld store, ShopDriver driver)
     {
-        Assert.True(store.World.StepUntil(() => WindowMainMenu.IsOpened), store.World.Diagnostics);
+        // A returning player's start shows the enter-game offers over the menu: they are closed one by one.
+        Assert.True(store.World.StepUntil(() =>
+        {
+            foreach (var dialog in store.World.Game!.World.FindComponents<DialogBase>())
+                if (dialog.windowState == WindowState.Opened) dialog.Close();
+            return WindowMainMenu.IsOpened && !DialogController.IsAnyOpened && !Vornik.UI.OfferSystem.OfferController.IsAnyOpened;
+        }), store.World.Diagnostics);
         driver.Click(store.World.Game!.Single<WindowMainMenu>().btnEquipment!);
         var window = store.World.Game!.Single<WindowEquipment>();
         Assert.True(store.World.StepUntil(() => window.windowState == WindowState.Opened), store.World.Diagnostics);
