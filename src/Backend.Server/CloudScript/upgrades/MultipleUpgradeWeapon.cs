@@ -31,11 +31,11 @@ public sealed class MultipleUpgradeWeapon : ICloudFunction
             return UpgradeRefusal.Of($"{item.ItemId} goes up to level {max}, not {level + args.NumberOfUpgrades}.");
         }
         long total = 0;
-        for (var from = level; from < level + args.NumberOfUpgrades; from++)
+        for (var to = level + 1; to <= level + args.NumberOfUpgrades; to++)
         {
-            if (UpgradePricing.LevelPrice(item, from) is not { } price || price.Currency != args.Currency)
+            if (UpgradePricing.LevelPrice(item, to) is not { } price || price.Currency != args.Currency)
             {
-                return UpgradeRefusal.Of($"The upgrade of {item.ItemId} from level {from} is not paid in {args.Currency}.");
+                return UpgradeRefusal.Of($"The upgrade of {item.ItemId} to level {to} is not paid in {args.Currency}.");
             }
             total += price.Price;
         }

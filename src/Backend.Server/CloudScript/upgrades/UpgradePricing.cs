@@ -5,8 +5,8 @@ using Vornik.Backend.Server.CloudScript.Store;
 namespace Vornik.Backend.Server.CloudScript.Upgrades;
 
 /// <summary>
-/// An item's upgrade prices as the client computes them from its record: from level L in a currency,
-/// base ("dUC") × (1 + growth ("sUC") ÷ 100)^L, the power in single precision, rounded to the nearest
+/// An item's upgrade prices as the client computes them from its record: reaching level L in a
+/// currency costs base ("dUC") × (1 + growth ("sUC") ÷ 100)^L, the power in single precision, rounded to the nearest
 /// (halves to even); 0 unless both maps price the currency. A level is paid in CC when its CC price
 /// is not 0, else in AU.
 /// </summary>
@@ -27,7 +27,7 @@ internal static class UpgradePricing
         return (int)Math.Round((double)(basePrice * MathF.Pow(1f + growth / 100f, level)), MidpointRounding.ToEven);
     }
 
-    /// <summary>The currency and price of the upgrade from <paramref name="level"/>; none when it costs nothing in either.</summary>
+    /// <summary>The currency and price of reaching <paramref name="level"/>; none when it costs nothing in either.</summary>
     public static (string Currency, int Price)? LevelPrice(CatalogItem item, int level)
     {
         var cc = Price(item, "CC", level);
