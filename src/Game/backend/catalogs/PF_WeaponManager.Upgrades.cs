@@ -19,6 +19,9 @@ public static partial class PF_WeaponManager
     /// <summary>An upgrade was refused or failed; the error dialog is open.</summary>
     public static event Action? OnItemUpgradeFailed;
 
+    /// <summary>Whether <paramref name="handler"/> listens to <see cref="OnItemUpgrade"/>.</summary>
+    public static bool IsItemUpgradeHandler(ItemUpgrade handler) => OnItemUpgrade?.GetInvocationList().Contains(handler) == true;
+
     /// <summary>Upgrades one level for a watched ad; the server claims the view.</summary>
     public static void UpgradeItemWithAds(ItemInstance item, Currency currency)
     {

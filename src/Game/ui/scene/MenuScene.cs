@@ -73,6 +73,7 @@ public static class MenuScene
             SharedDialogs.AddTo(dialogs, dialogController);
             Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
             RewardDialogs.AddTo(dialogs, dialogController);
+            global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
