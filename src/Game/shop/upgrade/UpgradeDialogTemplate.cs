@@ -40,8 +40,8 @@ public static class UpgradeDialogTemplate
         dialog._itemImage.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 180f));
         dialog._itemImage.PreserveAspect = true;
 
-        var stats = UiFactory.CreateNode(main, "Stats", new Vector2(480f, 300f));
-        stats.Place(top, new Vector2(400f, -100f), new Vector2(480f, 300f));
+        var stats = UiFactory.CreateNode(main, "Stats", new Vector2(500f, 300f));
+        stats.Place(top, new Vector2(380f, -100f), new Vector2(500f, 300f));
         var layout = stats.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4f;
         layout.ChildAlignment = ChildAlignment.UpperLeft;

@@ -66,9 +66,11 @@ public sealed class UpgradeLevelSlider : UiComponent
     /// currency). At least the next level, so the dialog always shows its price; the maximum level
     /// when every price is 0.
     /// </summary>
-    public int CalculateMaximumLevel()
+    public int CalculateMaximumLevel() => _data?.GetModule<ShopUpgradeModule>() is { } upgrade ? CalculateMaximumLevel(upgrade) : 0;
+
+    /// <summary>The rule of <see cref="CalculateMaximumLevel()"/> for an entry's upgrade module.</summary>
+    public static int CalculateMaximumLevel(ShopUpgradeModule upgrade)
     {
-        if (_data?.GetModule<ShopUpgradeModule>() is not { } upgrade) return 0;
         var level = upgrade.ItemLevel;
         var next = Math.Clamp(level.CurrentLevel + 1, 0, level.MaxLevel);
         var reached = next;
