@@ -109,6 +109,8 @@ public static class GameStatics
 
         // The equipment shop: its entries live for the process.
         StaticService.ResetOnly(typeof(PF_RentSystem), PF_RentSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_SubscriptionSystem), PF_SubscriptionSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem), global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem.ResetEventsForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowMain), global::UI.WindowSystem.Shop.WindowMain.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowPerks), global::UI.WindowSystem.Shop.WindowPerks.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowCustomization), global::UI.WindowSystem.Shop.WindowCustomization.ResetForTests),

@@ -4,7 +4,9 @@ using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Purchases;
+using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Store;
+using Vornik.Backend.Server.CloudScript.Upgrades;
 
 namespace Vornik.Backend.Server.CloudScript;
 
@@ -38,5 +40,11 @@ public static class CloudFunctionCatalog
         new GetPackageBundleItem(),
         .. BuyWithRewardedAds.All(),
         new OnThrowableAdsRewarded(),
+        new ThrowableAdRegistration(),
+        .. RentItem.All(),
+        new CheckRentWeaponsOnMatchStart(),
+        new SubscribeWeapon(),
+        new UpgradeWeapon(),
+        new MultipleUpgradeWeapon(),
     ];
 }

@@ -33,6 +33,9 @@ public static partial class ADSManager
     /// <summary>Hands a revenue report to the listeners of <see cref="OnAdRevenue"/>.</summary>
     public static void RaiseAdRevenue(AdRevenueEventObject revenue) => OnAdRevenue?.Invoke(revenue);
 
+    /// <summary>True once <see cref="Initialize"/> has run.</summary>
+    public static bool IsInitialized => s_isInitialized;
+
     /// <summary>True while the network holds a loaded rewarded advertisement; false without a network.</summary>
     public static bool IsRewardedLoaded => PlatformServices.Current?.Ads.IsRewardedReady(RewardedAdUnitId) == true;
 

@@ -77,7 +77,7 @@ internal sealed class ShopDriver(ServerWorld world)
         Assert.True(target.Owner.ActiveInHierarchy, $"{target.Owner.Name} is not shown");
         world.Game!.Harness.Click(target);
         world.StepFrames(FramesAfterClick);
-        Assert.Equal(0, world.Game.World.UnhandledExceptionCount);
+        Assert.True(world.Game.World.UnhandledExceptionCount == 0, world.Diagnostics);
     }
 
     public void Click(UI_DefaultButton button) => Click(button._selectable!);

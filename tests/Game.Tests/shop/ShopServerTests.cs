@@ -231,7 +231,7 @@ public sealed class ShopServerTests
     private static int BasePerkPoints() => 0;
 
     // Past every unlock level of the shipped items, so the price alone decides.
-    private static void RaiseLevel(StoreWorld store)
+    internal static void RaiseLevel(StoreWorld store)
     {
         store.Arrange(s => Vornik.Backend.Server.Statistics.StatisticsStore.AddPlayer(s, store.PlayerId, "Exp_Total", 1_000_000));
         PF_Statistics.GetStatistics();

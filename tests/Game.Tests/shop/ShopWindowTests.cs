@@ -75,6 +75,46 @@ public sealed class ShopWindowTests
             ("shop-perks.png", perks), ("shop-gloves.png", gloves));
     });
 
+    [DisplayFact]
+    public void TheUpgradeDialogDrawsTheSliderThePriceAndTheStatsOfTheSelectedWeapon() => WindowRun.InWindow("Vornik upgrade test", (world, platform) =>
+    {
+        WindowShop? shop = null;
+        WindowEquipment? equipment = null;
+        world.Scenes.Register("menu", w =>
+        {
+            ItemModelTemplates.Register(w);
+            var (windows, dialogs) = MenuScene.BuildControllers(w);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            var menu = WindowMainMenuTemplate.Build(canvas.Windows);
+            equipment = WindowEquipmentTemplate.Build(canvas.Windows);
+            shop = WindowShopTemplate.Build(canvas.Windows);
+            windows.windows = [menu, equipment, shop];
+        });
+        var fixture = new ShopFixture();
+        ArrangeNewAccount(fixture);
+        world.Scenes.Load(0);
+        WindowRun.Frames(world, platform, 2);
+        equipment!.Open(true);
+        WindowRun.Frames(world, platform, 20);
+        equipment.GetSlot(LoadoutSlot.Primary)!._button!.Press();
+        WindowRun.Frames(world, platform, 60);
+
+        var upgrade = world.FindComponents<global::UI.WindowSystem.Shop.ShopButtons.ShopButtonUpgrade>(includeInactive: true).Single();
+        Assert.True(upgrade.Owner.ActiveInHierarchy);
+        upgrade.Press();
+        WindowRun.Frames(world, platform, 40);
+        var dialog = DialogController.FindDialog<global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem>()!;
+        Assert.Equal(WindowState.Opened, dialog.windowState);
+        dialog._levelSlider!._slider!.SetValue(3);
+        var picture = WindowRun.Frames(world, platform, 20);
+        Assert.Equal("351", dialog._upgradeText!._name!.Subject!.Text);
+        Assert.Equal("3/7", dialog._levelSlider._currentValueText!.Text);
+        Assert.NotEmpty(dialog._statController!.Rows);
+        Assert.Equal(0, world.UnhandledExceptionCount);
+
+        WindowRun.KeepPictures(PicturesVariable, ("shop-upgrade.png", picture));
+    });
+
     // A new account's items, its loadout (the first item of each slot) and its 1000 CC.
     private static void ArrangeNewAccount(ShopFixture fixture)
     {

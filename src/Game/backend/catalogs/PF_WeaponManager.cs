@@ -137,6 +137,7 @@ public static partial class PF_WeaponManager
         RemovedWeaponsIDs.Clear();
         OnWeaponCatalogLoad = null;
         OnItemUpgrade = null;
+        OnItemUpgradeFailed = null;
     }
 
     internal static void RaiseItemUpgrade(string itemId, int upgrades) => OnItemUpgrade?.Invoke(itemId, upgrades);

@@ -3,10 +3,10 @@ using Vornik.Backend.Protocol;
 namespace PlayFab;
 
 /// <summary>
-/// Renting items for a number of matches; for now the rules that read a rented, subscribed or
-/// ad-bought item's custom data. The rent calls and the per-match report arrive with renting.
+/// Renting items for a number of matches: the rent calls, the per-match report, and the rules that
+/// read a rented, subscribed or ad-bought item's custom data. The server decides; the client shows it.
 /// </summary>
-public static class PF_RentSystem
+public static partial class PF_RentSystem
 {
     public const string PLAYEABLE_MATCH_COUNT_KEY = "PlayableMatchCount";
     public const string OWNERSHIP_STATE_KEY = "OwnerShip";
@@ -31,6 +31,7 @@ public static class PF_RentSystem
     {
         OnRent = null;
         OnRentFinished = null;
+        ResetCalls();
     }
 
     /// <summary>The matches a rented weapon or armour piece has left; 0 for other ownerships.</summary>
@@ -50,9 +51,7 @@ public static class PF_RentSystem
     public static TimeSpan GetRemainingTimeToRentTimeSpan(ItemInstance item)
     {
         RequireWeaponOrArmor(item);
-        var waitHours = Weapon.IsWeaponClass(item.ItemClass)
-            ? PF_WeaponManager.GetWeaponItem(item.ItemId)?.waitTimeForNextRent ?? 0
-            : PF_WeaponManager.GetArmorItem(item.ItemId)?.WaitTimeForNextRent ?? 0;
+        var waitHours = WaitHours(item);
         var last = PF_Extensions.GetCustomData(item, LAST_RENT_DATE_KEY) ?? "-1";
         if (last.Trim() == "-1") return TimeSpan.Zero;
         if (!DateTime.TryParse(last, System.Globalization.CultureInfo.InvariantCulture,

@@ -3,8 +3,8 @@ using Vornik.Backend.Protocol;
 
 namespace PlayFab;
 
-/// <summary>Subscribing to weapons until a date; for now the test whether a subscription runs. The subscription call arrives with renting.</summary>
-public static class PF_SubscriptionSystem
+/// <summary>Subscribing to weapons until a date: the subscription call and the test whether a subscription runs.</summary>
+public static partial class PF_SubscriptionSystem
 {
     public const string LogTag = "PF_SubscriptionSystem";
     public const string PlayableLastSubsDate = "PlayableLastSubsDate";

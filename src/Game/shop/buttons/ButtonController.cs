@@ -6,6 +6,7 @@ using Vornik;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
+using Vornik.UI;
 
 namespace UI.WindowSystem.Shop;
 
@@ -83,7 +84,9 @@ public sealed class ButtonController : Component
                 entry.BuyVirtual(Button_OnPurchase);
                 break;
             case ShopButtonType.Upgrade:
-                // TODO: open the upgrade dialog for the entry once it exists.
+                if (DialogController.FindDialog<global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem>() is not { } dialog) break;
+                dialog.SetupItem(entry);
+                dialog.Open();
                 break;
             case ShopButtonType.Equip:
                 entry.Equip(() =>

@@ -21,7 +21,17 @@ public class ItemShopData : BaseShopData, IShopRent, IShopHasModifications, ISho
 
     private List<AttachmentShopData>? _availableAttachments;
 
-    public ItemShopData(object obj, CatalogItem? catalog) => Initialize(obj, catalog);
+    public ItemShopData(object obj, CatalogItem? catalog)
+    {
+        Initialize(obj, catalog);
+        global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem.OnComfirm += Upgrade;
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem.OnComfirm -= Upgrade;
+    }
 
     public override ShopDataType DataType => ShopDataType.Main;
 

@@ -20,6 +20,14 @@ public sealed class PerkShopData : BaseShopData, IShopUpgrade
     {
         Initialize(obj, catalog);
         UIPerkLoadout.OnSlotSelected += SelectedSlot;
+        global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem.OnComfirm += Upgrade;
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        UIPerkLoadout.OnSlotSelected -= SelectedSlot;
+        global::UI.DialogSystem.UpgradeItem.DialogUpgradeItem.OnComfirm -= Upgrade;
     }
 
     public override ShopDataType DataType => ShopDataType.Perk;

@@ -1,4 +1,3 @@
-using Vornik;
 using UI.WindowSystem.Shop.Modules;
 
 namespace UI.WindowSystem.Shop;
@@ -11,7 +10,7 @@ internal static class ShopUpgrades
     {
         if (itemID != entry.ItemID || entry.GetModule<ShopUpgradeModule>() is not { } upgrade) return;
         upgrade.GetUpgradePrice(level, out var currency);
-        // TODO: send "MultipleUpgradeWeapon" in that currency once the upgrade request exists.
-        if (upgrade.PlayerCanUpgrade) VornikDebug.Log($"Upgrade of {itemID} by {level} in {currency} is not available yet.");
+        // The server prices every level again and refuses what the balance cannot pay.
+        if (upgrade.PlayerCanUpgrade) PlayFab.PF_WeaponManager.UpgradeItemMultipleTimes(entry, currency, level);
     }
 }

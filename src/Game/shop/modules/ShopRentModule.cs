@@ -1,7 +1,9 @@
 using System.Globalization;
 using PlayFab;
 using Vornik;
+using Vornik.AnalyticsSystem;
 using Vornik.Platform.Localization;
+using Vornik.UI;
 
 namespace UI.WindowSystem.Shop.Modules;
 
@@ -21,16 +23,53 @@ public class ShopRentModule(BaseShopData data) : ShopBaseModule(data)
     public string RentString => Get_RentString();
     public bool IsThrowable => Check_IsThrowable();
 
-    /// <summary>Rents the entry for matches after a rewarded ad.</summary>
+    /// <summary>
+    /// Rents the entry for matches after a completed rewarded ad of "RentWeaponAd" (nothing without a
+    /// loaded ad); the busy process stays until the entry's instance changes or the rent ends.
+    /// </summary>
     public virtual void Rent()
     {
-        // TODO: the rent for matches arrives with the rent actions; until then a press does nothing.
+        if (!PF_AdPlacement.IsRewardedLoaded(RewardedAdType.RentWeapon)) return;
+        PF_AdPlacement.ShowRewardedAd(RewardedAdType.RentWeapon, OnRentAdClosed);
+    }
+
+    private void OnRentAdClosed(bool isComplete)
+    {
+        if (!isComplete) return;
+        LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm);
+        AnalyticsController.FireItemClaimEvent(PF_StoreManager.GetStoreID(_data.ItemID) ?? string.Empty, _data.ItemID, ClaimType.Renting);
+        var isArmor = _data.Object is ArmorItem;
+        if (_data.ItemInstance is { } instance)
+        {
+            if (isArmor) PF_RentSystem.RentArmorExistInventory(instance.ItemId!, instance.ItemInstanceId!);
+            else PF_RentSystem.RentWeaponExistInventory(instance.ItemId!, instance.ItemInstanceId!);
+        }
+        else if (isArmor)
+        {
+            PF_RentSystem.RentNewArmor(_data.ItemID!);
+        }
+        else
+        {
+            PF_RentSystem.RentNewWeapon(_data.ItemID!);
+        }
+
+        _data.OnInstanceUpdated += FinishRent;
+        PF_RentSystem.OnRentFinished += FinishRent;
+    }
+
+    private void FinishRent()
+    {
+        _data.OnInstanceUpdated -= FinishRent;
+        PF_RentSystem.OnRentFinished -= FinishRent;
+        LoadingProcessController.RemoveProcess(ProcessName);
     }
 
     /// <summary>Opens the free-weapon wall for the entry while it is offered.</summary>
     public virtual void RentLifetime()
     {
-        // TODO: open the free-weapon wall once its dialog exists; until then the lifetime button stays hidden.
+        if (!IsFreeWallAvailable) return;
+        DialogController.OpenDialog<DialogFreeWeaponWall>();
+        DialogController.FindDialog<DialogFreeWeaponWall>()?.OpenWall(_data);
     }
 
     public virtual bool Check_IsThrowable() => false;

@@ -5,9 +5,17 @@ public sealed class ShopThrowableRentModule(BaseShopData data) : ShopRentModule(
 {
     public const string REGISTER_THROWABLE_KEY = "RegisterThrowableWeaponIdForRewarded";
 
+    /// <summary>
+    /// Registers the throwable with the server, then shows one ad of "ThrowableAds" whose completed
+    /// view adds the record's ad pack; nothing without a loaded ad.
+    /// </summary>
     public override void Rent()
     {
-        // TODO: the ad that grants throwable charges arrives with the rent actions.
+        if (!PlayFab.PF_AdPlacement.IsRewardedLoaded(PlayFab.RewardedAdType.ThrowableAds) || _data.ItemID is not { } itemId) return;
+        PlayFab.PF_ThrowableOperations.ShowRegisteredThrowableAd(itemId, granted =>
+        {
+            if (granted) PlayFab.PF_RentSystem.FireRentEvent(itemId);
+        });
     }
 
     public override void RentLifetime() { }

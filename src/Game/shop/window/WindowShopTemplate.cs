@@ -23,6 +23,8 @@ public static class WindowShopTemplate
     public static readonly Color BuyColor = new(230, 160, 40);
     public static readonly Color RealColor = new(64, 112, 210);
     public static readonly Color EquipColor = new(60, 150, 90);
+    public static readonly Color RentColor = new(150, 90, 200);
+    public static readonly Color UpgradeColor = new(40, 170, 170);
     public static readonly Vector2 ButtonSize = new(166f, 64f);
     public static readonly Vector2 SlotSize = new(64f, 64f);
 
@@ -185,10 +187,16 @@ public static class WindowShopTemplate
         controller._buttons.Add(Button<ShopButtonBuyReal>(row, "Buy Real Button", RealColor, withImage: false));
         controller._buttons.Add(Button<ShopButtonBuyVirtual>(row, "Buy Button", BuyColor, withImage: true));
         controller._buttons.Add(Button<ShopButtonEquip>(row, "Equip Button", EquipColor, withImage: false));
+        controller._buttons.Add(Button<ShopButtonForMatch>(row, "For Match Button", RentColor, withImage: false, term: "for_match"));
+        controller._buttons.Add(Button<ShopButtonForLifetime>(row, "For Lifetime Button", RentColor, withImage: false, term: "for_lifetime"));
+        controller._buttons.Add(Button<ShopButtonThrowable>(row, "Throwable Ad Button", RentColor, withImage: true));
+        controller._buttons.Add(Button<ShopButtonUpgrade>(row, "Upgrade Button", UpgradeColor, withImage: true, caption: "upgrade"));
         row.Owner.SetActive(true);
     }
 
-    private static T Button<T>(UiRect row, string name, Color color, bool withImage) where T : ShopButton
+    /// <param name="term">a fixed label of the main text, for kinds that leave it to the row</param>
+    /// <param name="caption">a fixed caption under the main text</param>
+    private static T Button<T>(UiRect row, string name, Color color, bool withImage, string? term = null, string? caption = null) where T : ShopButton
     {
         var selectable = UiToolkitFactory.CreateButton(row, name, string.Empty, UiTheme.Default with { ButtonColor = color, FontSize = 18f });
         selectable.UiRect.SizeDelta = ButtonSize;
@@ -205,11 +213,13 @@ public static class WindowShopTemplate
             secondary.Alignment = TextAlignment.Center;
             info._modules.Add(ItemModuleType.SecondaryText);
             info._quantityText = new UI_TextModule(UI_TextModule.TextType.Secondary, secondary);
+            if (caption is not null) secondary.Owner.AddComponent<LocalizedText>().Term = caption;
             var icon = ShopWidgetTemplates.Image(selectable.UiRect, "Currency", Color.White, new Vector2(0.5f, 1f), new Vector2(-42f, -10f), new Vector2(22f, 22f));
             info._modules.Add(ItemModuleType.Image);
             info._itemImage = new UI_ImageModule(UI_ImageModule.ImageType.Icon, icon);
         }
 
+        if (term is not null) label.Owner.AddComponent<LocalizedText>().Term = term;
         var button = selectable.Owner.AddComponent<T>();
         button._selectable = selectable;
         button._info = info;

@@ -75,6 +75,7 @@ public static class MenuScene
             Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
             RewardDialogs.AddTo(dialogs, dialogController);
             OfferDialogs.AddTo(dialogs, dialogController);
+            global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
