@@ -34,6 +34,28 @@ public static class GameConfig
     public const string ROOM_YELLOW_TEAM_SCORE_KEY = "yellowTeamScore";
     public const string ROOM_ALL_SCORE_KEY = "allScore";
     public const string ROOM_NONE_TEAM_KEY = "noneScore";
+    public const string GAME_MATCHMAKING_ENABLED = "iME";
+
+    public const string ICON_FORMAT = "{0}_Icon";
+    public const string LOADOUT_CLASS_KEY = "Loadout";
+    public const string SCORESTRIKE_SHOP_NAME = "Scorestrikes";
+    public const string OPERATOR_SKILL_SHOP_NAME = "OperatorSkill";
+    public const string THROWABLE_COUNT_KEY = "PlayableCount";
+    public const string THROWABLE_MATCH_COUNT_KEY = "PlayableMatchCount";
+    public const GameMode DefaultGameMode = GameMode.FreeForAll;
+    public const int DefaultGameGoal = 100;
+    public const int DefaultRoundTime = 600;
+    public const int DEFAULT_LOBBY_PLAYERS = 10;
+    public const float SendRequestInterval = 10.0f;
+    public const int FFA_WarmUpTime = 15;
+    public const string DefaultAvatar = "defaultAvatar:avatar_frame_1";
+
+    public static string GetIconAddress(string itemId) => string.Format(ICON_FORMAT, itemId);
+
+    /// <summary>The killer's name in the kill feed's colour (no closing tag).</summary>
+    public static string GetColoredKiller(string name) => "<color=#F2C965>" + name;
+
+    public static string GetColoredVictim(string name) => "<color=#7EA3E7>" + name;
 
     /// <summary>The room-property key of a team's score; any value but the three teams reads the "none" score.</summary>
     public static string GetTeamScoreEntity(Team team) => team switch
