@@ -25,9 +25,6 @@ public sealed partial class GameManager
             client.AddCallbackTarget(this);
         }
 
-        if (Room.IsMasterClient) AIBehaviorData.Reset();
-        AIBehaviorData.Initialize();
-        if (Room.InRoom) _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);
     }
 
     /// <summary>
@@ -37,6 +34,9 @@ public sealed partial class GameManager
     public void StartMatch()
     {
         foreach (var each in gameModes) gameModesDictionary[each.Mode] = each;
+        if (Room.IsMasterClient) AIBehaviorData.Reset();
+        AIBehaviorData.Initialize();
+        if (Room.InRoom) _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);
         if (OfflineMode)
         {
             StartOffline();

@@ -17,6 +17,9 @@ internal sealed class FakeMatchRoom : IMatchRoom
     };
 
     public List<MatchEventCode> Raised { get; } = new();
+
+    /// <summary>Where raised events go, as the relay would send them back to this client.</summary>
+    public Action<MatchEventCode>? Delivered { get; set; }
     public List<int> Closed { get; } = new();
     public bool AllowCloseConnection { get; set; }
     public bool WasCloseAllowedWhileClosing { get; private set; } = true;
@@ -37,6 +40,7 @@ internal sealed class FakeMatchRoom : IMatchRoom
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options)
     {
         Raised.Add(code);
+        Delivered?.Invoke(code);
         return true;
     }
 }
