@@ -78,7 +78,12 @@ public static class AppHost
         UiSystem.Of(world).Attach(platform.Graphics);
         AudioSystem.Of(world).Attach(platform.Audio);
         RenderWorld.Of(world).Device = platform.Graphics3D;
-        if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
+        if (options.MatchMode is { } matchMode)
+        {
+            world.Scenes.Load(0);
+            Vornik.DevTools.RoomJoiner.Start(world, options.MatchRoomName, options.MatchMapId, matchMode, options.MatchPlayers);
+        }
+        else if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
             AnimationSampleScene.Open(world, MapCatalog.Load(content, world.Layers), sampleMap);
         else if (options.MapId is { } mapId)
             MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath, options.WalksMap, options.ToursAgent);

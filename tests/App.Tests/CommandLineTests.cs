@@ -25,6 +25,14 @@ public sealed class CommandLineTests
         { ["--script"], "--script needs a script file." },
         { ["--observe", "--headless"], "--observe needs a file, or - for standard output." },
         { ["--observe-every", "0"], "--observe-every takes a positive whole number, not \"0\"." },
+        { ["--match", "Nonsense"], "No game mode \"Nonsense\"; the modes are FreeForAll, TeamDeathMatch, " },
+        { ["--match", "1"], "No game mode \"1\"; the modes are " },
+        { ["--match"], "--match needs a game mode: FreeForAll, " },
+        { ["--match", "FreeForAll", "--map", "Nowhere"], "No map \"Nowhere\"" },
+        { ["--match", "FreeForAll", "--players", "0"], "--players needs a whole number from 1 to 10, not \"0\"." },
+        { ["--match", "FreeForAll", "--players", "11"], "--players needs a whole number from 1 to 10, not \"11\"." },
+        { ["--match", "FreeForAll", "--map", "Harbor", "--fly-path"], "--match takes none of --fly-path, " },
+        { ["--room", "r1"], "--room and --players need --match MODE." },
     };
 
     [Theory]
@@ -45,6 +53,17 @@ public sealed class CommandLineTests
         Assert.Equal(Vornik.DevTools.DevDriverOptions.DefaultObserveEvery, AppOptions.Parse([]).ObserveEvery);
     }
 
+    [Fact]
+    public void AMatchDefaultsToFoundryARoomNamedByTheModeAndTenPlaces()
+    {
+        var plain = AppOptions.Parse(["--match", "teamdeathmatch"]);
+        Assert.Equal((GameMode.TeamDeathMatch, "Foundry", "dev-TeamDeathMatch", 10), (plain.MatchMode, plain.MatchMapId, plain.MatchRoomName, plain.MatchPlayers));
+
+        var given = AppOptions.Parse(["--match", "Testing", "--map", "harbor", "--room", "r1", "--players", "3"]);
+        Assert.Equal((GameMode.Testing, "Harbor", "r1", 3), (given.MatchMode, given.MatchMapId, given.MatchRoomName, given.MatchPlayers));
+        Assert.Null(AppOptions.Parse(["--map", "Harbor"]).MatchMode);
+    }
+
     [Theory]
     [InlineData("foundry")]
     [InlineData("FOUNDRY")]
@@ -56,6 +75,7 @@ public sealed class CommandLineTests
     [InlineData("--map", "foundryx")]
     [InlineData("--fly")]
     [InlineData("--headless", "--frames")]
+    [InlineData("--match", "Nonsense")]
     public async Task TheProgramPrintsTheOneLineAndExitsWithTwoBeforeAnythingStarts(params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "vornik-args-" + Guid.NewGuid().ToString("N"));

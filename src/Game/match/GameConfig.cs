@@ -66,6 +66,25 @@ public static class GameConfig
         _ => ROOM_NONE_TEAM_KEY,
     };
 
+    /// <summary>
+    /// The room properties of a match of <paramref name="mode"/> on <paramref name="map"/>: the mode's
+    /// first goal and length when the mode list configures it, else the defaults.
+    /// </summary>
+    public static Vornik.Realtime.Protocol.PropertyTable DefaultRoomSettings(GameMode mode, string map, out int maxPlayer)
+    {
+        var data = GameData.GameModeDataList?.GetGameData(mode);
+        maxPlayer = DEFAULT_LOBBY_PLAYERS;
+        return new Vornik.Realtime.Protocol.PropertyTable
+        {
+            [GAME_MODE_KEY] = (int)mode,
+            [GAME_MAP_KEY] = map,
+            [GAME_GOAL_KEY] = data?.targetCountOptions.FirstOrDefault() is > 0 and var goal ? goal : DefaultGameGoal,
+            [GAME_ROUNDTIME_KEY] = data?.timeOptions.FirstOrDefault() is > 0 and var minutes ? minutes * 60 : DefaultRoundTime,
+            [GAME_STATE_KEY] = (int)GameState.Waiting,
+            [GAME_FAKE_PLAYERS_KEY] = maxPlayer,
+        };
+    }
+
     /// <summary>The configuration of a game mode; throws when the mode list does not configure it.</summary>
     public static GameModeData GetGameModeData(GameMode mode) =>
         GameData.GameModeDataList?.GetGameData(mode) ?? throw new InvalidOperationException($"Game mode {mode} is not configured.");
