@@ -81,6 +81,7 @@ public sealed partial class GameManager
 
     protected override void OnStart()
     {
+        if (CurrentMode is null) StartMatch();
         if (!OfflineMode && _registeredClient?.LocalPlayer is { } me) me.SetGameLoaded(true);
         if (CurrentMode?.Mode != GameMode.Tutorial && _registeredClient?.CurrentRoom is { } room)
         {

@@ -99,6 +99,7 @@ public abstract partial class GameModeBase : Component, IInRoomCallbacks
         GameManager.OnPlayerLeftFromRoom += OnPlayerLeftFromRoom;
         TimeManager.OnTimeTick += OnClientUpdate;
         OnModeLoad?.Invoke(Mode);
+        Log($"Mode {Mode} set up{(Room.IsMasterClient ? " on the master" : "")}.");
         if (Room.IsMasterClient)
         {
             SubscribeDriver();

@@ -79,7 +79,7 @@ public static class MatchScene
         BuildMatch(world, map);
     }
 
-    /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode.</summary>
+    /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode; the match starts before the manager's first frame.</summary>
     public static GameManager BuildMatch(World world, MapScene? map, IMatchRoom? room = null)
     {
         var match = new SceneObject("Match", world: world);
@@ -111,7 +111,6 @@ public static class MatchScene
 
         match.AddComponent<CharacterSpawner>();
         match.SetActive(true);
-        manager.StartMatch();
         return manager;
     }
 }

@@ -54,6 +54,7 @@ public sealed class TimeManager : Component, INetworkObserved
     public static void SetCurrentTime(int time)
     {
         if (Instance is not { } clock) return;
+        if (clock.currentTime != time) Vornik.Engine.Logging.EngineLog.Info($"Match clock: {time}.");
         clock.currentTime = time;
         OnTimeTick?.Invoke(time);
     }
@@ -72,6 +73,7 @@ public sealed class TimeManager : Component, INetworkObserved
     public void OnModeTick(int newValue, int oldValue)
     {
         if (newValue == oldValue) return;
+        Vornik.Engine.Logging.EngineLog.Info($"Match clock: {newValue}.");
         currentTime = newValue;
         OnTimeTick?.Invoke(newValue);
     }

@@ -52,6 +52,7 @@ public sealed class GameManagerTests
         var room = new FakeMatchRoom();
         room.Properties[GameConfig.GAME_MODE_KEY] = 77;
         var manager = MatchScene.BuildMatch(world.World, null, room);
+        world.Step();
         Assert.Null(manager.CurrentMode);
         Assert.Contains("[GAME MANAGER] Game Mode Base was not found", world.Lines(Vornik.Engine.Logging.LogLevel.Error));
     }

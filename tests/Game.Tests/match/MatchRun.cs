@@ -19,6 +19,7 @@ internal sealed class MatchRun : IDisposable
             Manager?.HandleMatchEvent(code);
         };
         Manager = MatchScene.BuildMatch(_world.World, null, Room);
+        _world.Step();
         Mode = Manager.CurrentMode!;
     }
 

@@ -85,7 +85,7 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
         if (!client.IsConnectedAndReady || client.OfflineMode)
         {
             // Connect even when the next match would be scripted, once signed in.
-            if (!_askedToConnect && PhotonManager.Instance is { } photon)
+            if (!_askedToConnect && PhotonManager.Instance is { } photon && client.SessionTicketProvider?.Invoke() is { Length: > 0 })
             {
                 _askedToConnect = true;
                 photon.GetPhotonRefreshToken(true);
