@@ -96,24 +96,27 @@ public sealed partial class GameManager
     public void OnPlayerLeftRoom(RealtimePlayer player)
     {
         VornikDebug.Log("The player " + player.NickName + " left from the game.");
-        var character = playerList.FirstOrDefault(c => !c.IsBot && c.photonView?.OwnerActorNumber == player.ActorNumber);
-        if (character is not null)
-        {
-            if (CurrentMode?.State == ModeState.Finish)
-            {
-                character.photonInput?.DisableMovement(true);
-                return;
-            }
-
-            RemovePlayer(character);
-            OnPlayerLeftFromRoom?.Invoke(character);
-            Vornik.Engine.Objects.SceneObject.Destroy(character.Owner);
-        }
-
         if (Room.PlayerCount < Room.MaxPlayers && Room.IsMasterClient && Room.ReadBool(GameConfig.ROOM_TYPE) && Room.IsVisible)
         {
             Invoke(() => SERVER_SPAWN_BOT(Team.None), World.Random.Range(0.5f, 2.5f));
         }
+    }
+
+    /// <summary>
+    /// A leaver's character: kept on the score board (controls off) once the match has finished,
+    /// otherwise taken out of the match and destroyed.
+    /// </summary>
+    public void CharacterLeft(PhotonCharacterBase character)
+    {
+        if (CurrentMode?.State == ModeState.Finish)
+        {
+            character.photonInput?.DisableMovement(true);
+            return;
+        }
+
+        RemovePlayer(character);
+        OnPlayerLeftFromRoom?.Invoke(character);
+        Vornik.Engine.Objects.SceneObject.Destroy(character.Owner);
     }
 
     public void OnMasterClientSwitched(RealtimePlayer newMasterClient)

@@ -171,6 +171,7 @@ public sealed partial class GameManager : Component, IInRoomCallbacks, IOnEventC
         OnInstanceDestroy = null;
         OnAnyKill = null;
         OnGamePreview = null;
+        BotRequested = null;
     }
 
     private static void RaiseGamePreview(bool active) => OnGamePreview?.Invoke(active);

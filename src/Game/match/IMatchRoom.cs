@@ -15,6 +15,9 @@ public interface IMatchRoom
 
     bool IsVisible { get; }
 
+    /// <summary>This client's actor; 0 outside a room.</summary>
+    int LocalActorNumber { get; }
+
     IReadOnlyList<int> ActorNumbers { get; }
 
     /// <summary>A room custom property; null when missing.</summary>

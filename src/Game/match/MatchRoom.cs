@@ -16,6 +16,8 @@ public sealed class MatchRoom(RealtimeClient? client = null) : IMatchRoom
 
     public bool IsVisible => Client?.CurrentRoom?.IsVisible == true;
 
+    public int LocalActorNumber => Client?.LocalPlayer?.ActorNumber ?? 0;
+
     public IReadOnlyList<int> ActorNumbers => Client?.PlayerList.Select(p => p.ActorNumber).ToList() ?? [];
 
     public object? GetProperty(string key) => Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(key);

@@ -32,7 +32,10 @@ public sealed class PlayerConnectionsState
 
     public bool IsRecorded(int player) => _playerConnected.ContainsKey(player);
 
-    /// <summary>Closes the connection of every recorded player still in the room who never arrived; the rest stay, as connected.</summary>
+    /// <summary>
+    /// Closes the connection of every recorded player still in the room who never arrived; the rest
+    /// stay, as connected. This client is running, so it is never one of them.
+    /// </summary>
     public void KickNotConnected(IMatchRoom room)
     {
         room.AllowCloseConnection = true;
@@ -40,7 +43,7 @@ public sealed class PlayerConnectionsState
         var kept = new Dictionary<int, bool>();
         foreach (var (player, connected) in _playerConnected)
         {
-            if (!connected && present.Contains(player))
+            if (!connected && present.Contains(player) && player != room.LocalActorNumber)
             {
                 room.CloseConnection(player);
                 EngineLog.Info($"kick {player}");

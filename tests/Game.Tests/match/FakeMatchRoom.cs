@@ -9,6 +9,7 @@ internal sealed class FakeMatchRoom : IMatchRoom
     public bool IsMasterClient { get; set; } = true;
     public int MaxPlayers { get; set; } = 10;
     public bool IsVisible { get; set; } = true;
+    public int LocalActorNumber { get; set; } = 1;
     public List<int> Actors { get; } = new() { 1 };
     public Dictionary<string, object?> Properties { get; } = new()
     {

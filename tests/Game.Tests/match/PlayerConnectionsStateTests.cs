@@ -23,11 +23,10 @@ public sealed class PlayerConnectionsStateTests
         var room = new FakeMatchRoom();
         room.Actors.AddRange([2, 3]);
         var state = new PlayerConnectionsState([1, 2, 3, 4]);
-        state.PlayerConnected(1);
 
         state.KickNotConnected(room);
 
-        // 4 left before the kick: kept, as connected. 2 and 3 never arrived and are still in: closed.
+        // 1 is this client; 4 left before the kick: both kept, as connected. 2 and 3 never arrived and are still in: closed.
         Assert.Equal([2, 3], room.Closed);
         Assert.True(room.WasCloseAllowedWhileClosing);
         Assert.False(room.AllowCloseConnection);

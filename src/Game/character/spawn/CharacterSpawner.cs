@@ -11,7 +11,7 @@ using VornikFPS.Systems.Matchmaking;
 /// view range, and its team is its "Team" property.
 /// TODO: the spawn record and the match manager's spawn steps take this over with the match flow.
 /// </summary>
-public sealed class CharacterSpawner : Component, IOnEventCallback
+public sealed class CharacterSpawner : Component, IOnEventCallback, IInRoomCallbacks
 {
     /// <summary>Wire value: the spawn event of a player's character.</summary>
     public const byte SpawnEventCode = 124;
@@ -50,6 +50,13 @@ public sealed class CharacterSpawner : Component, IOnEventCallback
         if (character.photonHealth is not { } health) return;
         health.OnCharacterDead += (killer, victim, weapon, _, _) => EngineLog.Info($"Character {victim} was killed by {killer} with {weapon}.");
         health.OnCharacterRespawn += () => EngineLog.Info($"Character {viewId} respawned.");
+    }
+
+    /// <summary>A leaver's character goes with it.</summary>
+    public void OnPlayerLeftRoom(RealtimePlayer player)
+    {
+        if (GameManager.Instance is not { } manager || !manager.players.TryGetValue(player.ActorNumber * 1000 + 1, out var character)) return;
+        manager.CharacterLeft(character);
     }
 
     protected override void OnEnable()
