@@ -79,7 +79,12 @@ public static class AppHost
         AudioSystem.Of(world).Attach(platform.Audio);
         RenderWorld.Of(world).Device = platform.Graphics3D;
         Vornik.Settings.GameSettings.ApplyRenderQuality(options.Quality);
-        if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
+        if (options.MatchMode is { } matchMode)
+        {
+            world.Scenes.Load(0);
+            Vornik.DevTools.RoomJoiner.Start(world, options.MatchRoomName, options.MatchMapId, matchMode, options.MatchPlayers);
+        }
+        else if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
             AnimationSampleScene.Open(world, MapCatalog.Load(content, world.Layers), sampleMap);
         else if (options.MapId is { } mapId)
             MapFlyThrough.Open(world, MapCatalog.Load(content, world.Layers), mapId, options.FollowsFlyPath, options.WalksMap, options.ToursAgent);

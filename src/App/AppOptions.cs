@@ -51,6 +51,22 @@ public sealed record AppOptions
     /// <summary>With a map: ten humanoids walking a circle on it, playing the character clips (<see cref="AnimationSampleScene"/>).</summary>
     public bool ShowsAnimationSample { get; init; }
 
+    /// <summary>Play a match of this mode: sign in, connect, create or join the room and load the map.</summary>
+    public GameMode? MatchMode { get; init; }
+
+    /// <summary>With a match: its room; "dev-" and the mode's name unless given.</summary>
+    public string? RoomName { get; init; }
+
+    /// <summary>With a match: the players and bots it is filled to, 1 to 10.</summary>
+    public int MatchPlayers { get; init; } = GameConfig.DEFAULT_LOBBY_PLAYERS;
+
+    /// <summary>The map of a match: the one named, else Foundry.</summary>
+    public string MatchMapId => MapId ?? DefaultMatchMap;
+
+    public string MatchRoomName => RoomName ?? "dev-" + MatchMode;
+
+    public const string DefaultMatchMap = "Foundry";
+
     /// <summary>A script of dev commands and input steps to run (JSON lines).</summary>
     public string? ScriptPath { get; init; }
 
@@ -65,7 +81,7 @@ public sealed record AppOptions
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -80,6 +96,9 @@ public sealed record AppOptions
         ["--observe"] = "a file, or - for standard output",
         ["--observe-every"] = "a positive whole number",
         ["--quality"] = "low, medium, high or auto",
+        ["--match"] = "a game mode: " + string.Join(", ", Enum.GetNames<GameMode>()),
+        ["--room"] = "a room name",
+        ["--players"] = "a whole number from 1 to 10",
     };
 
     /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
@@ -123,10 +142,17 @@ public sealed record AppOptions
                 "--observe" => options with { ObservePath = Value() },
                 "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
                 "--quality" => options with { Quality = ParseQuality(Value()) },
+                "--match" => options with { MatchMode = ParseMode(Value()) },
+                "--room" => options with { RoomName = Value() },
+                "--players" => options with { MatchPlayers = ParsePlayers(Value()) },
                 _ => throw new ArgumentException($"Unknown argument \"{name}\"; the arguments are {Arguments}."),
             };
         }
 
+        if (options.MatchMode is null && (options.RoomName is not null || args.Contains("--players")))
+            throw new ArgumentException("--room and --players need --match MODE.");
+        if (options.MatchMode is not null && (options.FollowsFlyPath || options.WalksMap || options.ToursAgent || options.ShowsAnimationSample))
+            throw new ArgumentException("--match takes none of --fly-path, --walk, --agent-tour and --animation-sample.");
         if (options.IsUnpaced && !options.IsHeadless) throw new ArgumentException("--unpaced needs --headless (a window keeps its own pace).");
         if (options.FollowsFlyPath && options.MapId is null) throw new ArgumentException("--fly-path needs --map ID.");
         if (options.WalksMap && options.MapId is null) throw new ArgumentException("--walk needs --map ID.");
@@ -138,6 +164,17 @@ public sealed record AppOptions
             throw new ArgumentException("--animation-sample takes none of --fly-path, --walk and --agent-tour.");
         return options;
     }
+
+    /// <summary>A game mode by its name, whatever its case; numbers are not names.</summary>
+    private static GameMode ParseMode(string text) =>
+        Enum.GetNames<GameMode>().FirstOrDefault(n => string.Equals(n, text, StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<GameMode>(name)
+            : throw new ArgumentException($"No game mode \"{text}\"; the modes are {string.Join(", ", Enum.GetNames<GameMode>())}.");
+
+    private static int ParsePlayers(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var players) && players is >= 1 and <= 10
+            ? players
+            : throw new ArgumentException($"--players needs a whole number from 1 to 10, not \"{text}\".");
 
     /// <summary>The map id as the catalog spells it, matched whatever its case.</summary>
     private static string ParseMap(string text, IReadOnlyList<string> mapIds) =>

@@ -65,6 +65,11 @@ public static class GameStatics
         // Matches and matchmaking.
         StaticService.ResetOnly(typeof(GameManager), GameManager.ResetForTests),
         StaticService.ResetOnly(typeof(GameModeBase), GameModeBase.ResetForTests),
+        StaticService.ResetOnly(typeof(TimeManager), TimeManager.ResetForTests),
+        StaticService.ResetOnly(typeof(WindowSequencer), WindowSequencer.ResetForTests),
+        StaticService.ResetOnly(typeof(DropWeaponSystem), DropWeaponSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_GameData), PF_GameData.ResetForTests),
+        StaticService.ResetOnly(typeof(AIBehaviorData), AIBehaviorData.ResetForTests),
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_PerformanceTestPart), SR_PerformanceTestPart.ResetForTests),

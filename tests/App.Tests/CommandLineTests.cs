@@ -29,6 +29,14 @@ public sealed class CommandLineTests
         { ["--quality"], "--quality needs low, medium, high or auto." },
         { ["--quality", "ultra"], "--quality takes low, medium, high or auto, not \"ultra\"." },
         { ["--quality", "2"], "--quality takes low, medium, high or auto, not \"2\"." },
+        { ["--match", "Nonsense"], "No game mode \"Nonsense\"; the modes are FreeForAll, TeamDeathMatch, " },
+        { ["--match", "1"], "No game mode \"1\"; the modes are " },
+        { ["--match"], "--match needs a game mode: FreeForAll, " },
+        { ["--match", "FreeForAll", "--map", "Nowhere"], "No map \"Nowhere\"" },
+        { ["--match", "FreeForAll", "--players", "0"], "--players needs a whole number from 1 to 10, not \"0\"." },
+        { ["--match", "FreeForAll", "--players", "11"], "--players needs a whole number from 1 to 10, not \"11\"." },
+        { ["--match", "FreeForAll", "--map", "Harbor", "--fly-path"], "--match takes none of --fly-path, " },
+        { ["--room", "r1"], "--room and --players need --match MODE." },
     };
 
     [Theory]
@@ -47,6 +55,17 @@ public sealed class CommandLineTests
 
         Assert.Equal(("run.jsonl", "-", 5), (options.ScriptPath, options.ObservePath, options.ObserveEvery));
         Assert.Equal(Vornik.DevTools.DevDriverOptions.DefaultObserveEvery, AppOptions.Parse([]).ObserveEvery);
+    }
+
+    [Fact]
+    public void AMatchDefaultsToFoundryARoomNamedByTheModeAndTenPlaces()
+    {
+        var plain = AppOptions.Parse(["--match", "teamdeathmatch"]);
+        Assert.Equal((GameMode.TeamDeathMatch, "Foundry", "dev-TeamDeathMatch", 10), (plain.MatchMode, plain.MatchMapId, plain.MatchRoomName, plain.MatchPlayers));
+
+        var given = AppOptions.Parse(["--match", "Testing", "--map", "harbor", "--room", "r1", "--players", "3"]);
+        Assert.Equal((GameMode.Testing, "Harbor", "r1", 3), (given.MatchMode, given.MatchMapId, given.MatchRoomName, given.MatchPlayers));
+        Assert.Null(AppOptions.Parse(["--map", "Harbor"]).MatchMode);
     }
 
     [Theory]
@@ -71,6 +90,7 @@ public sealed class CommandLineTests
     [InlineData("--map", "foundryx")]
     [InlineData("--fly")]
     [InlineData("--headless", "--frames")]
+    [InlineData("--match", "Nonsense")]
     public async Task TheProgramPrintsTheOneLineAndExitsWithTwoBeforeAnythingStarts(params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "vornik-args-" + Guid.NewGuid().ToString("N"));

@@ -34,6 +34,28 @@ public static class GameConfig
     public const string ROOM_YELLOW_TEAM_SCORE_KEY = "yellowTeamScore";
     public const string ROOM_ALL_SCORE_KEY = "allScore";
     public const string ROOM_NONE_TEAM_KEY = "noneScore";
+    public const string GAME_MATCHMAKING_ENABLED = "iME";
+
+    public const string ICON_FORMAT = "{0}_Icon";
+    public const string LOADOUT_CLASS_KEY = "Loadout";
+    public const string SCORESTRIKE_SHOP_NAME = "Scorestrikes";
+    public const string OPERATOR_SKILL_SHOP_NAME = "OperatorSkill";
+    public const string THROWABLE_COUNT_KEY = "PlayableCount";
+    public const string THROWABLE_MATCH_COUNT_KEY = "PlayableMatchCount";
+    public const GameMode DefaultGameMode = GameMode.FreeForAll;
+    public const int DefaultGameGoal = 100;
+    public const int DefaultRoundTime = 600;
+    public const int DEFAULT_LOBBY_PLAYERS = 10;
+    public const float SendRequestInterval = 10.0f;
+    public const int FFA_WarmUpTime = 15;
+    public const string DefaultAvatar = "defaultAvatar:avatar_frame_1";
+
+    public static string GetIconAddress(string itemId) => string.Format(ICON_FORMAT, itemId);
+
+    /// <summary>The killer's name in the kill feed's colour (no closing tag).</summary>
+    public static string GetColoredKiller(string name) => "<color=#F2C965>" + name;
+
+    public static string GetColoredVictim(string name) => "<color=#7EA3E7>" + name;
 
     /// <summary>The room-property key of a team's score; any value but the three teams reads the "none" score.</summary>
     public static string GetTeamScoreEntity(Team team) => team switch
@@ -43,6 +65,25 @@ public static class GameConfig
         Team.All => ROOM_ALL_SCORE_KEY,
         _ => ROOM_NONE_TEAM_KEY,
     };
+
+    /// <summary>
+    /// The room properties of a match of <paramref name="mode"/> on <paramref name="map"/>: the mode's
+    /// first goal and length when the mode list configures it, else the defaults.
+    /// </summary>
+    public static Vornik.Realtime.Protocol.PropertyTable DefaultRoomSettings(GameMode mode, string map, out int maxPlayer)
+    {
+        var data = GameData.GameModeDataList?.GetGameData(mode);
+        maxPlayer = DEFAULT_LOBBY_PLAYERS;
+        return new Vornik.Realtime.Protocol.PropertyTable
+        {
+            [GAME_MODE_KEY] = (int)mode,
+            [GAME_MAP_KEY] = map,
+            [GAME_GOAL_KEY] = data?.targetCountOptions.FirstOrDefault() is > 0 and var goal ? goal : DefaultGameGoal,
+            [GAME_ROUNDTIME_KEY] = data?.timeOptions.FirstOrDefault() is > 0 and var minutes ? minutes * 60 : DefaultRoundTime,
+            [GAME_STATE_KEY] = (int)GameState.Waiting,
+            [GAME_FAKE_PLAYERS_KEY] = maxPlayer,
+        };
+    }
 
     /// <summary>The configuration of a game mode; throws when the mode list does not configure it.</summary>
     public static GameModeData GetGameModeData(GameMode mode) =>

@@ -1,20 +1,37 @@
 using System.Numerics;
+using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
+using Vornik.Realtime;
 using VornikFPS.Systems.Matchmaking;
 
 /// <summary>
-/// The match manager, one per match scene; absent in the menu. For now it keeps the characters of
-/// the match, credits kills and damage from their events and sets the send rates; the match flow
-/// arrives with the match subsystem.
+/// The match manager, one per match scene; absent in the menu. It keeps the characters of the match,
+/// runs the mode named by the room, dispatches the match events to it, credits kills and damage and
+/// hands the master role away from a player who is not looking at the game.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component, IInRoomCallbacks, IOnEventCallback, IMatchmakingCallbacks
 {
     /// <summary>Send and serialization rate of a match, per second.</summary>
     public const int SendRateHz = 12;
 
+    /// <summary>The manager's fixed room view id in every match scene.</summary>
+    public const int ViewId = 1;
+
+    public delegate void PlayerSpawnEvent(PhotonCharacterBase character);
+
     public delegate void LocalPlayerSpawnEvent(PhotonCharacterBase character);
 
+    public delegate void PlayerReadyToSpawn();
+
     public delegate void GameFinishedEvent();
+
+    public delegate void TeamScoreChangedEvent(Team team, int score);
+
+    public delegate void DestroyEvent();
+
+    public delegate void KillEvent(PhotonCharacterBase? killer, PhotonCharacterBase? victim, string weapon, HitBox? hitBox);
+
+    public delegate void GamePreviewEvent(bool active);
 
     /// <summary>Player id (view id) → character.</summary>
     public readonly Dictionary<int, PhotonCharacterBase> players = new();
@@ -22,21 +39,78 @@ public sealed class GameManager : Component
     /// <summary>The characters in score-board order.</summary>
     public readonly List<PhotonCharacterBase> playerList = new();
 
+    /// <summary>The mode objects of the scene, one per mode.</summary>
+    public readonly List<GameModeBase> gameModes = new();
+
+    public readonly Dictionary<GameMode, GameModeBase> gameModesDictionary = new();
+
+    /// <summary>Flying strike objects that air defence aims at.</summary>
+    public readonly List<SceneObject> aerialObjects = new();
+
+    private RealtimeClient? _registeredClient;
+    private PlayerConnectionsState _playerConnections = new();
+    private float _gameStartTime;
+    private float _gameEndTime;
+    private static bool _inGame;
+
     /// <summary>The manager of the running match scene; null outside a match.</summary>
     public static GameManager? Instance { get; private set; }
 
     /// <summary>The local player's character; null before it spawns and after the manager is gone.</summary>
     public static PhotonCharacterBase? localPlayer { get; set; }
 
+    public static bool InGame => _inGame;
+
     /// <summary>Raised on every client when it has handled the match finish.</summary>
     public static event GameFinishedEvent? OnGameFinished;
 
     public static event LocalPlayerSpawnEvent? OnLocalPlayerSpawnEvent;
 
+    public static event PlayerSpawnEvent? OnPlayerSpawnEvent;
+
+    public static event PlayerSpawnEvent? OnPlayerLeftFromRoom;
+
+    public static event PlayerReadyToSpawn? OnPlayerReadyToSpawn;
+
+    public static event PlayerReadyToSpawn? OnLocalPlayerRespawn;
+
+    public static event PlayerReadyToSpawn? OnLocalPlayerLeftFromRoom;
+
+    public static event PlayerReadyToSpawn? OnLocalPlayerDisconnected;
+
+    public static event TeamScoreChangedEvent? OnTeamScoreChanged;
+
+    public static event DestroyEvent? OnInstanceDestroy;
+
+    public static event KillEvent? OnAnyKill;
+
+    public static event GamePreviewEvent? OnGamePreview;
+
+    /// <summary>The room the match runs in.</summary>
+    public IMatchRoom Room { get; set; } = new MatchRoom();
+
     /// <summary>The running mode.</summary>
     public GameModeBase? CurrentMode { get; set; }
 
     public GameModeBase? ActiveGameMode => CurrentMode;
+
+    public PlayerConnectionsState PlayerConnectionses => _playerConnections;
+
+    /// <summary>The map's centre (set by the scene from the map's bounds).</summary>
+    public Vector3? MapCenterPosition { get; set; }
+
+    public static Vector3 MapCenter => Instance?.MapCenterPosition ?? Vector3.Zero;
+
+    /// <summary>The local player carries a weapon picked up from the ground.</summary>
+    public bool isDropWeaponTaken { get; set; }
+
+    /// <summary>The local match result handed on at the finish, with the local counts.</summary>
+    public LocalMatchResult? LastLocalResult { get; private set; }
+
+    /// <summary>Seconds of the played part: 0 before event 122, frozen after 123.</summary>
+    public static float CurrentGameDuration => Instance is not { _gameStartTime: > 0f } manager ? 0f
+        : manager._gameEndTime > 0f ? manager._gameEndTime - manager._gameStartTime
+        : (float)manager.World.Time.UnscaledSeconds - manager._gameStartTime;
 
     /// <summary>Whether the running mode has teams; throws when there is no match manager (callers check first).</summary>
     public static bool IsGameModeTeamMode() =>
@@ -46,88 +120,62 @@ public sealed class GameManager : Component
     public static bool IsGameModeTeamMode(GameMode mode) => mode is GameMode.TeamDeathMatch or GameMode.Domination
         or GameMode.CaptureTheFlag or GameMode.Elimination or GameMode.SearchAndDestroy;
 
-    /// <summary>Takes a spawned character into the match: its deaths and damage are credited from now on.</summary>
-    public void AddPlayer(PhotonCharacterBase character)
-    {
-        if (character.photonHealth is not { } health || !players.TryAdd(character.PlayerId, character)) return;
-        playerList.Add(character);
-        health.OnCharacterDead += PhotonHealth_OnCharacterDead;
-        health.OnHealthChange += PhotonHealth_OnHealthChange;
-        if (character.IsMineControl && !character.IsBot)
-        {
-            localPlayer = character;
-            OnLocalPlayerSpawnEvent?.Invoke(character);
-        }
-    }
+    public static bool IsThrowableBuyActiveOnGameMode => Instance?.CurrentMode?.Mode is not (GameMode.GunRace or GameMode.Elimination);
 
-    public void RemovePlayer(PhotonCharacterBase character)
-    {
-        if (!players.Remove(character.PlayerId)) return;
-        playerList.Remove(character);
-        if (character.photonHealth is { } health)
-        {
-            health.OnCharacterDead -= PhotonHealth_OnCharacterDead;
-            health.OnHealthChange -= PhotonHealth_OnHealthChange;
-        }
+    public bool IsTutorialActive => CurrentMode?.Mode is GameMode.Tutorial or GameMode.Testing;
 
-        if (localPlayer == character) localPlayer = null;
+    public static Team OtherTeam(Team team) => team switch
+    {
+        Team.Alpha => Team.Delta,
+        Team.Delta => Team.Alpha,
+        _ => Team.None,
+    };
+
+    public static bool GetPlayer(int viewID, out PhotonCharacterBase? player)
+    {
+        player = null;
+        return Instance is { } manager && manager.players.TryGetValue(viewID, out player);
     }
 
     public bool TryToGetPlayer(int playerId, out PhotonCharacterBase? character) => players.TryGetValue(playerId, out character);
 
-    /// <summary>Kill credit on every client: the killer's kill (or a removed kill for a suicide), the victim's death.</summary>
-    public void PhotonHealth_OnCharacterDead(int killerId, int victimId, string weaponId, HitBox? hitBox, Vector3 position)
+    /// <summary>The last enemy in list order strictly within <paramref name="radius"/> (not the nearest).</summary>
+    public static bool GetClosestEnemy(PhotonCharacterBase? character, out PhotonCharacterBase? selectedEnemy, float radius)
     {
-        players.TryGetValue(victimId, out var victim);
-        if (players.TryGetValue(killerId, out var killer))
+        selectedEnemy = null;
+        if (character is null || Instance is not { playerList.Count: >= 2 } manager) return false;
+        var teams = manager.CurrentMode is { } mode && IsGameModeTeamMode(mode.Mode);
+        foreach (var candidate in manager.playerList)
         {
-            if (killerId != victimId)
-            {
-                killer.AddKill(victimId, weaponId);
-                if (hitBox?.Bone == Vornik.Engine.Animation.HumanoidBone.head) killer.AddHeadshotKill();
-                if (weaponId == "knife") killer.AddKnifeKill();
-            }
-            else
-            {
-                killer.RemoveKill();
-            }
+            if (!candidate.IsAlive || (teams ? candidate.GetTeam() == character.GetTeam() : candidate == character)) continue;
+            if (Vector3.Distance(candidate.Transform.Position, character.Transform.Position) < radius) selectedEnemy = candidate;
         }
 
-        victim?.AddDeath();
-        if (killer is not null && killer == localPlayer && hitBox is not null) killer.OnEnemyKill(hitBox);
-    }
-
-    /// <summary>Damage dealt: the absolute change goes to the attacker's total.</summary>
-    public void PhotonHealth_OnHealthChange(int attackerId, int health, int change)
-    {
-        if (change < 0 && players.TryGetValue(attackerId, out var attacker)) attacker.AddTotalDamage(Math.Abs(change));
-    }
-
-    /// <summary>The match has finished here: every character stops moving.</summary>
-    public void FinishGame()
-    {
-        foreach (var character in playerList) character.photonInput?.DisableMovement(true);
-        OnGameFinished?.Invoke();
-    }
-
-    protected override void OnCreate()
-    {
-        Instance = this;
-        if (PhotonNetwork.Client is { } client) client.SerializationRateHz = SendRateHz;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance != this) return;
-        Instance = null;
-        localPlayer = null;
+        return selectedEnemy is not null;
     }
 
     internal static void ResetForTests()
     {
         Instance = null;
         localPlayer = null;
+        _inGame = false;
         OnGameFinished = null;
         OnLocalPlayerSpawnEvent = null;
+        OnPlayerSpawnEvent = null;
+        OnPlayerLeftFromRoom = null;
+        OnPlayerReadyToSpawn = null;
+        OnLocalPlayerRespawn = null;
+        OnLocalPlayerLeftFromRoom = null;
+        OnLocalPlayerDisconnected = null;
+        OnTeamScoreChanged = null;
+        OnInstanceDestroy = null;
+        OnAnyKill = null;
+        OnGamePreview = null;
+        BotRequested = null;
     }
+
+    private static void RaiseGamePreview(bool active) => OnGamePreview?.Invoke(active);
+
+    /// <summary>A respawn of the local character was asked for.</summary>
+    public static void RaiseLocalPlayerRespawn() => OnLocalPlayerRespawn?.Invoke();
 }

@@ -6,13 +6,13 @@ using Vornik.Engine.Logging;
 using Vornik.Engine.Maps;
 using Vornik.Engine.Maths;
 using Vornik.Engine.Objects;
+using Vornik.Realtime.Engine;
 using VornikFPS.Systems.Matchmaking;
 
 /// <summary>
 /// The match scenes: one per map of the catalog, named by its map id, holding the built map and,
-/// when entered from a room, the match manager with its mode and the spawner that builds the room's
-/// characters.
-/// TODO: the mode of the room and the match flow arrive with the match subsystem; until then the testing mode runs.
+/// when entered from a room, the match: its manager, clock, modes and the spawner that builds the
+/// room's characters.
 /// </summary>
 public static class MatchScene
 {
@@ -76,9 +76,41 @@ public static class MatchScene
         var map = MapBuilder.Build(world, record, world.Layers);
         if (PhotonNetwork.Client is not { InRoom: true }) return;
         AddOverviewCamera(world, map);
+        BuildMatch(world, map);
+    }
+
+    /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode; the match starts before the manager's first frame.</summary>
+    public static GameManager BuildMatch(World world, MapScene? map, IMatchRoom? room = null)
+    {
         var match = new SceneObject("Match", world: world);
+        match.SetActive(false);
         var manager = match.AddComponent<GameManager>();
-        manager.CurrentMode = new SceneObject("Mode", match).AddComponent<TestingGameMode>();
+        if (room is not null) manager.Room = room;
+        match.AddComponent<NetworkView>().SetViewId(GameManager.ViewId);
+        manager.MapCenterPosition = map?.Bounds.Center;
+
+        var clockObject = new SceneObject("Match clock", match);
+        var clock = clockObject.AddComponent<TimeManager>();
+        if (room is not null) clock.Room = room;
+        var clockView = clockObject.AddComponent<NetworkView>();
+        clockView.SetViewId(TimeManager.ViewId);
+        clockView.Observe(clock);
+
+        var scoresObject = new SceneObject("Score re-sync", match);
+        scoresObject.AddComponent<NetworkView>().SetViewId(GameNetworkManager.ViewId);
+        var scores = scoresObject.AddComponent<GameNetworkManager>();
+        scores.OnUpdateScores = manager.UpdatePlayersScore;
+
+        foreach (var mode in Enum.GetValues<GameMode>())
+        {
+            var modeObject = new SceneObject("Mode " + mode, match);
+            GameModeBase component = mode == GameMode.Testing ? modeObject.AddComponent<TestingGameMode>() : modeObject.AddComponent<BasicGameMode>();
+            component.Mode = mode;
+            manager.gameModes.Add(component);
+        }
+
         match.AddComponent<CharacterSpawner>();
+        match.SetActive(true);
+        return manager;
     }
 }

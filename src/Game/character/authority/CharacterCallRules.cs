@@ -36,6 +36,7 @@ public static class CharacterCallRules
         ["RPC_PlantInteraction"] = CallAuthority.Controller,
         ["RPC_SetDamageMod"] = CallAuthority.Master,
         ["RPC_SetResistMod"] = CallAuthority.Master,
+        ["RPC_UpdatePlayersScore"] = CallAuthority.Master,
     };
 
     /// <summary>Match events only the master may raise (codes are wire values).</summary>

@@ -56,8 +56,7 @@ public sealed class CharacterSpawner : Component, IOnEventCallback, IInRoomCallb
     public void OnPlayerLeftRoom(RealtimePlayer player)
     {
         if (GameManager.Instance is not { } manager || !manager.players.TryGetValue(player.ActorNumber * 1000 + 1, out var character)) return;
-        manager.RemovePlayer(character);
-        SceneObject.Destroy(character.Owner);
+        manager.CharacterLeft(character);
     }
 
     protected override void OnEnable()

@@ -1,4 +1,5 @@
 using Vornik.Engine.Logging;
+using Vornik.Engine;
 using Vornik.Engine.Objects;
 using Vornik.Realtime;
 using VornikFPS.Systems.Matchmaking;
@@ -16,25 +17,37 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
     private string _room = "";
     private string _map = "";
     private int _attempts;
+    private GameMode? _mode;
+    private int _players = GameConfig.DEFAULT_LOBBY_PLAYERS;
+    private bool _askedToConnect;
 
     /// <summary>True once this client is in the room and the map's scene is the active one.</summary>
     public bool IsDone => _client is { InRoom: true } && World.Scenes.ActiveScene?.Name == _map && !World.Scenes.IsLoadPending;
 
     public bool HasFailed { get; private set; }
 
-    public static RoomJoiner Start(DevContext context, string room, string map)
+    public static RoomJoiner Start(DevContext context, string room, string map) => Start(context.World, room, map, null, GameConfig.DEFAULT_LOBBY_PLAYERS);
+
+    /// <summary>A match room: the mode's room settings with <paramref name="players"/> places; testing runs in the offline room.</summary>
+    public static RoomJoiner Start(World world, string room, string map, GameMode? mode, int players)
     {
-        var owner = new SceneObject("Room joiner", world: context.World);
+        var owner = new SceneObject("Room joiner", world: world);
         owner.MarkSurvivesSceneLoad();
+        owner.SetActive(false);
         var joiner = owner.AddComponent<RoomJoiner>();
         joiner._room = room;
         joiner._map = map;
+        joiner._mode = mode;
+        joiner._players = players;
+        owner.SetActive(true);
         return joiner;
     }
 
     void IMatchmakingCallbacks.OnJoinedRoom()
     {
-        EngineLog.Info($"Joined room {_room} as actor {_client!.LocalPlayer!.ActorNumber}{(_client.IsMasterClient ? ", the master" : "")}.");
+        var me = _client!.LocalPlayer!;
+        EngineLog.Info($"Joined room {_client.CurrentRoom?.Name} as actor {me.ActorNumber}{(_client.IsMasterClient ? ", the master" : "")}.");
+        if (_mode is { } mode) me.SetTeam(TeamOf(mode, me.ActorNumber));
         if (_client.IsMasterClient) PhotonNetwork.Runtime?.LoadLevel(_map);
     }
 
@@ -54,14 +67,42 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
 
         _client.AddCallbackTarget(this);
         _client.AutomaticallySyncScene = true;
-        if (!_client.IsConnectedAndReady || _client.OfflineMode) PhotonManager.Instance?.GetPhotonRefreshToken(true);
+        if (_mode == GameMode.Testing)
+        {
+            _client.OfflineMode = true;
+            _attempts = 1;
+            _client.CreateRoom(GameManager.OfflineRoomName, MatchRoomOptions());
+        }
     }
+
+    /// <summary>Team modes: odd actors Alpha, even Delta; other modes everybody in All.</summary>
+    public static Team TeamOf(GameMode mode, int actorNumber) =>
+        !GameManager.IsGameModeTeamMode(mode) ? Team.All : actorNumber % 2 == 1 ? Team.Alpha : Team.Delta;
 
     protected override void OnUpdate()
     {
         if (_client is not { } client || _attempts > 0 || HasFailed) return;
-        if (!client.IsConnectedAndReady || client.OfflineMode) return;
+        if (!client.IsConnectedAndReady || client.OfflineMode)
+        {
+            // Connect even when the next match would be scripted, once signed in.
+            if (!_askedToConnect && PhotonManager.Instance is { } photon && client.SessionTicketProvider?.Invoke() is { Length: > 0 })
+            {
+                _askedToConnect = true;
+                photon.GetPhotonRefreshToken(true);
+            }
+
+            return;
+        }
+
         Retry(create: false);
+    }
+
+    private RoomOptions MatchRoomOptions()
+    {
+        if (_mode is not { } mode) return new RoomOptions { MaxPlayers = 10, PublishUserId = true };
+        var properties = GameConfig.DefaultRoomSettings(mode, _map, out _);
+        properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = _players;
+        return new RoomOptions { MaxPlayers = (byte)_players, PublishUserId = true, CustomRoomProperties = properties };
     }
 
     protected override void OnDestroy() => _client?.RemoveCallbackTarget(this);
@@ -76,7 +117,7 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
         }
 
         var sent = create
-            ? _client!.CreateRoom(_room, new RoomOptions { MaxPlayers = 10, PublishUserId = true })
+            ? _client!.CreateRoom(_room, MatchRoomOptions())
             : _client!.JoinRoom(_room);
         if (!sent) _attempts--;
     }

@@ -416,6 +416,8 @@ public sealed class PunExtensionsTests : IDisposable
     {
         public int Count { get; private set; }
 
+        public object?[] ToObject() => new object?[Count];
+
         public void FromObject(object?[] data) => Count = data.Length;
     }
 

@@ -1,0 +1,148 @@
+using Vornik.AnalyticsSystem;
+using Vornik.Engine.Logging;
+using Vornik.Realtime;
+using Vornik.Realtime.Protocol;
+
+public sealed partial class GameManager
+{
+    /// <summary>Match events 120 to 123 go to the mode; the spawn codes to their spawner; every other code is the modes' own.</summary>
+    public void OnEvent(RealtimeEvent received)
+    {
+        if (received.Code is < (byte)MatchEventCode.Initialize or > (byte)MatchEventCode.Finish) return;
+        if (!CharacterCallRules.AcceptsEvent(received)) return;
+        if (received.CustomData is not null)
+        {
+            EngineLog.Warning($"Match event {received.Code} from actor {received.Sender} was dropped: it carries content.");
+            return;
+        }
+
+        HandleMatchEvent((MatchEventCode)received.Code);
+    }
+
+    /// <summary>The state change of one flow event, on every client.</summary>
+    public void HandleMatchEvent(MatchEventCode code)
+    {
+        if (CurrentMode is not { } mode) return;
+        EngineLog.Info($"Match event {(byte)code} ({code}) in state {mode.State}.");
+        switch (code)
+        {
+            case MatchEventCode.Initialize:
+                mode.Initialize(null);
+                break;
+            case MatchEventCode.Preview:
+                mode.Preview(null);
+                ShowTeams();
+                break;
+            case MatchEventCode.Start:
+                _gameStartTime = (float)World.Time.UnscaledSeconds;
+                ResetStats();
+                mode.StartMode(null);
+                mode.RespawnEveryone();
+                StartPingRoutine();
+                AnalyticsController.FirePlayerCountInRoomEvent(World.Scenes.ActiveScene?.Name ?? string.Empty, mode.Mode.ToString(), Room.PlayerCount);
+                break;
+            case MatchEventCode.Finish:
+                Finish(mode);
+                break;
+        }
+    }
+
+    private void Finish(GameModeBase mode)
+    {
+        if (mode.State == ModeState.Finish) return;
+        _gameEndTime = (float)World.Time.UnscaledSeconds;
+        mode.FinishMode(null);
+        WindowSequencer.StartSequence(WindowSequenceType.InMatchEnd, DisconnectPlayer);
+        LastLocalResult = LocalMatchResult.Of(mode, localPlayer);
+        PF_GameData.SaveLocalPLayerMathResult(LastLocalResult.Result);
+        OnGameFinished?.Invoke();
+        _inGame = false;
+        DisableAllMovement();
+    }
+
+    /// <summary>The team preview.</summary>
+    /// TODO: the team preview and MVP staging arrive with their own feature; nothing is shown yet.
+    public void ShowTeams() { }
+
+    private void ResetStats()
+    {
+        if (Room.IsMasterClient && PhotonNetworkRoom() is { } room) room.ResetTeamScores();
+        foreach (var character in playerList) character.ResetStats();
+    }
+
+    public void OnRoomPropertiesUpdate(PropertyTable changed)
+    {
+        if (changed.TryGetValue(GameConfig.ROOM_YELLOW_TEAM_SCORE_KEY, out var yellow) && yellow is int yellowScore)
+        {
+            OnTeamScoreChanged?.Invoke(Team.Delta, yellowScore);
+        }
+        else if (changed.TryGetValue(GameConfig.ROOM_BLUE_TEAM_SCORE_KEY, out var blue) && blue is int blueScore)
+        {
+            OnTeamScoreChanged?.Invoke(Team.Alpha, blueScore);
+        }
+    }
+
+    public void OnPlayerPropertiesUpdate(RealtimePlayer target, PropertyTable changed)
+    {
+        if (!changed.TryGetValue(GameConfig.PLAYER_INSTANTIATION_KEY, out var value) || value is not string) return;
+        if (!players.TryToGetPlayer(target, out var character) || character is null)
+        {
+            if (target.IsLocal) OnPlayerReadyToSpawn?.Invoke();
+        }
+    }
+
+    public void OnPlayerEnteredRoom(RealtimePlayer player) => EngineLog.Info($"Player {player.NickName} entered the room.");
+
+    public void OnPlayerLeftRoom(RealtimePlayer player)
+    {
+        VornikDebug.Log("The player " + player.NickName + " left from the game.");
+        if (Room.PlayerCount < Room.MaxPlayers && Room.IsMasterClient && Room.ReadBool(GameConfig.ROOM_TYPE) && Room.IsVisible)
+        {
+            Invoke(() => SERVER_SPAWN_BOT(Team.None), World.Random.Range(0.5f, 2.5f));
+        }
+    }
+
+    /// <summary>
+    /// A leaver's character: kept on the score board (controls off) once the match has finished,
+    /// otherwise taken out of the match and destroyed.
+    /// </summary>
+    public void CharacterLeft(PhotonCharacterBase character)
+    {
+        if (CurrentMode?.State == ModeState.Finish)
+        {
+            character.photonInput?.DisableMovement(true);
+            return;
+        }
+
+        RemovePlayer(character);
+        OnPlayerLeftFromRoom?.Invoke(character);
+        Vornik.Engine.Objects.SceneObject.Destroy(character.Owner);
+    }
+
+    public void OnMasterClientSwitched(RealtimePlayer newMasterClient)
+    {
+        VornikDebug.Log("Change master client to " + newMasterClient.NickName, "New Master Client");
+        if (!newMasterClient.IsLocal) return;
+        VornikDebug.Log("You are the master client now.", "New Master Client");
+        CheckFocus(_hasFocus);
+    }
+
+    public void OnJoinedRoom() => PhotonNetworkRoom()?.Players.FirstOrDefault(p => p.IsLocal)?.SetFocus(true);
+
+    public void OnLeftRoom()
+    {
+        _inGame = false;
+        EngineLog.Info("Start loading main menu scene");
+        if (CurrentMode?.State != ModeState.Finish) DisableAllPlayers();
+        OnLocalPlayerLeftFromRoom?.Invoke();
+    }
+
+    /// <summary>Leaves the room: as an inactive member during the match, for good after the finish.</summary>
+    public void DisconnectPlayer()
+    {
+        OnLocalPlayerDisconnected?.Invoke();
+        _registeredClient?.LeaveRoom(becomeInactive: CurrentMode?.State != ModeState.Finish);
+    }
+
+    private RealtimeRoom? PhotonNetworkRoom() => _registeredClient?.CurrentRoom;
+}

@@ -1,0 +1,102 @@
+using Vornik.AnalyticsSystem;
+using Vornik.Engine.Logging;
+using Vornik.Realtime;
+using Vornik.Realtime.Protocol;
+using VornikFPS.Systems.Matchmaking;
+
+public sealed partial class GameManager
+{
+    /// <summary>Run the scene without a room: the offline "Testing" room.</summary>
+    public bool OfflineMode { get; set; }
+
+    public GameMode OfflineGameMode { get; set; } = GameMode.Testing;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        _inGame = true;
+        foreach (var mode in gameModes) gameModesDictionary[mode.Mode] = mode;
+        if (PhotonNetwork.Client is { } client)
+        {
+            client.IsMessageQueueRunning = true;
+            client.EnableCloseConnection = false;
+            client.SerializationRateHz = SendRateHz;
+            _registeredClient = client;
+            client.AddCallbackTarget(this);
+        }
+
+    }
+
+    /// <summary>
+    /// Picks the room's mode among the scene's mode objects and sets it up. Called by the scene once
+    /// its mode objects exist.
+    /// </summary>
+    public void StartMatch()
+    {
+        foreach (var each in gameModes) gameModesDictionary[each.Mode] = each;
+        if (Room.IsMasterClient) AIBehaviorData.Reset();
+        AIBehaviorData.Initialize();
+        if (Room.InRoom) _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);
+        if (OfflineMode)
+        {
+            StartOffline();
+            return;
+        }
+
+        var wanted = Room.GetProperty(GameConfig.GAME_MODE_KEY) is int value ? (GameMode)value : GameConfig.DefaultGameMode;
+        if (gameModes.FirstOrDefault(m => m.Mode == wanted) is not { } mode)
+        {
+            EngineLog.Error("[GAME MANAGER] Game Mode Base was not found");
+            return;
+        }
+
+        CurrentMode = mode;
+        mode.SetGameModeData(GameData.GameModeDataList?.GetGameData(wanted));
+        mode.Set(this);
+    }
+
+    // Developer road: a local room named "Testing" in offline mode, the local player in Alpha.
+    private void StartOffline()
+    {
+        if (_registeredClient is not { } client) return;
+        if (!client.InRoom)
+        {
+            client.OfflineMode = true;
+            client.CreateRoom(OfflineRoomName);
+        }
+
+        client.SetRoomProperties(new PropertyTable
+        {
+            [GameConfig.GAME_FAKE_PLAYERS_KEY] = 10,
+            [GameConfig.GAME_ROUNDTIME_KEY] = 3600,
+            [GameConfig.GAME_GOAL_KEY] = 3600,
+        });
+        if (!gameModesDictionary.TryGetValue(OfflineGameMode, out var mode)) return;
+        CurrentMode = mode;
+        client.LocalPlayer?.SetTeam(Team.Alpha);
+        mode.Set(this);
+    }
+
+    public const string OfflineRoomName = "Testing";
+
+    protected override void OnStart()
+    {
+        if (CurrentMode is null) StartMatch();
+        if (!OfflineMode && _registeredClient?.LocalPlayer is { } me) me.SetGameLoaded(true);
+        if (CurrentMode?.Mode != GameMode.Tutorial && _registeredClient?.CurrentRoom is { } room)
+        {
+            AnalyticsController.FireGameStartEvent(room.Name, World.Scenes.ActiveScene?.Name ?? string.Empty, CurrentMode?.Mode.ToString() ?? string.Empty);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        OnInstanceDestroy?.Invoke();
+        _registeredClient?.RemoveCallbackTarget(this);
+        _registeredClient = null;
+        if (Instance != this) return;
+        Instance = null;
+        localPlayer = null;
+        OnLocalPlayerSpawnEvent = null;
+    }
+}

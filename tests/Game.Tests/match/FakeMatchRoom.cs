@@ -1,0 +1,47 @@
+using Vornik.Realtime;
+
+namespace Vornik.Tests.Match;
+
+/// <summary>A room the match flow runs in, with every answer set by the test and every raised event kept.</summary>
+internal sealed class FakeMatchRoom : IMatchRoom
+{
+    public bool InRoom { get; set; } = true;
+    public bool IsMasterClient { get; set; } = true;
+    public int MaxPlayers { get; set; } = 10;
+    public bool IsVisible { get; set; } = true;
+    public int LocalActorNumber { get; set; } = 1;
+    public List<int> Actors { get; } = new() { 1 };
+    public Dictionary<string, object?> Properties { get; } = new()
+    {
+        [GameConfig.GAME_ROUNDTIME_KEY] = 600,
+        [GameConfig.GAME_GOAL_KEY] = 100,
+    };
+
+    public List<MatchEventCode> Raised { get; } = new();
+
+    /// <summary>Where raised events go, as the relay would send them back to this client.</summary>
+    public Action<MatchEventCode>? Delivered { get; set; }
+    public List<int> Closed { get; } = new();
+    public bool AllowCloseConnection { get; set; }
+    public bool WasCloseAllowedWhileClosing { get; private set; } = true;
+
+    public int PlayerCount => Actors.Count;
+    public IReadOnlyList<int> ActorNumbers => Actors;
+
+    public object? GetProperty(string key) => Properties.GetValueOrDefault(key);
+
+    public bool CloseConnection(int actorNumber)
+    {
+        WasCloseAllowedWhileClosing &= AllowCloseConnection;
+        Closed.Add(actorNumber);
+        Actors.Remove(actorNumber);
+        return true;
+    }
+
+    public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options)
+    {
+        Raised.Add(code);
+        Delivered?.Invoke(code);
+        return true;
+    }
+}
