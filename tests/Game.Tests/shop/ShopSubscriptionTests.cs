@@ -28,7 +28,7 @@ public sealed class ShopSubscriptionTests
 
         IAPPurchaseResult? bought = null;
         PF_IAP.PurchaseProduct(Product, r => bought = r);
-        Assert.True(store.World.StepUntil(() => bought is not null), store.World.Diagnostics);
+        Assert.True(store.StepUntilPurchased(() => bought is not null), store.World.Diagnostics);
         Assert.True(bought!.Success, bought.Error);
         store.World.StepFrames(30);
         PF_SubscriptionSystem.SubscribeNewWeapon("SG_Auto");

@@ -22,22 +22,7 @@ public sealed class ShopWindowTests
     [DisplayFact]
     public void ThePrimarySlotTheCustomisationThePerksAndTheHandsSlotDrawInTheWindow() => WindowRun.InWindow("Vornik shop test", (world, platform) =>
     {
-        WindowShop? shop = null;
-        WindowEquipment? equipment = null;
-        world.Scenes.Register("menu", w =>
-        {
-            ItemModelTemplates.Register(w);
-            var (windows, dialogs) = MenuScene.BuildControllers(w);
-            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
-            var menu = WindowMainMenuTemplate.Build(canvas.Windows);
-            equipment = WindowEquipmentTemplate.Build(canvas.Windows);
-            shop = WindowShopTemplate.Build(canvas.Windows);
-            windows.windows = [menu, equipment, shop];
-        });
-        var fixture = new ShopFixture();
-        ArrangeNewAccount(fixture);
-        world.Scenes.Load(0);
-        WindowRun.Frames(world, platform, 2);
+        var (equipment, shop, fixture) = OpenMenuOnANewAccount(world, platform);
 
         equipment!.Open(true);
         WindowRun.Frames(world, platform, 20);
@@ -78,22 +63,7 @@ public sealed class ShopWindowTests
     [DisplayFact]
     public void TheUpgradeDialogDrawsTheSliderThePriceAndTheStatsOfTheSelectedWeapon() => WindowRun.InWindow("Vornik upgrade test", (world, platform) =>
     {
-        WindowShop? shop = null;
-        WindowEquipment? equipment = null;
-        world.Scenes.Register("menu", w =>
-        {
-            ItemModelTemplates.Register(w);
-            var (windows, dialogs) = MenuScene.BuildControllers(w);
-            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
-            var menu = WindowMainMenuTemplate.Build(canvas.Windows);
-            equipment = WindowEquipmentTemplate.Build(canvas.Windows);
-            shop = WindowShopTemplate.Build(canvas.Windows);
-            windows.windows = [menu, equipment, shop];
-        });
-        var fixture = new ShopFixture();
-        ArrangeNewAccount(fixture);
-        world.Scenes.Load(0);
-        WindowRun.Frames(world, platform, 2);
+        var (equipment, shop, fixture) = OpenMenuOnANewAccount(world, platform);
         equipment!.Open(true);
         WindowRun.Frames(world, platform, 20);
         equipment.GetSlot(LoadoutSlot.Primary)!._button!.Press();
@@ -138,5 +108,27 @@ public sealed class ShopWindowTests
         PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels = [0, 5, 10];
         foreach (var (id, perk) in fixture.PerkRecords) PF_PerkManager.Perks[id] = perk;
         CurrentLoadout.UpdateLoadout(loadout);
+    }
+
+    /// <summary>The menu scene with the equipment window and the shop, on a new account's inventory.</summary>
+    private static (WindowEquipment Equipment, WindowShop Shop, ShopFixture Fixture) OpenMenuOnANewAccount(World world, IPlatform platform)
+    {
+        WindowShop? shop = null;
+        WindowEquipment? equipment = null;
+        world.Scenes.Register("menu", w =>
+        {
+            ItemModelTemplates.Register(w);
+            var (windows, dialogs) = MenuScene.BuildControllers(w);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            var menu = WindowMainMenuTemplate.Build(canvas.Windows);
+            equipment = WindowEquipmentTemplate.Build(canvas.Windows);
+            shop = WindowShopTemplate.Build(canvas.Windows);
+            windows.windows = [menu, equipment, shop];
+        });
+        var fixture = new ShopFixture();
+        ArrangeNewAccount(fixture);
+        world.Scenes.Load(0);
+        WindowRun.Frames(world, platform, 2);
+        return (equipment!, shop!, fixture);
     }
 }
