@@ -26,7 +26,6 @@ internal static class FlyThroughBench
     private const int MeasuredFrames = 480;
 
     /// <summary>Seconds of the app's path loop; the measured frames cover one whole loop.</summary>
-    private const float PathLoopSeconds = 24f;
 
     public static int RunAll(ContentLoader content, LayerTable layers, IReadOnlyList<string> levels, int rounds)
     {
@@ -101,7 +100,7 @@ internal static class FlyThroughBench
         var ticker = eye.AddComponent<FrameTicker>();
         ticker.OnFrame = () =>
         {
-            var (position, rotation) = PathPose(area, frames * PathLoopSeconds / MeasuredFrames);
+            var (position, rotation) = MapFlyPath.Pose(area, frames * MapFlyPath.LoopSeconds / MeasuredFrames);
             eye.Transform.Position = position;
             eye.Transform.Rotation = rotation;
             frames++;
@@ -127,18 +126,6 @@ internal static class FlyThroughBench
             (double)drawCalls / Math.Max(1, sorted.Count), cpu / Math.Max(1, sorted.Count));
         Console.WriteLine(result.ToLine());
         return world.UnhandledExceptionCount == 0 ? 0 : 1;
-    }
-
-    /// <summary>The app's fixed fly path (MapFlyThrough.PathPose): a loop round the map's middle, looking inward.</summary>
-    private static (Vector3 Position, Quaternion Rotation) PathPose(Bounds area, float seconds)
-    {
-        var angle = seconds / PathLoopSeconds * MathF.PI * 2f;
-        var radiusX = area.Extents.X * 0.62f;
-        var radiusZ = area.Extents.Z * 0.62f;
-        var height = 3.5f + MathF.Max(area.Extents.X, area.Extents.Z) * 0.12f * (1.2f + MathF.Sin(angle * 2f));
-        var position = new Vector3(area.Center.X + MathF.Cos(angle) * radiusX, height, area.Center.Z + MathF.Sin(angle) * radiusZ);
-        var target = new Vector3(area.Center.X, 1f, area.Center.Z) + new Vector3(MathF.Cos(angle + 1.3f), 0f, MathF.Sin(angle + 1.3f)) * area.Extents.X * 0.2f;
-        return (position, Rotations.LookRotation(target - position));
     }
 
     private static string? RunChild(string map, string level)

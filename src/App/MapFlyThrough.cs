@@ -19,9 +19,6 @@ namespace Vornik.App;
 /// </summary>
 public static class MapFlyThrough
 {
-    /// <summary>Seconds one loop of the fixed path takes.</summary>
-    public const float PathLoopSeconds = 24f;
-
     /// <summary>Registers every map's scene, loads the chosen one and adds the camera; an unknown id is an error naming it.</summary>
     public static void Open(World world, MapCatalog catalog, string mapId, bool followsPath, bool walks = false, bool toursAgent = false)
     {
@@ -76,18 +73,6 @@ public static class MapFlyThrough
         body.AddComponent<MapWalker>().Eye = eye.Transform;
     }
 
-    /// <summary>Where the fixed path puts the eye at a time: a loop around the map's middle, rising and dipping, looking inward.</summary>
-    public static (Vector3 Position, Quaternion Rotation) PathPose(Bounds area, float seconds)
-    {
-        var angle = seconds / PathLoopSeconds * MathF.PI * 2f;
-        var radiusX = area.Extents.X * 0.62f;
-        var radiusZ = area.Extents.Z * 0.62f;
-        var height = 3.5f + MathF.Max(area.Extents.X, area.Extents.Z) * 0.12f * (1.2f + MathF.Sin(angle * 2f));
-        var position = new Vector3(area.Center.X + MathF.Cos(angle) * radiusX, height, area.Center.Z + MathF.Sin(angle) * radiusZ);
-        var target = new Vector3(area.Center.X, 1f, area.Center.Z) + new Vector3(MathF.Cos(angle + 1.3f), 0f, MathF.Sin(angle + 1.3f)) * area.Extents.X * 0.2f;
-        return (position, Rotations.LookRotation(target - position));
-    }
-
     private sealed class PathFlight : Component
     {
         private float _seconds;
@@ -108,7 +93,7 @@ public static class MapFlyThrough
             var area = Bounds.FromMinMax(
                 new Vector3(-Map.Record.Size[0] / 2f, 0f, -Map.Record.Size[1] / 2f),
                 new Vector3(Map.Record.Size[0] / 2f, 0f, Map.Record.Size[1] / 2f));
-            var (position, rotation) = PathPose(area, _seconds);
+            var (position, rotation) = MapFlyPath.Pose(area, _seconds);
             Transform.Position = position;
             Transform.Rotation = rotation;
         }

@@ -29,7 +29,7 @@ public sealed class MapFlyThroughTests : IDisposable
         Assert.Equal(map, world.Scenes.ActiveScene!.Name);
         var scene = world.FindComponents<MapScene>().Single();
         var area = Bounds.FromMinMax(new(-scene.Record.Size[0] / 2f, 0f, -scene.Record.Size[1] / 2f), new(scene.Record.Size[0] / 2f, 0f, scene.Record.Size[1] / 2f));
-        var expected = MapFlyThrough.PathPose(area, 30f / 60f).Position;
+        var expected = MapFlyPath.Pose(area, 30f / 60f).Position;
         var eye = Camera.Main(world)!;
         Assert.True(System.Numerics.Vector3.Distance(expected, eye.Transform.Position) < 1e-3f, $"{eye.Transform.Position} vs {expected}");
     }

@@ -71,14 +71,7 @@ public static class OfferDialogs
         return dialog;
     }
 
-    private static UiRect Panel(WindowBase dialog, Vector2 size)
-    {
-        var content = WindowTemplate.Content(dialog);
-        UiFactory.CreatePanel(content, "Dim", Dim).UiRect.Stretch();
-        var box = UiFactory.CreatePanel(content, "Panel", Box);
-        box.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        return box.UiRect;
-    }
+    private static UiRect Panel(WindowBase dialog, Vector2 size) => WindowTemplate.CreateDialogPanel(dialog, size, Dim, Box);
 
     private static UiRect Row(UiRect parent, string name, Vector2 position, Vector2 size)
     {

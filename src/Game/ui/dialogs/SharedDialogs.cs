@@ -94,14 +94,7 @@ public static class SharedDialogs
         return dialog;
     }
 
-    private static UiRect Panel(WindowBase dialog, Vector2 size)
-    {
-        var content = WindowTemplate.Content(dialog);
-        UiFactory.CreatePanel(content, "Dim", Dim).UiRect.Stretch();
-        var box = UiFactory.CreatePanel(content, "Panel", Box);
-        box.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        return box.UiRect;
-    }
+    private static UiRect Panel(WindowBase dialog, Vector2 size) => WindowTemplate.CreateDialogPanel(dialog, size, Dim, Box);
 
     private static TextWidget Text(UiRect parent, string name, float size, Vector2 position, Vector2 box)
     {

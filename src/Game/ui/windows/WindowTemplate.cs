@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vornik.Engine.Objects;
+using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 
 namespace Vornik.UI;
@@ -23,6 +25,16 @@ public static class WindowTemplate
 
     /// <summary>The window's visual root.</summary>
     public static UiRect Content(WindowBase window) => window.canvasGroup!.UiRect;
+
+    /// <summary>A dialog's look: the screen dimmed behind a centred panel of <paramref name="size"/>; the panel is returned.</summary>
+    public static UiRect CreateDialogPanel(WindowBase dialog, Vector2 size, Color dim, Color box)
+    {
+        var content = Content(dialog);
+        UiFactory.CreatePanel(content, "Dim", dim).UiRect.Stretch();
+        var panel = UiFactory.CreatePanel(content, "Panel", box);
+        panel.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return panel.UiRect;
+    }
 
     /// <summary>A panel filling the visual root that keeps clear of the top bar and side bar.</summary>
     public static UiRect CreateSafeArea(WindowBase window)
