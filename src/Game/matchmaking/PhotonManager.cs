@@ -89,6 +89,9 @@ public sealed class PhotonManager : SingletonComponent<PhotonManager>, IConnecti
 
         // A log-out stopped the callbacks; the next connection request takes them up again.
         client.AddCallbackTarget(this);
+        // A connection a room operation forced stays up: a later session request (a new player's
+        // first name) would otherwise take the client out of its online room.
+        if (!forceToConnect && !stayOffline && !client.OfflineMode && client.State is not (ClientState.Disconnected or ClientState.Disconnecting)) return;
         if ((GameData.IsOfflineModeEnabled && !forceToConnect) || stayOffline)
         {
             client.OfflineMode = true;

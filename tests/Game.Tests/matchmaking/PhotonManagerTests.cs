@@ -172,6 +172,25 @@ public sealed class PhotonManagerTests
     }
 
     [Fact]
+    public async Task ALaterSessionRequestKeepsAForcedConnectionOnlineInItsRoom()
+    {
+        await using var server = await ServerWorld.StartAsync();
+        server.StartGameAndSignIn();
+        Assert.True(server.StepUntil(() => FB_RemoteConfig.IsInitialized));
+        Manager.GetPhotonRefreshToken(true);
+        WaitConnected(server);
+        Assert.True(Client.CreateRoom("forced-room", new RoomOptions { MaxPlayers = 4 }));
+        Assert.True(server.StepUntil(() => Client.InRoom), server.Diagnostics);
+
+        // A new player's first name ends in the unforced request the login makes.
+        Manager.GetPhotonRefreshToken(false);
+        server.StepFrames(30);
+
+        Assert.False(Client.OfflineMode, server.Diagnostics);
+        Assert.Equal("forced-room", Client.CurrentRoom?.Name);
+    }
+
+    [Fact]
     public async Task EnteringTheMenuSceneWhileTheNextMatchIsScriptedGoesOffline()
     {
         await using var server = await ServerWorld.StartAsync();
