@@ -1,3 +1,5 @@
+using Vornik.Realtime.Protocol;
+
 /// <summary>The names of the room and player custom properties and the match configuration they come from. Key texts are wire values: never change them.</summary>
 public static class GameConfig
 {
@@ -66,26 +68,31 @@ public static class GameConfig
         _ => ROOM_NONE_TEAM_KEY,
     };
 
-    /// <summary>
-    /// The room properties of a match of <paramref name="mode"/> on <paramref name="map"/>: the mode's
-    /// first goal and length when the mode list configures it, else the defaults.
-    /// </summary>
-    public static Vornik.Realtime.Protocol.PropertyTable DefaultRoomSettings(GameMode mode, string map, out int maxPlayer)
+    /// <summary>The room properties of the local player's next match (scripted, else random); <paramref name="maxPlayer"/> gets the room size.</summary>
+    public static PropertyTable DefaultRoomSettings(out int maxPlayer) => ModeList.GetSequentialRoomProperties(out maxPlayer);
+
+    public static PropertyTable DefaultRoomSettings() => DefaultRoomSettings(out _);
+
+    /// <summary>The tutorial's room properties for <see cref="GameMode.Tutorial"/>; else the next match's with the mode forced.</summary>
+    public static PropertyTable DefaultRoomSettings(GameMode gameMode, out int maxPlayer) => gameMode == GameMode.Tutorial
+        ? ModeList.GetDefaultRoomProperties(gameMode, out maxPlayer)
+        : ModeList.GetSequentialRoomProperties(out maxPlayer, gameMode);
+
+    /// <summary>The room properties of a match of <paramref name="mode"/> on the named map.</summary>
+    public static PropertyTable DefaultRoomSettings(GameMode mode, string map, out int maxPlayer)
     {
-        var data = GameData.GameModeDataList?.GetGameData(mode);
-        maxPlayer = DEFAULT_LOBBY_PLAYERS;
-        return new Vornik.Realtime.Protocol.PropertyTable
-        {
-            [GAME_MODE_KEY] = (int)mode,
-            [GAME_MAP_KEY] = map,
-            [GAME_GOAL_KEY] = data?.targetCountOptions.FirstOrDefault() is > 0 and var goal ? goal : DefaultGameGoal,
-            [GAME_ROUNDTIME_KEY] = data?.timeOptions.FirstOrDefault() is > 0 and var minutes ? minutes * 60 : DefaultRoundTime,
-            [GAME_STATE_KEY] = (int)GameState.Waiting,
-            [GAME_FAKE_PLAYERS_KEY] = maxPlayer,
-        };
+        var properties = DefaultRoomSettings(mode, out maxPlayer);
+        properties[GAME_MAP_KEY] = map;
+        return properties;
     }
 
     /// <summary>The configuration of a game mode; throws when the mode list does not configure it.</summary>
     public static GameModeData GetGameModeData(GameMode mode) =>
-        GameData.GameModeDataList?.GetGameData(mode) ?? throw new InvalidOperationException($"Game mode {mode} is not configured.");
+        ModeList.GetGameData(mode) ?? throw new InvalidOperationException($"Game mode {mode} is not configured.");
+
+    /// <summary>The map record of <paramref name="id"/>; null when the mode list has none.</summary>
+    public static GameMap? GetGameMap(string id) => ModeList.GetGameMap(id);
+
+    private static GameModeDataList ModeList =>
+        GameData.GameModeDataList ?? throw new InvalidOperationException("No enabled GameModeDataList: the modes and maps are unknown.");
 }

@@ -200,7 +200,7 @@ public sealed class PunExtensionsTests : IDisposable
     public void TheModeSetsItsDefaultGoalTimeAndPlayerLimitInOneUpdate()
     {
         var data = new GameModeData { gameMode = GameMode.TeamDeathMatch, targetCountOptions = [50, 100], timeOptions = [5, 10], playersCountOptions = [2, 6, 8] };
-        GameData.manager.clientDataScriptableObjects.Add(new GameModeDataList { isEnabled = true, gameModes = [data] });
+        GameData.manager.clientDataScriptableObjects.Insert(0, new GameModeDataList { isEnabled = true, gameModes = [data] });
         var room = _master.Client.CurrentRoom!;
 
         Assert.True(room.SetGameMode(GameMode.TeamDeathMatch));
