@@ -30,17 +30,24 @@ public sealed class GameProcess : IAsyncDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Starts a client named <paramref name="name"/> (for messages) that runs <paramref name="script"/>, one JSON line each.</summary>
-    public static GameProcess Start(LocalWorld world, string name, IEnumerable<string> script, int observeEvery = 10, int frameBound = 60 * 300)
+    /// <summary>
+    /// Starts a client named <paramref name="name"/> (for messages) that runs <paramref name="script"/>, one JSON line each,
+    /// with the app's <paramref name="arguments"/> besides the world's.
+    /// </summary>
+    public static GameProcess Start(LocalWorld world, string name, IEnumerable<string> script, int observeEvery = 10, int frameBound = 60 * 300,
+        IEnumerable<string>? arguments = null)
     {
         var data = Directory.CreateTempSubdirectory("vornik-client").FullName;
         var scriptPath = Path.Combine(data, "script.jsonl");
         File.WriteAllLines(scriptPath, script);
-        var process = DotnetProcess.Start("Vornik.App.dll",
+        string[] fixedArguments =
+        [
             "--headless", "--frames", frameBound.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
             "--backend", world.BackendAddress.ToString(),
             "--realtime", $"127.0.0.1:{world.RealtimePort}", "--chat", $"127.0.0.1:{world.ChatPort}",
-            "--script", scriptPath, "--observe", "-", "--observe-every", observeEvery.ToString(CultureInfo.InvariantCulture));
+            "--script", scriptPath, "--observe", "-", "--observe-every", observeEvery.ToString(CultureInfo.InvariantCulture),
+        ];
+        var process = DotnetProcess.Start("Vornik.App.dll", [..fixedArguments, ..arguments ?? []]);
         return new GameProcess(name, data, process);
     }
 
@@ -104,7 +111,7 @@ public sealed class GameProcess : IAsyncDisposable
 
         await _process.KillAsync();
         _process.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        if (Environment.GetEnvironmentVariable("KEEP_CLIENT_DATA") is null) Directory.Delete(DataDirectory, recursive: true);
     }
 
     private static JsonElement Parse(string line)

@@ -25,6 +25,15 @@ public sealed partial class GameManager
             client.AddCallbackTarget(this);
         }
 
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    // A scene's objects are created only once its build has ended; the room's cached events are
+    // dispatched in the next frame, before any first frame, so the match must start here.
+    private void OnSceneLoaded(Vornik.Engine.Scenes.Scene scene)
+    {
+        World.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (CurrentMode is null) StartMatch();
     }
 
     /// <summary>
@@ -36,7 +45,12 @@ public sealed partial class GameManager
         foreach (var each in gameModes) gameModesDictionary[each.Mode] = each;
         if (Room.IsMasterClient) AIBehaviorData.Reset();
         AIBehaviorData.Initialize();
-        if (Room.InRoom) _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);
+        if (Room.InRoom)
+        {
+            _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);
+            foreach (var character in players.Values.Where(c => !c.IsBot))
+                if (character.photonView?.OwnerActorNumber is > 0 and var actor) _playerConnections.PlayerConnected(actor);
+        }
         if (OfflineMode)
         {
             StartOffline();
@@ -91,6 +105,7 @@ public sealed partial class GameManager
 
     protected override void OnDestroy()
     {
+        World.Scenes.SceneLoaded -= OnSceneLoaded;
         OnInstanceDestroy?.Invoke();
         _registeredClient?.RemoveCallbackTarget(this);
         _registeredClient = null;

@@ -44,6 +44,22 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void AMatchSceneLoadedByTheRoomRunsItsModeBeforeTheCachedEventsOfTheNextFrame()
+    {
+        using var world = new CoreWorld();
+        var room = new FakeMatchRoom { IsMasterClient = false };
+        room.Properties[GameConfig.GAME_MODE_KEY] = (int)GameMode.TeamDeathMatch;
+        GameManager? manager = null;
+        world.World.Scenes.Register("Arena", w => manager = MatchScene.BuildMatch(w, null, room));
+
+        world.World.Scenes.Load("Arena");
+        // A late joiner's replay of 120 is dispatched at the start of the next frame, before any first frame.
+        manager!.OnEvent(new RealtimeEvent(120, null, 1, SenderWasMaster: true));
+
+        Assert.Equal((GameMode.TeamDeathMatch, ModeState.Warmup), (manager.CurrentMode?.Mode, manager.CurrentMode?.State));
+    }
+
+    [Fact]
     public void TheRoomsModeIsPickedAndAnUnknownOneLeavesTheSceneWithoutFlow()
     {
         using (var run = new MatchRun(GameMode.CaptureTheFlag)) Assert.Equal(GameMode.CaptureTheFlag, run.Mode.Mode);

@@ -1,6 +1,9 @@
+using System.Text.Json;
+using VornikFPS.Systems.Matchmaking;
+
 namespace Vornik.DevTools;
 
-/// <summary>The match's dev commands.</summary>
+/// <summary>The match's dev commands and its observer.</summary>
 public static class MatchDevCommands
 {
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
@@ -9,7 +12,28 @@ public static class MatchDevCommands
             {
                 var joiner = RoomJoiner.Start(context.World, arguments.Room, arguments.Map, arguments.Mode, arguments.Players);
                 return () => joiner.IsDone || joiner.HasFailed;
-            });
+            })
+        .Add("focus", "focus true|false (the application gains or loses focus)", ParseFocus, (context, hasFocus) =>
+        {
+            context.World.SetFocused(hasFocus);
+            return null;
+        });
+
+    /// <summary>The running match as this client sees it: mode state, shown and elapsed time, and whether it is the master.</summary>
+    public static void WriteMatch(Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartObject("match");
+        if (GameManager.Instance?.CurrentMode is { } mode) writer.WriteString("state", mode.State.ToString());
+        else writer.WriteNull("state");
+        writer.WriteNumber("clock", TimeManager.Instance?.CurrentTime ?? 0);
+        writer.WriteNumber("elapsed", TimeManager.GetCurrentTime());
+        writer.WriteNumber("actor", PhotonNetwork.Client?.LocalPlayer?.ActorNumber ?? 0);
+        writer.WriteBoolean("master", PhotonNetwork.Client is { InRoom: true, IsMasterClient: true });
+        writer.WriteEndObject();
+    }
+
+    private static bool ParseFocus(string text) =>
+        bool.TryParse(text, out var hasFocus) ? hasFocus : throw new FormatException($"needs true or false, not \"{text}\"");
 
     private static MatchArguments ParseMatch(string text)
     {
