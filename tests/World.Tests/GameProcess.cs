@@ -111,7 +111,7 @@ public sealed class GameProcess : IAsyncDisposable
 
         await _process.KillAsync();
         _process.Dispose();
-        if (Environment.GetEnvironmentVariable("KEEP_CLIENT_DATA") is null) Directory.Delete(DataDirectory, recursive: true);
+        Directory.Delete(DataDirectory, recursive: true);
     }
 
     private static JsonElement Parse(string line)

@@ -104,12 +104,12 @@ public sealed partial class MatchHandoverWorldTests : GameProcessWorld
         // The unfocused master keeps the role for the first 6 s of the match, then gives it to the only focused player.
         Assert.True((handedOver.At - start.At).TotalSeconds >= 6, $"handed over {(handedOver.At - start.At).TotalSeconds:0.00} s into the match");
         var becameMaster = First(logs[2], "You are the master client now.", late);
-        Assert.DoesNotContain(logs[1], e => e.Text == "You are the master client now." && e.At < becameMaster.At + TimeSpan.FromSeconds(2));
+        Assert.DoesNotContain(logs[1], e => e.Text.EndsWith("You are the master client now.", StringComparison.Ordinal) && e.At < becameMaster.At + TimeSpan.FromSeconds(2));
 
         // The third leaves as the master: one of the others takes the clock on from the count it had reached.
         var lastCount = Counts(logs[2]).Last().Count;
         var (nextLog, nextClient, takenOver) = logs.Take(2).Zip(Clients)
-            .Select(p => (Log: p.First, Client: p.Second, At: p.First.FirstOrDefault(e => e.Text == "You are the master client now." && e.At > becameMaster.At)))
+            .Select(p => (Log: p.First, Client: p.Second, At: p.First.FirstOrDefault(e => e.Text.EndsWith("You are the master client now.", StringComparison.Ordinal) && e.At > becameMaster.At)))
             .Where(p => p.At is not null)
             .OrderBy(p => p.At!.At)
             .FirstOrDefault();
