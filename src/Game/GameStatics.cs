@@ -72,6 +72,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(AIBehaviorData), AIBehaviorData.ResetForTests),
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
+        StaticService.ResetOnly(typeof(SR_GamePart), SR_GamePart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_PerformanceTestPart), SR_PerformanceTestPart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_PlayerPart), SR_PlayerPart.ResetForTests),
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),

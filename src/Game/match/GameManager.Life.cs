@@ -13,6 +13,7 @@ public sealed partial class GameManager
 
     protected override void OnCreate()
     {
+        SubscribeDebugPanel();
         Instance = this;
         _inGame = true;
         foreach (var mode in gameModes) gameModesDictionary[mode.Mode] = mode;
@@ -106,6 +107,7 @@ public sealed partial class GameManager
     protected override void OnDestroy()
     {
         World.Scenes.SceneLoaded -= OnSceneLoaded;
+        UnsubscribeDebugPanel();
         OnInstanceDestroy?.Invoke();
         _registeredClient?.RemoveCallbackTarget(this);
         _registeredClient = null;

@@ -147,10 +147,21 @@ public abstract partial class GameModeBase : Component, IInRoomCallbacks
         RPC_FINISH_EVENT();
     }
 
-    protected override void OnCreate() => DebugWinning = WinState.Draw;
+    // Every mode object of the scene hears the panel; only the one that runs the match acts.
+    private void OnDebugPanelEndGame(bool win)
+    {
+        if (gameManager?.CurrentMode == this) DebugEndGame(win);
+    }
+
+    protected override void OnCreate()
+    {
+        DebugWinning = WinState.Draw;
+        SR_GamePart.OnEndGame += OnDebugPanelEndGame;
+    }
 
     protected override void OnDestroy()
     {
+        SR_GamePart.OnEndGame -= OnDebugPanelEndGame;
         TimeManager.OnTimeTick -= OnClientUpdate;
         UnsubscribeDriver();
         GameManager.OnPlayerReadyToSpawn -= OnPlayerReadyToSpawn;

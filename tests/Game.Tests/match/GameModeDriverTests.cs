@@ -243,4 +243,18 @@ public sealed class GameModeDriverTests
         Assert.Equal(LocalMatchResult.NoCharacter, run.Manager.LastLocalResult);
         Assert.Equal(WinState.Lose, PF_GameData.LocalMatchResult);
     }
+
+    [Theory]
+    [InlineData(true, WinState.Win)]
+    [InlineData(false, WinState.Lose)]
+    public void TheDebugPanelsEndGameFinishesTheRunningModeOnceWithTheForcedResult(bool win, WinState forced)
+    {
+        using var run = new MatchRun(GameMode.TeamDeathMatch);
+
+        SR_GamePart.EndGame(win);
+
+        // Every mode object of the scene hears the panel; the running one alone asks for the finish.
+        Assert.Equal([MatchEventCode.Finish], run.Room.Raised);
+        Assert.Equal((ModeState.Finish, forced), (run.Mode.State, run.Mode.DebugWinning));
+    }
 }
