@@ -73,6 +73,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_GamePart), SR_GamePart.ResetForTests),
+        StaticService.ResetOnly(typeof(DialogLoadoutSelection), DialogLoadoutSelection.ResetForTests),
         StaticService.ResetOnly(typeof(SR_PerformanceTestPart), SR_PerformanceTestPart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_PlayerPart), SR_PlayerPart.ResetForTests),
         StaticService.ResetOnly(typeof(ScoreCalculationsParams), ScoreCalculationsParams.ResetForTests),

@@ -58,6 +58,7 @@ public sealed partial class GameManager
             return;
         }
 
+        SubscribeLoadoutSelection();
         var wanted = Room.GetProperty(GameConfig.GAME_MODE_KEY) is int value ? (GameMode)value : GameConfig.DefaultGameMode;
         if (gameModes.FirstOrDefault(m => m.Mode == wanted) is not { } mode)
         {
@@ -108,6 +109,7 @@ public sealed partial class GameManager
     {
         World.Scenes.SceneLoaded -= OnSceneLoaded;
         UnsubscribeDebugPanel();
+        UnsubscribeLoadoutSelection();
         OnInstanceDestroy?.Invoke();
         _registeredClient?.RemoveCallbackTarget(this);
         _registeredClient = null;

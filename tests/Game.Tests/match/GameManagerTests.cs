@@ -60,6 +60,21 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void ALoadoutChosenInTheMatchReachesTheManagerUntilItIsGone()
+    {
+        using var run = new MatchRun(GameMode.TeamDeathMatch);
+        var chosen = new Vornik.Backend.Protocol.ItemInstance { ItemInstanceId = "loadout-2", ItemClass = GameConfig.LOADOUT_CLASS_KEY };
+
+        DialogLoadoutSelection.Select(chosen);
+        Assert.Same(chosen, run.Manager.SelectedLoadout);
+
+        Vornik.Engine.Objects.SceneObject.Destroy(run.Manager.Owner);
+        run.Run(CoreWorld.Frame);
+        DialogLoadoutSelection.Select(null);
+        Assert.Same(chosen, run.Manager.SelectedLoadout);
+    }
+
+    [Fact]
     public void TheRoomsModeIsPickedAndAnUnknownOneLeavesTheSceneWithoutFlow()
     {
         using (var run = new MatchRun(GameMode.CaptureTheFlag)) Assert.Equal(GameMode.CaptureTheFlag, run.Mode.Mode);
