@@ -19,6 +19,7 @@ public static partial class GameData
     private static NotificationManager? _notificationManager;
     private static SequentialGamePlayData? _sequentialGamePlayData;
     private static GameModeDataList? _gameModeDataList;
+    private static TeamData? _teamData;
     private static AudioSystemData? _audioSystemData;
     private static List<AnalyticsEventHandler>? _eventHandlers;
     private static MovementData? _movementData;
@@ -79,6 +80,7 @@ public static partial class GameData
     public static NotificationManager? NotificationManager => GetEnabledClientDataObjectWithCache(ref _notificationManager);
     public static SequentialGamePlayData? SequentialGamePlayData => GetEnabledClientDataObjectWithCache(ref _sequentialGamePlayData);
     public static GameModeDataList? GameModeDataList => GetEnabledClientDataObjectWithCache(ref _gameModeDataList);
+    public static TeamData? TeamData => GetEnabledClientDataObjectWithCache(ref _teamData);
     public static AudioSystemData? AudioSystemData => GetEnabledClientDataObjectWithCache(ref _audioSystemData);
     public static List<AnalyticsEventHandler> EventHandlers => GetEnabledClientDataObjectsWithCache(ref _eventHandlers);
     public static MovementData? MovementData => GetEnabledClientDataObjectWithCache(ref _movementData);
@@ -110,6 +112,7 @@ public static partial class GameData
         _notificationManager = null;
         _sequentialGamePlayData = null;
         _gameModeDataList = null;
+        _teamData = null;
         _audioSystemData = null;
         _eventHandlers = null;
         _movementData = null;
