@@ -42,10 +42,11 @@ public static class MatchScene
     }
 
     /// <summary>
-    /// A camera above and behind the first players' spawn points, looking at them.
+    /// The scene's camera above and behind the first players' spawn points, looking at them, driven by
+    /// the scene's virtual camera at the same pose (priority 1 until the manager raises it).
     /// TODO: the local player's first-person camera replaces it with the player's controls.
     /// </summary>
-    private static void AddOverviewCamera(World world, MapScene map)
+    private static (Camera Camera, VirtualCamera Virtual) AddOverviewCamera(World world, MapScene map)
     {
         var points = map.MarkersOfTeam(SpawnMarkerKind, -1).ToList();
         var watched = Enumerable.Range(1, 3).Select(slot => points.Count == 0 ? Vector3.Zero : points[slot % points.Count].Position).ToList();
@@ -56,6 +57,15 @@ public static class MatchScene
         camera.FarClip = 600f;
         eye.Transform.Position = centre + new Vector3(0f, 7f, 10f);
         eye.Transform.Rotation = Rotations.LookRotation(centre + new Vector3(0f, 1f, 0f) - eye.Transform.Position);
+        eye.AddComponent<CameraBrain>();
+
+        var rig = new SceneObject("Scene virtual camera", world: world);
+        rig.Transform.Position = eye.Transform.Position;
+        rig.Transform.Rotation = eye.Transform.Rotation;
+        var view = rig.AddComponent<VirtualCamera>();
+        view.Priority = GameManager.SceneCameraIdlePriority;
+        view.FieldOfViewDegrees = camera.FieldOfViewDegrees;
+        return (camera, view);
     }
 
     /// <summary>The root position of a character standing on a spawn point (its feet on the marker).</summary>
@@ -75,8 +85,10 @@ public static class MatchScene
     {
         var map = MapBuilder.Build(world, record, world.Layers);
         if (PhotonNetwork.Client is not { InRoom: true }) return;
-        AddOverviewCamera(world, map);
-        BuildMatch(world, map);
+        var (camera, view) = AddOverviewCamera(world, map);
+        var manager = BuildMatch(world, map);
+        manager.sceneCam = camera;
+        manager.sceneVirtualCam = view;
     }
 
     /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode; the match starts before the manager's first frame.</summary>

@@ -75,6 +75,32 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void TheSceneCameraTakesTheViewOverACharactersCameraOnlyWhileToggledOn()
+    {
+        using var run = new MatchRun(GameMode.TeamDeathMatch);
+        var eye = new Vornik.Engine.Objects.SceneObject("Eye");
+        run.Manager.sceneCam = eye.AddComponent<Vornik.Engine.Cameras.Camera>();
+        var brain = eye.AddComponent<Vornik.Engine.Cameras.CameraBrain>();
+        run.Manager.sceneVirtualCam = new Vornik.Engine.Objects.SceneObject("Scene view").AddComponent<Vornik.Engine.Cameras.VirtualCamera>();
+        run.Manager.ToggleSceneCamera(false);
+        var character = new Vornik.Engine.Objects.SceneObject("Character view").AddComponent<Vornik.Engine.Cameras.VirtualCamera>();
+
+        var live = new List<string?>();
+        foreach (var on in new[] { false, true, false })
+        {
+            run.Manager.ToggleSceneCamera(on);
+            run.Run(CoreWorld.Frame);
+            live.Add(brain.ActiveVirtualCamera?.Name);
+        }
+
+        Assert.Equal([character.Name, "Scene view", character.Name], live);
+        run.Manager.DestroySceneCamera();
+        run.Run(CoreWorld.Frame);
+        Assert.True(eye.IsDestroyed);
+        Assert.Null(run.Manager.sceneCam);
+    }
+
+    [Fact]
     public void TheRoomsModeIsPickedAndAnUnknownOneLeavesTheSceneWithoutFlow()
     {
         using (var run = new MatchRun(GameMode.CaptureTheFlag)) Assert.Equal(GameMode.CaptureTheFlag, run.Mode.Mode);
