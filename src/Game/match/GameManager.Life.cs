@@ -46,6 +46,7 @@ public sealed partial class GameManager
         foreach (var each in gameModes) gameModesDictionary[each.Mode] = each;
         if (Room.IsMasterClient) AIBehaviorData.Reset();
         AIBehaviorData.Initialize();
+        StartBehaviorKeeper();
         if (Room.InRoom)
         {
             _playerConnections = new PlayerConnectionsState(Room.ActorNumbers);

@@ -97,6 +97,7 @@ public static class MatchScene
         var match = new SceneObject("Match", world: world);
         match.SetActive(false);
         var manager = match.AddComponent<GameManager>();
+        match.AddComponent<BehaviorTreeManager>();
         if (room is not null) manager.Room = room;
         match.AddComponent<NetworkView>().SetViewId(GameManager.ViewId);
         manager.MapCenterPosition = map?.Bounds.Center;

@@ -101,6 +101,20 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void TheBotsTreeRunnerSwitchedOffIsSwitchedBackOnWithinTheKeepersPeriod()
+    {
+        using var run = new MatchRun(GameMode.TeamDeathMatch);
+        var runner = run.Manager.BehaviorManager!;
+
+        run.Run(0.1f);
+        runner.Enabled = false;
+        run.Run(0.5f);
+        Assert.False(runner.Enabled);
+        run.Run(GameManager.BehaviorKeeperSeconds);
+        Assert.True(runner.Enabled);
+    }
+
+    [Fact]
     public void TheRoomsModeIsPickedAndAnUnknownOneLeavesTheSceneWithoutFlow()
     {
         using (var run = new MatchRun(GameMode.CaptureTheFlag)) Assert.Equal(GameMode.CaptureTheFlag, run.Mode.Mode);
