@@ -84,7 +84,8 @@ public sealed partial class MatchHandoverWorldTests : GameProcessWorld
             Assert.DoesNotContain(log, e => e.Text.StartsWith("Match event 120 raised", StringComparison.Ordinal));
         }
 
-        // Each count the master shows in the warm-up and the round reaches every client before the master's next one.
+        // Each count the master shows in the warm-up and the round reaches every client within half a
+        // second (a serialization is 1/12 s; the rest is a frame and the loaded machine), never a count behind.
         var start = First(master, "Match event 122 (Start)", first);
         var handedOver = First(master, "Change master client to", first, start.At);
         var shown = Counts(master).Where(c => c.At < handedOver.At && c.At > First(master, "Match event 121", first).At - TimeSpan.FromSeconds(4.5)).ToList();
@@ -92,12 +93,11 @@ public sealed partial class MatchHandoverWorldTests : GameProcessWorld
         foreach (var (log, client) in others.Zip(Clients.Skip(1)))
         {
             var seen = Counts(log);
-            for (var i = 0; i + 1 < shown.Count; i++)
+            foreach (var (count, at) in shown)
             {
-                var (count, at) = shown[i];
                 var there = seen.FirstOrDefault(c => c.Count == count && c.At >= at - TimeSpan.FromSeconds(0.5));
                 Assert.True(there != default, $"{client.Name} never showed {count}.\n{client.LogTail()}");
-                Assert.True(there.At <= shown[i + 1].At + TimeSpan.FromSeconds(0.25), $"{client.Name} showed {count} at {there.At:O}, after the master's next count at {shown[i + 1].At:O}.");
+                Assert.True(there.At <= at + TimeSpan.FromSeconds(0.5), $"{client.Name} showed {count} at {there.At:O}, the master at {at:O}.");
             }
         }
 

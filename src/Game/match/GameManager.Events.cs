@@ -84,12 +84,27 @@ public sealed partial class GameManager
 
     public void OnPlayerPropertiesUpdate(RealtimePlayer target, PropertyTable changed)
     {
-        if (!changed.TryGetValue(GameConfig.PLAYER_INSTANTIATION_KEY, out var value) || value is not string) return;
+        if (!changed.TryGetValue(GameConfig.PLAYER_INSTANTIATION_KEY, out var value) || value is not string json) return;
         if (!players.TryToGetPlayer(target, out var character) || character is null)
         {
             if (target.IsLocal) OnPlayerReadyToSpawn?.Invoke();
+            return;
         }
+
+        var deadLocal = target.IsLocal && !character.IsAlive;
+        if (!PlayerInstantiationData.TryRead(json, out var record, out var error))
+        {
+            EngineLog.Warning($"The loadout of {target} was dropped: {error}");
+            return;
+        }
+
+        character.UpdateLoadoutData(record);
+        if (deadLocal && AsksFastRespawn(record)) CurrentMode?.OnPlayerFastRespawn();
     }
+
+    /// <summary>A dead player's new record respawns it unless the primary weapon alone changed.</summary>
+    public static bool AsksFastRespawn(PlayerInstantiationData record) =>
+        record.dirtyItems is not { Count: 1 } dirty || dirty[0] != (int)LoadoutSlot.Primary;
 
     public void OnPlayerEnteredRoom(RealtimePlayer player) => EngineLog.Info($"Player {player.NickName} entered the room.");
 

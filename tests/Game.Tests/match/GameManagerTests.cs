@@ -114,6 +114,18 @@ public sealed class GameManagerTests
         Assert.True(runner.Enabled);
     }
 
+    [Theory]
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 3 }, true)]
+    [InlineData(new[] { 0, 1 }, true)]
+    [InlineData(new int[0], true)]
+    public void ADeadPlayersNewLoadoutRespawnsItUnlessOnlyThePrimaryChanged(int[] dirty, bool respawns)
+    {
+        var record = new PlayerInstantiationData { dirtyItems = [..dirty] };
+
+        Assert.Equal(respawns, GameManager.AsksFastRespawn(record));
+    }
+
     [Fact]
     public void TheRoomsModeIsPickedAndAnUnknownOneLeavesTheSceneWithoutFlow()
     {
