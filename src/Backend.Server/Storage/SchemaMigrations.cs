@@ -189,6 +189,23 @@ internal static class SchemaMigrations
             confirmation_message TEXT,
             registered TEXT NOT NULL);
         """,
+        // 2: match rooms as the relay reports them, and each player's last one.
+        """
+        CREATE TABLE match_rooms (
+            room_id TEXT PRIMARY KEY,
+            level TEXT NOT NULL,
+            revision INTEGER NOT NULL,
+            master_id TEXT NOT NULL,
+            results_saved INTEGER NOT NULL DEFAULT 0,
+            updated TEXT NOT NULL);
+        CREATE TABLE match_room_members (
+            room_id TEXT NOT NULL REFERENCES match_rooms(room_id),
+            player_id TEXT NOT NULL,
+            PRIMARY KEY (room_id, player_id));
+        CREATE TABLE player_match_rooms (
+            player_id TEXT PRIMARY KEY,
+            room_id TEXT NOT NULL REFERENCES match_rooms(room_id));
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

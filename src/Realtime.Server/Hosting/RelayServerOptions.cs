@@ -7,6 +7,9 @@ public sealed record RelayServerOptions
 {
     public required ISessionTicketValidator TicketValidator { get; init; }
 
+    /// <summary>Told of each room that has loaded a level, at the load and after every change of master or members; null tells no one.</summary>
+    public IMatchRoomReporter? RoomReporter { get; init; }
+
     public string BindAddress { get; init; } = "127.0.0.1";
 
     public int Port { get; init; }
