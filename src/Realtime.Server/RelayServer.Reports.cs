@@ -6,12 +6,15 @@ namespace Vornik.Realtime.Server;
 /// <summary>Reports of match rooms to the back end: master and members of each room that has loaded a level.</summary>
 internal sealed partial class RelayServer
 {
+    private long _reportRevision;
+
     private void ReportRoom(RelayRoom room)
     {
         if (_options.RoomReporter is not { } reporter || room.CurrentLevel is not { } level) return;
         if (room.Member(room.MasterActor) is not { } master) return;
         // The revision is taken here, on the loop, so it follows the order of the changes even when answers do not.
-        var report = new MatchRoomReport(room.Id, level, ++room.ReportRevision, master.UserId,
+        _reportRevision = Math.Max(_reportRevision, _options.FirstReportRevision) + 1;
+        var report = new MatchRoomReport(room.Id, level, _reportRevision, master.UserId,
             room.Members.Select(m => m.UserId).ToArray());
         _ = SendReportAsync(reporter, report, room.Name);
     }

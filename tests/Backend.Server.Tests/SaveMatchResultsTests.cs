@@ -45,10 +45,10 @@ public sealed class SaveMatchResultsTests(BackendServerFixture server) : IClassF
     public static TheoryData<string, string> RefusedCalls => new()
     {
         // Sender, then the players whose records it sends: M master, O in the room, S a stranger in no room,
-        // L a player who was in the room but left before the end (the relay's last report leaves it out).
+        // L a player who left the room for a match room of its own, X a player of another room of M's.
         { "O: M O", "Only the master" },
         { "M: M S", "is in no match room" },
-        { "M: M L", "is in no match room" },
+        { "M: M L", "Only the master" },
         { "M: M O | M: M O", "saved before" },
         { "M: M X", "different rooms" },
         { "S: O", "Only the master" },
@@ -63,11 +63,13 @@ public sealed class SaveMatchResultsTests(BackendServerFixture server) : IClassF
         var room = Guid.NewGuid().ToString("N");
         await Report(room, 1, players['M'], players['M'], players['O'], players['L']);
         await Report(room, 2, players['M'], players['M'], players['O']);
-        // A late report of an older revision changes nothing: L stays out.
+        await Report(Guid.NewGuid().ToString("N"), 3, players['L'], players['L']);
+        // Late reports of older revisions change nothing: neither the room's members nor L's last room, its own.
         await Report(room, 1, players['M'], players['M'], players['O'], players['L']);
-        await Report(Guid.NewGuid().ToString("N"), 1, players['M'], players['M'], players['X']);
+        await Report(Guid.NewGuid().ToString("N"), 2, players['M'], players['M'], players['L']);
         // X's last room is another one, whose master is M as well.
-        await Report(room, 3, players['M'], players['M'], players['O']);
+        await Report(Guid.NewGuid().ToString("N"), 4, players['M'], players['M'], players['X']);
+        await Report(room, 5, players['M'], players['M'], players['O']);
         var steps = calls.Split(" | ");
 
         ExecuteFunctionResult? last = null;
@@ -84,6 +86,23 @@ public sealed class SaveMatchResultsTests(BackendServerFixture server) : IClassF
         // Only the calls before the last counted: a refused call writes nothing.
         Assert.Equal(steps.Length - 1, Stats(players['O'], "Lose_Total")["Lose_Total"]);
         Assert.Equal(0, Stats(players['S'], "Lose_Total")["Lose_Total"] + Stats(players['L'], "Lose_Total")["Lose_Total"]);
+    }
+
+    [Fact]
+    public async Task AnUploadRepeatedAfterThePlayersLeftAndTheMasterHandedOverStillCounts()
+    {
+        var (master, other, late) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+        var room = Guid.NewGuid().ToString("N");
+        await Report(room, 1, master, master, other);
+        await Report(room, 2, other, master, other, late);
+        // The first master went back to the menu, then the second: the last one left alone.
+        await Report(room, 3, other, other, late);
+        await Report(room, 4, late, late);
+
+        var answer = await Save(master, Record(master, score: 10, isWinner: true), Record(other, score: 10, isWinner: false));
+
+        Assert.Null(answer.Error);
+        Assert.Equal((1, 1), (Stats(master, "Win_Total")["Win_Total"], Stats(other, "Lose_Total")["Lose_Total"]));
     }
 
     [Fact]

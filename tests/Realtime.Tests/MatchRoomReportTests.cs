@@ -23,7 +23,7 @@ public sealed class MatchRoomReportTests
     public void EveryChangeOfAMatchRoomIsReportedWithARisingRevision()
     {
         var reporter = new RecordingReporter();
-        using var relay = new RelayFixture(options => options with { RoomReporter = reporter });
+        using var relay = new RelayFixture(options => options with { RoomReporter = reporter, FirstReportRevision = 0 });
         var a = relay.Master("a");
         var b = relay.Joiner("b", a);
         a.AutomaticallySyncScene = true;
@@ -52,7 +52,7 @@ public sealed class MatchRoomReportTests
     {
         var reporter = new RecordingReporter("the back end is down");
         var log = new ConcurrentQueue<string>();
-        using var relay = new RelayFixture(options => options with { RoomReporter = reporter, Log = log.Enqueue });
+        using var relay = new RelayFixture(options => options with { RoomReporter = reporter, Log = log.Enqueue, FirstReportRevision = 700 });
         var first = relay.Master("a");
         first.AutomaticallySyncScene = true;
         Assert.True(first.SendLevelLoad("Foundry"));
@@ -67,7 +67,8 @@ public sealed class MatchRoomReportTests
 
         var reports = reporter.Reports.ToList();
         Assert.NotEqual(reports[0].RoomId, reports[1].RoomId);
-        Assert.Equal((1, 1), (reports[0].Revision, reports[1].Revision));
-        Assert.Contains("The back end was not told of room room (revision 1): the back end is down", log);
+        // Revisions rise across rooms, from the configured start.
+        Assert.Equal((701, 702), (reports[0].Revision, reports[1].Revision));
+        Assert.Contains("The back end was not told of room room (revision 701): the back end is down", log);
     }
 }

@@ -10,6 +10,13 @@ public sealed record RelayServerOptions
     /// <summary>Told of each room that has loaded a level, at the load and after every change of master or members; null tells no one.</summary>
     public IMatchRoomReporter? RoomReporter { get; init; }
 
+    /// <summary>
+    /// The revision before the first room report. Revisions rise with every report of this relay, across
+    /// rooms, and the back end keeps only newer ones; starting from the start time (in thousandths of a
+    /// millisecond) keeps a restarted relay's reports newer than its last run's.
+    /// </summary>
+    public long FirstReportRevision { get; init; } = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() * 1000;
+
     public string BindAddress { get; init; } = "127.0.0.1";
 
     public int Port { get; init; }

@@ -27,9 +27,6 @@ internal sealed class RelayRoom(string name, string appKey, string lobby, long c
     public int MasterActor { get; set; }
     public int NextActor { get; set; } = 1;
 
-    /// <summary>The revision of the last report of this room to the back end.</summary>
-    public long ReportRevision { get; set; }
-
     public List<RelayPeer> Members { get; } = new();
     public Dictionary<int, PropertyTable> PlayerProperties { get; } = new();
     public RoomCache Cache { get; } = new();

@@ -5,8 +5,9 @@ using Vornik.Backend.Server.Storage;
 namespace Vornik.Backend.Server.CloudScript.Match;
 
 /// <summary>
-/// Match rooms as the relay reports them: master, members, whether their results were taken, and
-/// each player's last match room. Only the relay writes rooms; the results upload reads them.
+/// Match rooms as the relay reports them: everyone who has been in a room since its level load, who
+/// has been its master, whether its results were taken, and each player's last match room. Only the
+/// relay writes rooms; the results upload reads them.
 /// </summary>
 public static class MatchRoomStore
 {
@@ -15,10 +16,14 @@ public static class MatchRoomStore
     /// <summary>Most members a report may name; the relay's rooms hold far fewer.</summary>
     public const int MaxMembers = 64;
 
-    /// <summary>A room as last reported.</summary>
-    public sealed record MatchRoom(string RoomId, string MasterId, bool AreResultsSaved, IReadOnlySet<string> Members);
+    /// <summary>A room as reported so far.</summary>
+    /// <param name="Masters">Everyone reported as its master at some time.</param>
+    public sealed record MatchRoom(string RoomId, bool AreResultsSaved, IReadOnlySet<string> Masters);
 
-    /// <summary>Stores a report; one older than the stored revision changes nothing. A malformed one is refused.</summary>
+    /// <summary>
+    /// Stores a report. Revisions rise with every report of the relay, so one older than what a room
+    /// or a player holds changes neither (answers may arrive out of order). A malformed one is refused.
+    /// </summary>
     public static void Report(DbSession session, ReportMatchRoomRequest report)
     {
         var roomId = RequireId(report.RoomId, "RoomId");
@@ -38,13 +43,21 @@ public static class MatchRoomStore
                 updated = excluded.updated
             """,
             ("$r", roomId), ("$l", level), ("$v", report.Revision), ("$m", master), ("$u", session.Now));
-        session.Execute("DELETE FROM match_room_members WHERE room_id = $r", ("$r", roomId));
         foreach (var member in members.Distinct(StringComparer.Ordinal))
         {
-            session.Execute("INSERT INTO match_room_members (room_id, player_id) VALUES ($r, $p)", ("$r", roomId), ("$p", member));
             session.Execute(
-                "INSERT INTO player_match_rooms (player_id, room_id) VALUES ($p, $r) ON CONFLICT(player_id) DO UPDATE SET room_id = excluded.room_id",
-                ("$p", member), ("$r", roomId));
+                """
+                INSERT INTO match_room_members (room_id, player_id, was_master) VALUES ($r, $p, $w)
+                ON CONFLICT(room_id, player_id) DO UPDATE SET was_master = MAX(was_master, excluded.was_master)
+                """,
+                ("$r", roomId), ("$p", member), ("$w", member == master ? 1 : 0));
+            session.Execute(
+                """
+                INSERT INTO player_match_rooms (player_id, room_id, revision) VALUES ($p, $r, $v)
+                ON CONFLICT(player_id) DO UPDATE SET room_id = excluded.room_id, revision = excluded.revision
+                    WHERE excluded.revision > player_match_rooms.revision
+                """,
+                ("$p", member), ("$r", roomId), ("$v", report.Revision));
         }
     }
 
@@ -53,13 +66,14 @@ public static class MatchRoomStore
     {
         var row = session.QuerySingle(
             """
-            SELECT r.room_id, r.master_id, r.results_saved FROM player_match_rooms p JOIN match_rooms r ON r.room_id = p.room_id
+            SELECT r.room_id, r.results_saved FROM player_match_rooms p JOIN match_rooms r ON r.room_id = p.room_id
             WHERE p.player_id = $p
             """,
-            r => (RoomId: r.GetString(0), MasterId: r.GetString(1), IsSaved: r.GetInt64(2) != 0, Found: true), ("$p", playerId));
+            r => (RoomId: r.GetString(0), IsSaved: r.GetInt64(1) != 0, Found: true), ("$p", playerId));
         if (!row.Found) return null;
-        var members = session.Query("SELECT player_id FROM match_room_members WHERE room_id = $r", r => r.GetString(0), ("$r", row.RoomId));
-        return new MatchRoom(row.RoomId, row.MasterId, row.IsSaved, members.ToHashSet(StringComparer.Ordinal));
+        var masters = session.Query("SELECT player_id FROM match_room_members WHERE room_id = $r AND was_master = 1",
+            r => r.GetString(0), ("$r", row.RoomId));
+        return new MatchRoom(row.RoomId, row.IsSaved, masters.ToHashSet(StringComparer.Ordinal));
     }
 
     /// <summary>Marks the room's results as taken; false when they were taken before.</summary>

@@ -7,10 +7,11 @@ namespace Vornik.Backend.Server.CloudScript.Match;
 
 /// <summary>
 /// "SaveMatchResults": the statistics of a finished match, one record per human player. Unlike other
-/// functions it writes for players other than the caller, so it takes such a call only from the
-/// master of the match room the relay last reported those players in, for that room's members, and
-/// once per room. A call whose only record is the caller's own (a match offline or with bots alone)
-/// needs no room. Anything else refuses the whole call.
+/// functions it writes for players other than the caller, so it takes such a call only from a master
+/// of the match room the relay last reported those players in, once per room. Players and masters
+/// count from every report since the room's level load, so an upload repeated after the players went
+/// back to the menu, or after the master handed over, still counts. A call whose only record is the
+/// caller's own (a match offline or with bots alone) needs no room. Anything else refuses the whole call.
 /// </summary>
 public sealed class SaveMatchResults : ICloudFunction
 {
@@ -61,10 +62,9 @@ public sealed class SaveMatchResults : ICloudFunction
         string? roomId = null;
         foreach (var record in records)
         {
-            var room = MatchRoomStore.LastRoomOf(context.Session, record.PlayerId);
-            if (room is null || !room.Members.Contains(record.PlayerId))
-                throw new CloudScriptException($"{record.PlayerId} is in no match room.");
-            if (room.MasterId != caller) throw new CloudScriptException($"Only the master of {record.PlayerId}'s match room sends its results.");
+            var room = MatchRoomStore.LastRoomOf(context.Session, record.PlayerId)
+                ?? throw new CloudScriptException($"{record.PlayerId} is in no match room.");
+            if (!room.Masters.Contains(caller)) throw new CloudScriptException($"Only the master of {record.PlayerId}'s match room sends its results.");
             if (roomId is not null && room.RoomId != roomId) throw new CloudScriptException("The records are of players of different rooms.");
             roomId = room.RoomId;
         }
