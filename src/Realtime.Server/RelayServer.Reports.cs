@@ -21,16 +21,37 @@ internal sealed partial class RelayServer
 
     private async Task SendReportAsync(IMatchRoomReporter reporter, MatchRoomReport report, string roomName)
     {
-        string? failure;
-        try
+        var delay = _options.RoomReportRetryDelayMs;
+        for (var retriesLeft = _options.RoomReportRetries; ; retriesLeft--)
         {
-            failure = await reporter.ReportAsync(report, _stop.Token).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            failure = e.Message;
-        }
+            string? failure;
+            try
+            {
+                failure = await reporter.ReportAsync(report, _stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
 
-        if (failure is not null) Post(new WorkInput(() => Log($"The back end was not told of room {roomName} (revision {report.Revision}): {failure}")));
+            if (failure is null) return;
+            // The same report again is safe: the back end drops it once a newer one has arrived.
+            if (retriesLeft <= 0 || _stop.IsCancellationRequested)
+            {
+                Post(new WorkInput(() => Log($"The back end was not told of room {roomName} (revision {report.Revision}): {failure}")));
+                return;
+            }
+
+            try
+            {
+                await Task.Delay(delay, _stop.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            delay *= 2;
+        }
     }
 }

@@ -8,14 +8,17 @@ namespace Vornik.Realtime.Tests;
 [Collection(TransportLogCollection.Name)]
 public sealed class MatchRoomReportTests
 {
-    private sealed class RecordingReporter(string? failure = null) : IMatchRoomReporter
+    /// <summary>Records every report sent; the first <paramref name="failures"/> sends fail.</summary>
+    private sealed class RecordingReporter(int failures = 0) : IMatchRoomReporter
     {
+        private int _failuresLeft = failures;
+
         public ConcurrentQueue<MatchRoomReport> Reports { get; } = new();
 
         public Task<string?> ReportAsync(MatchRoomReport report, CancellationToken cancellation)
         {
             Reports.Enqueue(report);
-            return Task.FromResult(failure);
+            return Task.FromResult(Interlocked.Decrement(ref _failuresLeft) >= 0 ? "the back end is down" : null);
         }
     }
 
@@ -47,16 +50,39 @@ public sealed class MatchRoomReportTests
         Assert.Equal(32, reports[0].RoomId.Length);
     }
 
-    [Fact]
-    public void ARoomOfTheSameNameLaterIsAnotherRoomAndAFailedReportIsLogged()
+    [Theory]
+    // Failed sends, then the reports the relay sent and whether it gave up (a log line).
+    [InlineData(2, 3, false)]
+    [InlineData(4, 4, true)]
+    public void AFailedReportIsSentAgainAndLoggedWhenGivenUp(int failures, int sends, bool isGivenUp)
     {
-        var reporter = new RecordingReporter("the back end is down");
+        var reporter = new RecordingReporter(failures);
         var log = new ConcurrentQueue<string>();
-        using var relay = new RelayFixture(options => options with { RoomReporter = reporter, Log = log.Enqueue, FirstReportRevision = 700 });
+        using var relay = new RelayFixture(options => options with
+        {
+            RoomReporter = reporter, Log = log.Enqueue, FirstReportRevision = 700, RoomReportRetryDelayMs = 0,
+        });
+        var master = relay.Master("a");
+        master.AutomaticallySyncScene = true;
+
+        Assert.True(master.SendLevelLoad("Foundry"));
+        relay.Pump(() => reporter.Reports.Count == sends && (!isGivenUp || !log.IsEmpty));
+        relay.Steps(20);
+
+        Assert.Equal(sends, reporter.Reports.Count);
+        Assert.All(reporter.Reports, r => Assert.Equal(701, r.Revision));
+        Assert.Equal(isGivenUp, log.Contains("The back end was not told of room room (revision 701): the back end is down"));
+    }
+
+    [Fact]
+    public void ARoomOfTheSameNameLaterIsAnotherRoom()
+    {
+        var reporter = new RecordingReporter();
+        using var relay = new RelayFixture(options => options with { RoomReporter = reporter, FirstReportRevision = 700 });
         var first = relay.Master("a");
         first.AutomaticallySyncScene = true;
         Assert.True(first.SendLevelLoad("Foundry"));
-        relay.Pump(() => reporter.Reports.Count == 1 && log.Any(l => l.StartsWith("The back end was not told", StringComparison.Ordinal)));
+        relay.Pump(() => reporter.Reports.Count == 1);
         first.LeaveRoom();
         relay.Pump(() => !first.InRoom);
 
@@ -69,6 +95,5 @@ public sealed class MatchRoomReportTests
         Assert.NotEqual(reports[0].RoomId, reports[1].RoomId);
         // Revisions rise across rooms, from the configured start.
         Assert.Equal((701, 702), (reports[0].Revision, reports[1].Revision));
-        Assert.Contains("The back end was not told of room room (revision 701): the back end is down", log);
     }
 }

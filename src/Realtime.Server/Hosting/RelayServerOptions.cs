@@ -17,6 +17,12 @@ public sealed record RelayServerOptions
     /// </summary>
     public long FirstReportRevision { get; init; } = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() * 1000;
 
+    /// <summary>Sends of a room report that failed before it is given up (the room's next change reports it whole again).</summary>
+    public int RoomReportRetries { get; init; } = 3;
+
+    /// <summary>Wait before a failed room report is sent again; each further wait is twice as long.</summary>
+    public int RoomReportRetryDelayMs { get; init; } = 1000;
+
     public string BindAddress { get; init; } = "127.0.0.1";
 
     public int Port { get; init; }
