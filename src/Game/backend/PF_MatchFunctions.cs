@@ -49,7 +49,7 @@ public static class PF_MatchFunctions
         Finish();
         if (answer.Error is { } scriptError)
         {
-            VornikDebug.LogError(scriptError.Error ?? "ScriptError", LogTag);
+            VornikDebug.LogError($"{scriptError.Error}: {scriptError.Message}", LogTag);
             return;
         }
 
