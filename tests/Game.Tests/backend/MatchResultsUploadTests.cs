@@ -48,6 +48,23 @@ public sealed class MatchResultsUploadTests
     }
 
     [Fact]
+    public async Task WithTwoUploadsUnderWayTheFlagHoldsUntilTheLastAnswer()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => WindowMainMenu.OpenedBefore), world.Diagnostics);
+        var ends = new List<bool>();
+        PF_MatchFunctions.OnMatchResultsUpdate += () => ends.Add(PF_MatchFunctions.IsUpdateInProcess);
+        var record = new Dictionary<string, object?> { ["playfabId"] = PF_Client.Instance.PlayFabId, ["entity"] = null, ["score"] = 5, ["isWinner"] = false };
+
+        PF_MatchFunctions.SendMatchResultsToPlayFab([record]);
+        PF_MatchFunctions.SendMatchResultsToPlayFab([record]);
+        Assert.True(world.StepUntil(() => ends.Count == 2), world.Diagnostics);
+
+        Assert.Equal([true, false], ends);
+    }
+
+    [Fact]
     public async Task ARefusedUploadIsLoggedAndNotRepeated()
     {
         await using var world = await ServerWorld.StartAsync();
