@@ -52,6 +52,10 @@ public sealed class ServerApiClient : IDisposable
         PostAsync<GetTitleDataRequest, GetTitleDataResult>(BackendRoutes.ServerGetTitleData,
             new GetTitleDataRequest { Keys = [.. keys] }, AnswerLimitBytes, cancellation);
 
+    /// <summary>Tells the back end who runs a match room and who is in it.</summary>
+    public Task<ServerApiResult<EmptyResult>> ReportMatchRoomAsync(ReportMatchRoomRequest report, CancellationToken cancellation) =>
+        PostAsync<ReportMatchRoomRequest, EmptyResult>(BackendRoutes.ServerReportMatchRoom, report, AnswerLimitBytes, cancellation);
+
     public void Dispose() => _http.Dispose();
 
     private async Task<ServerApiResult<TResult>> PostAsync<TRequest, TResult>(string route, TRequest request, int answerLimit,

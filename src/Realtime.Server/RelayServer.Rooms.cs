@@ -109,6 +109,7 @@ internal sealed partial class RelayServer
         foreach (var entry in room.Cache.InSendOrder) SendEncoded(peer, entry.Encoded);
         SendTo(room.Members.Where(m => m != peer), new PlayerEnteredMessage(room.Record(peer)));
         AnnounceRoom(room);
+        ReportRoom(room);
     }
 
     private void LeaveRoom(RelayPeer peer, bool notify)
@@ -138,6 +139,7 @@ internal sealed partial class RelayServer
         }
 
         AnnounceRoom(room);
+        ReportRoom(room);
     }
 
     /// <summary>A leaver's own cached events, buffered calls and objects go with it; its objects are destroyed for the others.</summary>
@@ -173,6 +175,7 @@ internal sealed partial class RelayServer
         if (room.MasterActor == message.ActorNumber) return;
         room.MasterActor = message.ActorNumber;
         SendTo(room.Members, new MasterChangedMessage(room.MasterActor));
+        ReportRoom(room);
     }
 
     private void CloseConnection(RelayPeer peer, CloseConnectionMessage message)

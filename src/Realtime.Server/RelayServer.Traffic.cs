@@ -193,6 +193,7 @@ internal sealed partial class RelayServer
 
         room.CurrentLevel = message.LevelName;
         SendTo(room.Members.Where(m => m != peer), new LevelLoadMessage(message.LevelName, peer.ActorNumber));
+        ReportRoom(room);
     }
 
     private bool TryCache(RelayPeer peer, RelayRoom room, OperationKind operation, CacheEntry entry)

@@ -103,6 +103,7 @@ public sealed class ServerHost : IAsyncDisposable
             _relay = RelayServerHost.Start(new RelayServerOptions
             {
                 TicketValidator = new ServerApiTicketValidator(_serverApi!),
+                RoomReporter = new ServerApiMatchRoomReporter(_serverApi!),
                 BindAddress = options.BindAddress.ToString(),
                 Port = options.RealtimePort,
                 Clock = options.Clock is { } clock ? new HostRelayClock(clock) : new StopwatchRelayClock(),

@@ -48,6 +48,7 @@ public sealed class AuthorisationTests(BackendServerFixture server) : IClassFixt
     [InlineData(BackendRoutes.AdminAddNews, BackendRoutes.AdminSecretHeader)]
     [InlineData(BackendRoutes.ServerAuthenticateSessionTicket, BackendRoutes.ServerSecretHeader)]
     [InlineData(BackendRoutes.ServerGetTitleData, BackendRoutes.ServerSecretHeader)]
+    [InlineData(BackendRoutes.ServerReportMatchRoom, BackendRoutes.ServerSecretHeader)]
     public async Task AdminAndServerApisRefuseClientTicketsAndWrongSecrets(string route, string secretHeader)
     {
         var (_, login) = await server.NewPlayerAsync();

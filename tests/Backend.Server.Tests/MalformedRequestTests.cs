@@ -17,7 +17,7 @@ public sealed class MalformedRequestTests(BackendServerFixture server) : IClassF
         BackendRoutes.SetObjects, BackendRoutes.GetObjects, BackendRoutes.CreateGroup, BackendRoutes.RemoveMembers,
         BackendRoutes.InviteToGroup, BackendRoutes.RewardAdActivity, BackendRoutes.RegisterForPushNotifications,
         BackendRoutes.AdminSetCatalogItems, BackendRoutes.AdminSetStoreItems, BackendRoutes.AdminSetDropTables,
-        BackendRoutes.ServerAuthenticateSessionTicket, BackendRoutes.ServerListGroupMembers,
+        BackendRoutes.ServerAuthenticateSessionTicket, BackendRoutes.ServerListGroupMembers, BackendRoutes.ServerReportMatchRoom,
     ];
 
     private static readonly string[] Bodies =

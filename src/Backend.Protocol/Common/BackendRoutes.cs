@@ -93,4 +93,5 @@ public static class BackendRoutes
     public const string ServerAuthenticateSessionTicket = "Server/AuthenticateSessionTicket";
     public const string ServerListGroupMembers = "Server/ListGroupMembers";
     public const string ServerGetTitleData = "Server/GetTitleData";
+    public const string ServerReportMatchRoom = "Server/ReportMatchRoom";
 }

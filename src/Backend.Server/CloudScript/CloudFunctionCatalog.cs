@@ -25,6 +25,7 @@ public static class CloudFunctionCatalog
         new RemovedWeaponLoadoutFixer(),
         .. LoadoutSlotFixer.All(),
         new PlayerLeftTheMatch(),
+        new SaveMatchResults(),
         new LevelUpRewards(),
         .. StoreItemPurchase.All(),
         new BuyAttachment(),

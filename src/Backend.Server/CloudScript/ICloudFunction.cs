@@ -2,7 +2,8 @@ namespace Vornik.Backend.Server.CloudScript;
 
 /// <summary>
 /// A named server function a client may call. It acts for the authenticated caller only (never for
-/// a player named in its argument), validates its argument, and does all its writes in the one
+/// a player named in its argument; "SaveMatchResults" alone writes for others, under the relay's
+/// report of the caller's match room), validates its argument, and does all its writes in the one
 /// transaction its context holds; a refusal is thrown as <see cref="CloudScriptException"/>.
 /// </summary>
 public interface ICloudFunction

@@ -1,5 +1,6 @@
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Accounts;
+using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.Data;
 using Vornik.Backend.Server.Groups;
 using Vornik.Backend.Server.Hosting;
@@ -27,5 +28,10 @@ internal static class ServerEndpoints
             new ListGroupMembersResult { Members = GroupStore.Members(s, GroupStore.Require(s, r.Group).Group!.Id!) }));
         api.Server<GetTitleDataRequest, GetTitleDataResult>(BackendRoutes.ServerGetTitleData,
             r => db.Read(s => new GetTitleDataResult { Data = TitleDataStore.Get(s, r.Keys) }));
+        api.Server<ReportMatchRoomRequest, EmptyResult>(BackendRoutes.ServerReportMatchRoom, r => db.Write(s =>
+        {
+            MatchRoomStore.Report(s, r);
+            return new EmptyResult();
+        }));
     }
 }

@@ -12,6 +12,7 @@ namespace Vornik.Backend.Server.Statistics;
 public static class StatisticsStore
 {
     private const int MaxNameLength = 64;
+    private static readonly string[] FamilyPeriods = ["_Total", "_Monthly", "_Weekly", "_Daily"];
 
     public static List<StatisticValue> GetPlayer(DbSession session, string playerId, IReadOnlyCollection<string>? names) =>
         Get(session, "player_statistics", "player_id", playerId, names);
@@ -22,6 +23,20 @@ public static class StatisticsStore
     /// <summary>Adds to the player's statistic in its current version and returns the new value.</summary>
     public static int AddPlayer(DbSession session, string playerId, string name, int delta) =>
         Add(session, "player_statistics", "player_id", playerId, name, delta);
+
+    /// <summary>Adds to a family's total ("Kill" → "Kill_Total") and to its monthly, weekly and daily statistics.</summary>
+    public static void AddPlayerFamily(DbSession session, string playerId, string family, int delta)
+    {
+        if (delta == 0) return;
+        foreach (var period in FamilyPeriods) AddPlayer(session, playerId, family + period, delta);
+    }
+
+    /// <summary>Adds to the statistic, but never below 0 (a loss takes at most what there is).</summary>
+    public static int AddPlayerNotBelowZero(DbSession session, string playerId, string name, int delta)
+    {
+        var current = GetPlayerValue(session, playerId, name);
+        return AddPlayer(session, playerId, name, Math.Max(delta, -Math.Max(current, 0)));
+    }
 
     public static int AddCharacter(DbSession session, string characterId, string name, int delta) =>
         Add(session, "character_statistics", "character_id", characterId, name, delta);

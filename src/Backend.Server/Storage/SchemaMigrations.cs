@@ -189,6 +189,25 @@ internal static class SchemaMigrations
             confirmation_message TEXT,
             registered TEXT NOT NULL);
         """,
+        // 2: match rooms as the relay reports them (everyone who was in them, who was their master), and each player's last one.
+        """
+        CREATE TABLE match_rooms (
+            room_id TEXT PRIMARY KEY,
+            level TEXT NOT NULL,
+            revision INTEGER NOT NULL,
+            master_id TEXT NOT NULL,
+            results_saved INTEGER NOT NULL DEFAULT 0,
+            updated TEXT NOT NULL);
+        CREATE TABLE match_room_members (
+            room_id TEXT NOT NULL REFERENCES match_rooms(room_id),
+            player_id TEXT NOT NULL,
+            was_master INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (room_id, player_id));
+        CREATE TABLE player_match_rooms (
+            player_id TEXT PRIMARY KEY,
+            room_id TEXT NOT NULL REFERENCES match_rooms(room_id),
+            revision INTEGER NOT NULL);
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

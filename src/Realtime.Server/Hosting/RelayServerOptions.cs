@@ -7,6 +7,22 @@ public sealed record RelayServerOptions
 {
     public required ISessionTicketValidator TicketValidator { get; init; }
 
+    /// <summary>Told of each room that has loaded a level, at the load and after every change of master or members; null tells no one.</summary>
+    public IMatchRoomReporter? RoomReporter { get; init; }
+
+    /// <summary>
+    /// The revision before the first room report. Revisions rise with every report of this relay, across
+    /// rooms, and the back end keeps only newer ones; starting from the start time (in thousandths of a
+    /// millisecond) keeps a restarted relay's reports newer than its last run's.
+    /// </summary>
+    public long FirstReportRevision { get; init; } = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() * 1000;
+
+    /// <summary>Sends of a room report that failed before it is given up (the room's next change reports it whole again).</summary>
+    public int RoomReportRetries { get; init; } = 3;
+
+    /// <summary>Wait before a failed room report is sent again; each further wait is twice as long.</summary>
+    public int RoomReportRetryDelayMs { get; init; } = 1000;
+
     public string BindAddress { get; init; } = "127.0.0.1";
 
     public int Port { get; init; }

@@ -8,6 +8,9 @@ internal sealed class RelayRoom(string name, string appKey, string lobby, long c
     /// <summary>View ids of one actor run from actor × this + 1 to actor × this + this − 1; actor 0 is the room.</summary>
     public const int ViewIdsPerActor = 1000;
 
+    /// <summary>The relay's own id of this room; a later room of the same name has another.</summary>
+    public string Id { get; } = Guid.NewGuid().ToString("N");
+
     public string Name { get; } = name;
     public string AppKey { get; } = appKey;
     public string Lobby { get; } = lobby;

@@ -88,7 +88,11 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         StopRelay();
         _relayServerApi = new ServerApiClient(new ServerApiClientOptions { BaseAddress = _address!, ServerSecret = Server.Secrets.ServerSecret });
-        _relay = RelayServerHost.Start(new RelayServerOptions { TicketValidator = new ServerApiTicketValidator(_relayServerApi) });
+        _relay = RelayServerHost.Start(new RelayServerOptions
+        {
+            TicketValidator = new ServerApiTicketValidator(_relayServerApi),
+            RoomReporter = new ServerApiMatchRoomReporter(_relayServerApi),
+        });
     }
 
     public void StopRelay()
