@@ -1,3 +1,4 @@
+using Vornik;
 using Vornik.Engine;
 using Vornik.Engine.Navigation;
 using Vornik.Engine.Objects;
@@ -23,7 +24,7 @@ public static class BotTemplates
         CharacterTemplateData Data()
         {
             if (data is not null) return data;
-            var loaded = (Vornik.GameDataManager.Instance is not null ? Vornik.GameData.GetEnabledClientDataObject<CharacterTemplateData>() : null)
+            var loaded = (GameDataManager.Instance is not null ? GameData.GetEnabledClientDataObject<CharacterTemplateData>() : null)
                 ?? world.Content.Load<CharacterTemplateData>("character/CharacterTemplateData");
             CharacterTemplates.Validate(loaded);
             return data = loaded;

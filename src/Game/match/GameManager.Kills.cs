@@ -1,3 +1,4 @@
+using PlayFab;
 using System.Numerics;
 using Vornik.AnalyticsSystem;
 using Vornik.Engine.Logging;
@@ -56,12 +57,12 @@ public sealed partial class GameManager
             (bot.referenceHolder as AIReferenceHolder)?.Tree?.SendEvent(BotDeathNotice, killer);
     }
 
-    /// <summary>Damage dealt: the absolute change goes to the attacker's total; the local attacker's hit shows.</summary>
+    /// <summary>Damage dealt (a fall in health; healing is none): its size goes to the attacker's total and the local attacker's hit shows.</summary>
     public void PhotonHealth_OnHealthChange(int attackerId, int health, int change)
     {
-        if (!players.TryGetValue(attackerId, out var attacker)) return;
-        attacker.AddTotalDamage(Math.Abs(change));
-        if (change < 0 && attacker == localPlayer) Crosshair.OnHit();
+        if (change >= 0 || !players.TryGetValue(attackerId, out var attacker)) return;
+        attacker.AddTotalDamage(-change);
+        if (attacker == localPlayer) Crosshair.OnHit();
     }
 
     /// <summary>The played part starts: both team scores and every character's counters go to 0.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PlayFab;
+using Vornik.Backend.Protocol;
 using Vornik.Engine.Cameras;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
@@ -96,7 +97,7 @@ public sealed partial class GameManager
             return null;
         }
 
-        if (!loadouts[0].LoadoutItems.TryGetValue((LoadoutSlot)slotType, out var itemId) || PF_Inventory.GetItemWithItemId(itemId) is not { } owned) return null;
+        if (!loadouts[0].LoadoutItems.TryGetValue((LoadoutSlot)slotType, out var itemId) || PF_Inventory.GetItemWithItemId(itemId.itemId) is not { } owned) return null;
         return new ItemInstantiationData(owned, (LoadoutSlot)slotType);
     }
 
@@ -251,6 +252,20 @@ public sealed partial class GameManager
         var lens = view.AddComponent<Camera>();
         lens.FieldOfViewDegrees = 70f;
         lens.FarClip = 600f;
+    }
+
+    // Events 124 (the sender's own character) and 125 (the master's bots); the short form of 124 is the developers' spawner's.
+    private void OnSpawnEvent(RealtimeEvent received)
+    {
+        if (!CharacterCallRules.AcceptsEvent(received)) return;
+        if (received.Code == (byte)MatchEventCode.SpawnBot)
+        {
+            OnSpawnBot(received.CustomData as object?[]);
+            return;
+        }
+
+        if (received.CustomData is object?[] { Length: CharacterSpawner.ShortFormLength }) return;
+        OnSpawnPlayer(received.CustomData as object?[], received.Sender);
     }
 
     /// <summary>A published record for a character already in the match.</summary>

@@ -1,3 +1,4 @@
+using VornikFPS.Systems.Matchmaking;
 using System.Text.Json;
 
 namespace Vornik.UI;
