@@ -247,6 +247,9 @@ public sealed partial class GameManager
             SceneObject.Destroy(camera.Owner);
         var eye = character.Transform.Find("LocalTransform")?.Owner ?? character.Owner;
         if (eye.GetComponentInChildren<Camera>() is not null) return;
+        // The third-person body would fill the view from inside.
+        foreach (var body in character.Transform.Find("RemoteTransform")?.Owner.GetComponentsInChildren<Vornik.Engine.Scene3D.Renderer>() ?? [])
+            body.Enabled = false;
         var view = new SceneObject("Eye camera", eye) { Tag = Camera.MainCameraTag };
         view.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var lens = view.AddComponent<Camera>();

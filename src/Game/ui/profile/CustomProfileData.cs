@@ -28,10 +28,12 @@ public sealed class CustomProfileData
         Team = team,
     };
 
-    /// <summary>A new bot's profile: a name drawn from the bot name list, no team yet.</summary>
+    /// <summary>A new bot's profile: a name of the bot name list that no bot of the match has (any name once all are taken), no team yet.</summary>
     public static CustomProfileData GenerateProfileForBot(AIBehaviorData? behavior)
     {
-        var names = BotNameList.Names;
+        var taken = GameManager.Instance?.playerList.OfType<PhotonAICharacter>().Select(b => b.BotName).ToHashSet() ?? [];
+        var names = BotNameList.Names.Where(n => !taken.Contains(n)).ToList();
+        if (names.Count == 0) names = BotNameList.Names.ToList();
         var index = Vornik.Engine.World.Current?.Random.Range(0, names.Count) ?? 0;
         return new CustomProfileData { NickName = names[index], Team = Team.None };
     }
