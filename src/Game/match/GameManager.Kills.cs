@@ -107,6 +107,13 @@ public sealed partial class GameManager
     /// <summary>On the master: the players' records (bots have none) in score-board order go to the back end.</summary>
     public void ApplyScores()
     {
+        // The results belong to a room of the real-time service; a stand-in room has none to send.
+        if (_registeredClient is not { InRoom: true })
+        {
+            EngineLog.Info("No match results sent: not in a room.");
+            return;
+        }
+
         var records = playerList.Where(c => !c.IsBot).Select(PlayerScores.GetPlayerScores).ToList();
         EngineLog.Info($"Match results of {records.Count} player(s) sent.");
         PF_MatchFunctions.SendMatchResultsToPlayFab(records);

@@ -204,7 +204,7 @@ public sealed partial class GameManager
             return null;
         }
 
-        if (players.ContainsKey(viewId) || playerList.Any(c => !c.IsBot && c.photonView?.OwnerActorNumber == sender)) return null;
+        if (players.ContainsKey(viewId) || playerList.Any(c => !c.IsBot && c.PlayerId / RealtimeClient.ViewIdsPerActor == sender)) return null;
         var roomPlayer = PhotonNetworkRoom()?.GetPlayer(sender);
         var team = CurrentMode is { } mode && IsGameModeTeamMode(mode.Mode) ? roomPlayer.GetTeam() : Team.All;
         profile.Team = team;
