@@ -57,8 +57,9 @@ public sealed partial class GameManager
     {
         if (mode.State == ModeState.Finish) return;
         _gameEndTime = (float)World.Time.UnscaledSeconds;
-        CalculatePlayerScores();
+        // The mode settles its winner first, so the win bonuses and the uploaded results agree with it.
         mode.FinishMode(null);
+        CalculatePlayerScores();
         WindowSequencer.StartSequence(WindowSequenceType.InMatchEnd, DisconnectPlayer);
         LastLocalResult = LocalMatchResult.Of(mode, localPlayer);
         PF_GameData.SaveLocalPLayerMathResult(LastLocalResult.Result);
