@@ -11,7 +11,8 @@ public static class DevObservers
     public static DevObserverRegistry Create() => new DevObserverRegistry()
         .Add("session", WriteSession)
         .Add("characters", CharacterDevCommands.WriteCharacters)
-        .Add("records", LoadoutDevCommands.WriteRecords);
+        .Add("records", LoadoutDevCommands.WriteRecords)
+        .Add("scores", SpawnDevCommands.WriteScores);
 
     // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

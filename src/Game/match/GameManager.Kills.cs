@@ -99,6 +99,7 @@ public sealed partial class GameManager
 
         if (Room.IsMasterClient) ApplyScores();
         var me = localPlayer;
+        if (me is not null) EngineLog.Info($"Match result of {me.PlayerId}: {CurrentMode?.isPlayerWinner(me)}, {me.TotalKill} kill(s), {me.Death} death(s), score {me.Score}.");
         AnalyticsController.FireGameEndOrLeftEvent(PhotonNetworkRoom()?.Name ?? string.Empty, World.Scenes.ActiveScene?.Name ?? string.Empty,
             CurrentMode?.Mode.ToString() ?? string.Empty, me?.TotalKill ?? 0, me?.Death ?? 0,
             me is not null && CurrentMode?.isPlayerWinner(me) == WinState.Win, false, CurrentGameDuration);
