@@ -71,6 +71,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_GameData), PF_GameData.ResetForTests),
         StaticService.ResetOnly(typeof(AIBehaviorData), AIBehaviorData.ResetForTests),
         StaticService.ResetOnly(typeof(ProfileGenerator), ProfileGenerator.ResetForTests),
+        StaticService.ResetOnly(typeof(BotNameList), BotNameList.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
         StaticService.ResetOnly(typeof(DialogKillFrame), DialogKillFrame.ResetForTests),

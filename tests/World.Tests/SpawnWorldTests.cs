@@ -51,11 +51,11 @@ public sealed class SpawnWorldTests : GameProcessWorld
             Line(0, "wait-until Match event 122 (Start)"),
             ..Kill(4, 4),
             Line(4.6, "wait-until Character 4 respawned."),
-            // Past the respawned bot's protection.
-            ..Kill(8.2, 4),
-            ..Kill(9.2, 5),
-            Line(9.8, "wait-until Match event 123 (Finish)"),
-            Line(10.5, "quit"),
+            // Well past the respawned bot's protection (3 s after its respawn at about 7.4 s).
+            ..Kill(12, 4),
+            ..Kill(13, 5),
+            Line(13.6, "wait-until Match event 123 (Finish)"),
+            Line(14.5, "quit"),
         ];
         var client = GameProcess.Start(Servers, "ffa", script);
         Clients.Add(client);
@@ -74,24 +74,25 @@ public sealed class SpawnWorldTests : GameProcessWorld
     }
 
     [Fact]
-    public async Task ATeamDeathmatchEndsOnTheGoalAndOnlyTheBotsControllerSendsItsRespawn()
+    public async Task ATeamDeathmatchEndsOnTheGoalAndOnlyTheVictimsOwnerSendsItsRespawn()
     {
-        // Actors 1 (Alpha, the master) and 2 (Delta) with bot 4 in Alpha and bot 5 in Delta; goal 2.
+        // Actors 1 (Alpha, the master) and 2 (Delta) in a private match (no bots); goal 2. A player waits 10 s to respawn.
         string[] master =
         [
-            ..Opening("match TeamDeathMatch room-tdm Foundry 4 2"),
+            ..Opening("match TeamDeathMatch room-tdm Foundry 2 2 600 private"),
             Line(0, "wait-until Match event 122 (Start)"),
-            ..Kill(4, 5),
-            Line(4.6, "wait-until Character 5 respawned."),
-            ..Kill(8.2, 5),
-            Line(8.8, "wait-until Match event 123 (Finish)"),
-            Line(12, "quit"),
+            ..Kill(4, 2001),
+            Line(4.6, "wait-until Character 2001 respawned."),
+            // Well past the respawned character's protection (3 s after its respawn at about 14.4 s).
+            ..Kill(20, 2001),
+            Line(20.6, "wait-until Match event 123 (Finish)"),
+            Line(24, "quit"),
         ];
         string[] other =
         [
-            ..Opening("match TeamDeathMatch room-tdm Foundry 4 2"),
+            ..Opening("match TeamDeathMatch room-tdm Foundry 2 2 600 private"),
             Line(0, "wait-until Match event 123 (Finish)"),
-            // Long enough for a second respawn call, if any client sent one, to arrive.
+            // Long enough for a second respawn call, if any client had sent one, to arrive.
             Line(5, "quit"),
         ];
         Clients.Add(GameProcess.Start(Servers, "master", master));
@@ -101,9 +102,9 @@ public sealed class SpawnWorldTests : GameProcessWorld
         foreach (var client in Clients)
         {
             var log = await FinishedLogAsync(client);
-            Assert.Equal(2, Count(log, "Character 5 was killed by 1001"));
-            // The start's respawn and one per death before the goal: never one per client.
-            Assert.Equal(2, Count(log, "Character 5 respawned."));
+            Assert.Equal(2, Count(log, "Character 2001 was killed by 1001"));
+            // Every client ran the wait, but one call came: the start's respawn and one per death before the goal.
+            Assert.Equal(2, Count(log, "Character 2001 respawned."));
             Assert.Contains("Match event 123 (Finish)", log);
         }
 

@@ -8,7 +8,9 @@ public sealed class BotNameList
     public List<string> names = new();
 
     /// <summary>The names in use; a fallback name until the list is loaded.</summary>
-    public static IReadOnlyList<string> Names { get; private set; } = ["Bot"];
+    private static readonly string[] s_fallback = ["Bot"];
+
+    public static IReadOnlyList<string> Names { get; private set; } = s_fallback;
 
     /// <summary>Loads the list once; empty or over-long names are refused, naming the file.</summary>
     public static void Load(ContentLoader content)
@@ -19,4 +21,6 @@ public sealed class BotNameList
             throw new ContentException($"content/{ContentName}.json: needs names of 1 to 16 characters.");
         Names = list.names;
     }
+
+    internal static void ResetForTests() => Names = s_fallback;
 }
