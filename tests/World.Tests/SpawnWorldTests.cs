@@ -13,9 +13,11 @@ public sealed class SpawnWorldTests : GameProcessWorld
     private static string[] Kill(double at, int view) =>
         [Line(at, $"hit {view} 2 SNP_Bolt 165"), Line(at + 0.2, $"hit {view} 2 SNP_Bolt 165"), Line(at + 0.4, $"hit {view} 2 SNP_Bolt 165")];
 
+    // The room is made once the client's own connection has settled: a connection that comes after it would take the room away.
     private static string[] Opening(string match) =>
     [
         Line(0, "wait-until Player Logged In: "),
+        Line(0, "wait-until Photon Connected to Master"),
         Line(0, match),
         Line(0, "wait-until Match event 120 (Initialize) in state None."),
         Line(0, "choose-loadout"),
@@ -131,12 +133,9 @@ public sealed class SpawnWorldTests : GameProcessWorld
     [Fact]
     public async Task TheTestingModeSpawnsAtOnceAndRespawnsThreeSecondsAfterADeath()
     {
-        // Testing plays in the offline room: it is made once the connection has settled, which would otherwise take the room away.
         string[] script =
         [
-            Line(0, "wait-until Player Logged In: "),
-            Line(0, "wait-until Photon Connected to Master"),
-            ..Opening("match Testing room-testing Foundry 1").Skip(1),
+            ..Opening("match Testing room-testing Foundry 1"),
             Line(0, "wait-until Character 1001 of actor 1 spawned"),
             ..Kill(3.5, 1001),
             Line(9, "quit"),
