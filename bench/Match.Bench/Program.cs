@@ -9,7 +9,14 @@ using Vornik.Server.Hosting;
 // Headless match frames with N scripted clients in one process on the real servers (loopback):
 // each frame polls, steps and services every client once. Reports frame time p50/p99 and the
 // main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
-// for the serialization and following of characters alone.
+// for the serialization and following of characters alone, or bots [match seconds] for a master
+// with nine standing bots.
+if (args is ["bots", ..])
+{
+    Vornik.Match.Bench.BotMatchBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 180);
+    return;
+}
+
 if (args is ["characters", ..])
 {
     Vornik.Match.Bench.CharacterReplicationBench.Run(

@@ -8,6 +8,12 @@ public sealed partial class GameManager
     /// <summary>Match events 120 to 123 go to the mode; the spawn codes to their spawner; every other code is the modes' own.</summary>
     public void OnEvent(RealtimeEvent received)
     {
+        if (received.Code is (byte)MatchEventCode.SpawnPlayer or (byte)MatchEventCode.SpawnBot)
+        {
+            OnSpawnEvent(received);
+            return;
+        }
+
         if (received.Code is < (byte)MatchEventCode.Initialize or > (byte)MatchEventCode.Finish) return;
         if (!CharacterCallRules.AcceptsEvent(received)) return;
         if (received.CustomData is not null)
@@ -51,7 +57,9 @@ public sealed partial class GameManager
     {
         if (mode.State == ModeState.Finish) return;
         _gameEndTime = (float)World.Time.UnscaledSeconds;
+        // The mode settles its winner first, so the win bonuses and the uploaded results agree with it.
         mode.FinishMode(null);
+        CalculatePlayerScores();
         WindowSequencer.StartSequence(WindowSequenceType.InMatchEnd, DisconnectPlayer);
         LastLocalResult = LocalMatchResult.Of(mode, localPlayer);
         PF_GameData.SaveLocalPLayerMathResult(LastLocalResult.Result);
@@ -63,12 +71,6 @@ public sealed partial class GameManager
     /// <summary>The team preview.</summary>
     /// TODO: the team preview and MVP staging arrive with their own feature; nothing is shown yet.
     public void ShowTeams() { }
-
-    private void ResetStats()
-    {
-        if (Room.IsMasterClient && PhotonNetworkRoom() is { } room) room.ResetTeamScores();
-        foreach (var character in playerList) character.ResetStats();
-    }
 
     public void OnRoomPropertiesUpdate(PropertyTable changed)
     {

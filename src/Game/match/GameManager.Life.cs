@@ -99,6 +99,7 @@ public sealed partial class GameManager
     protected override void OnStart()
     {
         if (CurrentMode is null) StartMatch();
+        StartForcedFirstSpawn();
         if (!OfflineMode && _registeredClient?.LocalPlayer is { } me) me.SetGameLoaded(true);
         if (CurrentMode?.Mode != GameMode.Tutorial && _registeredClient?.CurrentRoom is { } room)
         {

@@ -18,6 +18,9 @@ public static class MatchScene
 {
     public const string SpawnMarkerKind = "Spawn";
 
+    /// <summary>The scene camera's name; the local character's view replaces it.</summary>
+    public const string OverviewCameraName = "Overview camera";
+
     /// <summary>Registers every map's scene; a world without the map catalog gets none.</summary>
     public static void RegisterMaps(World world)
     {
@@ -51,7 +54,7 @@ public static class MatchScene
         var points = map.MarkersOfTeam(SpawnMarkerKind, -1).ToList();
         var watched = Enumerable.Range(1, 3).Select(slot => points.Count == 0 ? Vector3.Zero : points[slot % points.Count].Position).ToList();
         var centre = watched.Aggregate(Vector3.Zero, (sum, p) => sum + p) / watched.Count;
-        var eye = new SceneObject("Overview camera", world: world) { Tag = Camera.MainCameraTag };
+        var eye = new SceneObject(OverviewCameraName, world: world) { Tag = Camera.MainCameraTag };
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfViewDegrees = 60f;
         camera.FarClip = 600f;
@@ -117,13 +120,28 @@ public static class MatchScene
         foreach (var mode in Enum.GetValues<GameMode>())
         {
             var modeObject = new SceneObject("Mode " + mode, match);
-            GameModeBase component = mode == GameMode.Testing ? modeObject.AddComponent<TestingGameMode>() : modeObject.AddComponent<BasicGameMode>();
-            component.Mode = mode;
+            var component = AddModeComponent(modeObject, mode);
             manager.gameModes.Add(component);
         }
 
+        SpawnPointManager.Build(world, map);
+        BotTemplates.EnsureRegistered(world);
         match.AddComponent<CharacterSpawner>();
         match.SetActive(true);
         return manager;
+    }
+
+    // Modes whose rules are not written yet play by the base rules.
+    private static GameModeBase AddModeComponent(SceneObject modeObject, GameMode mode)
+    {
+        GameModeBase component = mode switch
+        {
+            GameMode.FreeForAll => modeObject.AddComponent<FreeForAllMode>(),
+            GameMode.TeamDeathMatch => modeObject.AddComponent<TeamDeathMatchMode>(),
+            GameMode.Testing => modeObject.AddComponent<TestingMode>(),
+            _ => modeObject.AddComponent<BasicGameMode>(),
+        };
+        component.Mode = mode;
+        return component;
     }
 }

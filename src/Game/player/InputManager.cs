@@ -8,6 +8,9 @@ public static class InputManager
     public static bool EscapeButtonInStandalone =>
         GameData.IsStandalone && World.Current is { } world && world.Input.WasPressed(Key.Escape);
 
+    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
+    public static bool GetKeyDown(Key key) => World.Current is { } world && world.Input.WasPressed(key);
+
     /// <summary>True on a phone, where the touch controls stand in for keyboard and mouse.</summary>
     public static bool CheckIfMobile() => !GameData.IsStandalone;
 }

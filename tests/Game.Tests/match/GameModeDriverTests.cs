@@ -72,13 +72,21 @@ public sealed class GameModeDriverTests
         // Warm-up bots: 4 places − 2 players at 120; after the kick 4 − 1 more; one a second each.
         run.Run(6f);
         Assert.Equal(5, bots.Count);
-        Assert.True(run.Mode.WaitingForPlayers);
+        // Three of them found a free place: with every place filled the wait is over.
+        Assert.Equal(4, run.Manager.playerList.Count);
+        Assert.False(run.Mode.WaitingForPlayers);
     }
 
     [Fact]
     public void AWaitForPlacesThatNeverFillEndsWhenTheCountReachesZero()
     {
-        using var run = new MatchRun(GameMode.FreeForAll, room => room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = 3);
+        // A private custom room gets no bots, so its places never fill.
+        using var run = new MatchRun(GameMode.FreeForAll, room =>
+        {
+            room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = 3;
+            room.Properties[GameConfig.ROOM_TYPE] = true;
+            room.Properties[GameConfig.GAME_PRIVACY_KEY] = true;
+        });
         run.Manager.PlayerConnectionses.PlayerConnected(1);
         run.Add(Team.All, 1001);
 

@@ -37,6 +37,8 @@ public static class CharacterCallRules
         ["RPC_SetDamageMod"] = CallAuthority.Master,
         ["RPC_SetResistMod"] = CallAuthority.Master,
         ["RPC_UpdatePlayersScore"] = CallAuthority.Master,
+        ["ResponseSpawnPoint"] = CallAuthority.Master,
+        ["RPC_SetBotInstatntiationData"] = CallAuthority.Master,
     };
 
     /// <summary>Match events only the master may raise (codes are wire values).</summary>

@@ -16,6 +16,9 @@ public sealed class CharacterSpawner : Component, IOnEventCallback, IInRoomCallb
     /// <summary>Wire value: the spawn event of a player's character.</summary>
     public const byte SpawnEventCode = 124;
 
+    /// <summary>The length of this spawner's form of event 124 (view id, position, rotation); the match manager takes the other.</summary>
+    public const int ShortFormLength = 3;
+
     private RealtimeClient? _client;
 
     /// <summary>Announces this client's character at a point; every client, this one too, builds it.</summary>
@@ -29,6 +32,7 @@ public sealed class CharacterSpawner : Component, IOnEventCallback, IInRoomCallb
     public void OnEvent(RealtimeEvent received)
     {
         if (received.Code != SpawnEventCode || !CharacterCallRules.AcceptsEvent(received)) return;
+        if (received.CustomData is object?[] { Length: not ShortFormLength }) return;
         if (received.CustomData is not object?[] { Length: 3 } data || data[0] is not int viewId || data[1] is not Vector3 position
             || data[2] is not Quaternion rotation || !float.IsFinite(position.X + position.Y + position.Z))
         {
@@ -47,7 +51,14 @@ public sealed class CharacterSpawner : Component, IOnEventCallback, IInRoomCallb
         var team = _client?.CurrentRoom?.GetPlayer(received.Sender).GetTeam() ?? Team.All;
         var character = CharacterTemplates.SpawnPlayer(World, viewId, position, Quaternion.Normalize(rotation), team);
         EngineLog.Info($"Character {viewId} of actor {received.Sender} spawned{(character.IsMineControl ? " (own)" : "")}.");
+        LogLife(character);
+    }
+
+    /// <summary>Logs the character's deaths and respawns (the lines the test driver waits for).</summary>
+    public static void LogLife(PhotonCharacterBase character)
+    {
         if (character.photonHealth is not { } health) return;
+        var viewId = character.PlayerId;
         health.OnCharacterDead += (killer, victim, weapon, _, _) => EngineLog.Info($"Character {victim} was killed by {killer} with {weapon}.");
         health.OnCharacterRespawn += () => EngineLog.Info($"Character {viewId} respawned.");
     }

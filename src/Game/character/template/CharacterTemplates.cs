@@ -55,13 +55,13 @@ public static class CharacterTemplates
     /// Builds a player's character with the view id of its owner's range, at a spawn point, and
     /// spawns it: its parts are told, protection starts, and the match manager (if any) takes it in.
     /// </summary>
-    public static PhotonPlayerCharacter SpawnPlayer(World world, int viewId, Vector3 position, Quaternion rotation, Team team)
+    public static PhotonPlayerCharacter SpawnPlayer(World world, int viewId, Vector3 position, Quaternion rotation, Team team, object? record = null)
     {
         var root = world.Templates.Instantiate(PlayerTemplate, position, rotation);
         root.GetComponent<NetworkView>()!.SetViewId(viewId);
         var character = root.GetComponent<PhotonPlayerCharacter>()!;
         character.SetTeam(team);
-        character.SetInstantiationData(null);
+        character.SetInstantiationData(record);
         if (character.IsMineControl) character.photonHealth?.SetHitboxLayersForLocalPlayer();
         GameManager.Instance?.AddPlayer(character);
         return character;
@@ -90,15 +90,31 @@ public static class CharacterTemplates
 
     private static SceneObject BuildPlayer(World world, SceneObject? parent, CharacterTemplateData data)
     {
-        var root = new SceneObject(PlayerTemplate, parent, world) { Tag = PlayerTag, Layer = Math.Max(0, world.Layers.IndexOf(PlayerLayer)) };
+        var root = BuildCharacter<PlayerReferenceHolder, PhotonPlayerCharacter, PhotonPlayerInput>(world, parent, data, PlayerTemplate);
+        var character = root.GetComponent<PhotonPlayerCharacter>()!;
+        var local = root.Transform.Find("LocalTransform")!.Owner;
+        character.PlayerCameraShaker = local.AddComponent<ShakeCamera>();
+        return root;
+    }
+
+    /// <summary>
+    /// The body every character shares (players, bots, dummies): controller, networked input and
+    /// health, status, the placeholder humanoid and its hit boxes in the agreed order.
+    /// </summary>
+    public static SceneObject BuildCharacter<THolder, TCharacter, TInput>(World world, SceneObject? parent, CharacterTemplateData data, string name)
+        where THolder : CharacterReferenceHolderBase
+        where TCharacter : PhotonCharacterBase
+        where TInput : PhotonInputBase
+    {
+        var root = new SceneObject(name, parent, world) { Tag = PlayerTag, Layer = Math.Max(0, world.Layers.IndexOf(PlayerLayer)) };
         var view = root.AddComponent<NetworkView>();
-        var holder = root.AddComponent<PlayerReferenceHolder>();
-        var character = root.AddComponent<PhotonPlayerCharacter>();
+        var holder = root.AddComponent<THolder>();
+        var character = root.AddComponent<TCharacter>();
         var controller = root.AddComponent<CharacterController>();
         controller.Height = data.controllerHeight;
         controller.Radius = data.controllerRadius;
         controller.Center = new Vector3(0f, data.controllerCenterY, 0f);
-        var input = root.AddComponent<PhotonPlayerInput>();
+        var input = root.AddComponent<TInput>();
         view.Observe(input);
         var health = root.AddComponent<PhotonHealth>();
         health.maxHealth = data.maxHealth;
@@ -110,8 +126,7 @@ public static class CharacterTemplates
         var status = root.AddComponent<PhotonStatus>();
         var ui = root.AddComponent<PlayerUIController>();
 
-        var local = new SceneObject("LocalTransform", root);
-        var shaker = local.AddComponent<ShakeCamera>();
+        _ = new SceneObject("LocalTransform", root);
         var remote = new SceneObject("RemoteTransform", root);
         remote.Transform.LocalPosition = new Vector3(0f, data.bodyOffsetY, 0f);
         var animator = HumanoidPlaceholder.Build(remote, "Body", BodyTint);
@@ -133,7 +148,6 @@ public static class CharacterTemplates
         holder.remoteAnimator = remoteAnimator;
         holder.playerUIController = ui;
         character.referenceHolder = holder;
-        character.PlayerCameraShaker = shaker;
         return root;
     }
 

@@ -19,6 +19,9 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
     private int _attempts;
     private GameMode? _mode;
     private int _players = GameConfig.DEFAULT_LOBBY_PLAYERS;
+    private int? _goal;
+    private int? _roundSeconds;
+    private bool _isPrivate;
     private bool _askedToConnect;
 
     /// <summary>True once this client is in the room and the map's scene is the active one.</summary>
@@ -29,7 +32,7 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
     public static RoomJoiner Start(DevContext context, string room, string map) => Start(context.World, room, map, null, GameConfig.DEFAULT_LOBBY_PLAYERS);
 
     /// <summary>A match room: the mode's room settings with <paramref name="players"/> places; testing runs in the offline room.</summary>
-    public static RoomJoiner Start(World world, string room, string map, GameMode? mode, int players)
+    public static RoomJoiner Start(World world, string room, string map, GameMode? mode, int players, int? goal = null, int? roundSeconds = null, bool isPrivate = false)
     {
         var owner = new SceneObject("Room joiner", world: world);
         owner.MarkSurvivesSceneLoad();
@@ -39,6 +42,9 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
         joiner._map = map;
         joiner._mode = mode;
         joiner._players = players;
+        joiner._goal = goal;
+        joiner._roundSeconds = roundSeconds;
+        joiner._isPrivate = isPrivate;
         owner.SetActive(true);
         return joiner;
     }
@@ -99,9 +105,23 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
 
     private RoomOptions MatchRoomOptions()
     {
-        if (_mode is not { } mode) return new RoomOptions { MaxPlayers = 10, PublishUserId = true };
+        // A plain room for the characters' road: private and custom, so no bots take its places.
+        if (_mode is not { } mode)
+        {
+            return new RoomOptions
+            {
+                MaxPlayers = 10,
+                PublishUserId = true,
+                CustomRoomProperties = new() { [GameConfig.ROOM_TYPE] = true, [GameConfig.GAME_PRIVACY_KEY] = true },
+            };
+        }
+
         var properties = GameConfig.DefaultRoomSettings(mode, _map, out _);
         properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = _players;
+        if (_goal is { } goal) properties[GameConfig.GAME_GOAL_KEY] = goal;
+        if (_roundSeconds is { } seconds) properties[GameConfig.GAME_ROUNDTIME_KEY] = seconds;
+        // A private custom match gets no bots.
+        if (_isPrivate) (properties[GameConfig.ROOM_TYPE], properties[GameConfig.GAME_PRIVACY_KEY]) = (true, true);
         return new RoomOptions { MaxPlayers = (byte)_players, PublishUserId = true, CustomRoomProperties = properties };
     }
 

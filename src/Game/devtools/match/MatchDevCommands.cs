@@ -7,10 +7,10 @@ namespace Vornik.DevTools;
 public static class MatchDevCommands
 {
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
-        .Add("match", "match MODE ROOM MAP PLAYERS (online: joins or creates the room with the mode's settings; the master loads the map)", ParseMatch,
+        .Add("match", "match MODE ROOM MAP PLAYERS [GOAL [ROUND_SECONDS [private]]] (online: joins or creates the room with the mode's settings; the master loads the map)", ParseMatch,
             (context, arguments) =>
             {
-                var joiner = RoomJoiner.Start(context.World, arguments.Room, arguments.Map, arguments.Mode, arguments.Players);
+                var joiner = RoomJoiner.Start(context.World, arguments.Room, arguments.Map, arguments.Mode, arguments.Players, arguments.Goal, arguments.RoundSeconds, arguments.IsPrivate);
                 return () => joiner.IsDone || joiner.HasFailed;
             })
         .Add("focus", "focus true|false (the application gains or loses focus)", ParseFocus, (context, hasFocus) =>
@@ -38,12 +38,19 @@ public static class MatchDevCommands
     private static MatchArguments ParseMatch(string text)
     {
         var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length != 4) throw new FormatException($"needs MODE ROOM MAP PLAYERS, not \"{text}\"");
+        if (words.Length is < 4 or > 7 || (words.Length == 7 && words[6] != "private"))
+            throw new FormatException($"needs MODE ROOM MAP PLAYERS [GOAL [ROUND_SECONDS [private]]], not \"{text}\"");
         if (!Enum.TryParse<GameMode>(words[0], ignoreCase: true, out var mode) || !Enum.IsDefined(mode) || int.TryParse(words[0], out _))
             throw new FormatException($"no game mode \"{words[0]}\"");
         if (!int.TryParse(words[3], out var players) || players is < 1 or > 10) throw new FormatException($"PLAYERS is 1 to 10, not \"{words[3]}\"");
-        return new MatchArguments(mode, words[1], words[2], players);
+        return new MatchArguments(mode, words[1], words[2], players, Optional(words, 4, "GOAL"), Optional(words, 5, "ROUND_SECONDS"), words.Length == 7);
     }
 
-    private sealed record MatchArguments(GameMode Mode, string Room, string Map, int Players);
+    private static int? Optional(string[] words, int index, string name)
+    {
+        if (words.Length <= index) return null;
+        return int.TryParse(words[index], out var value) && value is > 0 and <= 100_000 ? value : throw new FormatException($"{name} is a positive number, not \"{words[index]}\"");
+    }
+
+    private sealed record MatchArguments(GameMode Mode, string Room, string Map, int Players, int? Goal, int? RoundSeconds, bool IsPrivate);
 }
