@@ -83,7 +83,7 @@ public sealed class IAPPurchaseTests
 
     [Theory]
     [InlineData("the ledger's purchase", true, "")]
-    [InlineData("the same purchase again", false, PF_IAP.PendingObjectNotFound)]
+    [InlineData("the same purchase again", true, "")]
     [InlineData("an id the ledger does not hold", false, PF_IAP.PendingObjectNotFound)]
     [InlineData("a product the store does not sell", false, PF_IAP.ProductNotFound)]
     [InlineData("a store failure", false, "the card was declined")]

@@ -144,10 +144,9 @@ public static partial class PF_IAP
         void Failed(string reason)
         {
             VornikDebug.Log("Purchase error: " + reason, LogTag);
-            if (reason == AlreadyGrantedReason) Controller.ConfirmPurchase(result);
             if (isRetry)
             {
-                if (reason != AlreadyGrantedReason) DialogInfo.OpenInfoDialog(PurchaseWillArriveTerm, InfoTitleTerm);
+                DialogInfo.OpenInfoDialog(PurchaseWillArriveTerm, InfoTitleTerm);
                 Fail(product, callback, PendingObjectNotFound);
                 return;
             }
@@ -172,6 +171,14 @@ public static partial class PF_IAP
             }
 
             var granted = RealMoneyPurchaseResult.Read(json);
+            // Granted by an earlier call whose answer was lost (a time-out): the purchase is the player's.
+            if (granted.CustomData?.GetValueOrDefault("Result") == AlreadyGrantedReason)
+            {
+                Controller.ConfirmPurchase(result);
+                Complete(product, callback, json);
+                return;
+            }
+
             if (granted.IsSuccess)
             {
                 Controller.ConfirmPurchase(result);
