@@ -189,6 +189,9 @@ internal static class SchemaMigrations
             confirmation_message TEXT,
             registered TEXT NOT NULL);
         """,
+        """
+        ALTER TABLE inventory ADD COLUMN expiration TEXT;
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

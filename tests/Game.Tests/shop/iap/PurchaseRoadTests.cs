@@ -140,6 +140,38 @@ public sealed class PurchaseRoadTests
         Assert.Single(inventory.Inventory!, i => i.ItemId == BigGold);
     }
 
+    [Fact]
+    public async Task TheNoAdsSubscriptionGrantsOneItemThatExpiresWithItsPeriodAndARenewalMovesTheExpiry()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.LoadRealMoneyCatalog();
+        var heard = new List<IAPPurchaseResult>();
+        var bought = store.Clock.GetUtcNow().UtcDateTime;
+
+        PF_IAP.SubscribeProduct(NoAds, heard.Add);
+        Assert.True(store.StepUntilPurchased(() => heard.Count == 1 && !Busy()), store.World.Diagnostics);
+        // The period ran out (the ledger says so) and, two hours on, the player subscribes again.
+        store.Arrange(s => s.Execute("UPDATE store_purchases SET expires = $e", ("$e", new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc))));
+        store.Clock.Advance(TimeSpan.FromHours(2));
+        store.World.StopGame();
+        store.SignIn();
+        store.LoadRealMoneyCatalog();
+        PF_IAP.SubscribeProduct(NoAds, heard.Add);
+        Assert.True(store.StepUntilPurchased(() => heard.Count == 2 && !Busy()), store.World.Diagnostics);
+
+        Assert.All(heard, h => Assert.True(h.Success, h.Error));
+        using var answer = System.Text.Json.JsonDocument.Parse((string)heard[0].CustomData!);
+        var data = answer.RootElement.GetProperty("CustomData");
+        Assert.Equal("OK", data.GetProperty("Result").GetString());
+        var item = System.Text.Json.JsonSerializer.Deserialize<ItemInstance>(data.GetProperty("Item").GetString()!, BackendJson.Options)!;
+        Assert.Equal((NoAds, bought.AddDays(30)), (item.ItemId, item.Expiration));
+        var held = Assert.Single(store.ReadInventory().Inventory!, i => i.ItemClass == "ADS");
+        Assert.Equal(bought.AddHours(2).AddDays(30), held.Expiration);
+    }
+
+    private const string NoAds = "vornikfps_no_ads";
+
     private static MobileIAPController Controller => (MobileIAPController)PF_IAP.Controller;
 
     private static bool Busy() => Vornik.UI.LoadingProcessController.CurrentProcesses.Any(p => p is PF_IAP.ProcessName or MobileIAPController.ProcessName);
