@@ -24,7 +24,9 @@ public sealed partial class WindowIAP
             {
                 if (!PF_IAP.TryGetProduct(id, out var product) || Reuse(tiles, id, prefab, parent) is not { } tile) continue;
                 tile.SetProduct(item, product, Sprite(id));
-                if (tile is not NoAdsController) tile.Owner.SetActive(true);
+                // The no-ads tile shows by its own rule.
+                if (tile is NoAdsController) tile.PF_Inventory_OnPlayFabInventoryUpdate();
+                else tile.Owner.SetActive(true);
             }
         }
 
@@ -56,7 +58,9 @@ public sealed partial class WindowIAP
                 if (Make(prefab, parent) is not { } tile) continue;
                 tiles.Add(tile);
                 tile.SetProduct(item, null, Sprite(id));
-                if (tile is not NoAdsController) tile.Owner.SetActive(true);
+                // The no-ads tile shows by its own rule.
+                if (tile is NoAdsController) tile.PF_Inventory_OnPlayFabInventoryUpdate();
+                else tile.Owner.SetActive(true);
                 tile.Transform.SetAsFirstSibling();
             }
         }
@@ -113,8 +117,9 @@ public sealed partial class WindowIAP
         foreach (var (id, item) in catalog)
         {
             if (!PF_Inventory.CheckItemExistAtInventory(id, out var instance) || Reuse(tiles, id, prefab, parent) is not { } tile) continue;
-            any |= tile.SetItemInstance(item, instance, Sprite(id));
+            // Shown first: a waiting gift's countdown runs on the tile.
             tile.Owner.SetActive(true);
+            any |= tile.SetItemInstance(item, instance, Sprite(id));
             tile.Transform.SetAsFirstSibling();
         }
 
@@ -132,7 +137,7 @@ public sealed partial class WindowIAP
     private static ProductController? Make(Func<UiRect, ProductController>? prefab, UiRect? parent) =>
         prefab is null || parent is null ? null : prefab(parent);
 
-    private static string? Sprite(string id) => SpritesHolderController.GetSpriteByID(id);
+    private static string? Sprite(string id) => SpritesHolderController.Icons.GetItem(id);
 
     private void OnOfferClosed(AppOfferController tile)
     {

@@ -151,7 +151,7 @@ public sealed partial class WindowIAP : WindowBase
         CheckAnyOffers();
     }
 
-    private void OnProfile(PlayerProfileModel? profile)
+    internal void OnProfile(PlayerProfileModel? profile)
     {
         if (profile?.ValuesToDate is not { Count: > 0 }) return;
         IsFirstPurchaseBonusAvailable = true;

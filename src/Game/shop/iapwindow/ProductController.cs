@@ -37,12 +37,28 @@ public partial class ProductController : Component
     public DateTime nextRewardDate = DateTime.MaxValue;
     public RewardedAdType? _rewardedAdType;
     private RoutineHandle? _countdown;
+    private bool _isCountingDown;
+    private string? _spriteName;
 
     protected ProductController() { }
 
     protected override void OnCreate() => PF_Inventory.OnPlayFabInventoryUpdate += PF_Inventory_OnPlayFabInventoryUpdate;
 
     protected override void OnDestroy() => PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
+
+    // A tile's routines stop while it is hidden (a section not shown): the countdown starts again when it shows.
+    protected override void OnEnable()
+    {
+        // A picture set while the window was closed is applied once the tile shows.
+        if (_spriteName is not null && productImage is not null && productImage.Sprite?.Name != _spriteName) productImage.SetSprite(_spriteName);
+        if (_isCountingDown && _countdown is null) _countdown = StartRoutine(Countdown());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_countdown is not null) StopRoutine(_countdown);
+        _countdown = null;
+    }
 
     public virtual void PF_Inventory_OnPlayFabInventoryUpdate() { }
 
@@ -111,7 +127,9 @@ public partial class ProductController : Component
         }
 
         if (productBuyButton is not null) productBuyButton.Interactable = false;
-        _countdown = StartRoutine(Countdown());
+        _isCountingDown = true;
+        if (Owner.ActiveInHierarchy) _countdown = StartRoutine(Countdown());
+        else SetRemainingTime();
     }
 
     /// <summary>The waiting gift's remaining time, each second; at zero the tile becomes claimable without an inventory update.</summary>
@@ -135,6 +153,7 @@ public partial class ProductController : Component
 
     private void StopCountdown()
     {
+        _isCountingDown = false;
         if (_countdown is null) return;
         StopRoutine(_countdown);
         _countdown = null;
@@ -163,7 +182,9 @@ public partial class ProductController : Component
 
     protected void SetImage(string? sprite)
     {
-        if (productImage is not null && sprite is not null) productImage.SetSprite(sprite);
+        if (sprite is null) return;
+        _spriteName = sprite;
+        if (productImage is not null && Owner.ActiveInHierarchy) productImage.SetSprite(sprite);
     }
 
     private void NameAfter(CatalogItem catalogItem)

@@ -51,6 +51,7 @@ public sealed class AppOfferController : ProductController
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (item is not null) SetTitle(item.DisplayName);
     }
 

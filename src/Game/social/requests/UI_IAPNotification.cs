@@ -54,8 +54,15 @@ public sealed class UI_IAPNotification : UI_Request
         };
         if (profileAvatar is not null)
         {
+            // The product's own icon, tinted by the state, where the state icon is not drawn.
             profileAvatar.SetSprite(icon);
-            profileAvatar.Color = profileAvatar.Color with { A = 255 };
+            if (profileAvatar.Sprite is null) profileAvatar.SetSprite(SpritesHolderController.Icons.GetItem(pendingProduct.ProductID));
+            profileAvatar.Color = state switch
+            {
+                IAPState.Pending => new Vornik.Engine.Rendering.Color(255, 210, 90),
+                IAPState.Completed => new Vornik.Engine.Rendering.Color(120, 220, 140),
+                _ => new Vornik.Engine.Rendering.Color(230, 100, 100),
+            };
         }
 
         _pulseSeconds = 0f;
