@@ -47,7 +47,7 @@ public sealed class MobileIAPController : IInAppController, IStoreListener
     public bool IsSubscriptionAvailable => _provider is not null;
     public bool IsPurchaseAvailable => _provider is not null;
     public string CountryCode { get; set; } = string.Empty;
-    public IReadOnlyList<IAPProduct> AllProducts => [.. _products.Select(IAPProductFactory.MakeProduct).OfType<IAPProduct>()];
+    public IReadOnlyList<IAPProduct> AllProducts => [.. _products.Where(p => p.Metadata is not null).Select(IAPProductFactory.MakeProduct).OfType<IAPProduct>()];
     public bool IsInitialized { get; private set; }
 
     /// <summary>The provider the controller reads purchases with; none on a platform without a store.</summary>

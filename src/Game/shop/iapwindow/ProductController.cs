@@ -113,7 +113,7 @@ public partial class ProductController : Component
     {
         StopCountdown();
         if (productBuyButton is not null) productBuyButton.Interactable = true;
-        if (item?.Bundle is not null && FirstCurrency(item) is { } currency)
+        if (item is not null && FirstCurrency(item) is { } currency)
         {
             if (productBuyButton is not null) productBuyButton.Interactable = available;
             if (productText is not null) productText.Text = string.Format(PACKAGE_CONTENT_FORMAT, currency.Code, currency.Amount);
@@ -193,7 +193,20 @@ public partial class ProductController : Component
         if (titleText is not null) titleText.Text = Localizer.Service.TryGetTranslation(catalogItem.DisplayName, out _) ? Localizer.Translate(catalogItem.DisplayName!) : catalogItem.DisplayName ?? "";
     }
 
-    /// <summary>The first currency of the item's bundle, or none.</summary>
-    protected static (string Code, uint Amount)? FirstCurrency(CatalogItem item) =>
-        item.Bundle?.BundledVirtualCurrencies?.FirstOrDefault() is { Key: { } code, Value: var amount } ? (code, amount) : null;
+    /// <summary>The first currency of the item's bundle; for a free gift ("CCFree", "AUFree") its class's currency and the "Amount" of its custom data.</summary>
+    protected static (string Code, uint Amount)? FirstCurrency(CatalogItem item)
+    {
+        if (item.Bundle?.BundledVirtualCurrencies?.FirstOrDefault() is { Key: { } code, Value: var amount }) return (code, amount);
+        if (item.ItemClass is not { } itemClass || !itemClass.EndsWith(PF_IAP.FreeItemTypeName, StringComparison.Ordinal)) return null;
+        try
+        {
+            using var data = System.Text.Json.JsonDocument.Parse(item.CustomData ?? "{}");
+            return data.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object && data.RootElement.TryGetProperty("Amount", out var gift)
+                && gift.TryGetUInt32(out var giftAmount) ? (itemClass[..^PF_IAP.FreeItemTypeName.Length], giftAmount) : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
 }
