@@ -13,4 +13,7 @@ public sealed record ItemInstance
     public string? UnitCurrency { get; init; }
     public uint UnitPrice { get; init; }
     public Dictionary<string, string>? CustomData { get; init; }
+
+    /// <summary>When the item stops counting (UTC), for items bought for a period; none for items kept for good.</summary>
+    public DateTime? Expiration { get; init; }
 }

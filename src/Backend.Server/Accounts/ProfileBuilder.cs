@@ -41,7 +41,7 @@ public static class ProfileBuilder
                 ? StatisticsStore.GetPlayer(session, playerId, null)
                     .Select(s => new StatisticModel { Name = s.StatisticName, Value = s.Value, Version = s.Version }).ToList()
                 : null,
-            ValuesToDate = show.ShowValuesToDate ? [] : null,
+            ValuesToDate = show.ShowValuesToDate ? Store.SandboxPurchaseGrants.ValuesToDate(session, playerId) : null,
             ProfileVersion = row.ProfileVersion,
         };
     }

@@ -14,7 +14,7 @@ namespace Vornik.Backend.Server.Inventory;
 public static class InventoryStore
 {
     private const string Columns =
-        "instance_id, item_id, item_class, catalog_version, display_name, purchase_date, remaining_uses, unit_currency, unit_price, custom_data";
+        "instance_id, item_id, item_class, catalog_version, display_name, purchase_date, remaining_uses, unit_currency, unit_price, custom_data, expiration";
 
     public static List<ItemInstance> List(DbSession session, string playerId) =>
         session.Query($"SELECT {Columns} FROM inventory WHERE player_id = $p ORDER BY seq", Read, ("$p", playerId));
@@ -46,6 +46,11 @@ public static class InventoryStore
         session.Execute("UPDATE inventory SET custom_data = $d WHERE player_id = $p AND instance_id = $i",
             ("$d", data is null || data.Count == 0 ? null : JsonSerializer.Serialize(data, BackendJson.Options)),
             ("$p", playerId), ("$i", instanceId));
+
+    /// <summary>Sets when the caller's item stops counting; null keeps it for good.</summary>
+    public static void SetExpiration(DbSession session, string playerId, string instanceId, DateTime? expiration) =>
+        session.Execute("UPDATE inventory SET expiration = $e WHERE player_id = $p AND instance_id = $i",
+            ("$e", expiration), ("$p", playerId), ("$i", instanceId));
 
     public static void Remove(DbSession session, string playerId, string instanceId) =>
         session.Execute("DELETE FROM inventory WHERE player_id = $p AND instance_id = $i", ("$p", playerId), ("$i", instanceId));
@@ -142,5 +147,6 @@ public static class InventoryStore
         UnitCurrency = r.IsDBNull(7) ? null : r.GetString(7),
         UnitPrice = (uint)r.GetInt64(8),
         CustomData = r.IsDBNull(9) ? null : JsonSerializer.Deserialize<Dictionary<string, string>>(r.GetString(9), BackendJson.Options),
+        Expiration = r.IsDBNull(10) ? null : DbSession.ParseDate(r.GetString(10)),
     };
 }

@@ -208,6 +208,10 @@ internal static class SchemaMigrations
             room_id TEXT NOT NULL REFERENCES match_rooms(room_id),
             revision INTEGER NOT NULL);
         """,
+        // 3: an item instance may expire (subscription grants).
+        """
+        ALTER TABLE inventory ADD COLUMN expiration TEXT;
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

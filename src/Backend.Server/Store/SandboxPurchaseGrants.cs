@@ -23,6 +23,21 @@ public static class SandboxPurchaseGrants
         return claimed == 1 ? Find(session, playerId, itemInstanceId) : null;
     }
 
+    /// <summary>Real money the player has spent on granted purchases, per currency, in cents; none before a first purchase.</summary>
+    public static List<ValueToDateModel> ValuesToDate(DbSession session, string playerId) =>
+        session.Query("SELECT currency, amount FROM store_purchases WHERE player_id = $p AND granted IS NOT NULL", r => (r.GetString(0), r.GetString(1)),
+                ("$p", playerId))
+            .GroupBy(p => p.Item1)
+            .Select(g => g.Sum(p => decimal.Parse(p.Item2, System.Globalization.CultureInfo.InvariantCulture)) is var total
+                ? new ValueToDateModel
+                {
+                    Currency = g.Key,
+                    TotalValue = (int)Math.Round(total * 100m),
+                    TotalValueAsDecimal = total.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                }
+                : null!)
+            .ToList();
+
     public static bool IsGranted(DbSession session, string? transactionId) =>
         session.ScalarLong("SELECT COUNT(*) FROM store_purchases WHERE transaction_id = $t AND granted IS NOT NULL", ("$t", transactionId)) > 0;
 }

@@ -32,5 +32,8 @@ public interface IInAppController
     void Subscribe(string productId);
     void RestorePurchases(Action<bool, string?> callback);
     void CheckSubscriptionStatus();
+    /// <summary>The back end granted the purchase: the store may finish it. Until then it is delivered again.</summary>
+    void ConfirmPurchase(PurchaseResult purchase) { }
+
     IAPPurchaseResult MakePurchaseResult(string productId, bool success, string? error, object? customData);
 }

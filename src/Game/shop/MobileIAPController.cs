@@ -1,37 +1,63 @@
+using Vornik.Configs;
 using Vornik.Engine.Logging;
 using Vornik.Platform.Common;
 using Vornik.Platform.Store;
+using Vornik.UI;
 
 namespace Vornik.IAP;
 
 /// <summary>
-/// The purchase controller over the platform's store. For now its least form: it starts the store
-/// with the product ids, confirms every delivered purchase to the store at once (the back end grants
-/// it from its ledger) and reports it, and forwards purchases and restores.
+/// The purchase controller over the platform's store and its provider. A paid purchase is answered
+/// Pending to the store and confirmed only once the back end has granted it (<see cref="ConfirmPurchase"/>),
+/// so a purchase whose grant failed is delivered again. Main thread only.
 /// </summary>
 public sealed class MobileIAPController : IInAppController, IStoreListener
 {
     /// <summary>The gaming-services environment the store starts in.</summary>
     public const string Environment = "production";
 
+    /// <summary>The busy process from a purchase's start until the store answers.</summary>
+    public const string ProcessName = "MobileIAPController";
+
+    public const string NotInitializedMessage = "IAP is not initialized";
+
     private IStoreController? _controller;
-    private ISandboxStoreExtensions? _extensions;
-    private List<IAPProduct> _products = [];
+    private IInAppPurchaseProvider? _provider;
+    private List<StoreProduct> _products = [];
     private Action<bool>? _initializeCallback;
     private bool _isRestoring;
 
+    // Paid purchases handed on for granting and not yet confirmed to the store, by item instance id.
+    private readonly Dictionary<string, (StoreProduct Product, string? TransactionId)> _awaitingGrant = new(StringComparer.Ordinal);
+
+    public MobileIAPController()
+    {
+        // First subscriber: the busy indicator goes before any buyer hears the result.
+        OnPurchaseSuccess += _ => LoadingProcessController.RemoveProcess(ProcessName);
+        if (PlatformServices.Current is { } platform) _provider = InAppPurchaseProvider.GetPurchaseProvider(platform.Store.Store);
+        if (PlatformServices.Current is not null && _provider is null) VornikDebug.LogError("IAPController: IInAppPurchaseProvider is null");
+    }
+
     public event IAPResultCallback? OnPurchaseSuccess;
-    public event IAPResultCallback? OnSubscriptionSuccess;
+    /// <summary>Never raised: subscription outcomes arrive on <see cref="OnPurchaseSuccess"/>.</summary>
+    public event IAPResultCallback? OnSubscriptionSuccess { add { } remove { } }
     public event IAPResultCallback? OnNonConsumablePurchaseFound;
     public event IAPResultCallback? OnSubscriptionPurchaseFound;
 
-    public bool IsSubscriptionAvailable => IsInitialized;
-    public bool IsPurchaseAvailable => IsInitialized;
+    public bool IsSubscriptionAvailable => _provider is not null;
+    public bool IsPurchaseAvailable => _provider is not null;
     public string CountryCode { get; set; } = string.Empty;
-    public IReadOnlyList<IAPProduct> AllProducts => _products;
+    public IReadOnlyList<IAPProduct> AllProducts => [.. _products.Where(p => p.Metadata is not null).Select(IAPProductFactory.MakeProduct).OfType<IAPProduct>()];
     public bool IsInitialized { get; private set; }
 
-    public IAPProduct? GetProduct(string productId) => _products.FirstOrDefault(p => p.Id == productId);
+    /// <summary>The provider the controller reads purchases with; none on a platform without a store.</summary>
+    public IInAppPurchaseProvider? Provider => _provider;
+
+    /// <summary>Purchases paid and handed on, waiting for the back end's grant.</summary>
+    public int AwaitingGrantCount => _awaitingGrant.Count;
+
+    public IAPProduct? GetProduct(string productId) =>
+        _controller?.Products.WithId(productId) is { } product ? IAPProductFactory.MakeProduct(product) : null;
 
     public bool TryGetProduct(string productId, out IAPProduct? product)
     {
@@ -40,132 +66,178 @@ public sealed class MobileIAPController : IInAppController, IStoreListener
     }
 
     public IAPProduct? GetSubscription(string subscriptionId) =>
-        _products.FirstOrDefault(p => p.Id == subscriptionId && p.ProductType == ProductType.Subscription);
+        _controller?.Products.WithId(subscriptionId) is { } product ? IAPProductFactory.MakeSubscription(product) : null;
 
+    /// <summary>True when the store has the product, even when it gave no metadata (then the record is empty).</summary>
     public bool TryGetSubscription(string subscriptionId, out IAPProduct? subscription)
     {
         subscription = GetSubscription(subscriptionId);
-        return subscription is not null;
+        return _controller?.Products.WithId(subscriptionId) is not null;
     }
 
     public void Initialize(IReadOnlyList<string> consumables, IReadOnlyList<string> nonConsumables, IReadOnlyList<string> subscriptions, Action<bool> callback)
     {
-        if (PlatformServices.Current is not { } platform)
-        {
-            callback(false);
-            return;
-        }
-
-        if (!platform.GamingServices.IsInitialized && !platform.GamingServices.InitializeAsync(Environment).IsCompletedSuccessfully)
-        {
-            callback(false);
-            return;
-        }
-
         _initializeCallback = callback;
+        if (PlatformServices.Current is not { } platform || !GamingServicesInitializer.EnsureInitialized(Environment))
+        {
+            Answer(false);
+            return;
+        }
+
+        _provider ??= InAppPurchaseProvider.GetPurchaseProvider(platform.Store.Store);
+        if (_provider is null)
+        {
+            Answer(false);
+            return;
+        }
+
         var configuration = new PurchasingConfiguration();
-        foreach (var id in consumables) configuration.AddProduct(id, ProductType.Consumable);
-        foreach (var id in nonConsumables) configuration.AddProduct(id, ProductType.NonConsumable);
-        foreach (var id in subscriptions) configuration.AddProduct(id, ProductType.Subscription);
+        foreach (var id in consumables) configuration.AddProduct(id, ProductType.Consumable, StoreIds(id));
+        foreach (var id in nonConsumables) configuration.AddProduct(id, ProductType.NonConsumable, StoreIds(id));
+        foreach (var id in subscriptions) configuration.AddProduct(id, ProductType.Subscription, StoreIds(id));
+        _provider.ConfigureBuilder(configuration);
         platform.Store.Initialize(this, configuration);
     }
 
+    private static Dictionary<string, string> StoreIds(string id) => new() { ["GooglePlay"] = id, ["AppleAppStore"] = id };
+
     public void Purchase(string productId)
     {
-        if (_controller is null)
+        if (!IsInitialized || _controller is null)
         {
-            OnPurchaseSuccess?.Invoke(Failed(productId, "The store has not started."));
+            OnPurchaseSuccess?.Invoke(new PurchaseResult { IsSuccess = false, Message = NotInitializedMessage, ItemId = productId });
             return;
         }
 
-        _controller.InitiatePurchase(productId);
+        if (_controller.Products.WithId(productId) is not { } product)
+        {
+            OnPurchaseSuccess?.Invoke(new PurchaseResult { IsSuccess = false, Message = "Product " + productId + " is not found", ItemId = productId });
+            return;
+        }
+
+        LoadingProcessController.AddProcess(ProcessName);
+        _controller.InitiatePurchase(product);
     }
 
     public void Subscribe(string productId) => Purchase(productId);
 
     public void RestorePurchases(Action<bool, string?> callback)
     {
-        if (_extensions is null)
+        if (_provider is null || !IsInitialized)
         {
-            callback(false, "The store has not started.");
+            callback(false, NotInitializedMessage);
             return;
         }
 
         _isRestoring = true;
-        _extensions.RestoreTransactions((success, message) =>
+        _provider.RestoreTransaction((success, message) =>
         {
             _isRestoring = false;
             callback(success, message);
         });
     }
 
-    public void CheckSubscriptionStatus() { }
+    public void CheckSubscriptionStatus()
+    {
+        CheckSubscriptions();
+        CheckNonConsumables();
+    }
+
+    /// <summary>The back end granted the purchase (or had granted it before): the store may finish it.</summary>
+    public void ConfirmPurchase(PurchaseResult purchase)
+    {
+        if (string.IsNullOrEmpty(purchase.ItemInstanceId) || !_awaitingGrant.Remove(purchase.ItemInstanceId, out var awaiting)) return;
+        if (awaiting.TransactionId is { } transactionId && _controller is ISandboxStoreExtensions sandbox) sandbox.ConfirmTransaction(transactionId);
+        else _controller?.ConfirmPendingPurchase(awaiting.Product);
+    }
 
     public IAPPurchaseResult MakePurchaseResult(string productId, bool success, string? error, object? customData) => new()
     {
         Product = GetProduct(productId),
         Success = success,
         Error = error,
-        Receipt = _controller?.Products.WithId(productId)?.Receipt,
+        Receipt = _products.FirstOrDefault(p => p.Definition.Id == productId)?.Receipt ?? string.Empty,
         CustomData = customData,
     };
 
     void IStoreListener.OnStoreStarted(IStoreController controller, IStoreExtensions extensions)
     {
         _controller = controller;
-        _extensions = extensions.GetExtension<ISandboxStoreExtensions>();
-        _products = controller.Products.All.Select(p => new IAPProduct
-        {
-            Id = p.Definition.Id,
-            CurrencyCode = p.Metadata?.IsoCurrencyCode ?? string.Empty,
-            LocalizedTitle = p.Metadata?.LocalizedTitle ?? string.Empty,
-            LocalizedPrice = p.Metadata?.LocalizedPrice ?? 0,
-            AvailableToPurchase = p.AvailableToPurchase,
-            ProductType = p.Definition.Type,
-        }).ToList();
+        _products = [.. controller.Products.All];
+        _provider?.Initialize(extensions, controller);
         IsInitialized = true;
         Answer(true);
+        CheckSubscriptionStatus();
     }
 
     void IStoreListener.OnStoreStartFailed(StoreStartFailureReason reason, string? message)
     {
-        EngineLog.Warning($"[IAP] The store did not start: {reason} {message}");
-        IsInitialized = false;
+        EngineLog.Error("OnInitializeFailed InitializationFailureReason:" + reason + (message is null ? "" : "\n" + message));
         Answer(false);
     }
 
-    // Confirmed to the store at once: the grant is the back end's, from its own ledger.
     PurchaseProcessingResult IStoreListener.ProcessPurchase(PurchaseEvent purchase)
     {
+        if (_provider is null) return PurchaseProcessingResult.Pending;
         var product = purchase.PurchasedProduct;
-        var result = new PurchaseResult
+        if (_isRestoring)
         {
-            IsSuccess = true,
-            WillReport = !_isRestoring,
-            ItemInstanceId = product.ItemInstanceId ?? string.Empty,
-            ItemId = product.Definition.Id,
-        };
-        var isSubscription = product.Definition.Type == ProductType.Subscription;
-        var raise = (_isRestoring, isSubscription) switch
-        {
-            (true, true) => OnSubscriptionPurchaseFound,
-            (true, false) => OnNonConsumablePurchaseFound,
-            (false, true) => OnSubscriptionSuccess,
-            _ => OnPurchaseSuccess,
-        };
-        raise?.Invoke(result);
-        return PurchaseProcessingResult.Complete;
+            // A restored purchase is one the back end has seen: its state is read again, nothing is granted.
+            var found = Found(product);
+            (product.Definition.Type == ProductType.Subscription ? OnSubscriptionPurchaseFound : OnNonConsumablePurchaseFound)?.Invoke(found);
+            return PurchaseProcessingResult.Complete;
+        }
+
+        // Noted before the provider reports, since the report may be granted and confirmed at once.
+        var instanceId = product.ItemInstanceId;
+        if (!string.IsNullOrEmpty(instanceId)) _awaitingGrant[instanceId] = (product, product.TransactionId);
+        var isPaid = _provider.TryToPurchaseProduct(purchase, OnProviderResult);
+        if (!isPaid && !string.IsNullOrEmpty(instanceId)) _awaitingGrant.Remove(instanceId);
+        return PurchaseProcessingResult.Pending;
     }
 
-    void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription failure) =>
-        (product.Definition.Type == ProductType.Subscription ? OnSubscriptionSuccess : OnPurchaseSuccess)
-            ?.Invoke(Failed(product.Definition.Id, failure.Message));
+    private void OnProviderResult(PurchaseResult result) => OnPurchaseSuccess?.Invoke(result);
 
-    private static PurchaseResult Failed(string productId, string? reason) => new()
+    void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription failure) =>
+        OnPurchaseSuccess?.Invoke(new PurchaseResult
+        {
+            IsSuccess = false,
+            Message = "Purchase failed. Product: " + product.Definition.Id + ", Reason: " + failure.Message,
+            ItemId = product.Definition.Id,
+        });
+
+    private void CheckSubscriptions()
     {
-        IsSuccess = false,
-        Message = "Purchase failed. Product: " + productId + ", Reason: " + reason,
-        ItemId = productId,
+        if (_provider is null) return;
+        var subscriptions = _products.Where(p => p.Definition.Type == ProductType.Subscription).ToList();
+        var infos = _provider.GetSubscriptionInfo(subscriptions);
+        if (infos.Count == 0) return;
+        VornikDebug.Log("<color=cyan>Subscription in " + _provider.StoreName + "</color> check sub", "IAP");
+        foreach (var info in infos)
+        {
+            var product = subscriptions.FirstOrDefault(p => p.Definition.Id == info.ProductId);
+            if (product is not { HasReceipt: true } || !info.IsSubscribed || info.IsExpired) continue;
+            VornikDebug.Log("<color=cyan>Subscription purchase found</color>: " + info.ProductId, "IAP");
+            OnSubscriptionPurchaseFound?.Invoke(Found(product));
+        }
+    }
+
+    private void CheckNonConsumables()
+    {
+        foreach (var product in _products.Where(p => p.Definition.Type == ProductType.NonConsumable))
+        {
+            if (product.HasReceipt) OnNonConsumablePurchaseFound?.Invoke(Found(product));
+            else VornikDebug.LogWarning("<color=yellow>Non-consumable purchase</color> " + product.Definition.Id + " has no receipt", "IAP");
+        }
+    }
+
+    private static StorePurchaseResult Found(StoreProduct product) => new()
+    {
+        IsSuccess = true,
+        ItemId = product.Definition.Id,
+        ItemInstanceId = product.ItemInstanceId ?? string.Empty,
+        Receipt = product.Receipt,
+        TransactionId = product.TransactionId,
     };
 
     private void Answer(bool success)

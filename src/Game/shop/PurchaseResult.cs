@@ -1,7 +1,7 @@
 namespace Vornik.IAP;
 
 /// <summary>What a store step reports: success, whether it counts as revenue, the store's error text, and the purchase's ids.</summary>
-public sealed class PurchaseResult
+public class PurchaseResult
 {
     public bool IsSuccess { get; init; }
 

@@ -15,5 +15,8 @@ public interface ISandboxStoreExtensions
     /// <summary>The subscription's state by the client's clock, or null when the player never paid for it.</summary>
     SubscriptionInfo? GetSubscriptionInfo(StoreProduct product);
 
+    /// <summary>Confirms one paid transaction, so it is not delivered again; others of the same product stay.</summary>
+    void ConfirmTransaction(string transactionId);
+
     void CancelSubscription(string productId, Action<bool, string?>? callback = null);
 }

@@ -53,12 +53,17 @@ public sealed partial class SandboxStore
     public void ConfirmPendingPurchase(StoreProduct product)
     {
         ArgumentNullException.ThrowIfNull(product);
-        var payment = _payments.FirstOrDefault(p => p.TransactionId == product.TransactionId);
+        if (product.TransactionId is { } transactionId) ConfirmTransaction(transactionId);
+    }
+
+    public void ConfirmTransaction(string transactionId)
+    {
+        var payment = _payments.FirstOrDefault(p => p.TransactionId == transactionId);
         if (payment is null || payment.State != SandboxPaymentState.Purchased || !_acknowledged.Add(payment.TransactionId)) return;
         _server.Acknowledge(payment.TransactionId, () => Remember(payment with { IsAcknowledged = true }), error =>
         {
             _acknowledged.Remove(payment.TransactionId);
-            EngineLog.Warning($"[Sandbox store] Confirming {product.Definition.Id} failed: {error.Message}");
+            EngineLog.Warning($"[Sandbox store] Confirming {payment.ProductId} failed: {error.Message}");
         });
     }
 

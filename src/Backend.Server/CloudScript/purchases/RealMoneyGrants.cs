@@ -50,15 +50,37 @@ public static class RealMoneyGrants
         {
             return RealMoneyPurchaseResult.Failed(AlreadyGranted);
         }
-        var granted = twin is not null ? InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin))
+        var granted = item.ItemClass == NoAdsClass ? [GrantNoAds(session, player, item, entry.ExpiryTime)]
+            : twin is not null ? InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin))
             : isPackage ? PackageGrants.Grant(session, player, item)
             : InventoryStore.Grant(session, player, item);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {
+            ["Result"] = Granted,
             ["ItemId"] = item.ItemId!,
             ["ItemInstanceId"] = granted[0].ItemInstanceId!,
+            ["Item"] = JsonSerializer.Serialize(granted[0], BackendJson.Options),
         });
+    }
+
+    /// <summary>"Result" of a granted purchase.</summary>
+    public const string Granted = "OK";
+
+    /// <summary>The class of the no-ads subscription's item.</summary>
+    public const string NoAdsClass = "ADS";
+
+    /// <summary>
+    /// The no-ads item expires with the ledger's subscription period; a renewal moves the expiry of
+    /// the item the player already holds instead of granting a second one.
+    /// </summary>
+    private static ItemInstance GrantNoAds(DbSession session, string player, CatalogItem item, DateTime? expires)
+    {
+        var held = InventoryStore.List(session, player).FirstOrDefault(i => i.ItemId == item.ItemId);
+        var instanceId = held?.ItemInstanceId ?? InventoryStore.Grant(session, player, item)[0].ItemInstanceId!;
+        var expiry = held?.Expiration is { } old && expires is { } next && old > next ? old : expires;
+        InventoryStore.SetExpiration(session, player, instanceId, expiry);
+        return InventoryStore.Find(session, player, instanceId)!;
     }
 
     public const string TwinClass = "IAPItem";

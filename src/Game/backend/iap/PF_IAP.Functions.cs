@@ -152,8 +152,7 @@ public static partial class PF_IAP
         OnItemsCollected = null;
         NewGroups();
         _iapController = null;
-        _purchaseResult = null;
-        _isProcessingPurchase = false;
+        ResetPurchasesForTests();
         _adsErrorFixed = false;
         IsInitialized = false;
     }

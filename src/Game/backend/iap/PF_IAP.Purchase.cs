@@ -16,8 +16,14 @@ public static partial class PF_IAP
     public const string FunctionResultIsNull = "Function result is null";
     public const string PendingObjectNotFound = "pending object not found";
 
-    /// <summary>Calls made for one purchase before it is given up: the first and one retry.</summary>
-    private const int ConfirmationTries = 2;
+    /// <summary>Seconds before a failed grant is asked again: the ledger may not show a payment at once.</summary>
+    public const float ConfirmationRetrySeconds = 2f;
+
+    /// <summary>Told when a paid purchase could not be granted yet; the pending-purchase check delivers it later.</summary>
+    public const string PurchaseWillArriveTerm = "purchase_will_arrive";
+
+    /// <summary>Told when the player chose to pay later: the purchase waits in the request list.</summary>
+    public const string PaymentPendingTerm = "purchase_payment_pending";
 
     /// <summary>Every finished real-money purchase, success or failure.</summary>
     public static event Action<IAPPurchaseResult>? OnPurchaseResult;
@@ -28,20 +34,36 @@ public static partial class PF_IAP
     /// <summary>Revenue of a reported subscription purchase.</summary>
     public static event Action<IAPProduct>? IAPSubscriptionRevenueCallback;
 
-    private static Action<IAPPurchaseResult>? _purchaseResult;
+    // Buyers by product id, oldest first: each hears the result of its own product's purchase.
+    private static readonly Dictionary<string, Queue<Action<IAPPurchaseResult>?>> _buyers = new(StringComparer.Ordinal);
+    // Store results reported while another is being granted wait here, in order.
+    private static readonly Queue<(PurchaseResult Result, bool IsSubscription)> _storeResults = new();
     private static bool _isProcessingPurchase;
 
-    /// <summary>Starts the store purchase of a product; <paramref name="callback"/> (the last one given) hears its end.</summary>
+    /// <summary>Starts the store purchase of a product; <paramref name="callback"/> hears the end of that product's purchase.</summary>
     public static void PurchaseProduct(string productId, Action<IAPPurchaseResult>? callback)
     {
-        _purchaseResult = callback;
+        AddBuyer(productId, callback);
         Controller.Purchase(productId);
     }
 
     public static void SubscribeProduct(string productId, Action<IAPPurchaseResult>? callback)
     {
-        _purchaseResult = callback;
+        AddBuyer(productId, callback);
         Controller.Subscribe(productId);
+    }
+
+    private static void AddBuyer(string productId, Action<IAPPurchaseResult>? callback)
+    {
+        if (!_buyers.TryGetValue(productId, out var queue)) _buyers[productId] = queue = new Queue<Action<IAPPurchaseResult>?>();
+        queue.Enqueue(callback);
+    }
+
+    /// <summary>The oldest buyer of the product; a result without a product id goes to the oldest buyer of any.</summary>
+    private static Action<IAPPurchaseResult>? TakeBuyer(string? productId)
+    {
+        var queue = productId is not null && _buyers.TryGetValue(productId, out var own) ? own : _buyers.Values.FirstOrDefault(q => q.Count > 0);
+        return queue is { Count: > 0 } ? queue.Dequeue() : null;
     }
 
     public static void CheckSubscriptionStatus()
@@ -64,37 +86,46 @@ public static partial class PF_IAP
             return;
         }
 
-        // One confirmation at a time; a purchase reported meanwhile stays in the ledger for the pending-purchase check.
-        if (_isProcessingPurchase) return;
+        _storeResults.Enqueue((result, isSubscription));
+        if (!_isProcessingPurchase) ProcessNextStoreResult();
+    }
+
+    private static void ProcessNextStoreResult()
+    {
+        while (!_isProcessingPurchase && _storeResults.TryDequeue(out var next)) Process(next.Result, next.IsSubscription);
+    }
+
+    private static void Process(PurchaseResult result, bool isSubscription)
+    {
         var controller = Controller;
+        var buyer = TakeBuyer(result.ItemId);
         IAPProduct? product;
         var known = isSubscription ? controller.TryGetSubscription(result.ItemId ?? "", out product) : controller.TryGetProduct(result.ItemId ?? "", out product);
-        if (!known)
+        if (!known || product is null)
         {
             VornikDebug.Log((isSubscription ? "Subscription " : "Product ") + result.ItemId + " not found", LogTag);
-            _purchaseResult?.Invoke(controller.MakePurchaseResult(string.Empty, false, isSubscription ? SubscriptionNotFound : ProductNotFound, null));
-            _purchaseResult = null;
+            buyer?.Invoke(controller.MakePurchaseResult(string.Empty, false, isSubscription ? SubscriptionNotFound : ProductNotFound, null));
             return;
         }
 
-        Confirm(result, product!, _purchaseResult);
-        if (!isSubscription)
+        if (result is { IsSuccess: true, WillReport: true })
         {
-            if (result is { IsSuccess: true, WillReport: true })
-            {
-                if (product!.ProductType == ProductType.Subscription) IAPSubscriptionRevenueCallback?.Invoke(product);
-                else IAPRevenueCallback?.Invoke(product, result);
-            }
-            else
-            {
-                VornikDebug.Log("Purchase not reporting:\n" + JsonSerializer.Serialize(result), LogTag);
-            }
+            if (product.ProductType == ProductType.Subscription) IAPSubscriptionRevenueCallback?.Invoke(product);
+            else IAPRevenueCallback?.Invoke(product, result);
+        }
+        else
+        {
+            VornikDebug.Log("Purchase not reporting:\n" + JsonSerializer.Serialize(result), LogTag);
         }
 
-        _purchaseResult = null;
+        Confirm(result, product, buyer);
     }
 
-    /// <summary>Asks the back end to grant the store purchase; tries once more at once when it does not see the purchase yet.</summary>
+    /// <summary>
+    /// Asks the back end to grant the store purchase, once more after <see cref="ConfirmationRetrySeconds"/>
+    /// when it fails; the store is told to finish the purchase only once it is granted, so one that
+    /// is not granted is delivered again.
+    /// </summary>
     private static void Confirm(PurchaseResult result, IAPProduct product, Action<IAPPurchaseResult>? callback)
     {
         LoadingProcessController.AddProcess(ProcessName);
@@ -108,67 +139,101 @@ public static partial class PF_IAP
         var instanceId = result.ItemInstanceId;
         if (string.IsNullOrEmpty(instanceId) && !string.IsNullOrEmpty(result.ItemId))
             instanceId = StoreInventory.WithItemId(result.ItemId)?.ItemInstanceId ?? string.Empty;
-        var triesLeft = ConfirmationTries;
+        var isRetry = false;
+
+        void Failed(string reason)
+        {
+            VornikDebug.Log("Purchase error: " + reason, LogTag);
+            if (isRetry)
+            {
+                DialogInfo.OpenInfoDialog(PurchaseWillArriveTerm, InfoTitleTerm);
+                Fail(product, callback, PendingObjectNotFound);
+                return;
+            }
+
+            isRetry = true;
+            VornikDebug.Log("Purchase pending object not found, trying again...", LogTag);
+            UnityFunctionRunner.WaitForSeconds(ConfirmationRetrySeconds, Ask);
+        }
 
         void Ask() => PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(RealMoneyPurchaseFunctionKey, new { itemID = instanceId }), answer =>
         {
             if (answer.Error is { } scriptError)
             {
-                Fail(product, callback, scriptError.Message ?? FunctionResultIsNull);
+                Failed(scriptError.Message ?? FunctionResultIsNull);
                 return;
             }
 
             if (answer.FunctionResult is not { ValueKind: JsonValueKind.Object } json)
             {
-                Fail(product, callback, FunctionResultIsNull);
+                Failed(FunctionResultIsNull);
                 return;
             }
 
-            triesLeft--;
-            var granted = json.Deserialize<RealMoneyPurchaseResult>(BackendJson.Options) ?? new RealMoneyPurchaseResult();
+            var granted = RealMoneyPurchaseResult.Read(json);
+            // Granted by an earlier call whose answer was lost (a time-out): the purchase is the player's.
+            if (granted.CustomData?.GetValueOrDefault("Result") == AlreadyGrantedReason)
+            {
+                Controller.ConfirmPurchase(result);
+                Complete(product, callback, json);
+                return;
+            }
+
             if (granted.IsSuccess)
             {
+                Controller.ConfirmPurchase(result);
                 if (!granted.FirstPurchase) Complete(product, callback, json);
                 else ShowCollectUI(OfferPackagesHandler.GetOfferPackageID(OfferPackageType.FirstPurchase), () => Complete(product, callback, json));
                 return;
             }
 
-            if (granted.CustomData?.GetValueOrDefault("Result") is { } reason) VornikDebug.Log("Purchase error: " + reason, LogTag);
-            if (triesLeft < 1)
-            {
-                Fail(product, callback, PendingObjectNotFound);
-                return;
-            }
-
-            VornikDebug.Log("Purchase pending object not found, trying again...", LogTag);
-            Ask();
-        }, error => Fail(product, callback, error.GenerateErrorReport()));
+            Failed(granted.CustomData?.GetValueOrDefault("Result") ?? FunctionResultIsNull);
+        }, error => Failed(error.GenerateErrorReport()));
 
         Ask();
     }
 
+    /// <summary>The back end's reason when the purchase had been granted before; the store may then finish it.</summary>
+    public const string AlreadyGrantedReason = "the purchase was granted already";
+
+    public const string InfoTitleTerm = "Info";
+
     private static void Complete(IAPProduct product, Action<IAPPurchaseResult>? callback, JsonElement grant)
     {
-        _isProcessingPurchase = false;
         var purchase = Controller.MakePurchaseResult(product.Id, true, null, grant.GetRawText());
         OnPurchaseResult?.Invoke(purchase);
         callback?.Invoke(purchase);
         PF_Inventory.GetInventory();
         PF_PlayerData.GetReadOnlyUserData();
         LoadingProcessController.RemoveProcess(ProcessName);
+        _isProcessingPurchase = false;
+        ProcessNextStoreResult();
     }
 
     private static void Fail(IAPProduct product, Action<IAPPurchaseResult>? callback, string message)
     {
-        _isProcessingPurchase = false;
         var purchase = Controller.MakePurchaseResult(product.Id, false, message, null);
         OnPurchaseResult?.Invoke(purchase);
         callback?.Invoke(purchase);
         LoadingProcessController.RemoveProcess(ProcessName);
         VornikDebug.LogError("Purchase error: " + message, LogTag);
+        _isProcessingPurchase = false;
+        ProcessNextStoreResult();
     }
 
     /// <summary>The store error screen: "something_wrong_when_purchasing" under "Error"; the close action runs when it is confirmed.</summary>
-    public static void ShowErrorPurchaseUI(IAPProduct? product, string? errorMessage, Action? onClose) =>
-        DialogInfo.OpenInfoDialog("something_wrong_when_purchasing", "Error", onClose);
+    public static void ShowErrorPurchaseUI(IAPProduct? product, string? errorMessage, Action? onClose)
+    {
+        // Pay later is no error: the purchase waits for its payment in the request list.
+        if (errorMessage?.Contains(nameof(StoreAPurchaseState.WaitingForPayment), StringComparison.Ordinal) == true)
+            DialogInfo.OpenInfoDialog(PaymentPendingTerm, InfoTitleTerm, onClose);
+        else DialogInfo.OpenInfoDialog("something_wrong_when_purchasing", "Error", onClose);
+    }
+
+    internal static void ResetPurchasesForTests()
+    {
+        _buyers.Clear();
+        _storeResults.Clear();
+        _isProcessingPurchase = false;
+    }
 }

@@ -25,6 +25,8 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_PerkManager), PF_PerkManager.Initialize, PF_PerkManager.ResetForTests),
         StaticService.Startup(typeof(PF_PlayerData), PF_PlayerData.Initialize, PF_PlayerData.ResetForTests),
         StaticService.Startup(typeof(PF_IAP), PF_IAP.Initialize, PF_IAP.ResetForTests),
+        StaticService.Startup(typeof(Vornik.Monetization.CreatorCodes.CreatorCodeController), Vornik.Monetization.CreatorCodes.CreatorCodeController.Initialize,
+            Vornik.Monetization.CreatorCodes.CreatorCodeController.ResetForTests),
         StaticService.Startup(typeof(PF_WeaponManager), PF_WeaponManager.Initialize, PF_WeaponManager.ResetForTests),
         StaticService.Startup(typeof(PF_Missions), PF_Missions.Initialize, null),
         StaticService.Startup(typeof(PF_PlayerEntityData), PF_PlayerEntityData.Initialize, null),

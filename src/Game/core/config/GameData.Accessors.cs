@@ -32,7 +32,7 @@ public static partial class GameData
     private static VuzoverururRewardSettings? _vuzoverururRewardSettings;
     private static VizeRuziduSettings? _vizeRuziduSettings;
     private static AttachmentLibrary? _attachmentLibrary;
-    private static NexusClientData? _nexusClientData;
+    private static CreatorCodeClientData? _creatorCodeClientData;
     private static DropWeaponsData? _dropWeaponsData;
     private static DiscordClientData? _discordClientData;
     private static FeedbackGameData? _feedbackGameData;
@@ -93,7 +93,7 @@ public static partial class GameData
     public static VuzoverururRewardSettings? VuzoverururRewardSettings => GetEnabledClientDataObjectWithCache(ref _vuzoverururRewardSettings);
     public static VizeRuziduSettings? VizeRuziduSettings => GetEnabledClientDataObjectWithCache(ref _vizeRuziduSettings);
     public static AttachmentLibrary? AttachmentLibrary => GetEnabledClientDataObjectWithCache(ref _attachmentLibrary);
-    public static NexusClientData? NexusClientData => GetEnabledClientDataObjectWithCache(ref _nexusClientData);
+    public static CreatorCodeClientData? CreatorCodeClientData => GetEnabledClientDataObjectWithCache(ref _creatorCodeClientData);
     public static DropWeaponsData? DropWeaponsData => GetEnabledClientDataObjectWithCache(ref _dropWeaponsData);
     public static DiscordClientData? DiscordClientData => GetEnabledClientDataObjectWithCache(ref _discordClientData);
     public static FeedbackGameData? FeedbackGameData => GetEnabledClientDataObjectWithCache(ref _feedbackGameData);
@@ -125,7 +125,7 @@ public static partial class GameData
         _vuzoverururRewardSettings = null;
         _vizeRuziduSettings = null;
         _attachmentLibrary = null;
-        _nexusClientData = null;
+        _creatorCodeClientData = null;
         _dropWeaponsData = null;
         _discordClientData = null;
         _feedbackGameData = null;

@@ -42,6 +42,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new FistPurchaseOffer(),
             new RandomWeaponBundleOffer(AppearanceType.WhenEnterGame),
             new StarterPackOffer(AppearanceType.WhenEnterGame),
+            new RestorePurchasesOffer(),
             new ReceiveCaseOffer(AppearanceType.WhenEnterGame),
             new SpecialGameKitOffer(),
             new PredictionOffer(AppearanceType.WhenEnterGame),
@@ -53,6 +54,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new ReviewOffer(),
             new JoinUsOffer(),
             new RareGameKitOffer(),
+            new NoAdsOffer(),
             new PredictionOffer(AppearanceType.AfterMatchEnd),
         ]);
     }

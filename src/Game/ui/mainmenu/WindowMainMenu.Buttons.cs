@@ -47,7 +47,7 @@ public partial class WindowMainMenu
     }
 
     // TODO: each handler below opens its window (mode selection, lobby, clan, news,
-    // missions, leaderboard, fortune wall, cases, battle pass, store) once that window is built;
+    // missions, leaderboard, fortune wall, cases, battle pass) once that window is built;
     // until then the player is told it is coming.
     public void OnBattleButtonDown() => ShowComingSoon();
 
@@ -67,7 +67,17 @@ public partial class WindowMainMenu
 
     public void OnBattlePassButtonDown() => ShowComingSoon();
 
-    public void OnIAPButtonDown() => ShowComingSoon();
+    /// <summary>Opens the real-money shop; a scene without one says it is coming.</summary>
+    public void OnIAPButtonDown()
+    {
+        if (!WindowController.TryFindWindow<WindowIAP>(out _))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        WindowController.OpenWindow<WindowIAP>();
+    }
 
     public void OnFreeWallButtonDown() => ShowComingSoon();
 

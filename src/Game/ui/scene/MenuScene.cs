@@ -10,8 +10,8 @@ namespace Vornik.UI;
 /// <summary>
 /// Builds scene 0's services and menu canvas: the window and dialog controllers, the start-up
 /// service, and the canvas with its navigation root (background, windows, side bar, top bar,
-/// dialogs, effects, drawn in that order) holding the logo window, the main menu, the login and account windows, the equipment window and the
-/// equipment shop.
+/// dialogs, effects, drawn in that order) holding the logo window, the main menu, the login and account windows, the equipment window, the
+/// equipment shop and the real-money shop.
 /// </summary>
 public static class MenuScene
 {
@@ -38,7 +38,8 @@ public static class MenuScene
         var equipment = Equipment.WindowEquipmentTemplate.Build(canvas.Windows);
         var modeSelection = WindowModeSelection.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection];
+        var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop];
     }
 
     /// <summary>
@@ -76,6 +77,7 @@ public static class MenuScene
             RewardDialogs.AddTo(dialogs, dialogController);
             OfferDialogs.AddTo(dialogs, dialogController);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
+            RequestDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

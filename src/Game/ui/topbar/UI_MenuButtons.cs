@@ -18,11 +18,19 @@ public sealed class UI_MenuButtons : Component
 
     protected override void OnCreate()
     {
-        // TODO: the friends list, the invitations list and the settings window open here once they exist.
+        // TODO: the friends list and the settings window open here once they exist.
         _buttonQuit?.Clicked.AddListener(OnQuitClicked);
+        _buttonNews?.Clicked.AddListener(OnInvitationsClicked);
     }
 
-    protected override void OnDestroy() => _buttonQuit?.Clicked.RemoveListener(OnQuitClicked);
+    protected override void OnDestroy()
+    {
+        _buttonQuit?.Clicked.RemoveListener(OnQuitClicked);
+        _buttonNews?.Clicked.RemoveListener(OnInvitationsClicked);
+    }
+
+    /// <summary>Opens the request list (the purchases waiting for payment among its rows).</summary>
+    public void OnInvitationsClicked() => DialogController.FindDialog<DialogInviteList>()?.Open();
 
     /// <summary>Asks before quitting; cancelling does nothing.</summary>
     public void OnQuitClicked() =>

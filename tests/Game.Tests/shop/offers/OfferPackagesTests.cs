@@ -39,7 +39,7 @@ public sealed class OfferPackagesTests : IDisposable
         var prices = File.ReadAllText(Path.Combine(ContentLoader.DefaultRoot, "platform", "sandbox-store.json"));
         var placements = File.ReadAllText(Path.Combine(ContentLoader.DefaultRoot, "backend", "ad-placements.json"));
 
-        Assert.Equal(17, manager.BundleOfferList.Count);
+        Assert.Equal(18, manager.BundleOfferList.Count);
         foreach (var offer in manager.BundleOfferList)
         {
             var built = offer.CreateCatalogVersion(offer.catalogVersion);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.UI;
+
+namespace Vornik.UI;
+
+/// <summary>The real-money shop's tiles: a card with title, picture, content, badge and a buy button that shows the price.</summary>
+public static class ProductTileTemplates
+{
+    public static readonly Vector2 TileSize = new(200f, 236f);
+    public static readonly Vector2 OfferTileSize = new(420f, 236f);
+    public static readonly Color TileColor = new(34, 41, 56);
+    public static readonly Color TitleColor = new(255, 196, 80);
+    public static readonly Color ContentColor = new(200, 206, 220);
+    public static readonly Vector2 BadgeSize = new(28f, 28f);
+
+    public static ProductController Product(UiRect parent) => Build<ProductController>(parent, TileSize);
+
+    public static ProductController NoAds(UiRect parent)
+    {
+        var tile = Build<NoAdsController>(parent, TileSize);
+        var info = SharedDialogs.CreateButton(Rect(tile), "Info", new Vector2(70f, 192f));
+        info._selectable!.UiRect.SizeDelta = new Vector2(36f, 30f);
+        info.SetText("i");
+        tile._infoButton = info;
+        return tile;
+    }
+
+    public static ProductController Offer(UiRect parent)
+    {
+        var tile = Build<AppOfferController>(parent, OfferTileSize, content: false);
+        var items = UiFactory.CreateNode(Rect(tile), "Contents", new Vector2(400f, 110f));
+        items.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(400f, 110f));
+        var grid = items.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(86f, 104f);
+        grid.Spacing = new Vector2(6f, 6f);
+        grid.ChildAlignment = ChildAlignment.MiddleCenter;
+        tile.bundleItemParent = items;
+        return tile;
+    }
+
+    private static T Build<T>(UiRect parent, Vector2 size, bool content = true) where T : ProductController
+    {
+        var card = UiFactory.CreatePanel(parent, typeof(T).Name, TileColor);
+        card.UiRect.SizeDelta = size;
+        // Built inactive, so the tile's creation step sees its parts; the window shows it once it is set up.
+        card.Owner.SetActive(false);
+        var title = UiFactory.CreateText(card.UiRect, "Title", string.Empty, 20f, TitleColor, TextAlignment.Center);
+        title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(size.X - 16f, 28f));
+        title.IsBold = true;
+        title.IsWrapping = false;
+        title.RaycastTarget = false;
+        ImageWidget? image = null;
+        TextWidget? text = null;
+        if (content)
+        {
+            image = UiFactory.CreateImage(card.UiRect, "Picture", color: Color.White, size: new Vector2(96f, 96f));
+            image.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(96f, 96f));
+            image.RaycastTarget = false;
+            text = UiFactory.CreateText(card.UiRect, "Content", string.Empty, 18f, ContentColor, TextAlignment.Center);
+            text.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(size.X - 16f, 26f));
+            text.IsWrapping = false;
+            text.RaycastTarget = false;
+        }
+
+        var buy = SharedDialogs.CreateButton(card.UiRect, "Buy", new Vector2(0f, 10f));
+        buy._selectable!.UiRect.SizeDelta = new Vector2(Math.Min(180f, size.X - 20f), 48f);
+        var price = buy.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
+        var tile = card.Owner.AddComponent<T>();
+        tile.titleText = title;
+        tile.productImage = image;
+        tile.productText = text;
+        tile.productBuyButton = buy;
+        tile.localPriceText = price;
+        tile._notificationItem = Badge(card.UiRect);
+        return tile;
+    }
+
+    public static UiRect Rect(ProductController tile) => tile.Owner.GetComponent<UiRect>()!;
+
+    /// <summary>A red dot in the top right corner, hidden until shown.</summary>
+    public static UI_NotificationCountItem Badge(UiRect parent)
+    {
+        var holder = UiFactory.CreateNode(parent, "Badge", BadgeSize);
+        holder.Place(Vector2.One, new Vector2(-6f, -6f), BadgeSize);
+        var sign = UiFactory.CreateImage(holder, "Sign", "ui_notification_dot", size: BadgeSize);
+        sign.UiRect.Stretch();
+        sign.RaycastTarget = false;
+        sign.Owner.SetActive(false);
+        var badge = holder.Owner.AddComponent<UI_NotificationCountItem>();
+        badge._notificationSign = sign.Owner;
+        return badge;
+    }
+}
