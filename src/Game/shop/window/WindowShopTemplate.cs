@@ -49,6 +49,8 @@ public static class WindowShopTemplate
         window._rightBar = BuildInfoBar(area, window._itemController);
         window._rotateArea = UiFactory.CreateNode(area, "Preview Drag Area").Owner.AddComponent<WeaponTouchArea>();
         BuildButtons(area, window._itemController);
+        window.subscribeWindow = SubscribePanelTemplate.Build(area);
+        ShopCameras.Build(parent.World);
         return window;
     }
 
