@@ -98,6 +98,7 @@ internal sealed class ShopDriver(ServerWorld world)
             {
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogBundleContent bundle => bundle._claimButton!.Owner.ActiveInHierarchy ? bundle._claimButton : bundle._closeButton,
+                DialogCollectedItem collected => collected.btnOkay,
                 _ => null,
             };
             Assert.NotNull(button);
