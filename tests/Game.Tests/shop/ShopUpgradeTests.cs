@@ -148,6 +148,7 @@ public sealed class ShopUpgradeTests
         Assert.Equal(before + added, Count(store));
         Assert.True(store.World.StepUntil(() => PF_Extensions.GetIntCustomData(PF_Inventory.GetItemWithItemId("THR_Frag"), "PlayableCount") == before + added),
             store.World.Diagnostics);
+        Assert.False(store.World.Logged("Sprites holder does not contain"), store.World.Diagnostics);
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
     }
 
