@@ -135,6 +135,7 @@ public sealed class ShopUpgradeTests
         var shop = new ShopDriver(store.World);
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
         shop.SelectEntry(shop.Window._itemController!.GetOne("THR_Frag")!);
+        shop.AssertButtonsOnScreen(4);
         var before = Count(store);
         store.WaitForAd();
         var screen = (ScriptedAdScreen)store.World.Platform.Tickables.Single(t => t is ScriptedAdScreen);

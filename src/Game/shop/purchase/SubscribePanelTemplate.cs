@@ -30,7 +30,7 @@ public static class SubscribePanelTemplate
         };
         var button = UiToolkitFactory.CreateButton(root, "Subscribe Button", string.Empty,
             UiTheme.Default with { ButtonColor = WindowShopTemplate.RealColor, FontSize = 18f });
-        button.UiRect.Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), WindowShopTemplate.ButtonSize + new Vector2(20f, 20f));
+        button.UiRect.Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(186f, 84f));
         var label = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         label.IsBold = true;
         label.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(170f, 30f));
