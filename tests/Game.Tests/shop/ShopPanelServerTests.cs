@@ -84,6 +84,7 @@ public sealed class ShopPanelServerTests
         var granted = store.ReadInventory().Inventory!.Single(i => i.ItemId == "SG_Auto");
         Assert.Equal("2", granted.CustomData!["OwnerShip"]);
         Assert.Equal(["SG_Auto_subscribe"], store.World.PaymentPrompt.Requests.Select(r => r.ProductId));
+        Assert.False(panel.panel.Owner.ActiveSelf);
         shop.CloseDialogs();
         shop.SelectTile("SG_Pump");
         shop.SelectTile("SG_Auto");

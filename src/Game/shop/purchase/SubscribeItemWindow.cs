@@ -30,6 +30,7 @@ public sealed class SubscribeItemWindow
     /// <summary>The panel's root, shown only for a weapon with a subscription on sale.</summary>
     public UiRect? panel;
     public TextWidget? priceText;
+    private BaseShopData? _shownEntry;
 
     public void Setup()
     {
@@ -57,6 +58,7 @@ public sealed class SubscribeItemWindow
     /// <summary>Shows the panel for a weapon entry with a subscription on sale and hides it for anything else.</summary>
     public void ShowFor(BaseShopData? entry)
     {
+        _shownEntry = entry;
         var weapon = entry?.Object as WeaponItem;
         var item = weapon is null ? null : PF_StoreManager.GetStoreItem(entry!.ItemID);
         var shown = CheckIfItsPurchasable(item, out var price) && !IsSubscribed(item!.ItemId!);
@@ -88,9 +90,13 @@ public sealed class SubscribeItemWindow
         Fill(fireRateBar, weapon.GetRPMForLevel(0), weapon.GetRPMForLevel(CompareLevel));
     }
 
-    /// <summary>Once the subscription is in the inventory, a weapon not held or not running yet is asked for.</summary>
+    /// <summary>
+    /// Once the subscription is in the inventory, a weapon not held or not running yet is asked for;
+    /// the panel hides when the shown weapon's subscription runs.
+    /// </summary>
     public void PF_Inventory_OnPlayFabInventoryUpdate()
     {
+        if (panel?.Owner.ActiveSelf == true) ShowFor(_shownEntry);
         if (inspectingItem?.ItemId is not { } weaponId || PF_Inventory.GetItemWithItemId(weaponId + ProductSuffix) is null) return;
         if (!IsSubscribed(weaponId)) PF_SubscriptionSystem.SubscribeNewWeapon(weaponId);
     }
