@@ -255,6 +255,5 @@ public sealed class WindowShop : WindowBase
         OnWindowTypeChanged = null;
         OnItemSelected = null;
         OnWindowDestroy = null;
-        UI_Shop_Attachment_Item.ResetForTests();
     }
 }
