@@ -132,6 +132,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowPerks), global::UI.WindowSystem.Shop.WindowPerks.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowCustomization), global::UI.WindowSystem.Shop.WindowCustomization.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.WindowShop), global::UI.WindowSystem.Shop.WindowShop.ResetShopForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.UI_Shop_Attachment_Item), global::UI.WindowSystem.Shop.UI_Shop_Attachment_Item.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemsController), global::UI.WindowSystem.Shop.ItemsController.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ButtonController), global::UI.WindowSystem.Shop.ButtonController.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ShopLoaderSprites), global::UI.WindowSystem.Shop.ShopLoaderSprites.ResetForTests),

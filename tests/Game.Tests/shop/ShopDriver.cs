@@ -84,6 +84,19 @@ internal sealed class ShopDriver(ServerWorld world)
 
     public void Click(ShopBaseItem tile) => Click(tile._selectable!);
 
+    /// <summary>The row shows that many buttons, each whole on the 1280-pixel-wide screen.</summary>
+    public void AssertButtonsOnScreen(int count)
+    {
+        var shown = Buttons.Where(b => b.Owner.ActiveInHierarchy).ToList();
+        Assert.Equal(count, shown.Count);
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        foreach (var button in shown)
+        {
+            button._selectable!.UiRect.GetScreenCorners(corners);
+            foreach (var corner in corners) Assert.InRange(corner.X, 0f, 1280f);
+        }
+    }
+
     public string? InfoMessage() =>
         DialogController.Instance!._dialogs.OfType<DialogInfo>().SingleOrDefault(d => d.windowState == WindowState.Opened)?.txtMessage?.Text;
 
@@ -98,6 +111,7 @@ internal sealed class ShopDriver(ServerWorld world)
             {
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogBundleContent bundle => bundle._claimButton!.Owner.ActiveInHierarchy ? bundle._claimButton : bundle._closeButton,
+                DialogCollectedItem collected => collected.btnOkay,
                 _ => null,
             };
             Assert.NotNull(button);

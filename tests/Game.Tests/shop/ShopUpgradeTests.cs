@@ -60,6 +60,9 @@ public sealed class ShopUpgradeTests
         Assert.False(dialog.IsWaitingForUpgrade);
         Assert.Equal(("3", 1000 - 351), (Level(store), (int)store.ReadInventory().VirtualCurrency!["CC"]));
         Assert.True(store.World.StepUntil(() => !dialog.IsAnimating && dialog._itemLevel!.Text == "3"), store.World.Diagnostics);
+        // The reload lands while the level-up plays: the range starts past the bought levels all the same.
+        store.World.StepFrames(60);
+        Assert.Equal((4f, 7f, "4/7", true), (slider._slider.MinValue, slider._slider.MaxValue, slider._currentValueText.Text, dialog._acceptButton.Interactable));
 
         store.WaitForAd();
         store.World.StepFrames(30);
@@ -68,6 +71,9 @@ public sealed class ShopUpgradeTests
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => upgraded == 2 || Level(store) == "4"), store.World.Diagnostics);
         Assert.Equal(("4", 1000 - 351), (Level(store), (int)store.ReadInventory().VirtualCurrency!["CC"]));
+        Assert.True(store.World.StepUntil(() => !dialog.IsAnimating && dialog._itemLevel!.Text == "4"), store.World.Diagnostics);
+        store.World.StepFrames(60);
+        Assert.Equal((5f, 7f, true), (slider._slider.MinValue, slider._slider.MaxValue, dialog._acceptButton.Interactable));
 
         shop.Click(dialog._closeButton!);
         Assert.True(store.World.StepUntil(() => dialog.windowState == WindowState.Closed), store.World.Diagnostics);
@@ -135,6 +141,7 @@ public sealed class ShopUpgradeTests
         var shop = new ShopDriver(store.World);
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
         shop.SelectEntry(shop.Window._itemController!.GetOne("THR_Frag")!);
+        shop.AssertButtonsOnScreen(4);
         var before = Count(store);
         store.WaitForAd();
         var screen = (ScriptedAdScreen)store.World.Platform.Tickables.Single(t => t is ScriptedAdScreen);
@@ -148,6 +155,7 @@ public sealed class ShopUpgradeTests
         Assert.Equal(before + added, Count(store));
         Assert.True(store.World.StepUntil(() => PF_Extensions.GetIntCustomData(PF_Inventory.GetItemWithItemId("THR_Frag"), "PlayableCount") == before + added),
             store.World.Diagnostics);
+        Assert.False(store.World.Logged("Sprites holder does not contain"), store.World.Diagnostics);
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
     }
 

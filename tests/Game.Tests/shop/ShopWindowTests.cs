@@ -5,6 +5,7 @@ using Vornik.Engine;
 using Vornik.Engine.Platform;
 using Vornik.Tests.Core;
 using Vornik.Tests.Items;
+using Vornik.Tests.UI.Rewards;
 using Vornik.Tests.UI.Dialogs;
 using Vornik.TestSupport;
 using Vornik.UI;
@@ -85,8 +86,50 @@ public sealed class ShopWindowTests
         WindowRun.KeepPictures(PicturesVariable, ("shop-upgrade.png", picture));
     });
 
+    [DisplayFact]
+    public void TheSubscriptionPanelAndTheRentConfirmationDrawBesideTheShop() => WindowRun.InWindow("Vornik subscription test", (world, platform) =>
+    {
+        var (equipment, shop, fixture) = OpenMenuOnANewAccount(world, platform, f => f.Item("SNP_Bolt", new() { ["lvl"] = "0", ["OwnerShip"] = "1",
+            ["PlayableMatchCount"] = "2", ["LastRentDate"] = VornikFPS.Utilities.TimeProvider.Now.ToString("O", System.Globalization.CultureInfo.InvariantCulture) }));
+        PF_IAP.SetControllerForTests(new SubscriptionStore());
+        PF_IAP.OnCatalogItemsLoaded(new() { [PF_ItemManager.DefaultCatalogVersion] = ShippedCatalogs.General.Where(i => i.ItemId == "SG_Auto_subscribe").ToDictionary(i => i.ItemId!) });
+        equipment!.Open(true);
+        WindowRun.Frames(world, platform, 20);
+        equipment.GetSlot(LoadoutSlot.Primary)!._button!.Press();
+        WindowRun.Frames(world, platform, 60);
+
+        Select(world, platform, shop, "SG_Auto");
+        var panel = shop.subscribeWindow;
+        var subscription = WindowRun.Frames(world, platform, 20);
+        Assert.True(panel.panel!.Owner.ActiveInHierarchy);
+        Assert.Equal("0.99 USD", panel.priceText!.Text);
+        Assert.StartsWith("Damage", panel.damageBar!.txtValue!.Text);
+        Assert.InRange(panel.damageBar.ValueFill, 0.1f, 0.99f);
+
+        Select(world, platform, shop, "SNP_Bolt");
+        Assert.False(panel.panel.Owner.ActiveSelf);
+        WindowShop.OpenContentDialog("SNP_Bolt", WindowShop.RentTitleTerm, WindowShop.RentSubtitleTerm);
+        var rent = WindowRun.Frames(world, platform, 40);
+        Assert.Equal(WindowState.Opened, DialogController.FindDialog<DialogBundleContent>()!.windowState);
+        Assert.Equal(2, shop._rightBar!._rentText!.Text.Split('\n').Length);
+        Assert.Equal(0, world.UnhandledExceptionCount);
+
+        WindowRun.KeepPictures(PicturesVariable, ("shop-subscription.png", subscription), ("shop-rent.png", rent));
+    });
+
+    /// <summary>Taps the entry's tab, then its tile.</summary>
+    private static void Select(World world, IPlatform platform, WindowShop shop, string itemId)
+    {
+        var entry = shop._itemController!.GetOne(itemId)!;
+        shop._tabController!.Tabs.Single(t => t.Type == entry.TypeName)._selectable!.Press();
+        WindowRun.Frames(world, platform, 30);
+        shop._itemController.Tiles.Single(t => t.Data?.ItemID == itemId)._selectable!.Press();
+        WindowRun.Frames(world, platform, 30);
+        Assert.Equal(itemId, shop._itemController.CurrentIndexData?.ItemID);
+    }
+
     // A new account's items, its loadout (the first item of each slot) and its 1000 CC.
-    private static void ArrangeNewAccount(ShopFixture fixture)
+    private static void ArrangeNewAccount(ShopFixture fixture, Func<ShopFixture, ItemInstance>? extra)
     {
         string[] owned = ["AR_M4", "PST_G17", "MEL_Knife", "THR_Frag", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
             "SS_DroneScan", "OUT_Recruit", "ARM_Gloves_Basic", "ARM_Boots_Basic", "SKN_Desert"];
@@ -103,7 +146,7 @@ public sealed class ShopWindowTests
             ItemId = "Loadout", ItemClass = "Loadout", ItemInstanceId = "loadout-1",
             CustomData = slots.ToDictionary(s => s.Slot.ToString(), s => items.First(i => i.ItemId == s.ItemId).ItemInstanceId!),
         };
-        fixture.Own([.. items, loadout]);
+        fixture.Own([.. items, loadout, .. extra is null ? [] : new[] { extra(fixture) }]);
         fixture.Balances(cc: 1000, au: 50, pp: 20);
         PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels = [0, 5, 10];
         foreach (var (id, perk) in fixture.PerkRecords) PF_PerkManager.Perks[id] = perk;
@@ -111,7 +154,9 @@ public sealed class ShopWindowTests
     }
 
     /// <summary>The menu scene with the equipment window and the shop, on a new account's inventory.</summary>
-    private static (WindowEquipment Equipment, WindowShop Shop, ShopFixture Fixture) OpenMenuOnANewAccount(World world, IPlatform platform)
+    /// <param name="extra">one more item the account holds</param>
+    private static (WindowEquipment Equipment, WindowShop Shop, ShopFixture Fixture) OpenMenuOnANewAccount(World world, IPlatform platform,
+        Func<ShopFixture, ItemInstance>? extra = null)
     {
         WindowShop? shop = null;
         WindowEquipment? equipment = null;
@@ -126,9 +171,51 @@ public sealed class ShopWindowTests
             windows.windows = [menu, equipment, shop];
         });
         var fixture = new ShopFixture();
-        ArrangeNewAccount(fixture);
+        ArrangeNewAccount(fixture, extra);
         world.Scenes.Load(0);
         WindowRun.Frames(world, platform, 2);
         return (equipment!, shop!, fixture);
+    }
+
+    /// <summary>A store that sells the shipped weapon subscription at its sandbox price.</summary>
+    private sealed class SubscriptionStore : Vornik.IAP.IInAppController
+    {
+        private readonly Vornik.IAP.IAPProduct _product = new()
+        {
+            Id = "SG_Auto_subscribe", AvailableToPurchase = true, ProductType = Vornik.Platform.Store.ProductType.Subscription, LocalizedPrice = 0.99m, CurrencyCode = "USD",
+        };
+
+        public event Vornik.IAP.IAPResultCallback? OnPurchaseSuccess { add { } remove { } }
+        public event Vornik.IAP.IAPResultCallback? OnSubscriptionSuccess { add { } remove { } }
+        public event Vornik.IAP.IAPResultCallback? OnNonConsumablePurchaseFound { add { } remove { } }
+        public event Vornik.IAP.IAPResultCallback? OnSubscriptionPurchaseFound { add { } remove { } }
+
+        public bool IsSubscriptionAvailable => true;
+        public bool IsPurchaseAvailable => true;
+        public string CountryCode { get; set; } = "";
+        public IReadOnlyList<Vornik.IAP.IAPProduct> AllProducts => [_product];
+        public bool IsInitialized => true;
+
+        public Vornik.IAP.IAPProduct? GetProduct(string id) => id == _product.Id ? _product : null;
+
+        public bool TryGetProduct(string id, out Vornik.IAP.IAPProduct? product) => (product = GetProduct(id)) is not null;
+
+        public Vornik.IAP.IAPProduct? GetSubscription(string id) => GetProduct(id);
+
+        public bool TryGetSubscription(string id, out Vornik.IAP.IAPProduct? subscription) => TryGetProduct(id, out subscription);
+
+        public void Initialize(IReadOnlyList<string> consumables, IReadOnlyList<string> nonConsumables, IReadOnlyList<string> subscriptions, Action<bool> callback) =>
+            callback(true);
+
+        public void Purchase(string id) { }
+
+        public void Subscribe(string id) { }
+
+        public void RestorePurchases(Action<bool, string?> callback) => callback(true, null);
+
+        public void CheckSubscriptionStatus() { }
+
+        public Vornik.IAP.IAPPurchaseResult MakePurchaseResult(string id, bool success, string? error, object? customData) =>
+            new() { Product = GetProduct(id), Success = success, Error = error, CustomData = customData };
     }
 }

@@ -238,12 +238,17 @@ public sealed class DialogUpgradeItem : DialogBase
         ShowAdButton();
     }
 
+    /// <summary>
+    /// Back from the level-up. The slider sits in the hidden content while it plays, so it missed the
+    /// inventory reload that usually lands meanwhile: its range is set again from the entry's level now.
+    /// </summary>
     public void ResetWindowWithAnimation()
     {
         _upgradeAnimation?.SetActive(false);
         UpdateButton(-1);
         ShowAdButton();
         _defaultContent?.SetActive(true);
+        if (_data is not null) _levelSlider?.Setup(_data);
     }
 
     private void ShowAdButton()

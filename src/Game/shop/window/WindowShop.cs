@@ -30,6 +30,12 @@ public sealed class WindowShop : WindowBase
     public string _itemTabName = "Item";
     public string _modificationTabName = "Modification";
 
+    /// <summary>Buys a store item by id for game currency, real money or a throwable's ad.</summary>
+    public BuyItemWindow buyWindow = new();
+
+    /// <summary>The weapon subscription panel, shown for a selected weapon with a subscription on sale.</summary>
+    public SubscribeItemWindow subscribeWindow = new();
+
     private readonly List<IWindowPart> _windowParts = [];
     private WindowType _currentWindowType = WindowType.Main;
     private bool _ignoreOne;
@@ -75,6 +81,8 @@ public sealed class WindowShop : WindowBase
         _windowParts.Add(new WindowPerks());
         _windowParts.Add(new WindowCustomization());
         foreach (var part in _windowParts) part.Initialize(this);
+        buyWindow.Setup();
+        subscribeWindow.Setup();
         base.OnStart();
     }
 
@@ -87,6 +95,8 @@ public sealed class WindowShop : WindowBase
         PF_RentSystem.OnRent -= OnItemRent;
         OnWindowTypeChanged -= ToggleWeaponTouch;
         if (_rootController is not null) _rootController.OnBackButtonClicked -= OnBackButtonClicked;
+        buyWindow.Cleanup();
+        subscribeWindow.Cleanup();
         OnWindowDestroy?.Invoke();
     }
 
@@ -189,6 +199,7 @@ public sealed class WindowShop : WindowBase
     private void UpdateItem(BaseShopData entry)
     {
         _rightBar?.UpdateInformation(entry);
+        subscribeWindow.ShowFor(entry);
         if (TryGetWindowPartWithType(_currentWindowType, out var part) && part!.IsUpdateLast && !_ignoreOne) _lastItem = entry;
         _ignoreOne = false;
         OnItemSelected?.Invoke(entry);

@@ -25,7 +25,9 @@ public static class WindowShopTemplate
     public static readonly Color EquipColor = new(60, 150, 90);
     public static readonly Color RentColor = new(150, 90, 200);
     public static readonly Color UpgradeColor = new(40, 170, 170);
-    public static readonly Vector2 ButtonSize = new(166f, 64f);
+    /// <summary>Four buttons (an owned throwable: refill, equip, ad, upgrade) fill the row under the info bar.</summary>
+    public static readonly Vector2 ButtonSize = new(128f, 64f);
+    public const float ButtonSpacing = 8f;
     public static readonly Vector2 SlotSize = new(64f, 64f);
 
     public static WindowShop Build(UiRect parent)
@@ -49,6 +51,8 @@ public static class WindowShopTemplate
         window._rightBar = BuildInfoBar(area, window._itemController);
         window._rotateArea = UiFactory.CreateNode(area, "Preview Drag Area").Owner.AddComponent<WeaponTouchArea>();
         BuildButtons(area, window._itemController);
+        window.subscribeWindow = SubscribePanelTemplate.Build(area);
+        ShopCameras.Build(parent.World);
         return window;
     }
 
@@ -178,7 +182,7 @@ public static class WindowShopTemplate
         var row = UiFactory.CreateNode(area, "Shop Buttons", new Vector2(536f, ButtonSize.Y));
         row.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(536f, ButtonSize.Y));
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 19f;
+        layout.Spacing = ButtonSpacing;
         layout.ChildAlignment = ChildAlignment.MiddleRight;
         layout.ExpandsChildWidth = false;
         row.Owner.SetActive(false);
@@ -208,13 +212,13 @@ public static class WindowShopTemplate
         info._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
         if (withImage)
         {
-            label.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(12f, -6f), new Vector2(120f, 30f));
-            var secondary = ShopWidgetTemplates.Text(selectable.UiRect, "Caption", 14f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 20f));
+            label.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(12f, -6f), new Vector2(ButtonSize.X - 32f, 30f));
+            var secondary = ShopWidgetTemplates.Text(selectable.UiRect, "Caption", 14f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(ButtonSize.X - 8f, 20f));
             secondary.Alignment = TextAlignment.Center;
             info._modules.Add(ItemModuleType.SecondaryText);
             info._quantityText = new UI_TextModule(UI_TextModule.TextType.Secondary, secondary);
             if (caption is not null) secondary.Owner.AddComponent<LocalizedText>().Term = caption;
-            var icon = ShopWidgetTemplates.Image(selectable.UiRect, "Currency", Color.White, new Vector2(0.5f, 1f), new Vector2(-42f, -10f), new Vector2(22f, 22f));
+            var icon = ShopWidgetTemplates.Image(selectable.UiRect, "Currency", Color.White, new Vector2(0.5f, 1f), new Vector2(-40f, -10f), new Vector2(22f, 22f));
             info._modules.Add(ItemModuleType.Image);
             info._itemImage = new UI_ImageModule(UI_ImageModule.ImageType.Icon, icon);
         }
