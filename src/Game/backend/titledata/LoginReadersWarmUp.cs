@@ -22,10 +22,8 @@ public static class LoginReadersWarmUp
         typeof(PerkItem), typeof(AttachmentItem),
     ];
 
-    private static Task? s_preparing;
-
-    /// <summary>Starts building the contracts once per process; later calls return the same task.</summary>
-    public static Task Start() => s_preparing ??= Task.Run(Prepare);
+    /// <summary>Starts building the contracts; once built, the options keep them, so a later start costs next to nothing.</summary>
+    public static Task Start() => Task.Run(Prepare);
 
     private static void Prepare()
     {

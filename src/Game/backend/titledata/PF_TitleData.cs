@@ -46,7 +46,7 @@ public static class PF_TitleData
 
     public static void Initialize()
     {
-        LoginReadersWarmUp.Start();
+        _ = LoginReadersWarmUp.Start();
         PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
     }
