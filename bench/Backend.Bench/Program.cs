@@ -6,7 +6,7 @@ using Vornik.Backend.Server.Storage;
 
 // Logins and cloud-function calls against the in-process server on loopback: calls per second and
 // median / p99 latency, one caller at a time and eight at once; then 50 clients x 200 calls, mixed
-// and each kind alone. "load" runs only the 50-client part; a second number sets the calls per client,
+// and each kind alone. "load" runs only the 50-client runs; a second number sets the calls per client,
 // and a third word "mixed" stops after the mixed run (for a profiler).
 var loadOnly = args.Length > 0 && args[0] == "load";
 var calls = !loadOnly && args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;

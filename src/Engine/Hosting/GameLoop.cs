@@ -59,7 +59,7 @@ public sealed class GameLoop
 
     /// <summary>
     /// A frame whose update and draw take longer than this (on <see cref="Clock"/>) is logged with its
-    /// number and both parts, so a hitch can be found from a headless run's log; null logs none.
+    /// number, its update and its draw, so a hitch can be found from a headless run's log; null logs none.
     /// </summary>
     public TimeSpan? LogsFramesLongerThan { get; init; }
 

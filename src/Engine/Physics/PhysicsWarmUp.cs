@@ -36,7 +36,7 @@ internal static class PhysicsWarmUp
         var world = new JitterWorld();
         try
         {
-            // A floor of static boxes, like a map's pieces, and a heap of every shape kind falling onto it.
+            // A floor of static boxes, like a map's geometry, and a heap of every shape kind falling onto it.
             for (var x = 0; x < FloorSide; x++)
             for (var z = 0; z < FloorSide; z++)
             {
