@@ -8,7 +8,7 @@ using Vornik.Backend.Server;
 /// Many clients at once: each logs in on its own account, then makes its calls one after another
 /// while every other client does the same. Mixed calls rotate login, inventory and purchase.
 /// </summary>
-internal sealed class LoadRun(BackendServerHost server, int clientCount, int callsPerClient)
+internal sealed class LoadRun(BackendServerHost server, int clientCount, int callsPerClient, bool mixedOnly = false)
 {
     private const string BenchCatalog = "Bench";
     private const string TokenItem = "BENCH_Token";
@@ -32,6 +32,10 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
             await Task.WhenAll(Enumerable.Range(0, clientCount).Select(Login));
             Func<int, Task>[] kinds = [Login, Inventory, Purchase];
             await MeasureAsync("mixed (login, inventory, purchase)", (client, call) => kinds[(client + call) % kinds.Length](client));
+            if (mixedOnly)
+            {
+                return;
+            }
             await MeasureAsync("login alone (whole payload)", (client, _) => Login(client));
             await MeasureAsync("inventory alone", (client, _) => Inventory(client));
             await MeasureAsync("purchase alone", (client, _) => Purchase(client));
@@ -104,16 +108,35 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         return log.Exists ? log.Length / 1048576.0 : 0;
     }
 
+    /// <summary>
+    /// Rounds of calls until the runtime has stopped compiling: the hot code is then at its optimised
+    /// tier, which on a busy machine takes thousands of calls, so the figures do not carry the compiler.
+    /// </summary>
+    private async Task<int> WarmUpAsync(Func<int, int, Task> call)
+    {
+        const int callsPerRound = 10;
+        const int maxRounds = 60;
+        for (var round = 0; round < maxRounds; round++)
+        {
+            var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            await Task.WhenAll(Enumerable.Range(0, clientCount).Select(async client =>
+            {
+                for (var i = 0; i < callsPerRound; i++)
+                {
+                    await call(client, round * callsPerRound + i);
+                }
+            }));
+            if (round >= 2 && System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore == 0)
+            {
+                return (round + 1) * callsPerRound * clientCount;
+            }
+        }
+        return maxRounds * callsPerRound * clientCount;
+    }
+
     private async Task MeasureAsync(string name, Func<int, int, Task> call)
     {
-        // Warm-up: a few calls of each client first, so the first figures do not carry the compiler.
-        await Task.WhenAll(Enumerable.Range(0, clientCount).Select(async client =>
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                await call(client, i);
-            }
-        }));
+        var warmUpCalls = await WarmUpAsync(call);
         var latencies = new double[clientCount * callsPerClient];
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var total = Stopwatch.StartNew();
@@ -133,6 +156,6 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         var count = latencies.Length;
         Console.WriteLine($"{name,-42} {clientCount} clients x {callsPerClient}: {count / total.Elapsed.TotalSeconds,7:0} calls/s, " +
             $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call, " +
-            $"log {LogMegabytes():0.0} MB");
+            $"log {LogMegabytes():0.0} MB, after {warmUpCalls} warm-up calls");
     }
 }

@@ -6,10 +6,12 @@ using Vornik.Backend.Server.Storage;
 
 // Logins and cloud-function calls against the in-process server on loopback: calls per second and
 // median / p99 latency, one caller at a time and eight at once; then 50 clients x 200 calls, mixed
-// and each kind alone. "load" runs only the 50-client part; a second number sets the calls per client.
+// and each kind alone. "load" runs only the 50-client runs; a second number sets the calls per client,
+// and a third word "mixed" stops after the mixed run (for a profiler).
 var loadOnly = args.Length > 0 && args[0] == "load";
 var calls = !loadOnly && args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;
 var callsPerClient = loadOnly && args.Length > 1 && int.TryParse(args[1], out var perClient) ? perClient : 200;
+var mixedOnly = loadOnly && args.Length > 2 && args[2] == "mixed";
 var dataDirectory = Path.Combine(Path.GetTempPath(), "vornik-backend-bench", Guid.NewGuid().ToString("N"));
 await using (var server = await BackendServerHost.StartAsync(new BackendServerOptions { DataDirectory = dataDirectory }))
 {
@@ -17,7 +19,7 @@ await using (var server = await BackendServerHost.StartAsync(new BackendServerOp
     {
         await OneAndEightCallersAsync(server, calls);
     }
-    await new LoadRun(server, 50, callsPerClient).RunAsync();
+    await new LoadRun(server, 50, callsPerClient, mixedOnly).RunAsync();
 }
 BackendDatabase.ReleaseFiles();
 Directory.Delete(dataDirectory, recursive: true);

@@ -18,6 +18,9 @@ public static class AppHost
 {
     public const string WindowTitle = "Vornik FPS";
 
+    // Three 60 Hz frames: a frame this long is a hitch a player sees.
+    private static readonly TimeSpan LongFrame = TimeSpan.FromMilliseconds(50);
+
     /// <summary>Runs the game; 0 after a clean quit, 1 when a component step threw.</summary>
     public static async Task<int> RunAsync(AppOptions options)
     {
@@ -97,6 +100,7 @@ public static class AppHost
             FixedFrameSeconds = options.FixedFrameSeconds,
             PacesToRealTime = options.PacesToRealTime,
             TargetFramesPerSecond = options.IsHeadless ? null : () => RenderWorld.Of(world).Settings.TargetFramesPerSecond,
+            LogsFramesLongerThan = LongFrame,
             AfterFrame = driver.SaveScreenshots,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };

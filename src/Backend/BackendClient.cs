@@ -73,6 +73,8 @@ public sealed partial class BackendClient : IDisposable
         _options.Post(() => onResult(outcome.Result!));
     }
 
+    private static readonly MediaTypeHeaderValue JsonContentType = new("application/json") { CharSet = "utf-8" };
+
     private async Task<BackendCallResult<TResult>> SendAsync<TRequest, TResult>(string route, TRequest request, string? ticket)
     {
         using var timeout = new CancellationTokenSource(_options.Timeout, _options.Clock);
@@ -80,7 +82,10 @@ public sealed partial class BackendClient : IDisposable
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, route)
             {
-                Content = new StringContent(JsonSerializer.Serialize(request, BackendJson.Options), Encoding.UTF8, "application/json"),
+                Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(request, BackendJson.Options))
+                {
+                    Headers = { ContentType = JsonContentType },
+                },
             };
             if (ticket is not null)
             {

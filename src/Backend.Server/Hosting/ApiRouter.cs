@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -84,22 +85,43 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
     private static async Task<TRequest> ReadBodyAsync<TRequest>(HttpContext context, int limit)
         where TRequest : class
     {
-        if (context.Request.ContentLength > limit)
+        var declared = context.Request.ContentLength;
+        if (declared > limit)
         {
             throw new BackendException(BackendErrorCode.RequestTooLarge, "The request body is too large.");
         }
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+        // A declared length is read into a pooled buffer of that size; an undeclared one grows as it comes.
+        var buffer = ArrayPool<byte>.Shared.Rent(declared is > 0 and var length ? (int)length + 1 : 16 * 1024);
+        try
         {
-            if (buffer.Length + read > limit)
+            var used = 0;
+            int read;
+            while ((read = await context.Request.Body.ReadAsync(buffer.AsMemory(used), context.RequestAborted)) > 0)
             {
-                throw new BackendException(BackendErrorCode.RequestTooLarge, "The request body is too large.");
+                used += read;
+                if (used > limit)
+                {
+                    throw new BackendException(BackendErrorCode.RequestTooLarge, "The request body is too large.");
+                }
+                if (used == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limit + 1));
+                    buffer.AsSpan(0, used).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
             }
-            buffer.Write(chunk, 0, read);
+            return Parse<TRequest>(used == 0 ? "{}"u8 : buffer.AsSpan(0, used));
         }
-        var body = buffer.Length == 0 ? "{}"u8.ToArray() : buffer.ToArray();
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static TRequest Parse<TRequest>(ReadOnlySpan<byte> body)
+        where TRequest : class
+    {
         try
         {
             return JsonSerializer.Deserialize<TRequest>(body, BackendJson.Options)

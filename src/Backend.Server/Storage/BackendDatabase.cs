@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -25,19 +24,15 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>Writes sharing one transaction at most.</summary>
     private const int MaxWritesPerCommit = 64;
 
-    private static readonly object Configured = new();
-
     [ThreadStatic]
     private static BackendDatabase? _writingOn;
 
     private readonly string _connectionString;
+    private readonly ConnectionPool _pool;
     private readonly TimeProvider _clock;
     private readonly AsyncLocal<RequestConnection?> _request = new();
     private readonly Queue<PendingWrite> _pending = new();
     private readonly Lock _queueLock = new();
-
-    // Pooled connections keep their settings: each native connection gets them once.
-    private readonly ConditionalWeakTable<sqlite3, object> _configured = new();
     private bool _hasWriter;
     private bool _isDisposed;
     private int _writesSinceCheckpoint;
@@ -49,9 +44,11 @@ public sealed class BackendDatabase : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            // The pool of its own keeps each connection's prepared statements.
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
+        _pool = ConnectionPool.For(_connectionString, Configure);
         _clock = clock;
         Path = path;
     }
@@ -82,7 +79,7 @@ public sealed class BackendDatabase : IDisposable
                 damage = e.Message;
             }
         }
-        SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        _pool.Release();
         var movedTo = DamagedFiles.SetAside(Path, _clock.GetUtcNow(), "-wal", "-shm");
         report?.Invoke($"Back-end database {Path} is damaged ({damage}); moved it to {movedTo} and started a new one.");
         MigrateFile();
@@ -104,7 +101,7 @@ public sealed class BackendDatabase : IDisposable
         var (connection, scope) = Lease();
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: true);
+            using var transaction = connection.Connection.BeginTransaction(deferred: true);
             var result = work(new DbSession(connection, transaction, Now()));
             transaction.Commit();
             return result;
@@ -144,13 +141,17 @@ public sealed class BackendDatabase : IDisposable
         return (T)pending.Result!;
     }
 
-    /// <summary>Refuses writes from now on; the ones already waiting still run.</summary>
+    /// <summary>
+    /// Refuses writes from now on (the ones already waiting still run) and closes the file's idle
+    /// connections, so a stopped server leaves its log merged.
+    /// </summary>
     public void Dispose()
     {
         lock (_queueLock)
         {
             _isDisposed = true;
         }
+        _pool.Release();
     }
 
     public void Write(Action<DbSession> work) => Write(session =>
@@ -160,11 +161,12 @@ public sealed class BackendDatabase : IDisposable
     });
 
     /// <summary>Closes pooled connections so the file can be moved or deleted.</summary>
-    public static void ReleaseFiles() => SqliteConnection.ClearAllPools();
+    public static void ReleaseFiles() => ConnectionPool.ReleaseAll();
 
     private void MigrateFile()
     {
-        using var connection = Open();
+        using var connection = new SqliteConnection(_connectionString);
+        connection.Open();
         using (var wal = connection.CreateCommand())
         {
             wal.CommandText = "PRAGMA journal_mode=WAL;";
@@ -193,7 +195,7 @@ public sealed class BackendDatabase : IDisposable
         try
         {
             // Not pooled: the file may be moved right after.
-            var checking = new SqliteConnectionStringBuilder(_connectionString) { Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+            var checking = new SqliteConnectionStringBuilder(_connectionString) { Mode = SqliteOpenMode.ReadWrite };
             using var connection = new SqliteConnection(checking.ToString());
             connection.Open();
             using var check = connection.CreateCommand();
@@ -212,21 +214,21 @@ public sealed class BackendDatabase : IDisposable
 
     private DateTime Now() => _clock.GetUtcNow().UtcDateTime;
 
-    private (SqliteConnection Connection, RequestConnection? Scope) Lease()
+    private (PooledConnection Connection, RequestConnection? Scope) Lease()
     {
         if (_request.Value is { IsInUse: false } scope)
         {
             scope.IsInUse = true;
-            return (scope.Connection ??= Open(), scope);
+            return (scope.Connection ??= _pool.Rent(), scope);
         }
-        return (Open(), null);
+        return (_pool.Rent(), null);
     }
 
-    private static void Release(SqliteConnection connection, RequestConnection? scope)
+    private void Release(PooledConnection connection, RequestConnection? scope)
     {
         if (scope is null)
         {
-            connection.Dispose();
+            _pool.Return(connection);
             return;
         }
         scope.IsInUse = false;
@@ -244,7 +246,7 @@ public sealed class BackendDatabase : IDisposable
             }
         }
         _writingOn = this;
-        SqliteConnection? connection = null;
+        PooledConnection? connection = null;
         RequestConnection? scope = null;
         try
         {
@@ -257,7 +259,7 @@ public sealed class BackendDatabase : IDisposable
                 // Passive: it waits for no reader. Run while no other write can append, it reaches the log's end,
                 // so the next write may restart the log; a checkpoint beside running writes never would.
                 _writesSinceCheckpoint = 0;
-                using var checkpoint = connection.CreateCommand();
+                using var checkpoint = connection.Connection.CreateCommand();
                 checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
                 checkpoint.ExecuteNonQuery();
             }
@@ -297,11 +299,11 @@ public sealed class BackendDatabase : IDisposable
         }
     }
 
-    private void Commit(SqliteConnection connection, List<PendingWrite> batch)
+    private void Commit(PooledConnection connection, List<PendingWrite> batch)
     {
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: false);
+            using var transaction = connection.Connection.BeginTransaction(deferred: false);
             foreach (var pending in batch)
             {
                 RunInSavepoint(connection, transaction, pending);
@@ -323,7 +325,7 @@ public sealed class BackendDatabase : IDisposable
         }
     }
 
-    private void RunInSavepoint(SqliteConnection connection, SqliteTransaction transaction, PendingWrite pending)
+    private void RunInSavepoint(PooledConnection connection, SqliteTransaction transaction, PendingWrite pending)
     {
         const string savepoint = "one_write";
         transaction.Save(savepoint);
@@ -333,7 +335,7 @@ public sealed class BackendDatabase : IDisposable
             pending.Failure = null;
             transaction.Release(savepoint);
         }
-        catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Connection.Handle) == 0)
         {
             transaction.Rollback(savepoint);
             transaction.Release(savepoint);
@@ -341,20 +343,13 @@ public sealed class BackendDatabase : IDisposable
         }
     }
 
-    private SqliteConnection Open()
+    /// <summary>The settings every connection gets once, when it opens.</summary>
+    private static void Configure(SqliteConnection connection)
     {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        if (_configured.TryGetValue(connection.Handle!, out _))
-        {
-            return connection;
-        }
         using var pragma = connection.CreateCommand();
         pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; "
             + $"PRAGMA journal_size_limit={LogSizeLimitBytes};";
         pragma.ExecuteNonQuery();
-        _configured.AddOrUpdate(connection.Handle!, Configured);
-        return connection;
     }
 
     /// <summary>One write waiting for its commit, and its answer. Woken when done, or when it becomes the writer.</summary>
@@ -383,13 +378,16 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>One request's connection, opened at its first read or write and closed when the request ends.</summary>
     private sealed class RequestConnection(BackendDatabase database, RequestConnection? outer) : IDisposable
     {
-        public SqliteConnection? Connection { get; set; }
+        public PooledConnection? Connection { get; set; }
 
         public bool IsInUse { get; set; }
 
         public void Dispose()
         {
-            Connection?.Dispose();
+            if (Connection is not null)
+            {
+                database._pool.Return(Connection);
+            }
             Connection = null;
             database._request.Value = outer;
         }

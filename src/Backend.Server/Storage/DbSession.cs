@@ -9,10 +9,10 @@ namespace Vornik.Backend.Server.Storage;
 /// </summary>
 public sealed class DbSession
 {
-    private readonly SqliteConnection _connection;
+    private readonly PooledConnection _connection;
     private readonly SqliteTransaction _transaction;
 
-    internal DbSession(SqliteConnection connection, SqliteTransaction transaction, DateTime now)
+    internal DbSession(PooledConnection connection, SqliteTransaction transaction, DateTime now)
     {
         _connection = connection;
         _transaction = transaction;
@@ -22,35 +22,31 @@ public sealed class DbSession
     /// <summary>The server clock's time when the session began (UTC).</summary>
     public DateTime Now { get; }
 
-    public int Execute(string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Prepare(sql, parameters);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
+        Run(sql, parameters, command => command.ExecuteNonQuery());
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Prepare(sql, parameters);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] parameters) =>
+        Run(sql, parameters, command =>
         {
-            rows.Add(map(reader));
-        }
-        return rows;
-    }
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+            {
+                rows.Add(map(reader));
+            }
+            return rows;
+        });
 
-    public T? QuerySingle<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Prepare(sql, parameters);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? map(reader) : default;
-    }
+    public T? QuerySingle<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] parameters) =>
+        Run(sql, parameters, command =>
+        {
+            using var reader = command.ExecuteReader();
+            return reader.Read() ? map(reader) : default;
+        });
 
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
     {
-        using var command = Prepare(sql, parameters);
-        var value = command.ExecuteScalar();
+        var value = Run(sql, parameters, command => command.ExecuteScalar());
         return value is DBNull ? null : value;
     }
 
@@ -63,21 +59,31 @@ public sealed class DbSession
     public static DateTime ParseDate(string value) =>
         DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
 
-    private SqliteCommand Prepare(string sql, (string Name, object? Value)[] parameters)
+    /// <summary>Runs a statement on the connection's prepared command for its SQL.</summary>
+    private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<SqliteCommand, T> run)
     {
-        var command = _connection.CreateCommand();
-        command.Transaction = _transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
+        var command = _connection.Take(sql);
+        var succeeded = false;
+        try
         {
-            command.Parameters.AddWithValue(name, value switch
+            command.Transaction = _transaction;
+            foreach (var (name, value) in parameters)
             {
-                null => DBNull.Value,
-                DateTime date => FormatDate(date),
-                bool flag => flag ? 1 : 0,
-                _ => value,
-            });
+                command.Parameters.AddWithValue(name, value switch
+                {
+                    null => DBNull.Value,
+                    DateTime date => FormatDate(date),
+                    bool flag => flag ? 1 : 0,
+                    _ => value,
+                });
+            }
+            var result = run(command);
+            succeeded = true;
+            return result;
         }
-        return command;
+        finally
+        {
+            _connection.Give(command, succeeded);
+        }
     }
 }

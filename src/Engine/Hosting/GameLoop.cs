@@ -1,3 +1,4 @@
+using Vornik.Engine.Logging;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Rendering;
 
@@ -56,6 +57,12 @@ public sealed class GameLoop
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// A frame whose update and draw take longer than this (on <see cref="Clock"/>) is logged with its
+    /// number, its update and its draw, so a hitch can be found from a headless run's log; null logs none.
+    /// </summary>
+    public TimeSpan? LogsFramesLongerThan { get; init; }
+
     public void Run()
     {
         var last = Clock.Elapsed;
@@ -82,6 +89,7 @@ public sealed class GameLoop
             }
 
             _world.Update(delta);
+            var updated = Clock.Elapsed;
             if (_platform.IsLastFrameLost || _world.IsRedrawNeeded())
             {
                 _platform.BeginDraw();
@@ -95,6 +103,7 @@ public sealed class GameLoop
                 _platform.KeepLastFrame();
             }
 
+            if (LogsFramesLongerThan is { } longest && Clock.Elapsed - now > longest) LogLongFrame(now, updated);
             AfterFrame?.Invoke(_platform);
             _world.EndFrame();
             _platform.ApplyCursor(_world.Input);
@@ -109,6 +118,13 @@ public sealed class GameLoop
 
         AfterLastFrame?.Invoke(_platform);
         _world.Quit();
+    }
+
+    private void LogLongFrame(TimeSpan started, TimeSpan updated)
+    {
+        var drawn = Clock.Elapsed;
+        EngineLog.Info(FormattableString.Invariant(
+            $"Long frame {FramesRun}: {(drawn - started).TotalMilliseconds:0.0} ms (update {(updated - started).TotalMilliseconds:0.0} ms, draw {(drawn - updated).TotalMilliseconds:0.0} ms)."));
     }
 
     // A frame a little late is made up by the next ones; one more than a frame late moves the schedule.

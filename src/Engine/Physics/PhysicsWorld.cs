@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
     public PhysicsWorld(World world)
     {
         _world = world;
+        PhysicsWarmUp.EnsureDone();
         _jitter = new JitterWorld();
         _jitter.BroadPhaseFilter = new PairFilter(this);
         DefaultQueryMask = ~world.Layers.MaskOf("Ignore Raycast");

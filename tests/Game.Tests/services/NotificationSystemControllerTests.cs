@@ -116,6 +116,8 @@ public sealed class NotificationSystemControllerTests : IDisposable
         welcome.NotificationReceived = () => received++;
 
         RaiseLogin();
+        // The clear waits one frame after the permission, away from the login's frame.
+        _core.Step();
         _core.Step();
         Assert.Empty(_center.Scheduled);
         StepSeconds(NotificationSystemController.StartListDelaySeconds);

@@ -46,6 +46,7 @@ public static class PF_TitleData
 
     public static void Initialize()
     {
+        _ = LoginReadersWarmUp.Start();
         PF_Authentication.OnPlayFabLogin -= OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogin += OnPlayFabLogin;
     }

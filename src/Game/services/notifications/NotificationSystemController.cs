@@ -64,6 +64,8 @@ public static class NotificationSystemController
             center.NotificationReceived += OnNotificationReceived;
         }
 
+        // The store's first write builds its JSON contract: a frame of its own, not the login's, which is full already.
+        yield return null;
         ClearAllNotifications();
     }
 

@@ -1,0 +1,53 @@
+using System.Text.Json.Serialization.Metadata;
+using Vornik;
+using Vornik.CharacterCustomization;
+using Vornik.MilitaryRank;
+
+namespace PlayFab;
+
+/// <summary>
+/// Builds the JSON contracts of what the login's title data and the catalogs' items are read into,
+/// on a pool thread while the game waits for the back end. Built on first use instead, they cost the
+/// frame that hands out the login or the catalogs tens of milliseconds (reflection over every member).
+/// </summary>
+public static class LoginReadersWarmUp
+{
+    private static readonly Type[] s_readTypes =
+    [
+        typeof(ExpLevelCalculator.EquationParameters), typeof(ScoreCalculationsParams.ScoringParameters),
+        typeof(ScoreCalculationsParams.CupCalculationParameters), typeof(MatchmakingParameters),
+        typeof(List<string>), typeof(Dictionary<string, string>), typeof(CurrentScorestrikeSettings), typeof(MilitaryRankSettings),
+        typeof(LevelUpRewardsTitleData), typeof(CatalogNameData), typeof(MilitaryRankPlayerData), typeof(AttachmentSettings),
+        typeof(WeaponItem), typeof(ArmorItem), typeof(OperatorSkillItem), typeof(ScorestrikeItem), typeof(CharacterOutfitItem),
+        typeof(PerkItem), typeof(AttachmentItem),
+    ];
+
+    /// <summary>Starts building the contracts; once built, the options keep them, so a later start costs next to nothing.</summary>
+    public static Task Start() => Task.Run(Prepare);
+
+    private static void Prepare()
+    {
+        var seen = new HashSet<Type>();
+        foreach (var type in s_readTypes) PrepareType(type, seen);
+    }
+
+    // The options cache what they build, and building is safe beside the main thread's reads.
+    private static void PrepareType(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        JsonTypeInfo info;
+        try
+        {
+            info = GameJson.Serializer.GetTypeInfo(type);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            // A type the serializer refuses is reported by its reader, at the read.
+            return;
+        }
+        if (info.Kind == JsonTypeInfoKind.Object)
+            foreach (var property in info.Properties) PrepareType(property.PropertyType, seen);
+        else if (info.ElementType is { } element) PrepareType(element, seen);
+        if (info.KeyType is { } key) PrepareType(key, seen);
+    }
+}
