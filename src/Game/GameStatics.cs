@@ -58,6 +58,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.AnalyticsSystem.RevidudavPredictionReceiver), Vornik.AnalyticsSystem.RevidudavPredictionReceiver.ResetForTests),
         StaticService.ResetOnly(typeof(ADSManager), ADSManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.AdOfferController), Vornik.Monetization.AdOfferController.ResetForTests),
+        StaticService.ResetOnly(typeof(DialogFreeWeaponWall), DialogFreeWeaponWall.ResetEventsForTests),
+        StaticService.ResetOnly(typeof(DialogFreeWall), DialogFreeWall.ResetEventsForTests),
         StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.LoadoutSelector), Vornik.UI.Equipment.LoadoutSelector.ResetForTests),
         StaticService.ResetOnly(typeof(LevelUpRewards), LevelUpRewards.ResetForTests),
