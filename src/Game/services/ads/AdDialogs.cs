@@ -32,13 +32,39 @@ public static class AdDialogs
     private static readonly Color Glow = new(255, 196, 80);
     private static readonly Color Claimed = new(110, 220, 140);
 
-    public static (DialogFreeWall FreeWall, DialogFreeWeaponWall WeaponWall) AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)
+    public static (DialogFreeWall FreeWall, DialogFreeWeaponWall WeaponWall, DialogDoubleRewardOffer DoubleReward) AddTo(UiRect dialogs, DialogController? controller,
+        OfferController? offers)
     {
         var freeWall = BuildFreeWall(dialogs);
         var weaponWall = BuildWeaponWall(dialogs);
-        controller?._dialogs.AddRange([freeWall, weaponWall]);
+        var doubleReward = BuildDoubleReward(dialogs);
+        controller?._dialogs.AddRange([freeWall, weaponWall, doubleReward]);
         offers?._offerWindows.Add(freeWall);
-        return (freeWall, weaponWall);
+        return (freeWall, weaponWall, doubleReward);
+    }
+
+    private static DialogDoubleRewardOffer BuildDoubleReward(UiRect dialogs)
+    {
+        var dialog = WindowTemplate.Create<DialogDoubleRewardOffer>(dialogs, nameof(DialogDoubleRewardOffer));
+        dialog.showTopBar = false;
+        dialog._doNotCloseWithEsc = true;
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 420f), Dim, Box);
+        AdUi.Text(panel, "Title", Localizer.Translate("double_reward"), 28f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(520f, 40f), AdUi.Accent,
+            TextAlignment.Center).IsBold = true;
+        dialog.rewardText = UiFactory.CreateText(panel, "Reward", string.Empty, 28f, Color.White, TextAlignment.Center);
+        dialog.rewardText.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(400f, 150f));
+        dialog.rewardText.VerticalAlignment = TextVerticalAlignment.Middle;
+        dialog.rewardText.RaycastTarget = false;
+        dialog.doubleText = AdUi.Text(panel, "Double", string.Empty, 72f, new Vector2(0.5f, 0.5f), new Vector2(150f, 30f), new Vector2(200f, 100f), AdUi.Accent, TextAlignment.Center);
+        dialog.doubleText.IsBold = true;
+        dialog.acceptButton = AdUi.Button(panel, "Accept Button", Localizer.Translate("double_reward_watch"), new Vector2(0.5f, 0f), new Vector2(120f, 24f),
+            new Vector2(220f, 50f), AdUi.WatchColor);
+        dialog.declineButton = AdUi.Button(panel, "Decline Button", Localizer.Translate("no_thanks"), new Vector2(0.5f, 0f), new Vector2(-120f, 24f),
+            new Vector2(220f, 50f), new Color(80, 86, 100));
+        dialog.continueButton = AdUi.Button(panel, "Continue Button", Localizer.Translate("no_thanks_continue"), new Vector2(0.5f, 0f), new Vector2(0f, 24f),
+            new Vector2(220f, 50f), new Color(64, 112, 210));
+        dialog.continueButton.Owner.SetActive(false);
+        return dialog;
     }
 
     private static DialogFreeWall BuildFreeWall(UiRect dialogs)
@@ -58,6 +84,7 @@ public static class AdDialogs
             var index = (int)currency;
             dialog._tabs.Add(AdUi.Button(panel, $"{currency} Tab", Localizer.Translate("free_" + currency.ToString().ToLowerInvariant()), new Vector2(0f, 1f),
                 new Vector2(40f + index * 196f, -64f), new Vector2(180f, 40f), new Color(64, 112, 210), 18f));
+            dialog._tabMarks.Add(AdUi.Image(panel, $"{currency} Tab Mark", new Vector2(0f, 1f), new Vector2(40f + index * 196f, -106f), new Vector2(180f, 4f), AdUi.Accent).Owner);
             dialog.rewardLines.Add(BuildLine(panel, $"{currency} Line", new Vector2(0f, -116f)));
         }
 
@@ -103,7 +130,7 @@ public static class AdDialogs
         prize.button = button;
         prize.canvasGroup = button.Owner.AddComponent<CanvasGroup>();
         prize.nextRewardGlowFrame = glow;
-        var amount = button.Owner.GetComponentInChildren<TextWidget>()!;
+        var amount = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         prize.currencyText = amount;
         prize.currencyParent = amount.Owner;
         prize.itemImage = AdUi.Image(rect, "Item", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
@@ -161,7 +188,7 @@ public static class AdDialogs
         step.watchButton = button;
         step.canvasGroup = button.Owner.AddComponent<CanvasGroup>();
         step.glowObject = glow;
-        step.stateText = button.Owner.GetComponentInChildren<TextWidget>();
+        step.stateText = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         if (step.stateText is not null)
         {
             step.stateText.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(76f, 22f));

@@ -108,7 +108,7 @@ public static class AdOfferStripTemplate
         coin._freewallType = currency;
         coin._button = button;
         coin._labelTerm = "free_" + currency.ToString().ToLowerInvariant();
-        coin.prizeText = button.Owner.GetComponentInChildren<TextWidget>();
+        coin.prizeText = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         if (coin.prizeText is not null) coin.prizeText.Text = Localizer.Translate(coin._labelTerm);
         return button;
     }
@@ -121,7 +121,7 @@ public static class AdOfferStripTemplate
         var offer = holder.Owner.AddComponent<FreeWeaponWallOfferUI>();
         offer.button = button;
         offer.weaponImage = icon;
-        offer.weaponNameText = button.Owner.GetComponentInChildren<TextWidget>();
+        offer.weaponNameText = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         return offer;
     }
 }

@@ -21,7 +21,7 @@ internal static class AdUi
         // An empty caption makes no label; a space keeps one for the text set later.
         var selectable = UiToolkitFactory.CreateButton(parent, name, text.Length == 0 ? " " : text, theme);
         selectable.UiRect.Place(anchor, position, size);
-        var label = selectable.Owner.GetComponentInChildren<TextWidget>()!;
+        var label = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         label.IsBold = true;
         var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
         card._modules.Add(ItemModuleType.MainText);

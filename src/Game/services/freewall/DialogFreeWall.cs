@@ -24,6 +24,9 @@ public sealed class DialogFreeWall : OfferWindowBase
     public TextWidget? timeCounter;
     public ToggleWidget? dontShowAgainToggle;
     public readonly List<UI_DefaultButton> _tabs = [];
+
+    /// <summary>One mark per tab, shown under the selected one.</summary>
+    public readonly List<Vornik.Engine.Objects.SceneObject> _tabMarks = [];
     public NotificationObject? _freeWallAboutToReset;
     public UI_DefaultButton? closeButton;
 
@@ -132,7 +135,7 @@ public sealed class DialogFreeWall : OfferWindowBase
     {
         _selectedTab = Math.Clamp(index, 0, Math.Max(0, rewardLines.Count - 1));
         for (var i = 0; i < rewardLines.Count; i++) rewardLines[i].Owner.SetActive(i == _selectedTab);
-        for (var i = 0; i < _tabs.Count; i++) _tabs[i].Interactable = i != _selectedTab;
+        for (var i = 0; i < _tabMarks.Count; i++) _tabMarks[i].SetActive(i == _selectedTab);
     }
 
     protected override void OnUpdate()

@@ -7,7 +7,8 @@ using Vornik.UI;
 /// <summary>One prize of a free-wall line: its day number, its amount, and whether it is claimed, next or locked.</summary>
 public sealed class FreeWallRewardController : Component
 {
-    public const string REWARD_FORMAT = "<size=%35><sprite name=\"ui_icon_{0}\"></size>  {1}";
+    /// <summary>The currency's icon and the count; the icon at the text's own size, as a smaller one does not read in a prize cell.</summary>
+    public const string REWARD_FORMAT = "<sprite name=\"ui_icon_{0}\"> {1}";
     public const float ClaimedAlpha = 0.3f;
     public const float LockedAlpha = 0.5f;
 
