@@ -126,7 +126,7 @@ public static partial class ADSManager
         return new ADSController_Mediation(SDKKey, platform.Ads, ADSManagerRunner.Schedule(s_world));
     }
 
-    private static void OnRemoteConfigReady(bool success)
+    internal static void OnRemoteConfigReady(bool success)
     {
         if (success && FB_RemoteConfig.configFloatValues.TryGetValue(INTERSTITIAL_AD_MATCH_COUNT_PERIOD, out var rate))
             s_adFillRate = rate;

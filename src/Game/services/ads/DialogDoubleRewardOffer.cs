@@ -164,7 +164,7 @@ public sealed class DialogDoubleRewardOffer : DialogBase
         declineButton?.Owner.SetActive(false);
     }
 
-    private void OnResult(bool earned)
+    internal void OnResult(bool earned)
     {
         _rewardWasWatched = earned;
         var completions = _completions.ToList();

@@ -28,6 +28,9 @@ public sealed class FreeWallRewardController : Component
 
     public FreeWallRewardLineController.RewardState State { get; private set; }
 
+    /// <summary>The 1-based number shown.</summary>
+    public int Number { get; private set; }
+
     protected override void OnCreate()
     {
         currencyParent?.SetActive(false);
@@ -40,6 +43,7 @@ public sealed class FreeWallRewardController : Component
     {
         reward = prize;
         State = state;
+        Number = number;
         var label = state switch
         {
             FreeWallRewardLineController.RewardState.NextReward => Localizer.Translate(_getTerm),
