@@ -135,6 +135,7 @@ public static class AdDialogs
         prize.currencyParent = amount.Owner;
         prize.itemImage = AdUi.Image(rect, "Item", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
         prize.itemParent = prize.itemImage.Owner;
+        prize.itemParent.SetActive(false);
         prize.indexText = AdUi.Text(rect, "Index", string.Empty, 11f, new Vector2(0f, 1f), new Vector2(4f, -1f), new Vector2(40f, 14f), AdUi.Muted);
         prize.dayText = AdUi.Text(rect, "State", string.Empty, 10f, new Vector2(1f, 0f), new Vector2(-4f, 1f), new Vector2(70f, 13f), AdUi.Muted, TextAlignment.Right);
         var claimed = AdUi.Text(rect, "Claimed", Localizer.Translate(ClaimedTerm), 10f, new Vector2(1f, 1f), new Vector2(-4f, -1f), new Vector2(70f, 14f), Claimed, TextAlignment.Right);

@@ -31,12 +31,8 @@ public sealed class FreeWallRewardController : Component
     /// <summary>The 1-based number shown.</summary>
     public int Number { get; private set; }
 
-    protected override void OnCreate()
-    {
-        currencyParent?.SetActive(false);
-        itemParent?.SetActive(false);
-        if (canvasGroup is not null) canvasGroup.Alpha = 1f;
-    }
+    // No start-up state of its own: an element made under a hidden line is created only when the
+    // line first shows, after its first SetUI, which must not be undone then.
 
     /// <summary>Shows the prize in its state with its 1-based number; only the next prize can be pressed, and runs <paramref name="onClaim"/>.</summary>
     public void SetUI(Reward prize, FreeWallRewardLineController.RewardState state, int number, Action? onClaim)

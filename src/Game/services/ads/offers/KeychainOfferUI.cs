@@ -94,7 +94,9 @@ public sealed class KeychainOfferUI : Component
     {
         selectedKeychainOffer = offer;
         var itemId = offer.attachmentStoreItem?.ItemId;
-        if (_keychainNameText is not null) _keychainNameText.Text = PF_ItemManager.GetItemFromAnyCatalog(itemId)?.DisplayName ?? itemId ?? string.Empty;
+        if (_keychainNameText is not null) _keychainNameText.Text =
+            (PF_AttachmentManager.GetAttachmentItem(itemId, out var keychain) ? keychain?.catalogData?.DisplayName : null)
+            ?? PF_ItemManager.GetItemFromAnyCatalog(itemId)?.DisplayName ?? itemId ?? string.Empty;
         if (PF_Inventory.GetItemWithInstanceID(targetInstanceId) is { } weapon)
         {
             if (_weaponNameText is not null) _weaponNameText.Text = weapon.DisplayName ?? weapon.ItemId ?? string.Empty;
