@@ -40,6 +40,7 @@ public static class AdDialogs
         var doubleReward = BuildDoubleReward(dialogs);
         controller?._dialogs.AddRange([freeWall, weaponWall, doubleReward]);
         offers?._offerWindows.Add(freeWall);
+        new Vornik.Engine.Objects.SceneObject(nameof(Vornik.Ads.Banners.ADSBannerManager), world: dialogs.World).AddComponent<Vornik.Ads.Banners.ADSBannerManager>();
         return (freeWall, weaponWall, doubleReward);
     }
 
