@@ -55,11 +55,7 @@ public sealed class DialogFreeWall : OfferWindowBase
         base.OnStart();
         PF_FreeWall.OnRewardLoaded += OnRewardLoaded;
         if (_freeWallAboutToReset is not null) _freeWallAboutToReset.NotificationReceived = OpenFromNotice;
-        if (dontShowAgainToggle is not null)
-        {
-            dontShowAgainToggle.SetIsOnWithoutNotify(IsDontShowAgainSet);
-            dontShowAgainToggle.ValueChanged.AddListener(OnDontShowAgainChanged);
-        }
+        dontShowAgainToggle?.ValueChanged.AddListener(OnDontShowAgainChanged);
 
         if (PF_FreeWall.freeWall is not null) OnRewardLoaded();
     }
@@ -109,9 +105,11 @@ public sealed class DialogFreeWall : OfferWindowBase
         base.Open();
     }
 
+    // The toggle shows the stored flag as it is when the wall opens.
     public override void OnOpen()
     {
         base.OnOpen();
+        dontShowAgainToggle?.SetIsOnWithoutNotify(IsDontShowAgainSet);
         if (freeWall is not null) PF_FreeWall.CheckProgress();
     }
 

@@ -38,8 +38,15 @@ public sealed class FreeWeaponWallOfferUI : Component
         WindowMainMenu.OnMainMenuOpened -= Refresh;
     }
 
+    /// <summary>Signed out there is no inventory to read: the button stays hidden.</summary>
     public void Refresh()
     {
+        if (!PF_Client.IsLoggedIn)
+        {
+            SetShown(false);
+            return;
+        }
+
         _weaponId = PF_BuyItemsWithAds.GetLastWatchedItemId();
         var storeItem = string.IsNullOrEmpty(_weaponId) ? null : PF_StoreManager.GetStoreItem(_weaponId);
         var maximum = PF_WeaponManager.GetWeaponItem(_weaponId)?.maxWatchableAdsCount ?? 0;
