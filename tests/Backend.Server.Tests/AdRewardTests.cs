@@ -75,17 +75,24 @@ public sealed class AdRewardTests(BackendServerFixture server) : IClassFixture<B
         var (client, _) = await server.NewPlayerAsync();
         var offer = await Placement(client, "CurrencyOffer");
 
-        await WatchAsync(server, client, "CurrencyOffer");
-        await WatchAsync(server, client, "CurrencyOffer");
-        var first = await client.CallAsync<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity, Reward(offer));
-        var withinCooldown = await client.CallAsync<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity, Reward(offer));
-        server.Clock.Advance(TimeSpan.FromSeconds(290));
-        var stillCooling = await client.CallAsync<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity, Reward(offer));
-        server.Clock.Advance(TimeSpan.FromSeconds(10));
-        var afterCooldown = await client.CallAsync<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity, Reward(offer));
+        async Task<bool> Claim()
+        {
+            // The placement itself grants nothing; the offer's function claims the view.
+            await client.Ok<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity, Reward(offer));
+            return (await client.Run("GiveCurrencyOfferReward", new { currency = "CC" })).Error is null;
+        }
 
-        Assert.Equal([true, false, false, true], new[] { first, withinCooldown, stillCooling, afterCooldown }.Select(r => r.Succeeded));
-        Assert.Equal(1200, (await client.Inventory()).VirtualCurrency!["CC"]);
+        await WatchAsync(server, client, "CurrencyOffer");
+        await WatchAsync(server, client, "CurrencyOffer");
+        var first = await Claim();
+        var withinCooldown = await Claim();
+        server.Clock.Advance(TimeSpan.FromSeconds(290));
+        var stillCooling = await Claim();
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var afterCooldown = await Claim();
+
+        Assert.Equal([true, false, false, true], [first, withinCooldown, stillCooling, afterCooldown]);
+        Assert.Equal(1300, (await client.Inventory()).VirtualCurrency!["CC"]);
     }
 
     [Fact]

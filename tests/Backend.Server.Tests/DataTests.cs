@@ -83,13 +83,14 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         var offer = placements.AdPlacementDetails!.Single(p => p.PlacementName == "CurrencyOffer");
         await client.Ok<ReportAdActivityRequest, EmptyResult>(BackendRoutes.ReportAdActivity,
             new ReportAdActivityRequest { PlacementId = offer.PlacementId, RewardId = offer.RewardId, Activity = AdActivity.Opened });
-        // The placement's reward is paid for a completed view of it only.
+        // The placement only records the view; its offer's function pays for a completed view of it.
         var view = await client.Ok<StartAdViewRequest, StartAdViewResult>(PlatformRoutes.StartAdView,
             new StartAdViewRequest { AdUnitId = "rewarded", Placement = "CurrencyOffer", Format = AdViewFormat.Rewarded });
         server.Clock.Advance(TimeSpan.FromSeconds(view.DurationSeconds));
         await client.Ok<EndAdViewRequest, EndAdViewResult>(PlatformRoutes.EndAdView, new EndAdViewRequest { ViewId = view.ViewId });
         var reward = await client.Ok<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity,
             new RewardAdActivityRequest { PlacementId = offer.PlacementId, RewardId = offer.RewardId });
+        var paid = await client.Run("GiveCurrencyOfferReward", new { currency = "CC" });
         var forged = await client.Fails<RewardAdActivityRequest, RewardAdActivityResult>(BackendRoutes.RewardAdActivity,
             new RewardAdActivityRequest { PlacementId = offer.PlacementId, RewardId = "other" });
         await client.Ok<RegisterForPushNotificationsRequest, EmptyResult>(BackendRoutes.RegisterForPushNotifications,
@@ -99,8 +100,9 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         Assert.Equal("Patch", news.News![0].Title);
         Assert.Contains(news.News, n => n.Title == "Welcome to Vornik FPS");
         Assert.Equal(28, placements.AdPlacementDetails!.Count);
-        Assert.Equal(100, reward.GrantedVirtualCurrencies!["CC"]);
-        Assert.Equal(1100, (await client.Inventory()).VirtualCurrency!["CC"]);
+        Assert.Empty(reward.GrantedVirtualCurrencies!);
+        Assert.Null(paid.Error);
+        Assert.Equal(1150, (await client.Inventory()).VirtualCurrency!["CC"]);
         Assert.Equal((int)BackendErrorCode.InvalidParams, forged.ErrorCode);
     }
 }

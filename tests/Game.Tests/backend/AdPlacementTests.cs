@@ -97,28 +97,44 @@ public sealed class AdPlacementTests
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
         var callbacks = new List<bool>();
+        var grants = new List<bool>();
+        // The placement itself grants nothing; the offer's function claims the view, within the server's cool-down.
+        void Claim()
+        {
+            var answered = false;
+            PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request("GiveCurrencyOfferReward", new { currency = "CC" }), r =>
+            {
+                grants.Add(r.Error is null);
+                answered = true;
+            }, _ => answered = true);
+            Assert.True(store.World.StepUntil(() => answered), store.World.Diagnostics);
+        }
 
         store.WaitForAd();
         var first = PF_AdPlacement.ShowRewardedAd(RewardedAdType.CurrencyOffer, callbacks.Add);
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => callbacks.Count == 1), store.World.Diagnostics);
+        Claim();
         store.WaitForAd();
         var withinCooldown = PF_AdPlacement.ShowRewardedAd(RewardedAdType.CurrencyOffer, callbacks.Add);
         var left = PF_AdPlacement.GetRewardedAdCooldownLeft(RewardedAdType.CurrencyOffer);
         var adOnly = PF_AdPlacement.ShowRewardedAdOnly(RewardedAdType.CurrencyOffer, callbacks.Add);
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => callbacks.Count == 2), store.World.Diagnostics);
+        Claim();
         ((ManualWallClock)store.World.Game!.World.WallClock).Advance(TimeSpan.FromSeconds(300));
         store.WaitForAd();
         var clientCooledDown = PF_AdPlacement.ShowRewardedAd(RewardedAdType.CurrencyOffer, callbacks.Add);
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => callbacks.Count == 3), store.World.Diagnostics);
+        Claim();
 
         Assert.Equal((true, false, true, true), (first, withinCooldown, adOnly, clientCooledDown));
         Assert.InRange(left, 290, 300);
-        // The second typed ad came after 300 s by the client's clock but only seconds by the server's: no second reward.
-        Assert.Equal([true, true, false], callbacks);
-        Assert.Equal(1100, store.ReadInventory().VirtualCurrency!["CC"]);
+        Assert.Equal([true, true, true], callbacks);
+        // The later ads came after 300 s by the client's clock but only seconds by the server's: no second reward.
+        Assert.Equal([true, false, false], grants);
+        Assert.Equal(1150, store.ReadInventory().VirtualCurrency!["CC"]);
     }
 
     [Theory]

@@ -70,8 +70,8 @@ public sealed class AdjustControllerTests
 
         Assert.Equal(["fail", "complete", "fail", "complete", "fail", "complete"], Events(world, "sbxavr").Select(e => Text(e, "result")));
         Assert.Equal(["rewarded_video", "interstitial"], Events(world, "sbxavs").Take(2).Select(e => Text(e, "ad_type")));
-        // The first rewarded ad loaded before the tracker started, so the tracker never saw it load.
-        Assert.Equal(["0", "1", "1", "1", "1", "1"], Events(world, "sbxavs").Select(e => Text(e, "is_ad_available")));
+        // The first rewarded and interstitial ads loaded at the ads' start, before the tracker started, so the tracker never saw them load.
+        Assert.Equal(["0", "0", "1", "1", "1", "1"], Events(world, "sbxavs").Select(e => Text(e, "is_ad_available")));
         Assert.Single(Events(world, "sbxad5"));
         Assert.Empty(Events(world, "sbxa10"));
         Assert.Equal(6, world.Game!.World.Preferences.GetInt(AdjustAdsTracker.REWARDED_ADS_COUNT_KEY));

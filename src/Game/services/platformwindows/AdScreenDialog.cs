@@ -24,6 +24,7 @@ public sealed class AdScreenDialog : DialogBase, IAdScreen
     private readonly PendingAnswer<AdScreenResult> _pending = new();
     private readonly Queue<(AdScreenRequest Request, Action<AdScreenResult> Closed)> _waiting = new();
     private double _watchedSeconds;
+    private int _shownInFrame = -1;
 
     private AdScreenDialog() { }
 
@@ -90,7 +91,9 @@ public sealed class AdScreenDialog : DialogBase, IAdScreen
     protected override void OnUpdate()
     {
         if (Current is not { } ad || windowState is not (WindowState.Opening or WindowState.Opened)) return;
-        _watchedSeconds += World.Time.UnscaledDeltaSeconds;
+        // The frame the ad began in measured time from before it: counting it would end the ad
+        // early, and the network's server would count the view as cut short.
+        if (World.Time.FrameCount != _shownInFrame) _watchedSeconds += World.Time.UnscaledDeltaSeconds;
         if (_watchedSeconds >= ad.DurationSeconds)
         {
             base.Close();
@@ -113,6 +116,7 @@ public sealed class AdScreenDialog : DialogBase, IAdScreen
     {
         Current = request;
         _watchedSeconds = 0;
+        _shownInFrame = World.Time.FrameCount;
         _pending.Set(closed, new AdScreenResult(WasSkipped: true));
         if (txtTitle is not null) txtTitle.Text = DialogText.Title(Translate(TitleTerm));
         if (txtPlacement is not null) txtPlacement.Text = request.Placement;

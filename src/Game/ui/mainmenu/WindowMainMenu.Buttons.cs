@@ -11,7 +11,7 @@ public partial class WindowMainMenu
     public const string EnterInviteLinkTerm = "enter_invite_link";
     public const string InvalidInviteLinkTerm = "invalid_invite_link";
 
-    // The profile, free-wall and join-us buttons are left to the scene, as the offers they open are.
+    // The profile and join-us buttons are left to the scene; the free-wall button is wired by its own component.
     private void WireButtons()
     {
         btnEquipment?.AddListener(OnEquipmentButtonDown);
@@ -51,7 +51,13 @@ public partial class WindowMainMenu
     // until then the player is told it is coming.
     public void OnBattleButtonDown() => ShowComingSoon();
 
-    public void OnCreateRoomButtonDown() => ShowComingSoon();
+    /// <summary>After an interstitial when the configuration asks for one and no tutorial is left, the room creation; not built yet, so "coming soon".</summary>
+    public void OnCreateRoomButtonDown()
+    {
+        if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeCustomMatchEnabled == true && !PF_Tutorials.HaveUncompletedTutorials(out _))
+            ADSManager.ShowInterstitialInstant(_ => ShowComingSoon());
+        else ShowComingSoon();
+    }
 
     public void OnNewsButtonDown() => ShowComingSoon();
 
@@ -79,7 +85,12 @@ public partial class WindowMainMenu
         WindowController.OpenWindow<WindowIAP>();
     }
 
-    public void OnFreeWallButtonDown() => ShowComingSoon();
+    /// <summary>The free-wall button opens the wall itself (its <see cref="FreeWallCoinOfferUI"/>); elsewhere it is coming.</summary>
+    public void OnFreeWallButtonDown()
+    {
+        if (btnFreeWall?.Owner.GetComponent<FreeWallCoinOfferUI>() is { } coin) coin.OnPressed();
+        else ShowComingSoon();
+    }
 
     public void OnJoinUsButtonDown() => ShowComingSoon();
 

@@ -71,6 +71,7 @@ public static class WindowMainMenuTemplate
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
         window.btnNews._notification = NewsBadge(window.btnNews);
+        Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         BuildStatusLine(area);
         return window;
     }

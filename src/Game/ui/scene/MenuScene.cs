@@ -75,7 +75,8 @@ public static class MenuScene
             SharedDialogs.AddTo(dialogs, dialogController);
             Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
             RewardDialogs.AddTo(dialogs, dialogController);
-            OfferDialogs.AddTo(dialogs, dialogController);
+            var offers = OfferDialogs.AddTo(dialogs, dialogController);
+            Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
         }

@@ -184,7 +184,8 @@ public partial class UI_TopBar : UiComponent
     /// <summary>The profile button.</summary>
     public void OnProfileClick()
     {
-        // TODO: open the profile window (after an interstitial when the ad settings ask for one) once it exists.
+        // TODO: open the profile window from the interstitial's answer once that window exists.
+        if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeProfileOpenEnabled == true) ADSManager.ShowInterstitialInstant();
     }
 
     private void ApplyParts(WindowBase? window)

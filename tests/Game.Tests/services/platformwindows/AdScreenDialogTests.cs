@@ -34,6 +34,24 @@ public sealed class AdScreenDialogTests
     }
 
     [Fact]
+    public void AnAdShownDuringAFrameDoesNotCountThatFramesTimeBeforeIt()
+    {
+        using var world = new PlatformWindowsWorld();
+        var results = new List<AdScreenResult>();
+        var harness = world.Menu.Harness;
+        harness.World.Time.MaximumDeltaSeconds = 2f;
+        harness.World.Dispatcher.Post(() => world.AdScreen.Show(Rewarded, results.Add));
+
+        harness.Step(1, 1.5f);
+        world.Run(2.8);
+        var openBeforeItsTime = results.Count == 0;
+        world.Run(0.3);
+
+        Assert.True(openBeforeItsTime);
+        Assert.Equal([new AdScreenResult(WasSkipped: false)], results);
+    }
+
+    [Fact]
     public void AnInterstitialOffersSkipOnlyAfterItsDelay()
     {
         using var world = new PlatformWindowsWorld();

@@ -89,6 +89,9 @@ public sealed class OfferDialogsWindowTests
         });
         world.Scenes.Register("foundry", _ => { });
         ShippedCatalogs.Load();
+        // This queue is about the packages; the free wall, which comes first in it, is told not to show.
+        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
+        Vornik.SaveSystem.PlatformSaveSystemManager.SetBool(DialogFreeWall.DONT_SHOW_AGAIN_KEY, true);
         var ids = RandomWeaponBundleOffer.AvailablePackages.Select(OfferPackagesHandler.GetOfferPackageID).Append("vornikfps_starterpack_iapp_offer");
         PF_IAP.SetControllerForTests(new PriceList([.. ids.Select(id => (id, 4.99m))]));
         PF_IAP.OnCatalogItemsLoaded(new() { [PF_ItemManager.DefaultCatalogVersion] = ShippedCatalogs.General.ToDictionary(i => i.ItemId!) });

@@ -29,6 +29,7 @@ public sealed class OfferStoreRoadTests
         store.World.StepFrames(30);
         Assert.False(OfferController.IsAnyOpened);
         Assert.False(Opened<DialogBundleContent>());
+        HideFreeWall();
 
         // The same account starts again: the enter-game queue runs.
         var queues = 0;
@@ -84,6 +85,7 @@ public sealed class OfferStoreRoadTests
     {
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
+        HideFreeWall();
         store.SignIn();
         store.LoadRealMoneyCatalog();
         var scenes = store.World.Game!.World.Scenes;
@@ -195,4 +197,11 @@ public sealed class OfferStoreRoadTests
 
     private static string Caption(UI_DefaultButton button) =>
         button.Owner.GetComponentInChildren<Vornik.Engine.UI.TextWidget>()!.Text;
+
+    // These queues are about the packages; the free wall, which comes first in them, is told not to show.
+    private static void HideFreeWall()
+    {
+        Vornik.SaveSystem.PlatformSaveSystemManager.SetBool(DialogFreeWall.DONT_SHOW_AGAIN_KEY, true);
+        Vornik.SaveSystem.PlatformSaveSystemManager.Save();
+    }
 }

@@ -29,6 +29,8 @@ public sealed class MenuButtonsServerTests
         var game = world.Game!;
         game.Harness.Ui.Translator = static (term, args) => Vornik.Platform.Localization.Localizer.Translate(term, args);
         var menu = game.Single<WindowMainMenu>();
+        // The custom-match button shows an interstitial before its own answer; here ads close at once.
+        world.Platform.Tickables.OfType<Vornik.Platform.Ads.ScriptedAdScreen>().Single().WatchSeconds = 0;
         var bar = game.Exactly<UI_TopBar>();
         var icons = bar._menuButtons!;
         // The equipment tile opens the equipment window (the shop's tests follow it there).
