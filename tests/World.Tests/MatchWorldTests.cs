@@ -30,7 +30,7 @@ public sealed class MatchWorldTests : IAsyncLifetime
         string[] script =
         [
             Line(0, "wait-until Player Logged In: "),
-            Line(0, "match TeamDeathMatch room-m Foundry 3"),
+            Line(0, "match TeamDeathMatch room-m Foundry 3 50 600 private"),
             Line(0, "spawn-test-character"),
             Line(0, "wait-until Match event 120 (Initialize) in state None."),
             // Everybody in: the warm-up counts down from 5 on every client, replicated from the master.
