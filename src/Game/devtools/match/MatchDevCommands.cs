@@ -19,7 +19,7 @@ public static class MatchDevCommands
             return null;
         });
 
-    /// <summary>The running match as this client sees it: mode state, shown and elapsed time, and whether it is the master.</summary>
+    /// <summary>The running match as this client sees it: mode state, shown and elapsed time, whether it is the master, and the score board (view, bot flag, kills, deaths, score in board order).</summary>
     public static void WriteMatch(Utf8JsonWriter writer, DevContext context)
     {
         writer.WriteStartObject("match");
@@ -29,6 +29,19 @@ public static class MatchDevCommands
         writer.WriteNumber("elapsed", TimeManager.GetCurrentTime());
         writer.WriteNumber("actor", PhotonNetwork.Client?.LocalPlayer?.ActorNumber ?? 0);
         writer.WriteBoolean("master", PhotonNetwork.Client is { InRoom: true, IsMasterClient: true });
+        writer.WriteStartArray("board");
+        foreach (var character in GameManager.Instance?.playerList ?? [])
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("view", character.PlayerId);
+            writer.WriteBoolean("bot", character.IsBot);
+            writer.WriteNumber("kills", character.TotalKill);
+            writer.WriteNumber("deaths", character.Death);
+            writer.WriteNumber("score", character.Score);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
         writer.WriteEndObject();
     }
 
