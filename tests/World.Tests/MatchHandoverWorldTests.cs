@@ -4,14 +4,20 @@ using System.Text.RegularExpressions;
 namespace Vornik.World.Tests;
 
 /// <summary>
-/// Three real game processes on the `--match` road play one team match: the master starts the flow,
+/// Three real game processes play one team match in a private room (no bots take the places): the master starts the flow,
 /// a client started later replays it from the room, every client shows the master's count, an
 /// unfocused master hands its role to the one focused player, and the next master's leaving hands
 /// the clock on.
 /// </summary>
 public sealed partial class MatchHandoverWorldTests : GameProcessWorld
 {
-    private static readonly string[] MatchArguments = ["--match", "TeamDeathMatch", "--players", "3"];
+    // Each client makes or joins the room once its own connection has settled.
+    private static readonly string[] Opening =
+    [
+        Line(0, "wait-until Player Logged In: "),
+        Line(0, "wait-until Photon Connected to Master"),
+        Line(0, "match TeamDeathMatch room-handover Foundry 3 50 600 private"),
+    ];
 
     [GeneratedRegex(@"^(\S+) \[\w+\] (.*)$")]
     private static partial Regex LogLine();
@@ -36,7 +42,7 @@ public sealed partial class MatchHandoverWorldTests : GameProcessWorld
 
     private GameProcess Start(string name, string[] script)
     {
-        var client = GameProcess.Start(Servers, name, script, arguments: MatchArguments);
+        var client = GameProcess.Start(Servers, name, [..Opening, ..script]);
         Clients.Add(client);
         return client;
     }

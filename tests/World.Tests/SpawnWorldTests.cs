@@ -140,7 +140,8 @@ public sealed class SpawnWorldTests : GameProcessWorld
             ..Kill(3.5, 1001),
             Line(9, "quit"),
         ];
-        var client = GameProcess.Start(Servers, "testing", script, observeEvery: 6);
+        // Every frame is observed, so the death and the respawn are seen within a frame of when they happen.
+        var client = GameProcess.Start(Servers, "testing", script, observeEvery: 1);
         Clients.Add(client);
 
         var dead = await client.ObserveAsync(l => Health(l) == 0, Bound, "the character dead");

@@ -110,7 +110,8 @@ public sealed partial class GameManager
     private IEnumerator SpawnPlayerFirstTimeAfterDelay()
     {
         yield return new WaitSeconds(delayBeforeForceSpawnPlayerFirstTime);
-        if (localPlayer is { IsAlive: true } || CurrentMode?.State == ModeState.Finish) yield break;
+        // Only a first spawn is forced: a player who spawned and then died waits for the mode's respawn.
+        if (IsFirstSpawnDone || localPlayer is { IsAlive: true } || CurrentMode?.State == ModeState.Finish) yield break;
         EngineLog.Info("Nothing chosen in time: spawning with the first loadout.");
         SetSpawnLoadoutData(PF_Inventory.GetItemsWithClass(PF_Inventory.LOADOUT_CLASS_KEY).FirstOrDefault());
     }

@@ -35,8 +35,11 @@ public abstract partial class GameModeBase
             if (character.IsAlive) yield break;
         }
 
-        OnRespawnCharacter(character);
+        OnRespawnWaitOver(character);
     }
+
+    /// <summary>A death's respawn wait ran out; the base mode respawns the character (modes where every client waits narrow it).</summary>
+    protected virtual void OnRespawnWaitOver(PhotonCharacterBase character) => OnRespawnCharacter(character);
 
     /// <summary>The respawn callback; the base mode runs the shared step.</summary>
     public virtual void OnRespawnCharacter(PhotonCharacterBase character) => RespawnAtSpawnPoint(character);

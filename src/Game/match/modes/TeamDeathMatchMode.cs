@@ -69,10 +69,10 @@ public class TeamDeathMatchMode : GameModeBase
         StartRespawnCharacter(victim, victim.IsBot ? BOT_RESPAWN_TIME : PLAYER_RESPAWN_TIME);
     }
 
-    /// <summary>Only the character's controller (its owner; the master for bots) sends the respawn.</summary>
-    public override void OnRespawnCharacter(PhotonCharacterBase character)
+    /// <summary>Every client waits out a death, but only the character's controller (its owner; the master for bots) sends the respawn.</summary>
+    protected override void OnRespawnWaitOver(PhotonCharacterBase character)
     {
-        if (character.GetBulletControl) base.OnRespawnCharacter(character);
+        if (character.GetBulletControl) OnRespawnCharacter(character);
     }
 
     /// <summary>A team score changed: the counters follow it, and a team exactly at the goal wins.</summary>

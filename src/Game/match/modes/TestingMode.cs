@@ -45,9 +45,9 @@ public sealed class TestingMode : GameModeBase
         StartRespawnCharacter(victim, BOT_RESPAWN_TIME);
 
     /// <summary>Every client waits, but only the character's controller sends the respawn.</summary>
-    public override void OnRespawnCharacter(PhotonCharacterBase character)
+    protected override void OnRespawnWaitOver(PhotonCharacterBase character)
     {
-        if (character.GetBulletControl) base.OnRespawnCharacter(character);
+        if (character.GetBulletControl) OnRespawnCharacter(character);
     }
 
     public override void OnPlayerFastRespawn()

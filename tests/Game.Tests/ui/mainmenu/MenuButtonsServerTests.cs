@@ -18,6 +18,7 @@ public sealed class MenuButtonsServerTests
 {
     private const string ComingSoon = "coming soon";
     private const string Nothing = "nothing";
+    private const string Shop = "shop window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -39,7 +40,7 @@ public sealed class MenuButtonsServerTests
             ("battle", Tile(menu.btnQuickMatch), ComingSoon),
             ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
-            ("shop", Tile(menu.btnShop), ComingSoon),
+            ("shop", Tile(menu.btnShop), Shop),
             ("news", Tile(menu.btnNews), ComingSoon),
             ("missions", Tile(menu.btnMission), ComingSoon),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
@@ -47,10 +48,10 @@ public sealed class MenuButtonsServerTests
             ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), ComingSoon),
-            ("balances", bar._currencyButton!, ComingSoon),
+            ("balances", bar._currencyButton!, Shop),
             ("profile", bar._profileButton!, Nothing),
             ("friends", icons._buttonFriends!, Nothing),
-            ("invitations", icons._buttonNews!, Nothing),
+            ("invitations", icons._buttonNews!, nameof(DialogInviteList)),
             ("settings", icons._buttonSettings!, Nothing),
             ("quit", icons._buttonQuit!, "quit game"),
         ];
@@ -69,6 +70,13 @@ public sealed class MenuButtonsServerTests
                 Assert.Equal(0, game.World.UnhandledExceptionCount);
                 Assert.Equal((name, answer), (name, Answer(world)));
                 CloseDialogs(world);
+                // The real-money shop replaces the menu; its back button brings the menu again.
+                if (answer == Shop)
+                {
+                    game.Harness.Click(game.Single<WindowIAP>()._backButton!._selectable!);
+                    world.StepFrames(30);
+                }
+
                 Assert.False(DialogController.IsAnyOpened, $"{name} left a dialog open");
                 Assert.True(WindowMainMenu.IsOpened, $"{name} took the main menu away");
             }
@@ -106,9 +114,10 @@ public sealed class MenuButtonsServerTests
         return false;
     }
 
-    // What the click opened, by the open dialog's title: "coming soon", "quit game"…, or "nothing".
+    // What the click opened: the real-money shop, else the open dialog's title ("coming soon", "quit game"…), or "nothing".
     private static string Answer(ServerWorld world)
     {
+        if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
@@ -128,6 +137,7 @@ public sealed class MenuButtonsServerTests
             {
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogInput input => input.btnCancel,
+                DialogInviteList requests => requests._closeButton,
                 _ => null,
             };
             Assert.NotNull(button);
