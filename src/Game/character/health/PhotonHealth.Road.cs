@@ -94,6 +94,9 @@ public sealed partial class PhotonHealth
     private void Kill(int killer, string weapon, int boneIndex, Vector3 hitPosition)
     {
         health = 0;
+        // One death a life: a repeated kill call (a late copy, a second fatal hit) credits nothing again.
+        if (_deathRaised) return;
+        _deathRaised = true;
         OnCharacterDead?.Invoke(killer, PlayerId, weapon, HitBoxAt(boneIndex) ?? HitBoxAt(ChestBoxIndex), hitPosition);
     }
 

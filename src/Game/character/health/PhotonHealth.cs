@@ -31,6 +31,7 @@ public sealed partial class PhotonHealth : CharacterComponentPun
     private float _beforeRegenTimer = float.MaxValue;
     private bool _isCanHeal = true;
     private bool _hitBoxesCollected;
+    private bool _deathRaised;
 
     public event HealthChangeEvent? OnHealthChange;
     public event CharacterDeadEvent? OnCharacterDead;
@@ -117,6 +118,7 @@ public sealed partial class PhotonHealth : CharacterComponentPun
 
     public override void OnRespawn()
     {
+        _deathRaised = false;
         ResetHealth();
         OnCharacterRespawn?.Invoke();
     }
