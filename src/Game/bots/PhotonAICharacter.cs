@@ -25,35 +25,6 @@ public class PhotonAICharacter : PhotonCharacterBase
 
     public override int PlayerId => photonView?.ViewId ?? 0;
 
-    public override int GunKill { get => kill; set => kill = value; }
-
-    public override int Death
-    {
-        get => death;
-        set
-        {
-            death = value;
-            killInRow = 0;
-        }
-    }
-
-    public override int Score { get => score; set => score = value; }
-    public override int HeadShotKills { get => headshotKill; set => headshotKill = value; }
-    public override int KnifeKills { get => knifeKill; set => knifeKill = value; }
-    public override int PentaKills { get => pentaKill; set => pentaKill = value; }
-    public override int QuadraKills { get => quadraKill; set => quadraKill = value; }
-    public override int TripleKills { get => tripleKill; set => tripleKill = value; }
-    public override int DoubleKills { get => doubleKill; set => doubleKill = value; }
-    public override int TotalDamage { get => totalDamage; set => totalDamage = value; }
-    public override int Likes { get => likes; set => likes = value; }
-
-    /// <summary>The master fires and sends for its bots.</summary>
-    public override bool GetBulletControl => IsMineControl;
-
-    public override bool IsPlayerMVP => isPlayerMVP;
-
-    public override int GetScoreBoardPos => GameManager.Instance?.playerList.IndexOf(this) ?? -1;
-
     /// <summary>The bot form of the spawn record: its behaviour profile, then the spawn of its parts.</summary>
     public override void SetInstantiationData(object? record)
     {

@@ -84,24 +84,38 @@ public abstract partial class PhotonCharacterBase : Component, IComparable<Photo
     /// <summary>The network view id: the id of every damage, kill and death call.</summary>
     public abstract int PlayerId { get; }
 
-    public abstract int GunKill { get; set; }
+    public virtual int GunKill { get => kill; set => kill = value; }
 
     /// <summary>Kills with score strikes: the sum over their weapon ids.</summary>
     public virtual int StrikeKill => _scoreStrikeKills.Values.Sum();
 
-    public abstract int Death { get; set; }
-    public abstract int Score { get; set; }
-    public abstract int HeadShotKills { get; set; }
-    public abstract int KnifeKills { get; set; }
-    public abstract int PentaKills { get; set; }
-    public abstract int QuadraKills { get; set; }
-    public abstract int TripleKills { get; set; }
-    public abstract int DoubleKills { get; set; }
-    public abstract int TotalDamage { get; set; }
-    public abstract int Likes { get; set; }
-    public abstract bool GetBulletControl { get; }
-    public abstract bool IsPlayerMVP { get; }
-    public abstract int GetScoreBoardPos { get; }
+    /// <summary>A death also ends the kill streak.</summary>
+    public virtual int Death
+    {
+        get => death;
+        set
+        {
+            death = value;
+            killInRow = 0;
+        }
+    }
+
+    public virtual int Score { get => score; set => score = value; }
+    public virtual int HeadShotKills { get => headshotKill; set => headshotKill = value; }
+    public virtual int KnifeKills { get => knifeKill; set => knifeKill = value; }
+    public virtual int PentaKills { get => pentaKill; set => pentaKill = value; }
+    public virtual int QuadraKills { get => quadraKill; set => quadraKill = value; }
+    public virtual int TripleKills { get => tripleKill; set => tripleKill = value; }
+    public virtual int DoubleKills { get => doubleKill; set => doubleKill = value; }
+    public virtual int TotalDamage { get => totalDamage; set => totalDamage = value; }
+    public virtual int Likes { get => likes; set => likes = value; }
+
+    /// <summary>Whoever controls the character fires and sends for it (the owner; the master for bots).</summary>
+    public virtual bool GetBulletControl => IsMineControl;
+
+    public virtual bool IsPlayerMVP => isPlayerMVP;
+
+    public virtual int GetScoreBoardPos => GameManager.Instance?.playerList.IndexOf(this) ?? -1;
 
     public virtual Team GetTeam() => playerTeam;
 
