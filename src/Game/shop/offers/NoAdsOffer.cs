@@ -14,8 +14,7 @@ public sealed class NoAdsOffer() : OfferBase(AppearanceType.AfterMatchEnd)
     protected override string LevelKey => FB_RemoteConfig.NoAdsOfferLevelKey;
     protected override bool IsIAPOffer => true;
 
-    // TODO: also ask the interstitial pacing rule once the ad service offers it.
-    public override bool IsAvailableToDisplay => ADSManager.IsInitialized && !NoAdsController.IsNoAdsPurchased;
+    public override bool IsAvailableToDisplay => ADSManager.IsInitialized && !NoAdsController.IsNoAdsPurchased && ADSManager.CheckAdsWatchable();
 
     public override void DisplayOffer(OfferWindowBase? window, Action callback)
     {

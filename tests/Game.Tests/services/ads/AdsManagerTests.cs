@@ -74,6 +74,8 @@ public sealed class AdsManagerTests
         var mutedWhileShown = ADSManager.IsGameMuted;
         store.WatchAd();
         var afterAd = ADSManager.CheckAdsWatchable();
+        // The no-ads offer after a match follows the same pacing.
+        var offerAfterAd = new Vornik.Monetization.NoAdsOffer().IsAvailableToDisplay;
         store.World.Game!.World.Scenes.Load(0);
         store.World.StepFrames(2);
 
@@ -81,6 +83,8 @@ public sealed class AdsManagerTests
         Assert.True(mutedWhileShown);
         Assert.False(ADSManager.IsGameMuted);
         Assert.False(afterAd);
+        Assert.False(offerAfterAd);
         Assert.True(ADSManager.CheckAdsWatchable());
+        Assert.True(new Vornik.Monetization.NoAdsOffer().IsAvailableToDisplay);
     }
 }
