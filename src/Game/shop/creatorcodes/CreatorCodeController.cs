@@ -32,7 +32,12 @@ public static class CreatorCodeController
     public static string CreatorId
     {
         get => PlatformSaveSystemManager.GetString(CreatorIdKey, string.Empty) ?? string.Empty;
-        set => PlatformSaveSystemManager.SetString(CreatorIdKey, value);
+        set
+        {
+            // Written through at once: the kept code is checked again at the next start, however this one ends.
+            PlatformSaveSystemManager.SetString(CreatorIdKey, value);
+            PlatformSaveSystemManager.Save();
+        }
     }
 
     /// <summary>Desktop only: listens to logins. Once per process, before the first scene.</summary>

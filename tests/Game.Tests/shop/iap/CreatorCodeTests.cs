@@ -36,7 +36,7 @@ public sealed class CreatorCodeTests
         Assert.Equal(accepted == true, CreatorCodeController.IsCreatorValidated);
     }
 
-    [Fact(Skip = "Open fault: after a restart the kept code is not checked again; the preference or the login listener does not survive the restart.")]
+    [Fact]
     public async Task AKeptCodeIsCheckedAgainAfterEveryLogin()
     {
         await using var store = await StoreWorld.StartAsync();
