@@ -15,8 +15,10 @@ fi
 dotnet build Vornik.slnx -warnaserror -nologo -v quiet
 results=$(mktemp -d)
 status=0
+# A test that hangs is stopped after 10 minutes and named in the output, so the run ends with a failure.
 REQUIRE_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet test Vornik.slnx --no-build --nologo --results-directory "$results" --logger "trx" || status=$?
+  dotnet test Vornik.slnx --no-build --nologo --results-directory "$results" --logger "trx" \
+  --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
 [ "$status" = 0 ] || echo "The test run exited with $status." >&2
 
 # One closing line over every test project.
