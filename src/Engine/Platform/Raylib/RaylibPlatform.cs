@@ -48,6 +48,9 @@ public sealed class RaylibPlatform : IPlatform
         if (settings.IsMultisampled) flags |= Raylib_cs.ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Without a window raylib's clock stands still and its frame wait never ends, and drawing crashes.
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         _isOpen = true;
         _graphics3D.Load();
