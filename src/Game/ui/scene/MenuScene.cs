@@ -80,6 +80,7 @@ public static class MenuScene
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
             TitleNewsDialogs.AddTo(dialogs, dialogController);
+            ReviewDialogs.AddTo(dialogs, dialogController, offers);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
