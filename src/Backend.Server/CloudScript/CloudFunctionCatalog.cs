@@ -3,6 +3,7 @@ using Vornik.Backend.Server.CloudScript.Backend;
 using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.News;
+using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
@@ -53,5 +54,6 @@ public static class CloudFunctionCatalog
         new UpgradeWeapon(),
         new MultipleUpgradeWeapon(),
         .. TitleNews.All(),
+        new GiveZBDLinkReward(),
     ];
 }

@@ -44,6 +44,7 @@ public static class InAppReviewController
         IsInitialzed = true;
         FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         FB_RemoteConfig.OnRemoteConfigInitialized += OnRemoteConfigInitialized;
+        if (FB_RemoteConfig.IsInitialized) OnRemoteConfigInitialized(true);
         if (s_scenes is not null) s_scenes.ActiveSceneChanged -= OnActiveSceneChanged;
         s_scenes = Vornik.Engine.World.Current?.Scenes;
         if (s_scenes is not null) s_scenes.ActiveSceneChanged += OnActiveSceneChanged;

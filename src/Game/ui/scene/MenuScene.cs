@@ -81,6 +81,7 @@ public static class MenuScene
             RequestDialogs.AddTo(dialogs, dialogController);
             TitleNewsDialogs.AddTo(dialogs, dialogController);
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
+            RewardsDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
