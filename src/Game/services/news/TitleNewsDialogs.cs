@@ -40,6 +40,7 @@ public static class TitleNewsDialogs
         bodyTitle.IsBold = true;
         var message = UiFactory.CreateText(body, "Body Message", string.Empty, 20f, Color.White, TextAlignment.Left);
         message.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(500f, 200f));
+        message.VerticalAlignment = TextVerticalAlignment.Top;
         var picture = UiFactory.CreateImage(body, "Message Picture", "reward_bundle", Color.White, new Vector2(120f, 120f));
         picture.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 120f));
         picture.PreserveAspect = true;

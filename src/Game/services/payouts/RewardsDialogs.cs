@@ -110,13 +110,15 @@ public static class RewardsDialogs
         rewardParent.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(80f, 40f));
         var cash = UiFactory.CreateNode(rewardParent, "Cash", new Vector2(80f, 20f));
         cash.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(80f, 20f));
+        CurrencyIcon(cash, Currency.CC);
         var cashText = UiFactory.CreateText(cash, "Amount", string.Empty, 15f, Accent, TextAlignment.Left);
-        cashText.UiRect.Stretch();
+        cashText.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(58f, 20f));
         cashText.RaycastTarget = false;
         var gold = UiFactory.CreateNode(rewardParent, "Gold", new Vector2(80f, 20f));
         gold.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(80f, 20f));
+        CurrencyIcon(gold, Currency.AU);
         var goldText = UiFactory.CreateText(gold, "Amount", string.Empty, 15f, Accent, TextAlignment.Left);
-        goldText.UiRect.Stretch();
+        goldText.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(58f, 20f));
         goldText.RaycastTarget = false;
         var controller = rewards.Owner.AddComponent<RewardsPayoutButtonController>();
         controller._button = rewards;
@@ -131,6 +133,14 @@ public static class RewardsDialogs
         var wall = SmallButton(area, "Offer Wall Button", Localizer.Translate(OfferWallTerm), new Vector2(1f, 0f), gridTopRight + new Vector2(0f, 16f),
             MenuButtonSize);
         wall.Owner.AddComponent<VizeRuziduOfferUI>()._watchButton = wall;
+    }
+
+    private static void CurrencyIcon(UiRect parent, Currency currency)
+    {
+        var icon = UiFactory.CreateImage(parent, "Icon", color: Color.White, size: new Vector2(18f, 18f));
+        icon.SetSprite(SpritesHolderController.Currencies.GetItem(currency));
+        icon.UiRect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18f, 18f));
+        icon.RaycastTarget = false;
     }
 
     private static void Title(UiRect panel, string text)
