@@ -107,6 +107,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.IAP.PendingPurchaseTracker), Vornik.IAP.PendingPurchaseTracker.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.IAP.SandboxInAppPurchaseProvider), Vornik.IAP.SandboxInAppPurchaseProvider.ResetForTests),
         StaticService.ResetOnly(typeof(DialogInviteList), DialogInviteList.ResetStaticsForTests),
+        StaticService.ResetOnly(typeof(UpdateChecker), UpdateChecker.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.OfferSystem.OfferController), Vornik.UI.OfferSystem.OfferController.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OffersManager), Vornik.Monetization.OffersManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OfferPackagesHandler), Vornik.Monetization.OfferPackagesHandler.ResetForTests),

@@ -2,6 +2,8 @@ using Vornik.Backend.Server.CloudScript.Ads;
 using Vornik.Backend.Server.CloudScript.Backend;
 using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Match;
+using Vornik.Backend.Server.CloudScript.News;
+using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
@@ -51,5 +53,7 @@ public static class CloudFunctionCatalog
         new SubscribeWeapon(),
         new UpgradeWeapon(),
         new MultipleUpgradeWeapon(),
+        .. TitleNews.All(),
+        new GiveZBDLinkReward(),
     ];
 }

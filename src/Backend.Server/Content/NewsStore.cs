@@ -18,6 +18,17 @@ public static class NewsStore
             },
             ("$c", count is > 0 ? count.Value : -1));
 
+    public static TitleNewsItem? Find(DbSession session, string newsId) =>
+        session.QuerySingle("SELECT news_id, title, body, timestamp FROM news WHERE news_id = $i",
+            r => new TitleNewsItem
+            {
+                NewsId = r.GetString(0),
+                Title = r.GetString(1),
+                Body = r.GetString(2),
+                Timestamp = DbSession.ParseDate(r.GetString(3)),
+            },
+            ("$i", newsId));
+
     public static string Add(DbSession session, string? title, string? body, DateTime? timestamp)
     {
         if (string.IsNullOrEmpty(title) || body is null)

@@ -59,6 +59,11 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// <summary>The running game start's sandbox payment sheet, which pays unless told otherwise.</summary>
     public ScriptedPaymentPrompt PaymentPrompt { get; private set; } = new();
 
+    /// <summary>The running game's rewards-service page and offer-wall list, without windows.</summary>
+    public Vornik.Platform.Payouts.ScriptedPayoutServiceView PayoutView { get; private set; } = new();
+
+    public Vornik.Platform.Payouts.ScriptedOfferWallView OfferWallView { get; private set; } = new();
+
     /// <summary>The running game start's platform stand-ins.</summary>
     public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
 
@@ -115,12 +120,14 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         StopGame();
         PaymentPrompt = new ScriptedPaymentPrompt();
+        PayoutView = new Vornik.Platform.Payouts.ScriptedPayoutServiceView();
+        OfferWallView = new Vornik.Platform.Payouts.ScriptedOfferWallView();
         Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), composition: new GameCompositionOptions
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,
             BackendHandler = _calls,
-            PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt },
+            PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt, PayoutServiceView = PayoutView, OfferWallView = OfferWallView },
             RealtimeEndPoint = () => Relay.EndPoint,
             HeartbeatClock = HeartbeatClock,
         });

@@ -85,6 +85,7 @@ public static partial class PF_PlayerData
 
         if (data.ContainsKey(ControlsPresenceKey)) OnPlayerControlsLoaded?.Invoke();
         if (data.TryGetValue(LastReviewDataKey, out var review)) ReadLastReview(review.Value);
+        OnUserDataLoaded?.Invoke();
     }
 
     // A record that does not read keeps the last one: the prompt then errs towards not asking again.

@@ -28,6 +28,9 @@ public static partial class PF_PlayerData
     /// <summary>Raised when the user data and read-only data were processed.</summary>
     public static event Action? OnPlayerDataLoaded;
 
+    /// <summary>Raised after every read of the user data.</summary>
+    public static event Action? OnUserDataLoaded;
+
     /// <summary>Raised by the statistics on a level-up, with the answer of the level-up rewards.</summary>
     public static event LevelUp? OnLevelUp;
 
@@ -205,6 +208,7 @@ public static partial class PF_PlayerData
     {
         CustomizationController = null;
         OnPlayerDataLoaded = null;
+        OnUserDataLoaded = null;
         OnLevelUp = null;
         OnPlayerLocationChanged = null;
         OnPlayerControlsLoaded = null;

@@ -48,6 +48,10 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_Statistics), PF_Statistics.Initialize, PF_Statistics.ResetForTests),
         StaticService.Startup(typeof(NotificationSystemController), NotificationSystemController.Initialize, NotificationSystemController.ResetForTests),
         StaticService.Startup(typeof(CurrentLoadout), CurrentLoadout.Initialize, CurrentLoadout.ResetForTests),
+        StaticService.Startup(typeof(Vornik.Monetization.RewardsPayoutController), Vornik.Monetization.RewardsPayoutController.Initialize,
+            Vornik.Monetization.RewardsPayoutController.ResetForTests),
+        StaticService.Startup(typeof(Vornik.Monetization.VizeRuziduOfferController), Vornik.Monetization.VizeRuziduOfferController.Init,
+            Vornik.Monetization.VizeRuziduOfferController.ResetForTests),
     ];
 
     private static readonly List<string> s_initializedClasses = new();

@@ -2,6 +2,7 @@ using Vornik.Engine.Logging;
 using Vornik.Platform.Ads;
 using Vornik.Platform.Common;
 using Vornik.Platform.Notifications;
+using Vornik.Platform.Payouts;
 using Vornik.Platform.SignIn;
 using Vornik.Platform.Store;
 using Vornik.UI;
@@ -13,9 +14,9 @@ namespace Vornik.Services;
 /// scenes, the dialogs do not. With no such dialog in the scene a prompt answers at once (decline,
 /// skipped, no) and a notification is only logged.
 /// </summary>
-public sealed class SceneWindows : IPaymentPrompt, IAdScreen, ISignInPrompt, INotificationPresenter
+public sealed class SceneWindows : IPaymentPrompt, IAdScreen, ISignInPrompt, INotificationPresenter, IOfferWallView, IPayoutServiceView
 {
-    /// <summary>The platform's window set with these four in place; the rest keep their scripted forms.</summary>
+    /// <summary>The platform's window set with these six in place; the rest keep their scripted forms.</summary>
     public static PlatformWindows Create()
     {
         var windows = new SceneWindows();
@@ -25,6 +26,8 @@ public sealed class SceneWindows : IPaymentPrompt, IAdScreen, ISignInPrompt, INo
             AdScreen = windows,
             SignInPrompt = windows,
             NotificationPresenter = windows,
+            OfferWallView = windows,
+            PayoutServiceView = windows,
         };
     }
 
@@ -50,5 +53,17 @@ public sealed class SceneWindows : IPaymentPrompt, IAdScreen, ISignInPrompt, INo
     {
         if (DialogController.FindDialog<NotificationToast>() is { } toast) toast.Show(notification);
         else EngineLog.Info($"[Notifications] {notification.Id}: {notification.Notification.Title}");
+    }
+
+    public void Show(IReadOnlyList<OfferWallTaskInfo> tasks, Action<string> complete, Action closed)
+    {
+        if (DialogController.FindDialog<OfferWallDialog>() is { } dialog) dialog.Show(tasks, complete, closed);
+        else closed();
+    }
+
+    public void Show(Action<bool?> closed)
+    {
+        if (DialogController.FindDialog<PayoutServiceDialog>() is { } dialog) dialog.Show(closed);
+        else closed(null);
     }
 }

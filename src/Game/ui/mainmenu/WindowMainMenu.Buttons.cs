@@ -59,7 +59,12 @@ public partial class WindowMainMenu
         else ShowComingSoon();
     }
 
-    public void OnNewsButtonDown() => ShowComingSoon();
+    /// <summary>Opens the title news; a scene without the dialog says it is coming.</summary>
+    public void OnNewsButtonDown()
+    {
+        if (DialogController.FindDialog<DialogTitleNews>() is { } news) news.Open();
+        else ShowComingSoon();
+    }
 
     public void OnClanButtonDown() => ShowComingSoon();
 

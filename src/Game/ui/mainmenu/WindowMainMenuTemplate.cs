@@ -72,6 +72,7 @@ public static class WindowMainMenuTemplate
         window._battlePassButton = tiles[8];
         window.btnNews._notification = NewsBadge(window.btnNews);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
+        RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);
         return window;
     }

@@ -79,6 +79,9 @@ public static class MenuScene
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
+            TitleNewsDialogs.AddTo(dialogs, dialogController);
+            ReviewDialogs.AddTo(dialogs, dialogController, offers);
+            RewardsDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

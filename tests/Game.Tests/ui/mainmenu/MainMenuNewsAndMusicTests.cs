@@ -19,13 +19,13 @@ public sealed class MainMenuNewsAndMusicTests
     {
         await using var world = await ServerWorld.StartAsync();
         var badge = SignInAndLoadNews(world);
-        // The seed's one news item waits for a new player.
+        // The seed's two news items for this version wait for a new player.
         Assert.True(badge._notificationSign!.ActiveSelf);
-        Assert.Equal("1", badge._notificationCountText!.Text);
-        Assert.Equal(1, badge.notificationCount);
+        Assert.Equal("2", badge._notificationCountText!.Text);
+        Assert.Equal(2, badge.notificationCount);
 
         var player = PF_PlayerData.PlayFabID;
-        var welcome = PF_TitleNews.ActiveTitleNewsItems.Single().NewsId!;
+        var seeded = string.Join(",", PF_TitleNews.ActiveTitleNewsItems.Select(n => $"\"{n.NewsId}\""));
         PlayerServices.Arrange(world, session =>
         {
             NewsStore.Add(session, "Later", """{"newsBody": "Next season", "version": "99.0"}""", null);
@@ -33,7 +33,7 @@ public sealed class MainMenuNewsAndMusicTests
             NewsStore.Add(session, "Old", """{"newsBody": "Gone"}""", null);
             UserDataStore.Update(session, player, readOnly: true, new Dictionary<string, string?>
             {
-                [PF_TitleNews.ReadNewsDataKey] = $"[\"{welcome}\"]",
+                [PF_TitleNews.ReadNewsDataKey] = $"[{seeded}]",
             }, null, UserDataPermission.Private);
         });
         var old = PlayerServices.Read(world, s => NewsStore.List(s, null)).Single(n => n.Title == "Old").NewsId!;

@@ -41,7 +41,7 @@ public sealed class MenuButtonsServerTests
             ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
             ("shop", Tile(menu.btnShop), Shop),
-            ("news", Tile(menu.btnNews), ComingSoon),
+            ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
             ("missions", Tile(menu.btnMission), ComingSoon),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ComingSoon),
@@ -138,6 +138,7 @@ public sealed class MenuButtonsServerTests
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogInput input => input.btnCancel,
                 DialogInviteList requests => requests._closeButton,
+                DialogTitleNews news => news.CloseButton,
                 _ => null,
             };
             Assert.NotNull(button);
