@@ -10,18 +10,14 @@ namespace Vornik.UI;
 public static class TitleNewsDialogs
 {
     public const string TitleTerm = "news";
-    private static readonly Color Dim = new(0, 0, 0, 170);
-    private static readonly Color Box = new(30, 36, 50);
-    private static readonly Color RowColor = new(42, 50, 66);
-    private static readonly Color Accent = new(255, 196, 80);
     private static readonly Vector2 PanelSize = new(900f, 520f);
 
     public static DialogTitleNews AddTo(UiRect dialogs, DialogController? controller)
     {
         var dialog = WindowTemplate.Create<DialogTitleNews>(dialogs, nameof(DialogTitleNews));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, PanelSize, Dim, Box);
-        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, Accent, TextAlignment.Center);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, PanelSize, DialogColors.Dim, DialogColors.Box);
+        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, DialogColors.Accent, TextAlignment.Center);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(860f, 44f));
         title.IsBold = true;
 
@@ -35,7 +31,7 @@ public static class TitleNewsDialogs
 
         var body = UiFactory.CreateNode(panel, "News Body", new Vector2(520f, 400f));
         body.Place(new Vector2(1f, 1f), new Vector2(-20f, -70f), new Vector2(520f, 400f));
-        var bodyTitle = UiFactory.CreateText(body, "Body Title", string.Empty, 26f, Accent, TextAlignment.Center);
+        var bodyTitle = UiFactory.CreateText(body, "Body Title", string.Empty, 26f, DialogColors.Accent, TextAlignment.Center);
         bodyTitle.UiRect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 36f));
         bodyTitle.IsBold = true;
         var message = UiFactory.CreateText(body, "Body Message", string.Empty, 20f, Color.White, TextAlignment.Left);
@@ -44,7 +40,7 @@ public static class TitleNewsDialogs
         var picture = UiFactory.CreateImage(body, "Message Picture", "reward_bundle", Color.White, new Vector2(120f, 120f));
         picture.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 120f));
         picture.PreserveAspect = true;
-        var contents = UiFactory.CreateText(body, "Item Container", string.Empty, 20f, Accent, TextAlignment.Center);
+        var contents = UiFactory.CreateText(body, "Item Container", string.Empty, 20f, DialogColors.Accent, TextAlignment.Center);
         contents.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(500f, 120f));
 
         dialog.titleNewsItemsParent = rows;
@@ -65,11 +61,11 @@ public static class TitleNewsDialogs
     /// <summary>A news row: a lit background, the news icon and the title; the whole row is its button.</summary>
     public static UI_TitleNewElement Row(UiRect parent)
     {
-        var selectable = UiToolkitFactory.CreateButton(parent, "News Row", string.Empty, UiTheme.Default with { ButtonColor = RowColor });
+        var selectable = UiToolkitFactory.CreateButton(parent, "News Row", string.Empty, UiTheme.Default with { ButtonColor = DialogColors.Row });
         selectable.UiRect.SizeDelta = new Vector2(320f, 52f);
         selectable.Owner.AddComponent<LayoutElement>().PreferredHeight = 52f;
         selectable.Owner.SetActive(false);
-        var background = UiFactory.CreateImage(selectable.UiRect, "Selected", color: Accent);
+        var background = UiFactory.CreateImage(selectable.UiRect, "Selected", color: DialogColors.Accent);
         background.UiRect.Stretch();
         background.RaycastTarget = false;
         var icon = UiFactory.CreateImage(selectable.UiRect, "Icon", "ui_notification_dot", Color.White, new Vector2(32f, 32f));

@@ -16,10 +16,6 @@ public static class RewardsDialogs
     public const string SignInTerm = "payout_sign_in";
     public const string SignInWalletTerm = "payout_sign_in_wallet";
     public const string SignInPromptTerm = "payout_sign_in_prompt";
-    private static readonly Color Dim = new(0, 0, 0, 170);
-    private static readonly Color Box = new(30, 36, 50);
-    private static readonly Color RowColor = new(42, 50, 66);
-    private static readonly Color Accent = new(255, 196, 80);
     private static readonly Color ButtonColor = new(52, 150, 110);
     private static readonly Vector2 MenuButtonSize = new(322f, 50f);
 
@@ -33,7 +29,7 @@ public static class RewardsDialogs
     {
         var dialog = WindowTemplate.Create<OfferWallDialog>(dialogs, nameof(OfferWallDialog));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(700f, 480f), Dim, Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(700f, 480f), DialogColors.Dim, DialogColors.Box);
         Title(panel, Localizer.Translate(OfferWallTerm));
         var rows = UiFactory.CreateNode(panel, "Tasks", new Vector2(640f, 330f));
         rows.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 330f));
@@ -51,13 +47,13 @@ public static class RewardsDialogs
 
     private static OfferWallTaskRow TaskRow(UiRect parent)
     {
-        var panel = UiFactory.CreateImage(parent, "Task", color: RowColor, size: new Vector2(640f, 60f));
+        var panel = UiFactory.CreateImage(parent, "Task", color: DialogColors.Row, size: new Vector2(640f, 60f));
         panel.Owner.AddComponent<LayoutElement>().PreferredHeight = 60f;
         panel.Owner.SetActive(false);
         var title = UiFactory.CreateText(panel.UiRect, "Title", string.Empty, 20f, Color.White, TextAlignment.Left);
         title.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(380f, 40f));
         title.RaycastTarget = false;
-        var reward = UiFactory.CreateText(panel.UiRect, "Reward", string.Empty, 22f, Accent, TextAlignment.Right);
+        var reward = UiFactory.CreateText(panel.UiRect, "Reward", string.Empty, 22f, DialogColors.Accent, TextAlignment.Right);
         reward.UiRect.Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(90f, 40f));
         reward.RaycastTarget = false;
         var row = panel.Owner.AddComponent<OfferWallTaskRow>();
@@ -72,7 +68,7 @@ public static class RewardsDialogs
     {
         var dialog = WindowTemplate.Create<PayoutServiceDialog>(dialogs, nameof(PayoutServiceDialog));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 340f), Dim, Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 340f), DialogColors.Dim, DialogColors.Box);
         Title(panel, Localizer.Translate(RewardsPayoutButtonController.TitleTerm));
         var prompt = UiFactory.CreateText(panel, "Prompt", Localizer.Translate(SignInPromptTerm), 20f, Color.White, TextAlignment.Center);
         prompt.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(500f, 60f));
@@ -99,7 +95,7 @@ public static class RewardsDialogs
         signIn.Owner.SetActive(false);
         var gain = UiFactory.CreateNode(selectable, "Today Gain", new Vector2(180f, 44f));
         gain.Place(new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(180f, 44f));
-        var earned = UiFactory.CreateText(gain, "Earned", string.Empty, 15f, Accent, TextAlignment.Right);
+        var earned = UiFactory.CreateText(gain, "Earned", string.Empty, 15f, DialogColors.Accent, TextAlignment.Right);
         earned.UiRect.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(180f, 22f));
         earned.RaycastTarget = false;
         var available = UiFactory.CreateText(gain, "Available", string.Empty, 15f, Color.White, TextAlignment.Right);
@@ -111,13 +107,13 @@ public static class RewardsDialogs
         var cash = UiFactory.CreateNode(rewardParent, "Cash", new Vector2(80f, 20f));
         cash.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(80f, 20f));
         CurrencyIcon(cash, Currency.CC);
-        var cashText = UiFactory.CreateText(cash, "Amount", string.Empty, 15f, Accent, TextAlignment.Left);
+        var cashText = UiFactory.CreateText(cash, "Amount", string.Empty, 15f, DialogColors.Accent, TextAlignment.Left);
         cashText.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(58f, 20f));
         cashText.RaycastTarget = false;
         var gold = UiFactory.CreateNode(rewardParent, "Gold", new Vector2(80f, 20f));
         gold.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(80f, 20f));
         CurrencyIcon(gold, Currency.AU);
-        var goldText = UiFactory.CreateText(gold, "Amount", string.Empty, 15f, Accent, TextAlignment.Left);
+        var goldText = UiFactory.CreateText(gold, "Amount", string.Empty, 15f, DialogColors.Accent, TextAlignment.Left);
         goldText.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(58f, 20f));
         goldText.RaycastTarget = false;
         var controller = rewards.Owner.AddComponent<RewardsPayoutButtonController>();
@@ -145,7 +141,7 @@ public static class RewardsDialogs
 
     private static void Title(UiRect panel, string text)
     {
-        var title = UiFactory.CreateText(panel, "Title", text, 30f, Accent, TextAlignment.Center);
+        var title = UiFactory.CreateText(panel, "Title", text, 30f, DialogColors.Accent, TextAlignment.Center);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(640f, 44f));
         title.IsBold = true;
     }

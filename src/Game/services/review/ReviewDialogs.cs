@@ -11,16 +11,13 @@ public static class ReviewDialogs
 {
     public const string TitleTerm = "rate_us";
     public const string MessageTerm = "rate_us_message";
-    private static readonly Color Dim = new(0, 0, 0, 170);
-    private static readonly Color Box = new(30, 36, 50);
-    private static readonly Color Accent = new(255, 196, 80);
 
     public static DialogReviewRequest AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
         var dialog = WindowTemplate.Create<DialogReviewRequest>(dialogs, nameof(DialogReviewRequest));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 320f), Dim, Box);
-        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, Accent, TextAlignment.Center);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 320f), DialogColors.Dim, DialogColors.Box);
+        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, DialogColors.Accent, TextAlignment.Center);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 44f));
         title.IsBold = true;
         var message = UiFactory.CreateText(panel, "Message", Localizer.Translate(MessageTerm), 22f, Color.White, TextAlignment.Center);
@@ -29,7 +26,7 @@ public static class ReviewDialogs
         stars.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(300f, 52f));
         for (var i = 0; i < 5; i++)
         {
-            var star = UiFactory.CreateImage(stars, $"Star {i + 1}", "reward_xp", Accent, new Vector2(44f, 44f));
+            var star = UiFactory.CreateImage(stars, $"Star {i + 1}", "reward_xp", DialogColors.Accent, new Vector2(44f, 44f));
             star.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(8f + i * 58f, 0f), new Vector2(44f, 44f));
             star.RaycastTarget = false;
             star.Owner.AddComponent<UI_ReviewStar>().starPointValue = i + 1;
