@@ -19,6 +19,8 @@ public static class PlatformDialogs
         var ad = BuildAdScreen(dialogs);
         var signIn = BuildSignIn(dialogs);
         var toast = BuildToast(dialogs);
+        // The platform's windows sit over whatever is open and leave its top bar as it laid it out.
+        foreach (var dialog in new DialogBase[] { payment, ad, signIn, toast }) dialog.showTopBar = false;
         controller?._dialogs.AddRange([payment, ad, signIn, toast]);
         return (payment, ad, signIn, toast);
     }
