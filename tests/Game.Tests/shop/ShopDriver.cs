@@ -22,7 +22,9 @@ internal sealed class ShopDriver(ServerWorld world)
 
     public T Button<T>() where T : ShopButton => Buttons.OfType<T>().Single();
 
-    public global::UI.WindowSystem.Shop.ShopItem Tile(string itemId) => Window._itemController!.Tiles.Single(t => t.Data?.ItemID == itemId);
+    public ShopListTile Tile(string itemId) => Window._itemController!.Tiles.Single(t => t.Data?.ItemID == itemId);
+
+    public global::UI.WindowSystem.Shop.ShopItem ItemTile(string itemId) => (global::UI.WindowSystem.Shop.ShopItem)Tile(itemId);
 
     public EquipmentLoadoutSlot EquipmentSlot(LoadoutSlot slot) => Equipment.AllSlots.Single(s => s.SlotType == slot);
 
