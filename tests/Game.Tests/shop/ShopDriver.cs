@@ -114,6 +114,7 @@ internal sealed class ShopDriver(ServerWorld world)
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogBundleContent bundle => bundle._claimButton!.Owner.ActiveInHierarchy ? bundle._claimButton : bundle._closeButton,
                 DialogCollectedItem collected => collected.btnOkay,
+                DialogInviteList requests => requests._closeButton,
                 _ => null,
             };
             Assert.NotNull(button);

@@ -73,6 +73,8 @@ public static class ProductTileTemplates
         tile.productBuyButton = buy;
         tile.localPriceText = price;
         tile._notificationItem = Badge(card.UiRect);
+        tile._indicatorTarget = buy.Owner.AddComponent<Vornik.PassiveTutorial.IndicatorTarget>();
+        tile._indicatorTarget._button = buy._selectable;
         return tile;
     }
 
