@@ -86,6 +86,52 @@ public sealed class RealMoneyShopWalkThroughTests
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AClaimedCashGiftOffersTheFreeWallsNextPrizeWhereTheConfigurationAllowsIt(bool wallOnIap)
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.World.SetRemoteConfig($$"""{ "IsFreeWallAvailableOnIAP": {{(wallOnIap ? "true" : "false")}} }""");
+        store.SignIn();
+        store.LoadRealMoneyCatalog();
+        PF_FreeWall.CheckProgress();
+        Assert.True(store.World.StepUntil(() => PF_FreeWall.freeWall is not null && WindowMainMenu.IsOpened), store.World.Diagnostics);
+        var clicks = new ShopDriver(store.World);
+        var game = store.World.Game!;
+        store.World.StepFrames(60);
+        clicks.CloseDialogs();
+        clicks.Click(game.Single<WindowMainMenu>().btnShop!);
+        var window = game.Single<WindowIAP>();
+        Assert.True(window.windowState == WindowState.Opened, string.Join(",", DialogController.Instance!._dialogs.Where(d => d.windowState == WindowState.Opened).Select(d => d.GetType().Name)));
+        clicks.Click(window._cashTab!);
+        ProductController Gift() => window._freeCashCatalogItems.Single(t => t.item?.ItemClass == "CCFree");
+        Assert.True(store.World.StepUntil(() => window._freeCashCatalogItems.Any(t => t.item?.ItemClass == "CCFree")),
+            string.Join(",", window._freeCashCatalogItems.Select(t => t.item?.ItemId + ":" + t.item?.ItemClass)));
+        var gift = Gift();
+        Assert.True(gift._indicatorTarget!.IsActive);
+        clicks.Click(gift.productBuyButton!);
+        Assert.True(store.World.StepUntil(() => gift.itemInstance is not null && gift.nextRewardDate > VornikFPS.Utilities.TimeProvider.Now), store.World.Diagnostics);
+        clicks.CloseDialogs();
+        store.World.StepFrames(30);
+
+        var prize = PF_FreeWall.freeWall!.prizeLines.Single(l => l.currency == Currency.CC).FreeWallPrizes[0].rewardCount;
+        Assert.False(gift._indicatorTarget.IsActive);
+        Assert.Equal(wallOnIap, gift.toFreeWall);
+        Assert.Equal(wallOnIap, gift.productBuyButton!.Interactable);
+        Assert.Equal(wallOnIap, gift.localPriceText!.Text == Localizer.Translate(ProductController.FreeWallTerm));
+        if (!wallOnIap) return;
+        Assert.Contains($"{prize}", gift.productText!.Text, StringComparison.Ordinal);
+
+        clicks.Click(gift.productBuyButton);
+        var wall = DialogController.FindDialog<DialogFreeWall>()!;
+        Assert.True(store.World.StepUntil(() => wall.windowState == WindowState.Opened), store.World.Diagnostics);
+        store.World.StepFrames(60);
+        Assert.Equal(0, wall.SelectedTab);
+        clicks.Click(wall.closeButton!);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
+
     private static DialogInfo? OpenInfo() =>
         DialogController.Instance!._dialogs.OfType<DialogInfo>().SingleOrDefault(d => d.windowState == WindowState.Opened);
 
