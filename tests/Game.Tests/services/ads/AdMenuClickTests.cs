@@ -12,7 +12,7 @@ namespace Vornik.Tests.Services.Ads;
 public sealed class AdMenuClickTests
 {
     [Fact]
-    public async Task TheSkinCardsWatchButtonOpensTheOfferWhoseAdButtonStartsTheSkinsAdPurchase()
+    public async Task TheSkinCardsWatchButtonOpensTheOfferWhoseAdButtonCountsAnAdTowardTheSkinOnItsWeapon()
     {
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
@@ -34,7 +34,10 @@ public sealed class AdMenuClickTests
         Assert.Equal(WindowState.Closed, bundle.windowState);
         Assert.Equal((skinId, weaponId), (PF_BuyItemsWithAds.currentAttachmentId, PF_BuyItemsWithAds.currentWeaponId));
         var inventory = store.ReadInventory().Inventory!;
-        Assert.True(inventory.Any(i => i.ItemId == skinId) || AdsWatchedFor(inventory, weaponId) > 0, store.World.Diagnostics);
+        // One watched ad counts toward the skin, which is bound to the weapon it was offered for.
+        var skin = Assert.Single(inventory, i => i.ItemId == skinId);
+        var weapon = Assert.Single(inventory, i => i.ItemId == weaponId);
+        Assert.Equal((weapon.ItemInstanceId, "1"), (skin.CustomData!["Target"], skin.CustomData["WACTBuy"]));
         Assert.Equal(0, store.World.Game.World.UnhandledExceptionCount);
     }
 
