@@ -22,7 +22,9 @@ internal sealed class ShopDriver(ServerWorld world)
 
     public T Button<T>() where T : ShopButton => Buttons.OfType<T>().Single();
 
-    public global::UI.WindowSystem.Shop.ShopItem Tile(string itemId) => Window._itemController!.Tiles.Single(t => t.Data?.ItemID == itemId);
+    public ShopListTile Tile(string itemId) => Window._itemController!.Tiles.Single(t => t.Data?.ItemID == itemId);
+
+    public global::UI.WindowSystem.Shop.ShopItem ItemTile(string itemId) => (global::UI.WindowSystem.Shop.ShopItem)Tile(itemId);
 
     public EquipmentLoadoutSlot EquipmentSlot(LoadoutSlot slot) => Equipment.AllSlots.Single(s => s.SlotType == slot);
 
@@ -112,6 +114,7 @@ internal sealed class ShopDriver(ServerWorld world)
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogBundleContent bundle => bundle._claimButton!.Owner.ActiveInHierarchy ? bundle._claimButton : bundle._closeButton,
                 DialogCollectedItem collected => collected.btnOkay,
+                DialogInviteList requests => requests._closeButton,
                 _ => null,
             };
             Assert.NotNull(button);

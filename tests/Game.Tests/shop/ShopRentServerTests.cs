@@ -42,7 +42,7 @@ public sealed class ShopRentServerTests
         Assert.Equal(["SNP_Bolt"], rents.Rented);
         Assert.DoesNotContain("ShopRentModule", LoadingProcessController.CurrentProcesses);
         Assert.Equal("rent_weapon_title", shop.Bundle()._dialogBundleContentArgs!.Title);
-        Assert.True(shop.Tile("SNP_Bolt").IsOwned);
+        Assert.True(shop.ItemTile("SNP_Bolt").IsOwned);
         var lines = shop.Window._rightBar!._rentText!.Text.Split('\n');
         Assert.StartsWith("Next rent in 02:59:", lines[0]);
         Assert.Equal("Matches left: 2", lines[1]);

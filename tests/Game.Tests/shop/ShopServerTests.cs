@@ -43,14 +43,14 @@ public sealed class ShopServerTests
         shop.Back();
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
         shop.SelectEntry(shop.Window._itemController!.GetOne("THR_Molotov")!);
-        Assert.False(shop.Tile("THR_Molotov").IsOwned);
+        Assert.False(shop.ItemTile("THR_Molotov").IsOwned);
         shop.Click(shop.Button<ShopButtonBuyVirtual>());
         Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("THR_Molotov") is not null), store.World.Diagnostics);
         store.World.StepFrames(40);
         Assert.Equal(1000 - 350, PF_Inventory.GetCurrencyBalance(Currency.CC));
         Assert.Equal(1000 - 350, (int)store.ReadInventory().VirtualCurrency!["CC"]);
         Assert.Equal("buy_weapon_title", shop.Bundle()._dialogBundleContentArgs!.Title);
-        Assert.True(shop.Tile("THR_Molotov").IsOwned);
+        Assert.True(shop.ItemTile("THR_Molotov").IsOwned);
         shop.CloseDialogs();
 
         shop.Click(shop.Button<ShopButtonEquip>());
@@ -134,7 +134,7 @@ public sealed class ShopServerTests
         Assert.Equal(30 - 10 + BasePerkPoints(), (int)inventory.VirtualCurrency!["PP"]);
         Assert.Equal("0", inventory.Inventory!.Single(i => i.ItemId == "PRK_Sprinter").CustomData!["lvl"]);
         store.World.StepFrames(40);
-        Assert.True(shop.Tile("PRK_Sprinter").IsOwned);
+        Assert.True(shop.ItemTile("PRK_Sprinter").IsOwned);
         Assert.True(shop.Button<ShopButtonEquip>().Owner.ActiveSelf);
     }
 

@@ -53,6 +53,19 @@ public static class PF_FreeWall
     }
 
     /// <summary>Shows the free-wall ad of the line's currency; an earned reward claims the line's next prize. False when no ad could be shown.</summary>
+    /// <summary>
+    /// The next prize of the currency's line once the wall has loaded: its next slot's, the line's
+    /// last prize repeating past its end; false without a wall, a line or a slot left.
+    /// </summary>
+    public static bool TryGetNextRewardData(Currency currency, out Reward? reward)
+    {
+        reward = null;
+        if (freeWall?.prizeLines.FirstOrDefault(l => l.currency == currency) is not { FreeWallPrizes.Count: > 0 } line
+            || line.nextRewardIndex >= FreeWallRewardLineController.SlotCount) return false;
+        reward = line.FreeWallPrizes[Math.Min(line.nextRewardIndex, line.FreeWallPrizes.Count - 1)];
+        return true;
+    }
+
     public static bool GetReward(int lineIndex, Currency currency)
     {
         s_lineIndex = lineIndex;

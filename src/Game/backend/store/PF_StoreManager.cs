@@ -54,6 +54,9 @@ public static partial class PF_StoreManager
     /// </summary>
     public static event Action? OnRealMoneyShopRequested;
 
+    /// <summary>Asks for the real-money shop, as a purchase short of currency does.</summary>
+    public static void RequestRealMoneyShop() => OnRealMoneyShopRequested?.Invoke();
+
     /// <summary>Store id of the last <see cref="BuyWeapon"/> or <see cref="BuyItem"/>.</summary>
     public static string? currentStoreID;
 

@@ -247,6 +247,15 @@ public static partial class ADSManager
         else s_activeAdsController.ShowPreloader();
     }
 
+    /// <summary>Puts a controller in place as <see cref="Initialize"/> would, for a world without the platform's ads.</summary>
+    internal static void UseControllerForTests(ADSController controller)
+    {
+        controller.OnAdRevenue = OnAdRevenue;
+        s_activeAdsController = controller;
+        controller.Initialize();
+        s_isInitialized = controller.IsInitialized;
+    }
+
     internal static void ResetForTests()
     {
         FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigReady;

@@ -233,6 +233,8 @@ public sealed class DialogDoubleRewardOffer : DialogBase
     /// <summary>Ends the offer: the currency flies to the top bar (gold for "AU", else cash) and the dialog closes.</summary>
     public void OnDeclineButtonClick()
     {
+        // A declined offer's callers hear nothing, and no later offer's ad either.
+        _completions.Clear();
         StopRoutine(_currentCloseCoroutine);
         _currentCloseCoroutine = null;
         UI_FXController.CurrencyRewardFX?.AnimateCurrencyParticles(_money, _currentCurrencyCode == "AU" ? Currency.AU : Currency.CC);

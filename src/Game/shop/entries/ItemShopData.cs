@@ -17,6 +17,8 @@ namespace UI.WindowSystem.Shop;
 public class ItemShopData : BaseShopData, IShopRent, IShopHasModifications, IShopUpgrade, IShopBuyReal
 {
     public const string NotEnoughMoneyTerm = "not_enough_money";
+    public const string ShopTerm = "shop";
+    public const string CancelTerm = "cancel";
     public const string ErrorTitleTerm = "error";
 
     private List<AttachmentShopData>? _availableAttachments;
@@ -74,7 +76,10 @@ public class ItemShopData : BaseShopData, IShopRent, IShopHasModifications, ISho
         var buy = GetModule<ShopBuyVirtualModule>()!;
         if (!buy.PlayerCanPurchase)
         {
-            DialogInfo.OpenErrorDialog(buy.IsPlayerEnoughLevel ? NotEnoughMoneyTerm : buy.GenerateUnlockText(), ErrorTitleTerm);
+            // Short of currency: the dialog also leads to the real-money shop.
+            if (buy.IsPlayerEnoughLevel)
+                DialogController.FindDialog<DialogInfo>()?.Open(NotEnoughMoneyTerm, ErrorTitleTerm, ShopTerm, CancelTerm, PF_StoreManager.RequestRealMoneyShop, null);
+            else DialogInfo.OpenErrorDialog(buy.GenerateUnlockText(), ErrorTitleTerm);
             return;
         }
 

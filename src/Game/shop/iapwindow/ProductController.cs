@@ -20,6 +20,7 @@ public partial class ProductController : Component
 
     public const string FreeTerm = "free";
     public const string BuyWithAdsTerm = "buy_with_ads";
+    public const string FreeWallTerm = "free_wall";
     public const string YourRewardTerm = "Your Reward";
     public const string ProcessName = "ProductController";
 
@@ -36,6 +37,7 @@ public partial class ProductController : Component
     public bool toFreeWall;
     public DateTime nextRewardDate = DateTime.MaxValue;
     public RewardedAdType? _rewardedAdType;
+    public Vornik.PassiveTutorial.IndicatorTarget? _indicatorTarget;
     private RoutineHandle? _countdown;
     private bool _isCountingDown;
     private string? _spriteName;
@@ -44,7 +46,11 @@ public partial class ProductController : Component
 
     protected override void OnCreate() => PF_Inventory.OnPlayFabInventoryUpdate += PF_Inventory_OnPlayFabInventoryUpdate;
 
-    protected override void OnDestroy() => PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
+    protected override void OnDestroy()
+    {
+        PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
+        PF_FreeWall.OnRewardLoaded -= OnWallRewardsLoaded;
+    }
 
     // A tile's routines stop while it is hidden (a section not shown): the countdown starts again when it shows.
     protected override void OnEnable()
@@ -88,6 +94,7 @@ public partial class ProductController : Component
         currentCurrencyCode = FirstCurrency(catalogItem)?.Code;
         var claimable = nextRewardDate < Now;
         _notificationItem?.ShowNotification(claimable);
+        _indicatorTarget?.SetIndicator(claimable, false);
         SetContentText(claimable);
         SetImage(sprite);
         Listen(OnGetFreeButtonClick);
@@ -108,13 +115,18 @@ public partial class ProductController : Component
         Listen(OnWatchAddButtonClick);
     }
 
-    /// <summary>The content label and the button; a waiting gift counts down every second.</summary>
+    /// <summary>
+    /// The content label and the button; a waiting gift counts down every second, or, where the
+    /// remote configuration lets the offer wall stand in, offers the wall's next prize of its currency.
+    /// </summary>
     public void SetContentText(bool available)
     {
         StopCountdown();
+        toFreeWall = false;
         if (productBuyButton is not null) productBuyButton.Interactable = true;
         if (item is not null && FirstCurrency(item) is { } currency)
         {
+            if (!available && TryOfferWall(currency.Code)) return;
             if (productBuyButton is not null) productBuyButton.Interactable = available;
             if (productText is not null) productText.Text = string.Format(PACKAGE_CONTENT_FORMAT, currency.Code, currency.Amount);
         }
@@ -130,6 +142,29 @@ public partial class ProductController : Component
         _isCountingDown = true;
         if (Owner.ActiveInHierarchy) _countdown = StartRoutine(Countdown());
         else SetRemainingTime();
+    }
+
+    private bool TryOfferWall(string code)
+    {
+        if (!FB_RemoteConfig.TryGetBool(FB_RemoteConfig.IS_FREE_WALL_AVAILABLE_ON_IAP, out var on) || !on || !CurrencyCodes.TryParse(code, out var wallCurrency)) return false;
+        PF_FreeWall.OnRewardLoaded -= OnWallRewardsLoaded;
+        if (!PF_FreeWall.TryGetNextRewardData(wallCurrency, out var reward) || reward is null)
+        {
+            PF_FreeWall.OnRewardLoaded += OnWallRewardsLoaded;
+            return false;
+        }
+
+        if (productText is not null) productText.Text = string.Format(PACKAGE_CONTENT_FORMAT, reward.currencyId, reward.rewardCount);
+        toFreeWall = true;
+        if (localPriceText is not null) localPriceText.Text = Localizer.Translate(FreeWallTerm);
+        if (productBuyButton is not null) productBuyButton.Interactable = true;
+        return true;
+    }
+
+    private void OnWallRewardsLoaded()
+    {
+        PF_FreeWall.OnRewardLoaded -= OnWallRewardsLoaded;
+        if (Exists(this) && itemInstance is not null && nextRewardDate >= Now) SetContentText(available: false);
     }
 
     /// <summary>The waiting gift's remaining time, each second; at zero the tile becomes claimable without an inventory update.</summary>

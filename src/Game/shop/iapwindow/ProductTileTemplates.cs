@@ -28,11 +28,13 @@ public static class ProductTileTemplates
 
     public static ProductController Offer(UiRect parent)
     {
+        OfferItemCardTemplate.EnsureRegistered(parent.World);
         var tile = Build<AppOfferController>(parent, OfferTileSize, content: false);
+        ((AppOfferController)tile).itemPrefab = OfferItemCardTemplate.Name;
         var items = UiFactory.CreateNode(Rect(tile), "Contents", new Vector2(400f, 110f));
         items.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(400f, 110f));
         var grid = items.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(86f, 104f);
+        grid.CellSize = OfferItemCardTemplate.Size;
         grid.Spacing = new Vector2(6f, 6f);
         grid.ChildAlignment = ChildAlignment.MiddleCenter;
         tile.bundleItemParent = items;
@@ -73,6 +75,8 @@ public static class ProductTileTemplates
         tile.productBuyButton = buy;
         tile.localPriceText = price;
         tile._notificationItem = Badge(card.UiRect);
+        tile._indicatorTarget = buy.Owner.AddComponent<Vornik.PassiveTutorial.IndicatorTarget>();
+        tile._indicatorTarget._button = buy._selectable;
         return tile;
     }
 

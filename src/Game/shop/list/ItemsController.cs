@@ -9,7 +9,8 @@ using Vornik.Utility;
 namespace UI.WindowSystem.Shop;
 
 /// <summary>
-/// The shop's item list: the entries of the selected tab as pooled tiles in a fixed sort order.
+/// The shop's item list: the entries of the selected tab as pooled tiles in a fixed sort order;
+/// attachment entries take the attachment tile when the list has a builder for it.
 /// A rebuild hides the panel, lays the tiles out, shows the panel again and then runs its callback;
 /// a newer rebuild replaces one still waiting.
 /// </summary>
@@ -25,8 +26,11 @@ public sealed class ItemsController : UiComponent
     public int CurrentIndex;
     public CanvasGroup? _mainAnimator;
     public Func<UiRect, ShopItem>? _itemPrefab;
+    public Func<UiRect, ShopAttachmentTile>? _attachmentPrefab;
     public UiRect? _itemsParent;
     private SceneObjectPool<ShopItem>? _itemsPool;
+    private SceneObjectPool<ShopAttachmentTile>? _attachmentPool;
+    private readonly List<ShopListTile> _tiles = [];
     private List<BaseShopData>? _allItems;
     private RoutineHandle? _rebuild;
     private RoutineHandle? _show;
@@ -40,8 +44,17 @@ public sealed class ItemsController : UiComponent
         },
         tile => tile.Owner.SetActive(false), InitialTiles);
 
-    /// <summary>The tiles in use, in the order they were taken.</summary>
-    public IReadOnlyList<ShopItem> Tiles => Pool.Objects;
+    private SceneObjectPool<ShopAttachmentTile> AttachmentPool => _attachmentPool ??= new SceneObjectPool<ShopAttachmentTile>(
+        () => _attachmentPrefab!(_itemsParent ?? UiRect),
+        tile =>
+        {
+            tile.Owner.SetActive(true);
+            tile.SetState(ItemState.Select, false);
+        },
+        tile => tile.Owner.SetActive(false), 0);
+
+    /// <summary>The tiles in use, in list order.</summary>
+    public IReadOnlyList<ShopListTile> Tiles => _tiles;
 
     public IReadOnlyList<BaseShopData>? AllItems => _allItems;
 
@@ -90,8 +103,16 @@ public sealed class ItemsController : UiComponent
     {
         if (_allItems is { Count: > 0 }) _allItems = SortItems(_allItems, fullSort: true);
         Pool.ReturnAllObjects();
+        if (_attachmentPrefab is not null) AttachmentPool.ReturnAllObjects();
+        _tiles.Clear();
         var shown = (_allItems ?? []).Where(e => string.IsNullOrEmpty(tabName) || string.Equals(e.TypeName, tabName, StringComparison.Ordinal)).ToList();
-        for (var i = 0; i < shown.Count; i++) Pool.GetObject().SetupData(shown[i], i);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            ShopListTile tile = shown[i] is AttachmentShopData && _attachmentPrefab is not null ? AttachmentPool.GetObject() : Pool.GetObject();
+            tile.SetupData(shown[i], i);
+            _tiles.Add(tile);
+        }
+
         ShopCustomToggleExtensions.SortCustomToggleChildrenWithIndex((_itemsParent ?? UiRect).Transform);
         (_itemsParent ?? UiRect).MarkLayoutDirty();
     }
@@ -99,14 +120,14 @@ public sealed class ItemsController : UiComponent
     public void SelectOne(int index)
     {
         CurrentIndex = index;
-        foreach (var tile in Pool.Objects) tile.SetState(ItemState.Select, tile.Index == index);
-        if (index >= 0 && index < Pool.Objects.Count && Pool.Objects[index].Data is { } data) OnItemSelected?.Invoke(data);
+        foreach (var tile in _tiles) tile.SetState(ItemState.Select, tile.Index == index);
+        if (index >= 0 && index < _tiles.Count && _tiles[index].Data is { } data) OnItemSelected?.Invoke(data);
     }
 
     /// <summary>The tile of the item id; the first tile when none shows it.</summary>
     public void SelectOne(string? itemId)
     {
-        var tile = Pool.Objects.FirstOrDefault(t => t.Data is not null && t.Data.ItemID == itemId);
+        var tile = _tiles.FirstOrDefault(t => t.Data is not null && t.Data.ItemID == itemId);
         if (tile is null)
         {
             SelectOne(0);
@@ -114,14 +135,14 @@ public sealed class ItemsController : UiComponent
         }
 
         CurrentIndex = tile.Index;
-        foreach (var other in Pool.Objects) other.SetState(ItemState.Select, other.Type == itemId);
+        foreach (var other in _tiles) other.SetState(ItemState.Select, other.Type == itemId);
         OnItemSelected?.Invoke(tile.Data!);
     }
 
     public BaseShopData? GetOne(string? itemId) => _allItems?.FirstOrDefault(e => e.ItemID == itemId);
 
     /// <summary>The entry of the selected tile, if any.</summary>
-    public BaseShopData? CurrentIndexData => Pool.Objects.FirstOrDefault(t => t.Index == CurrentIndex)?.Data;
+    public BaseShopData? CurrentIndexData => _tiles.FirstOrDefault(t => t.Index == CurrentIndex)?.Data;
 
     /// <summary>
     /// A stable sort. The full sort puts empty slots first, then owned entries, then those whose

@@ -12,12 +12,11 @@ using Vornik.UI;
 namespace UI.WindowSystem.Shop;
 
 /// <summary>A tile of the shop's item list: the entry's picture, name, rarity, price, level, unlock text and count, and its states.</summary>
-public sealed class ShopItem : ShopBaseItem
+public sealed class ShopItem : ShopListTile
 {
     /// <summary>How long a tile waits after an inventory update before it redraws, seconds of real time.</summary>
     public const float InventoryRefreshSeconds = 0.02f;
 
-    public BaseShopData? Data;
     public SceneObject? _selectedGlow;
     public SceneObject? _equippedGlow;
     public SceneObject? _lockedObject;

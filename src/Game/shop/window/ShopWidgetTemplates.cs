@@ -51,6 +51,43 @@ public static class ShopWidgetTemplates
         return tile;
     }
 
+    /// <summary>
+    /// The list tile of an attachment: the attachment tile over a background its selection tints,
+    /// its name on a strip coloured by the attachment kind, picture, price, equip tick and outline.
+    /// </summary>
+    public static ShopAttachmentTile BuildAttachmentTile(UiRect parent, string category, string stream)
+    {
+        var theme = UiTheme.Default with { ButtonColor = TileColor, FontSize = 15f };
+        var selectable = UiToolkitFactory.CreateButton(parent, "Attachment Tile", string.Empty, theme);
+        selectable.Owner.SetActive(false);
+        selectable.UiRect.SizeDelta = TileSize;
+        var root = selectable.UiRect;
+        var label = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
+        label.Owner.SetActive(false);
+        var item = selectable.Owner.AddComponent<UI_Shop_Attachment_Item>();
+        item.imgBackground = Image(root, "Background", UI_Shop_Attachment_Item.defaultColor, new Vector2(0.5f, 0.5f), Vector2.Zero, TileSize - new Vector2(4f, 4f));
+        item.imgItem = Image(root, "Picture", Color.White, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(90f, 60f));
+        item.imgItem.PreserveAspect = true;
+        item.imgItem.Owner.SetActive(false);
+        var strip = Image(root, "Name Strip", Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(TileSize.X - 8f, 26f));
+        item.txtItemName = Text(strip.UiRect, "Name", 15f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TileSize.X - 14f, 24f));
+        item.txtItemName.Alignment = TextAlignment.Center;
+        item.txtItemName.IsBold = true;
+        item.txtPrice = Text(root, "Price", 15f, Color.White, new Vector2(1f, 0f), new Vector2(-6f, 32f), new Vector2(100f, 22f));
+        item.txtPrice.IsRichText = true;
+        item.txtPrice.Alignment = TextAlignment.Right;
+        item.imgNotOwned = Image(root, "Not Owned", ShadeColor with { A = 70 }, new Vector2(0.5f, 0.5f), Vector2.Zero, TileSize);
+        item.equippedTick = Corner(root, "Equipped Tick", EquippedColor, new Vector2(0f, 1f), new Vector2(6f, -6f)).Owner;
+        item.equippedTick.SetActive(false);
+        item.selectionOutline = Frame(root, "Selection Outline", GlowColor, 3f).Owner;
+        item.selectionOutline.SetActive(false);
+        var tile = selectable.Owner.AddComponent<ShopAttachmentTile>();
+        tile._selectable = selectable;
+        tile._sender = Sender(selectable, category, stream);
+        tile._tile = item;
+        return tile;
+    }
+
     /// <summary>A tab of the strip; made inactive like the tiles.</summary>
     public static ShopTabItem BuildTab(UiRect parent, string category, string stream)
     {

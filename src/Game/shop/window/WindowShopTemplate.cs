@@ -101,6 +101,7 @@ public static class WindowShopTemplate
         list._mainAnimator = group;
         list._itemsParent = tiles;
         list._itemPrefab = parent => ShopWidgetTemplates.BuildTile(parent, window._commonCategoryName, window._itemTabName);
+        list._attachmentPrefab = parent => ShopWidgetTemplates.BuildAttachmentTile(parent, window._commonCategoryName, window._itemTabName);
         return list;
     }
 

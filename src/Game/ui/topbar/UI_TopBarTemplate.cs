@@ -74,6 +74,7 @@ public static class UI_TopBarTemplate
         var buttons = row.Owner.AddComponent<UI_MenuButtons>();
         buttons._buttonFriends = IconButton(row, "Friends", "ui_icon_friends");
         buttons._buttonNews = IconButton(row, "Invitations", "ui_icon_invites");
+        InvitationsBadge.AddTo(buttons._buttonNews.UiRect);
         buttons._buttonSettings = IconButton(row, "Settings", "ui_icon_settings");
         buttons._buttonQuit = IconButton(row, "Quit", "ui_icon_quit");
         return buttons;

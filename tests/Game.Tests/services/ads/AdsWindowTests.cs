@@ -91,6 +91,55 @@ public sealed class AdsWindowTests
             ("weapon-wall.png", weaponShot));
     });
 
+    [DisplayFact]
+    public void TheDoubleRewardDialogAndTheSimulatedAdScreensDrawWithAnAdLoaded() => WindowRun.InWindow("Vornik double reward test", (world, platform) =>
+    {
+        world.Scenes.Register("menu", w =>
+        {
+            var (windows, dialogs) = MenuScene.BuildControllers(w);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows)];
+        });
+        ShippedCatalogs.Load();
+        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
+        world.Scenes.Load(0);
+        WindowRun.Frames(world, platform, 2);
+        WindowController.OpenWindow<WindowMainMenu>();
+        WindowRun.Frames(world, platform, 20);
+        // The portal controller over the simulated screens stands for a loaded ad.
+        var (interstitial, rewarded) = EditorAdScreens.Create(world);
+        ADSManager.UseControllerForTests(new ADSController_Pimzo(interstitial, rewarded));
+        PF_AdPlacement.adPlacements = [new AdPlacementDetails { PlacementId = "end-game", PlacementName = PF_AdPlacement.AdPlacementNames[RewardedAdType.DoubleGameReward] }];
+
+        var dialog = DialogController.FindDialog<DialogDoubleRewardOffer>()!;
+        dialog.ShowOffer(RewardedAdType.DoubleGameReward, 1000, 500, 5, null);
+        var offerShot = WindowRun.Frames(world, platform, 40);
+        Assert.Equal(WindowState.Opened, dialog.windowState);
+        Assert.True(dialog.acceptButton!.Owner.ActiveInHierarchy && dialog.declineButton!.Owner.ActiveInHierarchy);
+        Assert.Equal(DialogDoubleRewardOffer.RewardText(1f, 1000, 500, "CC", 5), dialog.rewardText!.Text);
+        // Counted up to twice; the inventory read after it needs the back end this world lacks, so the offer is ended here.
+        dialog.OnResult(true);
+        var doubledShot = WindowRun.Frames(world, platform, 60 * 3);
+        Assert.Equal(DialogDoubleRewardOffer.RewardText(2f, 1000, 500, "CC", 5), dialog.rewardText.Text);
+        dialog.OnDeclineButtonClick();
+        WindowRun.Frames(world, platform, 30);
+        Assert.Equal(WindowState.Closed, dialog.windowState);
+
+        var earned = new List<bool>();
+        ADSManager.ShowRewarded(earned.Add, "test");
+        var rewardedShot = WindowRun.Frames(world, platform, 5);
+        Assert.True(rewarded.IsShown);
+        rewarded._rewardButton!.Press();
+        rewarded._closeButton!.Press();
+        ADSManager.ShowInterstitialInstant();
+        var interstitialShot = WindowRun.Frames(world, platform, 5);
+        Assert.True(interstitial.IsShown);
+        Assert.Equal([true], earned);
+
+        WindowRun.KeepPictures(PicturesVariable, ("double-offer.png", offerShot), ("double-doubled.png", doubledShot), ("ad-rewarded.png", rewardedShot),
+            ("ad-interstitial.png", interstitialShot));
+    });
+
     private static KeychainOffer Keychain(string id) => new() { offerType = OfferType.Attachment, attachmentStoreItem = new StoreItem { ItemId = id } };
 
     private static FreeWall Wall(int nextCash)

@@ -115,6 +115,23 @@ public sealed class WindowIAPWindowTests
         var offersShot = WindowRun.Frames(world, platform, 10);
         Assert.Equal(4, window.CurrentSection);
         Assert.Equal(PF_IAP.InAppOfferPackagesBundle.Count, window._iapOfferShopCatalogItems.Count);
+        // Every card's icon and texts, the currency discs too, stay inside the card's cell.
+        Span<System.Numerics.Vector2> cell = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> part = stackalloc System.Numerics.Vector2[4];
+        var cards = window._iapOfferShopCatalogItems.SelectMany(t => t.bundleItemParent!.Owner.GetComponentsInChildren<ItemDisplayNameQuantity>()).ToList();
+        Assert.Contains(cards, c => c.itemName!.Text is "Cash" or "Gold");
+        foreach (var card in cards)
+        {
+            card.Owner.GetComponent<Engine.UI.UiRect>()!.GetScreenCorners(cell);
+            foreach (var widget in new Engine.UI.UiComponent[] { card.itemImage!, card.itemName!, card._itemQuantity! })
+            {
+                widget.UiRect.GetScreenCorners(part);
+                foreach (var corner in part)
+                    Assert.True(corner.X >= cell[0].X - 0.5f && corner.X <= cell[2].X + 0.5f && corner.Y >= Math.Min(cell[0].Y, cell[2].Y) - 0.5f && corner.Y <= Math.Max(cell[0].Y, cell[2].Y) + 0.5f,
+                        $"{widget.Owner.Name} of {card.itemName!.Text} leaves its card");
+            }
+        }
+
         var bonus = Assert.Single(window._bonusOfferShopCatalogItems);
         Assert.Equal((Localizer.Translate("make_first_purchase"), false), (bonus.localPriceText!.Text, bonus.productBuyButton!.Interactable));
         window.OnProfile(new PlayerProfileModel { ValuesToDate = [new ValueToDateModel { Currency = "USD", TotalValue = 99 }] });

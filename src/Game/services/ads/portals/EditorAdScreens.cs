@@ -17,6 +17,8 @@ public static class EditorAdScreens
     {
         var canvas = UiFactory.CreateCanvas(world, "Editor Ad Screens", new Vector2(1280f, 720f), SortingOrder);
         canvas.Owner.MarkSurvivesSceneLoad();
+        // The screens wire their buttons when created: that waits until the buttons are set.
+        canvas.Owner.SetActive(false);
         var interstitial = canvas.Owner.AddComponent<EditorInterstitialAd>();
         interstitial._root = Screen(canvas.UiRect, "Interstitial", "Interstitial ad");
         interstitial._closeButton = AdUi.Button(interstitial._root.GetComponent<UiRect>()!, "Close", "Close", new Vector2(1f, 1f), new Vector2(-20f, -20f),
@@ -28,6 +30,7 @@ public static class EditorAdScreens
         rewarded._closeButton = AdUi.Button(rect, "Close", "Close", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 44f), new Color(80, 86, 100));
         rewarded._rewardButton = AdUi.Button(rect, "Reward", "Get reward", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 54f), AdUi.WatchColor);
         rewarded._root.SetActive(false);
+        canvas.Owner.SetActive(true);
         return (interstitial, rewarded);
     }
 
