@@ -20,7 +20,8 @@ public sealed partial class GameManager
         BotRequested?.Invoke(forceTeam);
         if (playerList.Count >= Room.Places()) return;
         var data = RaiseEventToSpawnBot(out var profile, out var behavior, Team.None);
-        SpawnBotFromData(BotTemplates.BotTemplate, data, behavior, profile, null);
+        if (SpawnBotFromData(BotTemplates.BotTemplate, data, behavior, profile, null) is { } bot)
+            SetBotInstantiationData(bot, PlayerInstantiationData.GetRandomLoadout());
     }
 
     /// <summary>Builds the bot's content and raises event 125 to the others, into the room's cache.</summary>

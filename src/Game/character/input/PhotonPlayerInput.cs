@@ -41,6 +41,30 @@ public sealed class PhotonPlayerInput : PhotonInputBase
 
     public void UseScoreStrike(int position) => SendInput(nameof(RPC_ScoreStrike), RemoteCallTarget.AllBuffered, position);
 
+    /// <summary>
+    /// The primary's arrival chooses the first weapon: the owner sends the change (buffered) when
+    /// its first-person model is placed; other clients take it locally when the third-person one is.
+    /// </summary>
+    public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
+    {
+        base.OnSpawn(characterRefs);
+        if (characterRefs.photonLoadout is not { } loadout) return;
+        loadout.OnLocalWeaponEquip -= OnLocalWeaponPlaced;
+        loadout.OnLocalWeaponEquip += OnLocalWeaponPlaced;
+        loadout.OnRemoteWeaponEquip -= OnRemoteWeaponPlaced;
+        loadout.OnRemoteWeaponEquip += OnRemoteWeaponPlaced;
+    }
+
+    private void OnLocalWeaponPlaced(int slot, WeaponBase weapon)
+    {
+        if (slot == (int)LoadoutSlot.Primary && IsMine) ChangeWeapon(LoadoutSlot.Primary);
+    }
+
+    private void OnRemoteWeaponPlaced(int slot, WeaponBase weapon)
+    {
+        if (slot == (int)LoadoutSlot.Primary && !IsMine) WeaponChange(LoadoutSlot.Primary);
+    }
+
     protected override void OnUpdate()
     {
         if (IsMine && referenceHolder?.characterController is { } controller) isGrounded = controller.IsGrounded;
