@@ -91,7 +91,9 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
         outfit.level = level;
         record.Calculate(outfit);
         outfit.PerkStatus = null;
-        if (loadout.photonCharacter?.photonHealth is { } health)
+        if (outfit.health <= 0)
+            Vornik.Engine.Logging.EngineLog.Warning($"Outfit {outfit.id} gives no health in a match; the character keeps its own.");
+        else if (loadout.photonCharacter?.photonHealth is { } health)
         {
             health.maxHealth = outfit.health;
             health.ResetHealth();
@@ -108,14 +110,18 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
         _characterTokens.Clear();
         if (Status is { } status)
         {
-            status.GetStat(StatType.MaxHealth).BaseValue = outfit.health;
-            _characterTokens.Add(status.GetStat(StatType.MoveSpeed).ApplyMultiplier(outfit.moveSpeed));
-            _characterTokens.Add(status.GetStat(StatType.Accuracy).ApplyMultiplier(outfit.accuracay));
-            _characterTokens.Add(status.GetStat(StatType.ReloadSpeed).ApplyMultiplier(outfit.reloadSpeed));
+            if (outfit.health > 0) status.GetStat(StatType.MaxHealth).BaseValue = outfit.health;
+            _characterTokens.Add(status.GetStat(StatType.MoveSpeed).ApplyMultiplier(Multiplier(outfit.moveSpeed)));
+            _characterTokens.Add(status.GetStat(StatType.Accuracy).ApplyMultiplier(Multiplier(outfit.accuracay)));
+            _characterTokens.Add(status.GetStat(StatType.ReloadSpeed).ApplyMultiplier(Multiplier(outfit.reloadSpeed)));
         }
 
         OnCharacterItemSet?.Invoke(this, outfit);
     }
+
+    // The shipped outfits carry no in-match values (0): such an outfit leaves the stats as they are
+    // instead of stopping the character or taking its health.
+    private static float Multiplier(float value) => value > 0f ? value : 1f;
 
     /// <summary>
     /// The share of a hit the armour takes (the helm's on a head hit when one is worn, else the

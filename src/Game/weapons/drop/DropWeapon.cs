@@ -16,8 +16,6 @@ public class DropWeapon : WeaponBase
     /// <summary>A fake drop is only shown: nobody can pick it up.</summary>
     public bool _isFake;
 
-    private static int s_offlineIds = -1000;
-
     public bool IsSpinning { get; private set; }
 
     /// <summary>
@@ -30,7 +28,7 @@ public class DropWeapon : WeaponBase
         if (view.ViewId == 0)
         {
             var client = view.Runtime?.Client;
-            view.SetViewId(client is { InRoom: true, IsMasterClient: true } ? client.AllocateRoomViewId() : s_offlineIds--);
+            view.SetViewId(client is { InRoom: true, IsMasterClient: true } ? client.AllocateRoomViewId() : DropWeaponSystem.For(World).NextOfflineId());
         }
 
         if (GetComponent<Rigidbody>() is { } body) body.Mass = DroppedMass;
@@ -85,6 +83,4 @@ public class DropWeapon : WeaponBase
         if (!IsSpinning) return;
         Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, spinDegreesPerSecond * World.Time.DeltaSeconds * MathF.PI / 180f) * Transform.Rotation;
     }
-
-    internal static void ResetForTests() => s_offlineIds = -1000;
 }

@@ -17,6 +17,7 @@ public sealed class DropWeaponSystem : Component
     public float spinForce = 3f;
 
     private readonly Dictionary<int, DropWeapon> _weapons = new();
+    private int _offlineIds = -1000;
 
     /// <summary>The local player took a weapon from the ground.</summary>
     public static event Action<PlayerInstantiationData>? OnDropWeaponTaken;
@@ -42,6 +43,9 @@ public sealed class DropWeaponSystem : Component
         foreach (var weapon in registry._weapons.Values)
             if (hide) weapon.Hide();
     }
+
+    /// <summary>A drop id without a room: negative, so it never meets a network view id.</summary>
+    public int NextOfflineId() => _offlineIds--;
 
     public bool ContainsWeaponInPool(int id) => _weapons.ContainsKey(id);
 
@@ -86,6 +90,5 @@ public sealed class DropWeaponSystem : Component
     {
         OnDropWeaponTaken = null;
         Instance = null;
-        DropWeapon.ResetForTests();
     }
 }
