@@ -20,8 +20,7 @@ public sealed partial class GameManager
         BotRequested?.Invoke(forceTeam);
         if (playerList.Count >= Room.Places()) return;
         var data = RaiseEventToSpawnBot(out var profile, out var behavior, Team.None);
-        if (SpawnBotFromData(BotTemplates.BotTemplate, data, behavior, profile, null) is { } bot)
-            SetBotInstantiationData(bot, PlayerInstantiationData.GetRandomLoadout());
+        SpawnBotFromData(BotTemplates.BotTemplate, data, behavior, profile, null);
     }
 
     /// <summary>Builds the bot's content and raises event 125 to the others, into the room's cache.</summary>
