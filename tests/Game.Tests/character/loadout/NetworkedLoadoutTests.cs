@@ -69,6 +69,24 @@ public sealed class NetworkedLoadoutTests : IDisposable
     }
 
     [Fact]
+    public void AChangeReplayedToALateJoinerBeforeTheModelsLoadKeepsItsSlot()
+    {
+        var owner = _master.Character(_masterId);
+        ((PhotonPlayerInput)owner.photonInput!).ChangeWeapon(LoadoutSlot.Pistol);
+        _room.Pump(() => Loadout(_other, _masterId).Current == 1);
+
+        var (_, copy) = _room.JoinWithCharacterFirst("late", _masterId, character => ItemModelTemplates.Register(character.World));
+        // As at a late spawn: the buffered change is in before the record's models have loaded.
+        _room.Pump(() => copy.photonLoadout!.Current == 1);
+        copy.photonLoadout!.ApplyRecord(Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17")), onlyDirty: false);
+
+        _room.Pump(() => Shown(copy.photonLoadout!) == "PST_G17");
+        _room.Steps(30);
+        Assert.Equal(1, copy.photonLoadout!.Current);
+        Assert.Equal("PST_G17", Shown(copy.photonLoadout));
+    }
+
+    [Fact]
     public void ADeathOnTheMasterDropsThePrimaryUnderOneIdOnEveryClient()
     {
         foreach (var player in _room.Players) Loadout(player, _otherId).OnDeath();
