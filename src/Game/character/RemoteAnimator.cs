@@ -49,7 +49,11 @@ public sealed class RemoteAnimator : CharacterComponent
         Unsubscribe();
         _loadout = characterRefs.photonLoadout;
         _input = characterRefs.photonInputBase;
-        if (_loadout is not null) _loadout.OnWeaponChange += WeaponChanged;
+        if (_loadout is not null)
+        {
+            _loadout.OnWeaponChange += WeaponChanged;
+            _loadout.OnWeaponReset += WeaponReset;
+        }
         if (_input is not null) _input.OnReloadInput += ReloadStarted;
     }
 
@@ -65,6 +69,13 @@ public sealed class RemoteAnimator : CharacterComponent
         OnDrawWeapon?.Invoke();
         _undraw = StartRoutine(After(UnDrawSeconds, () => OnUnDrawWeaponComplete?.Invoke()));
         _draw = StartRoutine(After(DrawSeconds, () => OnDrawWeaponComplete?.Invoke()));
+    }
+
+    // A respawn puts every model away: the weapon in hand is drawn again.
+    private void WeaponReset()
+    {
+        StopRoutine(_reload);
+        OnDrawWeapon?.Invoke();
     }
 
     // A reload takes the weapon's time divided by the character's ReloadSpeed.
@@ -84,7 +95,12 @@ public sealed class RemoteAnimator : CharacterComponent
 
     private void Unsubscribe()
     {
-        if (_loadout is not null) _loadout.OnWeaponChange -= WeaponChanged;
+        if (_loadout is not null)
+        {
+            _loadout.OnWeaponChange -= WeaponChanged;
+            _loadout.OnWeaponReset -= WeaponReset;
+        }
+
         if (_input is not null) _input.OnReloadInput -= ReloadStarted;
     }
 

@@ -2,7 +2,7 @@ using Vornik.Engine.Objects;
 
 /// <summary>
 /// The local player's first-person weapon animator: at every weapon change it puts the previous
-/// first-person weapon away and draws the current one. Bob, sway and the clips arrive with the controls.
+/// first-person weapon away and draws the current one, and draws it again after a respawn. Bob, sway and the clips arrive with the controls.
 /// </summary>
 public sealed class LocalAnimator : Component
 {
@@ -14,9 +14,15 @@ public sealed class LocalAnimator : Component
     /// <summary>Follows a loadout's weapon changes.</summary>
     public void Follow(PhotonLoadoutBase loadout)
     {
-        if (_loadout is not null) _loadout.OnWeaponChange -= OnWeaponChange;
+        if (_loadout is not null)
+        {
+            _loadout.OnWeaponChange -= OnWeaponChange;
+            _loadout.OnWeaponReset -= OnWeaponReset;
+        }
+
         _loadout = loadout;
         loadout.OnWeaponChange += OnWeaponChange;
+        loadout.OnWeaponReset += OnWeaponReset;
     }
 
     /// <summary>Turns the first-person animation off (true) or on.</summary>
@@ -29,8 +35,13 @@ public sealed class LocalAnimator : Component
         _loadout.GetLocalWeapon(currentIndex)?.DrawWeapon();
     }
 
+    // A respawn puts every model away; the weapon in hand comes out again.
+    private void OnWeaponReset() => _loadout?.CurrentLocalWeapon?.DrawWeapon();
+
     protected override void OnDestroy()
     {
-        if (_loadout is not null) _loadout.OnWeaponChange -= OnWeaponChange;
+        if (_loadout is null) return;
+        _loadout.OnWeaponChange -= OnWeaponChange;
+        _loadout.OnWeaponReset -= OnWeaponReset;
     }
 }

@@ -66,6 +66,10 @@ public sealed class NetworkedLoadoutTests : IDisposable
         _room.Pump(() => Shown(onOther) == "PST_G17");
         Assert.Equal(1, onOther.Current);
         Assert.True(Loadout(_master, _masterId).GetLocalWeapon(1)!.IsShown);
+
+        // A respawn puts every model away and the body takes the pistol out again.
+        onOther.OnRespawn();
+        Assert.Equal("PST_G17", Shown(onOther));
     }
 
     [Fact]

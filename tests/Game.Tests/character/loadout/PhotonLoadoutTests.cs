@@ -146,9 +146,9 @@ public sealed class PhotonLoadoutTests : IDisposable
     }
 
     [Fact]
-    public void RespawnResetsTheHeldWeaponsRoundsScaledByAmmoIncrease()
+    public void RespawnResetsTheWeaponsRoundsScaledByAmmoIncreaseAndDrawsTheOneInHandAgain()
     {
-        var character = _world.Spawn(Record((LoadoutSlot.Primary, "AR_M4")));
+        var character = _world.Spawn(Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17")));
         var loadout = LoadoutOf(character);
         var rifle = loadout.GetLocalWeapon(0)!;
         var full = rifle.TotalBulletCount;
@@ -158,6 +158,7 @@ public sealed class PhotonLoadoutTests : IDisposable
         loadout.OnRespawn();
 
         Assert.Equal(full * 2, rifle.TotalBulletCount);
-        Assert.False(rifle.IsShown);
+        Assert.True(rifle.IsShown);
+        Assert.False(loadout.GetLocalWeapon(1)!.IsShown);
     }
 }
