@@ -157,11 +157,12 @@ public abstract partial class PhotonLoadoutBase
         });
     }
 
+    // A strike is away until it is taken in hand, on both sides.
     private void SetScoreStrikePosition(ScoreStrikeBase? strike, int position, bool remote)
     {
+        if (strike != CurrentLocalScorestrike && strike != CurrentRemoteScorestrike) strike?.Hide();
         if (remote)
         {
-            strike?.Hide();
             ScoreStrikeComponent?.AddRemoteScoreStrike(strike, position);
             OnRemoteScoreStrikeEquip?.Invoke(strike, position);
         }

@@ -49,6 +49,7 @@ public sealed class LoadoutExtrasTests : IDisposable
         var loadout = character.photonLoadout!;
         var strike = loadout.ScoreStrikeComponent!.GetLocalScoreStrike(0)!;
         Assert.Equal("SS_DroneScan_1001", strike.Owner.Name);
+        Assert.False(strike.Owner.ActiveSelf);
         Assert.False(loadout.ActivateScoreStrike(0));
 
         strike.RPCChangeState(ScoreStrikeState.Ready);
