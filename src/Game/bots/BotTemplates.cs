@@ -44,6 +44,7 @@ public static class BotTemplates
         holder._navMeshAgent.Enabled = false;
         holder._behaviorTree = root.AddComponent<BotBehaviorTree>();
         if (dummy && holder.photonHealth is { } health) health._isDummy = true;
+        LoadoutTemplate.AddBotLoadout(root);
         return root;
     }
 }

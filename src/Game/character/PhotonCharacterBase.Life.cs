@@ -22,8 +22,12 @@ public abstract partial class PhotonCharacterBase
     /// <summary>The spawn record as published; its form arrives with the spawn record.</summary>
     public object? playerInstantiationData { get; protected set; }
 
-    /// <summary>Stores a changed record only; the subclasses apply the changed items.</summary>
-    public virtual void UpdateLoadoutData(object? record) => playerInstantiationData = record;
+    /// <summary>Stores a changed record; a bot's loadout builds it at once, players' characters apply the changed items.</summary>
+    public virtual void UpdateLoadoutData(object? record)
+    {
+        playerInstantiationData = record;
+        if (record is PlayerInstantiationData data && photonLoadout is PhotonAILoadout bot) bot.ApplyBotRecord(data);
+    }
 
     protected virtual void OnSpawn()
     {

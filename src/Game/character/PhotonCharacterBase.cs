@@ -67,6 +67,7 @@ public abstract partial class PhotonCharacterBase : Component, IComparable<Photo
     /// <summary>The match is running for this character.</summary>
     public bool isGameActive { get; set; }
 
+    public PhotonLoadoutBase? photonLoadout => referenceHolder?.photonLoadout;
     public PhotonHealth? photonHealth => referenceHolder?.photonHealth;
     public PhotonInputBase? photonInput => referenceHolder?.photonInputBase;
     public PhotonStatus? photonStatus => referenceHolder?.photonStatus;

@@ -4,7 +4,8 @@ using Vornik.Realtime;
 /// The character of a human player: mine on the player's own client, a third-person body elsewhere.
 /// It fills in the base's identity from the network view and keeps the match counters, which every
 /// client changes from the same calls and events.
-/// TODO: the first-person rig, streak badges and applying the spawn record slot by slot arrive with the player character.
+/// Its loadout builds the published spawn record at spawn and the changed slots of a republished one.
+/// TODO: the first-person rig and streak badges arrive with the player character.
 /// </summary>
 public class PhotonPlayerCharacter : PhotonCharacterBase
 {
@@ -27,6 +28,16 @@ public class PhotonPlayerCharacter : PhotonCharacterBase
     {
         _owner = PhotonPlayer;
         base.OnSpawn();
+        if (photonLoadout is not { } loadout) return;
+        if (playerInstantiationData is PlayerInstantiationData record) loadout.ApplyRecord(record, onlyDirty: false);
+        loadout.LocalAnimator?.Follow(loadout);
+    }
+
+    /// <summary>A republished record: the slots it marks set are built again, its empty entries cleared.</summary>
+    public override void UpdateLoadoutData(object? record)
+    {
+        base.UpdateLoadoutData(record);
+        if (record is PlayerInstantiationData data) photonLoadout?.ApplyRecord(data, onlyDirty: true);
     }
 
     public override void AddKill(int victimId, string weaponId)

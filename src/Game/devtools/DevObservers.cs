@@ -12,7 +12,8 @@ public static class DevObservers
         .Add("session", WriteSession)
         .Add("characters", CharacterDevCommands.WriteCharacters)
         .Add("records", LoadoutDevCommands.WriteRecords)
-        .Add("match", MatchDevCommands.WriteMatch);
+        .Add("match", MatchDevCommands.WriteMatch)
+        .Add("loadouts", WeaponDevCommands.WriteLoadouts);
 
     // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

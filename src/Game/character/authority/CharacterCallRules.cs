@@ -39,6 +39,12 @@ public static class CharacterCallRules
         ["RPC_UpdatePlayersScore"] = CallAuthority.Master,
         ["ResponseSpawnPoint"] = CallAuthority.Master,
         ["RPC_SetBotInstatntiationData"] = CallAuthority.Master,
+        ["RPC_DropWeapon"] = CallAuthority.Master,
+        ["RPC_ScorestrikeState"] = CallAuthority.Controller,
+        ["RPC_TakeGrenade"] = CallAuthority.Controller,
+        ["RPC_HideGrenade"] = CallAuthority.Controller,
+        ["RPC_TakeOperativeSkill"] = CallAuthority.Controller,
+        ["RPC_RemoveOperativeSkill"] = CallAuthority.Controller,
     };
 
     /// <summary>Match events only the master may raise (codes are wire values).</summary>

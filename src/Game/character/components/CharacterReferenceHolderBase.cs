@@ -5,7 +5,7 @@ using Vornik.Engine.Physics;
 
 /// <summary>
 /// A character's address book of its parts, set when its template is built and never changed.
-/// TODO: the motor, the networked loadout and the character audio are added with their components.
+/// TODO: the motor and the character audio are added with their components.
 /// </summary>
 public class CharacterReferenceHolderBase : Component
 {
@@ -15,6 +15,7 @@ public class CharacterReferenceHolderBase : Component
     public PhotonStatus? photonStatus;
     public CharacterController? characterController;
     public RemoteAnimator? remoteAnimator;
+    public PhotonLoadoutBase? photonLoadout;
     public PlayerUIController? playerUIController;
 
     /// <summary>The first-person camera; none here.</summary>

@@ -1,3 +1,4 @@
+using Vornik.Engine.Animation;
 using System.Numerics;
 using Vornik.Realtime.Engine;
 using Vornik.Realtime.Protocol;
@@ -46,8 +47,15 @@ public sealed partial class PhotonHealth
         var hitBox = HitBoxAt(boneIndex);
         FindCharacter(owner)?.photonStatus?.ProcessDamageDealt(ref final, shot, hitBox);
         referenceHolder?.photonStatus?.ProcessDamageRecieved(ref final, shot, hitBox);
-        // TODO: the in-match armour absorbs by bone and keeps its durability once it is built.
-        const int durability = 0;
+        // The armour takes its share by bone; every client then lowers its durability to what is left.
+        var durability = 0;
+        if (photonCharacter?.photonLoadout?.CharacterArmorLoadout is { } armor)
+        {
+            var armorDamage = 0;
+            if (final > 0) armor.AbsorbDamage(hitBox?.Bone ?? HumanoidBone.None, ref final, out armorDamage);
+            durability = Math.Max(0, armor.CurrentDurability - armorDamage);
+        }
+
         var newHealth = health;
         if (isDamageable && !_isDummy) newHealth = Math.Max(0, health - Math.Max(0, final));
         if (newHealth > 0 || !isDamageable || _isDummy)
@@ -65,6 +73,8 @@ public sealed partial class PhotonHealth
     private void ApplyDamageToAll(int owner, int finalHealth, int finalArmor)
     {
         if (health <= 0) return;
+        if (photonCharacter?.photonLoadout?.CharacterArmorLoadout is { } armor && finalArmor >= 0 && finalArmor < armor.CurrentDurability)
+            armor.ReduceArmor(armor.CurrentDurability - finalArmor);
         var previous = health;
         health = Math.Min(finalHealth, maxHealth);
         OnHealthChange?.Invoke(owner, health, health - previous);

@@ -41,6 +41,33 @@ public sealed class PhotonPlayerInput : PhotonInputBase
 
     public void UseScoreStrike(int position) => SendInput(nameof(RPC_ScoreStrike), RemoteCallTarget.AllBuffered, position);
 
+    /// <summary>
+    /// The primary's arrival chooses the first weapon: the owner sends the change (buffered) when
+    /// its first-person model is placed; other clients take it locally when the third-person one is
+    /// and no change has come yet.
+    /// </summary>
+    public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
+    {
+        base.OnSpawn(characterRefs);
+        if (characterRefs.photonLoadout is not { } loadout) return;
+        loadout.OnLocalWeaponEquip -= OnLocalWeaponPlaced;
+        loadout.OnLocalWeaponEquip += OnLocalWeaponPlaced;
+        loadout.OnRemoteWeaponEquip -= OnRemoteWeaponPlaced;
+        loadout.OnRemoteWeaponEquip += OnRemoteWeaponPlaced;
+    }
+
+    private void OnLocalWeaponPlaced(int slot, WeaponBase weapon)
+    {
+        if (slot == (int)LoadoutSlot.Primary && IsMine) ChangeWeapon(LoadoutSlot.Primary);
+    }
+
+    // Only before any change came: a late joiner gets the owner's buffered changes before the models
+    // have loaded, and the primary's arrival must not take the weapon in hand back to slot 0.
+    private void OnRemoteWeaponPlaced(int slot, WeaponBase weapon)
+    {
+        if (slot == (int)LoadoutSlot.Primary && !IsMine && referenceHolder?.photonLoadout is { Current: -1 }) WeaponChange(LoadoutSlot.Primary);
+    }
+
     protected override void OnUpdate()
     {
         if (IsMine && referenceHolder?.characterController is { } controller) isGrounded = controller.IsGrounded;

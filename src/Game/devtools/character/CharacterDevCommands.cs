@@ -78,8 +78,7 @@ public static class CharacterDevCommands
             writer.WriteEndArray();
             writer.WriteNumber("yaw", MathF.Round(Rotations.ToEuler(character.Transform.Rotation).Y, 1));
             writer.WriteNumber("health", character.photonHealth?.health ?? 0);
-            // TODO: the in-match armour's durability once it exists.
-            writer.WriteNumber("armour", 0);
+            writer.WriteNumber("armour", character.photonLoadout?.CharacterArmorLoadout.CurrentDurability ?? 0);
             writer.WriteBoolean("protected", character.IsSpawnProtectionAvailable);
             writer.WriteEndObject();
         }

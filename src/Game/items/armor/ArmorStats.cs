@@ -15,6 +15,9 @@ public sealed class ArmorStats
     public ArmorType type;
     public ArmorItem? armorData;
 
+    /// <summary>The status modifier of the piece's perk while worn in a match; none without a perk.</summary>
+    public IStatusMod? perkStatus;
+
     /// <summary>The store item's piece at level 0.</summary>
     public void SetArmor(StoreItem? storeItem)
     {

@@ -11,11 +11,25 @@ public sealed record ItemModelLibraryRecord
     public required ItemModelRecord[] Items { get; init; }
 }
 
-/// <summary>One look shared by items of a kind; weapons also get first-person and dropped models.</summary>
+/// <summary>
+/// One look shared by items of a kind; weapons also get first-person and dropped models, operator
+/// skills and strikes their device models, outfits a body, armour a bone to sit on.
+/// </summary>
 public sealed record ItemModelKindRecord
 {
     public required string Id { get; init; }
     public bool IsWeapon { get; init; }
+
+    /// <summary>The third-person weapon's class; weapons only.</summary>
+    public WeaponType? WeaponType { get; init; }
+
+    public ItemModelRole Role { get; init; }
+
+    /// <summary>The skeleton bone an armour piece sits on ("None": the body's root).</summary>
+    public string? Bone { get; init; }
+
+    /// <summary>An armour piece's offset from its bone, [x, y, z] in meters.</summary>
+    public float[]? BoneOffset { get; init; }
     public required ItemModelPartRecord[] Parts { get; init; }
 }
 
@@ -48,4 +62,15 @@ public enum ItemModelShape
     Cylinder,
     Sphere,
     Capsule,
+}
+
+/// <summary>What a kind's models do in a match beyond being shown.</summary>
+public enum ItemModelRole
+{
+    None,
+    Throwable,
+    Armor,
+    OperatorSkill,
+    Scorestrike,
+    Outfit,
 }

@@ -11,8 +11,10 @@ namespace Vornik;
 /// <summary>
 /// Registers the content addresses of the items the build carries as templates: every item gets
 /// its third-person model "{id}_tp" and menu stage model "{id}_StoreObject", weapons also their
-/// first-person model "{id}_fp" and dropped model "{id}_drop". The models are simple primitives
-/// from content/items/item-models.json until the items get their own art.
+/// first-person model "{id}_fp" and dropped model "{id}_drop", operator skills and strikes their
+/// device models "{id}_os_fp"/"{id}_os_tp" and "{id}_ss_fp"/"{id}_ss_tp", outfits their body
+/// "{id}_outfit". The models are simple primitives from content/items/item-models.json until the
+/// items get their own art; a match's models carry the components the loadout takes from them.
 /// </summary>
 public static class ItemModelTemplates
 {
@@ -27,15 +29,41 @@ public static class ItemModelTemplates
     {
         var library = world.Content.Load<ItemModelLibraryRecord>(ContentName);
         var kinds = Validate(library);
+        var weapons = world.Content.Exists(WeaponModelLibrary.ContentName) ? WeaponModelLibrary.Load(world.Content) : null;
         var materials = new Dictionary<Color, Material>();
         foreach (var item in library.Items)
         {
             var kind = kinds[item.Kind];
             var color = ColorOf(item.Color);
-            foreach (var address in AddressesOf(item.Id, kind.IsWeapon))
-                world.Templates.Register(address, parent => Build(world, address, kind, color, materials, parent));
+            var modelData = weapons?.Weapons.FirstOrDefault(w => w.Id == item.Id);
+            foreach (var address in AddressesOf(item.Id, kind))
+                world.Templates.Register(address, parent =>
+                    MatchModels.Equip(Build(world, address, kind, color, materials, parent), address, item.Id, kind, weapons, modelData));
         }
     }
+
+    /// <summary>Every address of an item of <paramref name="kind"/>: its models and, by role, its device or body models.</summary>
+    public static IEnumerable<string> AddressesOf(string itemId, ItemModelKindRecord kind)
+    {
+        foreach (var address in AddressesOf(itemId, kind.IsWeapon)) yield return address;
+        var suffix = kind.Role switch
+        {
+            ItemModelRole.OperatorSkill => "_os",
+            ItemModelRole.Scorestrike => "_ss",
+            _ => null,
+        };
+        if (suffix is not null)
+        {
+            yield return Format(FirstPersonFormat, itemId + suffix);
+            yield return Format(ThirdPersonFormat, itemId + suffix);
+        }
+
+        if (kind.Role == ItemModelRole.Outfit) yield return Format(OutfitFormat, itemId);
+    }
+
+    public const string OutfitFormat = "{0}_outfit";
+
+    private static string Format(string format, string id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id);
 
     /// <summary>The addresses of an item's models.</summary>
     public static IEnumerable<string> AddressesOf(string itemId, bool isWeapon)
@@ -74,6 +102,9 @@ public static class ItemModelTemplates
         foreach (var kind in library.Kinds)
         {
             if (!kinds.TryAdd(kind.Id, kind)) throw Bad(kind.Id, "a second model kind with this id");
+            if (kind.IsWeapon && kind.WeaponType is null) throw Bad(kind.Id, "a weapon kind needs its weapon type");
+            if (kind.Role == ItemModelRole.Armor && (Vornik.Engine.Animation.HumanoidSkeleton.Parse(kind.Bone ?? "") is var bone && bone == Vornik.Engine.Animation.HumanoidBone.None && kind.Bone != "None" || kind.BoneOffset is not { Length: 3 }))
+                throw Bad(kind.Id, "an armour kind needs a bone (or \"None\") and a [x, y, z] offset");
             if (kind.Parts.Length == 0) throw Bad(kind.Id, "a model kind needs at least one part");
             foreach (var part in kind.Parts)
             {

@@ -1,8 +1,8 @@
 using Vornik.Engine.Objects;
 
 /// <summary>
-/// The component of a worn outfit model; for now the stats its record fills in a match. The
-/// appearance (armature, meshes) comes with the equipment visuals.
+/// The component of a worn outfit body: the stats its record fills in a match, its perk while
+/// worn, and its top-level meshes.
 /// </summary>
 public class CharacterOutfit : Component
 {
@@ -17,4 +17,13 @@ public class CharacterOutfit : Component
     public float accuracay;
 
     public int level;
+
+    /// <summary>The status modifier of the outfit's perk while it is applied; none without a perk.</summary>
+    public IStatusMod? PerkStatus;
+
+    /// <summary>The outfit's top-level meshes, set when the body is built.</summary>
+    public List<SkinnedMeshController> Meshes { get; } = new();
+
+    /// <summary>The body the outfit is bound to; none before it is worn.</summary>
+    public SceneObject? CharacterArmature => Meshes.FirstOrDefault(static m => m.IsReady)?.Transform.Parent?.Owner;
 }

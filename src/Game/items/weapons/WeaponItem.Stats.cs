@@ -1,3 +1,4 @@
+using Vornik;
 using PlayFab;
 
 public sealed partial class WeaponItem
@@ -28,6 +29,32 @@ public sealed partial class WeaponItem
     /// <summary>Magazine size at the level, rounded to nearest; an attachment's Ammo boost adds its whole part.</summary>
     public int GetAmmoForLevel(int level, AttachmentItem? attachmentItem = null) =>
         ItemMath.Round(ammoInMaze * ItemMath.Factor(sequentialAmmoInMaze, level) + MathF.Truncate(Boost(attachmentItem, BoostType.Ammo)));
+
+    /// <summary>
+    /// Configures a spawned weapon model for its level. The magazine (integer growth in whole
+    /// percent steps) and the first loaded rounds (rounded growth) may differ; both are as designed.
+    /// </summary>
+    public void Calculate(WeaponBase weapon)
+    {
+        var level = weapon.level;
+        weapon.weaponID = catalogData?.ItemId ?? string.Empty;
+        weapon.Ammo = ammoInMaze + ammoInMaze * (level * sequentialAmmoInMaze / 100);
+        weapon.MoveSpeed = moveSpeed;
+        weapon.BulletSpeed = bulletSpeed;
+        var reloadFactor = GameDataManager.Instance is not null ? GameData.ReloadAnimationSpeedMultiplier : 1f;
+        weapon.ReloadTime = reloadSpeed * ItemMath.Factor(sequentialReload, level) / (reloadFactor > 0f ? reloadFactor : 1f);
+        weapon.Accuracy = accuracy * ItemMath.Factor(sequentialAccuracy, level);
+        weapon.FireRate = fireRate * ItemMath.Factor(sequentialFireRate, level);
+        weapon.Damage = ItemMath.Round(damage * ItemMath.Factor(sequentialDamage, level));
+        weapon.Mobility = mobiliteSpeed;
+        weapon.CurrentBullet = ItemMath.Round(ammoInMaze * ItemMath.Factor(sequentialAmmoInMaze, level));
+        weapon.TotalBulletCount = numberOfClip * ammoInMaze;
+        weapon.NumberOfClip = numberOfClip;
+        weapon.Range = (int)(weaponType == WeaponType.Melee ? PF_WeaponManager.MELEE_WEAPON_RANGE : PF_WeaponManager.SHOOTING_WEAPON_RANGE);
+        weapon.weaponTypeEnum = weaponTypeInt;
+        weapon.builtInSniperScope = builtInSniperScope;
+        weapon.EffectDuration = duration;
+    }
 
     private static float Boost(AttachmentItem? attachmentItem, BoostType type) =>
         PF_AttachmentManager.GetAttachmentBoost(attachmentItem, type, out var boost) ? boost!.amount : 0f;

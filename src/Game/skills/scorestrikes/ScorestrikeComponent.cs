@@ -1,0 +1,34 @@
+/// <summary>A character's score points and its three local and three remote strike positions.</summary>
+public sealed class ScorestrikeComponent(PhotonCharacterBase? character, CurrentScorestrikeSettings settings)
+{
+    public const int Positions = 3;
+
+    private readonly ScoreStrikeBase?[] _local = new ScoreStrikeBase?[Positions];
+    private readonly ScoreStrikeBase?[] _remote = new ScoreStrikeBase?[Positions];
+
+    public PhotonCharacterBase? Character { get; } = character;
+    public CurrentScorestrikeSettings Settings { get; } = settings;
+
+    public int ScorePoints { get; set; }
+
+    /// <summary>The strike's index among the local strikes; -1 when it is none of them.</summary>
+    public int GetScoreStrikePosition(ScoreStrikeBase? strike) => strike is null ? -1 : Array.IndexOf(_local, strike);
+
+    /// <summary>A strike is at the position and it is Ready.</summary>
+    public bool CanActivate(int position) => GetLocalScoreStrike(position) is { State: ScoreStrikeState.Ready };
+
+    public ScoreStrikeBase? GetLocalScoreStrike(int position) => position is >= 0 and < Positions ? _local[position] : null;
+
+    public ScoreStrikeBase? GetRemoteScoreStrike(int position) => position is >= 0 and < Positions ? _remote[position] : null;
+
+    /// <summary>Stores a strike (or none) at a position; a position outside 0 to 2 is ignored.</summary>
+    public void AddLocalScoreStrike(ScoreStrikeBase? strike, int position)
+    {
+        if (position is >= 0 and < Positions) _local[position] = strike;
+    }
+
+    public void AddRemoteScoreStrike(ScoreStrikeBase? strike, int position)
+    {
+        if (position is >= 0 and < Positions) _remote[position] = strike;
+    }
+}

@@ -1,0 +1,59 @@
+/// <summary>
+/// A first-person throwable (grenade): a count instead of a magazine. The throw itself arrives
+/// with firing; here it keeps the count and the shot record of the next throw.
+/// </summary>
+public class ThrowableWeapon : LocalWeapon
+{
+    public delegate void GrenadeCountEvent(int count);
+
+    /// <summary>Throwables carried now.</summary>
+    public int count;
+
+    /// <summary>Extra throwables a perk grants on top of the record's clips.</summary>
+    public int AdditionalCount;
+
+    private bool _isThrowing;
+
+    public event GrenadeCountEvent? OnGrenadeCountChange;
+
+    /// <summary>The record of the next throw, made when the throwable is equipped.</summary>
+    public BulletData? ShotRecord { get; private set; }
+
+    public bool CanThrow => !_isThrowing && count > 0 && owner is not { IsAlive: false };
+
+    public override int CurrentBullet
+    {
+        get => count;
+        set => count = value;
+    }
+
+    /// <summary>Ready for use: a fresh shot record, and the count told to listeners.</summary>
+    public virtual void EquipWeapon()
+    {
+        ShotRecord = new BulletData
+        {
+            owner = owner?.PlayerId ?? 0,
+            damage = Damage,
+            baseDamage = Damage,
+            weaponId = weaponID,
+            weaponType = weaponType,
+            effectDuration = EffectDuration,
+            speed = BulletSpeed,
+        };
+        OnGrenadeCountChange?.Invoke(count);
+    }
+
+    /// <summary>Back to the record's clips plus the additional count.</summary>
+    public virtual void RenewNumberOfGrenades()
+    {
+        count = NumberOfClip + AdditionalCount;
+        OnGrenadeCountChange?.Invoke(count);
+    }
+
+    public override void ResetWeapon()
+    {
+        base.ResetWeapon();
+        _isThrowing = false;
+        RenewNumberOfGrenades();
+    }
+}
