@@ -1,3 +1,4 @@
+using Vornik.AI;
 using System.Collections;
 using System.Numerics;
 using PlayFab;
