@@ -74,6 +74,7 @@ public sealed class ProfileGenerator : SingletonComponent<ProfileGenerator>, IOn
 
     protected override void OnEnable()
     {
+        if (Instance != this) return;
         MatchmakingSystem.OnRoomLeft += ClearLists;
         MatchmakingSystem.OnRoomJoined += SyncPlayerProfile;
         MatchmakingSystem.OnPlayerPropertiesUpdate += SyncPlayerProfile;
@@ -82,6 +83,7 @@ public sealed class ProfileGenerator : SingletonComponent<ProfileGenerator>, IOn
 
     protected override void OnDisable()
     {
+        if (Instance != this) return;
         MatchmakingSystem.OnRoomLeft -= ClearLists;
         MatchmakingSystem.OnRoomJoined -= SyncPlayerProfile;
         MatchmakingSystem.OnPlayerPropertiesUpdate -= SyncPlayerProfile;
