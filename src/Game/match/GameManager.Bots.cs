@@ -1,6 +1,6 @@
-using Vornik.AI;
 using System.Numerics;
 using System.Text;
+using Vornik.AI;
 using Vornik.Engine.Logging;
 using Vornik.Realtime;
 using Vornik.Realtime.Engine;
