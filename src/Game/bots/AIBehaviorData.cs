@@ -43,13 +43,14 @@ public sealed class AIBehaviorData : ClientDataScriptableObject
     public float MaxClampValueForKD => MaxClampValue;
 
     /// <summary>The bot-name source listed beside this asset.</summary>
-    [JsonIgnore] public AINameData? botNames => GameData.GetEnabledClientDataObject<AINameData>();
+    [JsonIgnore] public AINameData? botNames => GameDataManager.Instance is null ? null : GameData.GetEnabledClientDataObject<AINameData>();
 
     /// <summary>The ranges in force: this asset's own until a remote record replaces them.</summary>
     [JsonIgnore] public RemoteConfigBotBehaviorValues ActiveValues => _activeValues ??= OwnValues();
 
     /// <summary>The enabled asset, or one with the built-in values when the build lists none.</summary>
-    public static AIBehaviorData Current => GameData.AIBehaviorData ?? (s_builtIn ??= new AIBehaviorData());
+    public static AIBehaviorData Current =>
+        (GameDataManager.Instance is null ? null : GameData.AIBehaviorData) ?? (s_builtIn ??= new AIBehaviorData());
 
     private static AIBehaviorData? s_builtIn;
 

@@ -60,7 +60,7 @@ public sealed class ProfileGenerator : SingletonComponent<ProfileGenerator>, IOn
         }
 
         SetInstance();
-        _AIBehaviorData ??= GameData.AIBehaviorData;
+        if (GameDataManager.Instance is not null) _AIBehaviorData ??= GameData.AIBehaviorData;
     }
 
     protected override void OnStart()
