@@ -75,8 +75,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(DropWeaponSystem), DropWeaponSystem.ResetForTests),
         StaticService.ResetOnly(typeof(PF_GameData), PF_GameData.ResetForTests),
         StaticService.ResetOnly(typeof(AIBehaviorData), AIBehaviorData.ResetForTests),
-        StaticService.ResetOnly(typeof(ProfileGenerator), ProfileGenerator.ResetForTests),
-        StaticService.ResetOnly(typeof(BotNameList), BotNameList.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.AI.ProfileGenerator), Vornik.AI.ProfileGenerator.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
         StaticService.ResetOnly(typeof(DialogKillFrame), DialogKillFrame.ResetForTests),
@@ -91,6 +90,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(MatchmakingManager), MatchmakingManager.ResetForTests),
         StaticService.ResetOnly(typeof(PunExtensions), PunExtensions.ResetForTests),
         StaticService.ResetOnly(typeof(MatchmakingSystem), MatchmakingSystem.ResetForTests),
+        StaticService.ResetOnly(typeof(LoadGameStage), LoadGameStage.ResetForTests),
         StaticService.ResetOnly(typeof(PhotonManager), PhotonManager.ResetForTests),
 
         // UI.

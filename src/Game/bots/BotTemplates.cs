@@ -19,7 +19,6 @@ public static class BotTemplates
     {
         if (world.Templates.Contains(BotTemplate)) return true;
         if (!world.Content.Exists("character/CharacterTemplateData")) return false;
-        BotNameList.Load(world.Content);
         CharacterTemplateData? data = null;
         CharacterTemplateData Data()
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Vornik.AI;
 using Vornik.Engine.Logging;
 using Vornik.Realtime;
 using Vornik.Realtime.Engine;
@@ -34,7 +35,7 @@ public sealed partial class GameManager
     /// <summary>Event 125's content: [0] room view id, [1] spawn index of the bot's team, [2] behaviour JSON, [3] profile JSON, [4] outfit.</summary>
     public object?[] GetDataObjectForBots(out CustomProfileData customProfile, out BotInstantiationData botInstantiationData, Team team)
     {
-        botInstantiationData = AIBehaviorData.GetRandomProfile();
+        botInstantiationData = AIBehaviorData.Current.GetRandomProfile();
         customProfile = (ProfileGenerator.HasPreparedProfiles ? ProfileGenerator.GetProfile(GetLessTeam()) : null)
             ?? CustomProfileData.GenerateProfileForBot(null);
         var teams = CurrentMode is { } mode && IsGameModeTeamMode(mode.Mode);

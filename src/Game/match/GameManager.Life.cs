@@ -44,8 +44,8 @@ public sealed partial class GameManager
     public void StartMatch()
     {
         foreach (var each in gameModes) gameModesDictionary[each.Mode] = each;
-        if (Room.IsMasterClient) AIBehaviorData.Reset();
-        AIBehaviorData.Initialize();
+        if (Room.IsMasterClient) AIBehaviorData.Current.Reset();
+        AIBehaviorData.Current.Initialize();
         StartBehaviorKeeper();
         if (Room.InRoom)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PlayFab;
+using Vornik.AI;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Cameras;
 using Vornik.Engine.Logging;

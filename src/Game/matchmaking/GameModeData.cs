@@ -11,6 +11,9 @@ public sealed class GameModeData
     /// <summary>Sprite name of the mode's icon; empty when it has none.</summary>
     public string modeIcon = string.Empty;
 
+    /// <summary>Sprite name of the mode's picture; empty when it has none.</summary>
+    public string modeImage = string.Empty;
+
     /// <summary>Player counts offered; the third entry (index 2) is the default player target.</summary>
     public List<int> playersCountOptions = new();
 
@@ -24,6 +27,10 @@ public sealed class GameModeData
     public List<int> timeOptions = new();
 
     public bool isEnabled = true;
+
+    /// <summary>The mode's default room properties on the first match map; <paramref name="maxPlayer"/> gets the room size.</summary>
+    public PropertyTable GetDefaultGameConfig(out int maxPlayer) =>
+        GetDefaultGameConfig(GameData.GameModeDataList?.mapList.FirstOrDefault()?.id ?? string.Empty, out maxPlayer);
 
     /// <summary>
     /// The mode's default room properties on <paramref name="map"/>: its first goal and length, the
@@ -51,4 +58,7 @@ public sealed class GameMap
 
     /// <summary>Localisation term of the map's name.</summary>
     public string displayName = string.Empty;
+
+    /// <summary>Sprite name of the map's preview picture.</summary>
+    public string displaySprite = string.Empty;
 }

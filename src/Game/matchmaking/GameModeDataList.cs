@@ -1,6 +1,8 @@
 using PlayFab;
 using Vornik;
 using Vornik.Engine;
+using Vornik.Engine.Content;
+using Vornik.Engine.Maps;
 using Vornik.Engine.Timing;
 using Vornik.Realtime.Protocol;
 
@@ -17,6 +19,10 @@ public sealed class GameModeDataList : ClientDataScriptableObject
     public List<GameMap> mapList = new();
 
     public GameMap tutorialMap = new();
+
+    /// <summary>The scripted first matches; the enabled <see cref="SequentialGamePlayData"/> asset.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public SequentialGamePlayData? sequentialGamePlayData => GameData.SequentialGamePlayData;
 
     private Dictionary<GameMode, GameModeData>? _gameModeDic;
     private List<GameMode> _availableGameModes = new();
@@ -36,6 +42,38 @@ public sealed class GameModeDataList : ClientDataScriptableObject
     {
         SetGameDic();
         return _gameModeDic!.GetValueOrDefault(mode);
+    }
+
+    /// <summary>
+    /// Checks the records (each mode enabled once, three player options, a target, a length, map ids
+    /// of the map catalog) and builds the mode lookup, so it exists before any widget reads it.
+    /// </summary>
+    protected internal override void OnLoaded(ContentLoader content, string file)
+    {
+        var enabled = new HashSet<GameMode>();
+        foreach (var data in gameModes)
+        {
+            var where = $"{file}: mode {data.gameMode}";
+            if (!Enum.IsDefined(data.gameMode)) throw new ContentException($"{where}: not a game mode.");
+            if (data.isEnabled && !enabled.Add(data.gameMode)) throw new ContentException($"{where}: is enabled twice.");
+            if (data.playersCountOptions.Count < 3) throw new ContentException($"{where}: needs three player options.");
+            if (data.targetCountOptions.Count == 0) throw new ContentException($"{where}: has no score target.");
+            if (data.timeOptions.Count == 0) throw new ContentException($"{where}: has no match length.");
+            if (data.playersCountOptions.Concat(data.targetCountOptions).Concat(data.timeOptions).Any(v => v <= 0))
+                throw new ContentException($"{where}: every option must be positive.");
+        }
+
+        if (mapList.Count == 0) throw new ContentException($"{file}: mapList is empty.");
+        var catalog = content.Exists(MapCatalog.DefaultName) ? MapCatalog.Load(content) : null;
+        foreach (var map in mapList.Append(tutorialMap))
+        {
+            if (string.IsNullOrWhiteSpace(map.id)) throw new ContentException($"{file}: a map has no id.");
+            if (catalog is not null && catalog.Find(map.id) is null)
+                throw new ContentException($"{file}: map \"{map.id}\" is not in content/{MapCatalog.DefaultName}.json.");
+        }
+
+        if (mapList.Select(m => m.id).Distinct(StringComparer.Ordinal).Count() != mapList.Count) throw new ContentException($"{file}: a map is listed twice.");
+        SetGameDic();
     }
 
     /// <summary>Builds the mode lookup once: the enabled records, the first of each mode.</summary>
@@ -75,13 +113,9 @@ public sealed class GameModeDataList : ClientDataScriptableObject
     /// </summary>
     public GameProperties NextMatch(int playedMatches, IRandomSource? random = null)
     {
-        var scripted = GameData.SequentialGamePlayData?.GameList ?? [];
-        if (playedMatches >= 0 && playedMatches < scripted.Count)
-        {
-            var match = scripted[playedMatches];
-            match.mapReference ??= new GameMapReference { mapId = DrawMap(random).id };
-            return match;
-        }
+        var scripted = GameData.SequentialGamePlayData;
+        if (scripted is not null && !scripted.IsTheNextMatchRandom(playedMatches) && playedMatches >= 0)
+            return scripted.GetProperties(playedMatches, this, random);
 
         var modes = availableGameModes;
         var mode = modes.Count > 1 ? modes[Draw(random, 1, modes.Count)] : modes.Count == 1 ? modes[0] : GameConfig.DefaultGameMode;
@@ -95,7 +129,7 @@ public sealed class GameModeDataList : ClientDataScriptableObject
     private GameModeData Required(GameMode mode) =>
         GetGameData(mode) ?? throw new InvalidOperationException($"GameModeDataList has no enabled record of {mode}.");
 
-    private GameMap DrawMap(IRandomSource? random) =>
+    internal GameMap DrawMap(IRandomSource? random) =>
         mapList.Count > 0 ? mapList[Draw(random, 0, mapList.Count)] : throw new InvalidOperationException("GameModeDataList has no match maps.");
 
     private static int Draw(IRandomSource? random, int min, int max) => (random ?? World.Current?.Random)?.Range(min, max) ?? min;

@@ -12,4 +12,7 @@ public abstract class ClientDataScriptableObject
     /// <summary>Only enabled assets are found by the single-asset lookup of <see cref="GameData"/>.</summary>
     [JsonIgnore]
     public bool isEnabled;
+
+    /// <summary>Checks and prepares the asset once it is read; a fault throws naming <paramref name="file"/>.</summary>
+    protected internal virtual void OnLoaded(Vornik.Engine.Content.ContentLoader content, string file) { }
 }

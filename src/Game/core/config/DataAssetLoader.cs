@@ -44,6 +44,7 @@ public static class DataAssetLoader
         if (SetsItsOwnEnabledFlag(content, reference.asset))
             throw new ContentException($"content/{reference.asset}.json: \"isEnabled\" belongs in the list of {where}, not in the asset.");
         asset.isEnabled = reference.isEnabled;
+        asset.OnLoaded(content, $"content/{reference.asset}.json");
         return asset;
     }
 

@@ -86,9 +86,7 @@ public static partial class FB_RemoteConfig
         // Serialised now from the data assets, so an edit of those assets is the default of this start.
         var strings = new Dictionary<string, string>(StringComparer.Ordinal)
         {
-            [AI_BEHAVIOR_KEY] = EnabledAsset<AIBehaviorData>() is { } behavior
-                ? System.Text.Json.JsonSerializer.Serialize(behavior, GameJson.FieldsOnly)
-                : string.Empty,
+            [AI_BEHAVIOR_KEY] = EnabledAsset<AIBehaviorData>()?.GetDefaultBehaviorData() ?? string.Empty,
             [SEQUENTIAL_GAMES_KEY] = EnabledAsset<SequentialGamePlayData>()?.GetDefaultJson() ?? string.Empty,
         };
 

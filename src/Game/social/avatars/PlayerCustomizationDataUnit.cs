@@ -49,6 +49,13 @@ public sealed class PlayerCustomizationDataUnit
         AvailableData = available;
     }
 
+    /// <summary>The id of a random free entry; empty when the collection has none.</summary>
+    public string GetRandomDataId(Vornik.Engine.Timing.IRandomSource random)
+    {
+        var free = GetFreeData();
+        return free.Count > 0 ? free[random.Range(0, free.Count)].Id : string.Empty;
+    }
+
     /// <summary>Makes the entry of that id the current one; an id the collection does not have changes nothing.</summary>
     public void UpdatePlayerData(string id)
     {

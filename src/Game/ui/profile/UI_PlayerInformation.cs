@@ -1,5 +1,6 @@
 using System.Globalization;
 using PlayFab;
+using Vornik.AI;
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 

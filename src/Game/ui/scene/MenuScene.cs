@@ -30,6 +30,7 @@ public static class MenuScene
         new SceneObject(nameof(PlayFabServiceManager), world: world).AddComponent<PlayFabServiceManager>();
         new SceneObject(nameof(VornikFPS.Systems.Matchmaking.PhotonManager), world: world).AddComponent<VornikFPS.Systems.Matchmaking.PhotonManager>();
         new SceneObject(nameof(VornikFPS.Network.PhotonNetworkSetup), world: world).AddComponent<VornikFPS.Network.PhotonNetworkSetup>();
+        new SceneObject(nameof(Vornik.AI.ProfileGenerator), world: world).AddComponent<Vornik.AI.ProfileGenerator>();
         var canvas = BuildCanvas(world, windowController, dialogController);
         var logo = WindowLogoTemplate.Build(canvas.Windows);
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);

@@ -1,4 +1,5 @@
 using Vornik.Realtime;
+using Vornik.AI;
 using Vornik.Tests.Core;
 using Vornik.UI;
 
@@ -8,7 +9,7 @@ namespace Vornik.Tests.Match.Bots;
 public sealed class BotSpawnTests
 {
     private static object?[] BotEvent(int viewId, Team team = Team.All, string? behavior = null) =>
-        [viewId, 0, behavior ?? AIBehaviorData.GetRandomProfile().ToJson(), new CustomProfileData { NickName = "Tarn", Team = team }.ToJson(), (int)OutfitType.German];
+        [viewId, 0, behavior ?? AIBehaviorData.Current.GetRandomProfile().ToJson(), new CustomProfileData { NickName = "Tarn", Team = team }.ToJson(), (int)OutfitType.German];
 
     [Theory]
     [InlineData(new Team[0], Team.Alpha)]

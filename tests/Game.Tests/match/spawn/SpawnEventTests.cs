@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornik.Realtime;
+using Vornik.AI;
 using Vornik.Tests.Core;
 using Vornik.UI;
 

@@ -1,4 +1,5 @@
 using Vornik.Engine.UI;
+using Vornik.AI;
 using Vornik.Tests.Core;
 using Vornik.UI;
 
