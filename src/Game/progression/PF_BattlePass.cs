@@ -141,11 +141,8 @@ public static class PF_BattlePass
     private static void OnStatisticsLoaded() => RaiseDataSet();
 
     private static void CheckProgress() =>
-        Cloud.Call(CheckProgressFunction, null, _ => PF_PlayerData.GetReadOnlyUserData(), error =>
-        {
-            VornikDebug.LogError("Progress check failed... Error: " + error, LogTag);
-            PF_PlayerData.GetReadOnlyUserData();
-        });
+        Cloud.Call(CheckProgressFunction, null, _ => Cloud.ReloadReadOnlyData(),
+            error => VornikDebug.LogError("Progress check failed... Error: " + error, LogTag));
 
     private static void CheckPremium()
     {

@@ -141,7 +141,7 @@ public sealed partial class BattlePassMissionsController : IDisposable
             _proxyProgressMissionRequests.Clear();
             return;
         }
-        PF_PlayerData.GetReadOnlyUserData();
+        PF_BattlePass.Cloud.ReloadReadOnlyData();
         OnMissionProgressSent?.Invoke();
     }
 

@@ -10,6 +10,12 @@ public interface IBattlePassCloud
     /// function returned nothing); <paramref name="onError"/> the error report of a failed call or script error.
     /// </summary>
     void Call(string function, object? argument, Action<string?> onResult, Action<string> onError);
+
+    /// <summary>Reads the player's read-only data again (the battle-pass records come with them).</summary>
+    void ReloadReadOnlyData();
+
+    /// <summary>Reads the inventory again (points, premium pass).</summary>
+    void ReloadInventory();
 }
 
 /// <summary>The battle pass's cloud functions on the back-end client.</summary>
@@ -23,4 +29,8 @@ public sealed class BackendBattlePassCloud : IBattlePassCloud
                 else onResult(result.FunctionResult?.GetRawText());
             },
             error => onError(error.GenerateErrorReport()));
+
+    public void ReloadReadOnlyData() => PF_PlayerData.GetReadOnlyUserData();
+
+    public void ReloadInventory() => PF_Inventory.GetInventory();
 }
