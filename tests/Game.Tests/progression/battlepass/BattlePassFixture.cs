@@ -140,7 +140,7 @@ internal sealed class BattlePassFixture : IDisposable
         public void Die(int victim) => Died?.Invoke(victim);
     }
 
-    private sealed class OpenStore : IInAppController
+    internal sealed class OpenStore : IInAppController
     {
         public event IAPResultCallback? OnPurchaseSuccess { add { } remove { } }
         public event IAPResultCallback? OnSubscriptionSuccess { add { } remove { } }

@@ -146,7 +146,7 @@ public static class WindowBattlePassTemplate
         endButton.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(160f, 280f), new Vector2(0.5f, 1f));
         endButton.Owner.AddComponent<CanvasGroup>();
         component._endButton = endButton;
-        component._endText = endButton.Owner.GetComponentInChildren<TextWidget>();
+        component._endText = endButton.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         end.Owner.SetActive(false);
         return tile.Owner;
     }
@@ -156,7 +156,7 @@ public static class WindowBattlePassTemplate
         var button = UiFactory.CreateButton(parent, name, "", UiTheme.Default with { ButtonColor = color });
         button.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(160f, 136f), new Vector2(0.5f, 1f));
         button.Owner.AddComponent<CanvasGroup>();
-        var text = button.Owner.GetComponentInChildren<TextWidget>()!;
+        var text = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         text.FontSize = 22f;
         var state = Text(button.UiRect, "State", 16f, new Vector2(0f, 0f), new Vector2(160f, 26f), Color.White);
         state.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 24f), new Vector2(0.5f, 0f));
