@@ -19,7 +19,7 @@ KEY = "BattlePassSettings"
 FIRST_START = datetime.date(2026, 1, 1)
 DURATION_DAYS = 30
 SEASON_COUNT = 16
-UNLOCK_LEVEL = 2
+UNLOCK_LEVEL = 1
 STAGE_COUNT = 30
 
 # Wire numbers of the game's enums.

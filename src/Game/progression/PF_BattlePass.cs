@@ -72,6 +72,9 @@ public static class PF_BattlePass
 
     public static void Initialize()
     {
+        // A second start of the services subscribes once.
+        PF_TitleData.TitleDataLoadedEvent -= OnTitleDataLoaded;
+        PF_Inventory.OnPlayFabInventoryUpdate -= CheckPremium;
         PF_TitleData.TitleDataLoadedEvent += OnTitleDataLoaded;
         PF_Inventory.OnPlayFabInventoryUpdate += CheckPremium;
     }
@@ -141,8 +144,13 @@ public static class PF_BattlePass
     private static void OnStatisticsLoaded() => RaiseDataSet();
 
     private static void CheckProgress() =>
-        Cloud.Call(CheckProgressFunction, null, _ => Cloud.ReloadReadOnlyData(),
-            error => VornikDebug.LogError("Progress check failed... Error: " + error, LogTag));
+        Cloud.Call(CheckProgressFunction, null, _ =>
+        {
+            // A new account reads its data once it has a name, and only while it holds none: a read
+            // here would stop that read, and the battle-pass records come with it anyway.
+            if (PF_PlayerData.UserDataRecords.Count == 0 && PF_Authentication.IsNewAccount) return;
+            Cloud.ReloadReadOnlyData();
+        }, error => VornikDebug.LogError("Progress check failed... Error: " + error, LogTag));
 
     private static void CheckPremium()
     {
