@@ -27,7 +27,7 @@ CC, AU, BP = 0, 1, 7
 CURRENCY, EXPERIENCE = 0, 4
 FREE_FOR_ALL, TEAM_DEATH_MATCH = 0, 1
 DAILY, SPECIAL, SEASON_QUESTS = 0, 1, 2
-PLAY_MATCH_IN_MODE, APPLY_DAMAGE, KILL_ENEMIES, HIT_ENEMY, KILL_IN_MELEE = 14, 16, 18, 19, 20
+PLAY_MATCH_IN_MODE, KILL_ENEMIES, KILL_IN_MELEE, PLAY_IN_TEAM = 14, 18, 20, 29
 KILL_IN_ONE_MATCH_IN_MODE, WIN_IN_MODE, SPEND_TIME_IN_MODE, SCORE_IN_MODE = 28, 32, 33, 34
 
 
@@ -54,10 +54,10 @@ def setups():
     daily = {
         "daily_kills": event_mission("killer", KILL_ENEMIES, 10, 100),
         "daily_play_ffa": event_mission("proof_of_endurance", PLAY_MATCH_IN_MODE, 3, 80, gM=FREE_FOR_ALL),
-        "daily_hits": event_mission("precision_marksman", HIT_ENEMY, 50, 80),
+        "daily_score_ffa": event_mission("point_hunter", SCORE_IN_MODE, 1500, 80, gM=FREE_FOR_ALL),
     }
     special = {
-        "special_damage": event_mission("unleash_the_fury", APPLY_DAMAGE, 3000, 150),
+        "special_team": event_mission("teamwork", PLAY_IN_TEAM, 5, 150),
         "special_win_tdm": event_mission("triumph", WIN_IN_MODE, 3, 200, gM=TEAM_DEATH_MATCH),
         "special_score_ffa": event_mission("point_hunter", SCORE_IN_MODE, 2000, 150, gM=FREE_FOR_ALL),
     }
