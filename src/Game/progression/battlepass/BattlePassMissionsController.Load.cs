@@ -106,6 +106,10 @@ public sealed partial class BattlePassMissionsController
         MissionEventType.WinInMode => typeof(WinInModeMission),
         MissionEventType.SpendTimeInMode => typeof(SpendTimeInMode),
         MissionEventType.ScorePointsInMode => typeof(ScorePointsInMode),
+        MissionEventType.ChangeWeaponInGunRace => typeof(ChangeWeaponInGunRaceMission),
+        MissionEventType.CaptureTheFlag => typeof(CaptureTheFlagMission),
+        MissionEventType.PlantBomb => typeof(PlantBombMission),
+        MissionEventType.DiffuseBomb => typeof(DiffuseBombMission),
         _ => null,
     };
 

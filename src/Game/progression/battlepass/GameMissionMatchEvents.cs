@@ -11,6 +11,10 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
     private event Action<IMissionCharacter>? _spawned;
     private event Action? _disconnected;
     private event Action<Team, int>? _teamScore;
+    private event Action<bool>? _gunRace;
+    private event Action<bool>? _flag;
+    private event Action<bool, TimedInteraction>? _plant;
+    private event Action<bool, TimedInteraction>? _defuse;
 
     public GameMissionMatchEvents()
     {
@@ -19,13 +23,23 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
         GameManager.OnLocalPlayerSpawnEvent += character => _spawned?.Invoke(new Character(character));
         GameManager.OnLocalPlayerDisconnected += () => _disconnected?.Invoke();
         GameManager.OnTeamScoreChanged += (team, score) => _teamScore?.Invoke(team, score);
+        GunRaceMode.OnPlayerUpgrade += character => _gunRace?.Invoke(character.IsMineControl);
+        CaptureTheFlagMode.OnFlagScored += isLocal => _flag?.Invoke(isLocal);
+        BombMode.OnBombPlantStarted += (character, action) => _plant?.Invoke(IsLocal(character), action);
+        BombMode.OnBombDefuseStarted += (character, action) => _defuse?.Invoke(IsLocal(character), action);
     }
+
+    private static bool IsLocal(PhotonCharacterBase character) => character == GameManager.localPlayer;
 
     public event Action<GameMode>? ModeLoaded { add => _modeLoaded += value; remove => _modeLoaded -= value; }
     public event Action? GameFinished { add => _gameFinished += value; remove => _gameFinished -= value; }
     public event Action<IMissionCharacter>? LocalPlayerSpawned { add => _spawned += value; remove => _spawned -= value; }
     public event Action? LocalPlayerDisconnected { add => _disconnected += value; remove => _disconnected -= value; }
     public event Action<Team, int>? TeamScoreChanged { add => _teamScore += value; remove => _teamScore -= value; }
+    public event Action<bool>? GunRaceUpgraded { add => _gunRace += value; remove => _gunRace -= value; }
+    public event Action<bool>? FlagScored { add => _flag += value; remove => _flag -= value; }
+    public event Action<bool, TimedInteraction>? BombPlantStarted { add => _plant += value; remove => _plant -= value; }
+    public event Action<bool, TimedInteraction>? BombDefuseStarted { add => _defuse += value; remove => _defuse -= value; }
 
     public WinState? LocalResult => GameManager.Instance?.CurrentMode is { } mode && GameManager.localPlayer is { } player
         ? mode.isPlayerWinner(player)

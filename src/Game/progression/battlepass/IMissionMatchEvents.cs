@@ -20,6 +20,18 @@ public interface IMissionMatchEvents
     /// <summary>A team's score changed: the team and its score.</summary>
     event Action<Team, int>? TeamScoreChanged;
 
+    /// <summary>A character moved on to its next weapon in a gun race; true for the locally controlled one.</summary>
+    event Action<bool>? GunRaceUpgraded;
+
+    /// <summary>A flag was delivered; true when the local player delivered it.</summary>
+    event Action<bool>? FlagScored;
+
+    /// <summary>Planting started: true when the local character plants, and the action.</summary>
+    event Action<bool, TimedInteraction>? BombPlantStarted;
+
+    /// <summary>Defusing started: true when the local character defuses, and the action.</summary>
+    event Action<bool, TimedInteraction>? BombDefuseStarted;
+
     /// <summary>The local player's result of the running match; none outside a match.</summary>
     WinState? LocalResult { get; }
 

@@ -106,6 +106,10 @@ internal sealed class BattlePassFixture : IDisposable
         public event Action<IMissionCharacter>? LocalPlayerSpawned;
         public event Action? LocalPlayerDisconnected;
         public event Action<Team, int>? TeamScoreChanged;
+        public event Action<bool>? GunRaceUpgraded;
+        public event Action<bool>? FlagScored;
+        public event Action<bool, TimedInteraction>? BombPlantStarted;
+        public event Action<bool, TimedInteraction>? BombDefuseStarted;
 
         public WinState? LocalResult { get; set; }
         public int? LocalScore { get; set; }
@@ -117,6 +121,18 @@ internal sealed class BattlePassFixture : IDisposable
         public void Finish() => GameFinished?.Invoke();
         public void Disconnect() => LocalPlayerDisconnected?.Invoke();
         public void TeamScore(Team team, int score) => TeamScoreChanged?.Invoke(team, score);
+        public void Upgrade(bool isMine) => GunRaceUpgraded?.Invoke(isMine);
+        public void Flag(bool isLocal) => FlagScored?.Invoke(isLocal);
+
+        public TimedInteraction Plant(bool isLocal) => Start(BombPlantStarted, isLocal);
+        public TimedInteraction Defuse(bool isLocal) => Start(BombDefuseStarted, isLocal);
+
+        private static TimedInteraction Start(Action<bool, TimedInteraction>? started, bool isLocal)
+        {
+            var action = new TimedInteraction();
+            started?.Invoke(isLocal, action);
+            return action;
+        }
 
         public Character Spawn(int viewId = 1)
         {

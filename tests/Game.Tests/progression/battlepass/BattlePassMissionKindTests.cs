@@ -35,6 +35,14 @@ public sealed class BattlePassMissionKindTests
         { """{"n":"h","tP":300,"eT":22}""", "load 0; spawn; heal 20; heal -5; heal 15; finish", [35] },
         { """{"n":"d","tP":300,"eT":27}""", "load 2; team 0 10; team 1 40; team 0 25; finish", [25] },
         { """{"n":"k","tP":10,"cP":10,"eT":18}""", "load 0; spawn; kill; finish", [] },
+        { """{"n":"g","tP":5,"eT":25}""", "load 4; up; up; up; up; finish", [] },
+        { """{"n":"g","tP":5,"eT":25}""", "load 4; up; up; up; up; up; up; finish", [5] },
+        { """{"n":"g","tP":5,"eT":25}""", "load 4; up; other-up; up; up; up; up; finish", [5] },
+        { """{"n":"g","tP":5,"eT":25}""", "load 0; up; up; up; up; up; finish", [] },
+        { """{"n":"f","tP":3,"eT":26}""", "load 3; flag; other-flag; flag; finish", [1, 1] },
+        { """{"n":"f","tP":3,"eT":26}""", "load 0; flag; finish", [] },
+        { """{"n":"b","tP":3,"eT":21}""", "load 6; plant; plant-end; other-plant; plant; plant-cut; finish", [1] },
+        { """{"n":"b","tP":3,"eT":23}""", "load 6; defuse; defuse; defuse-end; finish", [1] },
     };
 
     [Theory]
@@ -73,6 +81,7 @@ public sealed class BattlePassMissionKindTests
     private static void Play(BattlePassFixture fixture, string script)
     {
         BattlePassFixture.Character? character = null;
+        TimedInteraction? action = null;
         foreach (var step in script.Split(';', StringSplitOptions.TrimEntries))
         {
             var words = step.Split(' ');
@@ -89,6 +98,15 @@ public sealed class BattlePassMissionKindTests
                 case "map": fixture.Events.MapId = words[1]; break;
                 case "nomap": fixture.Events.MapId = null; break;
                 case "team": fixture.Events.TeamScore((Team)int.Parse(words[1]), int.Parse(words[2])); break;
+                case "up": fixture.Events.Upgrade(isMine: true); break;
+                case "other-up": fixture.Events.Upgrade(isMine: false); break;
+                case "flag": fixture.Events.Flag(isLocal: true); break;
+                case "other-flag": fixture.Events.Flag(isLocal: false); break;
+                case "plant": action = fixture.Events.Plant(isLocal: true); break;
+                case "other-plant": fixture.Events.Plant(isLocal: false); break;
+                case "defuse": action = fixture.Events.Defuse(isLocal: true); break;
+                case "plant-end" or "defuse-end": action!.End(isInterrupted: false); break;
+                case "plant-cut": action!.End(isInterrupted: true); break;
                 case "finish": fixture.Events.Finish(); break;
                 case "disconnect": fixture.Events.Disconnect(); break;
                 default: throw new ArgumentException(step);
