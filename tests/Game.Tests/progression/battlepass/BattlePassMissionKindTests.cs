@@ -15,7 +15,8 @@ public sealed class BattlePassMissionKindTests
         // kind's JSON, the match script, amounts queued
         { """{"n":"k","tP":10,"eT":18}""", "load 0; spawn; kill; kill; finish", [2] },
         { """{"n":"k","tP":10,"eT":18}""", "load 0; spawn; kill; disconnect", [1] },
-        { """{"n":"k","tP":10,"eT":18}""", "load 0; spawn; kill; spawn; kill; finish", [2] },
+        // A respawn drops the earlier character: its events no longer count.
+        { """{"n":"k","tP":10,"eT":18}""", "load 0; spawn; kill; spawn; old-kill; kill; finish", [2] },
         { """{"n":"k","tP":10,"eT":18}""", "load 0; spawn; finish", [] },
         { """{"n":"e","tP":3,"eT":28,"m":1}""", "load 1; spawn; kill; kill; kill; kill; finish", [3] },
         { """{"n":"e","tP":3,"eT":28,"m":1}""", "load 0; spawn; kill; kill; kill; finish", [] },
@@ -81,6 +82,7 @@ public sealed class BattlePassMissionKindTests
     private static void Play(BattlePassFixture fixture, string script)
     {
         BattlePassFixture.Character? character = null;
+        BattlePassFixture.Character? earlier = null;
         TimedInteraction? action = null;
         foreach (var step in script.Split(';', StringSplitOptions.TrimEntries))
         {
@@ -88,7 +90,11 @@ public sealed class BattlePassMissionKindTests
             switch (words[0])
             {
                 case "load": fixture.Events.Load((GameMode)int.Parse(words[1])); break;
-                case "spawn": character = fixture.Events.Spawn(); break;
+                case "spawn":
+                    earlier = character;
+                    character = fixture.Events.Spawn();
+                    break;
+                case "old-kill": earlier!.Kill(); break;
                 case "kill": character!.Kill(words.Length > 1 ? words[1] : "AR_AK"); break;
                 case "die": character!.Die(int.Parse(words[1])); break;
                 case "heal": character!.Heal(int.Parse(words[1])); break;

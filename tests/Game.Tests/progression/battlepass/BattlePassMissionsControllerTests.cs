@@ -43,7 +43,8 @@ public sealed class BattlePassMissionsControllerTests
             first.Argument);
         Assert.Equal(3, Requests(second).Count);
         Assert.Empty(Controller.QueuedRequests);
-        Assert.Equal(1, fixture.Cloud.ReadOnlyReloads - 1);
+        // One read after the progress check, one after the successful send.
+        Assert.Equal(2, fixture.Cloud.ReadOnlyReloads);
     }
 
     [Fact]
