@@ -37,6 +37,7 @@ Report("10 texts changed + layout + update", () =>
     ui.UpdateCanvases();
 });
 Report(inWindow ? "whole frame in a window" : "whole headless frame (update, events, draw to null graphics)", Frame);
+RecyclingListBench.Run(Frames);
 if (inWindow)
 {
     var render = new Stopwatch();

@@ -65,6 +65,12 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.LoadoutSelector), Vornik.UI.Equipment.LoadoutSelector.ResetForTests),
         StaticService.ResetOnly(typeof(LevelUpRewards), LevelUpRewards.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassMissionsController), Vornik.BattlePass.BattlePassMissionsController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassRewardsController), Vornik.BattlePass.BattlePassRewardsController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassEventMission), Vornik.BattlePass.BattlePassEventMission.ResetForTests),
+        StaticService.ResetOnly(typeof(GunRaceMode), GunRaceMode.ResetForTests),
+        StaticService.ResetOnly(typeof(CaptureTheFlagMode), CaptureTheFlagMode.ResetForTests),
+        StaticService.ResetOnly(typeof(BombMode), BombMode.ResetForTests),
         StaticService.ResetOnly(typeof(AttachmentLibrary), static () => AttachmentLibrary.SetInstanceForTests(null)),
 
         // Matches and matchmaking.

@@ -5,6 +5,7 @@ using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.News;
 using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
+using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Store;
@@ -29,6 +30,11 @@ public static class CloudFunctionCatalog
         new PlayerLeftTheMatch(),
         new SaveMatchResults(),
         new LevelUpRewards(),
+        new BattlePassCheckProgress(),
+        new BattlePassProgressMission(),
+        new BattlePassGetMissionReward(),
+        new BattlePassGetReward(),
+        new BattlePassGetEndReward(),
         .. StoreItemPurchase.All(),
         new BuyAttachment(),
         new BuyPerk(),

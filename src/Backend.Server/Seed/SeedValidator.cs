@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Catalogs;
+using Vornik.Backend.Server.CloudScript.Progression;
+using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.Inventory;
 
 namespace Vornik.Backend.Server.Seed;
@@ -88,6 +90,8 @@ internal static class SeedValidator
             }
         }
 
+        ValidateBattlePass(content, general, Exists);
+
         foreach (var placement in content.AdPlacements)
         {
             if (string.IsNullOrEmpty(placement.PlacementId) || string.IsNullOrEmpty(placement.AppId)
@@ -100,6 +104,27 @@ internal static class SeedValidator
                 if (!Exists(general, itemId))
                 {
                     throw ContentSeed.Bad("ad-placements.json", placement.PlacementId, $"reward item {itemId} is not in catalog {general}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Every battle-pass reward is of a kind the server pays, and items name catalog items.</summary>
+    private static void ValidateBattlePass(SeedContent content, string general, Func<string?, string?, bool> exists)
+    {
+        if (!content.TitleData.TryGetValue(BattlePassSettingsRecord.TitleDataKey, out var json) || json.Trim() is "{}" or "") return;
+        var settings = JsonSerializer.Deserialize<BattlePassSettingsRecord>(json)
+            ?? throw ContentSeed.Bad("title-data.json", BattlePassSettingsRecord.TitleDataKey, "empty settings");
+        foreach (var season in settings.s ?? [])
+        {
+            var rewards = season.Stages.SelectMany(stage => new[] { stage.fR, stage.pR })
+                .Concat(season.eR?.r ?? []).Concat(season.Pr ?? []);
+            foreach (var reward in rewards)
+            {
+                if (reward is null || !RewardGrant.CanPay(reward) || (reward.rT == RewardGrant.ItemKind && !exists(general, reward.iId)))
+                {
+                    throw ContentSeed.Bad("title-data.json", BattlePassSettingsRecord.TitleDataKey,
+                        $"season {season.sId} holds a reward the server cannot pay: {JsonSerializer.Serialize(reward)}");
                 }
             }
         }

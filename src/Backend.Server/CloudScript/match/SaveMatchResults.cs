@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Accounts;
+using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.Statistics;
 
 namespace Vornik.Backend.Server.CloudScript.Match;
@@ -38,7 +39,11 @@ public sealed class SaveMatchResults : ICloudFunction
         if (!isOwnOnly) RequireMasterOfTheRoom(context, records);
 
         var cups = CupFormula.Read(session);
-        foreach (var record in records) MatchStatistics.Apply(session, record, cups);
+        foreach (var record in records)
+        {
+            MatchStatistics.Apply(session, record, cups);
+            BattlePassStatisticMissions.Advance(session, record);
+        }
         return CloudFunctionContext.Success();
     }
 

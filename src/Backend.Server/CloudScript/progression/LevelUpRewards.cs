@@ -32,31 +32,21 @@ public sealed class LevelUpRewards : ICloudFunction
         var (readOnly, _) = UserDataStore.Get(session, player, readOnly: true, [ClaimedKey]);
         var claimed = readOnly.TryGetValue(ClaimedKey, out var record)
             && int.TryParse(record.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) ? stored : 1;
-        var granted = new List<Reward>();
+        var granted = new List<RewardRecord>();
         var currencies = new Dictionary<string, int>(StringComparer.Ordinal);
         if (level > claimed)
         {
             var table = ReadTable(TitleDataStore.GetValue(session, "LevelRewards"));
-            var version = CatalogStore.DefaultVersion(session);
             for (var reached = claimed + 1; reached <= level; reached++)
             {
                 if (!table.TryGetValue(reached, out var reward))
                 {
                     continue;
                 }
-                if (reward.rT == 0 && reward.cId is >= 0 && reward.cId < VirtualCurrencies.Codes.Count)
+                var code = RewardGrant.CurrencyCode(reward);
+                if ((code is not null || reward.rT == RewardGrant.ItemKind) && RewardGrant.Grant(session, player, reward))
                 {
-                    var code = VirtualCurrencies.Codes[reward.cId.Value];
-                    CurrencyStore.Add(session, player, code, reward.Count);
-                    currencies[code] = currencies.GetValueOrDefault(code) + reward.Count;
-                    granted.Add(reward);
-                }
-                else if (reward.rT == 1 && reward.iId is not null && CatalogStore.GetItem(session, version, reward.iId) is { } item)
-                {
-                    for (var i = 0; i < Math.Max(1, reward.Count); i++)
-                    {
-                        InventoryStore.Grant(session, player, item);
-                    }
+                    if (code is not null) currencies[code] = currencies.GetValueOrDefault(code) + reward.Count;
                     granted.Add(reward);
                 }
             }
@@ -70,9 +60,9 @@ public sealed class LevelUpRewards : ICloudFunction
         return new LevelUpResult(true, level, claimed, granted, Grant("AU"), Grant("CC"));
     }
 
-    private static Dictionary<int, Reward> ReadTable(string? json)
+    private static Dictionary<int, RewardRecord> ReadTable(string? json)
     {
-        var table = new Dictionary<int, Reward>();
+        var table = new Dictionary<int, RewardRecord>();
         if (string.IsNullOrEmpty(json))
         {
             return table;
@@ -95,21 +85,10 @@ public sealed class LevelUpRewards : ICloudFunction
         return table;
     }
 
-    private sealed record Table(Dictionary<string, Reward?>? lR);
-
-    /// <summary>A reward as the title data write it: kind, item id, currency index, count. Keys a kind does not use are left out.</summary>
-    private sealed record Reward(
-        int rT,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? iId,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? cId,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? rC)
-    {
-        [JsonIgnore]
-        public int Count => rC ?? 1;
-    }
+    private sealed record Table(Dictionary<string, RewardRecord?>? lR);
 
     private sealed record CurrencyGrant(string Currency, int Amount, int Balance);
 
-    private sealed record LevelUpResult(bool Result, int Level, int PreviousLevel, List<Reward> Rewards, CurrencyGrant? rewardGC,
+    private sealed record LevelUpResult(bool Result, int Level, int PreviousLevel, List<RewardRecord> Rewards, CurrencyGrant? rewardGC,
         CurrencyGrant? rewardSC);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Inventory;
@@ -21,6 +22,7 @@ public static class RealMoneyGrants
     public const string NotFound = "pending object not found";
     public const string NotPaid = "the purchase is not paid";
     public const string AlreadyGranted = "the purchase was granted already";
+    public const string NoBattlePassSeason = "no battle-pass season is running";
 
     /// <summary>Grants the entry when <paramref name="accepts"/> takes its product; the reason in the answer otherwise.</summary>
     public static RealMoneyPurchaseResult Grant(CloudFunctionContext context, string? itemInstanceId, Func<string, bool>? accepts = null)
@@ -45,6 +47,11 @@ public static class RealMoneyGrants
         {
             return RealMoneyPurchaseResult.Failed(refusal);
         }
+        var battlePassData = item.ItemClass == BattlePassGetReward.PremiumItemClass ? BattlePassPremiumGrant.SeasonData(session) : null;
+        if (item.ItemClass == BattlePassGetReward.PremiumItemClass && battlePassData is null)
+        {
+            return RealMoneyPurchaseResult.Failed(NoBattlePassSeason);
+        }
         var isFirst = GrantedCount(session, player) == 0;
         if (SandboxPurchaseGrants.Claim(session, player, itemInstanceId) is null)
         {
@@ -53,7 +60,8 @@ public static class RealMoneyGrants
         var granted = item.ItemClass == NoAdsClass ? [GrantNoAds(session, player, item, entry.ExpiryTime)]
             : twin is not null ? InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin))
             : isPackage ? PackageGrants.Grant(session, player, item)
-            : InventoryStore.Grant(session, player, item);
+            : InventoryStore.Grant(session, player, item, battlePassData);
+        if (battlePassData is not null) BattlePassPremiumGrant.GrantPlusRewards(session, player, item);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {

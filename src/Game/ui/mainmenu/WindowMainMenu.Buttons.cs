@@ -47,7 +47,7 @@ public partial class WindowMainMenu
     }
 
     // TODO: each handler below opens its window (mode selection, lobby, clan, news,
-    // missions, leaderboard, fortune wall, cases, battle pass) once that window is built;
+    // missions, leaderboard, fortune wall, cases) once that window is built;
     // until then the player is told it is coming.
     public void OnBattleButtonDown() => ShowComingSoon();
 
@@ -76,7 +76,18 @@ public partial class WindowMainMenu
 
     public void OnCaseButtonDown() => ShowComingSoon();
 
-    public void OnBattlePassButtonDown() => ShowComingSoon();
+    /// <summary>Opens the battle pass while it is open to the player; a scene without the window says it is coming.</summary>
+    public void OnBattlePassButtonDown()
+    {
+        if (!PF_BattlePass.IsBattlePassActive || !WindowController.TryFindWindow<WindowBattlePass>(out var battlePass))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        battlePass!.Open();
+    }
 
     /// <summary>Opens the real-money shop; a scene without one says it is coming.</summary>
     public void OnIAPButtonDown()

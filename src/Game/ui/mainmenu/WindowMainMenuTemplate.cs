@@ -70,6 +70,8 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        var battlePass = tiles[8].Owner.AddComponent<BattlePassButton>();
+        battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
         window.btnNews._notification = NewsBadge(window.btnNews);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));

@@ -40,7 +40,8 @@ public static class MenuScene
         var modeSelection = WindowModeSelection.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop];
+        var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass];
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ public sealed class MenuButtonsServerTests
     private const string ComingSoon = "coming soon";
     private const string Nothing = "nothing";
     private const string Shop = "shop window";
+    private const string BattlePass = "battle pass window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -47,7 +48,7 @@ public sealed class MenuButtonsServerTests
             ("clan", Tile(menu.btnClan), ComingSoon),
             ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
             ("cases", Tile(menu.btnCase), ComingSoon),
-            ("battle pass", Tile(menu._battlePassButton), ComingSoon),
+            ("battle pass", Tile(menu._battlePassButton), BattlePass),
             ("balances", bar._currencyButton!, Shop),
             ("profile", bar._profileButton!, Nothing),
             ("friends", icons._buttonFriends!, Nothing),
@@ -74,6 +75,13 @@ public sealed class MenuButtonsServerTests
                 if (answer == Shop)
                 {
                     game.Harness.Click(game.Single<WindowIAP>()._backButton!._selectable!);
+                    world.StepFrames(30);
+                }
+
+                // So does the battle pass, through the top bar's back button.
+                if (answer == BattlePass)
+                {
+                    game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -118,6 +126,7 @@ public sealed class MenuButtonsServerTests
     private static string Answer(ServerWorld world)
     {
         if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
+        if (WindowController.TryFindWindow<WindowBattlePass>(out var pass) && pass!.windowState is WindowState.Opened or WindowState.Opening) return BattlePass;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {

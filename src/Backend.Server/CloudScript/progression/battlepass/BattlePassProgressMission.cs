@@ -1,0 +1,39 @@
+using System.Text.Json;
+
+namespace Vornik.Backend.Server.CloudScript.Progression.BattlePass;
+
+/// <summary>
+/// "BP_ProgressMission": adds the client's counted amounts. The client counts, so the server bounds
+/// it: an entry counts only for an event mission of the current set at its type and index, with an
+/// amount from 0 to the mission's target, and progress never passes the target. Any other entry
+/// (statistic missions, unknown positions, bad amounts, unreadable entries) is skipped, and the
+/// batch still succeeds, so one bad entry cannot hold back the rest.
+/// </summary>
+public sealed class BattlePassProgressMission : ICloudFunction
+{
+    public string Name => "BP_ProgressMission";
+
+    public object? Execute(CloudFunctionContext context)
+    {
+        var request = BattlePassRequestText.Read(context);
+        if (request.ValueKind != JsonValueKind.Array) throw new CloudScriptException("The request must be a list of entries.");
+        if (request.GetArrayLength() > BattlePassRequestText.MaxEntries)
+            throw new CloudScriptException($"A call holds at most {BattlePassRequestText.MaxEntries} entries.");
+        var state = BattlePassState.Load(context);
+        if (state is null) return new BattlePassMissionResult(true, "", 0, 0);
+
+        var changed = false;
+        foreach (var value in request.EnumerateArray())
+        {
+            if (BattlePassRequestText.Entry(value) is not { } entry) continue;
+            if (state.Mission(entry.MissionType, entry.MissionIndex) is not { } mission || mission.Text.IsStatistic) continue;
+            if (entry.Progress < 0 || entry.Progress > mission.Text.Target) continue;
+            var next = Math.Min(mission.Text.Target, mission.Progress.mI + entry.Progress);
+            if (next == mission.Progress.mI) continue;
+            mission.Progress.mI = next;
+            changed = true;
+        }
+        if (changed) BattlePassPlayerStore.Save(context.Session, context.Caller.PlayerId, state.Data, null);
+        return new BattlePassMissionResult(true, "", 0, state.Data.qC);
+    }
+}
