@@ -5,6 +5,7 @@ using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
+using Vornik.Backend.Server.CloudScript.Social;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.CloudScript.Upgrades;
 
@@ -51,5 +52,6 @@ public static class CloudFunctionCatalog
         new SubscribeWeapon(),
         new UpgradeWeapon(),
         new MultipleUpgradeWeapon(),
+        .. FriendFunctions.All(),
     ];
 }
