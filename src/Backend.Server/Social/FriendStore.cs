@@ -43,12 +43,11 @@ public static class FriendStore
         session.QuerySingle("SELECT tags FROM friends WHERE player_id = $p AND friend_id = $f",
             r => JsonSerializer.Deserialize<List<string>>(r.GetString(0), BackendJson.Options) ?? [], ("$p", playerId), ("$f", friendId));
 
-    /// <summary>Ids on the player's list whose entry has no tag at all: the confirmed friends.</summary>
-    public static List<string> ConfirmedFriendIds(DbSession session, string playerId) =>
+    /// <summary>The player's entries with ids and tags only, for the chat server's presence rules.</summary>
+    public static List<FriendInfo> Entries(DbSession session, string playerId) =>
         session.Query("SELECT friend_id, tags FROM friends WHERE player_id = $p ORDER BY added, friend_id",
-            r => (Id: r.GetString(0), Tags: r.GetString(1)), ("$p", playerId))
-        .Where(row => JsonSerializer.Deserialize<List<string>>(row.Tags, BackendJson.Options) is not { Count: > 0 })
-        .Select(row => row.Id).ToList();
+            r => new FriendInfo { FriendPlayFabId = r.GetString(0), Tags = JsonSerializer.Deserialize<List<string>>(r.GetString(1), BackendJson.Options) },
+            ("$p", playerId));
 
     public static void Remove(DbSession session, string playerId, string friendId) =>
         session.Execute("DELETE FROM friends WHERE player_id = $p AND friend_id = $f", ("$p", playerId), ("$f", friendId));
