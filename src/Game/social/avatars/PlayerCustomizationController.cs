@@ -55,6 +55,26 @@ public sealed class PlayerCustomizationController
     };
 
     /// <summary>
+    /// The sprites of any player's avatar text through the local controller's collections: two
+    /// known ids show both, a known avatar id alone shows it with the default frame; anything else
+    /// (three parts, empty, missing, unknown ids) shows the defaults.
+    /// </summary>
+    public static PlayerCustomizationData SpritesOf(string? avatarText) =>
+        PlayFab.PF_PlayerData.CustomizationController?.GetSprites(avatarText) ?? new PlayerCustomizationData();
+
+    public PlayerCustomizationData GetSprites(string? avatarText)
+    {
+        var avatar = GetUnit(PlayerCustomizationType.Avatar);
+        var frame = GetUnit(PlayerCustomizationType.Frame);
+        var parts = string.IsNullOrEmpty(avatarText) ? [] : avatarText.Split(':');
+        return new PlayerCustomizationData
+        {
+            CurrentAvatarSprite = parts.Length is 1 or 2 ? avatar.GetSprite(parts[0]) : avatar.DefaultSprite,
+            CurrentFrameSprite = parts.Length == 2 ? frame.GetSprite(parts[1]) : frame.DefaultSprite,
+        };
+    }
+
+    /// <summary>
     /// Applies an avatar text: "avatar:frame" sets both, a lone part only the avatar, any other
     /// count of parts nothing; ids the collections lack are skipped. Empty text does nothing at all;
     /// otherwise the update is raised.
