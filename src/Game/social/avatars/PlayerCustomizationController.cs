@@ -89,6 +89,27 @@ public sealed class PlayerCustomizationController
     }
 
     /// <summary>
+    /// Asks the back end to store the avatar text with <paramref name="id"/> in the part of
+    /// <paramref name="type"/>; the current pair changes only when it succeeds. An id the player may
+    /// not choose is refused here.
+    /// </summary>
+    public void SetPlayerData(PlayerCustomizationType type, string id, Action? onDone = null)
+    {
+        var unit = GetUnit(type);
+        if (!unit.AvailableData.Any(d => d.Id == id)) return;
+        var avatar = type == PlayerCustomizationType.Avatar ? id : GetUnit(PlayerCustomizationType.Avatar).DataId;
+        var frame = type == PlayerCustomizationType.Frame ? id : GetUnit(PlayerCustomizationType.Frame).DataId;
+        var text = (avatar.Length > 0 ? avatar : DefaultAvatarText.Split(':')[0]) + ":" + (frame.Length > 0 ? frame : DefaultAvatarText.Split(':')[1]);
+        PlayFab.PF_Client.Instance.UpdateAvatarUrl(new UpdateAvatarUrlRequest { ImageUrl = text },
+            _ =>
+            {
+                UpdatePlayerData(text);
+                onDone?.Invoke();
+            },
+            error => VornikDebug.LogError(error.GenerateErrorReport(), LogTag));
+    }
+
+    /// <summary>
     /// The read-only data's unlocks: "AvailableAvatars" and "AvailableFrames" hold JSON arrays of
     /// ids added to the free ones. A missing key leaves its part as it was; a value that is no list
     /// of ids is logged and unlocks nothing.

@@ -30,6 +30,7 @@ public static class MenuScene
         new SceneObject(nameof(PlayFabServiceManager), world: world).AddComponent<PlayFabServiceManager>();
         new SceneObject(nameof(VornikFPS.Systems.Matchmaking.PhotonManager), world: world).AddComponent<VornikFPS.Systems.Matchmaking.PhotonManager>();
         new SceneObject(nameof(VornikFPS.Network.PhotonNetworkSetup), world: world).AddComponent<VornikFPS.Network.PhotonNetworkSetup>();
+        new SceneObject(nameof(Vornik.Chat.MasterClientManager), world: world).AddComponent<Vornik.Chat.MasterClientManager>();
         var canvas = BuildCanvas(world, windowController, dialogController);
         var logo = WindowLogoTemplate.Build(canvas.Windows);
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
@@ -39,7 +40,8 @@ public static class MenuScene
         var modeSelection = WindowModeSelection.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop];
+        var profile = WindowProfileTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, profile];
     }
 
     /// <summary>
@@ -79,6 +81,7 @@ public static class MenuScene
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
+            Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
