@@ -168,5 +168,7 @@ public sealed partial class Profile : IComparable<Profile>
     private static bool IsPeriodic(string name) =>
         name.EndsWith("_Daily", StringComparison.Ordinal) || name.EndsWith("_Weekly", StringComparison.Ordinal) || name.EndsWith("_Monthly", StringComparison.Ordinal);
 
+    internal static void ResetForTests() => GameSeconds = DefaultGameSeconds;
+
     private static double DefaultGameSeconds() => World.Current?.Time.ScaledSeconds ?? 0d;
 }

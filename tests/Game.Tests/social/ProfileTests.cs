@@ -14,7 +14,7 @@ public sealed class ProfileTests : IDisposable
 
     public void Dispose()
     {
-        Profile.GameSeconds = () => 0d;
+        Profile.ResetForTests();
         PF_PlayerData.MilitaryRankController = null;
     }
 

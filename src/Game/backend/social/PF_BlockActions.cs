@@ -85,6 +85,8 @@ public static class PF_BlockActions
         LoadingProcessController.RemoveProcess(ProcessName);
     }
 
+    internal static void ResetForTests() => _currentMessage = string.Empty;
+
     private sealed record UnblockArgs(string targetPlayerId);
 
     private sealed record MutualUnblockArgs(string targetPlayerId, string BlockedTag, string BlockerTag);

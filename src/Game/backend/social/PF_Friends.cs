@@ -99,6 +99,7 @@ public static partial class PF_Friends
         }
 
         if (watch.Count > 0) masterClient?.AddFriends(watch);
+        VornikDebug.Log($"Friend list: {confirmedFriendList.Count} friends, {incomingRequestList.Count} requests, {sentRequestList.Count} sent, {blockedList.Count} blocked.", LogTag);
         OnFriendListUpdate?.Invoke();
         if (incomingRequestList.Count > 0) OnIncomingFriendRequests?.Invoke();
         LoadingProcessController.RemoveProcess(ProcessName);
@@ -130,7 +131,9 @@ public static partial class PF_Friends
 
     private static void OnFriendStatusUpdate(string playerId, OnlineStatus status, string? _)
     {
-        if (confirmedFriendList.TryGetValue(playerId, out var profile)) profile.SetStatus(status);
+        if (!confirmedFriendList.TryGetValue(playerId, out var profile)) return;
+        VornikDebug.Log($"Friend {playerId} is {status}.", LogTag);
+        profile.SetStatus(status);
     }
 
     private static void OnFriendPrivateMessage(string senderId, string message)

@@ -19,6 +19,7 @@ public sealed class MenuButtonsServerTests
     private const string ComingSoon = "coming soon";
     private const string Nothing = "nothing";
     private const string Shop = "shop window";
+    private const string Profile = "profile window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -49,8 +50,8 @@ public sealed class MenuButtonsServerTests
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), ComingSoon),
             ("balances", bar._currencyButton!, Shop),
-            ("profile", bar._profileButton!, Nothing),
-            ("friends", icons._buttonFriends!, Nothing),
+            ("profile", bar._profileButton!, Profile),
+            ("friends", icons._buttonFriends!, nameof(Vornik.UI.Social.DialogFriendList)),
             ("invitations", icons._buttonNews!, nameof(DialogInviteList)),
             ("settings", icons._buttonSettings!, Nothing),
             ("quit", icons._buttonQuit!, "quit game"),
@@ -74,6 +75,13 @@ public sealed class MenuButtonsServerTests
                 if (answer == Shop)
                 {
                     game.Harness.Click(game.Single<WindowIAP>()._backButton!._selectable!);
+                    world.StepFrames(30);
+                }
+
+                // The profile window too; the top bar's back button brings the menu again.
+                if (answer == Profile)
+                {
+                    game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -118,6 +126,7 @@ public sealed class MenuButtonsServerTests
     private static string Answer(ServerWorld world)
     {
         if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
+        if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
@@ -138,6 +147,7 @@ public sealed class MenuButtonsServerTests
                 DialogInfo info => info.btnCancel!.Owner.ActiveInHierarchy ? info.btnCancel : info.btnOkay,
                 DialogInput input => input.btnCancel,
                 DialogInviteList requests => requests._closeButton,
+                Vornik.UI.Social.DialogFriendList friends => friends._closeButton,
                 _ => null,
             };
             Assert.NotNull(button);
