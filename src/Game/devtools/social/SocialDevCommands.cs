@@ -63,6 +63,15 @@ public static class SocialDevCommands
             DialogController.FindDialog<DialogInfo>()?.OnSubmitButtonDown();
             return null;
         })
+        .Add("close-dialogs", "close-dialogs (every open dialog, such as offers shown after the login)", DevArguments.None, (_, _) =>
+        {
+            foreach (var dialog in DialogController.Instance?._dialogs.Where(d => Engine.Objects.Component.Exists(d) && d.windowState == WindowState.Opened).ToList() ?? [])
+            {
+                dialog.Close();
+            }
+
+            return null;
+        })
         .Add("set-avatar", "set-avatar ID (asks the back end for that avatar)", DevArguments.Text, (_, id) =>
         {
             var done = false;

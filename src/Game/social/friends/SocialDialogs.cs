@@ -95,7 +95,7 @@ public static class SocialDialogs
         status.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(410f, 0f), new Vector2(16f, 16f));
         status.RaycastTarget = false;
         var button = SharedDialogs.CreateButton(selectable.UiRect, inviteRow ? "Invite" : "Unblock", Vector2.Zero);
-        button.UiRect().Place(new Vector2(1f, 0.5f), new Vector2(-66f, 0f), new Vector2(120f, 40f));
+        button.UiRect().Place(new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 40f));
         button.SetText(Localizer.Translate(inviteRow ? InviteTerm : UnblockTerm));
         InviteButtonController controller = inviteRow
             ? selectable.Owner.AddComponent<InviteButtonController>()
@@ -174,6 +174,7 @@ public static class SocialDialogs
         layout.ControlsChildWidth = true;
         layout.ControlsChildHeight = false;
         layout.ExpandsChildHeight = false;
+        layout.ChildAlignment = ChildAlignment.UpperCenter;
         return rows;
     }
 }

@@ -25,10 +25,10 @@ public static class PlayerProfileDialogTemplate
         dialog._flagImage.UiRect.Place(new Vector2(0f, 1f), new Vector2(160f, -36f), new Vector2(36f, 24f), new Vector2(0f, 1f));
         dialog._nameText = Text(panel, "Name", 28f, new Vector2(206f, -30f), SocialDialogs.Accent);
         dialog._idText = Text(panel, "Id", 18f, new Vector2(160f, -74f), Color.White);
-        dialog._levelText = Text(panel, "Level", 22f, new Vector2(160f, -110f), Color.White);
-        dialog._winsText = Text(panel, "Wins", 22f, new Vector2(160f, -146f), Color.White);
-        Caption(panel, LevelTerm, new Vector2(24f, -110f));
-        Caption(panel, WinsTerm, new Vector2(24f, -146f));
+        dialog._levelText = Text(panel, "Level", 22f, new Vector2(290f, -110f), Color.White);
+        dialog._winsText = Text(panel, "Wins", 22f, new Vector2(290f, -146f), Color.White);
+        Caption(panel, LevelTerm, new Vector2(160f, -112f));
+        Caption(panel, WinsTerm, new Vector2(160f, -148f));
         dialog._ratioPanel = RatioPanel(panel, new Vector2(0f, -250f));
         dialog._removeFriendButton = Button(panel, "Remove Friend", RemoveFriendTerm, new Vector2(-190f, 80f));
         dialog._addFriendButton = Button(panel, "Add Friend", AddFriendTerm, new Vector2(-190f, 80f));
@@ -73,7 +73,7 @@ public static class PlayerProfileDialogTemplate
         return text;
     }
 
-    private static void Caption(UiRect panel, string term, Vector2 position)
+    internal static void Caption(UiRect panel, string term, Vector2 position)
     {
         var caption = UiFactory.CreateText(panel, term, Localizer.Translate(term), 18f, new Color(170, 176, 190), TextAlignment.Left);
         caption.UiRect.Place(new Vector2(0f, 1f), position, new Vector2(130f, 30f), new Vector2(0f, 1f));
