@@ -99,12 +99,15 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
     protected override void OnUpdate() => _chatClient?.Service();
 
     /// <summary>Chat start: once per component, on the login's real-time authentication event.</summary>
-    private void GetPhotonRefreshToken(bool _)
+    private void GetPhotonRefreshToken(bool _) => StartChat(PF_PlayerData.PlayFabID);
+
+    /// <summary>Makes the chat client for the user and starts connecting; a second call finds the client and does nothing.</summary>
+    internal void StartChat(string userId)
     {
         if (_chatClient is not null || ChatConnectionSettings.EndPoint is not { } endPoint) return;
         _chatClient = new ChatClient(this, ChatConnectionSettings.SessionTicket);
         _chatReconnectHandler = new ChatReconnectHandler(_chatClient);
-        _authValues = new ChatAuthValues(PF_PlayerData.PlayFabID);
+        _authValues = new ChatAuthValues(userId);
         _chatClient.AuthValues = _authValues;
         _chatAppSettings = new ChatAppSettings
         {
@@ -116,6 +119,8 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
         _chatReconnectHandler.TryConnect(_chatAppSettings);
         VornikDebug.Log("Chat connection started!", LogTag);
     }
+
+    internal ChatReconnectHandler? ReconnectHandler => _chatReconnectHandler;
 
     private void OnLogOut() => _chatClient?.Disconnect(ChatDisconnectCause.DisconnectByClientLogic);
 
