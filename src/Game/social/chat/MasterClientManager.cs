@@ -106,7 +106,7 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
     {
         if (_chatClient is not null || ChatConnectionSettings.EndPoint is not { } endPoint) return;
         _chatClient = new ChatClient(this, ChatConnectionSettings.SessionTicket);
-        _chatReconnectHandler = new ChatReconnectHandler(_chatClient);
+        _chatReconnectHandler = new ChatReconnectHandler(_chatClient, this);
         _authValues = new ChatAuthValues(userId);
         _chatClient.AuthValues = _authValues;
         _chatAppSettings = new ChatAppSettings
