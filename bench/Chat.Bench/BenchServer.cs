@@ -40,6 +40,8 @@ internal sealed class BenchServer : IDisposable
     {
         var backend = new InMemoryChatBackend();
         for (var i = 0; i < settings.Clients; i++) backend.AddPlayer(BenchSettings.Ticket(i), BenchSettings.PlayerId(i), BenchSettings.Nickname(i) + "#123");
+        // Presence is kept only between friends or clan mates: one clan of everyone lets each client watch any other.
+        backend.SetGroupMembers("bench-clan", [.. Enumerable.Range(0, settings.Clients).Select(BenchSettings.PlayerId)]);
         using var host = ChatServerHost.Start(new ChatServerOptions { Backend = backend, AppId = BenchSettings.AppId });
         Console.WriteLine(host.EndPoint.Port);
         Console.Out.Flush();

@@ -59,6 +59,7 @@ if (inWindow)
     Loop("window while a tween runs, game loop at 60 fps", tween: true);
 }
 
+FriendListBench.Run(platform, Report);
 platform.Dispose();
 
 void Frame()

@@ -47,7 +47,11 @@ public static class AppHost
                 HeartbeatClock = TimeProvider.System,
                 RegisterScenes = options.ShowsUiSample ? UiSampleScene.Register : null,
             });
-            if (servers is not null) GamePlatform.HandSettings(servers.BackendAddress);
+            if (servers is not null)
+            {
+                GamePlatform.HandSettings(servers.BackendAddress);
+                Vornik.Chat.ChatConnectionSettings.Configure(servers.ChatEndPoint, () => PlayFab.PF_Client.IsSet ? PlayFab.PF_Client.Instance.SessionTicket : null);
+            }
             return RunWorld(options, content, game, log);
         }
         finally

@@ -52,6 +52,16 @@ public sealed class ServerApiClient : IDisposable
         PostAsync<GetTitleDataRequest, GetTitleDataResult>(BackendRoutes.ServerGetTitleData,
             new GetTitleDataRequest { Keys = [.. keys] }, AnswerLimitBytes, cancellation);
 
+    /// <summary>One player's friend entries: ids and tags; an unknown player is an AccountNotFound error record.</summary>
+    public Task<ServerApiResult<GetFriendsListResult>> GetFriendsListAsync(string playerId, CancellationToken cancellation) =>
+        PostAsync<ServerGetFriendsListRequest, GetFriendsListResult>(BackendRoutes.ServerGetFriendsList,
+            new ServerGetFriendsListRequest { PlayFabId = playerId }, AnswerLimitBytes, cancellation);
+
+    /// <summary>The groups a title player entity belongs to.</summary>
+    public Task<ServerApiResult<ListMembershipResult>> ListMembershipAsync(string titlePlayerId, CancellationToken cancellation) =>
+        PostAsync<ListMembershipRequest, ListMembershipResult>(BackendRoutes.ServerListMembership,
+            new ListMembershipRequest { Entity = new EntityKey { Id = titlePlayerId, Type = EntityTypes.TitlePlayerAccount } }, AnswerLimitBytes, cancellation);
+
     /// <summary>Tells the back end who runs a match room and who is in it.</summary>
     public Task<ServerApiResult<EmptyResult>> ReportMatchRoomAsync(ReportMatchRoomRequest report, CancellationToken cancellation) =>
         PostAsync<ReportMatchRoomRequest, EmptyResult>(BackendRoutes.ServerReportMatchRoom, report, AnswerLimitBytes, cancellation);

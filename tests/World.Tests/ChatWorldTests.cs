@@ -34,12 +34,26 @@ public sealed class ChatWorldTests
         ChatPeer.Pump(peers, () => bobChat.Listener.Privates.Any(p => p.Message == envelope), "Bob gets the echo");
         Assert.Contains(bobChat.Listener.Privates, p => p.Channel == $"{bob.PlayerId}:{alice.PlayerId}");
 
+        // Presence is kept between confirmed friends only.
+        await RunAsync(alice, "SendFriendRequest", bob.PlayerId);
+        await RunAsync(bob, "AcceptFriendRequest", alice.PlayerId);
         bobChat.Client.SetOnlineStatus(2);
         aliceChat.Client.AddFriends([bob.PlayerId]);
         ChatPeer.Pump(peers, () => aliceChat.Listener.Statuses.Any(s => s.User == bob.PlayerId && s.Status == 2), "Alice sees Bob online");
 
         bobChat.Client.Disconnect();
         ChatPeer.Pump(peers, () => aliceChat.Listener.Statuses.Any(s => s.User == bob.PlayerId && s.Status == 0), "Alice sees Bob go offline");
+    }
+
+    private static async Task RunAsync(SignedInPlayer player, string function, string target)
+    {
+        var outcome = await player.Client.CallAsync<Vornik.Backend.Protocol.ExecuteFunctionRequest, Vornik.Backend.Protocol.ExecuteFunctionResult>(
+            Vornik.Backend.Protocol.BackendRoutes.ExecuteFunction, new Vornik.Backend.Protocol.ExecuteFunctionRequest
+            {
+                FunctionName = function,
+                FunctionParameter = System.Text.Json.JsonSerializer.SerializeToElement(new { targetPlayerId = target }),
+            });
+        Assert.True(outcome.Succeeded && outcome.Result!.Error is null, function);
     }
 
     [Fact]

@@ -94,4 +94,6 @@ public static class BackendRoutes
     public const string ServerListGroupMembers = "Server/ListGroupMembers";
     public const string ServerGetTitleData = "Server/GetTitleData";
     public const string ServerReportMatchRoom = "Server/ReportMatchRoom";
+    public const string ServerGetFriendsList = "Server/GetFriendsList";
+    public const string ServerListMembership = "Server/ListMembership";
 }

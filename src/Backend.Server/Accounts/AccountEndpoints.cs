@@ -112,9 +112,9 @@ internal static class AccountEndpoints
         });
         api.Client<UpdateAvatarUrlRequest, EmptyResult>(BackendRoutes.UpdateAvatarUrl, (p, r) =>
         {
-            if (string.IsNullOrEmpty(r.ImageUrl) || r.ImageUrl.Length > 200)
+            if (!AvatarText.IsValid(r.ImageUrl))
             {
-                throw BackendException.InvalidParams("ImageUrl must be 1 to 200 characters.");
+                throw BackendException.InvalidParams("ImageUrl must be an avatar id and a frame id joined by ':'.");
             }
             db.Write(s => AccountStore.SetProfileField(s, p.PlayerId, "avatar_url", r.ImageUrl));
             return new EmptyResult();

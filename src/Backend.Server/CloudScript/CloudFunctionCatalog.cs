@@ -8,6 +8,7 @@ using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
+using Vornik.Backend.Server.CloudScript.Social;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.CloudScript.Upgrades;
 
@@ -61,5 +62,6 @@ public static class CloudFunctionCatalog
         new MultipleUpgradeWeapon(),
         .. TitleNews.All(),
         new GiveZBDLinkReward(),
+        .. FriendFunctions.All(),
     ];
 }

@@ -38,6 +38,17 @@ public static class FriendStore
             """,
             ("$p", playerId), ("$f", friendId), ("$t", JsonSerializer.Serialize(tags, BackendJson.Options)), ("$n", session.Now));
 
+    /// <summary>The tags of <paramref name="friendId"/>'s entry on the player's list; null when there is no entry.</summary>
+    public static IReadOnlyList<string>? Tags(DbSession session, string playerId, string friendId) =>
+        session.QuerySingle("SELECT tags FROM friends WHERE player_id = $p AND friend_id = $f",
+            r => JsonSerializer.Deserialize<List<string>>(r.GetString(0), BackendJson.Options) ?? [], ("$p", playerId), ("$f", friendId));
+
+    /// <summary>The player's entries with ids and tags only, for the chat server's presence rules.</summary>
+    public static List<FriendInfo> Entries(DbSession session, string playerId) =>
+        session.Query("SELECT friend_id, tags FROM friends WHERE player_id = $p ORDER BY added, friend_id",
+            r => new FriendInfo { FriendPlayFabId = r.GetString(0), Tags = JsonSerializer.Deserialize<List<string>>(r.GetString(1), BackendJson.Options) },
+            ("$p", playerId));
+
     public static void Remove(DbSession session, string playerId, string friendId) =>
         session.Execute("DELETE FROM friends WHERE player_id = $p AND friend_id = $f", ("$p", playerId), ("$f", friendId));
 }

@@ -12,6 +12,9 @@ public interface IChatBackend
     /// <summary>Members of a group; null when there is no such group.</summary>
     Task<IReadOnlyList<ChatGroupMember>?> GetGroupMembersAsync(string groupId, CancellationToken cancellation);
 
+    /// <summary>The player's confirmed friends, who blocked the player, and the player's clan mates.</summary>
+    Task<ChatRelations> GetRelationsAsync(ChatIdentity player, CancellationToken cancellation);
+
     /// <summary>One title-data value; null when the key is not set.</summary>
     Task<string?> GetTitleDataAsync(string key, CancellationToken cancellation);
 }

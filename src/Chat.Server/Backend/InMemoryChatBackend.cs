@@ -10,9 +10,12 @@ public sealed class InMemoryChatBackend : IChatBackend
     private readonly Dictionary<string, ChatIdentity> _tickets = new(StringComparer.Ordinal);
     private readonly HashSet<string> _expired = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HashSet<string>> _friends = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HashSet<string>> _blockers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _titleData = new(StringComparer.Ordinal);
     private int _ticketChecks;
     private int _groupReads;
+    private int _relationReads;
     private volatile bool _isAvailable = true;
 
     /// <summary>While false, every call throws as if the back end were down.</summary>
@@ -25,6 +28,8 @@ public sealed class InMemoryChatBackend : IChatBackend
     public int TicketChecks => Volatile.Read(ref _ticketChecks);
 
     public int GroupReads => Volatile.Read(ref _groupReads);
+
+    public int RelationReads => Volatile.Read(ref _relationReads);
 
     /// <summary>A player with a ticket; its title player entity id is "T" + the player id.</summary>
     public void AddPlayer(string ticket, string playerId, string? displayName)
@@ -52,6 +57,27 @@ public sealed class InMemoryChatBackend : IChatBackend
     public void SetGroupMembers(string groupId, params string[] playerIds)
     {
         lock (_lock) _groups[groupId] = playerIds;
+    }
+
+    /// <summary>Makes two players confirmed friends of each other.</summary>
+    public void SetFriends(string playerId, string otherId)
+    {
+        lock (_lock)
+        {
+            Set(_friends, playerId).Add(otherId);
+            Set(_friends, otherId).Add(playerId);
+        }
+    }
+
+    /// <summary>The blocker blocks the other player; a friendship between them ends.</summary>
+    public void Block(string blockerId, string blockedId)
+    {
+        lock (_lock)
+        {
+            Set(_friends, blockerId).Remove(blockedId);
+            Set(_friends, blockedId).Remove(blockerId);
+            Set(_blockers, blockedId).Add(blockerId);
+        }
     }
 
     public void RemoveGroup(string groupId)
@@ -94,6 +120,21 @@ public sealed class InMemoryChatBackend : IChatBackend
         }
     }
 
+    public Task<ChatRelations> GetRelationsAsync(ChatIdentity player, CancellationToken cancellation)
+    {
+        Interlocked.Increment(ref _relationReads);
+        lock (_lock)
+        {
+            EnsureAvailable();
+            var clanMates = _groups.Values.Where(ids => ids.Contains(player.PlayerId)).SelectMany(ids => ids)
+                .Where(id => id != player.PlayerId).ToHashSet(StringComparer.Ordinal);
+            return Task.FromResult(new ChatRelations(
+                Set(_friends, player.PlayerId).ToHashSet(StringComparer.Ordinal),
+                Set(_blockers, player.PlayerId).ToHashSet(StringComparer.Ordinal),
+                clanMates));
+        }
+    }
+
     public Task<string?> GetTitleDataAsync(string key, CancellationToken cancellation)
     {
         lock (_lock)
@@ -102,6 +143,9 @@ public sealed class InMemoryChatBackend : IChatBackend
             return Task.FromResult(_titleData.GetValueOrDefault(key));
         }
     }
+
+    private static HashSet<string> Set(Dictionary<string, HashSet<string>> sets, string playerId) =>
+        sets.TryGetValue(playerId, out var set) ? set : sets[playerId] = new HashSet<string>(StringComparer.Ordinal);
 
     private void EnsureAvailable()
     {

@@ -38,6 +38,37 @@ public sealed class ServerApiChatBackend(ServerApiClient serverApi) : IChatBacke
             .ToList();
     }
 
+    public async Task<ChatRelations> GetRelationsAsync(ChatIdentity player, CancellationToken cancellation)
+    {
+        var list = await serverApi.GetFriendsListAsync(player.PlayerId, cancellation).ConfigureAwait(false);
+        if (list.Error is { } listError) throw Failure("The friend list", listError);
+        var friends = new HashSet<string>(StringComparer.Ordinal);
+        var blockedBy = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in list.Result!.Friends ?? [])
+        {
+            if (entry.FriendPlayFabId is not { } id) continue;
+            var tags = entry.Tags ?? [];
+            // Wire tag values of the friend entries.
+            if (tags.Count == 0) friends.Add(id);
+            else if (tags.Contains("Blocker") || tags.Contains("Mutual-Blocked")) blockedBy.Add(id);
+        }
+        var clanMates = new HashSet<string>(StringComparer.Ordinal);
+        if (player.TitlePlayerId is { } entity)
+        {
+            var groups = await serverApi.ListMembershipAsync(entity, cancellation).ConfigureAwait(false);
+            if (groups.Error is { } groupError) throw Failure("The group list", groupError);
+            foreach (var group in groups.Result!.Groups ?? [])
+            {
+                if (group.Group?.Id is not { } groupId) continue;
+                foreach (var member in await GetGroupMembersAsync(groupId, cancellation).ConfigureAwait(false) ?? [])
+                {
+                    if (member.PlayerId is { } mate && mate != player.PlayerId) clanMates.Add(mate);
+                }
+            }
+        }
+        return new ChatRelations(friends, blockedBy, clanMates);
+    }
+
     public async Task<string?> GetTitleDataAsync(string key, CancellationToken cancellation)
     {
         var answer = await serverApi.GetTitleDataAsync([key], cancellation).ConfigureAwait(false);

@@ -54,18 +54,28 @@ internal sealed partial class ChatServer
         if (changed) PushStatus(session.UserId, session.Status, session.StatusMessage);
     }
 
-    /// <summary>Registers each id and answers at once with its current status (Offline when not connected).</summary>
-    private void AddFriends(ChatSession session, AddFriendsRequest request)
+    /// <summary>
+    /// Registers each id the user may watch (a confirmed friend or clan mate who has not blocked
+    /// the user) and answers at once with its status; other ids get no answer. The relations are
+    /// read again for every request, and watches they no longer allow are dropped.
+    /// </summary>
+    private async Task AddFriendsAsync(ChatSession session, AddFriendsRequest request)
     {
         if (request.UserIds.Count > ChatLimits.MaxFriendsPerRequest)
         {
             Refuse(session, ChatMessageCode.AddFriends, "", ChatRefusalReason.TooMany);
             return;
         }
+        if (!await ReadRelationsAsync(session))
+        {
+            Refuse(session, ChatMessageCode.AddFriends, "", ChatRefusalReason.ServiceUnavailable);
+            return;
+        }
+        var relations = session.Relations!;
         var overLimit = false;
         foreach (var id in request.UserIds.Distinct(StringComparer.Ordinal))
         {
-            if (id.Length == 0 || id == session.UserId) continue;
+            if (id.Length == 0 || id == session.UserId || !relations.MayWatch(id)) continue;
             if (!session.Friends.Contains(id))
             {
                 if (session.Friends.Count >= _options.MaxFriendsPerUser)
@@ -77,19 +87,66 @@ internal sealed partial class ChatServer
                 if (!_watchers.TryGetValue(id, out var watchers)) _watchers[id] = watchers = [];
                 watchers.Add(session);
             }
-            var friend = _users.GetValueOrDefault(id);
-            var message = friend?.StatusMessage;
-            Send(session, new StatusUpdateReport(id, friend?.Status ?? ChatUserStatus.Offline, message is not null, message));
+            SendStatusOf(session, id);
         }
         if (overLimit) Refuse(session, ChatMessageCode.AddFriends, "", ChatRefusalReason.TooMany);
     }
 
+    /// <summary>Reads the user's relations and drops the watches they no longer allow; false when the back end could not answer.</summary>
+    private async Task<bool> ReadRelationsAsync(ChatSession session)
+    {
+        session.IsReadingRelations = true;
+        try
+        {
+            using var timeout = BackendTimeout();
+            session.Relations = await _backend.GetRelationsAsync(session.Identity!, timeout.Token);
+            session.RelationsReadAt = _clock.Now;
+        }
+        catch (Exception fault)
+        {
+            Log($"{Who(session)}: the relations could not be read ({fault.Message}).");
+            return false;
+        }
+        finally
+        {
+            session.IsReadingRelations = false;
+        }
+        if (session.IsClosed) return false;
+        var relations = session.Relations;
+        foreach (var id in session.Friends.Where(id => !relations.MayWatch(id)).ToList())
+        {
+            session.Friends.Remove(id);
+            RemoveWatcher(id, session);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// To every watcher whose relations are fresh. A watcher read more than a lifetime ago is read
+    /// again first and hears the current status then, if the watch still holds.
+    /// </summary>
     private void PushStatus(string userId, int status, string? message)
     {
-        if (_watchers.TryGetValue(userId, out var watchers) && watchers.Count > 0)
+        if (!_watchers.TryGetValue(userId, out var watchers) || watchers.Count == 0) return;
+        var fresh = new List<ChatSession>(watchers.Count);
+        foreach (var watcher in watchers)
         {
-            SendToAll(watchers, new StatusUpdateReport(userId, status, message is not null, message));
+            if (_clock.Now - watcher.RelationsReadAt < _options.RelationsLifetime) fresh.Add(watcher);
+            else if (!watcher.IsReadingRelations) _ = RefreshThenSendAsync(watcher, userId);
         }
+        if (fresh.Count > 0) SendToAll(fresh, new StatusUpdateReport(userId, status, message is not null, message));
+    }
+
+    private async Task RefreshThenSendAsync(ChatSession watcher, string userId)
+    {
+        if (await ReadRelationsAsync(watcher) && watcher.Friends.Contains(userId)) SendStatusOf(watcher, userId);
+    }
+
+    private void SendStatusOf(ChatSession session, string userId)
+    {
+        var user = _users.GetValueOrDefault(userId);
+        var message = user?.StatusMessage;
+        Send(session, new StatusUpdateReport(userId, user?.Status ?? ChatUserStatus.Offline, message is not null, message));
     }
 
     private void RemoveWatcher(string userId, ChatSession session)

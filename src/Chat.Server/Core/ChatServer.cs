@@ -207,8 +207,7 @@ internal sealed partial class ChatServer
                 SetStatus(session, request);
                 break;
             case AddFriendsRequest request:
-                AddFriends(session, request);
-                break;
+                return AddFriendsAsync(session, request);
         }
         return Task.CompletedTask;
     }

@@ -25,6 +25,13 @@ internal sealed class ChatSession(long connectionId, ConnectRequest request, Cha
     /// <summary>Users whose presence this connection registered.</summary>
     public HashSet<string> Friends { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Whom this user may watch, as last read; null before the first read.</summary>
+    public ChatRelations? Relations { get; set; }
+
+    public TimeSpan RelationsReadAt { get; set; }
+
+    public bool IsReadingRelations { get; set; }
+
     public int Status { get; set; } = ChatUserStatus.Offline;
 
     public string? StatusMessage { get; set; }

@@ -45,6 +45,9 @@ public sealed record ChatServerOptions
     public TimeSpan ClanRosterLifetime { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Least time between two re-reads of a sender's display name after a record names it otherwise.</summary>
+    /// <summary>How long a user's friends, blocks and clan mates are trusted before presence reads them again.</summary>
+    public TimeSpan RelationsLifetime { get; init; } = TimeSpan.FromSeconds(60);
+
     public TimeSpan IdentityRefreshInterval { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How long a channel with history and no subscriber is kept.</summary>

@@ -14,6 +14,12 @@ public static class ClanSystemController
     /// <summary>True while the player's clan is known.</summary>
     public static bool IsPlayerMemberOfAClan => PlayerClan is not null;
 
+    /// <summary>True when the local player is an admin of the clan; clan roles arrive with clan membership.</summary>
+    public static bool IsAdmin(Clan? clan) => false;
+
+    /// <summary>True when the player is in the local player's clan; clan members arrive with clan membership.</summary>
+    public static bool IsClanMate(Profile? profile) => false;
+
     /// <summary>Nothing to load before title data arrive.</summary>
     public static void Initialize() { }
 

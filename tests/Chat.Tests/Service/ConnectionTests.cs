@@ -119,6 +119,7 @@ public sealed class ConnectionTests : IDisposable
     {
         var alice = _world.Connected("A1");
         var watcher = _world.Connected("W1");
+        _world.Backend.SetFriends("W1", "A1");
         Assert.True(watcher.Chat.AddFriends(["A1"]));
         _world.Pump(() => watcher.Heard.Statuses.Count == 1, "status at registration");
         Assert.True(alice.Chat.SetOnlineStatus(ChatUserStatus.Online));

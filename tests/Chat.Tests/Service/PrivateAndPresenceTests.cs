@@ -6,6 +6,13 @@ public sealed class PrivateAndPresenceTests : IDisposable
 {
     private readonly ChatWorld _world = new();
 
+    public PrivateAndPresenceTests()
+    {
+        _world.Backend.SetFriends("A1", "B1");
+        _world.Backend.SetFriends("A1", "C1");
+        _world.Backend.SetFriends("C1", "B1");
+    }
+
     public void Dispose() => _world.Dispose();
 
     [Fact]

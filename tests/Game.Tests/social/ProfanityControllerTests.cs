@@ -54,7 +54,11 @@ public sealed class ProfanityControllerTests : IDisposable
     [Theory]
     [InlineData("FuckFace", true)]
     [InlineData("sh1thead", true)]
-    [InlineData("xXbItChXx", true)]
+    [InlineData("BitchPlease", true)]
+    [InlineData("you are a Wanker", true)]
+    [InlineData("Cum", true)]
+    [InlineData("Cucumber", false)]
+    [InlineData("Shutdown", false)]
     [InlineData("Guest00042", false)]
     [InlineData("Scunthorpe", false)]
     [InlineData("Classic", false)]
@@ -88,14 +92,58 @@ public sealed class ProfanityControllerTests : IDisposable
     }
 
     [Fact]
-    public void ABadPatternIsReportedAndTheOthersStillLoad()
+    public void RegexCharactersOfAnEntryStandForThemselves()
     {
-        using var content = ContentWithWordList("bad(\r\nworse\n\nugly\r");
+        using var content = ContentWithWordList("bad(\r\nw.rse\n\nugly\r");
         using var world = new CoreWorld(content.Root);
         ProfanityController.Initialize();
 
-        Assert.Equal(["worse", "ugly"], ProfanityController.Words.Select(w => w.ToString()));
-        Assert.Contains(world.Lines(LogLevel.Error), line => line.Contains("bad("));
+        Assert.Equal(3, ProfanityController.Words.Count);
+        Assert.True(ProfanityController.ContainsProfanity("w.rse"));
+        Assert.False(ProfanityController.ContainsProfanity("worse"));
+        Assert.Empty(world.Lines(LogLevel.Error));
+    }
+
+    public static TheoryData<string, string, string> CensorCases => new()
+    {
+        // entries (one a line), text, censored text
+        { "bad", "BAD idea", "*** idea" },
+        { "bad", "badminton", "badminton" },
+        { "b?d", "bid bad bd", "*** *** bd" },
+        { "bad*", "badly", "*****" },
+        { "*bad", "bad", "***" },
+        { "*bad", "notbad", "notbad" },
+        { "bad\nbad*", "bad", "***" },
+        { "bad", "<b>bad</b>", "<b>***</b>" },
+        { "bad", "   ", "" },
+        { "bad", "", "" },
+        { "a.b", "aXb a.b", "aXb ***" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CensorCases))]
+    public void CensorsWholeWordsOfTheEntryForm(string entries, string text, string censored)
+    {
+        using var content = ContentWithWordList(entries);
+        using var world = new CoreWorld(content.Root);
+        ProfanityController.Initialize();
+
+        Assert.Equal(censored, ProfanityController.CensorText(text));
+    }
+
+    [Theory]
+    [InlineData("bad", @"\bbad\b")]
+    [InlineData("*bad", @"\b(^\b)*?bad\b")]
+    [InlineData("bad*", @"\bbad.*?\b")]
+    [InlineData("b?d", @"\bb.d\b")]
+    public void EntriesBecomeWholeWordPatterns(string entry, string pattern) =>
+        Assert.Equal(pattern, ProfanityController.PatternOf(entry));
+
+    [Fact]
+    public void WithoutAWordListTextsPassUnchanged()
+    {
+        Assert.Equal("bad words", ProfanityController.CensorText("bad words"));
+        Assert.Equal("", ProfanityController.CensorText(" "));
     }
 
     [Theory]

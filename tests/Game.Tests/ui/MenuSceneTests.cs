@@ -34,7 +34,8 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(WindowState.Opening, Logo.windowState);
         Assert.Same(Logo, _menu.WindowController.activeWindow);
         Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu), typeof(WindowLogin), typeof(WindowRegisterMenu), typeof(Vornik.UI.Equipment.WindowEquipment),
-                typeof(global::UI.WindowSystem.Shop.WindowShop), typeof(WindowModeSelection), typeof(WindowIAP), typeof(WindowBattlePass)],
+                typeof(global::UI.WindowSystem.Shop.WindowShop), typeof(WindowModeSelection), typeof(WindowIAP), typeof(WindowBattlePass),
+                typeof(WindowProfile)],
             _menu.WindowController.windows.Select(w => w.GetType()));
         _menu.Settle();
 

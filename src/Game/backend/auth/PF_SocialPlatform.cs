@@ -51,7 +51,7 @@ public static class PF_SocialPlatform
             return;
         }
 
-        VornikDebug.Log(string.Format("Sending invite to {0} for profile {1}", type, profile.DisplayName), LogTag);
+        VornikDebug.Log(string.Format("Sending invite to {0} for profile {1}", type, profile.PlayerProfile.DisplayName), LogTag);
         platform.SendPlatformInvite(profile);
     }
 

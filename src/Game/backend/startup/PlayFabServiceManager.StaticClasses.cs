@@ -33,7 +33,7 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_AttachmentManager), PF_AttachmentManager.Initialize, PF_AttachmentManager.ResetForTests),
         StaticService.Startup(typeof(PF_ItemManager), PF_ItemManager.Initialize, PF_ItemManager.ResetForTests),
         StaticService.Startup(typeof(PF_Authentication), PF_Authentication.Initialize, PF_Authentication.ResetForTests),
-        StaticService.Startup(typeof(PF_Friends), PF_Friends.Initialize, null),
+        StaticService.Startup(typeof(PF_Friends), PF_Friends.Initialize, PF_Friends.ResetForTests),
         StaticService.Startup(typeof(ClanSystemController), ClanSystemController.Initialize, ClanSystemController.ResetForTests),
         StaticService.Startup(typeof(PF_StoreManager), PF_StoreManager.Initialize, PF_StoreManager.ResetForTests),
         StaticService.Startup(typeof(PF_TitleData), PF_TitleData.Initialize, PF_TitleData.ResetForTests),

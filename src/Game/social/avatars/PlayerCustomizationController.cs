@@ -55,6 +55,26 @@ public sealed class PlayerCustomizationController
     };
 
     /// <summary>
+    /// The sprites of any player's avatar text through the local controller's collections: two
+    /// known ids show both, a known avatar id alone shows it with the default frame; anything else
+    /// (three parts, empty, missing, unknown ids) shows the defaults.
+    /// </summary>
+    public static PlayerCustomizationData SpritesOf(string? avatarText) =>
+        PlayFab.PF_PlayerData.CustomizationController?.GetSprites(avatarText) ?? new PlayerCustomizationData();
+
+    public PlayerCustomizationData GetSprites(string? avatarText)
+    {
+        var avatar = GetUnit(PlayerCustomizationType.Avatar);
+        var frame = GetUnit(PlayerCustomizationType.Frame);
+        var parts = string.IsNullOrEmpty(avatarText) ? [] : avatarText.Split(':');
+        return new PlayerCustomizationData
+        {
+            CurrentAvatarSprite = parts.Length is 1 or 2 ? avatar.GetSprite(parts[0]) : avatar.DefaultSprite,
+            CurrentFrameSprite = parts.Length == 2 ? frame.GetSprite(parts[1]) : frame.DefaultSprite,
+        };
+    }
+
+    /// <summary>
     /// Applies an avatar text: "avatar:frame" sets both, a lone part only the avatar, any other
     /// count of parts nothing; ids the collections lack are skipped. Empty text does nothing at all;
     /// otherwise the update is raised.
@@ -66,6 +86,27 @@ public sealed class PlayerCustomizationController
         if (parts.Length is 1 or 2) GetUnit(PlayerCustomizationType.Avatar).UpdatePlayerData(parts[0]);
         if (parts.Length == 2) GetUnit(PlayerCustomizationType.Frame).UpdatePlayerData(parts[1]);
         OnPlayerCustomizationDataUpdated?.Invoke(GetPlayerCustomizationData());
+    }
+
+    /// <summary>
+    /// Asks the back end to store the avatar text with <paramref name="id"/> in the part of
+    /// <paramref name="type"/>; the current pair changes only when it succeeds. An id the player may
+    /// not choose is refused here.
+    /// </summary>
+    public void SetPlayerData(PlayerCustomizationType type, string id, Action? onDone = null)
+    {
+        var unit = GetUnit(type);
+        if (!unit.AvailableData.Any(d => d.Id == id)) return;
+        var avatar = type == PlayerCustomizationType.Avatar ? id : GetUnit(PlayerCustomizationType.Avatar).DataId;
+        var frame = type == PlayerCustomizationType.Frame ? id : GetUnit(PlayerCustomizationType.Frame).DataId;
+        var text = (avatar.Length > 0 ? avatar : DefaultAvatarText.Split(':')[0]) + ":" + (frame.Length > 0 ? frame : DefaultAvatarText.Split(':')[1]);
+        PlayFab.PF_Client.Instance.UpdateAvatarUrl(new UpdateAvatarUrlRequest { ImageUrl = text },
+            _ =>
+            {
+                UpdatePlayerData(text);
+                onDone?.Invoke();
+            },
+            error => VornikDebug.LogError(error.GenerateErrorReport(), LogTag));
     }
 
     /// <summary>

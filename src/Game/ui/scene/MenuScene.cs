@@ -31,6 +31,7 @@ public static class MenuScene
         new SceneObject(nameof(VornikFPS.Systems.Matchmaking.PhotonManager), world: world).AddComponent<VornikFPS.Systems.Matchmaking.PhotonManager>();
         new SceneObject(nameof(VornikFPS.Network.PhotonNetworkSetup), world: world).AddComponent<VornikFPS.Network.PhotonNetworkSetup>();
         new SceneObject(nameof(Vornik.AI.ProfileGenerator), world: world).AddComponent<Vornik.AI.ProfileGenerator>();
+        new SceneObject(nameof(Vornik.Chat.MasterClientManager), world: world).AddComponent<Vornik.Chat.MasterClientManager>();
         var canvas = BuildCanvas(world, windowController, dialogController);
         var logo = WindowLogoTemplate.Build(canvas.Windows);
         var mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
@@ -41,7 +42,8 @@ public static class MenuScene
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass];
+        var profile = WindowProfileTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile];
     }
 
     /// <summary>
@@ -84,6 +86,7 @@ public static class MenuScene
             TitleNewsDialogs.AddTo(dialogs, dialogController);
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
+            Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

@@ -18,16 +18,20 @@ public sealed class UI_MenuButtons : Component
 
     protected override void OnCreate()
     {
-        // TODO: the friends list and the settings window open here once they exist.
+        // TODO: the settings window opens here once it exists.
+        _buttonFriends?.Clicked.AddListener(OnFriendsClicked);
         _buttonQuit?.Clicked.AddListener(OnQuitClicked);
         _buttonNews?.Clicked.AddListener(OnInvitationsClicked);
     }
 
     protected override void OnDestroy()
     {
+        _buttonFriends?.Clicked.RemoveListener(OnFriendsClicked);
         _buttonQuit?.Clicked.RemoveListener(OnQuitClicked);
         _buttonNews?.Clicked.RemoveListener(OnInvitationsClicked);
     }
+
+    public void OnFriendsClicked() => DialogController.FindDialog<Social.DialogFriendList>()?.Open();
 
     /// <summary>Opens the request list (the purchases waiting for payment among its rows).</summary>
     public void OnInvitationsClicked() => DialogController.FindDialog<DialogInviteList>()?.Open();

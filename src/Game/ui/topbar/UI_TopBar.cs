@@ -184,8 +184,8 @@ public partial class UI_TopBar : UiComponent
     /// <summary>The profile button.</summary>
     public void OnProfileClick()
     {
-        // TODO: open the profile window from the interstitial's answer once that window exists.
         if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeProfileOpenEnabled == true) ADSManager.ShowInterstitialInstant();
+        if (WindowController.TryFindWindow<WindowProfile>(out _)) WindowController.OpenWindow<WindowProfile>();
     }
 
     private void ApplyParts(WindowBase? window)

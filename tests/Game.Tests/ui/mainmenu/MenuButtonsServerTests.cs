@@ -20,6 +20,7 @@ public sealed class MenuButtonsServerTests
     private const string Nothing = "nothing";
     private const string Shop = "shop window";
     private const string BattlePass = "battle pass window";
+    private const string Profile = "profile window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -50,8 +51,8 @@ public sealed class MenuButtonsServerTests
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
             ("balances", bar._currencyButton!, Shop),
-            ("profile", bar._profileButton!, Nothing),
-            ("friends", icons._buttonFriends!, Nothing),
+            ("profile", bar._profileButton!, Profile),
+            ("friends", icons._buttonFriends!, nameof(Vornik.UI.Social.DialogFriendList)),
             ("invitations", icons._buttonNews!, nameof(DialogInviteList)),
             ("settings", icons._buttonSettings!, Nothing),
             ("quit", icons._buttonQuit!, "quit game"),
@@ -78,8 +79,8 @@ public sealed class MenuButtonsServerTests
                     world.StepFrames(30);
                 }
 
-                // So does the battle pass, through the top bar's back button.
-                if (answer == BattlePass)
+                // So do the battle pass and the profile window, through the top bar's back button.
+                if (answer == BattlePass || answer == Profile)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -127,6 +128,7 @@ public sealed class MenuButtonsServerTests
     {
         if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
         if (WindowController.TryFindWindow<WindowBattlePass>(out var pass) && pass!.windowState is WindowState.Opened or WindowState.Opening) return BattlePass;
+        if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
@@ -148,6 +150,7 @@ public sealed class MenuButtonsServerTests
                 DialogInput input => input.btnCancel,
                 DialogInviteList requests => requests._closeButton,
                 DialogTitleNews news => news.CloseButton,
+                Vornik.UI.Social.DialogFriendList friends => friends._closeButton,
                 _ => null,
             };
             Assert.NotNull(button);
