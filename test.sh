@@ -13,6 +13,9 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
 fi
 
 dotnet build Vornik.slnx -warnaserror -nologo -v quiet
+# The software renderer under the virtual display neither waits for a vertical blank nor runs GL on a
+# thread of its own: two places where a loaded machine can stall a window test.
+export vblank_mode=0 mesa_glthread=false
 results=$(mktemp -d)
 status=0
 # A test that hangs is stopped after 10 minutes and named in the output, so the run ends with a failure.
