@@ -116,27 +116,8 @@ public static class WindowMainMenuTemplate
     }
 
     // The count of unread news over the news tile's top right corner, hidden while it is 0.
-    private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile)
-    {
-        var holder = UiFactory.CreateNode(tile.Owner.GetComponent<UiSelectable>()!.UiRect, "News Badge", BadgeSize);
-        holder.Place(Vector2.One, new Vector2(-8f, -8f), BadgeSize);
-        var sign = UiFactory.CreateImage(holder, "Sign", "ui_notification_dot", size: BadgeSize);
-        sign.UiRect.Stretch();
-        sign.RaycastTarget = false;
-        var count = UiFactory.CreateText(sign.UiRect, "Count", "0", 16f, Color.White, TextAlignment.Center);
-        count.UiRect.Stretch();
-        count.IsBold = true;
-        count.IsWrapping = false;
-        count.VerticalAlignment = TextVerticalAlignment.Middle;
-        count.RaycastTarget = false;
-        sign.Owner.SetActive(false);
-        var badge = holder.Owner.AddComponent<UI_NotificationCountItem>();
-        badge._notificationSign = sign.Owner;
-        badge._hasCountText = true;
-        badge._notificationCountText = count;
-        badge._scaleObject = sign.Transform;
-        return badge;
-    }
+    private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile) =>
+        CountBadgeTemplate.Build(tile.Owner.GetComponent<UiSelectable>()!.UiRect, "News Badge", BadgeSize, new Vector2(-8f, -8f), 16f);
 
     // A standard button in its own colours: a toolkit selectable with its caption card.
     private static UI_DefaultButton Button(UiRect parent, string name, string term, Vector2 anchor, Vector2 position, Vector2 size,

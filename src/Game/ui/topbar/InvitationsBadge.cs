@@ -28,24 +28,8 @@ public sealed class InvitationsBadge : Component
     /// <summary>A red count over the button's top right corner.</summary>
     public static InvitationsBadge AddTo(UiRect button)
     {
-        var holder = UiFactory.CreateNode(button, "Invitations Badge", Size);
-        holder.Place(Vector2.One, new Vector2(4f, 4f), Size);
-        var sign = UiFactory.CreateImage(holder, "Sign", "ui_notification_dot", size: Size);
-        sign.UiRect.Stretch();
-        sign.RaycastTarget = false;
-        var count = UiFactory.CreateText(sign.UiRect, "Count", "0", 13f, Color.White, TextAlignment.Center);
-        count.UiRect.Stretch();
-        count.IsBold = true;
-        count.IsWrapping = false;
-        count.VerticalAlignment = TextVerticalAlignment.Middle;
-        count.RaycastTarget = false;
-        sign.Owner.SetActive(false);
-        var item = holder.Owner.AddComponent<UI_NotificationCountItem>();
-        item._notificationSign = sign.Owner;
-        item._hasCountText = true;
-        item._notificationCountText = count;
-        item._scaleObject = sign.Transform;
-        var badge = holder.Owner.AddComponent<InvitationsBadge>();
+        var item = CountBadgeTemplate.Build(button, "Invitations Badge", Size, new Vector2(4f, 4f), 13f);
+        var badge = item.Owner.AddComponent<InvitationsBadge>();
         badge._badge = item;
         return badge;
     }
