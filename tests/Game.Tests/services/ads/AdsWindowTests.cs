@@ -19,14 +19,7 @@ public sealed class AdsWindowTests
     [DisplayFact]
     public void TheKeychainStripTheFreeWallAndTheWeaponWallDrawAndEveryControlAnswers() => WindowRun.InWindow("Vornik ads test", (world, platform) =>
     {
-        world.Scenes.Register("menu", w =>
-        {
-            var (windows, dialogs) = MenuScene.BuildControllers(w);
-            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
-            windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows)];
-        });
-        ShippedCatalogs.Load();
-        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
+        RegisterMenu(world);
         var rifle = new ItemInstance { ItemId = "AR_M4", ItemInstanceId = "rifle-1", ItemClass = "Weapon", DisplayName = "M4", CustomData = new() { ["OwnerShip"] = "0" } };
         PF_Inventory.SetInventoryForTests([rifle]);
         world.Scenes.Load(0);
@@ -94,14 +87,7 @@ public sealed class AdsWindowTests
     [DisplayFact]
     public void TheDoubleRewardDialogAndTheSimulatedAdScreensDrawWithAnAdLoaded() => WindowRun.InWindow("Vornik double reward test", (world, platform) =>
     {
-        world.Scenes.Register("menu", w =>
-        {
-            var (windows, dialogs) = MenuScene.BuildControllers(w);
-            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
-            windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows)];
-        });
-        ShippedCatalogs.Load();
-        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
+        RegisterMenu(world);
         world.Scenes.Load(0);
         WindowRun.Frames(world, platform, 2);
         WindowController.OpenWindow<WindowMainMenu>();
@@ -149,5 +135,18 @@ public sealed class AdsWindowTests
         cash.CreatePrizes();
         gold.CreatePrizes();
         return new FreeWall { prizeLines = [cash, gold], isClaimable = true, nextResetTime = new DateTime(2025, 6, 2, 12, 0, 0, DateTimeKind.Utc) };
+    }
+
+    // The menu scene with the main menu alone, the shipped catalogs and the local store.
+    private static void RegisterMenu(Vornik.Engine.World world)
+    {
+        world.Scenes.Register("menu", w =>
+        {
+            var (windows, dialogs) = MenuScene.BuildControllers(w);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows)];
+        });
+        ShippedCatalogs.Load();
+        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
     }
 }
