@@ -110,6 +110,19 @@ public sealed class ChatConnectionTests : IDisposable
     }
 
     [Fact]
+    public void APrivateTextReachesItsListenerButNotTheLog()
+    {
+        var texts = new List<string>();
+        MasterClientManager.OnFriendPrivateMessage += (_, text) => texts.Add(text);
+
+        FromBob(Envelope(ChatMessage.PrivateText, "meet me at 7, door code 4471"));
+
+        Assert.Contains("meet me at 7, door code 4471", texts);
+        Assert.DoesNotContain(_world.Log, line => line.Text.Contains("4471", StringComparison.Ordinal));
+        Assert.Contains(_world.Log, line => line.Text.Contains("Sender: B1 => " + ChatMessage.PrivateText, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void InvitationsFollowTheHeaderTheSenderAndTheLastRoom()
     {
         // A stranger's play-again is a plain invitation; a lower-case header is nothing.
