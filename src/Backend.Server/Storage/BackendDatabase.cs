@@ -142,8 +142,9 @@ public sealed class BackendDatabase : IDisposable
     }
 
     /// <summary>
-    /// Refuses writes from now on (the ones already waiting still run) and closes the file's idle
-    /// connections, so a stopped server leaves its log merged.
+    /// Refuses writes from now on (the ones already waiting still run) and closes the file's
+    /// connections, waiting a little for those still in use, so a stopped server leaves its log merged
+    /// and nothing writes to the file after it.
     /// </summary>
     public void Dispose()
     {
@@ -151,7 +152,27 @@ public sealed class BackendDatabase : IDisposable
         {
             _isDisposed = true;
         }
-        _pool.Release();
+        _pool.Release(TimeSpan.FromSeconds(5));
+        MergeLog();
+    }
+
+    // Connections closing at the same moment can each find another still open and leave the log
+    // unmerged, to be merged into the file by whoever opens it next: one last connection merges it now.
+    private void MergeLog()
+    {
+        if (!File.Exists(Path + "-wal")) return;
+        try
+        {
+            using var connection = new SqliteConnection(_connectionString);
+            connection.Open();
+            using var checkpoint = connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // A busy file keeps its log; its next opening merges it.
+        }
     }
 
     public void Write(Action<DbSession> work) => Write(session =>

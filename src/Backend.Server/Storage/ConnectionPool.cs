@@ -20,7 +20,9 @@ internal sealed class ConnectionPool
     private readonly Action<SqliteConnection> _configure;
     private readonly Stack<PooledConnection> _idle = new();
     private readonly Lock _lock = new();
+    private readonly ManualResetEventSlim _noneRented = new(initialState: true);
     private int _generation;
+    private int _rented;
 
     private ConnectionPool(string connectionString, Action<SqliteConnection> configure)
     {
@@ -47,6 +49,7 @@ internal sealed class ConnectionPool
         {
             if (_idle.TryPop(out var idle))
             {
+                Rented();
                 return idle;
             }
         }
@@ -63,12 +66,18 @@ internal sealed class ConnectionPool
         }
         lock (_lock)
         {
+            Rented();
             return new PooledConnection(connection, _generation);
         }
     }
 
     public void Return(PooledConnection connection)
     {
+        lock (_lock)
+        {
+            if (--_rented == 0) _noneRented.Set();
+        }
+
         // A connection left inside a transaction (a failure mid-way) is not trusted with the next caller.
         if (connection.Connection.State == System.Data.ConnectionState.Open
             && SQLitePCL.raw.sqlite3_get_autocommit(connection.Connection.Handle) != 0)
@@ -85,8 +94,11 @@ internal sealed class ConnectionPool
         connection.Dispose();
     }
 
-    /// <summary>Closes the idle connections of this file; those in use close when they come back.</summary>
-    public void Release()
+    /// <summary>
+    /// Closes the idle connections of this file; those in use close when they come back, and with a
+    /// <paramref name="wait"/> this waits that long for them, so the file is closed (its log merged) on return.
+    /// </summary>
+    public void Release(TimeSpan wait = default)
     {
         PooledConnection[] idle;
         lock (_lock)
@@ -99,6 +111,14 @@ internal sealed class ConnectionPool
         {
             connection.Dispose();
         }
+        if (wait > TimeSpan.Zero) _noneRented.Wait(wait);
+    }
+
+    // Under the lock.
+    private void Rented()
+    {
+        _rented++;
+        _noneRented.Reset();
     }
 }
 
