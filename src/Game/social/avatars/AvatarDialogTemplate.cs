@@ -18,7 +18,7 @@ public static class AvatarDialogTemplate
     {
         var dialog = WindowTemplate.Create<DialogChangeAvatar>(dialogs, nameof(DialogChangeAvatar));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 520f), SocialDialogs.Dim, SocialDialogs.Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 520f), DialogColors.Dim, DialogColors.Box);
         SocialDialogs.Title(panel, Localizer.Translate(TitleTerm), 600f);
         dialog._preview = SocialDialogs.Avatar(panel, 96f, new Vector2(24f, 120f));
         dialog._avatarsTab = Button(panel, "Avatars Tab", AvatarsTerm, new Vector2(-100f, -80f), new Vector2(0.5f, 1f));
@@ -37,12 +37,12 @@ public static class AvatarDialogTemplate
 
     public static UI_SelectAvatarItem Item(UiRect parent)
     {
-        var selectable = UiToolkitFactory.CreateButton(parent, "Avatar Item", string.Empty, UiTheme.Default with { ButtonColor = SocialDialogs.RowColor });
+        var selectable = UiToolkitFactory.CreateButton(parent, "Avatar Item", string.Empty, UiTheme.Default with { ButtonColor = DialogColors.Row });
         selectable.Owner.SetActive(false);
         var image = UiFactory.CreateImage(selectable.UiRect, "Image", color: Color.White, size: new Vector2(80f, 80f));
         image.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
         image.RaycastTarget = false;
-        var outline = UiFactory.CreateImage(selectable.UiRect, "Outline", "ui_panel_outline", SocialDialogs.Accent);
+        var outline = UiFactory.CreateImage(selectable.UiRect, "Outline", "ui_panel_outline", DialogColors.Accent);
         outline.UiRect.Stretch();
         outline.RaycastTarget = false;
         var button = selectable.Owner.AddComponent<UI_DefaultButton>();

@@ -18,10 +18,6 @@ public static class SocialDialogs
     public const string AcceptTerm = "accept";
     public const string DeclineTerm = "decline";
 
-    internal static readonly Color Dim = new(0, 0, 0, 170);
-    internal static readonly Color Box = new(30, 36, 50);
-    internal static readonly Color RowColor = new(42, 50, 66);
-    internal static readonly Color Accent = new(255, 196, 80);
 
     public static (DialogFriendList Friends, DialogPlayerProfile Profile) AddTo(UiRect dialogs, DialogController? controller)
     {
@@ -39,7 +35,7 @@ public static class SocialDialogs
         var dialog = WindowTemplate.Create<DialogFriendList>(dialogs, nameof(DialogFriendList));
         dialog.showTopBar = false;
         dialog.friendProfile = profile;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 600f), Dim, Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 600f), DialogColors.Dim, DialogColors.Box);
         Title(panel, Localizer.Translate(FriendsTerm), 600f);
         dialog._friendsTab = Tab(panel, "Friends Tab", FriendsTerm, -210f);
         dialog._clanTab = Tab(panel, "Clan Tab", ClanTerm, 0f);
@@ -48,7 +44,7 @@ public static class SocialDialogs
 
         var requests = UiFactory.CreateNode(panel, "Requests", new Vector2(600f, 150f));
         requests.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(600f, 150f));
-        var requestTitle = UiFactory.CreateText(requests, "Title", Localizer.Translate(RequestsTerm), 20f, Accent, TextAlignment.Left);
+        var requestTitle = UiFactory.CreateText(requests, "Title", Localizer.Translate(RequestsTerm), 20f, DialogColors.Accent, TextAlignment.Left);
         requestTitle.UiRect.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(600f, 26f), new Vector2(0f, 1f));
         var requestRows = Column(requests, "Rows", new Vector2(0f, -28f), new Vector2(600f, 120f));
         var requestList = requests.Owner.AddComponent<FriendRequestListController>();
@@ -81,7 +77,7 @@ public static class SocialDialogs
     /// <summary>A player row: avatar, flag and name, status dot, and the invite (or unblock) button; the row is its select button.</summary>
     public static UI_InvitablePlayerItem PlayerRow(UiRect parent, bool inviteRow)
     {
-        var selectable = UiToolkitFactory.CreateButton(parent, "Player Row", string.Empty, UiTheme.Default with { ButtonColor = RowColor });
+        var selectable = UiToolkitFactory.CreateButton(parent, "Player Row", string.Empty, UiTheme.Default with { ButtonColor = DialogColors.Row });
         selectable.UiRect.SizeDelta = FriendRows.RowSize;
         selectable.Owner.AddComponent<LayoutElement>().PreferredHeight = FriendRows.RowSize.Y;
         selectable.Owner.SetActive(false);
@@ -113,7 +109,7 @@ public static class SocialDialogs
 
     public static UI_FriendRequest RequestRow(UiRect parent)
     {
-        var background = UiFactory.CreatePanel(parent, "Request Row", RowColor);
+        var background = UiFactory.CreatePanel(parent, "Request Row", DialogColors.Row);
         background.UiRect.SizeDelta = new Vector2(600f, 56f);
         background.Owner.AddComponent<LayoutElement>().PreferredHeight = 56f;
         background.Owner.SetActive(false);
@@ -151,7 +147,7 @@ public static class SocialDialogs
 
     internal static TextWidget Title(UiRect panel, string text, float width)
     {
-        var title = UiFactory.CreateText(panel, "Title", text, 30f, Accent, TextAlignment.Center);
+        var title = UiFactory.CreateText(panel, "Title", text, 30f, DialogColors.Accent, TextAlignment.Center);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(width, 44f));
         title.IsBold = true;
         return title;

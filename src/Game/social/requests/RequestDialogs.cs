@@ -11,17 +11,13 @@ public static class RequestDialogs
 {
     public const string TitleTerm = "requests";
     public const string EmptyTerm = "no_requests";
-    private static readonly Color Dim = new(0, 0, 0, 170);
-    private static readonly Color Box = new(30, 36, 50);
-    private static readonly Color RowColor = new(42, 50, 66);
-    private static readonly Color Accent = new(255, 196, 80);
 
     public static DialogInviteList AddTo(UiRect dialogs, DialogController? controller)
     {
         var dialog = WindowTemplate.Create<DialogInviteList>(dialogs, nameof(DialogInviteList));
         dialog.showTopBar = false;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 460f), Dim, Box);
-        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, Accent, TextAlignment.Center);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(640f, 460f), DialogColors.Dim, DialogColors.Box);
+        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, DialogColors.Accent, TextAlignment.Center);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(600f, 44f));
         title.IsBold = true;
         var rows = UiFactory.CreateNode(panel, "Rows", new Vector2(600f, 320f));
@@ -45,14 +41,14 @@ public static class RequestDialogs
     /// <summary>A purchase row: state icon, product title, state text; the whole row is its button.</summary>
     public static UI_IAPNotification Row(UiRect parent)
     {
-        var selectable = UiToolkitFactory.CreateButton(parent, "Purchase Row", string.Empty, UiTheme.Default with { ButtonColor = RowColor });
+        var selectable = UiToolkitFactory.CreateButton(parent, "Purchase Row", string.Empty, UiTheme.Default with { ButtonColor = DialogColors.Row });
         selectable.UiRect.SizeDelta = new Vector2(600f, 64f);
         selectable.Owner.AddComponent<LayoutElement>().PreferredHeight = 64f;
         selectable.Owner.SetActive(false);
         var icon = UiFactory.CreateImage(selectable.UiRect, "State Icon", color: Color.White, size: new Vector2(44f, 44f));
         icon.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 44f));
         icon.RaycastTarget = false;
-        var name = UiFactory.CreateText(selectable.UiRect, "Product", string.Empty, 22f, Accent, TextAlignment.Left);
+        var name = UiFactory.CreateText(selectable.UiRect, "Product", string.Empty, 22f, DialogColors.Accent, TextAlignment.Left);
         name.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(70f, 12f), new Vector2(500f, 28f));
         name.RaycastTarget = false;
         var text = UiFactory.CreateText(selectable.UiRect, "State", string.Empty, 18f, Color.White, TextAlignment.Left);

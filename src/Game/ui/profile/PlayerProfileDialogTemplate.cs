@@ -19,11 +19,11 @@ public static class PlayerProfileDialogTemplate
         var dialog = WindowTemplate.Create<DialogPlayerProfile>(dialogs, nameof(DialogPlayerProfile));
         dialog.showTopBar = false;
         dialog._isInGameUI = isInGameUI;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(600f, 460f), SocialDialogs.Dim, SocialDialogs.Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(600f, 460f), DialogColors.Dim, DialogColors.Box);
         dialog._avatar = SocialDialogs.Avatar(panel, 110f, new Vector2(24f, 110f));
         dialog._flagImage = UiFactory.CreateImage(panel, "Flag", size: new Vector2(36f, 24f));
         dialog._flagImage.UiRect.Place(new Vector2(0f, 1f), new Vector2(160f, -36f), new Vector2(36f, 24f), new Vector2(0f, 1f));
-        dialog._nameText = Text(panel, "Name", 28f, new Vector2(206f, -30f), SocialDialogs.Accent);
+        dialog._nameText = Text(panel, "Name", 28f, new Vector2(206f, -30f), DialogColors.Accent);
         dialog._idText = Text(panel, "Id", 18f, new Vector2(160f, -74f), Color.White);
         dialog._levelText = Text(panel, "Level", 22f, new Vector2(290f, -110f), Color.White);
         dialog._winsText = Text(panel, "Wins", 22f, new Vector2(290f, -146f), Color.White);

@@ -80,7 +80,9 @@ public sealed class RewardsServicesTests
         world.OfferWallView.TasksToComplete.Add("survey-short");
         var cash = Balance(world);
 
-        VizeRuziduOfferController.ShowOfferWall(true);
+        var button = game.Single<VizeRuziduOfferUI>();
+        Assert.True(button.Owner.ActiveInHierarchy, "the offer-wall button is hidden");
+        game.Harness.Click(button._watchButton!._selectable!);
         var collected = DialogController.FindDialog<DialogCollectedItem>()!;
         Assert.True(world.StepUntil(() => collected.windowState == WindowState.Opened), world.Diagnostics);
 
