@@ -1,0 +1,56 @@
+using PlayFab;
+using Systems.PlayerAvatars;
+using Vornik.UI.Social.Avatars;
+using Vornik.Tests.Backend;
+using Vornik.Tests.Core;
+using Vornik.UI;
+
+namespace Vornik.Tests.UI.Profile;
+
+/// <summary>The own profile window's buttons and the avatar picker, clicked in the game's menu against the real back end.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ProfileWindowServerTests
+{
+    [Fact]
+    public async Task TheProfileWindowsButtonsAnswerAndAPickedAvatarIsStored()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
+        world.StepFrames(30);
+        var game = world.Game!;
+        var bar = game.Exactly<UI_TopBar>();
+
+        game.Harness.Click(bar._profileButton!);
+        var profile = game.Single<WindowProfile>();
+        Assert.True(world.StepUntil(() => profile.windowState == WindowState.Opened), world.Diagnostics);
+
+        game.Harness.Click(profile._copyIdButton!._selectable!);
+        world.StepFrames(5);
+        Assert.Equal(PF_PlayerData.PlayFabID, game.World.Input.Clipboard!.Text);
+
+        game.Harness.Click(profile._nicknameButton!._selectable!);
+        var input = DialogController.FindDialog<DialogInput>()!;
+        Assert.True(world.StepUntil(() => input.windowState == WindowState.Opened), world.Diagnostics);
+        game.Harness.Click(input.btnCancel!._selectable!);
+        Assert.True(world.StepUntil(() => input.windowState == WindowState.Closed), world.Diagnostics);
+
+        game.Harness.Click(profile._avatarButton!._selectable!);
+        var picker = DialogController.FindDialog<DialogChangeAvatar>()!;
+        Assert.True(world.StepUntil(() => picker.windowState == WindowState.Opened), world.Diagnostics);
+        game.Harness.Click(picker._framesTab!._selectable!);
+        world.StepFrames(5);
+        Assert.Equal(PlayerCustomizationType.Frame, picker.ActiveTab);
+        game.Harness.Click(picker._avatarsTab!._selectable!);
+        world.StepFrames(5);
+        var before = PF_PlayerData.CustomizationController!.CurrentAvatarId;
+        var other = picker.Items.First(i => i.Owner.ActiveSelf && !before.StartsWith(i.DataId + ":", StringComparison.Ordinal));
+        game.Harness.Click(other._button!._selectable!);
+        world.StepFrames(5);
+        game.Harness.Click(picker._submitButton!._selectable!);
+
+        Assert.True(world.StepUntil(() => PF_PlayerData.CustomizationController.CurrentAvatarId.StartsWith(other.DataId + ":", StringComparison.Ordinal)),
+            world.Diagnostics);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
+}
