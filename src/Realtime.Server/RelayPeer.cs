@@ -22,6 +22,9 @@ internal sealed class RelayPeer(NetPeer transport, TokenBucket rate)
     /// <summary>Application id and game version: clients of different keys never meet.</summary>
     public string AppKey { get; set; } = "";
 
+    /// <summary>The region the peer connected to.</summary>
+    public string Region { get; set; } = "";
+
     public string? Lobby { get; set; }
     public RelayRoom? Room { get; set; }
     public int ActorNumber { get; set; }

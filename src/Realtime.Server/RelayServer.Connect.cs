@@ -6,8 +6,6 @@ namespace Vornik.Realtime.Server;
 /// <summary>Authentication: the session ticket decides the user id; region, application and version are checked.</summary>
 internal sealed partial class RelayServer
 {
-    private static readonly string[] Regions = [ProtocolInfo.LocalRegion];
-
     private void Authenticate(RelayPeer peer, AuthenticateMessage message)
     {
         if (peer.IsAuthenticated || peer.IsAuthenticating)
@@ -16,7 +14,7 @@ internal sealed partial class RelayServer
             return;
         }
 
-        if (!string.IsNullOrEmpty(message.Region) && message.Region != ProtocolInfo.LocalRegion)
+        if (!string.IsNullOrEmpty(message.Region) && !_options.Regions.Contains(message.Region, StringComparer.Ordinal))
         {
             Drop(peer, DisconnectCause.InvalidRegion, $"Region \"{message.Region}\" is not served here.");
             return;
@@ -46,6 +44,7 @@ internal sealed partial class RelayServer
         peer.UserId = message.UserId;
         peer.Nickname = message.Nickname;
         peer.AppKey = message.AppId + "\n" + message.GameVersion;
+        peer.Region = string.IsNullOrEmpty(message.Region) ? _options.Regions.FirstOrDefault() ?? ProtocolInfo.LocalRegion : message.Region;
         var attempt = peer.AuthAttempt;
         var peerId = peer.Id;
         _ = CheckTicketAsync(peerId, attempt, message.SessionTicket);
@@ -98,6 +97,6 @@ internal sealed partial class RelayServer
         if (peer.Nickname.Length == 0) peer.Nickname = check.DisplayName;
         peer.IsAuthenticated = true;
         var response = new PropertyTable { ["UserId"] = check.PlayerId, ["Nickname"] = peer.Nickname };
-        Send(peer, new AuthenticatedMessage(peer.UserId, peer.Nickname, Regions, ProtocolInfo.LocalRegion, ServerTimeMs, response));
+        Send(peer, new AuthenticatedMessage(peer.UserId, peer.Nickname, [.. _options.Regions], peer.Region, ServerTimeMs, response));
     }
 }

@@ -5,10 +5,11 @@ using Vornik.Realtime.Protocol;
 namespace VornikFPS.Systems.Matchmaking;
 
 /// <summary>
-/// The matchmaking facade's room events and room state. The events re-publish what the real-time
-/// client reports; the room operations raise them through the internal raisers.
+/// The single entry of the client into rooms: its static events re-publish what the real-time
+/// client reports, its operations find, create, join and leave rooms through three room
+/// controllers, defer themselves until reconnected, and keep the play-again bookkeeping.
 /// </summary>
-public static class MatchmakingSystem
+public static partial class MatchmakingSystem
 {
     /// <summary>The relay's one region.</summary>
     public const string DefaultRegion = ProtocolInfo.LocalRegion;
@@ -70,8 +71,14 @@ public static class MatchmakingSystem
 
     public static event Action<PropertyTable>? OnRoomPropertiesUpdate;
 
-    /// <summary>True when the room the facade handles is a custom room.</summary>
-    public static bool IsCustom { get; internal set; }
+    private static bool s_isCustomForced;
+
+    /// <summary>In a room whose "roomType" is true; false outside a room (tests may force it).</summary>
+    public static bool IsCustom
+    {
+        get => s_isCustomForced || Room.GetIfGameCustomRoom();
+        internal set => s_isCustomForced = value;
+    }
 
     /// <summary>In a room whose "isPrivate" is true; false outside a room.</summary>
     public static bool IsRoomPrivate => Room is { } room && room.GetIsRoomPrivate();
@@ -93,9 +100,6 @@ public static class MatchmakingSystem
     public static bool IsInitialized { get; private set; }
 
     private static RealtimeRoom? Room => PhotonNetwork.Client is { InRoom: true } client ? client.CurrentRoom : null;
-
-    /// <summary>Sets the facade up; the connection manager calls it when it is created.</summary>
-    public static void Initialize() => IsInitialized = true;
 
     /// <summary>Logs a matchmaking line for developer accounts only; other players' logs stay quiet.</summary>
     public static void ShowDebugMessage(string message, DebugMessageType messageType = DebugMessageType.Log)
@@ -153,8 +157,9 @@ public static class MatchmakingSystem
         OnPlayerLeftRoom = null;
         OnPlayerPropertiesUpdate = null;
         OnRoomPropertiesUpdate = null;
-        IsCustom = false;
+        s_isCustomForced = false;
         CurrentRegion = DefaultRegion;
         IsInitialized = false;
+        ResetRoomsForTests();
     }
 }

@@ -27,6 +27,9 @@ public sealed record RelayServerOptions
 
     public int Port { get; init; }
 
+    /// <summary>The regions this relay serves; a client naming none gets the first. Rooms are shared by all of them.</summary>
+    public IReadOnlyList<string> Regions { get; init; } = [Vornik.Realtime.Protocol.ProtocolInfo.LocalRegion];
+
     /// <summary>When set, only clients naming this application id are served.</summary>
     public string? AppId { get; init; }
 

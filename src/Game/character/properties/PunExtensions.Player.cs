@@ -94,11 +94,20 @@ public static partial class PunExtensions
     public static bool SetMembershipType(this RealtimePlayer player, MembershipPlanType plan) =>
         player.IsLocal && Write(player, GameConfig.PLAYER_MEMBERSHIP_KEY, plan.ToString());
 
-    /// <summary>The member's plan; none when missing or when the stored text is no plan name.</summary>
-    public static MembershipPlanType GetMembershipType(this RealtimePlayer player)
+    /// <summary>The member's plan, written as its name (an older client's number reads too); none when it is neither.</summary>
+    public static MembershipPlanType GetMembershipType(this RealtimePlayer player) =>
+        player.CustomProperties.GetValueOrDefault(GameConfig.PLAYER_MEMBERSHIP_KEY) switch
+        {
+            string name when TryParseName(name, out MembershipPlanType plan) => plan,
+            int number when Enum.IsDefined((MembershipPlanType)number) => (MembershipPlanType)number,
+            string or int or null => MembershipPlanType.none,
+            var other => WrongMembership(other, player),
+        };
+
+    private static MembershipPlanType WrongMembership(object value, RealtimePlayer player)
     {
-        var name = Read<string?>(player.CustomProperties, GameConfig.PLAYER_MEMBERSHIP_KEY, null, player);
-        return name is not null && TryParseName(name, out MembershipPlanType plan) ? plan : MembershipPlanType.none;
+        WarnWrongType(GameConfig.PLAYER_MEMBERSHIP_KEY, value, typeof(string), MembershipPlanType.none, player);
+        return MembershipPlanType.none;
     }
 
     /// <summary>Publishes the local player's clan group id, name and tag in one update, only while the player is in a clan.</summary>

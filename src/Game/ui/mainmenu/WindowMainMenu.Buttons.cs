@@ -46,10 +46,11 @@ public partial class WindowMainMenu
         else equipment!.Open(true);
     }
 
-    // TODO: each handler below opens its window (mode selection, lobby, clan, news,
-    // missions, leaderboard, fortune wall, cases) once that window is built;
-    // until then the player is told it is coming.
-    public void OnBattleButtonDown() => ShowComingSoon();
+    /// <summary>Starts a quick search for any mode and map; the mode selection window takes this over once it is built.</summary>
+    public void OnBattleButtonDown() => MatchmakingSystem.FindQuickRoom(null);
+
+    // TODO: each handler below opens its window (lobby, clan, news, missions, leaderboard,
+    // fortune wall, cases) once that window is built; until then the player is told it is coming.
 
     /// <summary>After an interstitial when the configuration asks for one and no tutorial is left, the room creation; not built yet, so "coming soon".</summary>
     public void OnCreateRoomButtonDown()
@@ -119,14 +120,13 @@ public partial class WindowMainMenu
     /// <summary>The submit of the invite-link entry.</summary>
     public void SubmitInviteLink(string link)
     {
-        if (!PF_Extensions.TryToGetRoomIDFromInvitation(link, out _, out _))
+        if (!PF_Extensions.TryToGetRoomIDFromInvitation(link, out var roomId, out var region))
         {
             DialogInfo.OpenInfoDialog(InvalidInviteLinkTerm, PF_Call.ErrorTitleTerm, JoinWithLink);
             return;
         }
 
-        // TODO: join the room (MatchmakingSystem.JoinRoom) and open the lobby once rooms are built.
-        ShowComingSoon();
+        MatchmakingSystem.JoinRoom(roomId!, region!, false);
     }
 
     /// <summary>In a room the battle and invite buttons wait; the custom-match button stays only in a custom room.</summary>

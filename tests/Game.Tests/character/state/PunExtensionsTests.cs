@@ -141,7 +141,7 @@ public sealed class PunExtensionsTests : IDisposable
         { GameConfig.PLAYER_KILL_KEY, 2.5f, "kill", 0 },
         { GameConfig.PLAYER_COUNTRY_CODE_KEY, 49, "location", "A" },
         { GameConfig.PLAYER_AVATAR_KEY, true, "avatar", null },
-        { GameConfig.PLAYER_MEMBERSHIP_KEY, 2, "membership", MembershipPlanType.none },
+        { GameConfig.PLAYER_MEMBERSHIP_KEY, 2.5f, "membership", MembershipPlanType.none },
         { GameConfig.CLAN_NAME_KEY, 5, "clan", "" },
     };
 
@@ -175,7 +175,11 @@ public sealed class PunExtensionsTests : IDisposable
     [InlineData("Lifetime", MembershipPlanType.none)]
     [InlineData("1", MembershipPlanType.none)]
     [InlineData("gold", MembershipPlanType.none)]
-    public void AMembershipIsReadByItsExactName(string stored, MembershipPlanType expected)
+    [InlineData(2, MembershipPlanType.lifetime)]
+    [InlineData(1, MembershipPlanType.regular)]
+    [InlineData(7, MembershipPlanType.none)]
+    [InlineData(-1, MembershipPlanType.none)]
+    public void AMembershipIsReadByItsExactNameOrItsNumber(object stored, MembershipPlanType expected)
     {
         _member.Local.SetCustomProperties(new PropertyTable { [GameConfig.PLAYER_MEMBERSHIP_KEY] = stored });
         WaitForMemberProperty(GameConfig.PLAYER_MEMBERSHIP_KEY, stored);
