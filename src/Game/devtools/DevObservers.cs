@@ -13,7 +13,8 @@ public static class DevObservers
         .Add("characters", CharacterDevCommands.WriteCharacters)
         .Add("records", LoadoutDevCommands.WriteRecords)
         .Add("match", MatchDevCommands.WriteMatch)
-        .Add("loadouts", WeaponDevCommands.WriteLoadouts);
+        .Add("loadouts", WeaponDevCommands.WriteLoadouts)
+        .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking);
 
     // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)
