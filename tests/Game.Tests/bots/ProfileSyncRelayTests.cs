@@ -24,7 +24,6 @@ public sealed class ProfileSyncRelayTests
     public async Task TheMastersListHoldsTenPlayersFirstThenUniquelyNamedBotsSplitPerTeamAndPeersGetIt()
     {
         await using var server = await SignedInOnlineAsync();
-        using var facade = new FacadeRelay(Client);
         var room = $"room-{Guid.NewGuid():N}";
         Assert.True(Client.CreateRoom(room, RoomFor(GameMode.TeamDeathMatch)));
         Assert.True(server.StepUntil(() => Client.InRoom), server.Diagnostics);
@@ -87,7 +86,6 @@ public sealed class ProfileSyncRelayTests
     public async Task AnotherMastersListReplacesTheClientsAndAPrivateRoomSendsNoList()
     {
         await using var server = await SignedInOnlineAsync();
-        using var facade = new FacadeRelay(Client);
         var room = $"room-{Guid.NewGuid():N}";
         using var host = await ScriptedPeer.CreateAsync(server, room, RoomFor(GameMode.FreeForAll));
         Assert.True(Client.JoinRoom(room));
@@ -152,26 +150,6 @@ public sealed class ProfileSyncRelayTests
             foreach (var peer in peers) peer.Client.Service();
             return done();
         }), $"Not reached: {awaited}.\n{server.Diagnostics}");
-
-    /// <summary>The facade's part the room operations will play: the game client's room reports as matchmaking events.</summary>
-    private sealed class FacadeRelay : IMatchmakingCallbacks, IInRoomCallbacks, IDisposable
-    {
-        private readonly RealtimeClient _client;
-
-        public FacadeRelay(RealtimeClient client)
-        {
-            _client = client;
-            client.AddCallbackTarget(this);
-        }
-
-        public void OnJoinedRoom() => MatchmakingSystem.RaiseRoomJoined();
-
-        public void OnLeftRoom() => MatchmakingSystem.RaiseRoomLeft();
-
-        public void OnPlayerPropertiesUpdate(RealtimePlayer target, PropertyTable changed) => MatchmakingSystem.RaisePlayerPropertiesUpdate(target, changed);
-
-        public void Dispose() => _client.RemoveCallbackTarget(this);
-    }
 
     /// <summary>A signed-in player's bare real-time client in a room, sending what a test scripts.</summary>
     private sealed class ScriptedPeer : IOnEventCallback, IDisposable

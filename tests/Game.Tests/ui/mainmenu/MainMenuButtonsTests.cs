@@ -31,7 +31,6 @@ public sealed class MainMenuButtonsTests : IDisposable
 
     public static TheoryData<string, string> Buttons => new()
     {
-        { nameof(WindowMainMenu.btnQuickMatch), "Battle" },
         { nameof(WindowMainMenu.btnCustomMatch), "Custom match" },
         { nameof(WindowMainMenu.btnEquipment), "Equipment" },
         { nameof(WindowMainMenu.btnShop), "Shop" },
@@ -81,7 +80,25 @@ public sealed class MainMenuButtonsTests : IDisposable
         _menu.Harness.Type("https://vornik.example/join?roomId=room-7&region=eu");
         _menu.Input.OnSubmitButtonDown();
         _menu.Settle();
-        Assert.Equal("COMING SOON", _menu.Info.txtTitle!.Text);
+        // A readable link goes to the matchmaking facade's join: nothing more to say here.
+        Assert.Equal((WindowState.Closed, WindowState.Closed), (_menu.Input.windowState, _menu.Info.windowState));
+        Assert.Empty(_menu.Errors);
+    }
+
+    [Fact]
+    public void TheBattleButtonAsksTheFacadeForAQuickMatchInsteadOfComingSoon()
+    {
+        var button = Menu.btnQuickMatch!;
+        Assert.Equal("Battle", button.Owner.GetComponentInChildren<Engine.UI.TextWidget>()!.Text);
+
+        _menu.Harness.Click(button.Owner.GetComponent<UiSelectable>()!);
+        _menu.Settle();
+
+        // This menu has no connection manager, so the facade is not set up and starts nothing.
+        Assert.Equal(WindowState.Closed, _menu.Info.windowState);
+        Assert.Null(MatchmakingSystem.QuickRoomController);
+        Assert.Equal(WindowState.Opened, Menu.windowState);
+        Assert.Empty(_menu.Errors);
     }
 
     [Theory]

@@ -39,7 +39,6 @@ public sealed class MenuButtonsServerTests
         // The equipment tile opens the equipment window (the shop's tests follow it there).
         (string Name, UiComponent Target, string Answer)[] buttons =
         [
-            ("battle", Tile(menu.btnQuickMatch), ComingSoon),
             ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
             ("shop", Tile(menu.btnShop), Shop),
@@ -90,14 +89,25 @@ public sealed class MenuButtonsServerTests
                 Assert.True(WindowMainMenu.IsOpened, $"{name} took the main menu away");
             }
 
-            // A bare room name from the invite dialog is a room of the relay's region: no "invalid link", the menu says the rooms are coming.
+            // A bare room name from the invite dialog is a room of the relay's region: no "invalid link", the join is tried and the room is not there.
             game.Harness.Click(Tile(menu.btnJoinWithInviteLink));
             world.StepFrames(30);
             game.Harness.Type("3f2a9c1e-room");
             game.Harness.Click(world.Game!.Single<DialogInput>().btnSubmit!._selectable!);
-            world.StepFrames(30);
-            Assert.Equal(ComingSoon, Answer(world));
+            Assert.True(world.StepUntil(() => Answer(world) == "error", 1200), world.Diagnostics);
+            Assert.Equal("Could not join the room", world.Info.txtMessage!.Text);
             CloseDialogs(world);
+            errors.RemoveAll(line => line.Contains("not found", StringComparison.OrdinalIgnoreCase) || line.Contains("does not exist", StringComparison.OrdinalIgnoreCase));
+
+            // The battle tile, last because it takes the player into a room: the quick search starts and no dialog answers.
+            var searches = 0;
+            VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRandomRoomStarted += () => searches++;
+            game.Harness.Click(Tile(menu.btnQuickMatch));
+            world.StepFrames(30);
+            Assert.Equal(("battle", Nothing), ("battle", Answer(world)));
+            Assert.Equal(1, searches);
+            Assert.IsType<VornikFPS.Systems.Matchmaking.FindQuickRoomStage>(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController!.CurrentStage);
+            VornikFPS.Systems.Matchmaking.MatchmakingSystem.StopFindingRandomRoom();
         }
         finally
         {
