@@ -162,7 +162,6 @@ public static partial class MatchmakingSystem
             return;
         }
 
-        client.Disconnect();
         client.FixedRegion = region;
         Action? onConnected = null;
         onConnected = () =>
@@ -170,8 +169,16 @@ public static partial class MatchmakingSystem
             OnConnectedToMaster -= onConnected;
             JoinRoom(roomID, region, false);
         };
-        OnConnectedToMaster += onConnected;
-        PhotonManager.Instance?.GetPhotonRefreshToken(true);
+        // The disconnect is answered later; the connection to the other region can start only then.
+        Action? onDisconnected = null;
+        onDisconnected = () =>
+        {
+            OnDisconnected -= onDisconnected;
+            OnConnectedToMaster += onConnected;
+            PhotonManager.Instance?.GetPhotonRefreshToken(true);
+        };
+        OnDisconnected += onDisconnected;
+        client.Disconnect();
     }
 
     // Leaving is answered by the relay: the join goes out once the client is out of the room.

@@ -88,6 +88,9 @@ internal sealed class ServerWorld : IAsyncDisposable
         _address ??= _server.BaseAddress;
     }
 
+    /// <summary>The regions the next relay start serves; null serves the relay's one.</summary>
+    public IReadOnlyList<string>? RelayRegions { get; set; }
+
     /// <summary>Starts the relay (a new port each time), checking tickets with the server.</summary>
     public void StartRelay()
     {
@@ -97,6 +100,7 @@ internal sealed class ServerWorld : IAsyncDisposable
         {
             TicketValidator = new ServerApiTicketValidator(_relayServerApi),
             RoomReporter = new ServerApiMatchRoomReporter(_relayServerApi),
+            Regions = RelayRegions ?? [Vornik.Realtime.Protocol.ProtocolInfo.LocalRegion],
         });
     }
 
