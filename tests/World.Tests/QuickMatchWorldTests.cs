@@ -32,9 +32,9 @@ public sealed class QuickMatchWorldTests : IAsyncLifetime
         Line(0, "wait-until Player Logged In: "),
         Line(0, "wait-until Photon Connected to Master"),
         Line(searchAt, "quick-match " + filters),
-        Line(0, "wait-until Mode "),
-        Line(0, "wait-until /Bot \\d+ .* spawned/"),
-        Line(0, "quit"),
+        Line(searchAt, "wait-until Mode "),
+        Line(searchAt, "wait-until /Bot \\d+ .* spawned/"),
+        Line(searchAt, "quit"),
     ];
 
     [Fact]
