@@ -10,6 +10,8 @@ namespace Vornik.DevTools;
 /// </summary>
 public sealed class ScriptedInput : IInputFeed
 {
+    private string _typed = string.Empty;
+
     private readonly HashSet<Key> _keys = new();
     private readonly bool[] _buttons = new bool[3];
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
@@ -36,6 +38,9 @@ public sealed class ScriptedInput : IInputFeed
     }
 
     /// <summary>Holds an axis at a value until set again; 0 lets it go.</summary>
+    /// <summary>Text typed in the next frame, as the keyboard's characters are.</summary>
+    public void Type(string text) => _typed += text;
+
     public void SetAxis(string name, float value)
     {
         if (value == 0f) _axes.Remove(name);
@@ -60,5 +65,7 @@ public sealed class ScriptedInput : IInputFeed
         }
 
         _movement = Vector2.Zero;
+        frame.TypedText += _typed;
+        _typed = string.Empty;
     }
 }

@@ -26,6 +26,11 @@ public static class MatchmakingDevCommands
             MatchmakingSystem.JoinRoom(name, MatchmakingSystem.CurrentRegion ?? MatchmakingSystem.DefaultRegion, false);
             return null;
         })
+        .Add("type", "type TEXT (the text is typed in the next frame, into the focused field)", DevArguments.Text, (context, text) =>
+        {
+            context.Input.Type(text);
+            return null;
+        })
         .Add("switch-room-state", "switch-room-state (the master starts or cancels its custom room's match)", DevArguments.None, (_, _) =>
         {
             MatchmakingSystem.SwitchRoomState();
