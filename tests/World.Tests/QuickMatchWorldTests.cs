@@ -12,6 +12,7 @@ public sealed class QuickMatchWorldTests : IAsyncLifetime
 
     private readonly List<GameProcess> _clients = [];
     private LocalWorld _world = null!;
+    private readonly string _ids = Directory.CreateTempSubdirectory("vornik-quick-match").FullName;
 
     public async Task InitializeAsync()
     {
@@ -23,14 +24,18 @@ public sealed class QuickMatchWorldTests : IAsyncLifetime
     {
         foreach (var client in _clients) await client.DisposeAsync();
         await _world.DisposeAsync();
+        Directory.Delete(_ids, recursive: true);
     }
 
     private static string Line(double at, string command) => JsonSerializer.Serialize(new { at, command });
 
-    private static string[] Script(string filters, double searchAt) =>
+    // Each client writes its player id once connected and goes on when the other's file is there, so
+    // both searches start from one moment whatever the processes' start-up took.
+    private static string[] Script(string filters, double searchAt, string? ownId = null, string? otherId = null) =>
     [
         Line(0, "wait-until Player Logged In: "),
         Line(0, "wait-until Photon Connected to Master"),
+        ..ownId is null ? Array.Empty<string>() : [Line(0, "write-player-id " + ownId), Line(0, "friend-add-from " + otherId)],
         Line(searchAt, "quick-match " + filters),
         Line(searchAt, "wait-until Mode "),
         Line(searchAt, "wait-until /Bot \\d+ .* spawned/"),
@@ -40,8 +45,10 @@ public sealed class QuickMatchWorldTests : IAsyncLifetime
     [Fact]
     public async Task TwoSearchesOfOneFilterMeetInOneRoomAndLoadTheMapWhileAnotherModeMakesItsOwn()
     {
-        var a = Start("client A", Script("TeamDeathMatch Foundry", 0));
-        var b = Start("client B", Script("TeamDeathMatch Foundry", 6));
+        var (idA, idB) = (Path.Combine(_ids, "a.txt"), Path.Combine(_ids, "b.txt"));
+        // B searches 6 s after A: A has found nothing and waits in its own room by then.
+        var a = Start("client A", Script("TeamDeathMatch Foundry", 0, idA, idB));
+        var b = Start("client B", Script("TeamDeathMatch Foundry", 6, idB, idA));
         var c = Start("client C", Script("FreeForAll", 6));
 
         var aInMap = await SeenAsync(a, "A as the master in Foundry", m => m.GetProperty("master").GetBoolean() && m.GetProperty("scene").ValueEquals("Foundry"));

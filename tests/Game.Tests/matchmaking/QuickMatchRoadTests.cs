@@ -188,6 +188,29 @@ public sealed class QuickMatchRoadTests
     }
 
     [Fact]
+    public async Task ADisconnectBeforeTheMasterServerIsReachedDropsTheDeferredSearch()
+    {
+        await using var server = await SignedInOnlineAsync();
+        var searches = 0;
+        MatchmakingSystem.OnRandomRoomStarted += () => searches++;
+        var ticket = Client.SessionTicketProvider;
+        server.Relay.DisconnectUser(UserId, DisconnectCause.ServerTimeout);
+        Assert.True(server.StepUntil(() => Client.State == ClientState.Disconnected), server.Diagnostics);
+
+        // The connection the search asks for is refused: that disconnect drops the search.
+        Client.SessionTicketProvider = () => "not-a-ticket";
+        MatchmakingSystem.FindQuickRoom(TeamMatchFilters);
+        Assert.True(server.StepUntil(() => server.Logged("Disconnected from Photon: CustomAuthenticationFailed")), server.Diagnostics);
+        Client.SessionTicketProvider = ticket;
+        WaitConnected(server);
+        server.StepFrames(120);
+
+        Assert.Equal(0, searches);
+        Assert.Null(MatchmakingSystem.QuickRoomController!.CurrentStage);
+        Assert.False(Client.InRoom);
+    }
+
+    [Fact]
     public async Task AnInvitedRoomThatIsGoneSaysFailedToJoinAndFreesTheBusyIndicator()
     {
         await using var server = await SignedInOnlineAsync();
