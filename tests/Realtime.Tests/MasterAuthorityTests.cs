@@ -19,6 +19,8 @@ public sealed class MasterAuthorityTests : IDisposable
         var master = _relay.Master("a");
         _clients = [master, _relay.Joiner("b", master), _relay.Joiner("c", master)];
         for (var i = 0; i < _clients.Length; i++) _clients[i].AddCallbackTarget(_listeners[i]);
+        // A loaded machine can let the second player write before it has heard of the third.
+        _relay.Pump(() => _clients.All(c => c.CurrentRoom?.PlayerCount == 3));
     }
 
     public void Dispose() => _relay.Dispose();
