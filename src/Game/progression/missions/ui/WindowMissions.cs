@@ -1,0 +1,7 @@
+using Vornik.UI;
+
+namespace PlayFab.Missions;
+
+public sealed class WindowMissions : WindowBase
+{
+}
