@@ -9,6 +9,7 @@ public static partial class PF_Missions
 {
     private static void OnEntityDataLoaded()
     {
+        Buffers();
         if (!ProcessDailyMissions() || !ProcessWeeklyMissions()) return;
         PlayerMissionsLoaded = true;
         OnPlayerMissionsUpdate?.Invoke();

@@ -15,12 +15,14 @@ public static partial class PF_Missions
     public const string DailyProgressDateKey = "missionDailyProgressesDate";
     public const string WeeklyProgressDateKey = "weeklyDailyProgressesDate";
 
+    private static bool _progressesLoaded;
     private static DateTime? _dailyBufferDate;
     private static DateTime? _weeklyBufferDate;
 
     /// <summary>Counts progress of a mission of either list into its buffer (stored at once) and its shown progress.</summary>
     public static void ProgressMission(Mission mission, int progress)
     {
+        Buffers();
         Dictionary<int, int> buffer;
         var index = _playerMissionsDaily?.IndexOf(mission) ?? -1;
         if (index >= 0) buffer = _dailyProgresses;
@@ -116,9 +118,9 @@ public static partial class PF_Missions
     }
 
     private static ProgressMultipleMissionsArgs ProgressArgs() =>
-        new() { DailyProgresses = new(_dailyProgresses), WeeklyProgresses = new(_weeklyProgresses) };
+        new() { DailyProgresses = new(Buffers().Daily), WeeklyProgresses = new(Buffers().Weekly) };
 
-    private static (Dictionary<int, int> Daily, Dictionary<int, int> Weekly) Snapshot() => (new(_dailyProgresses), new(_weeklyProgresses));
+    private static (Dictionary<int, int> Daily, Dictionary<int, int> Weekly) Snapshot() => (new(Buffers().Daily), new(Buffers().Weekly));
 
     /// <summary>Takes off what a successful call carried; progress counted while it was on its way stays buffered.</summary>
     private static void ClearSent((Dictionary<int, int> Daily, Dictionary<int, int> Weekly) sent)
@@ -147,8 +149,15 @@ public static partial class PF_Missions
         PlatformSaveSystemManager.Save();
     }
 
+    private static (Dictionary<int, int> Daily, Dictionary<int, int> Weekly) Buffers()
+    {
+        if (!_progressesLoaded) LoadProgresses();
+        return (_dailyProgresses, _weeklyProgresses);
+    }
+
     private static void LoadProgresses()
     {
+        _progressesLoaded = true;
         _dailyProgresses = Buffer(DailyProgressKey);
         _weeklyProgresses = Buffer(WeeklyProgressKey);
         _dailyBufferDate = Date(PlatformSaveSystemManager.GetString(DailyProgressDateKey));

@@ -69,8 +69,8 @@ public static partial class PF_Missions
     public static List<int> ClaimedWeeklyRewards => _claimedRewards ??= [];
 
     /// <summary>The unsent progress by list index.</summary>
-    public static IReadOnlyDictionary<int, int> DailyProgresses => _dailyProgresses;
-    public static IReadOnlyDictionary<int, int> WeeklyProgresses => _weeklyProgresses;
+    public static IReadOnlyDictionary<int, int> DailyProgresses => Buffers().Daily;
+    public static IReadOnlyDictionary<int, int> WeeklyProgresses => Buffers().Weekly;
 
     public static void Initialize()
     {
@@ -81,7 +81,8 @@ public static partial class PF_Missions
         PlayFabServiceManager.OnGameClosed += SendProgressMissions;
         _world = World.Current;
         if (_world is not null) _world.Scenes.SceneLoaded += OnSceneLoaded;
-        LoadProgresses();
+        // The stored buffers are read at their first use, once the preferences are there.
+        _progressesLoaded = false;
     }
 
     /// <summary>Ends the counting of both lists and drops them, so the next load builds (and subscribes) them anew.</summary>
@@ -123,6 +124,7 @@ public static partial class PF_Missions
         PlayerMissionsLoaded = false;
         _dailyProgresses = [];
         _weeklyProgresses = [];
+        _progressesLoaded = false;
         _dailyBufferDate = null;
         _weeklyBufferDate = null;
         _missionDailyUpdateTime = default;

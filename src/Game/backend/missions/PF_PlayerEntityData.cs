@@ -61,6 +61,13 @@ public static class PF_PlayerEntityData
         }
     }
 
+    /// <summary>Hands the service objects as a read would.</summary>
+    internal static void LoadForTests(Dictionary<string, ObjectResult> objects)
+    {
+        _dataObjects = objects;
+        OnEntityDataLoaded?.Invoke();
+    }
+
     internal static void ResetForTests()
     {
         _dataObjects = null;
