@@ -1,5 +1,6 @@
 using PlayFab.Missions;
 using Vornik;
+using Vornik.Backend.Protocol;
 using Vornik.Engine;
 using Vornik.Monetization;
 
@@ -112,6 +113,9 @@ public static partial class PF_Missions
         foreach (var mission in list ?? []) (mission as EventMission)?.UnsubscribeFromEvent();
         list = null;
     }
+
+    /// <summary>Hands the service the catalogs as their load would.</summary>
+    internal static void LoadCatalogsForTests(Dictionary<string, Dictionary<string, CatalogItem>> catalogs) => OnCatalogItemsLoaded(catalogs);
 
     internal static void ResetForTests()
     {

@@ -150,7 +150,7 @@ public static class WindowMissionsTemplate
         widget._fillProgressor.DurationSeconds = 0.25f;
         widget._fillProgressor.ToValue = 1f;
         widget._fillProgressor.FillImage = fill;
-        widget._rewardDisplay = RewardSlot(node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MilestoneSize - 8f, MilestoneSize - 8f));
+        widget._rewardDisplay = RewardSlot(node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MilestoneSize - 8f, MilestoneSize - 8f), withCover: true);
         widget._thresholdText = Text(node, "Threshold", 18f, Vector2.Zero, new Vector2(MilestoneSize, 24f), Color.White, bold: true);
         widget._thresholdText.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(MilestoneSize, 24f), new Vector2(0.5f, 0f));
         widget._thresholdText.Alignment = TextAlignment.Center;
@@ -177,7 +177,7 @@ public static class WindowMissionsTemplate
         display._progressText = Text(rect, "Progress", 22f, new Vector2(560f, -26f), new Vector2(120f, 30f), Color.White);
         display._rewardDisplay = RewardSlot(rect, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(96f, 64f));
         display._mainButton = Button(rect, "Claim", MissionDisplay.ClaimTerm, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(180f, 48f), AccentColor);
-        display._buttonText = display._mainButton.Owner.GetComponentInChildren<TextWidget>();
+        display._buttonText = display._mainButton.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         display._goToButton = Button(rect, "Go To", "go", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(88f, 48f), new Color(64, 112, 210));
         display._addProgressButton = Button(rect, "Add Progress", "mission_add_progress", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(84f, 48f), new Color(120, 80, 200));
         var check = UiFactory.CreateImage(rect, "Check Mark", SpritesHolderController.GetSpriteByID(RewardDisplay.CheckSpriteId), DoneColor);
@@ -189,7 +189,7 @@ public static class WindowMissionsTemplate
     }
 
     /// <summary>A reward slot: the currency's icon and amount, a cover for the locked and claimed states, a click.</summary>
-    public static RewardDisplay RewardSlot(UiRect parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RewardDisplay RewardSlot(UiRect parent, Vector2 anchor, Vector2 position, Vector2 size, bool withCover = false)
     {
         var root = UiFactory.CreateNode(parent, "Reward", size);
         root.Place(anchor, position, size, anchor);
@@ -203,10 +203,17 @@ public static class WindowMissionsTemplate
         amount.IsWrapping = false;
         amount.RaycastTarget = false;
         slot._currencyText = amount;
-        var cover = UiFactory.CreateStretched(root, "Cover");
-        slot._blockedCanvasGroup = cover.Owner.AddComponent<CanvasGroup>();
-        slot._blockedImage = UiFactory.CreateImage(cover, "Cover Image");
-        slot._blockedImage.RaycastTarget = false;
+        if (withCover)
+        {
+            // The lock or check over a milestone's reward; clear until the slot has a state.
+            var cover = UiFactory.CreateStretched(root, "Cover");
+            slot._blockedCanvasGroup = cover.Owner.AddComponent<CanvasGroup>();
+            slot._blockedCanvasGroup.Alpha = 0f;
+            slot._blockedCanvasGroup.BlocksRaycasts = false;
+            slot._blockedImage = UiFactory.CreateImage(cover, "Cover Image", color: Color.White with { A = 210 });
+            slot._blockedImage.UiRect.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(26f, 26f), new Vector2(1f, 1f));
+            slot._blockedImage.RaycastTarget = false;
+        }
         slot._rewardReadyGO = UiFactory.CreateNode(root, "Ready").Owner;
         slot._button = root.Owner.AddComponent<ButtonWidget>();
         return slot;
