@@ -87,12 +87,17 @@ public static partial class PF_Missions
         PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(GetMissionRewardFunction, args), result =>
         {
             if (result.Error is null) ClearSent(sent);
-            if (result.Error is null && type == MissionType.Daily && missionIndex >= 0
+            // A refused claim (its answer names the reason) completed nothing, so it feeds no CompleteDaily mission.
+            if (result.Error is null && !IsRefusal(result) && type == MissionType.Daily && missionIndex >= 0
                 && _playerMissionsDaily is { } daily && missionIndex < daily.Count && daily[missionIndex] is { } mission)
                 OnDailyMissionComplete?.Invoke(mission);
             onSuccess(result);
         }, onError);
     }
+
+    private static bool IsRefusal(ExecuteFunctionResult result) =>
+        result.FunctionResult is { ValueKind: JsonValueKind.Object } answer
+        && answer.TryGetProperty("Error", out var error) && error.ValueKind == JsonValueKind.String && error.GetString() is { Length: > 0 };
 
     private static void RequestNewMissions(string function, Action dropList) =>
         SendProgress(() => PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(function, null), result =>
