@@ -53,20 +53,20 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         var (owner, ownerLogin) = await server.NewPlayerAsync();
         var (other, _) = await server.NewPlayerAsync();
         var entity = ownerLogin.EntityToken!.Entity!;
-        var mission = System.Text.Json.JsonDocument.Parse("""{"progress":3}""").RootElement.Clone();
+        var notes = System.Text.Json.JsonDocument.Parse("""{"progress":3}""").RootElement.Clone();
 
         var written = await owner.Ok<SetObjectsRequest, SetObjectsResult>(BackendRoutes.SetObjects,
-            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "MissionsDaily", DataObject = mission }] });
+            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "Notes", DataObject = notes }] });
         var refused = await other.Fails<SetObjectsRequest, SetObjectsResult>(BackendRoutes.SetObjects,
-            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "MissionsDaily", DataObject = mission }] });
+            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "Notes", DataObject = notes }] });
         var stale = await owner.Fails<SetObjectsRequest, SetObjectsResult>(BackendRoutes.SetObjects,
-            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "X", DataObject = mission }], ExpectedProfileVersion = 0 });
+            new SetObjectsRequest { Entity = entity, Objects = [new SetObject { ObjectName = "X", DataObject = notes }], ExpectedProfileVersion = 0 });
         var read = await other.Ok<GetObjectsRequest, GetObjectsResult>(BackendRoutes.GetObjects, new GetObjectsRequest { Entity = entity });
 
         Assert.Equal(1, written.ProfileVersion);
         Assert.Equal((int)BackendErrorCode.NotAuthorized, refused.ErrorCode);
         Assert.Equal(1352, stale.ErrorCode);
-        Assert.Equal(3, read.Objects!["MissionsDaily"].DataObject!.Value.GetProperty("progress").GetInt32());
+        Assert.Equal(3, read.Objects!["Notes"].DataObject!.Value.GetProperty("progress").GetInt32());
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         Assert.Equal(200, status);
         Assert.Equal("Patch", news.News![0].Title);
         Assert.Contains(news.News, n => n.Title == "Welcome to Vornik FPS");
-        Assert.Equal(28, placements.AdPlacementDetails!.Count);
+        Assert.Equal(29, placements.AdPlacementDetails!.Count);
         Assert.Empty(reward.GrantedVirtualCurrencies!);
         Assert.Null(paid.Error);
         Assert.Equal(1150, (await client.Inventory()).VirtualCurrency!["CC"]);

@@ -6,6 +6,7 @@ using Vornik.Backend.Server.CloudScript.News;
 using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
+using Vornik.Backend.Server.CloudScript.Progression.Missions;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Social;
@@ -63,5 +64,6 @@ public static class CloudFunctionCatalog
         .. TitleNews.All(),
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
+        .. MissionFunctions.All(),
     ];
 }

@@ -29,6 +29,10 @@ internal static class EntityEndpoints
             {
                 throw BackendException.InvalidParams("Objects is required.");
             }
+            if (r.Objects.FirstOrDefault(o => ServerOwnedObjects.Contains(o.ObjectName)) is { } owned)
+            {
+                throw new BackendException(BackendErrorCode.NotAuthorized, $"{owned.ObjectName} is written by the server only.");
+            }
             return db.Write(s => new SetObjectsResult { ProfileVersion = EntityObjectStore.Set(s, p.Entity, r.Objects, r.ExpectedProfileVersion) });
         });
     }

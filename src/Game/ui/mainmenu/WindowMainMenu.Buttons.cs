@@ -71,7 +71,11 @@ public partial class WindowMainMenu
 
     public void OnLeaderboardButtonDown() => ShowComingSoon();
 
-    public void OnMissionsButtonDown() => ShowComingSoon();
+    public void OnMissionsButtonDown()
+    {
+        if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions)) missions!.Open();
+        else ShowComingSoon();
+    }
 
     public void OnFortuneWheelButtonDown() => ShowComingSoon();
 

@@ -73,6 +73,7 @@ public static class WindowMainMenuTemplate
         var battlePass = tiles[8].Owner.AddComponent<BattlePassButton>();
         battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
         window.btnNews._notification = NewsBadge(window.btnNews);
+        PlayFab.Missions.MissionButtonTemplate.AddTo(window.btnMission, BadgeSize);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);

@@ -44,7 +44,8 @@ public static class MenuScene
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
         var profile = WindowProfileTemplate.Build(canvas.Windows);
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading];
+        var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions];
     }
 
     /// <summary>

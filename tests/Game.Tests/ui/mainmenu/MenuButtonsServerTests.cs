@@ -20,6 +20,7 @@ public sealed class MenuButtonsServerTests
     private const string Nothing = "nothing";
     private const string Shop = "shop window";
     private const string BattlePass = "battle pass window";
+    private const string Missions = "missions window";
     private const string Profile = "profile window";
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class MenuButtonsServerTests
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
             ("shop", Tile(menu.btnShop), Shop),
             ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
-            ("missions", Tile(menu.btnMission), ComingSoon),
+            ("missions", Tile(menu.btnMission), Missions),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ComingSoon),
             ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
@@ -78,8 +79,8 @@ public sealed class MenuButtonsServerTests
                     world.StepFrames(30);
                 }
 
-                // So do the battle pass and the profile window, through the top bar's back button.
-                if (answer == BattlePass || answer == Profile)
+                // So do the battle pass, the profile and the missions window, through the top bar's back button.
+                if (answer == BattlePass || answer == Profile || answer == Missions)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -139,6 +140,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
         if (WindowController.TryFindWindow<WindowBattlePass>(out var pass) && pass!.windowState is WindowState.Opened or WindowState.Opening) return BattlePass;
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
+        if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {

@@ -1,0 +1,95 @@
+using System.Text.Json;
+using PlayFab;
+using PlayFab.Missions;
+using Vornik.Backend.Protocol;
+using Vornik.Backend.Server;
+using Vornik.Backend.Server.Entities;
+using Vornik.Backend.Server.Storage;
+using Vornik.SaveSystem;
+using Vornik.Tests.Backend;
+using Vornik.Tests.Core;
+
+namespace Vornik.Tests.Progression.Missions;
+
+/// <summary>The missions against the real back end, over game starts of one installation.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class MissionsServerTests
+{
+    private const int MinuteFrames = 60 * 60;
+
+    [Fact]
+    public async Task ANewAccountGetsItsMissionsAtTheNextStartAndUnsentProgressSurvivesAKilledGame()
+    {
+        // The server's clock stands at the game's, so the lists are not due for renewal.
+        await using var world = await ServerWorld.StartAsync(new Vornik.TestSupport.ManualTimeProvider());
+        world.StartGameAndSignIn();
+        world.StepFrames(60);
+        var atFirstLogin = PF_Missions.PlayerMissionsDaily;
+
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => PF_Missions.PlayerMissionsLoaded && PF_Missions.TitleMissionsLoaded), world.Diagnostics);
+        var drawn = (PF_Missions.PlayerMissionsDaily!.Count, PF_Missions.PlayerWeeklyMissions!.Count, PF_Missions.AllWeeklyMissions!.Count);
+        var milestones = PF_Missions.WeeklyRewards!.ToDictionary(p => p.Key, p => p.Value?.OfferID);
+
+        // A weekly renewal (not due, so the back end keeps the list) reads the weekly list anew and leaves the daily one.
+        var (dailyBefore, weeklyBefore) = (PF_Missions.PlayerMissionsDaily![0], PF_Missions.PlayerWeeklyMissions![0]);
+        PF_Missions.RequestNewWeeklyMissions();
+        Assert.True(world.StepUntil(() => PF_Missions.PlayerWeeklyMissions is { } weekly && weekly[0] != weeklyBefore), world.Diagnostics);
+        var dailyKept = ReferenceEquals(dailyBefore, PF_Missions.PlayerMissionsDaily![0]);
+
+        // The daily list is set to a minute's mission and two that do not count here, and read again.
+        var player = PF_PlayerData.PlayerEntityKey!;
+        var renewedAt = PF_Missions.DailyMissionUpdateTime.AddMinutes(1);
+        SetDaily(world, player, renewedAt, """{"eT":4,"n":"mission_time_in_game","dS":"mission_time_in_game_desc","cP":0,"tP":1}""",
+            """{"eT":10,"n":"mission_spend_cash","dS":"mission_spend_cash_desc","cP":0,"tP":1000}""",
+            """{"eT":9,"n":"mission_upgrade_any","dS":"mission_upgrade_any_desc","cP":0,"tP":3}""");
+        PF_PlayerEntityData.GetDataObjects();
+        Assert.True(world.StepUntil(() => PF_Missions.DailyMissionUpdateTime == renewedAt), world.Diagnostics);
+        world.StepFrames(MinuteFrames);
+        var time = PF_Missions.PlayerMissionsDaily![0]!;
+        var stored = PlatformSaveSystemManager.GetString(PF_Missions.DailyProgressKey);
+
+        // Killed: no send at close. The next start shows the stored minute and the claim carries it.
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => PF_Missions.PlayerMissionsLoaded), world.Diagnostics);
+        var shownAfterRestart = PF_Missions.PlayerMissionsDaily![0]!.currentProgress;
+        PF_Inventory.GetInventory();
+        world.StepFrames(30);
+        var cash = PF_Inventory.GetCurrencyBalance(Currency.CC);
+        var completeDaily = PF_Missions.PlayerWeeklyMissions!.Single(m => m is CompleteDailyMission)!;
+        ExecuteFunctionResult? refused = null;
+        PF_Missions.GetDailyMissionReward(1, result => refused = result, error => throw new InvalidOperationException(error.GenerateErrorReport()));
+        Assert.True(world.StepUntil(() => refused is not null), world.Diagnostics);
+        var countedAfterRefusal = completeDaily.currentProgress;
+        ExecuteFunctionResult? claimed = null;
+        PF_Missions.GetDailyMissionReward(0, result => claimed = result, error => throw new InvalidOperationException(error.GenerateErrorReport()));
+        Assert.True(world.StepUntil(() => claimed is not null), world.Diagnostics);
+        var countedAfterClaim = completeDaily.currentProgress;
+        PF_Inventory.GetInventory();
+        Assert.True(world.StepUntil(() => PF_Inventory.GetCurrencyBalance(Currency.CC) != cash), world.Diagnostics);
+
+        Assert.Null(atFirstLogin);
+        Assert.True(dailyKept);
+        Assert.Equal((3, 7, 7), drawn);
+        Assert.Equal(new Dictionary<int, string?> { [3] = "mission_reward_bundle_3", [5] = "mission_reward_bundle_5", [7] = "mission_reward_bundle_7" }, milestones);
+        Assert.Equal((1, true), (time.currentProgress, time.IsCompleted));
+        Assert.Equal("""{"0":1}""", stored);
+        Assert.Equal(1, shownAfterRestart);
+        Assert.Equal("mission_not_completed", refused!.FunctionResult!.Value.GetProperty("Error").GetString());
+        Assert.Equal("""{"CurrencyCode":0,"Amount":250,"Error":null}""", claimed!.FunctionResult!.Value.GetRawText());
+        // Only the paid claim counts for the weekly mission of claimed daily missions.
+        Assert.Equal((0, 1), (countedAfterRefusal, countedAfterClaim));
+        Assert.Equal(cash + 250, PF_Inventory.GetCurrencyBalance(Currency.CC));
+        Assert.Empty(PF_Missions.DailyProgresses);
+    }
+
+    private static void SetDaily(ServerWorld world, EntityKey player, DateTime drawn, params string[] texts)
+    {
+        using var database = new BackendDatabase(Path.Combine(world.ServerDirectory, BackendServerHost.DatabaseFileName), TimeProvider.System);
+        database.Write(session =>
+        {
+            var data = JsonSerializer.SerializeToElement(new { mSs = texts, uD = drawn, aR = true });
+            EntityObjectStore.Set(session, player, [new SetObject { ObjectName = ServerOwnedObjects.DailyMissions, DataObject = data }], null);
+        });
+    }
+}
