@@ -126,6 +126,58 @@ public sealed class FriendsServerTests
     }
 
     [Fact]
+    public async Task PlayAgainInvitationsGoOnlyToKeptPlayersNotYetInTheRoom()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartChat();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => MasterClientManager.CheckConnection(out _) && VornikFPS.Systems.Matchmaking.PhotonNetwork.Client!.IsConnectedAndReady, ChatFrames), world.Diagnostics);
+        var me = PF_PlayerData.PlayFabID;
+        var game = VornikFPS.Systems.Matchmaking.PhotonNetwork.Client!;
+        using var bob = await SocialPeer.SignInAsync(world, "again-bob", "Bobby0001");
+        using var cara = await SocialPeer.SignInAsync(world, "again-cara", "Carla0002");
+        using var bobInRoom = new Vornik.Realtime.RealtimeClient
+        {
+            ServerHost = world.Relay.EndPoint.Address.ToString(),
+            ServerPort = world.Relay.EndPoint.Port,
+            AppId = GameData.PUN_ID,
+            GameVersion = GameData.NetworkGameVersion,
+            UserId = bob.PlayerId,
+            SessionTicketProvider = () => bob.SessionTicket,
+        };
+        bool Step(Func<bool> done) => world.StepUntil(() =>
+        {
+            bob.Chat.Service();
+            cara.Chat.Service();
+            bobInRoom.Service();
+            return done();
+        }, ChatFrames);
+        // Online, as a room operation takes the client.
+        world.Game!.Single<VornikFPS.Systems.Matchmaking.PhotonManager>().GetPhotonRefreshToken(true);
+        Assert.True(Step(() => !game.OfflineMode && game.IsConnectedAndReady), world.Diagnostics);
+        // Match rooms publish their players' ids, which the play-again filter reads.
+        Assert.True(game.CreateRoom("again-room", new Vornik.Realtime.RoomOptions { MaxPlayers = 10, PublishUserId = true }));
+        bobInRoom.SetNickName("Bobby");
+        Assert.True(bobInRoom.ConnectUsingSettings());
+        Assert.True(Step(() => game.InRoom && bobInRoom.IsConnectedAndReady && bob.Events.IsConnected && cara.Events.IsConnected), world.Diagnostics);
+        Assert.True(bobInRoom.JoinRoom("again-room"));
+        Assert.True(Step(() => bobInRoom.InRoom && game.PlayerList.Count == 2), world.Diagnostics);
+
+        RecreationRooms.IsCachedRoomMaster = () => true;
+        RecreationRooms.SetLastRoomPlayers([bob.PlayerId, cara.PlayerId, me]);
+        VornikFPS.Systems.Matchmaking.MatchmakingSystem.RaiseRoomJoined();
+
+        Assert.True(Step(() => cara.Events.Privates.Count > 0), world.Diagnostics);
+        // Bob's copy would travel the same road in the same frame; a few more frames make sure none comes.
+        world.StepFrames(30);
+        var envelope = System.Text.Json.JsonSerializer.Deserialize<ChatMessage>(Assert.Single(cara.Events.Privates))!;
+        var invite = System.Text.Json.JsonSerializer.Deserialize<GameInviteMessageObject>(envelope.message!)!;
+        Assert.Equal((ChatMessage.RoomInvite, "again-room", true), (envelope.header, invite.roomName, invite.isRecreation));
+        bob.Chat.Service();
+        Assert.Empty(bob.Events.Privates);
+    }
+
+    [Fact]
     public async Task LogOutEndsTheChatSession()
     {
         await using var world = await ServerWorld.StartAsync();
@@ -145,6 +197,14 @@ public sealed class FriendsServerTests
     }
 
     // The result dialog of a block or unblock, which opens once the reload has come.
+    // The result dialog of a block or unblock, which opens once the reload has come.
+    private sealed class CauseRecorder : Vornik.Realtime.IConnectionCallbacks
+    {
+        public string Cause = "";
+        public void OnDisconnected(Vornik.Realtime.Protocol.DisconnectCause cause) => Cause += cause;
+        public void OnCustomAuthenticationFailed(string? text) => Cause += text;
+    }
+
     private static void CloseInfo(ServerWorld world, string message)
     {
         Assert.True(world.StepUntil(() => world.Info.windowState == WindowState.Opened, 300), world.Diagnostics);

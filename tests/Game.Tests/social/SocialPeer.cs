@@ -31,6 +31,8 @@ internal sealed class SocialPeer : IDisposable
 
     public ChatClient Chat { get; }
 
+    public string SessionTicket => _backend.SessionTicket!;
+
     public Recorder Events { get; } = new();
 
     public static async Task<SocialPeer> SignInAsync(ServerWorld world, string customId, string displayName)
