@@ -63,5 +63,6 @@ public static class CloudFunctionCatalog
         .. TitleNews.All(),
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
+        .. Clans.ClanFunctions.All(),
     ];
 }
