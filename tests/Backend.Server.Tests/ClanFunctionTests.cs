@@ -197,4 +197,46 @@ public sealed class ClanFunctionTests(BackendServerFixture server) : IClassFixtu
         var statistics = await owner.Client.Run("GetClanStatistics", new { characterId = before.GetProperty("cCId").GetString(), ownerPlayFabId = owner.Id });
         Assert.NotNull(statistics.Error);
     }
+
+    [Fact]
+    public async Task AMembersMatchRecordGivesTheClanItsCupsAndAShareOfItsScore()
+    {
+        var (owner, member) = (await NewPlayer(), await NewPlayer());
+        var clan = await CreateClan(owner, 2);
+        Assert.Null(await Call(member, "SendClanApplication", new { clanEntity = clan }));
+
+        var saved = await member.Client.Run("SaveMatchResults", $$"""[{"playfabId":"{{member.Id}}","entity":null,"score":300,"isWinner":true}]""");
+
+        Assert.Null(saved.Error);
+        var cups = (await member.Client.Ok<GetPlayerStatisticsRequest, GetPlayerStatisticsResult>(BackendRoutes.GetPlayerStatistics,
+            new GetPlayerStatisticsRequest { StatisticNames = ["PlayerCups"] })).Statistics!.Single().Value;
+        Assert.True(cups > 0);
+        var meta = await MetaData(owner, clan);
+        var statistics = await owner.Client.Run("GetClanStatistics", new { characterId = meta.GetProperty("cCId").GetString(), ownerPlayFabId = owner.Id });
+        var values = statistics.FunctionResult!.Value.GetProperty("clanStatistics");
+        // The seeded ratio is 0.02: 300 points make 6.
+        Assert.Equal((cups, cups, 6, 6), (values.GetProperty("ClanCups").GetInt32(), values.GetProperty("ClanCups_Weekly").GetInt32(),
+            values.GetProperty("ClanScore").GetInt32(), values.GetProperty("ClanScore_Weekly").GetInt32()));
+    }
+
+    [Fact]
+    public async Task TheGroupRoutesTheClanFunctionsReplaceAreRefusedForClansAndTheOwnerCannotLeave()
+    {
+        var (owner, player, member) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+        var clan = await CreateClan(owner, 0);
+        Assert.Null(await Call(owner, "SendClanInvitation", new { clanEntity = clan, targetPlayerEntity = member.Entity }));
+        Assert.Null(await Call(member, "AcceptClanInvitation", new { clanEntity = clan }));
+
+        // A closed clan: the plain group routes would otherwise let anyone in.
+        var apply = await player.Client.Fails<GroupEntityRequest, EmptyResult>(BackendRoutes.ApplyToGroup, new GroupEntityRequest { Group = clan });
+        var invite = await owner.Client.Fails<GroupEntityRequest, EmptyResult>(BackendRoutes.InviteToGroup, new GroupEntityRequest { Group = clan, Entity = player.Entity });
+        var ownerLeaves = await owner.Client.Fails<RemoveMembersRequest, EmptyResult>(BackendRoutes.RemoveMembers,
+            new RemoveMembersRequest { Group = clan, Members = [owner.Entity] });
+        await owner.Client.Ok<RemoveMembersRequest, EmptyResult>(BackendRoutes.RemoveMembers, new RemoveMembersRequest { Group = clan, Members = [member.Entity] });
+
+        Assert.All(new[] { apply, invite, ownerLeaves }, e => Assert.Equal(BackendErrorCode.NotAuthorized, (BackendErrorCode)e.ErrorCode));
+        Assert.Empty(await Groups(player));
+        Assert.Empty(await Groups(member));
+        Assert.Single(await Groups(owner));
+    }
 }
