@@ -65,5 +65,6 @@ public static class CloudFunctionCatalog
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
         .. MissionFunctions.All(),
+        .. Clans.ClanFunctions.All(),
     ];
 }

@@ -38,10 +38,10 @@ internal static class GroupEndpoints
                 };
             }));
         api.Client<GroupEntityRequest, EmptyResult>(BackendRoutes.ApplyToGroup, (p, r) => Write(db, s =>
-            GroupStore.Apply(s, GroupStore.Require(s, r.Group).Group!.Id!, OwnEntity(r.Entity, p))));
+            GroupStore.Apply(s, NoClan(s, GroupStore.Require(s, r.Group).Group!.Id!), OwnEntity(r.Entity, p))));
         api.Client<GroupEntityRequest, EmptyResult>(BackendRoutes.InviteToGroup, (p, r) => Write(db, s =>
         {
-            var group = RequireAdmin(s, r.Group, p);
+            var group = NoClan(s, RequireAdmin(s, r.Group, p));
             var role = r.RoleId ?? GroupStore.MemberRole;
             if (role is not (GroupStore.MemberRole or GroupStore.AdminRole))
             {
@@ -50,13 +50,18 @@ internal static class GroupEndpoints
             GroupStore.Invite(s, group, RequirePlayerEntity(r.Entity), p.TitlePlayerId, role);
         }));
         api.Client<GroupEntityRequest, EmptyResult>(BackendRoutes.AcceptGroupApplication, (p, r) => Write(db, s =>
-            GroupStore.AcceptApplication(s, RequireAdmin(s, r.Group, p), RequirePlayerEntity(r.Entity))));
+            GroupStore.AcceptApplication(s, NoClan(s, RequireAdmin(s, r.Group, p)), RequirePlayerEntity(r.Entity))));
         api.Client<GroupEntityRequest, EmptyResult>(BackendRoutes.AcceptGroupInvitation, (p, r) => Write(db, s =>
-            GroupStore.AcceptInvitation(s, GroupStore.Require(s, r.Group).Group!.Id!, OwnEntity(r.Entity, p))));
+            GroupStore.AcceptInvitation(s, NoClan(s, GroupStore.Require(s, r.Group).Group!.Id!), OwnEntity(r.Entity, p))));
         api.Client<RemoveMembersRequest, EmptyResult>(BackendRoutes.RemoveMembers, (p, r) => Write(db, s =>
         {
             var group = GroupStore.Require(s, r.Group).Group!.Id!;
             var members = r.Members is { Count: > 0 } list ? list : throw BackendException.InvalidParams("Members is required.");
+            // A clan's owner cannot leave it: he disbands it.
+            if (CloudScript.Clans.ClanStore.MetaData(s, group) is { } clan && members.Any(m => m.Id == p.TitlePlayerId && clan.OwnerPlayerId == p.PlayerId))
+            {
+                throw new BackendException(BackendErrorCode.NotAuthorized, "The owner disbands the clan instead of leaving it.");
+            }
             foreach (var member in members)
             {
                 var entity = RequirePlayerEntity(member);
@@ -82,6 +87,12 @@ internal static class GroupEndpoints
             GroupStore.RemoveInvitation(s, group, entity);
         }));
     }
+
+    /// <summary>A clan is joined only through the clan functions, which check its rules; a plain group passes.</summary>
+    private static string NoClan(DbSession session, string groupId) =>
+        CloudScript.Clans.ClanStore.MetaData(session, groupId) is null
+            ? groupId
+            : throw new BackendException(BackendErrorCode.NotAuthorized, "Clans are joined through the clan functions.");
 
     private static EmptyResult Write(BackendDatabase db, Action<DbSession> work)
     {

@@ -16,6 +16,13 @@ public static class CharacterStore
         return character;
     }
 
+    /// <summary>Removes a character with its statistics.</summary>
+    public static void Delete(DbSession session, string characterId)
+    {
+        session.Execute("DELETE FROM character_statistics WHERE character_id = $i", ("$i", characterId));
+        session.Execute("DELETE FROM characters WHERE id = $i", ("$i", characterId));
+    }
+
     public static Character? Find(DbSession session, string characterId) =>
         session.QuerySingle("SELECT id, owner_id, name, type FROM characters WHERE id = $i",
             r => new Character(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3)), ("$i", characterId));

@@ -38,6 +38,9 @@ public static class StatisticsStore
         return AddPlayer(session, playerId, name, Math.Max(delta, -Math.Max(current, 0)));
     }
 
+    public static List<StatisticValue> GetCharacter(DbSession session, string characterId, IReadOnlyCollection<string>? names) =>
+        Get(session, "character_statistics", "character_id", characterId, names);
+
     public static int AddCharacter(DbSession session, string characterId, string name, int delta) =>
         Add(session, "character_statistics", "character_id", characterId, name, delta);
 

@@ -115,6 +115,40 @@ internal sealed partial class ChatServer
             return;
         }
         Deliver(name, kind, session.UserId, request.Message);
+        // The record reached everyone, the removed player too; now the list decides who stays.
+        if (kind == ChannelKind.Clan && ChatRecordReader.TryReadClanRecord(request.Message, out var record) && record.ChangesMembership)
+        {
+            await RefreshRosterAsync(name);
+        }
+    }
+
+    /// <summary>
+    /// Reads a clan's member list again and takes every subscriber who is no longer a member off
+    /// the channel (told as an unsubscription). A failed read changes nothing; no list at all (the
+    /// clan is gone) takes everyone off.
+    /// </summary>
+    private async Task RefreshRosterAsync(string groupId)
+    {
+        IReadOnlyList<ChatGroupMember>? members;
+        try
+        {
+            using var timeout = BackendTimeout();
+            members = await _backend.GetGroupMembersAsync(groupId, timeout.Token);
+        }
+        catch (Exception fault)
+        {
+            Log($"The members of {groupId} could not be read again ({fault.Message}).");
+            return;
+        }
+        var roster = members is null ? null : new ClanRoster(members, _clock.Now);
+        if (roster is null) _rosters.Remove(groupId);
+        else _rosters[groupId] = roster;
+        if (!_channels.TryGetValue(groupId, out var channel)) return;
+        foreach (var subscriber in channel.Subscribers.Where(s => !s.IsClosed && (roster is null || !roster.Contains(s.Identity!))).ToList())
+        {
+            Leave(subscriber, groupId);
+            Send(subscriber, new UnsubscribedReport([groupId]));
+        }
     }
 
     private async Task<ChatRefusalReason?> CheckChannelRecordAsync(ChatSession session, ChannelKind kind, PublishRequest request)
@@ -220,9 +254,18 @@ internal sealed partial class ChatServer
         {
             _channels.Remove(channel.Name);
         }
-        foreach (var (groupId, _) in _rosters.Where(pair => now - pair.Value.ReadAt >= _options.ClanRosterLifetime).ToList())
+        foreach (var (groupId, roster) in _rosters.Where(pair => now - pair.Value.ReadAt >= _options.ClanRosterLifetime && !pair.Value.IsRefreshing).ToList())
         {
-            _rosters.Remove(groupId);
+            // A clan still talking is read again (members who left in the meantime go); a quiet one is forgotten.
+            if (_channels.TryGetValue(groupId, out var channel) && channel.Subscribers.Count > 0)
+            {
+                roster.IsRefreshing = true;
+                _ = RefreshRosterAsync(groupId);
+            }
+            else
+            {
+                _rosters.Remove(groupId);
+            }
         }
     }
 }

@@ -21,6 +21,9 @@ internal sealed class ClanRoster
     /// <summary>Set when a membership record went out on the channel: the next check reads the list again.</summary>
     public bool IsStale { get; set; }
 
+    /// <summary>Set while the sweep's read of a newer list is under way.</summary>
+    public bool IsRefreshing { get; set; }
+
     /// <summary>The back end may name members by player id or only by their title player entity; either matches.</summary>
     public bool Contains(ChatIdentity identity) =>
         _playerIds.Contains(identity.PlayerId) || (identity.TitlePlayerId is { } entity && _entityIds.Contains(entity));

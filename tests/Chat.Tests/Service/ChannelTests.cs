@@ -198,6 +198,45 @@ public sealed class ChannelTests : IDisposable
     }
 
     [Fact]
+    public void AKickedRecordReachesTheKickedMemberThenTheServerTakesHimOffTheChannel()
+    {
+        _world.Backend.SetGroupMembers(ClanId, "A1", "B1");
+        var admin = _world.Connected("A1");
+        var bob = _world.Connected("B1");
+        admin.SubscribeAndWait(ClanId);
+        bob.SubscribeAndWait(ClanId);
+
+        // The admin removes Bob from the group, then says so on the channel.
+        _world.Backend.SetGroupMembers(ClanId, "A1");
+        var kicked = Records.Clan(Records.ClanKicked, "B1", "NickA1");
+        Assert.True(admin.Chat.PublishMessage(ClanId, kicked));
+        _world.Pump(() => bob.Heard.Unsubscriptions.Count == 1, "Bob taken off the channel");
+        Assert.True(admin.Chat.PublishMessage(ClanId, Records.Clan(Records.ClanChatMessage, "A1", "NickA1", "after")));
+        _world.Pump(() => admin.Heard.Batches.Count == 2, "the admin's second record");
+
+        Assert.Equal([(ClanId, "A1", kicked)], bob.Heard.Messages);
+        Assert.Equal([ClanId], bob.Heard.Unsubscriptions[0]);
+        Assert.Empty(admin.Heard.Unsubscriptions);
+    }
+
+    [Fact]
+    public void AnExpiredMemberListIsReadAgainAndAMemberWhoLeftSilentlyIsTakenOff()
+    {
+        _world.Backend.SetGroupMembers(ClanId, "A1", "B1");
+        var alice = _world.Connected("A1");
+        var bob = _world.Connected("B1");
+        alice.SubscribeAndWait(ClanId);
+        bob.SubscribeAndWait(ClanId);
+
+        _world.Backend.SetGroupMembers(ClanId, "A1");
+        _world.Clock.Advance(TimeSpan.FromSeconds(11));
+        // The server's upkeep runs once a second on its own loop.
+        _world.Pump(() => bob.Heard.Unsubscriptions.Count == 1, "the upkeep's read of the list");
+
+        Assert.Empty(alice.Heard.Unsubscriptions);
+    }
+
+    [Fact]
     public void ANewMemberJoinsAtOnceAlthoughTheMemberListWasReadBefore()
     {
         _world.Backend.SetGroupMembers(ClanId, "A1");

@@ -29,6 +29,8 @@ internal sealed class ServerWorld : IAsyncDisposable
     private Uri? _address;
     private ServerApiClient? _relayServerApi;
     private RelayServerHost? _relay;
+    private ServerApiClient? _chatServerApi;
+    private Vornik.Chat.Server.ChatServerHost? _chat;
 
     private readonly TimeProvider? _serverClock;
 
@@ -104,6 +106,19 @@ internal sealed class ServerWorld : IAsyncDisposable
         });
     }
 
+    /// <summary>
+    /// Starts a chat server beside the relay (tickets and relations read from the back end's server
+    /// API, as the app's chat server does); game starts after it connect to it at sign-in.
+    /// </summary>
+    public void StartChat()
+    {
+        _chatServerApi ??= new ServerApiClient(new ServerApiClientOptions { BaseAddress = _address!, ServerSecret = Server.Secrets.ServerSecret });
+        _chat ??= Vornik.Chat.Server.ChatServerHost.Start(new Vornik.Chat.Server.ChatServerOptions { Backend = new Vornik.Chat.Server.ServerApiChatBackend(_chatServerApi) });
+    }
+
+    /// <summary>The chat server, once started.</summary>
+    public Vornik.Chat.Server.ChatServerHost Chat => _chat ?? throw new InvalidOperationException("The chat server is not started.");
+
     public void StopRelay()
     {
         _relay?.Dispose();
@@ -135,6 +150,8 @@ internal sealed class ServerWorld : IAsyncDisposable
             RealtimeEndPoint = () => Relay.EndPoint,
             HeartbeatClock = HeartbeatClock,
         });
+        if (_chat is not null)
+            Vornik.Chat.ChatConnectionSettings.Configure(_chat.EndPoint, static () => PF_Client.IsSet ? PF_Client.Instance.SessionTicket : null);
         return Game;
     }
 
@@ -180,6 +197,8 @@ internal sealed class ServerWorld : IAsyncDisposable
             WaitForBackend();
             clock.Advance(TimeSpan.FromSeconds(MenuWorld.Frame));
             WaitForRelay();
+            // Chat traffic comes on the chat client's thread, untracked: a frame gives it a moment.
+            if (_chat is not null) Thread.Yield();
         }
 
         return done();
@@ -239,6 +258,8 @@ internal sealed class ServerWorld : IAsyncDisposable
     {
         StopGame();
         StopRelay();
+        _chat?.Dispose();
+        _chatServerApi?.Dispose();
         await StopServerAsync();
         _calls.Dispose();
         WaitingForBackend.Dispose();

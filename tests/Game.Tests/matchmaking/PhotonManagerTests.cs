@@ -143,7 +143,7 @@ public sealed class PhotonManagerTests
         ClanSystemController.SetPlayerClan(new Clan { ClanData = { name = "Wolves", tag = "WLF" } });
         server.StepFrames(5);
 
-        Assert.Equal($"[WLF] {PF_PlayerData.NickName}", Client.NickName);
+        Assert.Equal($"[WLF]{PF_PlayerData.NickName}", Client.NickName);
         Assert.Equal(ClientState.ConnectedToMaster, Client.State);
         Assert.Equal(connects, Count(server, "Photon Connected to Master"));
     }

@@ -15,6 +15,7 @@ public sealed class ProfileTests : IDisposable
     public void Dispose()
     {
         Profile.ResetForTests();
+        PF_Profiles.ResetForTests();
         PF_PlayerData.MilitaryRankController = null;
     }
 
@@ -46,6 +47,19 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(0, profile.GetStatisticValue(Statistic.Kill_Daily));
         Assert.Equal(2, profile.GetStatisticValue(Statistic.Death_Total));
         Assert.Equal(0, profile.GetStatisticValue(Statistic.Win_Total));
+    }
+
+    [Fact]
+    public void TheCacheKeepsOneProfilePerPlayerAndTakesEveryNewerModelAtOnce()
+    {
+        var first = PF_Profiles.GetProfile(Model("Alice1234", (Statistic.Win_Total, 4), (Statistic.Win_Weekly, 4)));
+
+        // The next answer comes in the same frame: no time window holds it back.
+        var second = PF_Profiles.GetProfile(Model("Alicia1234", (Statistic.Win_Total, 3), (Statistic.Win_Weekly, 0)) with { AvatarUrl = "fox:gold" });
+
+        Assert.Same(first, second);
+        Assert.Same(first, PF_Profiles.CachedProfiles["P1"]);
+        Assert.Equal(("Alicia", "fox:gold", 4, 0), (second.DisplayName, second.PlayerProfile.AvatarUrl, second.GetStatisticValue(Statistic.Win_Total), second.GetStatisticValue(Statistic.Win_Weekly)));
     }
 
     [Theory]

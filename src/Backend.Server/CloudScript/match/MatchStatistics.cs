@@ -31,6 +31,7 @@ public static class MatchStatistics
         // Experience is the match score.
         StatisticsStore.AddPlayerFamily(session, player, "Exp", record.Score);
         var won = cups.Cups(record.Score, record.IsWinner);
+        Clans.ClanCredit.Add(session, player, won, record.Score);
         if (won == 0) return;
         StatisticsStore.AddPlayerNotBelowZero(session, player, "PlayerCups", won);
         StatisticsStore.AddPlayerNotBelowZero(session, player, "PlayerCups_Weekly", won);

@@ -27,6 +27,7 @@ public static class SocialDialogs
         var friends = BuildFriendList(dialogs, profile);
         controller?._dialogs.Add(friends);
         controller?._dialogs.Add(Avatars.AvatarDialogTemplate.Build(dialogs));
+        controller?._dialogs.Add(FlagDialogTemplate.Build(dialogs));
         return (friends, profile);
     }
 

@@ -25,12 +25,14 @@ public sealed class DialogPlayerProfile : DialogBase
     public TextWidget? _winsText;
     public ImageWidget? _flagImage;
     public ProfileRatioPanelController? _ratioPanel;
+    public ProfileBadgesController? _badgesPanel;
     public InviteButtonController? _inviteButtonController;
     public UI_DefaultButton? _removeFriendButton;
     public UI_DefaultButton? _addFriendButton;
     public UI_DefaultButton? _blockButton;
     public UI_DefaultButton? _inviteToClanButton;
     public UI_DefaultButton? _kickFromClanButton;
+    public UI_DefaultButton? _copyIdButton;
     public UI_DefaultButton? _closeButton;
     public bool _isInGameUI;
     private Profile? _currentProfile;
@@ -49,6 +51,7 @@ public sealed class DialogPlayerProfile : DialogBase
         _removeFriendButton?.AddListener(() => { if (_currentProfile is { } p) OnRemoveFriend?.Invoke(p); });
         _addFriendButton?.AddListener(() => { if (_currentProfile is { } p) PF_Friends.SendFriendRequestWithIDOrName(p.PlayFabID); });
         _blockButton?.AddListener(OnBlockButtonDown);
+        _copyIdButton?.AddListener(() => { if (_currentProfile is { } p) World.Input.Clipboard.Text = p.PlayFabID; });
         _closeButton?.AddListener(Close);
         if (_inviteButtonController is not null) _inviteButtonController.OnInviteFriend += p => OnInviteFriend?.Invoke(p, null);
     }
@@ -77,6 +80,7 @@ public sealed class DialogPlayerProfile : DialogBase
         if (_winsText is not null) _winsText.Text = profile.GetStatisticValue(Statistic.Win_Total).ToString(CultureInfo.InvariantCulture);
         _avatar?.SetCustomizationData(profile.CustomizationData);
         _ratioPanel?.UpdateUIForFriend(profile);
+        _badgesPanel?.UpdateForFriendUI(profile);
         var isFriend = PF_Friends.IsFriend(profile);
         if (_inviteButtonController is not null)
         {

@@ -19,7 +19,7 @@ public static class PlayerProfileDialogTemplate
         var dialog = WindowTemplate.Create<DialogPlayerProfile>(dialogs, nameof(DialogPlayerProfile));
         dialog.showTopBar = false;
         dialog._isInGameUI = isInGameUI;
-        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(600f, 460f), DialogColors.Dim, DialogColors.Box);
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(600f, 560f), DialogColors.Dim, DialogColors.Box);
         dialog._avatar = SocialDialogs.Avatar(panel, 110f, new Vector2(24f, 110f));
         dialog._flagImage = UiFactory.CreateImage(panel, "Flag", size: new Vector2(36f, 24f));
         dialog._flagImage.UiRect.Place(new Vector2(0f, 1f), new Vector2(160f, -36f), new Vector2(36f, 24f), new Vector2(0f, 1f));
@@ -29,7 +29,8 @@ public static class PlayerProfileDialogTemplate
         dialog._winsText = Text(panel, "Wins", 22f, new Vector2(290f, -146f), Color.White);
         Caption(panel, LevelTerm, new Vector2(160f, -112f));
         Caption(panel, WinsTerm, new Vector2(160f, -148f));
-        dialog._ratioPanel = RatioPanel(panel, new Vector2(0f, -250f));
+        dialog._badgesPanel = BadgesPanel(panel, new Vector2(0f, -184f));
+        dialog._ratioPanel = RatioPanel(panel, new Vector2(0f, -290f));
         dialog._removeFriendButton = Button(panel, "Remove Friend", RemoveFriendTerm, new Vector2(-190f, 80f));
         dialog._addFriendButton = Button(panel, "Add Friend", AddFriendTerm, new Vector2(-190f, 80f));
         dialog._blockButton = Button(panel, "Block", DialogPlayerProfile.BlockTerm, new Vector2(0f, 80f));
@@ -37,8 +38,56 @@ public static class PlayerProfileDialogTemplate
         var inviteController = invite.Owner.AddComponent<InviteButtonController>();
         inviteController._button = invite;
         dialog._inviteButtonController = inviteController;
-        dialog._closeButton = Button(panel, "Close", "close", new Vector2(0f, 18f));
+        dialog._copyIdButton = Button(panel, "Copy Id", WindowProfileTemplate.CopyIdTerm, new Vector2(-100f, 18f));
+        dialog._closeButton = Button(panel, "Close", "close", new Vector2(100f, 18f));
         return dialog;
+    }
+
+    /// <summary>The statistics each badge of the badges panel shows, with its sprite and name term.</summary>
+    public static readonly (PlayFab.Statistic Statistic, string Sprite, string Term)[] BadgeStatistics =
+    [
+        (PlayFab.Statistic.FirstPlace_Total, "social_badge_first", "badge_first_place"),
+        (PlayFab.Statistic.HeadShotKill_Total, "social_badge_headshot", "badge_headshots"),
+        (PlayFab.Statistic.KnifeKill_Total, "social_badge_knife", "badge_knife_kills"),
+        (PlayFab.Statistic.GrenadeKill_Total, "social_badge_grenade", "badge_grenade_kills"),
+    ];
+
+    /// <summary>A row of badges, each a button with its statistic's value under it; a press names the badge above it.</summary>
+    public static ProfileBadgesController BadgesPanel(UiRect parent, Vector2 top)
+    {
+        const float Step = 110f;
+        var node = UiFactory.CreateNode(parent, "Badges", new Vector2(480f, 80f));
+        node.Place(new Vector2(0.5f, 1f), top, new Vector2(480f, 80f));
+        var panel = node.Owner.AddComponent<ProfileBadgesController>();
+        for (var i = 0; i < BadgeStatistics.Length; i++)
+        {
+            var (statistic, sprite, term) = BadgeStatistics[i];
+            var x = (i - (BadgeStatistics.Length - 1) / 2f) * Step;
+            var selectable = Engine.UI.Toolkit.UiToolkitFactory.CreateButton(node, "Badge " + statistic, string.Empty,
+                UiTheme.Default with { ButtonColor = DialogColors.Row });
+            selectable.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(x, 0f), new Vector2(48f, 48f), new Vector2(0.5f, 1f));
+            var icon = UiFactory.CreateImage(selectable.UiRect, "Icon", sprite, Color.White);
+            icon.UiRect.Stretch();
+            icon.RaycastTarget = false;
+            var button = selectable.Owner.AddComponent<UI_DefaultButton>();
+            button._selectable = selectable;
+            var value = UiFactory.CreateText(node, "Value " + statistic, "0", 18f, Color.White, TextAlignment.Center);
+            value.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(x, -50f), new Vector2(100f, 26f), new Vector2(0.5f, 1f));
+            var stat = value.Owner.AddComponent<ProfileStatisticController>();
+            stat.statistic = statistic;
+            stat._valueText = value;
+            panel.profileStats.Add(stat);
+            panel._badges.Add(new BadgeName { Name = term, Button = button });
+        }
+
+        var name = UiFactory.CreatePanel(node, "Badge Name", DialogColors.Row);
+        name.UiRect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 34f), new Vector2(0.5f, 1f));
+        name.RaycastTarget = false;
+        var nameText = UiFactory.CreateText(name.UiRect, "Text", string.Empty, 17f, DialogColors.Accent, TextAlignment.Center);
+        nameText.UiRect.Stretch();
+        panel._namePanel = name.UiRect;
+        panel._nameText = nameText;
+        return panel;
     }
 
     /// <summary>Two bars with their texts: win/lose at the left, kill/death at the right.</summary>

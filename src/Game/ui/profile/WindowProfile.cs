@@ -2,6 +2,7 @@ using System.Globalization;
 using PlayFab;
 using Systems.PlayerAvatars;
 using Vornik.Engine.UI;
+using Vornik.UI.Social;
 using Vornik.UI.Social.Avatars;
 
 namespace Vornik.UI;
@@ -26,7 +27,10 @@ public sealed class WindowProfile : WindowBase
     public TextWidget? _experienceText;
     public TextWidget? _winsText;
     public ProfileRatioPanelController? _ratioPanel;
+    public ProfileBadgesController? _badgesPanel;
+    public RankDisplay? _rank;
     public UI_DefaultButton? _avatarButton;
+    public UI_DefaultButton? _flagButton;
     public UI_DefaultButton? _nicknameButton;
     public UI_DefaultButton? _copyIdButton;
 
@@ -40,6 +44,7 @@ public sealed class WindowProfile : WindowBase
         PF_Statistics.OnStatisticsLoad += UpdateUI;
         PlayerCustomizationController.OnPlayerCustomizationDataUpdated += OnAvatarChanged;
         _avatarButton?.AddListener(OnAvatarButtonDown);
+        _flagButton?.AddListener(OnFlagButtonDown);
         _nicknameButton?.AddListener(OnNicknameButtonDown);
         _copyIdButton?.AddListener(() => World.Input.Clipboard.Text = PF_PlayerData.PlayFabID);
     }
@@ -58,6 +63,7 @@ public sealed class WindowProfile : WindowBase
         UpdateUI();
         if (PF_PlayerData.CustomizationController is { } controller) PlayerAvatar?.SetCustomizationData(controller.GetPlayerCustomizationData());
         UpdateFlag();
+        if (PF_PlayerData.MilitaryRankController is { CurrentRankData: { } rank }) _rank?.SetRank(rank);
     }
 
     public void UpdateUI()
@@ -65,6 +71,7 @@ public sealed class WindowProfile : WindowBase
         if (_nicknameText is not null) _nicknameText.Text = RichTextParser.Escape(PF_PlayerData.NickName);
         if (_idText is not null) _idText.Text = "ID: " + PF_PlayerData.PlayFabID;
         _ratioPanel?.UpdateUIForLocalPlayer();
+        _badgesPanel?.UpdateUIForLocalPlayer();
         var experience = PF_Statistics.GetStatisticValue(Statistic.Exp_Total);
         var level = ExpLevelCalculator.CalculateLevel(experience);
         var start = ExpLevelCalculator.CalculateExp(level);
@@ -82,6 +89,10 @@ public sealed class WindowProfile : WindowBase
             id => controller.SetPlayerData(PlayerCustomizationType.Avatar, id),
             id => controller.SetPlayerData(PlayerCustomizationType.Frame, id));
     }
+
+    /// <summary>The flag picker with the player's country; a submitted code is stored as the player's location.</summary>
+    public void OnFlagButtonDown() =>
+        DialogController.FindDialog<DialogChangeCountryFlag>()?.Open(PF_PlayerData.PlayerLocation, PF_PlayerData.UpdatePlayerLocation);
 
     /// <summary>A name with a listed word is refused before any back-end call.</summary>
     public void OnNicknameButtonDown() =>

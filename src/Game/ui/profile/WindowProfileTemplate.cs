@@ -23,7 +23,7 @@ public static class WindowProfileTemplate
         backdrop.UiRect.Stretch();
         var area = WindowTemplate.CreateSafeArea(window);
         var card = UiFactory.CreatePanel(area, "Card", DialogColors.Box);
-        card.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(760f, 460f));
+        card.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(760f, 540f));
         var panel = card.UiRect;
         window.PlayerAvatar = SocialDialogs.Avatar(panel, 150f, new Vector2(30f, 110f));
         window._flagImage = UiFactory.CreateImage(panel, "Flag", size: new Vector2(42f, 28f));
@@ -41,10 +41,17 @@ public static class WindowProfileTemplate
         window._experienceBar.FillMethod = FillMethod.Horizontal;
         window._experienceText = PlayerProfileDialogTemplate.Text(panel, "Experience Text", 16f, new Vector2(630f, -130f), Color.White);
         window._winsText = PlayerProfileDialogTemplate.Text(panel, "Wins", 24f, new Vector2(320f, -164f), Color.White);
-        window._ratioPanel = PlayerProfileDialogTemplate.RatioPanel(panel, new Vector2(0f, -250f));
-        window._avatarButton = PlayerProfileDialogTemplate.Button(panel, "Change Avatar", ChangeAvatarTerm, new Vector2(-200f, 24f));
-        window._nicknameButton = PlayerProfileDialogTemplate.Button(panel, "Change Nickname", ChangeNicknameTerm, new Vector2(0f, 24f));
-        window._copyIdButton = PlayerProfileDialogTemplate.Button(panel, "Copy Id", CopyIdTerm, new Vector2(200f, 24f));
+        window._badgesPanel = PlayerProfileDialogTemplate.BadgesPanel(panel, new Vector2(0f, -204f));
+        window._ratioPanel = PlayerProfileDialogTemplate.RatioPanel(panel, new Vector2(0f, -300f));
+        var rank = UiFactory.CreateNode(panel, "Rank", new Vector2(220f, 30f));
+        rank.Place(new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(220f, 30f), new Vector2(1f, 1f));
+        window._rank = rank.Owner.AddComponent<RankDisplay>();
+        window._rank._rankName = UiFactory.CreateText(rank, "Rank Name", string.Empty, 20f, UI_ProfileDisplayTemplate.RankColor, TextAlignment.Right);
+        window._rank._rankName.UiRect.Stretch();
+        window._avatarButton = PlayerProfileDialogTemplate.Button(panel, "Change Avatar", ChangeAvatarTerm, new Vector2(-285f, 24f));
+        window._flagButton = PlayerProfileDialogTemplate.Button(panel, "Change Flag", DialogChangeCountryFlag.TitleTerm, new Vector2(-95f, 24f));
+        window._nicknameButton = PlayerProfileDialogTemplate.Button(panel, "Change Nickname", ChangeNicknameTerm, new Vector2(95f, 24f));
+        window._copyIdButton = PlayerProfileDialogTemplate.Button(panel, "Copy Id", CopyIdTerm, new Vector2(285f, 24f));
         return window;
     }
 }

@@ -29,6 +29,29 @@ public sealed class ProfileWindowServerTests
         world.StepFrames(5);
         Assert.Equal(PF_PlayerData.PlayFabID, game.World.Input.Clipboard!.Text);
 
+        // A badge names itself; the flag picker opens on the player's flag and stores the one picked.
+        var badges = profile._badgesPanel!;
+        game.Harness.Click(badges._badges[1].Button!._selectable!);
+        world.StepFrames(5);
+        Assert.True(badges._namePanel!.Owner.ActiveSelf);
+        Assert.Equal(Vornik.Platform.Localization.Localizer.Translate(badges._badges[1].Name), badges._nameText!.Text);
+
+        var location = PF_PlayerData.PlayerLocation;
+        game.Harness.Click(profile._flagButton!._selectable!);
+        var flags = DialogController.FindDialog<Vornik.UI.Social.DialogChangeCountryFlag>()!;
+        Assert.True(world.StepUntil(() => flags.windowState == WindowState.Opened), world.Diagnostics);
+        Assert.Equal(SpritesHolderController.Holder.Flags.GetAll().Count, flags.flagButtons.Count);
+        var outlined = flags.flagButtons.Where(b => b.IsOutlined).Select(b => b.FlagName).ToList();
+        Assert.Equal(flags.flagButtons.Any(b => b.FlagName == location) ? [location] : [], outlined);
+        // A flag of the first row, in view without scrolling.
+        var picked = flags.flagButtons.First(b => b.FlagName != location && b.FlagName != PF_Extensions.UnknownCountryCode);
+        game.Harness.Click(picked._button!._selectable!);
+        world.StepFrames(5);
+        Assert.Equal([picked.FlagName], flags.flagButtons.Where(b => b.IsOutlined).Select(b => b.FlagName));
+        game.Harness.Click(flags._submitButton!._selectable!);
+        Assert.True(world.StepUntil(() => PF_PlayerData.PlayerLocation == picked.FlagName && flags.windowState == WindowState.Closed), world.Diagnostics);
+        Assert.Equal(SpritesHolderController.GetFlagSprite(picked.FlagName), profile._flagImage!.Sprite?.Name);
+
         game.Harness.Click(profile._nicknameButton!._selectable!);
         var input = DialogController.FindDialog<DialogInput>()!;
         Assert.True(world.StepUntil(() => input.windowState == WindowState.Opened), world.Diagnostics);
