@@ -55,7 +55,7 @@ public static class ConsolationOfferController
         static void Loaded()
         {
             PF_IAP.OnIapItemsLoadedEvent -= Loaded;
-            GetPlayerOfferData();
+            if (PF_Client.IsLoggedIn) GetPlayerOfferData();
         }
 
         PF_IAP.OnIapItemsLoadedEvent -= Loaded;
@@ -136,9 +136,10 @@ public static class ConsolationOfferController
         FinishOffer();
     }
 
+    // The runner's own reset stops the countdown; asking it here would make a new runner.
     internal static void ResetForTests()
     {
-        Destroy();
+        _timer = null;
         _data = null;
         Package = null;
         IsOfferLoaded = false;
