@@ -101,9 +101,8 @@ public static class TimedOfferTemplates
         view._timer = Timer(card.UiRect, new Vector2(0f, 70f));
         view._display = Row(card.UiRect, "Contents", new Vector2(0f, -4f), new Vector2(400f, 110f), OfferItemCardTemplate.Size);
         view._offerObject = card.Owner;
-        // Made once so it subscribes; it shows itself when the shop opens.
+        // Left active: it is made with the shop's first opening and then shows or hides itself.
         card.Owner.SetActive(true);
-        card.Owner.SetActive(false);
     }
 
     private static void BuildDayOfWeekTile(UiRect offers)

@@ -23,6 +23,7 @@ public sealed class ConsolationOfferView : ProductController
         ConsolationOfferController.OnTimerUpdated += UpdateTimer;
         WindowIAP.OnWindowOpening += OnWindowOpened;
         base.OnCreate();
+        OnWindowOpened();
     }
 
     protected override void OnDestroy()
