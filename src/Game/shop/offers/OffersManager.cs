@@ -53,6 +53,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new FreeWallOffer(AppearanceType.AfterMatchEnd),
             new RandomWeaponBundleOffer(AppearanceType.AfterMatchEnd),
             new StarterPackOffer(AppearanceType.AfterMatchEnd),
+            new AdOffers.Offers.ProgressOffer.ProgressOffer(),
             new ConsolationOffer(),
             new ReviewOffer(),
             new JoinUsOffer(),

@@ -20,7 +20,7 @@ public static class TimedOfferTemplates
     public static List<OfferWindowBase> AddDialogs(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
         ItemDisplayTemplates.EnsureRegistered(dialogs.World);
-        List<OfferWindowBase> windows = [BuildConsolation(dialogs), BuildDayOfWeek(dialogs), BuildTactical(dialogs)];
+        List<OfferWindowBase> windows = [BuildConsolation(dialogs), BuildDayOfWeek(dialogs), BuildTactical(dialogs), BuildProgress(dialogs)];
         controller?._dialogs.AddRange(windows);
         offers?._offerWindows.AddRange(windows);
         return windows;
@@ -70,6 +70,18 @@ public static class TimedOfferTemplates
         dialog._tacticalPackageVariants = variants;
         dialog.CancelButton = SharedDialogs.CreateButton(panel, "Cancel", new Vector2(0f, -214f));
         dialog.CancelButton.SetText(Localizer.Translate("no_thanks"));
+        return dialog;
+    }
+
+    private static global::UI.DialogSystem.DialogProgressOffer BuildProgress(UiRect dialogs)
+    {
+        var dialog = Create<global::UI.DialogSystem.DialogProgressOffer>(dialogs, OfferWindowType.ProgressOffer, new Vector2(700f, 480f), out var panel);
+        dialog._canvasGroup = dialog.canvasGroup;
+        Title(panel, Localizer.Translate("special_offer"), 194f);
+        dialog._description = Text(panel, "Description", string.Empty, 20f, new Vector2(0f, 150f), new Vector2(660f, 30f), Muted);
+        dialog._display = Row(panel, "Reward", new Vector2(0f, 10f), new Vector2(660f, 200f), ItemDisplayTemplates.CardSize);
+        Buttons(dialog, panel);
+        dialog.BuyButton!.SetText(Localizer.Translate("watch_ad"));
         return dialog;
     }
 
