@@ -187,6 +187,47 @@ public sealed class TimedOfferStoreTests
         Assert.Equal(50 + 500 + 30, store.ReadInventory().VirtualCurrency!["AU"]);
     }
 
+    [Fact]
+    public async Task AProgressStageIsPaidForAWatchedAdThenTheNextIsPreviewedAndAStageIsNeverPaidTwice()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.LoadRealMoneyCatalog();
+        store.WaitForAd();
+        var offer = new AdOffers.Offers.ProgressOffer.ProgressOffer();
+        var dialog = DialogController.FindDialog<global::UI.DialogSystem.DialogProgressOffer>()!;
+        var finished = 0;
+
+        offer.DisplayOffer(dialog, () => finished++);
+        Assert.True(store.World.StepUntil(Opened<global::UI.DialogSystem.DialogProgressOffer>), store.World.Diagnostics);
+        Assert.Equal((0, 1, false), Position(offer));
+        Assert.Equal(["ui_icon_AU"], Sprites(dialog._display!));
+        Assert.Equal("Watch an ad to get this reward", dialog._description!.Text);
+        dialog.BuyButton!.Press();
+        store.WatchAd();
+        Assert.True(StepUntilContent(store, "Congratulations!"), store.World.Diagnostics);
+        DialogController.FindDialog<DialogBundleContent>()!._claimButton!.Press();
+        Assert.True(store.World.StepUntil(() => dialog._description.Text.StartsWith("Next reward", StringComparison.Ordinal)), store.World.Diagnostics);
+        Assert.False(dialog.BuyButton.Owner.ActiveSelf);
+        Assert.Equal(["ui_icon_CC"], Sprites(dialog._display!));
+        dialog.CancelButton!.Press();
+        Assert.True(store.World.StepUntil(() => finished == 1), store.World.Diagnostics);
+        Assert.Equal(50 + 20, store.ReadInventory().VirtualCurrency!["AU"]);
+
+        // The client's record still offers the paid stage once more: the back end refuses it and the dialog closes.
+        store.WaitForAd();
+        offer.DisplayOffer(dialog, () => finished++);
+        Assert.True(store.World.StepUntil(Opened<global::UI.DialogSystem.DialogProgressOffer>), store.World.Diagnostics);
+        dialog.BuyButton.Press();
+        store.WatchAd();
+        Assert.True(store.World.StepUntil(() => finished == 2), store.World.Diagnostics);
+        Assert.Equal(50 + 20, store.ReadInventory().VirtualCurrency!["AU"]);
+        Assert.Equal((0, 0, false), Position(offer));
+    }
+
+    private static (int, int, bool) Position(AdOffers.Offers.ProgressOffer.ProgressOffer offer) =>
+        offer._controller._playerProgressOfferData is { } p ? (p.CurrentStage, p.RetriesLeft, p.CurrentClaimed) : (-1, -1, false);
+
     private static DayOfWeekOfferView MenuButton() =>
         Window<WindowMainMenu>().Owner.GetComponentsInChildren<DayOfWeekOfferView>(includeInactive: true).Single();
 
