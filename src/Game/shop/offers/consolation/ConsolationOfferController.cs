@@ -136,6 +136,9 @@ public static class ConsolationOfferController
         FinishOffer();
     }
 
+    /// <summary>Takes <paramref name="data"/> as the back end's answer.</summary>
+    internal static void SetOfferForTests(ConsolationOfferData? data) => OnResult(data);
+
     // The runner's own reset stops the countdown; asking it here would make a new runner.
     internal static void ResetForTests()
     {
