@@ -48,6 +48,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new SpecialGameKitOffer(),
             new PredictionOffer(AppearanceType.WhenEnterGame),
             new PeriodicRewardsOffer(),
+            new ZBDOffer(),
             new LevelUpOffer(),
             new ReceiveCaseOffer(AppearanceType.AfterMatchEnd),
             new FreeWallOffer(AppearanceType.AfterMatchEnd),

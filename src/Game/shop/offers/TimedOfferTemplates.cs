@@ -4,6 +4,7 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 using Vornik.UI.OfferSystem;
+using Vornik.Monetization;
 
 namespace Vornik.UI;
 
@@ -20,7 +21,8 @@ public static class TimedOfferTemplates
     public static List<OfferWindowBase> AddDialogs(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
         ItemDisplayTemplates.EnsureRegistered(dialogs.World);
-        List<OfferWindowBase> windows = [BuildConsolation(dialogs), BuildDayOfWeek(dialogs), BuildTactical(dialogs), BuildProgress(dialogs)];
+        List<OfferWindowBase> windows = [BuildConsolation(dialogs), BuildDayOfWeek(dialogs), BuildTactical(dialogs), BuildProgress(dialogs), BuildPayoutLink(dialogs),
+            BuildGiveWeapon(dialogs)];
         controller?._dialogs.AddRange(windows);
         offers?._offerWindows.AddRange(windows);
         return windows;
@@ -85,6 +87,44 @@ public static class TimedOfferTemplates
         return dialog;
     }
 
+    private static ZBDOfferDialog BuildPayoutLink(UiRect dialogs)
+    {
+        var dialog = Create<ZBDOfferDialog>(dialogs, OfferWindowType.ZBDOffer, new Vector2(640f, 400f), out var panel);
+        Title(panel, Localizer.Translate(RewardsPayoutController.YourRewardTerm), 154f);
+        var rewards = UiFactory.CreateNode(panel, "Link Reward", new Vector2(400f, 60f));
+        rewards.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(400f, 60f));
+        dialog._goldAmountText = Amount(rewards, "Gold", Currency.AU, -100f);
+        dialog._cashAmountText = Amount(rewards, "Cash", Currency.CC, 100f);
+        dialog._rewardObjects = [rewards.Owner];
+        Buttons(dialog, panel);
+        dialog.BuyButton!.SetText(Localizer.Translate("okay"));
+        return dialog;
+    }
+
+    private static TextWidget Amount(UiRect parent, string name, Currency currency, float x)
+    {
+        var holder = UiFactory.CreateNode(parent, name, new Vector2(180f, 50f));
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(180f, 50f));
+        var icon = UiFactory.CreateImage(holder, "Icon", SpritesHolderController.Currencies.GetItem(currency), size: new Vector2(44f, 44f));
+        icon.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(44f, 44f));
+        icon.RaycastTarget = false;
+        return Text(holder, "Amount", string.Empty, 26f, new Vector2(30f, 0f), new Vector2(110f, 40f), Color.White);
+    }
+
+    private static DialogGiveWeaponOffer BuildGiveWeapon(UiRect dialogs)
+    {
+        var dialog = Create<DialogGiveWeaponOffer>(dialogs, OfferWindowType.GiveWeaponOffer, new Vector2(600f, 420f), out var panel);
+        dialog.weaponIcon = UiFactory.CreateImage(panel, "Weapon Icon", color: Color.White, size: new Vector2(160f, 160f));
+        dialog.weaponIcon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(160f, 160f));
+        dialog.weaponIcon.RaycastTarget = false;
+        dialog.weaponName = Text(panel, "Weapon Name", string.Empty, 26f, new Vector2(0f, -40f), new Vector2(560f, 36f), DialogColors.Accent);
+        dialog.okButton = SharedDialogs.CreateButton(panel, "Ok", new Vector2(110f, 30f));
+        dialog.okButton.SetText(Localizer.Translate("okay"));
+        dialog.cancelButton = SharedDialogs.CreateButton(panel, "Cancel", new Vector2(-110f, 30f));
+        dialog.cancelButton.SetText(Localizer.Translate("no_thanks"));
+        return dialog;
+    }
+
     /// <summary>The consolation and weekday tiles at the head of the offers section, and the tactical button along the bottom.</summary>
     public static void AddShopParts(WindowIAP window, UiRect area)
     {
@@ -130,16 +170,16 @@ public static class TimedOfferTemplates
         card.Owner.SetActive(true);
     }
 
-    /// <summary>The weekday button of the main menu, under the title at the left.</summary>
+    /// <summary>The weekday button of the main menu, in the left column above the weapon wall's button.</summary>
     public static DayOfWeekOfferView AddMenuButton(UiRect area, float margin)
     {
         var button = SharedDialogs.CreateButton(area, "Day Of Week Offer Button", Vector2.Zero);
         var rect = button._selectable!.UiRect;
-        rect.Place(new Vector2(0f, 1f), new Vector2(margin + 150f, -200f), new Vector2(300f, 70f));
+        rect.Place(Vector2.Zero, new Vector2(margin, 424f), new Vector2(436f, 56f));
         var label = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
-        label.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(280f, 32f));
-        var timer = UiFactory.CreateText(rect, "Timer", string.Empty, 18f, DialogColors.Accent, TextAlignment.Center);
-        timer.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(280f, 26f));
+        label.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(420f, 28f));
+        var timer = UiFactory.CreateText(rect, "Timer", string.Empty, 16f, DialogColors.Accent, TextAlignment.Center);
+        timer.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(420f, 22f));
         timer.RaycastTarget = false;
         var view = button.Owner.AddComponent<DayOfWeekOfferView>();
         view._label = label;

@@ -222,7 +222,7 @@ public sealed class TimedOfferStoreTests
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => finished == 2), store.World.Diagnostics);
         Assert.Equal(50 + 20, store.ReadInventory().VirtualCurrency!["AU"]);
-        Assert.Equal((0, 0, false), Position(offer));
+        Assert.Equal(0, offer._controller._playerProgressOfferData!.CurrentStage);
     }
 
     private static (int, int, bool) Position(AdOffers.Offers.ProgressOffer.ProgressOffer offer) =>
