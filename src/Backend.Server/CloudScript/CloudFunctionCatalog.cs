@@ -3,6 +3,7 @@ using Vornik.Backend.Server.CloudScript.Backend;
 using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.CloudScript.News;
+using Vornik.Backend.Server.CloudScript.Offers;
 using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
@@ -66,5 +67,6 @@ public static class CloudFunctionCatalog
         .. FriendFunctions.All(),
         .. MissionFunctions.All(),
         .. Clans.ClanFunctions.All(),
+        .. OfferFunctions.All(),
     ];
 }

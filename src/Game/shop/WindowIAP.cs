@@ -47,6 +47,9 @@ public sealed partial class WindowIAP : WindowBase
     /// <summary>Raised when free currency becomes collectable in the store (true) or stops being so (false).</summary>
     public static event Action<bool>? OnFreeCurrencyAvailable;
 
+    /// <summary>Raised at the start of every opening, before the offers tab is settled: timed tiles show or hide themselves.</summary>
+    public static event Action? OnWindowOpening;
+
     /// <summary>Raised once the player has paid for something: the first-purchase bonus may be claimed.</summary>
     public static event Action? OnFirstPurchaseBonusAvailable;
 
@@ -88,6 +91,7 @@ public sealed partial class WindowIAP : WindowBase
 
     public override void OnOpen()
     {
+        OnWindowOpening?.Invoke();
         if (PF_IAP.IsItemsLoaded) SpawnAllTiles();
         else if (!_isWaitingForCatalog)
         {
@@ -178,5 +182,6 @@ public sealed partial class WindowIAP : WindowBase
         IsFirstPurchaseBonusAvailable = false;
         OnFreeCurrencyAvailable = null;
         OnFirstPurchaseBonusAvailable = null;
+        OnWindowOpening = null;
     }
 }

@@ -27,7 +27,10 @@ public sealed class IAPPurchaseTests
         Assert.Equal(["vornikfps_starterpack_iapp_offer", "vornikfps_smg_striker_package_offer", "vornikfps_shotgun_breacher_package_offer",
             "vornikfps_sniper_heavy_package_offer", "vornikfps_ak_wasteland_package_offer", "vornikfps_marksman_serpent_package_offer",
             "vornikfps_machine_gun_engine_package_offer", "vornikfps_shotgun_night_hunter_package_offer", "vornikfps_uzi_blaze_package_offer",
-            "vornikfps_consolation_offer", "vornikfps_no_ads_package_offer"], PF_IAP.InAppOfferPackagesBundle.Keys);
+            "vornikfps_no_ads_package_offer"], PF_IAP.InAppOfferPackagesBundle.Keys);
+        Assert.Equal(["vornikfps_cons_offer_1", "vornikfps_cons_offer_2"], PF_IAP.TitleOffersCatalog.Keys);
+        Assert.Equal(["vornikfps_tactical_package_yearly", "vornikfps_tactical_package_weekly", "vornikfps_tactical_package_monthly"],
+            PF_IAP.SubscriptionCatalog.Keys);
         Assert.Equal(["vornikfps_free_cash"], PF_IAP.FreeCashCatalog.Keys);
         Assert.Equal(["vornikfps_free_gold"], PF_IAP.FreeGoldCatalog.Keys);
         Assert.Contains("AR_AK", PF_IAP.AllItemsCatalog.Keys);

@@ -40,6 +40,7 @@ public static class PackageGrants
     public static void RefuseBeforePayment(DbSession session, string playerId, string? productId)
     {
         if (string.IsNullOrEmpty(productId)) return;
+        Offers.OfferPaymentRules.RefuseBeforePayment(session, playerId, productId);
         var item = RealMoneyGrants.ProductItem(session, productId);
         if (IsSoldPackage(item) && RefusalOf(session, playerId, item!) is { } reason) throw BackendException.InvalidParams(reason);
     }

@@ -47,6 +47,10 @@ public static class RealMoneyGrants
         {
             return RealMoneyPurchaseResult.Failed(refusal);
         }
+        if (Offers.OfferPaymentRules.GrantRefusal(session, player, item.ItemId!) is { } offerRefusal)
+        {
+            return RealMoneyPurchaseResult.Failed(offerRefusal);
+        }
         var battlePassData = item.ItemClass == BattlePassGetReward.PremiumItemClass ? BattlePassPremiumGrant.SeasonData(session) : null;
         if (item.ItemClass == BattlePassGetReward.PremiumItemClass && battlePassData is null)
         {
@@ -60,15 +64,18 @@ public static class RealMoneyGrants
         var granted = item.ItemClass == NoAdsClass ? [GrantNoAds(session, player, item, entry.ExpiryTime)]
             : twin is not null ? InventoryStore.Grant(session, player, twin, ItemRecordFields.StartingData(twin))
             : isPackage ? PackageGrants.Grant(session, player, item)
+            : Offers.TacticalPackages.IsTacticalPackage(item) ? Offers.TacticalPackages.Grant(session, player, item)
             : InventoryStore.Grant(session, player, item, battlePassData);
         if (battlePassData is not null) BattlePassPremiumGrant.GrantPlusRewards(session, player, item);
+        Offers.OfferPaymentRules.Granted(session, player, item.ItemId!);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {
             ["Result"] = Granted,
             ["ItemId"] = item.ItemId!,
             ["ItemInstanceId"] = granted[0].ItemInstanceId!,
-            ["Item"] = JsonSerializer.Serialize(granted[0], BackendJson.Options),
+            // A tactical package answers its bundle, which its dialog shows.
+            ["Item"] = Offers.TacticalPackages.IsTacticalPackage(item) ? item.CustomData ?? "{}" : JsonSerializer.Serialize(granted[0], BackendJson.Options),
         });
     }
 

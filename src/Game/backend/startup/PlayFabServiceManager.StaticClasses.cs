@@ -40,7 +40,7 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_DailyReward), PF_DailyReward.Initialize, PF_DailyReward.ResetForTests),
         StaticService.Startup(typeof(PF_AdPlacement), PF_AdPlacement.Initialize, PF_AdPlacement.ResetForTests),
         StaticService.Startup(typeof(PF_TitleNews), PF_TitleNews.Initialize, PF_TitleNews.ResetForTests),
-        StaticService.Startup(typeof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize, null),
+        StaticService.Startup(typeof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize, PF_PeriodicRewardsManager.ResetForTests),
         StaticService.Startup(typeof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize, null),
         StaticService.Startup(typeof(PF_BattlePass), PF_BattlePass.Initialize, PF_BattlePass.ResetForTests),
         StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, null),

@@ -164,6 +164,12 @@ public static class RewardsPayoutController
             error => VornikDebug.LogError("Error giving reward: " + error.GenerateErrorReport(), LogTitle));
     }
 
+    internal static void SetRewardForTests(Currencies reward)
+    {
+        _isRewardAvailable = true;
+        _currencyReward = reward;
+    }
+
     internal static void ResetForTests()
     {
         WindowMainMenu.OnMainMenuOpened -= OnMainMenuFirstOpened;

@@ -63,6 +63,7 @@ public static class WindowIAPTemplate
         holder.AddComponent<CreatorCodeButtonController>()._button = creatorCode;
         holder.SetActive(true);
         BuildSellPanel(area);
+        TimedOfferTemplates.AddShopParts(window, area);
         return window;
     }
 

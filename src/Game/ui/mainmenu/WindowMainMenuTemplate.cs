@@ -77,6 +77,7 @@ public static class WindowMainMenuTemplate
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);
+        TimedOfferTemplates.AddMenuButton(area, Margin);
         return window;
     }
 

@@ -82,6 +82,7 @@ public static class MenuScene
             Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
             RewardDialogs.AddTo(dialogs, dialogController);
             var offers = OfferDialogs.AddTo(dialogs, dialogController);
+            TimedOfferTemplates.AddDialogs(dialogs, dialogController, offers);
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);

@@ -59,6 +59,8 @@ public sealed class WindowIAPWindowTests
             windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows), WindowIAPTemplate.Build(canvas.Windows)];
         });
         ShippedCatalogs.Load();
+        // The app sets up the preferences before the first scene; the day's package reads them.
+        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
         var store = new PriceTableStore(SandboxPriceTable.Load(new ContentLoader(ContentLoader.DefaultRoot)));
         PF_IAP.SetControllerForTests(store);
         PF_Inventory.SetInventoryForTests(

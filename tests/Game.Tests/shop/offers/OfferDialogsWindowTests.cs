@@ -129,7 +129,7 @@ public sealed class OfferDialogsWindowTests
         OfferPackagesHandler.GetOfferPackageData(id, ShippedCatalogs.General.Single(i => i.ItemId == id))!;
 
     /// <summary>A store that knows a few products at their prices and records what is bought.</summary>
-    private sealed class PriceList(params (string Id, decimal Price)[] products) : IInAppController
+    internal sealed class PriceList(params (string Id, decimal Price)[] products) : IInAppController
     {
         private readonly List<IAPProduct> _products = [.. products.Select(p => new IAPProduct
         {

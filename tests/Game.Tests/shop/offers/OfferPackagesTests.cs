@@ -26,7 +26,7 @@ public sealed class OfferPackagesTests : IDisposable
     [InlineData(OfferPackageType.StarterPack, "vornikfps_starterpack_iapp_offer")]
     [InlineData(OfferPackageType.FirstPurchase, "vornikfps_first_purchase_bonus")]
     [InlineData(OfferPackageType.WelcomePack, "vornikfps_welcome_pack")]
-    [InlineData(OfferPackageType.ConsolationOffer, "vornikfps_consolation_offer")]
+    [InlineData(OfferPackageType.ConsolationOffer, "vornikfps_cons_offer_1")]
     [InlineData(OfferPackageType.PayoutLinkOffer, "payout_link_offer")]
     public void EachKindHasItsProductIdAndTheListNeverReplacesABuiltInOne(OfferPackageType type, string id) =>
         Assert.Equal(id, OfferPackagesHandler.GetOfferPackageID(type));
@@ -39,7 +39,7 @@ public sealed class OfferPackagesTests : IDisposable
         var prices = File.ReadAllText(Path.Combine(ContentLoader.DefaultRoot, "platform", "sandbox-store.json"));
         var placements = File.ReadAllText(Path.Combine(ContentLoader.DefaultRoot, "backend", "ad-placements.json"));
 
-        Assert.Equal(18, manager.BundleOfferList.Count);
+        Assert.Equal(26, manager.BundleOfferList.Count);
         foreach (var offer in manager.BundleOfferList)
         {
             var built = offer.CreateCatalogVersion(offer.catalogVersion);
@@ -48,9 +48,11 @@ public sealed class OfferPackagesTests : IDisposable
             Assert.Equal(Normalised(built.CustomData), Normalised(seeded.CustomData));
             foreach (var item in offer.MainItems.Concat(offer.SubItems))
                 Assert.True(seed.ContainsKey(item.ItemID!) || ShippedItemContent.Seed.Catalogs["Attachments"].Any(a => a.ItemId == item.ItemID), item.ItemID);
-            var sold = built.ItemClass == nameof(Offer.BundleItemClass.IAPOffer);
+            // Weekday packages are package offers sold for money; every other package offer is given for an ad.
+            var weekday = built.ItemId!.EndsWith("_iap_offer", StringComparison.Ordinal);
+            var sold = built.ItemClass is nameof(Offer.BundleItemClass.IAPOffer) or nameof(Offer.BundleItemClass.TitleOffer) || weekday;
             Assert.Equal(sold, prices.Contains($"\"{built.ItemId}\""));
-            Assert.Equal(built.ItemClass is "PackageOffer" or "PredictionOffer", placements.Contains($"\"{built.ItemId}\""));
+            Assert.Equal(built.ItemClass is "PackageOffer" or "PredictionOffer" && !weekday, placements.Contains($"\"{built.ItemId}\""));
         }
 
         foreach (var kind in RandomWeaponBundleOffer.AvailablePackages)

@@ -55,10 +55,11 @@ public sealed class OfferStoreRoadTests
         Assert.Equal(0, queues);
         starter.BuyButton!.Press();
 
-        // The first purchase shows its bonus, then what the pack gave; the queue ends when that closes.
+        // The first purchase shows its bonus, then what the pack gave; the queue ends when that and the day's package close.
         Assert.True(store.World.StepUntil(() =>
         {
             if (Opened<DialogBundleContent>()) DialogController.FindDialog<DialogBundleContent>()!._claimButton!.Press();
+            if (Opened<DayOfWeekOfferDialog>()) DialogController.FindDialog<DayOfWeekOfferDialog>()!.CancelButton!.Press();
             return queues == 1;
         }), store.World.Diagnostics);
         Assert.False(OfferController.Instance!.IsCurrentlyRunning);
