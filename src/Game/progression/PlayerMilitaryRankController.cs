@@ -6,9 +6,10 @@ namespace Vornik;
 
 /// <summary>
 /// The signed-in player's military rank: the rank table of title data "MilitaryRankSettings" and the
-/// player's points of user data "M_Rank", read whenever the player data load.
+/// player's points of the read-only data "M_Rank" (only the server writes them), read whenever the
+/// player data load. Until the settings are set every rank question answers with the default rank.
 /// </summary>
-public sealed class PlayerMilitaryRankController
+public sealed partial class PlayerMilitaryRankController
 {
     public const string LogTag = "RANK";
 
@@ -82,6 +83,16 @@ public sealed class PlayerMilitaryRankController
         }
 
         return result;
+    }
+
+    /// <summary>The first rank with the id; the default rank (and a logged error) when there is none.</summary>
+    public MilitaryRankData GetDataById(string id)
+    {
+        if (!_isSettingsSet || Settings?.RankData is not { } ranks) return DefaultRankData;
+        foreach (var rank in ranks)
+            if (string.Equals(rank.RankId, id, StringComparison.Ordinal)) return rank;
+        VornikDebug.LogError("Rank data with id " + id + " not found", LogTag);
+        return DefaultRankData;
     }
 
     /// <summary>The rank at <paramref name="index"/>, the last rank past the end, the default rank while no settings are set.</summary>
