@@ -76,6 +76,7 @@ public static class WindowMainMenuTemplate
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);
+        Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(0f, 1f), new Vector2(Margin, -170f));
         return window;
     }
 
