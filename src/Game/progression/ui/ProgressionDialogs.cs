@@ -11,5 +11,6 @@ public static class ProgressionDialogs
         var daily = DailyRewardsDialogTemplate.Build(dialogs);
         controller?._dialogs.Add(daily);
         offers?._offerWindows.Add(daily);
+        controller?._dialogs.Add(RankUpdateDialogTemplate.Build(dialogs));
     }
 }

@@ -47,6 +47,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new SpecialGameKitOffer(),
             new PredictionOffer(AppearanceType.WhenEnterGame),
             new LevelUpOffer(),
+            new Vornik.Offers.RankUpdateOffer(),
             new ReceiveCaseOffer(AppearanceType.AfterMatchEnd),
             new FreeWallOffer(AppearanceType.AfterMatchEnd),
             new RandomWeaponBundleOffer(AppearanceType.AfterMatchEnd),
