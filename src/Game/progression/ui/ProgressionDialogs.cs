@@ -12,5 +12,6 @@ public static class ProgressionDialogs
         controller?._dialogs.Add(daily);
         offers?._offerWindows.Add(daily);
         controller?._dialogs.Add(RankUpdateDialogTemplate.Build(dialogs));
+        controller?._dialogs.Add(LevelUpDialogTemplate.Build(dialogs));
     }
 }
