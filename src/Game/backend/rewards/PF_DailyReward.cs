@@ -121,6 +121,12 @@ public static class PF_DailyReward
 
     internal static void RaiseDailyRewardFinished() => OnDailyRewardFinished?.Invoke();
 
+    internal static void SetStateForTests(Dictionary<int, Reward> ladder, RewardProgress? progress)
+    {
+        DailyRewards = ladder;
+        rewardProgress = progress;
+    }
+
     internal static void ResetForTests()
     {
         DailyRewards = new Dictionary<int, Reward>();
