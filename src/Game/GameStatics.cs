@@ -65,7 +65,6 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.LoadoutSelector), Vornik.UI.Equipment.LoadoutSelector.ResetForTests),
         StaticService.ResetOnly(typeof(LevelUpRewards), LevelUpRewards.ResetForTests),
-        StaticService.ResetOnly(typeof(Vornik.Progression.Periodic.PeriodicRewardController), Vornik.Progression.Periodic.PeriodicRewardController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassMissionsController), Vornik.BattlePass.BattlePassMissionsController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassRewardsController), Vornik.BattlePass.BattlePassRewardsController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassEventMission), Vornik.BattlePass.BattlePassEventMission.ResetForTests),

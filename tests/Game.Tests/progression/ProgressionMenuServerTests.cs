@@ -21,6 +21,8 @@ public sealed class ProgressionMenuServerTests
     public async Task TheDailyLadderOpensAtEntryAndAWatchedAdTriplesTheFirstDaysCash()
     {
         await using var store = await StoreWorld.StartAsync();
+        // A new account enters without offers; the returning player meets the ladder.
+        store.SignIn();
         store.SignIn();
         var world = store.World;
         var daily = world.Game!.Single<DialogDailyRewards>();
@@ -59,7 +61,6 @@ public sealed class ProgressionMenuServerTests
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
         var world = store.World;
-        CloseDailyRewards(world);
         var widget = world.Game!.Single<PeriodicReward>();
         Assert.True(world.StepUntil(() => PeriodicRewardController.Data is not null), world.Diagnostics);
         world.StepFrames(40);
@@ -94,7 +95,6 @@ public sealed class ProgressionMenuServerTests
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
         var world = store.World;
-        CloseDailyRewards(world);
         store.Arrange(s => UserDataStore.Update(s, store.PlayerId, readOnly: true,
             new Dictionary<string, string?> { ["M_Rank"] = "{\"rP\":150,\"pP\":50,\"rG\":[]}" }, null, UserDataPermission.Private));
         PF_PlayerData.GetReadOnlyUserData();
@@ -122,18 +122,10 @@ public sealed class ProgressionMenuServerTests
         var bundle = world.Game.Single<DialogBundleContent>();
         Assert.True(world.StepUntil(() => bundle.windowState == WindowState.Opened), world.Diagnostics);
         Assert.Equal(paid, Cash(store) - cash);
-        bundle.OnClaimButtonClicked();
+        bundle._claimButton!.Press();
         Assert.True(world.StepUntil(() => finished == 1), world.Diagnostics);
         Assert.True(world.StepUntil(() => !PF_PlayerData.MilitaryRankController!.CanPlayerGetRewardsForRank), world.Diagnostics);
     }
 
     private static int Cash(StoreWorld store) => store.Read(s => CurrencyStore.Balance(s, store.PlayerId, "CC"));
-
-    private static void CloseDailyRewards(ServerWorld world)
-    {
-        var daily = world.Game!.Single<DialogDailyRewards>();
-        Assert.True(world.StepUntil(() => daily.windowState == WindowState.Opened), world.Diagnostics);
-        daily.OnCancelButtonClicked();
-        world.StepFrames(30);
-    }
 }

@@ -44,7 +44,7 @@ public sealed class ProgressionWindowTests
         daily.Close();
         WindowRun.Frames(world, platform, 20);
 
-        var ranks = MilitaryRankRulesTests.Controller(MilitaryRankRulesTests.Settings(0, 100, 300));
+        var ranks = MilitaryRankRulesTests.Controller(Vornik.Tests.Backend.PlayerServices.SeedTitleData()["MilitaryRankSettings"].JsonDeserializeObject<MilitaryRankSettings>()!);
         ranks.UpdatePlayerRankData(new MilitaryRankPlayerData { CurrentPoints = 150, PreviousPoints = 50 });
         PF_PlayerData.MilitaryRankController = ranks;
         var dialog = DialogController.FindDialog<DialogRankUpdate>()!;
@@ -56,7 +56,7 @@ public sealed class ProgressionWindowTests
             {
                 Rewards = [.. ranks.CurrentRankData.Rewards],
             });
-            pictures.Add(($"rank-{state}.png", WindowRun.Frames(world, platform, 200)));
+            pictures.Add(($"rank-{state}.png", WindowRun.Frames(world, platform, state == DialogRankUpdateState.RankDecrease ? 300 : 120)));
             Assert.True(dialog._confirmButton!.Owner.ActiveInHierarchy, state.ToString());
             Assert.NotNull(dialog._currentRankDisplay!._emblemParent!.Owner.GetComponentInChildren<Vornik.Engine.UI.ImageWidget>());
             dialog.Close();

@@ -24,7 +24,9 @@ public static class PeriodicRewardTemplate
         button._selectable = selectable;
         var watch = UiFactory.CreateImage(selectable.UiRect, "Watch", "reward_xp", DialogColors.Accent, new Vector2(44f, 44f));
         watch.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
+        // The watch swings about its centre.
         watch.UiRect.Pivot = new Vector2(0.5f, 0.5f);
+        watch.UiRect.AnchoredPosition = new Vector2(32f, 0f);
         watch.RaycastTarget = false;
         var caption = UiFactory.CreateText(selectable.UiRect, "Caption", Localizer.Translate(CaptionTerm), 16f, DialogColors.Accent);
         caption.UiRect.Place(new Vector2(0f, 1f), new Vector2(66f, -6f), new Vector2(186f, 22f));
