@@ -19,6 +19,7 @@ public sealed partial class PlayerMilitaryRankController
     {
         PlayerId = playerId;
         PF_PlayerData.OnPlayerDataLoaded += OnPlayerDataLoaded;
+        PF_MatchFunctions.OnMatchResultsUpdate += OnMatchResultsUpdate;
     }
 
     public string PlayerId { get; }
@@ -100,6 +101,12 @@ public sealed partial class PlayerMilitaryRankController
     {
         if (!_isSettingsSet || Settings?.RankData is not { Count: > 0 } ranks) return DefaultRankData;
         return index < ranks.Count ? ranks[Math.Max(0, index)] : ranks[^1];
+    }
+
+    // The server moved the points with the match's record; the after-match dialog reads them fresh.
+    private static void OnMatchResultsUpdate()
+    {
+        if (PF_Client.IsLoggedIn) PF_PlayerData.GetReadOnlyUserData();
     }
 
     private void OnPlayerDataLoaded()
