@@ -85,6 +85,7 @@ public static class PeriodicRewardController
                 LoadingProcessController.RemoveProcess(ProcessName);
                 Event_OnExecuteError(error);
             });
+        Vornik.AnalyticsSystem.AnalyticsController.FirePeriodicRewardEvent();
     }
 
     public static void Event_OnLoadResult(PeriodicRewardResponse? response)

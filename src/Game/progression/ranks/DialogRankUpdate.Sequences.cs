@@ -70,7 +70,9 @@ public sealed partial class DialogRankUpdate
         if (Ranks is { } ranks) _nextRankDisplay?.SetRank(ranks.GetDataByIndex(args.NewRank.RankIndex + 1));
         yield return Fill();
         ShowConfirm(_collectText);
-        if (args.DoubleWithAdsCallback is not null && IsAdServiceReady()) ShowButton(_doubleWithAdsButton, true);
+        if (args.DoubleWithAdsCallback is null || !IsAdServiceReady()) yield break;
+        ShowButton(_doubleWithAdsButton, true);
+        PlaceConfirm(besideDouble: true);
     }
 
     private IEnumerator DecreaseSequence()

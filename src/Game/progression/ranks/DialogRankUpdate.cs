@@ -48,6 +48,7 @@ public sealed partial class DialogRankUpdate : DialogBase
 
     private DialogRankUpdateArgs? _args;
     private RoutineHandle? _sequence;
+    private float _confirmBesideDoubleX;
 
     public DialogRankUpdateArgs? Args => _args;
 
@@ -58,6 +59,7 @@ public sealed partial class DialogRankUpdate : DialogBase
     {
         base.OnCreate();
         _confirmButton?.AddListener(OnConfirmButtonClicked);
+        if (_confirmButton is not null) _confirmBesideDoubleX = UiRect.Of(_confirmButton.Owner).AnchoredPosition.X;
         _doubleWithAdsButton?.AddListener(OnDoubleWithAdsButtonClicked);
         if (States.GroupBy(s => s.State).Any(g => g.Count() > 1)) VornikDebug.LogWarning("States list contains duplicates", PlayerMilitaryRankController.LogTag);
     }
@@ -87,6 +89,7 @@ public sealed partial class DialogRankUpdate : DialogBase
         _sequence = null;
         ShowButton(_confirmButton, false);
         ShowButton(_doubleWithAdsButton, false);
+        PlaceConfirm(besideDouble: false);
         ActivateState(args.State);
         base.Open();
         switch (args.State)
@@ -140,6 +143,14 @@ public sealed partial class DialogRankUpdate : DialogBase
     }
 
     private static void ShowButton(UI_DefaultButton? button, bool show) => button?.Owner.SetActive(show);
+
+    /// <summary>The confirm button sits beside the double button when that shows, else in the middle.</summary>
+    private void PlaceConfirm(bool besideDouble)
+    {
+        if (_confirmButton is null) return;
+        var rect = UiRect.Of(_confirmButton.Owner);
+        rect.AnchoredPosition = new System.Numerics.Vector2(besideDouble ? _confirmBesideDoubleX : 0f, rect.AnchoredPosition.Y);
+    }
 
     private void SetTitle(DialogRankUpdateState state)
     {
