@@ -37,7 +37,7 @@ public sealed class RestartTests(BackendServerFixture server) : IClassFixture<Ba
         await server.StartAsync(reseed: true);
         var (_, reseeded) = await server.NewPlayerAsync(customId);
 
-        Assert.Equal("{}", reseeded.InfoResultPayload!.TitleData!["DailyRewards"]);
+        Assert.Equal(Seed.ContentSeed.Read(Seed.ContentSeed.DefaultDirectory).TitleData["DailyRewards"], reseeded.InfoResultPayload!.TitleData!["DailyRewards"]);
         Assert.Equal(login.PlayFabId, reseeded.PlayFabId);
         Assert.Equal(before.Inventory!.Count, reseeded.InfoResultPayload!.UserInventory!.Count);
     }

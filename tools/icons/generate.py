@@ -310,6 +310,11 @@ def flag(code):
 EMPTY_SLOT_SPRITE = "shop_empty_slot"
 EMPTY_SLOT_KEY = "noVest"
 PERK_EMBLEM_PREFIX = "PerkEmblem/"
+RANK_EMBLEM_PREFIX = "RankEmblem/"
+RANK_ICON_PREFIX = "rank_"
+# The rank a player holds before any other; the client's default, not a row of the title data.
+DEFAULT_RANK = "civilian"
+RANK_COLORS = ["#6B7A5A", "#7D8F4E", "#8FA35C", "#4F7FB8", "#3E6AA8", "#9A5FC0", "#C0563F", "#D9A53A"]
 PERK_ITEM_UNLOCK_TYPE = 1
 
 
@@ -330,6 +335,37 @@ def perk_emblems():
             if item.get("ItemClass") == "Perk" and (item.get("CustomData") or {}).get("pT") != PERK_ITEM_UNLOCK_TYPE]
 
 
+def rank_names():
+    """The rank names of title data "MilitaryRankSettings" in rank order, the default rank first."""
+    settings = load(os.path.join(CONTENT, "backend", "title-data.json"))["MilitaryRankSettings"]
+    return [DEFAULT_RANK] + [rank["rN"] for rank in sorted(settings["rD"], key=lambda r: r["rIn"])]
+
+
+def rank_emblem(name, index):
+    """A hexagon plate in the rank's colour: chevrons for the first ranks, stars from the fifth on."""
+    color = "#5A6475" if index < 0 else RANK_COLORS[index % len(RANK_COLORS)]
+    plate = _flat(HEXAGON(50, 50, 48))
+    layers = [
+        {"Shape": "Polygon", "Color": color, "Box": [2, 2, 76, 76], "Points": [round(v / 100, 4) for v in plate]},
+        {"Shape": "Polygon", "Color": OUTLINE, "Box": [2, 2, 76, 76], "Points": [round(v / 100, 4) for v in plate], "Thickness": 2},
+    ]
+    if 0 <= index < 4:
+        for i in range(index + 1):
+            y = 0.30 + i * 0.14
+            layers.append({"Shape": "Polyline", "Color": LIGHT, "Thickness": 6, "Points": [0.24, y, 0.5, y + 0.12, 0.76, y]})
+    elif index >= 4:
+        count = index - 3
+        for i in range(count):
+            cx = 40 + (i - (count - 1) / 2) * (64 / max(count, 2))
+            star = _flat(STAR(cx, 40, 13, 5.5))
+            layers.append({"Shape": "Polygon", "Color": LIGHT, "Points": [round(v / 80, 4) for v in star]})
+    return sprite(RANK_ICON_PREFIX + name, 80, layers)
+
+
+def rank_sprites():
+    return [rank_emblem(name, index - 1) for index, name in enumerate(rank_names())]
+
+
 def write_icons(folder, recipes):
     os.makedirs(folder, exist_ok=True)
     names = {recipe["Name"] for recipe in recipes}
@@ -346,6 +382,7 @@ def write_holder_lists(items, flags):
     icons = [(item_id, ICON_PREFIX + item_id) for item_id, _, _ in items] + [(EMPTY_SLOT_KEY, EMPTY_SLOT_SPRITE)]
     text = replace_region(path, text, "icons", "_icons", icons)
     text = replace_region(path, text, "perks", "_perks", perk_emblems())
+    text = replace_region(path, text, "ranks", "_ranks", [(name, RANK_EMBLEM_PREFIX + name) for name in rank_names()])
     text = replace_region(path, text, "flags", "_flags", [(code, code) for code in flags])
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write(text)
@@ -364,7 +401,7 @@ def replace_region(path, text, name, field, entries):
 def main():
     items = item_kinds()
     flags = [UNKNOWN] + CODES
-    recipes = [item_icon(item_id, kind, color) for item_id, kind, color in items] + reward_sprites() + shop_sprites()
+    recipes = [item_icon(item_id, kind, color) for item_id, kind, color in items] + reward_sprites() + shop_sprites() + rank_sprites()
     write_icons(os.path.join(CONTENT, "ui", "icons"), recipes)
     write_icons(os.path.join(CONTENT, "ui", "icons", "flags"), [flag(code) for code in flags])
     write_holder_lists(items, flags)

@@ -8,6 +8,9 @@ using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Progression.Missions;
+using Vornik.Backend.Server.CloudScript.Progression.Daily;
+using Vornik.Backend.Server.CloudScript.Progression.Periodic;
+using Vornik.Backend.Server.CloudScript.Progression.Ranks;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Social;
@@ -33,6 +36,11 @@ public static class CloudFunctionCatalog
         new PlayerLeftTheMatch(),
         new SaveMatchResults(),
         new LevelUpRewards(),
+        new MilitaryRankTryGetRewards(),
+        new DailyRewardCheck(),
+        new DailyRewardGetNext(),
+        new LoadPeriodicReward(),
+        new GetPeriodicReward(),
         new BattlePassCheckProgress(),
         new BattlePassProgressMission(),
         new BattlePassGetMissionReward(),

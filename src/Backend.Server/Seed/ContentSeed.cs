@@ -38,6 +38,9 @@ public static class ContentSeed
         var content = new SeedContent
         {
             TitleData = titleData,
+            InternalTitleData = File.Exists(Path.Combine(directory, "title-data-internal.json"))
+                ? ReadTitleData(Path.Combine(directory, "title-data-internal.json"))
+                : [],
             Catalogs = catalogs,
             Stores = ReadFile<List<SetStoreItemsRequest>>(Path.Combine(directory, "stores.json")),
             NewAccount = ReadFile<NewAccountGrant>(Path.Combine(directory, "new-account.json")),
@@ -66,6 +69,10 @@ public static class ContentSeed
         foreach (var store in content.Stores)
         {
             ShopStore.Set(session, store.StoreId!, store.CatalogVersion!, store.Store ?? []);
+        }
+        foreach (var (key, value) in content.InternalTitleData)
+        {
+            TitleDataStore.Set(session, key, value, internalData: true);
         }
         TitleDataStore.Set(session, NewAccountGrant.InternalKey, JsonSerializer.Serialize(content.NewAccount, BackendJson.Options), internalData: true);
         AdPlacementStore.Set(session, content.AdPlacements);

@@ -8,6 +8,9 @@ namespace Vornik.Backend.Server.Seed;
 public sealed record SeedContent
 {
     public required Dictionary<string, string> TitleData { get; init; }
+
+    /// <summary>Title internal data of title-data-internal.json: server settings no client reads.</summary>
+    public Dictionary<string, string> InternalTitleData { get; init; } = new(StringComparer.Ordinal);
     public required Dictionary<string, List<CatalogItem>> Catalogs { get; init; }
     public required List<SetStoreItemsRequest> Stores { get; init; }
     public required NewAccountGrant NewAccount { get; init; }

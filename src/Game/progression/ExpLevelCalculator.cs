@@ -41,6 +41,17 @@ public static class ExpLevelCalculator
         return (int)MathF.Floor(cValue + (n * n * aValue + (aValue + aValue) * bValue * n));
     }
 
+    /// <summary>
+    /// The experience span from the level <paramref name="startLevel"/> (truncated toward zero) to the
+    /// next, as a positive whole number.
+    /// </summary>
+    public static int ToLevelExperience(float startLevel)
+    {
+        var level = (int)startLevel;
+        float span = CalculateExp(level + 1) - (float)CalculateExp(level);
+        return (int)MathF.Abs(span);
+    }
+
     internal static void ResetForTests()
     {
         aValue = 0f;

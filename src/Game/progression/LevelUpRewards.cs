@@ -13,5 +13,19 @@ public static class LevelUpRewards
     public static void SetTitleData(string data) =>
         Rewards = data.JsonDeserializeObject<LevelUpRewardsTitleData>() ?? throw new JsonException("The level rewards are empty.");
 
+    /// <summary>The first level, in the table's order, whose reward is the item <paramref name="id"/>; false and −1 when none is.</summary>
+    public static bool TryGetRewardItemLevel(string id, out int level)
+    {
+        foreach (var (rewardLevel, reward) in Rewards.lR)
+        {
+            if (!string.Equals(reward.itemId, id, StringComparison.Ordinal)) continue;
+            level = rewardLevel;
+            return true;
+        }
+
+        level = -1;
+        return false;
+    }
+
     internal static void ResetForTests() => Rewards = new LevelUpRewardsTitleData();
 }

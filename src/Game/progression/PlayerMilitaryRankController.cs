@@ -6,9 +6,10 @@ namespace Vornik;
 
 /// <summary>
 /// The signed-in player's military rank: the rank table of title data "MilitaryRankSettings" and the
-/// player's points of user data "M_Rank", read whenever the player data load.
+/// player's points of the read-only data "M_Rank" (only the server writes them), read whenever the
+/// player data load. Until the settings are set every rank question answers with the default rank.
 /// </summary>
-public sealed class PlayerMilitaryRankController
+public sealed partial class PlayerMilitaryRankController
 {
     public const string LogTag = "RANK";
 
@@ -18,6 +19,7 @@ public sealed class PlayerMilitaryRankController
     {
         PlayerId = playerId;
         PF_PlayerData.OnPlayerDataLoaded += OnPlayerDataLoaded;
+        PF_MatchFunctions.OnMatchResultsUpdate += OnMatchResultsUpdate;
     }
 
     public string PlayerId { get; }
@@ -84,11 +86,27 @@ public sealed class PlayerMilitaryRankController
         return result;
     }
 
+    /// <summary>The first rank with the id; the default rank (and a logged error) when there is none.</summary>
+    public MilitaryRankData GetDataById(string id)
+    {
+        if (!_isSettingsSet || Settings?.RankData is not { } ranks) return DefaultRankData;
+        foreach (var rank in ranks)
+            if (string.Equals(rank.RankId, id, StringComparison.Ordinal)) return rank;
+        VornikDebug.LogError("Rank data with id " + id + " not found", LogTag);
+        return DefaultRankData;
+    }
+
     /// <summary>The rank at <paramref name="index"/>, the last rank past the end, the default rank while no settings are set.</summary>
     public MilitaryRankData GetDataByIndex(int index)
     {
         if (!_isSettingsSet || Settings?.RankData is not { Count: > 0 } ranks) return DefaultRankData;
         return index < ranks.Count ? ranks[Math.Max(0, index)] : ranks[^1];
+    }
+
+    // The server moved the points with the match's record; the after-match dialog reads them fresh.
+    private static void OnMatchResultsUpdate()
+    {
+        if (PF_Client.IsLoggedIn) PF_PlayerData.GetReadOnlyUserData();
     }
 
     private void OnPlayerDataLoaded()

@@ -19,7 +19,7 @@ public sealed class StartupTests
     // before the services, and the notifications come next to last among them.
     private static readonly string[] s_loginOrder =
         ["FB_RemoteConfig", "PF_Inventory", "PF_PlayerData", "CreatorCodeController", "PF_PlayerEntityData", "PF_TitleData", "PF_AdPlacement", "PF_Statistics", "NotificationSystemController",
-            "VizeRuziduOfferController"];
+            "VizeRuziduOfferController", "PeriodicRewardController"];
 
     [Fact]
     public async Task TheFirstOpenStartsTheServicesOnceAfterRemoteConfigurationSoTheLoginReachesThemInTheOrderTheyNeedThenSignsIn()

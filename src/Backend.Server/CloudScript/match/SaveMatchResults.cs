@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Accounts;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
+using Vornik.Backend.Server.CloudScript.Progression.Ranks;
 using Vornik.Backend.Server.Statistics;
 
 namespace Vornik.Backend.Server.CloudScript.Match;
@@ -39,10 +40,12 @@ public sealed class SaveMatchResults : ICloudFunction
         if (!isOwnOnly) RequireMasterOfTheRoom(context, records);
 
         var cups = CupFormula.Read(session);
+        var ranks = MilitaryRankSettingsRecord.Read(session);
         foreach (var record in records)
         {
             MatchStatistics.Apply(session, record, cups);
             BattlePassStatisticMissions.Advance(session, record);
+            MilitaryRankPoints.Apply(session, record, ranks);
         }
         return CloudFunctionContext.Success();
     }

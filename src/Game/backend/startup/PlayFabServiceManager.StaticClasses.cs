@@ -52,6 +52,8 @@ public sealed partial class PlayFabServiceManager
             Vornik.Monetization.RewardsPayoutController.ResetForTests),
         StaticService.Startup(typeof(Vornik.Monetization.VizeRuziduOfferController), Vornik.Monetization.VizeRuziduOfferController.Init,
             Vornik.Monetization.VizeRuziduOfferController.ResetForTests),
+        StaticService.Startup(typeof(Vornik.Progression.Periodic.PeriodicRewardController), Vornik.Progression.Periodic.PeriodicRewardController.Subscribe,
+            Vornik.Progression.Periodic.PeriodicRewardController.ResetForTests),
     ];
 
     private static readonly List<string> s_initializedClasses = new();

@@ -50,6 +50,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new PeriodicRewardsOffer(),
             new ZBDOffer(),
             new LevelUpOffer(),
+            new Vornik.Offers.RankUpdateOffer(),
             new ReceiveCaseOffer(AppearanceType.AfterMatchEnd),
             new FreeWallOffer(AppearanceType.AfterMatchEnd),
             new RandomWeaponBundleOffer(AppearanceType.AfterMatchEnd),

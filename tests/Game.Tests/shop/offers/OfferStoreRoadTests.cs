@@ -30,6 +30,7 @@ public sealed class OfferStoreRoadTests
         Assert.False(OfferController.IsAnyOpened);
         Assert.False(Opened<DialogBundleContent>());
         HideFreeWall();
+        TakeTodaysDailyReward(store);
 
         // The same account starts again: the enter-game queue runs.
         var queues = 0;
@@ -87,6 +88,7 @@ public sealed class OfferStoreRoadTests
         await using var store = await StoreWorld.StartAsync();
         store.SignIn();
         HideFreeWall();
+        TakeTodaysDailyReward(store);
         store.SignIn();
         store.LoadRealMoneyCatalog();
         var scenes = store.World.Game!.World.Scenes;
@@ -105,7 +107,12 @@ public sealed class OfferStoreRoadTests
             Assert.True(store.World.StepUntil(() => WindowMainMenu.OpenedBefore && OfferController.Exists()
                 && store.World.Game!.World.Scenes.ActiveScene?.Index == 0),
                 $"{WindowMainMenu.OpenedBefore} {OfferController.Exists()} {scenes.ActiveScene}\n" + store.World.Diagnostics);
-            store.World.StepFrames(60);
+            // The rank dialog comes first after a match; going on from it lets the packages follow.
+            store.World.StepUntil(() =>
+            {
+                if (Opened<Vornik.MilitaryRank.DialogRankUpdate>()) DialogController.FindDialog<Vornik.MilitaryRank.DialogRankUpdate>()!.OnConfirmButtonClicked();
+                return false;
+            }, 60);
             afterMatch.Add(Opened<DialogWeaponBundleOffer>());
         }
 
@@ -198,6 +205,10 @@ public sealed class OfferStoreRoadTests
 
     private static string Caption(UI_DefaultButton button) =>
         button.Owner.GetComponentInChildren<Vornik.Engine.UI.TextWidget>()!.Text;
+
+    // The daily reward, which comes before the packages in the enter-game queue, is already taken today.
+    private static void TakeTodaysDailyReward(StoreWorld store) => store.Arrange(s => Vornik.Backend.Server.Data.UserDataStore.SetInternal(s,
+        store.PlayerId, "DailyRewardProgress", """{"FirstRewardDate":"2025-06-01T00:00:00Z","NextRewardDate":"2099-01-01T00:00:00Z","ProgressStage":1}"""));
 
     // These queues are about the packages; the free wall, which comes first in them, is told not to show.
     private static void HideFreeWall()

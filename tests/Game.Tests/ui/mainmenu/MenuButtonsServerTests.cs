@@ -50,6 +50,8 @@ public sealed class MenuButtonsServerTests
             ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
+            // The gift's period has just begun: a tap before its end does nothing.
+            ("periodic reward", game.Single<Vornik.Progression.Periodic.PeriodicReward>()._rewardButton!._selectable!, Nothing),
             ("balances", bar._currencyButton!, Shop),
             ("profile", bar._profileButton!, Profile),
             ("friends", icons._buttonFriends!, nameof(Vornik.UI.Social.DialogFriendList)),

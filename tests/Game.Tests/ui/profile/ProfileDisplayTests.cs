@@ -88,7 +88,7 @@ public sealed class ProfileDisplayTests : IDisposable
         SignIn("Sasha");
         _profile.Owner.SetActive(true);
 
-        Assert.Equal(rank, _profile._rank!._rankName!.Text);
+        Assert.Equal(Vornik.Platform.Localization.Localizer.Translate(rank), _profile._rank!._rankName!.Text);
         Assert.Equal(Math.Clamp(fill, 0f, 1f), _profile._rankLine!.FillAmount, 4);
 
         static MilitaryRankData Rank(int points, string name, int index) => new() { PointsToGet = points, RankName = name, RankIndex = index };
