@@ -48,10 +48,10 @@ public sealed class OfferQueueTests : IDisposable
         OfferController.OnFinishedQueue += () => finished++;
         bool? result = null;
 
-        Controller.ShowOffers([new TestOffer("zbd", OfferWindowType.ZBDOffer, shown), new TestOffer("next", OfferWindowType.None, shown) { FinishAtOnce = true }],
+        Controller.ShowOffers([new TestOffer("bomb", OfferWindowType.BombOffer, shown), new TestOffer("next", OfferWindowType.None, shown) { FinishAtOnce = true }],
             r => result = r);
         Assert.Equal(["next"], shown);
-        Assert.Contains(_menu.Log, l => l.Text.Contains("Offer window of type ZBDOffer does not assigned!"));
+        Assert.Contains(_menu.Log, l => l.Text.Contains("Offer window of type BombOffer does not assigned!"));
         Assert.Equal((false, 1), (result, finished));
 
         Controller.ShowOffers(AppearanceType.AfterSpinWheel, r => result = r);
