@@ -58,7 +58,7 @@ public sealed partial class CharacterEquipmentController : Component
             return;
         }
 
-        onComplete?.Invoke(ActivateRemoteArmor(id));
+        Report(onComplete, ActivateRemoteArmor(id));
     }
 
     public void SpawnArmor(ArmorItem armorItem, Action<RemoteArmor>? onComplete)
@@ -75,7 +75,7 @@ public sealed partial class CharacterEquipmentController : Component
 
             if (_armorPool.ContainsItem(id))
             {
-                onComplete?.Invoke(ActivateRemoteArmor(id));
+                Report(onComplete, ActivateRemoteArmor(id));
                 SceneObject.Destroy(instance);
                 return;
             }
@@ -84,7 +84,7 @@ public sealed partial class CharacterEquipmentController : Component
             piece.Stats.type = armorItem.ArmorType;
             if (_characterArmature is not null) piece.Controller?.AssignBonesRecursive(_characterArmature.BoneReferences);
             TakeLayer(instance);
-            onComplete?.Invoke(ActivateRemoteArmor(id));
+            Report(onComplete, ActivateRemoteArmor(id));
         });
     }
 
@@ -131,7 +131,7 @@ public sealed partial class CharacterEquipmentController : Component
             return;
         }
 
-        onComplete?.Invoke(ActivateOutfit(outfitId));
+        Report(onComplete, ActivateOutfit(outfitId));
     }
 
     public void SpawnCharacterOutfit(string outfitId, Action<CharacterOutfit>? onComplete)
@@ -142,7 +142,7 @@ public sealed partial class CharacterEquipmentController : Component
             if (_defaultOutfit is { } builtIn && builtIn.Owner.ActiveSelf) builtIn.Owner.SetActive(false);
             if (_outfitPool.ContainsItem(outfitId))
             {
-                onComplete?.Invoke(ActivateOutfit(outfitId));
+                Report(onComplete, ActivateOutfit(outfitId));
                 SceneObject.Destroy(instance);
                 return;
             }
@@ -214,6 +214,9 @@ public sealed partial class CharacterEquipmentController : Component
         node.Layer = layer;
         foreach (var child in node.Transform.Children) SetLayer(child.Owner, layer);
     }
+
+    // The piece is shown whether or not anybody waits for it.
+    private static void Report<T>(Action<T>? onComplete, T shown) => onComplete?.Invoke(shown);
 
     private static string Format(string format, string id) => string.Format(CultureInfo.InvariantCulture, format, id);
 

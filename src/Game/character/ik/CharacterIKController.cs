@@ -91,7 +91,13 @@ public sealed class CharacterIKController : Component, IAnimatorIkReceiver
         if (_subscribed is not null) _subscribed.PoseApplied += AfterPose;
     }
 
-    /// <summary>Runs after the animator has posed the body; a body without an animator calls it itself.</summary>
+    // A body without an animator bends after the frame's updates all the same.
+    protected override void OnLateUpdate()
+    {
+        if (_animator is null) AfterPose();
+    }
+
+    /// <summary>Runs after the animator has posed the body.</summary>
     public void AfterPose()
     {
         if (AimIK && targetTransform is not null)
