@@ -48,9 +48,21 @@ public static class ItemModelTemplates
                     continue;
                 }
 
+                var isStoreWeapon = kind.IsWeapon && address[item.Id.Length..] == "_StoreObject";
                 world.Templates.Register(address, parent =>
-                    MatchModels.Equip(Build(world, address, kind, color, materials, parent), address, item.Id, kind, weapons, modelData));
+                {
+                    var model = MatchModels.Equip(Build(world, address, kind, color, materials, parent), address, item.Id, kind, weapons, modelData);
+                    return isStoreWeapon ? Vornik.UI.StoreModels.EquipWeapon(model, item.Id) : model;
+                });
             }
+
+            // Attachments are shown and fitted by their own id.
+            if (kind.Role == ItemModelRole.None && !kind.IsWeapon)
+                world.Templates.Register(item.Id, parent =>
+                {
+                    var model = Build(world, item.Id, kind, color, materials, parent);
+                    return kind.Id == "Keychain" ? Vornik.UI.StoreModels.EquipKeychain(model) : model;
+                });
         }
     }
 

@@ -44,6 +44,7 @@ public static class MenuScene
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
         var profile = WindowProfileTemplate.Build(canvas.Windows);
         windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile];
+        Preview.MenuStage.Build(world);
     }
 
     /// <summary>
