@@ -8,4 +8,6 @@ public static class CharacterCustomizationSettingsManager
     private static CharacterCustomizationSettings? _settings;
 
     public static CharacterCustomizationSettings Settings => _settings ??= new CharacterCustomizationSettings();
+
+    internal static void ResetForTests() => _settings = null;
 }

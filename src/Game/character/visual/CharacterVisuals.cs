@@ -19,6 +19,8 @@ public static class CharacterVisuals
     private static readonly (HumanoidBone Bone, float Weight)[] s_aimBones =
         [(HumanoidBone.spine_01, 0.2f), (HumanoidBone.spine_02, 0.3f), (HumanoidBone.spine_03, 0.4f)];
 
+    internal static void ResetForTests() => s_templates.Clear();
+
     /// <summary>The world's skinned model builder, loaded on first use; none when the content has no such file.</summary>
     public static SkinnedModelTemplates? Templates(World world)
     {

@@ -56,4 +56,19 @@ public sealed class MenuStageTests : IDisposable
         Assert.False(camera.IsOn);
         Assert.Equal(0, camera._camera.Priority);
     }
+
+    [Fact]
+    public void AShownImageOfTheItemStageTurnsItsCameraAndTheAutomaticTurnOn()
+    {
+        _menu.Settle();
+        var image = _menu.Single<global::UI.WindowSystem.Shop.WindowShop>()._rotateArea!.GetComponent<UI_WeaponRenderImage>()!;
+        WindowController.OpenWindow<global::UI.WindowSystem.Shop.WindowShop>();
+        _menu.Settle();
+        Assert.True(image.IsActiveAndEnabled);
+        _device.ClearRecords();
+        _menu.Step(1);
+        Assert.Contains(_device.Passes, p => p.Target == WeaponPreviewController.Instance!.EquipmentTexture);
+        Assert.True(WeaponPreviewController.Instance!.IsAutoRotating);
+        Assert.Same(WeaponPreviewController.Instance.EquipmentTexture, image._image!.SceneTexture);
+    }
 }
