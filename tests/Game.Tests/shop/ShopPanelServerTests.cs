@@ -43,7 +43,9 @@ public sealed class ShopPanelServerTests
         }
 
         shop.Back();
-        Assert.Null(rig.Live);
+        // Back in the equipment window only the character preview's camera may run.
+        Assert.DoesNotContain(main, rig.Cameras);
+        Assert.True(rig.Live is null || rig.Live.GetComponent<Vornik.UI.Preview.CharacterPreviewCamera>() is not null, rig.Live?.ToString());
         Assert.Equal(0, world.UnhandledExceptionCount);
     }
 

@@ -1,12 +1,31 @@
-using Vornik.Engine.Objects;
+using Vornik.CharacterCustomization;
 
-/// <summary>A worn armour piece's third-person model: its type, stats and meshes.</summary>
-public sealed class RemoteArmor : Component
+/// <summary>A loaded armour model: its stats (the base's) and its skinned meshes.</summary>
+public sealed class RemoteArmor : ArmorBase
 {
-    public ArmorType type;
+    /// <summary>The limb object that comes off with the body part; none on these models.</summary>
+    public object? dismemberableObj;
 
-    /// <summary>The stats the armour state fills for this piece.</summary>
-    public ArmorStats stats = new();
+    private SkinnedMeshController? _controller;
 
-    public SkinnedMeshController? meshController;
+    /// <summary>The mesh controller on the same object, fetched on first use.</summary>
+    public SkinnedMeshController? Controller => _controller ??= GetComponent<SkinnedMeshController>();
+
+    /// <summary>Switches this object and the object of every mesh of the piece (its mesh and all related parts).</summary>
+    public void SetArmorActive(bool active)
+    {
+        Owner.SetActive(active);
+        if (Controller is not { } controller) return;
+        foreach (var mesh in controller.RecursiveRelated) mesh.Owner.SetActive(active);
+    }
+
+    protected override void OnEnable()
+    {
+        if (Controller is { } controller) controller.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_controller is { IsDestroyed: false } controller) controller.Enabled = false;
+    }
 }

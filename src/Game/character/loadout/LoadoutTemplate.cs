@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornik.CharacterCustomization;
 using Vornik.Engine.Animation;
 using Vornik.Engine.Objects;
 
@@ -48,7 +49,7 @@ public static class LoadoutTemplate
     private static CharacterEquipmentController Equipment(SceneObject root, CharacterReferenceHolderBase holder)
     {
         var equipment = root.AddComponent<CharacterEquipmentController>();
-        equipment.body = holder.remoteAnimator!.Owner;
+        CharacterVisuals.Dress(equipment, holder.remoteAnimator!.animator!, holder.photonCharacterBase);
         return equipment;
     }
 

@@ -26,16 +26,12 @@ public abstract partial class PhotonLoadoutBase
             equipment.SetRemoteArmor(record, piece =>
             {
                 if (IsDestroyed) return;
-                if (piece.meshController is { } mesh && !renderers.Contains(mesh))
-                {
-                    renderers.Add(mesh);
-                    renderers.AddRange(mesh.relatedParts);
-                }
+                if (piece.Controller is { } mesh && !renderers.Contains(mesh)) renderers.AddRange(mesh.RecursiveRelated);
 
                 var mine = GameManager.localPlayer is { } local ? local == photonCharacter : IsOwnersClient && photonCharacter is PhotonPlayerCharacter;
                 piece.Enabled = !mine;
-                piece.meshController?.SetShown(!mine);
-                CharacterArmorLoadout.SetArmor(piece.stats, record, item.level);
+                piece.Controller?.SetShown(!mine);
+                CharacterArmorLoadout.SetArmor(piece.Stats, record, item.level);
             });
             return;
         }

@@ -1,3 +1,4 @@
+using Vornik.CharacterCustomization;
 using PlayFab;
 using Vornik;
 using Vornik.Engine.Animation;

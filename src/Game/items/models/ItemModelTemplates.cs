@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornik.CharacterCustomization;
 using Vornik.Engine;
 using Vornik.Engine.Content;
 using Vornik.Engine.Maths;
@@ -13,7 +14,8 @@ namespace Vornik;
 /// its third-person model "{id}_tp" and menu stage model "{id}_StoreObject", weapons also their
 /// first-person model "{id}_fp" and dropped model "{id}_drop", operator skills and strikes their
 /// device models "{id}_os_fp"/"{id}_os_tp" and "{id}_ss_fp"/"{id}_ss_tp", outfits their body
-/// "{id}_outfit". The models are simple primitives from content/items/item-models.json until the
+/// "{id}_outfit"; outfit bodies and armour pieces are skinned on the shared skeleton
+/// (<see cref="SkinnedModelTemplates"/>). The other models are simple primitives from content/items/item-models.json until the
 /// items get their own art; a match's models carry the components the loadout takes from them.
 /// </summary>
 public static class ItemModelTemplates
@@ -31,14 +33,36 @@ public static class ItemModelTemplates
         var kinds = Validate(library);
         var weapons = world.Content.Exists(WeaponModelLibrary.ContentName) ? WeaponModelLibrary.Load(world.Content) : null;
         var materials = new Dictionary<Color, Material>();
+        var skinned = world.Content.Exists(SkinnedModelTemplates.ContentName) ? SkinnedModelTemplates.Load(world) : null;
         foreach (var item in library.Items)
         {
             var kind = kinds[item.Kind];
             var color = ColorOf(item.Color);
             var modelData = weapons?.Weapons.FirstOrDefault(w => w.Id == item.Id);
+            skinned?.RegisterMaterials(world, item.Id, kind.Id, color);
             foreach (var address in AddressesOf(item.Id, kind))
+            {
+                if (skinned is not null && skinned.Builds(kind.Id, address[item.Id.Length..]))
+                {
+                    world.Templates.Register(address, parent => skinned.Build(world, address, kind.Id, color, parent));
+                    continue;
+                }
+
+                var isStoreWeapon = kind.IsWeapon && address[item.Id.Length..] == "_StoreObject";
                 world.Templates.Register(address, parent =>
-                    MatchModels.Equip(Build(world, address, kind, color, materials, parent), address, item.Id, kind, weapons, modelData));
+                {
+                    var model = MatchModels.Equip(Build(world, address, kind, color, materials, parent), address, item.Id, kind, weapons, modelData);
+                    return isStoreWeapon ? Vornik.UI.StoreModels.EquipWeapon(model, item.Id) : model;
+                });
+            }
+
+            // Attachments are shown and fitted by their own id.
+            if (kind.Role == ItemModelRole.None && !kind.IsWeapon)
+                world.Templates.Register(item.Id, parent =>
+                {
+                    var model = Build(world, item.Id, kind, color, materials, parent);
+                    return kind.Id == "Keychain" ? Vornik.UI.StoreModels.EquipKeychain(model) : model;
+                });
         }
     }
 

@@ -9,8 +9,8 @@ namespace Vornik;
 /// <summary>
 /// The components a match takes from an item's models: first-person weapons (or throwables) with
 /// muzzle and mount points at the hip position; third-person weapons with their class, left-hand
-/// grip and points; dropped weapons with a body, a pick-up trigger and a network view; device,
-/// armour and outfit models with theirs.
+/// grip and points; dropped weapons with a body, a pick-up trigger and a network view; device
+/// models with theirs (armour and outfit models are skinned, built with their own).
 /// </summary>
 internal static class MatchModels
 {
@@ -54,13 +54,6 @@ internal static class MatchModels
                 trigger.IsTrigger = true;
                 model.AddComponent<NetworkView>();
                 break;
-            case "_tp" when kind.Role == ItemModelRole.Armor:
-                var armor = model.AddComponent<RemoteArmor>();
-                var mesh = model.AddComponent<SkinnedMeshController>();
-                mesh.bone = HumanoidSkeleton.Parse(kind.Bone ?? "None");
-                model.Transform.LocalPosition = new Vector3(kind.BoneOffset![0], kind.BoneOffset[1], kind.BoneOffset[2]);
-                armor.meshController = mesh;
-                break;
             case "_os_fp" or "_os_tp":
                 var skill = model.AddComponent<OperatorSkillBase>();
                 skill.leftHandIKTarget = Point(model, LeftHandGrip, new Vector3(0f, -0.03f, -0.15f));
@@ -70,11 +63,6 @@ internal static class MatchModels
             case "_ss_fp" or "_ss_tp":
                 model.AddComponent<ScoreStrikeBase>();
                 if (suffix == "_ss_fp" && weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
-                break;
-            case "_outfit":
-                var outfit = model.AddComponent<CharacterOutfit>();
-                var outfitMesh = model.AddComponent<SkinnedMeshController>();
-                outfit.Meshes.Add(outfitMesh);
                 break;
         }
 

@@ -49,7 +49,7 @@ public static class WindowShopTemplate
         window._itemController = BuildList(area, window);
         window._modController = BuildModifications(area, window);
         window._rightBar = BuildInfoBar(area, window._itemController);
-        window._rotateArea = UiFactory.CreateNode(area, "Preview Drag Area").Owner.AddComponent<WeaponTouchArea>();
+        window._rotateArea = ItemStageImage.Build(area, "Preview Drag Area", new Vector2(360f, -300f), new Vector2(340f, 290f));
         BuildButtons(area, window._itemController);
         window.subscribeWindow = SubscribePanelTemplate.Build(area);
         ShopCameras.Build(parent.World);

@@ -46,6 +46,7 @@ public static class MenuScene
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
         windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions];
+        Preview.MenuStage.Build(world);
     }
 
     /// <summary>

@@ -104,13 +104,15 @@ public sealed class LoadoutExtrasTests : IDisposable
     public void ArmourReachesTheArmourStateThroughItsPieceOrOnePhysicsStepLaterWithoutOne()
     {
         var character = _world.Spawn(Record((LoadoutSlot.Vest, "ARM_Vest_Basic")));
+        // Pieces load paced: the first starts 0.1 s after the model was made.
+        _world.Frames(8);
         var armor = character.photonLoadout!.CharacterArmorLoadout;
         Assert.Equal(100, armor.MaxDurability);
-        var piece = Assert.Single(character.photonLoadout._equipmentController!.ShownArmor);
+        var piece = Assert.Single(character.photonLoadout._equipmentController!.GetActiveArmor());
         // The own body's pieces stay off on its owner's client.
         Assert.False(piece.Enabled);
-        Assert.False(piece.meshController!.IsShown);
-        Assert.Contains(piece.meshController, character.photonLoadout.renderers);
+        Assert.False(piece.Controller!.IsShown);
+        Assert.Contains(piece.Controller, character.photonLoadout.renderers);
 
         PF_WeaponManager.GetArmorItem("ARM_Helm_Basic")!.SpawnRemote = false;
         character.photonLoadout.SetArmor(Item(LoadoutSlot.Helm, "ARM_Helm_Basic"));
@@ -129,6 +131,7 @@ public sealed class LoadoutExtrasTests : IDisposable
         ranger.sequentialHealth = 0;
         ranger.sequentialMoveSpeed = 0;
         var character = _world.Spawn(Record((LoadoutSlot.Outfit, "OUT_Ranger")));
+        _world.Frames(8);
         var loadout = character.photonLoadout!;
         var speed = character.photonStatus!.GetStat(StatType.MoveSpeed);
 
