@@ -2,7 +2,11 @@ using System.Numerics;
 using Vornik.Engine.Effects;
 using Vornik.Engine.Objects;
 
-/// <summary>A tracer: flies from the muzzle to the target point at the weapon's bullet speed, then reports its end.</summary>
+/// <summary>
+/// A tracer: flies from the muzzle to the target point at the weapon's bullet speed. Its flight ends
+/// on the update that reaches the target; it reports its end on the update after, so the last
+/// stretch is drawn once (a rifle's shot across a room takes less than a frame).
+/// </summary>
 public sealed class BulletTrail : Component
 {
     public TrailRenderer? trailRenderer;
@@ -28,14 +32,24 @@ public sealed class BulletTrail : Component
         Transform.Position = start;
         Clear();
         isActive = true;
+        _reportEnd = false;
     }
 
     public void Clear() => trailRenderer?.Clear();
 
     protected override void OnCreate() => trailRenderer ??= GetComponent<TrailRenderer>();
 
+    private bool _reportEnd;
+
     protected override void OnUpdate()
     {
+        if (_reportEnd)
+        {
+            _reportEnd = false;
+            OnDisableCallback?.Invoke(this);
+            return;
+        }
+
         if (!isActive) return;
         if (bulletTime < targetTime)
         {
@@ -46,6 +60,6 @@ public sealed class BulletTrail : Component
 
         Transform.Position = targetPos;
         isActive = false;
-        OnDisableCallback?.Invoke(this);
+        _reportEnd = true;
     }
 }

@@ -23,7 +23,7 @@ public static class WeaponEffects
     /// <summary>Surface colours of the impact marks (the pool types 3 to 9), then blood.</summary>
     private static readonly (PoolObjectType Type, Color Color, float Size)[] Marks =
     [
-        (PoolObjectType.DefaultImpact, new Color(30, 30, 30, 230), 0.14f),
+        (PoolObjectType.DefaultImpact, new Color(25, 25, 25, 240), 0.2f),
         (PoolObjectType.WoodImpact, new Color(60, 38, 20, 230), 0.12f),
         (PoolObjectType.MetalImpact, new Color(200, 200, 210, 230), 0.09f),
         (PoolObjectType.DirtImpact, new Color(70, 55, 35, 220), 0.18f),
@@ -48,11 +48,11 @@ public static class WeaponEffects
         var pools = ObjectPoolingManager.Exists() ? ObjectPoolingManager.Instance! : root.AddComponent<ObjectPoolingManager>();
         var templates = new SceneObject("Impact templates", root);
         templates.SetActive(false);
+        // Made ready here rather than by the manager's start, which may have run already.
         foreach (var (type, color, size) in Marks)
-            if (pools.poolableObjects.All(e => e.objectType != type))
-                pools.poolableObjects.Add(ImpactEntry(templates, type, color, size));
-        if (pools.poolableObjects.All(e => e.objectType != PoolObjectType.AudioSourcePool))
-            pools.poolableObjects.Add(SoundServices.AudioSourcePoolEntry(templates));
+            if (!pools.poolableObjectDict.ContainsKey(type)) Ready(pools, templates, ImpactEntry(templates, type, color, size));
+        if (!pools.poolableObjectDict.ContainsKey(PoolObjectType.AudioSourcePool) && pools.poolableObjects.All(e => e.objectType != PoolObjectType.AudioSourcePool))
+            Ready(pools, templates, SoundServices.AudioSourcePoolEntry(templates));
 
         new SceneObject(nameof(BulletTrailManager), root).AddComponent<BulletTrailManager>();
         var hits = new SceneObject(nameof(BodyHitEffectsController), root).AddComponent<BodyHitEffectsController>();
@@ -74,7 +74,7 @@ public static class WeaponEffects
         var trail = tracer.AddComponent<TrailRenderer>();
         trail.TimeSeconds = 0.08f;
         trail.MinimumVertexDistance = 0.05f;
-        trail.StartWidth = 0.035f;
+        trail.StartWidth = 0.05f;
         trail.EndWidth = 0.005f;
         trail.StartColor = new Color(255, 230, 150, 255);
         trail.EndColor = new Color(255, 200, 100, 0);
@@ -108,6 +108,12 @@ public static class WeaponEffects
         var destroyer = template.AddComponent<DecalDestroyer>();
         destroyer.decal = mark;
         return new PoolableObjectInfo { objectType = type, poolObjPrefab = marker, initialSpawnCount = 0, maxEntityCount = ImpactsPerType };
+    }
+
+    private static void Ready(ObjectPoolingManager pools, SceneObject copies, PoolableObjectInfo entry)
+    {
+        entry.Initialize(pools.Transform, copies);
+        pools.poolableObjectDict[entry.objectType] = entry;
     }
 
     private static IEnumerable<AudioClip> Clips(AudioSystem audio, string[] names) =>
