@@ -151,6 +151,7 @@ public partial class LocalWeapon
         DefaultFov = 60f;
         _transationFov = 60f;
         if (builtInSniperScope) AimFov = 20f;
+        SplitReloadAnimation = modelData?.ReloadsShellByShell ?? SplitReloadAnimation;
         if (Type == WeaponType.Melee) Range = MeleeRange;
     }
 

@@ -285,6 +285,12 @@ public abstract partial class WeaponBase : Component
     protected virtual void SetUp()
     {
         owner ??= FindOwner();
+        if (modelData is { } model)
+        {
+            pelletsPerShot = model.PelletsPerShot;
+            AimPosition = WeaponModelLibrary.Vector(model.AimPosition);
+        }
+
         isFiring = false;
         isAiming = false;
         isReloading = false;
