@@ -51,7 +51,7 @@ public static class WeaponEffects
         // Made ready here rather than by the manager's start, which may have run already.
         foreach (var (type, color, size) in Marks)
             if (!pools.poolableObjectDict.ContainsKey(type)) Ready(pools, templates, ImpactEntry(templates, type, color, size));
-        if (!pools.poolableObjectDict.ContainsKey(PoolObjectType.AudioSourcePool) && pools.poolableObjects.All(e => e.objectType != PoolObjectType.AudioSourcePool))
+        if (GameDataManager.Instance is not null && !pools.poolableObjectDict.ContainsKey(PoolObjectType.AudioSourcePool) && pools.poolableObjects.All(e => e.objectType != PoolObjectType.AudioSourcePool))
             Ready(pools, templates, SoundServices.AudioSourcePoolEntry(templates));
 
         new SceneObject(nameof(BulletTrailManager), root).AddComponent<BulletTrailManager>();
