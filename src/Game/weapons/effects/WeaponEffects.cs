@@ -20,12 +20,12 @@ public static class WeaponEffects
     /// <summary>Impacts kept per surface before the oldest is taken again.</summary>
     public const int ImpactsPerType = 24;
 
-    /// <summary>Surface colours of the impact marks (the pool types 3 to 9), then blood.</summary>
+    /// <summary>Colours of the impact marks (the pool types 3 to 9: pale dust, which shows on dark walls), then blood.</summary>
     private static readonly (PoolObjectType Type, Color Color, float Size)[] Marks =
     [
-        (PoolObjectType.DefaultImpact, new Color(25, 25, 25, 240), 0.2f),
+        (PoolObjectType.DefaultImpact, new Color(215, 205, 185, 240), 0.2f),
         (PoolObjectType.WoodImpact, new Color(60, 38, 20, 230), 0.12f),
-        (PoolObjectType.MetalImpact, new Color(200, 200, 210, 230), 0.09f),
+        (PoolObjectType.MetalImpact, new Color(235, 225, 200, 240), 0.12f),
         (PoolObjectType.DirtImpact, new Color(70, 55, 35, 220), 0.18f),
         (PoolObjectType.WaterImpact, new Color(170, 200, 230, 160), 0.22f),
         (PoolObjectType.GlassImpact, new Color(220, 235, 240, 200), 0.12f),
