@@ -256,6 +256,12 @@ def catalogue():
         s[f"footsteps/jump_{i}"] = mix(envelope(noise(0.1, rng, 0.6), 0.01, 0.08), blip(200 + 40 * i, 0.1, end_freq=300, gain=0.4))
         s[f"footsteps/crouch_{i}"] = envelope(noise(0.14, rng, 0.85), 0.03, 0.08)
 
+    # Bullets striking a body, by part: a wet thump, deeper and harder for the head.
+    for i in (1, 2):
+        s[f"match/hit_head_{i}"] = mix(envelope(noise(0.09, rng, 0.5), 0.001, 0.07), blip(110 + 15 * i, 0.1, "square", end_freq=70, gain=0.6))
+        s[f"match/hit_body_{i}"] = mix(envelope(noise(0.08, rng, 0.75), 0.001, 0.06), blip(150 + 20 * i, 0.08, end_freq=90, gain=0.5))
+        s[f"match/hit_limb_{i}"] = mix(envelope(noise(0.06, rng, 0.8), 0.001, 0.05), blip(200 + 25 * i, 0.06, end_freq=140, gain=0.35))
+
     s["music/bg_menu"] = menu_tune()
     return {name: normalise(samples, 0.6 if name.startswith("music/") else 0.8) for name, samples in s.items()}
 

@@ -38,6 +38,10 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(AnnouncerManager), AnnouncerManager.ResetForTests),
         StaticService.ResetOnly(typeof(AudioBehavior), AudioBehavior.ResetForTests),
         StaticService.ResetOnly(typeof(ObjectPoolingManager), ObjectPoolingManager.ResetForTests),
+        StaticService.ResetOnly(typeof(BulletTrailManager), BulletTrailManager.ResetForTests),
+        StaticService.ResetOnly(typeof(BodyHitEffectsController), BodyHitEffectsController.ResetForTests),
+        StaticService.ResetOnly(typeof(LocalWeapon), LocalWeapon.ResetForTests),
+        StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
         StaticService.ResetOnly(typeof(AddressableAssetsManager), static () =>
         {
             AddressableAssetsManager.ResetForTests();

@@ -257,6 +257,7 @@ public sealed partial class GameManager
         var lens = view.AddComponent<Camera>();
         lens.FieldOfViewDegrees = 70f;
         lens.FarClip = 600f;
+        if (character.referenceHolder is PlayerReferenceHolder holder) holder._playerCamera = lens;
     }
 
     // Events 124 (the sender's own character) and 125 (the master's bots); the short form of 124 is the developers' spawner's.

@@ -125,6 +125,7 @@ public static class MatchScene
         }
 
         SpawnPointManager.Build(world, map);
+        WeaponEffects.Build(world);
         BotTemplates.EnsureRegistered(world);
         match.AddComponent<CharacterSpawner>();
         match.SetActive(true);

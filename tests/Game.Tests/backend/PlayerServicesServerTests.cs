@@ -176,7 +176,7 @@ public sealed class PlayerServicesServerTests
 
     [Theory]
     [InlineData(LoadoutSlot.Scorestrike1, "SS_RocketStrike", true)]
-    [InlineData(LoadoutSlot.Pistol, "MEL_Knife", false)]
+    [InlineData(LoadoutSlot.Pistol, "knife", false)]
     public async Task EquippingGoesThroughTheServerAndOnlyASuccessChangesTheLoadout(LoadoutSlot slot, string itemId, bool accepted)
     {
         await using var world = await ServerWorld.StartAsync();

@@ -171,7 +171,7 @@ public sealed class StoreManagerTests
         Assert.Equal(["OS_Flamethrower", "OS_Minigun", "OS_Turret", "OS_Annihilator"], skills.Store!.Select(i => i.ItemId));
         Assert.Equal("Attachments", PF_StoreManager.storeListCache["Skin"].CatalogVersion);
         Assert.Equal(("AR_AK", "AR_AK", "", ""),
-            (PF_StoreManager.GetUpperWeapon("AR_M4"), PF_StoreManager.GetUpperWeapon("AR_AK"), PF_StoreManager.GetUpperWeapon("MEL_Knife"),
+            (PF_StoreManager.GetUpperWeapon("AR_M4"), PF_StoreManager.GetUpperWeapon("AR_AK"), PF_StoreManager.GetUpperWeapon("knife"),
                 PF_StoreManager.GetUpperWeapon("THR_Frag")));
         Assert.Equal("Scorestrikes", PF_StoreManager.GetStoreID("SS_AirStrike"));
         Assert.Null(PF_StoreManager.GetStoreWithID(""));

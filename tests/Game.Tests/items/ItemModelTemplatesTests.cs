@@ -19,7 +19,7 @@ public sealed class ItemModelTemplatesTests
         Assert.Equal("AR_M4_tp", model.Name);
         Assert.Equal(4, renderers.Count);
         Assert.Contains(renderers, r => r.Material!.BaseColor == new Engine.Rendering.Color(0x4b, 0x53, 0x20));
-        Assert.True(world.Templates.Contains("MEL_Knife_fp"));
+        Assert.True(world.Templates.Contains("knife_fp"));
         Assert.True(world.Templates.Contains("THR_Smoke_drop"));
         Assert.True(world.Templates.Contains("ARM_Vest_Basic_StoreObject"));
         Assert.False(world.Templates.Contains("ARM_Vest_Basic_fp"));

@@ -95,12 +95,12 @@ public sealed class WeaponDefinitionTests
     {
         PlayerWeaponSet Set(string melee) => new() { primaryWeaponId = "AR_M4", secondaryWeaponId = null, pistolWeaponId = "PST_G17", meleeWeaponId = melee };
 
-        Assert.True(Set("MEL_Knife") == Set("MEL_Knife"));
-        Assert.Equal(Set("MEL_Knife").GetHashCode(), Set("MEL_Knife").GetHashCode());
-        Assert.False(Set("MEL_Knife") == Set("MEL_Hatchet"));
+        Assert.True(Set("knife") == Set("knife"));
+        Assert.Equal(Set("knife").GetHashCode(), Set("knife").GetHashCode());
+        Assert.False(Set("knife") == Set("MEL_Hatchet"));
         Assert.True((PlayerWeaponSet?)null == null);
-        Assert.False(Set("MEL_Knife") == null);
-        Assert.Equal("""{"w0":"AR_M4","w1":null,"w2":"PST_G17","w3":"MEL_Knife"}""", Set("MEL_Knife").SerializeObject());
+        Assert.False(Set("knife") == null);
+        Assert.Equal("""{"w0":"AR_M4","w1":null,"w2":"PST_G17","w3":"knife"}""", Set("knife").SerializeObject());
     }
 }
 

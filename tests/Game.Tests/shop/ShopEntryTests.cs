@@ -78,7 +78,7 @@ public sealed class ShopEntryTests : IDisposable
     [InlineData("AR_AK", 3000, Currency.CC)]
     [InlineData("OUT_Specter", 300, Currency.AU)]
     [InlineData("PST_G17", 800, Currency.CC)]
-    [InlineData("MEL_Knife", 0, Currency.CC)]
+    [InlineData("knife", 0, Currency.CC)]
     public void PriceAndCurrencyAreTheStoreItemsFirstPrice(string itemId, int price, Currency currency)
     {
         var entry = PF_WeaponManager.IsWeapon(itemId)
@@ -164,7 +164,7 @@ public sealed class ShopEntryTests : IDisposable
     [Fact]
     public void EachKindShowsItsOwnStatistics()
     {
-        var melee = ShopFixture.WeaponEntry("MEL_Knife");
+        var melee = ShopFixture.WeaponEntry("knife");
         var frag = ShopFixture.WeaponEntry("THR_Frag");
         var rifle = ShopFixture.WeaponEntry("AR_M4");
         var strike = ItemDataExtensions.ScoreStrikeToItem(PF_WeaponManager.GetAllScoreStrikes()[0]);

@@ -120,6 +120,9 @@ public abstract partial class PhotonInputBase
         OnAimInput?.Invoke(false);
     }
 
+    /// <summary>The target points of the character's last shot that reached this client.</summary>
+    public Vector3[] LastFirePoints { get; private set; } = [];
+
     /// <summary>A shot's target points: at most <see cref="MaxFirePoints"/>, all finite, else dropped.</summary>
     [NetworkCall]
     public void RPC_WepFire(Vector3[] targetPoint, RemoteCallInfo info)
@@ -136,6 +139,8 @@ public abstract partial class PhotonInputBase
 
     protected virtual void WepFire(Vector3[] targetPoint)
     {
+        LastFirePoints = targetPoint;
+        referenceHolder?.photonLoadout?.CurrentRemoteWeapon?.RemoteFire(targetPoint);
         OnFireWeapon?.Invoke();
         OnSpawnProtectionBreakerInput?.Invoke();
     }

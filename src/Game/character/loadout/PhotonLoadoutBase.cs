@@ -167,7 +167,7 @@ public abstract partial class PhotonLoadoutBase : CharacterComponentPun
 
     private void DrawRemoteComplete()
     {
-        if (ShowsThirdPersonModels) CurrentRemoteWeapon?.DrawComplete();
+        if (ShowsThirdPersonModels) CurrentRemoteWeapon?.OnDrawComplete();
     }
 
     private void HolsterPreviousRemote()
@@ -203,7 +203,7 @@ public abstract partial class PhotonLoadoutBase : CharacterComponentPun
     protected override void OnUpdate() => BulletTimer?.Update(World.Time.DeltaSeconds);
 
     /// <summary>The shot's points; none here.</summary>
-    public virtual List<System.Numerics.Vector3> Fire() => new();
+    public virtual System.Numerics.Vector3[] Fire() => [];
 
     public virtual void OnControllerChange(Vornik.Realtime.RealtimePlayer newController) { }
 

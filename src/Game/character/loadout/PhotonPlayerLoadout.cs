@@ -5,7 +5,8 @@ using Vornik.Engine.Objects;
 /// A player character's loadout: the first- and third-person weapon parents and lists (room for
 /// every slot), the camera and animators set on the template. It follows the replicated weapon
 /// change.
-/// TODO: aiming, reloading, throwing and the operator skill answer the input with the local player's controls.
+/// Aim and reload inputs reach the weapon in hand; the player's view follows the announced field of view.
+/// TODO: throwing and the operator skill answer the input with the local player's controls.
 /// </summary>
 public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
 {
@@ -35,7 +36,14 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
         {
             input.OnWeaponChangeInput -= OnWeaponChangeInput;
             input.OnWeaponChangeInput += OnWeaponChangeInput;
+            input.OnAimInput -= OnAimInput;
+            input.OnAimInput += OnAimInput;
+            input.OnReloadInput -= OnReloadInput;
+            input.OnReloadInput += OnReloadInput;
         }
+
+        GameEventHandler.OnPlayerCameraFOVChanged -= FollowFieldOfView;
+        if (photonCharacter?.IsMineControl ?? IsMine) GameEventHandler.OnPlayerCameraFOVChanged += FollowFieldOfView;
     }
 
     /// <summary>Hides every pooled model and resets the held ones before the base's respawn.</summary>
@@ -68,9 +76,28 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
         foreach (var mesh in renderers) mesh.SetShown(shown);
     }
 
-    public override List<System.Numerics.Vector3> Fire() => CurrentLocalWeapon?.LocalFire() ?? new();
+    /// <summary>Fires the weapon in hand (the input checked it can) and answers the shot's target points.</summary>
+    public override System.Numerics.Vector3[] Fire() => CurrentLocalWeapon?.LocalFire() ?? [];
 
     private void OnWeaponChangeInput(LoadoutSlot slot) => ChangeWeapon((int)slot);
+
+    // The own character aims its first-person weapon; every other client its third-person one.
+    private void OnAimInput(bool isAim)
+    {
+        if (photonCharacter?.IsMineControl ?? IsMine) CurrentLocalWeapon?.ToggleAim(isAim);
+        else CurrentRemoteWeapon?.ToggleAim(isAim);
+    }
+
+    private void OnReloadInput()
+    {
+        if (photonCharacter?.IsMineControl ?? IsMine) CurrentLocalWeapon?.ReloadWeapon();
+        else CurrentRemoteWeapon?.ReloadWeapon();
+    }
+
+    private void FollowFieldOfView(float fieldOfView)
+    {
+        if (PlayerCamera is { } camera) camera.FieldOfViewDegrees = fieldOfView;
+    }
 
     /// <summary>The owner does not see its own body or what it holds.</summary>
     protected override bool ShowsThirdPersonModels => !(photonCharacter?.IsMineControl ?? IsMine);
@@ -78,6 +105,10 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (referenceHolder?.photonInputBase is { } input) input.OnWeaponChangeInput -= OnWeaponChangeInput;
+        GameEventHandler.OnPlayerCameraFOVChanged -= FollowFieldOfView;
+        if (referenceHolder?.photonInputBase is not { } input) return;
+        input.OnWeaponChangeInput -= OnWeaponChangeInput;
+        input.OnAimInput -= OnAimInput;
+        input.OnReloadInput -= OnReloadInput;
     }
 }

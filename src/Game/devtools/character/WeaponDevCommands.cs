@@ -5,8 +5,9 @@ using Vornik.Engine.Logging;
 namespace Vornik.DevTools;
 
 /// <summary>
-/// The loadout's dev command (the own character changes its weapon through its input, as its keys
-/// will) and its observer: per character the current slot and the models shown.
+/// The loadout's and weapons' dev commands (the own character changes its weapon, fires, reloads and
+/// aims through its input, as its keys will) and their observer: per character the current slot,
+/// the models shown and the rounds of the weapon in hand.
 /// </summary>
 public static class WeaponDevCommands
 {
@@ -20,6 +21,29 @@ public static class WeaponDevCommands
             }
 
             input.ChangeWeapon(slot);
+            return null;
+        })
+        .Add("fire", "fire [VIEW BOX] (the own character turns toward that hit box when given and fires the weapon in hand once it can)", ParseTarget, (_, target) =>
+        {
+            if (GameManager.localPlayer is not { } character)
+            {
+                EngineLog.Error("fire: no own character.");
+                return null;
+            }
+
+            var shot = ScriptedShot.Start(character, target);
+            return shot.Step;
+        })
+        .Add("reload", "reload (the own character reloads the weapon in hand)", DevArguments.None, (_, _) =>
+        {
+            if (GameManager.localPlayer?.photonInput is PhotonPlayerInput input) input.Reload();
+            else EngineLog.Error("reload: no own character.");
+            return null;
+        })
+        .Add("aim", "aim on|off (the own character aims the weapon in hand or stops)", ParseOnOff, (_, on) =>
+        {
+            if (GameManager.localPlayer?.photonInput is PhotonPlayerInput input) input.Aim(on);
+            else EngineLog.Error("aim: no own character.");
             return null;
         });
 
@@ -43,6 +67,12 @@ public static class WeaponDevCommands
             writer.WriteNumber("dropId", loadout.GetRemoteWeapon(0)?.droppedWeaponID ?? -1);
             writer.WriteNumber("maxHealth", character.photonHealth?.maxHealth ?? 0);
             writer.WriteNumber("maxArmour", loadout.CharacterArmorLoadout.MaxDurability);
+            var inHand = loadout.CurrentLocalWeapon ?? loadout.CurrentRemoteWeapon;
+            writer.WriteNumber("rounds", inHand?.CurrentBullet ?? 0);
+            writer.WriteNumber("reserve", inHand?.TotalBulletCount ?? 0);
+            writer.WriteBoolean("aiming", inHand?.isAiming ?? false);
+            writer.WriteBoolean("reloading", inHand?.isReloading ?? false);
+            writer.WriteNumber("lastShotPoints", character.photonInput?.LastFirePoints.Length ?? 0);
             writer.WriteEndObject();
         }
 
@@ -76,6 +106,23 @@ public static class WeaponDevCommands
 
         writer.WriteEndArray();
     }
+
+    private static (int View, int Box)? ParseTarget(string text)
+    {
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0) return null;
+        if (words.Length == 2 && int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var view)
+            && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var box) && box >= 0)
+            return (view, box);
+        throw new FormatException($"needs nothing or a view id and a hit-box index, not \"{text}\"");
+    }
+
+    private static bool ParseOnOff(string text) => text.Trim() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new FormatException($"needs on or off, not \"{text}\""),
+    };
 
     private static LoadoutSlot ParseSlot(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) && slot is >= 0 and <= (int)LoadoutSlot.ThrowableTactical

@@ -11,6 +11,9 @@ public static class SR_PlayerPart
     /// <summary>Whether the debug panel is on in this game.</summary>
     public static bool IsDebugPanelEnabled { get; set; }
 
+    /// <summary>The local player's weapons read a full magazine while on.</summary>
+    public static bool InfiniteAmmo { get; set; }
+
     public static void SetGodMode(bool enable)
     {
         if (IsDebugPanelEnabled) OnGodModeEnabled?.Invoke(enable);
@@ -26,5 +29,6 @@ public static class SR_PlayerPart
         OnGodModeEnabled = null;
         OnSuicide = null;
         IsDebugPanelEnabled = false;
+        InfiniteAmmo = false;
     }
 }

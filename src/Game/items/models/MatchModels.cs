@@ -37,7 +37,7 @@ internal static class MatchModels
             case "_tp" when kind.IsWeapon:
                 var remote = model.AddComponent<RemoteWeapon>();
                 remote.modelData = data;
-                remote.Type = kind.WeaponType ?? WeaponType.None;
+                remote.weaponTypeEnum = (int)(kind.WeaponType ?? WeaponType.None);
                 remote.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 remote.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 remote.LeftHandIKTarget = Point(model, LeftHandGrip, new Vector3(0f, -0.03f, -0.18f));

@@ -1,14 +1,18 @@
+using System.Numerics;
 using PlayFab;
 using Vornik.Backend.Protocol;
 using Vornik.Engine.Objects;
+using Vornik.Engine.Physics;
 
 /// <summary>
 /// Base of every weapon model a character holds (first-person, third-person, throwable, dropped):
-/// the weapon record's stats at the model's level, its rounds, and showing, drawing and hiding.
+/// the weapon record's stats at the model's level, the fire gate and rounds, whether it may fire,
+/// reload or aim, the hit test of one ray by the struck collider's tag, and the shot record.
 /// </summary>
-public abstract class WeaponBase : Component
+public abstract partial class WeaponBase : Component
 {
-    public delegate void WeaponStateEvent(WeaponBase weapon);
+    /// <summary>Ray length of melee weapons, in meters; every other weapon reaches 500.</summary>
+    public const int MeleeRange = 2;
 
     public string weaponID = string.Empty;
     public int Damage;
@@ -17,13 +21,22 @@ public abstract class WeaponBase : Component
     public int NumberOfClip;
     public int TotalBulletCount;
     public int weaponTypeEnum;
+
+    /// <summary>Rays of one shotgun shot; the model's value, never the record's.</summary>
+    public int pelletsPerShot = 1;
+
+    /// <summary>Seconds between two accepted shots.</summary>
     public float FireRate;
+
+    /// <summary>Spread base in degrees; a throwable's blast radius.</summary>
     public float Accuracy;
     public float MoveSpeed;
     public float Mobility;
 
-    /// <summary>Seconds of a reload at the model's level.</summary>
+    /// <summary>Seconds of a whole-magazine reload before the reload-speed stat.</summary>
     public float ReloadTime;
+
+    /// <summary>Tracer speed in meters per second.</summary>
     public float BulletSpeed;
 
     /// <summary>Seconds a throwable's effect lasts.</summary>
@@ -38,50 +51,123 @@ public abstract class WeaponBase : Component
     public bool isReloading;
     public bool isFiring;
 
+    /// <summary>The draw has finished: firing and aiming need it.</summary>
+    public bool isReady;
+
+    /// <summary>Game time (scaled seconds) before which no further shot is accepted.</summary>
+    public double fireTick;
+
     /// <summary>The character holding the model; none for a dropped weapon.</summary>
     public PhotonCharacterBase? owner;
 
     /// <summary>Per-model values from content/weapons (pellets, aim position, shell-by-shell reload).</summary>
     public WeaponModelRecord? modelData;
 
+    /// <summary>Where trails start and remote rays leave; the model itself when unset.</summary>
+    public Transform? muzzlePoint;
+
+    /// <summary>Where attachments sit.</summary>
+    public Transform? mountPoint;
+
+    /// <summary>The layer mask of the weapon's rays.</summary>
+    public int layerMaskForFire = ~0;
+
+    /// <summary>The last ray's hit, kept so a shot allocates nothing for it.</summary>
+    public RaycastHit hitInfo;
+
+    protected BulletData? bulletData;
+
     private int _currentBullet;
 
-    public event WeaponStateEvent? OnDraw;
-    public event WeaponStateEvent? OnDrawComplete;
-    public event WeaponStateEvent? OnHide;
-    public event WeaponStateEvent? OnReload;
-    public event WeaponStateEvent? OnReloadFinish;
+    public event Action? OnReloadStart;
+    public event Action? OnReloadFinish;
+    public event Action? OnFire;
+    public event Action<bool>? OnAim;
+
+    /// <summary>Declared beside the others; nothing raises it.</summary>
+    public event Action<float>? OnSniperAim
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>The weapon record the model was last set from.</summary>
-    public WeaponItem? WeaponData { get; private set; }
+    public WeaponItem? wepData { get; private set; }
 
-    /// <summary>Rounds loaded.</summary>
+    /// <summary>The weapon record the model was last set from.</summary>
+    public WeaponItem? WeaponData => wepData;
+
+    /// <summary>
+    /// Rounds loaded. The local player's weapons read a full magazine while the debug panel's
+    /// infinite-ammunition switch is on.
+    /// </summary>
     public virtual int CurrentBullet
     {
-        get => _currentBullet;
+        get => SR_PlayerPart.InfiniteAmmo && owner is not null && owner == GameManager.localPlayer ? Ammo : _currentBullet;
         set => _currentBullet = value;
     }
 
+    public BulletData? BulletData => bulletData;
+
     /// <summary>The record's catalog display name; the weapon id before the record is known.</summary>
-    public new string Name => WeaponData?.catalogData?.DisplayName ?? weaponID;
+    public new string Name => wepData?.catalogData?.DisplayName ?? weaponID;
 
-    public WeaponType weaponType => (WeaponType)weaponTypeEnum;
+    public WeaponType Type => (WeaponType)weaponTypeEnum;
 
-    public bool IsMelee => weaponType == WeaponType.Melee;
+    public WeaponType weaponType => Type;
 
-    public bool shootWithAim => weaponType == WeaponType.Sniper;
+    public bool IsMelee => wepData?.weaponType == WeaponType.Melee || (wepData is null && Type == WeaponType.Melee);
 
-    public bool isBoltAction => WeaponData?.isBoltAction ?? false;
+    /// <summary>Fired when aiming ends (snipers).</summary>
+    public bool shootWithAim => Type == WeaponType.Sniper;
+
+    public bool isBoltAction => wepData?.isBoltAction ?? false;
+
+    public float DefaultMaxSpread => Accuracy;
+
+    public float DefaultSpread => Accuracy / 7f;
 
     public bool IsShown => Owner.ActiveSelf;
 
+    public CharacterReferenceHolderBase? OwnerCharacterReferences => owner?.referenceHolder;
+
+    public PhotonCharacterBase? ownerCharacter => owner;
+
+    public PhotonLoadoutBase? photonLoadout => owner?.photonLoadout;
+
+    public PhotonStatus? photonStatus => owner?.photonStatus;
+
+    public PhotonInputBase? photonInput => owner?.photonInput;
+
+    /// <summary>Whether the model points where it may fire; the first-person weapon narrows it.</summary>
+    public virtual bool WeaponPositionAvailableForFire => true;
+
+    public bool CanFire => World.Time.ScaledSeconds > fireTick && CurrentBullet > 0 && !isReloading && OwnerIsAlive && isReady
+        && WeaponPositionAvailableForFire && Owner.ActiveSelf;
+
+    public bool CanReload => !isReloading && CurrentBullet < Ammo && NumberOfClip > 0 && OwnerIsAlive && TotalBulletCount > 0;
+
     public bool NeedReload => CurrentBullet <= 0;
 
-    public bool CanReload => !isReloading && CurrentBullet < Ammo && TotalBulletCount > 0 && owner is not { IsAlive: false };
+    public bool CanAim => Type is not (WeaponType.Melee or WeaponType.Throwable) && !isReloading && OwnerIsAlive && isReady;
 
-    public bool CanAim => !isReloading && owner is not { IsAlive: false };
+    /// <summary>Aiming and the model within 0.023 of the aim position on every axis.</summary>
+    public bool isOnAimPosition
+    {
+        get
+        {
+            if (!isAiming) return false;
+            var d = Transform.LocalPosition - AimPosition;
+            return MathF.Abs(d.X) <= 0.023f && MathF.Abs(d.Y) <= 0.023f && MathF.Abs(d.Z) <= 0.023f;
+        }
+    }
 
-    /// <summary>A spawn record's item: its level and attachments, then the record of its item id.</summary>
+    /// <summary>The model's local position while aiming.</summary>
+    public Vector3 AimPosition;
+
+    private bool OwnerIsAlive => owner is { IsAlive: true };
+
+    /// <summary>A spawn record's item: its level, then the record of its item id.</summary>
     public virtual void SetWeapon(ItemInstantiationData item)
     {
         instantiationData = item;
@@ -104,73 +190,131 @@ public abstract class WeaponBase : Component
         SetWeapon(PF_WeaponManager.GetWeaponItem(item.ItemId), isStoreItem: false);
     }
 
-    /// <summary>The record's stats at the model's level; nothing for no record.</summary>
+    /// <summary>The record's stats at the model's level, the reserve scaled by the owner's AmmoIncrease; nothing for no record.</summary>
     public virtual void SetWeapon(WeaponItem? weapon, bool isStoreItem)
     {
         if (weapon is null) return;
-        WeaponData = weapon;
+        SetUp();
+        wepData = weapon;
         weapon.Calculate(this);
+        if (owner is not null) TotalBulletCount = (int)(TotalBulletCount * AmmoIncrease());
     }
 
-    /// <summary>Ends reload, aim and fire, recomputes the stats and scales the reserve by the owner's AmmoIncrease.</summary>
+    /// <summary>On respawn and when a pooled model is used again: reload, aim and fire end, the stats and magazine are fresh.</summary>
     public virtual void ResetWeapon()
     {
         isReloading = false;
-        isAiming = false;
+        ToggleAim(false);
         isFiring = false;
-        WeaponData?.Calculate(this);
-        if (owner?.photonStatus is { } status) TotalBulletCount = (int)(TotalBulletCount * status.GetStat(StatType.AmmoIncrease).Value);
+        if (wepData is null) return;
+        wepData.Calculate(this);
+        TotalBulletCount = (int)(TotalBulletCount * AmmoIncrease());
     }
 
     public virtual void Show() => Owner.SetActive(true);
 
     public virtual void Hide() => Owner.SetActive(false);
 
-    /// <summary>Takes the weapon out: shown at once.</summary>
-    public virtual void DrawWeapon()
+    public virtual void ActivateGameObject() => Show();
+
+    public virtual void DeactivateGameObject() => Hide();
+
+    public virtual void DrawWeapon() => ActivateGameObject();
+
+    public virtual void HideWeapon() => DeactivateGameObject();
+
+    /// <summary>The draw has ended.</summary>
+    public virtual void OnDrawComplete()
     {
-        Show();
-        OnDraw?.Invoke(this);
     }
 
-    /// <summary>Puts the weapon away: hidden at once, aim and reload end.</summary>
-    public virtual void HideWeapon()
+    public virtual void Aim()
     {
-        isAiming = false;
-        isReloading = false;
-        OnHide?.Invoke(this);
-        Hide();
     }
 
-    public virtual void DrawComplete() => OnDrawComplete?.Invoke(this);
+    public virtual void ToggleAim(bool state) => RaiseAim(state);
 
-    public virtual void ToggleAim(bool aim) => isAiming = aim && CanAim;
+    public virtual void ReloadWeapon() => RaiseReloadStart();
 
-    public virtual void ReloadWeapon()
+    public virtual void ReloadWeaponFinish() => RaiseReloadFinish();
+
+    public virtual void SetSkin(string? skinID)
     {
-        if (!CanReload) return;
-        isReloading = true;
-        isAiming = false;
-        OnReload?.Invoke(this);
     }
 
-    /// <summary>Fills the magazine from the reserve.</summary>
-    public virtual void ReloadWeaponFinish()
+    public virtual void SetDefaultSkin(string? itemID)
     {
-        if (!isReloading) return;
-        isReloading = false;
-        var moved = Math.Min(Ammo - CurrentBullet, TotalBulletCount);
-        if (moved > 0)
+    }
+
+    public virtual void SetAttachment(ItemInstance attachment)
+    {
+    }
+
+    public virtual void OnScopeEquip(AttachmentItem item)
+    {
+    }
+
+    public virtual void UpdateBulletNetworkData()
+    {
+    }
+
+    /// <summary>Fires one shot and answers its world target points, one per ray; one zero point here.</summary>
+    public virtual Vector3[] LocalFire() => [Vector3.Zero];
+
+    public virtual Vector3[] ShotGunFire(Vector3 spread) => [Vector3.Zero];
+
+    public virtual Vector3 SingleFire(Vector3 spread) => Vector3.Zero;
+
+    public virtual Vector3[] MeleeFire(Vector3 spread) => [Vector3.Zero];
+
+    /// <summary>Replays another client's shot toward its target points; nothing here.</summary>
+    public virtual void RemoteFire(Vector3[] targetPoint)
+    {
+    }
+
+    /// <summary>Accepts one shot: the fire gate closes for <see cref="FireRate"/>, a round goes (not for melee), <see cref="OnFire"/>.</summary>
+    public virtual bool Fire()
+    {
+        fireTick = World.Time.ScaledSeconds + FireRate;
+        if (Type != WeaponType.Melee) CurrentBullet -= 1;
+        OnFire?.Invoke();
+        return true;
+    }
+
+    /// <summary>Finds the owner and clears the state flags; run at creation and at every set-up from a record.</summary>
+    protected virtual void SetUp()
+    {
+        owner ??= FindOwner();
+        if (modelData is { } model)
         {
-            CurrentBullet += moved;
-            TotalBulletCount -= moved;
+            pelletsPerShot = model.PelletsPerShot;
+            AimPosition = WeaponModelLibrary.Vector(model.AimPosition);
         }
 
-        OnReloadFinish?.Invoke(this);
+        isFiring = false;
+        isAiming = false;
+        isReloading = false;
     }
 
-    /// <summary>The shot's points; one zero point here.</summary>
-    public virtual List<System.Numerics.Vector3> LocalFire() => [System.Numerics.Vector3.Zero];
+    protected override void OnCreate() => SetUp();
 
-    public virtual void RemoteFire(System.Numerics.Vector3[] target) { }
+    protected void RaiseAim(bool state) => OnAim?.Invoke(state);
+
+    protected void RaiseReloadStart() => OnReloadStart?.Invoke();
+
+    protected void RaiseReloadFinish() => OnReloadFinish?.Invoke();
+
+    protected float AmmoIncrease() => owner?.photonStatus?.GetStat(StatType.AmmoIncrease).Value ?? 1f;
+
+    protected float OwnerStat(StatType stat) => owner?.photonStatus?.GetStat(stat).Value ?? 1f;
+
+    protected Transform Muzzle => muzzlePoint ?? Transform;
+
+    // The root of the hierarchy carries the character's address book.
+    private PhotonCharacterBase? FindOwner()
+    {
+        var t = Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.Owner.GetComponent<CharacterReferenceHolderBase>()?.photonCharacterBase;
+    }
 }

@@ -19,11 +19,11 @@ public sealed class PhotonLoadoutTests : IDisposable
     [Fact]
     public void TheOwnersRecordBuildsBothListsAndThePrimaryArrivesInHandInTheFirstPersonViewOnly()
     {
-        var character = _world.Spawn(Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "MEL_Knife")));
+        var character = _world.Spawn(Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "knife")));
         var loadout = LoadoutOf(character);
 
-        Assert.Equal("AR_M4,PST_G17,MEL_Knife", Ids(loadout.weapons));
-        Assert.Equal("AR_M4,PST_G17,MEL_Knife", Ids(loadout.remoteWeapons));
+        Assert.Equal("AR_M4,PST_G17,knife", Ids(loadout.weapons));
+        Assert.Equal("AR_M4,PST_G17,knife", Ids(loadout.remoteWeapons));
         Assert.Equal(0, loadout.Current);
         Assert.True(loadout.CurrentLocalWeapon!.IsShown);
         Assert.False(loadout.GetLocalWeapon(1)!.IsShown);
@@ -48,12 +48,12 @@ public sealed class PhotonLoadoutTests : IDisposable
     {
         var loadout = LoadoutOf(_world.Spawn());
 
-        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.Melee, "MEL_Knife"), equip: true);
-        loadout.SpawnRemoteWeaponModel(Item(LoadoutSlot.Melee, "MEL_Knife"));
+        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.Melee, "knife"), equip: true);
+        loadout.SpawnRemoteWeaponModel(Item(LoadoutSlot.Melee, "knife"));
         _world.Frames(2);
 
-        Assert.Equal("-,-,MEL_Knife", Ids(loadout.weapons));
-        Assert.Equal("-,-,MEL_Knife", Ids(loadout.remoteWeapons));
+        Assert.Equal("-,-,knife", Ids(loadout.weapons));
+        Assert.Equal("-,-,knife", Ids(loadout.remoteWeapons));
         Assert.Null(loadout.CurrentLocalWeapon);
     }
 

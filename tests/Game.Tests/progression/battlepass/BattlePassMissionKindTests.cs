@@ -21,7 +21,7 @@ public sealed class BattlePassMissionKindTests
         { """{"n":"e","tP":3,"eT":28,"m":1}""", "load 1; spawn; kill; kill; kill; kill; finish", [3] },
         { """{"n":"e","tP":3,"eT":28,"m":1}""", "load 0; spawn; kill; kill; kill; finish", [] },
         { """{"n":"e","tP":3,"eT":28,"m":1}""", "load 1; spawn; kill; kill; finish", [] },
-        { """{"n":"m","tP":5,"eT":20}""", "load 0; spawn; kill MEL_Knife; kill MEL_Hatchet; finish", [1] },
+        { """{"n":"m","tP":5,"eT":20}""", "load 0; spawn; kill knife; kill MEL_Hatchet; finish", [1] },
         { """{"n":"w","tP":5,"eT":30,"wId":["SG_Pump","AR_AK"]}""", "load 0; spawn; kill AR_AK; kill SMG_Uzi; finish", [1] },
         { """{"n":"s","tP":500,"eT":34,"gM":0}""", "load 0; score 0; finish", [0] },
         { """{"n":"s","tP":500,"eT":34,"gM":0}""", "load 1; score 40; finish", [] },

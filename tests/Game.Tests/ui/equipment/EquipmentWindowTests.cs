@@ -69,7 +69,7 @@ public sealed class EquipmentWindowTests
     // A new account's items and loadout, without its pistol, and its 50 AU.
     private static void Arrange(ShopFixture fixture)
     {
-        string[] owned = ["AR_M4", "MEL_Knife", "THR_Frag", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
+        string[] owned = ["AR_M4", "knife", "THR_Frag", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
             "SS_DroneScan", "OUT_Recruit", "ARM_Gloves_Basic", "ARM_Boots_Basic"];
         var items = owned.Select(id => fixture.Item(id)).ToList();
         var slots = items.ToDictionary(i => SlotOf(i.ItemId!).ToString(), i => i.ItemInstanceId!);
@@ -83,7 +83,7 @@ public sealed class EquipmentWindowTests
     private static LoadoutSlot SlotOf(string itemId) => itemId switch
     {
         "AR_M4" => LoadoutSlot.Primary,
-        "MEL_Knife" => LoadoutSlot.Melee,
+        "knife" => LoadoutSlot.Melee,
         "THR_Frag" => LoadoutSlot.ThrowableExplosive,
         "THR_Flash" => LoadoutSlot.ThrowableTactical,
         "ARM_Vest_Basic" => LoadoutSlot.Vest,

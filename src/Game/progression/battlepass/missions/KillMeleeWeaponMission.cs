@@ -6,7 +6,7 @@ namespace Vornik.BattlePass.Missions;
 public sealed class KillMeleeWeaponMission : BattlePassEventMission
 {
     /// <summary>The catalog item id of the knife.</summary>
-    public const string KnifeItemId = "MEL_Knife";
+    public const string KnifeItemId = "knife";
 
     public override MissionEventType EventType => MissionEventType.KillInMelee;
     public override string LocalizationDescriptionTerm => "kill_melee_weapon_mission_description";

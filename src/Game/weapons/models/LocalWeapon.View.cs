@@ -1,0 +1,174 @@
+using Vornik;
+using System.Numerics;
+using PlayFab;
+using Vornik.Collection;
+using Vornik.Engine.Cameras;
+
+public partial class LocalWeapon
+{
+    /// <summary>Fields of view (degrees) below this of a scope are not used: the weapon's own aim field of view is.</summary>
+    public const float SmallestScopeFov = 10f;
+
+    /// <summary>Running at this speed (m/s) or faster widens the hip field of view by the most (× 1.4).</summary>
+    public const float RunFovFullSpeed = 10f;
+
+    /// <summary>Aim field of view without a scope of its own; 20 with a built-in sniper scope.</summary>
+    public float AimFov = 50f;
+
+    /// <summary>The equipped scope's field of view; 0 without one.</summary>
+    public float TargetAimFov;
+
+    public float DefaultFov = 60f;
+    public bool useSmooth = true;
+    public bool SplitReloadAnimation;
+    public bool insertBulletOnStartReloadAnimation;
+    public Vector3 weaponOffset = new(0f, 0f, 0.09f);
+
+    private float _currentFov;
+    private float _transationFov = 60f;
+    private Vector3 _defaultPos;
+    private Vector3 _currentPos;
+    private WeaponAnimation? _weaponAnimation;
+    private List<ScopeAttachmentInfo>? _scopes;
+
+    /// <summary>The field of view handed to the camera this frame.</summary>
+    public float TransitionFov => _transationFov;
+
+    /// <summary>The field of view aimed for this frame.</summary>
+    public float CurrentFov => _currentFov;
+
+    public Vector3 DefaultPosition => _defaultPos;
+
+    public WeaponAnimation? WeaponAnimation => _weaponAnimation ??= GetComponentInChildren<WeaponAnimation>();
+
+    /// <summary>Every scope that fits the weapon with its field of view (15 for a scope the library does not list).</summary>
+    public List<ScopeAttachmentInfo> scopes => _scopes ??= BuildScopes();
+
+    /// <summary>Starts or ends aiming; starting is refused while <see cref="WeaponBase.CanAim"/> is false, ending never is.</summary>
+    public override void ToggleAim(bool isAim)
+    {
+        if (!CanAim && !isAiming) return;
+        isAiming = isAim;
+        var sniper = wepData?.weaponType == WeaponType.Sniper || builtInSniperScope;
+        SFXManager.Play(sniper ? SFXManager.SFXType.SniperScopeOn : SFXManager.SFXType.AimOnOff);
+        RaiseAim(isAim);
+    }
+
+    /// <summary>Takes a scope's field of view.</summary>
+    public override void OnScopeEquip(AttachmentItem item)
+    {
+        var id = item.catalogData?.ItemId;
+        foreach (var scope in scopes)
+            if (scope.attachmentID == id) TargetAimFov = scope.fov;
+    }
+
+    /// <summary>The model jumps to the aim position.</summary>
+    public void SetToAim() => Transform.LocalPosition = AimPosition;
+
+    public void FinishReload() => isReloading = false;
+
+    /// <summary>No camera shake yet.</summary>
+    public void Shake()
+    {
+    }
+
+    /// <summary>
+    /// The frame's aim: the model moves toward the aim or hip position at its mobility, and the field
+    /// of view toward the scope's (or <see cref="AimFov"/>), the hip one widened while running.
+    /// </summary>
+    public override void Aim()
+    {
+        var dt = World.Time.DeltaSeconds;
+        if (!isAiming || isReloading)
+        {
+            _currentPos = _defaultPos;
+            _currentFov = DefaultFov;
+        }
+        else
+        {
+            _currentPos = AimPosition;
+            _currentFov = TargetAimFov >= SmallestScopeFov ? TargetAimFov : AimFov;
+        }
+
+        if (Motor is { State: PlayerState.Running } motor && !isAiming)
+            _currentFov *= 1f + 0.4f * Math.Clamp(motor.CurrentSpeed / RunFovFullSpeed, 0f, 1f);
+        var position = Transform.LocalPosition;
+        Transform.LocalPosition = useSmooth
+            ? Vector3.Lerp(position, _currentPos, Math.Clamp(dt * Mobility, 0f, 1f))
+            : MoveTowards(position, _currentPos, dt * Mobility);
+        if (PlayerCamera is null) return;
+        _transationFov = useSmooth ? _transationFov + (_currentFov - _transationFov) * Math.Clamp(dt * Mobility * 0.5f, 0f, 1f) : _currentFov;
+        GameEventHandler.CallOnPlayerCameraFOVChanged(_transationFov);
+    }
+
+    /// <summary>Shows the model; it is ready after the draw clip (at once without clips).</summary>
+    public override void DrawWeapon()
+    {
+        ActivateGameObject();
+        isReady = false;
+        var fov = isSprinting && PlayerCamera is { } camera ? camera.FieldOfViewDegrees : DefaultFov;
+        _transationFov = fov;
+        GameEventHandler.CallOnPlayerCameraFOVChanged(fov);
+        var length = WeaponAnimation?.DrawWeaponLength ?? 0f;
+        if (length > 0f && Owner.ActiveInHierarchy) Invoke(OnDrawComplete, length);
+        else OnDrawComplete();
+    }
+
+    /// <summary>A reload that was under way is asked for again.</summary>
+    public override void OnDrawComplete()
+    {
+        if (isReloading) ReloadWeapon();
+        isReady = true;
+    }
+
+    /// <summary>Puts the model away: aiming ends, a reload is lost (the magazine keeps what it had), routines stop.</summary>
+    public override void HideWeapon()
+    {
+        ToggleAim(false);
+        isReady = false;
+        isReloading = false;
+        WeaponAnimation?.CancelReload();
+        WeaponAnimation?.HideWeapon();
+        if (!isSprinting) GameEventHandler.CallOnPlayerCameraFOVChanged(DefaultFov);
+        StopAllRoutines();
+        DeactivateGameObject();
+    }
+
+    protected override void OnUpdate() => Aim();
+
+    protected override void OnDisable()
+    {
+        if (isAiming && !isSprinting) GameEventHandler.CallOnPlayerCameraFOVChanged(DefaultFov);
+        StopAllRoutines();
+        isAiming = false;
+        isReloading = false;
+        isFiring = false;
+    }
+
+    private void SetUpView()
+    {
+        if (_defaultPos.LengthSquared() < 1e-10f) _defaultPos = Transform.LocalPosition;
+        DefaultFov = 60f;
+        _transationFov = 60f;
+        if (builtInSniperScope) AimFov = 20f;
+        SplitReloadAnimation = modelData?.ReloadsShellByShell ?? SplitReloadAnimation;
+        if (Type == WeaponType.Melee) Range = MeleeRange;
+    }
+
+    private List<ScopeAttachmentInfo> BuildScopes()
+    {
+        var weapon = PF_WeaponManager.GetWeaponItem(weaponID) ?? throw new KeyNotFoundException("Weapon " + weaponID + " was not found in dictionary");
+        var list = new List<ScopeAttachmentInfo>();
+        if (weapon.AvailableAttachments?.GetValueOrDefault(AttachmentType.Scope) is { } available)
+            foreach (var scope in available)
+                if (scope.catalogData?.ItemId is { } id) list.Add(new ScopeAttachmentInfo(id, AttachmentLibrary.GetScopeFov(id)));
+        return list;
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        var length = d.Length();
+        return length <= maxStep || length < 1e-6f ? to : from + d / length * maxStep;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Vornik.World.Tests;
+
+/// <summary>
+/// Two real game processes and bots in one free-for-all on Foundry: the master's scripted rifle head
+/// shot through its first-person weapon lowers the other player's health on both clients by the
+/// master's figure and the shot's points reach the other client.
+/// </summary>
+public sealed class WeaponWorldTests : GameProcessWorld
+{
+    private static string[] Opening(string room) =>
+    [
+        Line(0, "wait-until Player Logged In: "),
+        Line(0, "wait-until Photon Connected to Master"),
+        Line(0, $"match FreeForAll {room} Foundry 4 50 600 private"),
+        Line(0, "wait-until Match event 120 (Initialize) in state None."),
+        Line(0, "choose-loadout"),
+    ];
+
+    private static JsonElement? Entry(JsonElement line, string list, int view)
+    {
+        foreach (var entry in line.GetProperty(list).EnumerateArray())
+            if (entry.GetProperty("view").GetInt32() == view) return entry;
+        return null;
+    }
+
+    private static async Task<JsonElement> Observe(GameProcess client, Func<JsonElement, bool> matches, string awaited)
+    {
+        try
+        {
+            return await client.ObserveAsync(matches, Bound, awaited);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "\n" + client.LogTail(), e);
+        }
+    }
+
+    private static int Health(JsonElement line, int view) => Entry(line, "characters", view)?.GetProperty("health").GetInt32() ?? -1;
+
+    [Fact]
+    public async Task AShotHurtsOnEveryClientByTheMastersFigureAndItsPointsReachTheOtherClient()
+    {
+        string[] master =
+        [
+            ..Opening("room-wf"),
+            Line(0, "wait-until Match event 122 (Start)"),
+            // Spawn points 1 and 2 see each other across the north side.
+            Line(1, "respawn 1001"),
+            Line(1, "respawn 2001"),
+            Line(5, "fire 2001 2"),
+            Line(20, "quit"),
+        ];
+        string[] other =
+        [
+            ..Opening("room-wf"),
+            Line(0, "wait-until Match event 122 (Start)"),
+            Line(18, "quit"),
+        ];
+
+        Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));
+        await Observe(Clients[0], l => Entry(l, "characters", 1001) is not null, "the master's character");
+        Clients.Add(GameProcess.Start(Servers, "other", other, observeEvery: 5));
+
+        var hurtOnMaster = await Observe(Clients[0], l => Health(l, 2001) is > 0 and < 1000, "the other player hurt on the master");
+        var hurtOnOther = await Observe(Clients[1], l => Health(l, 2001) is > 0 and < 1000, "the other player hurt on its own client");
+        Assert.Equal(Health(hurtOnMaster, 2001), Health(hurtOnOther, 2001));
+        await Observe(Clients[1], l => Entry(l, "loadouts", 1001)?.GetProperty("lastShotPoints").GetInt32() == 1, "the master's shot points on the other client");
+
+        foreach (var client in Clients)
+        {
+            var exit = await client.ExitCodeAsync(Bound);
+            Assert.True(exit == 0, client.Name + " exited with " + exit + ":\n" + client.LogTail());
+        }
+    }
+}
