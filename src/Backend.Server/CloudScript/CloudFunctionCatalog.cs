@@ -6,6 +6,7 @@ using Vornik.Backend.Server.CloudScript.News;
 using Vornik.Backend.Server.CloudScript.Payouts;
 using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
+using Vornik.Backend.Server.CloudScript.Progression.Fortune;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Social;
@@ -55,6 +56,7 @@ public static class CloudFunctionCatalog
         .. CurrencyOffers.All(),
         new GiveWeaponOfferReward(),
         .. FreeWall.All(),
+        .. FortuneWallFunctions.All(),
         .. RentItem.All(),
         new CheckRentWeaponsOnMatchStart(),
         new SubscribeWeapon(),
