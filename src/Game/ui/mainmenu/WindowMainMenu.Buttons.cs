@@ -47,7 +47,7 @@ public partial class WindowMainMenu
     }
 
     // TODO: each handler below opens its window (mode selection, lobby, clan, news,
-    // missions, leaderboard, fortune wall, cases) once that window is built;
+    // missions, leaderboard, cases) once that window is built;
     // until then the player is told it is coming.
     public void OnBattleButtonDown() => ShowComingSoon();
 
@@ -72,7 +72,18 @@ public partial class WindowMainMenu
 
     public void OnMissionsButtonDown() => ShowComingSoon();
 
-    public void OnFortuneWheelButtonDown() => ShowComingSoon();
+    /// <summary>Opens the fortune wall; a scene without it says it is coming.</summary>
+    public void OnFortuneWheelButtonDown()
+    {
+        if (!WindowController.TryFindWindow<WindowFortuneWall>(out var wall))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        wall!.Open();
+    }
 
     public void OnCaseButtonDown() => ShowComingSoon();
 

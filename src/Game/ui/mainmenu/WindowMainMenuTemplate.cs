@@ -73,6 +73,8 @@ public static class WindowMainMenuTemplate
         var battlePass = tiles[8].Owner.AddComponent<BattlePassButton>();
         battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
         window.btnNews._notification = NewsBadge(window.btnNews);
+        var wheel = tiles[6].Owner.AddComponent<FW_MainMenuButton>();
+        wheel._badge = CountBadgeTemplate.Build(tiles[6].Owner.GetComponent<UiSelectable>()!.UiRect, "Fortune Wheel Badge", BadgeSize, new Vector2(-8f, -8f), 16f);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);

@@ -43,7 +43,8 @@ public static class MenuScene
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
         var profile = WindowProfileTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile];
+        var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, fortuneWall];
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class MenuButtonsServerTests
     private const string Shop = "shop window";
     private const string BattlePass = "battle pass window";
     private const string Profile = "profile window";
+    private const string FortuneWall = "fortune wall window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -47,7 +48,7 @@ public sealed class MenuButtonsServerTests
             ("missions", Tile(menu.btnMission), ComingSoon),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ComingSoon),
-            ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
+            ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
             ("balances", bar._currencyButton!, Shop),
@@ -83,6 +84,12 @@ public sealed class MenuButtonsServerTests
                 if (answer == BattlePass || answer == Profile)
                 {
                     game.Harness.Click(bar._backButton!);
+                    world.StepFrames(30);
+                }
+
+                if (answer == FortuneWall)
+                {
+                    game.Harness.Click(game.Single<WindowFortuneWall>()._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -129,6 +136,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState is WindowState.Opened or WindowState.Opening) return Shop;
         if (WindowController.TryFindWindow<WindowBattlePass>(out var pass) && pass!.windowState is WindowState.Opened or WindowState.Opening) return BattlePass;
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
+        if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
