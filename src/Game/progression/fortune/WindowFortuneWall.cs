@@ -297,6 +297,8 @@ public sealed class WindowFortuneWall : WindowBase
         PF_FortuneWall.GetFortuneWallData();
     }
 
+    internal static void ResetInstanceForTests() => Instance = null;
+
     private static string? SpinTicketProductId() => PF_IAP.SpinTicketShopCatalog.Keys.FirstOrDefault();
 
     private void BuySpinTicket()
