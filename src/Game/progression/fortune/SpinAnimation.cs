@@ -15,6 +15,7 @@ public sealed class SpinAnimation : Component
 {
     public const float MaxStepSeconds = 0.7f;
     public const float LastFadeSeconds = 1f;
+    public const float HighlightBorder = 6f;
 
     public List<UI_FortuneWallElement> animationTargets = new();
     public CanvasGroup? animationObject;
@@ -169,8 +170,9 @@ public sealed class SpinAnimation : Component
         highlight.AnchorMin = target.AnchorMin;
         highlight.AnchorMax = target.AnchorMax;
         highlight.Pivot = target.Pivot;
-        highlight.AnchoredPosition = target.AnchoredPosition;
-        highlight.SizeDelta = target.SizeDelta + new Vector2(12f, 12f);
+        // The highlight is a frame around the cell: larger by the border on each side, centred on it.
+        highlight.AnchoredPosition = target.AnchoredPosition + (target.Pivot - new Vector2(0.5f, 0.5f)) * HighlightBorder * 2f;
+        highlight.SizeDelta = target.SizeDelta + new Vector2(HighlightBorder * 2f);
     }
 
     private void Highlight(bool isShown) => animationObject?.Owner.SetActive(isShown);

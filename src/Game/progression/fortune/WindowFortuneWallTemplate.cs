@@ -57,11 +57,11 @@ public static class WindowFortuneWallTemplate
         ticketIcon.UiRect.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(44f, 44f), new Vector2(0f, 1f));
         window._tickets = Text(side, "Tickets", 30f, new Vector2(56f, -4f), new Vector2(200f, 40f), Color.White);
         window._tickets.Text = "0";
-        window._spinButton = Button(side, "Spin Button", WindowFortuneWall.TicketTerm, -70f, AccentColor);
-        window._adButton = Button(side, "Ad Button", "spinbutton_ad", -170f, AdColor);
-        window.ResetButton = Button(side, "Reset Button", WindowFortuneWall.ResetForTerm, -270f, ButtonColor);
-        window._dropRateButton = Button(side, "Drop Rate Button", "drop_rates", -370f, ButtonColor);
-        window._backButton = Button(side, "Back Button", "back", -470f, ButtonColor);
+        window._spinButton = Button(side, "Spin Button", WindowFortuneWall.TicketTerm, -60f, AccentColor);
+        window._adButton = Button(side, "Ad Button", "spinbutton_ad", -150f, AdColor);
+        window.ResetButton = Button(side, "Reset Button", WindowFortuneWall.ResetForTerm, -240f, ButtonColor);
+        window._dropRateButton = Button(side, "Drop Rate Button", "drop_rates", -330f, ButtonColor);
+        window._backButton = Button(side, "Back Button", "back", -420f, ButtonColor);
         window.remaningTimeText = Text(area, "Reset Timer", 22f, new Vector2(40f, -90f - Rows * (CellSize.Y + CellGap) - 8f), new Vector2(600f, 32f), Color.White);
         window._indicatorTarget = window._spinButton.Owner.AddComponent<IndicatorTarget>();
         window._reset_free_wall_notification = NotificationSystemController.Manager?.fortunewallNotifications.FirstOrDefault();
@@ -105,7 +105,7 @@ public static class WindowFortuneWallTemplate
 
     private static FW_RewardPanel RewardPanel(UiRect grid)
     {
-        var panel = UiFactory.CreateImage(grid, "Reward Panel", color: new Color(10, 10, 20, 230));
+        var panel = UiFactory.CreateImage(grid, "Reward Panel", color: new Color(10, 10, 20, 250));
         panel.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 200f), new Vector2(0.5f, 0.5f));
         panel.RaycastTarget = false;
         var group = panel.Owner.AddComponent<CanvasGroup>();
@@ -144,7 +144,7 @@ public static class WindowFortuneWallTemplate
     private static ButtonWidget Button(UiRect parent, string name, string term, float top, Color color)
     {
         var button = UiFactory.CreateButton(parent, name, Localizer.Translate(term), UiTheme.Default with { ButtonColor = color });
-        button.UiRect.Place(new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(420f, 84f), new Vector2(0f, 1f));
+        button.UiRect.Place(new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(420f, 76f), new Vector2(0f, 1f));
         if (button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true) is { } label)
         {
             label.FontSize = 22f;
