@@ -57,6 +57,7 @@ public static class CloudFunctionCatalog
         new GiveWeaponOfferReward(),
         .. FreeWall.All(),
         .. FortuneWallFunctions.All(),
+        .. PiggyBank.All(),
         .. RentItem.All(),
         new CheckRentWeaponsOnMatchStart(),
         new SubscribeWeapon(),

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Catalogs;
@@ -47,6 +48,10 @@ public static class RealMoneyGrants
         {
             return RealMoneyPurchaseResult.Failed(refusal);
         }
+        if (item.ItemClass == PiggyBank.ProductClass && PiggyBank.RefusalOf(session, player, item.ItemId!) is { } piggyRefusal)
+        {
+            return RealMoneyPurchaseResult.Failed(piggyRefusal);
+        }
         var battlePassData = item.ItemClass == BattlePassGetReward.PremiumItemClass ? BattlePassPremiumGrant.SeasonData(session) : null;
         if (item.ItemClass == BattlePassGetReward.PremiumItemClass && battlePassData is null)
         {
@@ -62,6 +67,7 @@ public static class RealMoneyGrants
             : isPackage ? PackageGrants.Grant(session, player, item)
             : InventoryStore.Grant(session, player, item, battlePassData);
         if (battlePassData is not null) BattlePassPremiumGrant.GrantPlusRewards(session, player, item);
+        if (item.ItemClass == PiggyBank.ProductClass) PiggyBank.Break(session, player);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {
