@@ -51,6 +51,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_Membership), PF_Membership.ResetForTests),
         StaticService.ResetOnly(typeof(PF_FortuneWall), PF_FortuneWall.ResetForTests),
         StaticService.ResetOnly(typeof(WindowFortuneWall), WindowFortuneWall.ResetInstanceForTests),
+        StaticService.ResetOnly(typeof(Vornik.Monetization.PiggyBankController), Vornik.Monetization.PiggyBankController.ResetForTests),
         StaticService.ResetOnly(typeof(Systems.PlayerAvatars.PlayerCustomizationController), Systems.PlayerAvatars.PlayerCustomizationController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Services.InAppReviewController), Vornik.Services.InAppReviewController.ResetForTests),
         StaticService.ResetOnly(typeof(PF_BuyItemsWithAds), PF_BuyItemsWithAds.ResetForTests),

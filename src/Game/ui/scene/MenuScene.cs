@@ -82,6 +82,7 @@ public static class MenuScene
             RewardDialogs.AddTo(dialogs, dialogController);
             var offers = OfferDialogs.AddTo(dialogs, dialogController);
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
+            ProgressionDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
             TitleNewsDialogs.AddTo(dialogs, dialogController);
