@@ -13,24 +13,21 @@ public static class PiggyBankController
 {
     private static RoutineHandle? s_routine;
     private static bool s_isWaiting;
+    private static bool s_isRunning;
 
     /// <summary>About once per second while a timed bank runs.</summary>
     public static event Action? OnTimeUpdated;
 
-    public static bool IsRunning => s_routine is not null;
+    public static bool IsRunning => s_isRunning;
 
     /// <summary>The time left of the bank's timer (negative once past); zero without a bank.</summary>
     public static TimeSpan RemainingTime() => PF_PiggyBank.Data is { } data ? data.EndTime - TimeProvider.Now : TimeSpan.Zero;
 
-    /// <summary>Called when the bank dialog is made: starts the timer now, or when data come.</summary>
+    /// <summary>Called when the bank dialog is made: starts the timer now, or when data with a timer ahead come.</summary>
     public static void Initialize()
     {
-        if (PF_PiggyBank.Data is not null)
-        {
-            StartBankTimer();
-            return;
-        }
-        Wait();
+        StartBankTimer();
+        if (!s_isRunning) Wait();
     }
 
     public static void Destroy()
@@ -39,15 +36,19 @@ public static class PiggyBankController
         s_isWaiting = false;
         UnityFunctionRunner.KillCoroutine(s_routine);
         s_routine = null;
+        s_isRunning = false;
     }
 
     /// <summary>Starts the clock only for a timed bank whose end is still ahead.</summary>
     public static void StartBankTimer()
     {
-        if (s_routine is not null || PF_PiggyBank.Data is not { HasTimer: true } data || data.EndTime <= TimeProvider.Now) return;
+        if (s_isRunning || PF_PiggyBank.Data is not { HasTimer: true } data || data.EndTime <= TimeProvider.Now) return;
         PF_PiggyBank.OnDataUpdated -= StartBankTimer;
         s_isWaiting = false;
+        // The routine's first round runs inside the start and may already end it.
+        s_isRunning = true;
         s_routine = UnityFunctionRunner.RunCoroutine(Timer());
+        if (!s_isRunning) s_routine = null;
     }
 
     /// <summary>Whether the time is up; then the reset is asked for.</summary>
@@ -68,6 +69,7 @@ public static class PiggyBankController
             yield return new WaitRealSeconds(1f);
         }
         s_routine = null;
+        s_isRunning = false;
         Wait();
     }
 
