@@ -48,7 +48,6 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PlayFabServiceManager), PlayFabServiceManager.ResetForTests),
         StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
-        StaticService.ResetOnly(typeof(PF_Membership), PF_Membership.ResetForTests),
         StaticService.ResetOnly(typeof(PF_FortuneWall), PF_FortuneWall.ResetForTests),
         StaticService.ResetOnly(typeof(WindowFortuneWall), WindowFortuneWall.ResetInstanceForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.PiggyBankController), Vornik.Monetization.PiggyBankController.ResetForTests),

@@ -55,6 +55,8 @@ LABELS = {
     "DropTableItem_Gold50": "50G", "DropTableItem_Gold100": "100G", "DropTableItem_Gold250": "250G",
     "vornikfps_spin_ticket_1": "1 ST", "vornikfps_spin_ticket_5": "5 ST",
     "vornikfps_piggy_bank_0": "PIG 1", "vornikfps_piggy_bank_1": "PIG 2", "vornikfps_piggy_bank_2": "PIG 3",
+    "vornikfps_membership_weekly": "WEEK", "vornikfps_membership_monthly": "MONTH", "vornikfps_membership_yearly": "YEAR",
+    "vornikfps_membership_vip": "VIP",
 }
 
 # Colours of the items the model file does not list (perks and the bookkeeping items).

@@ -9,8 +9,9 @@ using Vornik.UI.OfferSystem;
 namespace Vornik.UI;
 
 /// <summary>
-/// Builds the progression's dialogs under a scene's dialog container: the piggy bank's offer dialog
-/// (also listed with the offer controller), registered with the dialog controller.
+/// Builds the progression's dialogs under a scene's dialog container: the piggy bank's and the
+/// membership's offer dialogs (also listed with the offer controller) and the membership's benefits,
+/// registered with the dialog controller.
 /// </summary>
 public static partial class ProgressionDialogs
 {
@@ -22,7 +23,7 @@ public static partial class ProgressionDialogs
 
     public static void AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
-        List<DialogBase> built = [BuildPiggyBank(dialogs)];
+        List<DialogBase> built = [BuildPiggyBank(dialogs), BuildMembershipOffer(dialogs), BuildMembershipBenefits(dialogs)];
         controller?._dialogs.AddRange(built);
         offers?._offerWindows.AddRange(built.OfType<OfferWindowBase>());
     }

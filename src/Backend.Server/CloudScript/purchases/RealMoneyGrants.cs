@@ -68,6 +68,7 @@ public static class RealMoneyGrants
             : InventoryStore.Grant(session, player, item, battlePassData);
         if (battlePassData is not null) BattlePassPremiumGrant.GrantPlusRewards(session, player, item);
         if (item.ItemClass == PiggyBank.ProductClass) PiggyBank.Break(session, player);
+        if (item.ItemClass == MembershipGrant.ItemClass) MembershipGrant.Write(session, player, item, entry);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {

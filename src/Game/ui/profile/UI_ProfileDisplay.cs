@@ -171,10 +171,15 @@ public sealed class UI_ProfileDisplay : Component
         }).SetUnscaled().SetTarget(hint);
     }
 
-    /// <summary>Nothing while membership cannot be bought.</summary>
+    /// <summary>A member sees the benefits; anyone else the membership offer, while membership can be bought.</summary>
     public void OnMembershipBadgeClicked()
     {
+        if (PF_Membership.IsMembershipActive)
+        {
+            DialogController.FindDialog<DialogMembershipBenefits>()?.Open();
+            return;
+        }
         if (!PF_Membership.IsMembershipAvailable) return;
-        // TODO: open the membership-benefits dialog for a member, and the membership offer otherwise, once membership arrives.
+        Vornik.UI.OfferSystem.OfferController.OpenOffer<AdOffers.UI.DialogMembershipOffer>();
     }
 }
