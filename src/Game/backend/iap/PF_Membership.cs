@@ -33,7 +33,7 @@ public static class PF_Membership
     private static IAPPurchaseResult? _purchaseResult;
     private static bool s_isStoreRequired = true;
 
-    /// <summary>The player's membership record was read.</summary>
+    /// <summary>The player's membership record, the plans or the store changed.</summary>
     public static event Action? OnMembershipChanged;
 
     /// <summary>The plans were read.</summary>
@@ -84,6 +84,8 @@ public static class PF_Membership
         }
         _membershipTitleData = plans;
         OnMembershipDataLoaded?.Invoke();
+        // Whether membership can be bought may have changed: the badges redraw.
+        OnMembershipChanged?.Invoke();
     }
 
     public static void OnPlayerDataLoaded()
@@ -106,6 +108,7 @@ public static class PF_Membership
     private static void OnStoreLoaded()
     {
         if (_membershipPlayerData?.IsActiveAt(TimeProvider.Now) == true) PF_IAP.CheckSubscriptionStatus();
+        OnMembershipChanged?.Invoke();
     }
 
     /// <summary>The amount of a benefit of the active plan; 0 when none is active or the plan lacks it.</summary>

@@ -49,12 +49,19 @@ public sealed class UI_ProfileDisplay : Component
 
     protected override void OnStart() => membershipBadgeButton?.Clicked.AddListener(OnMembershipBadgeClicked);
 
-    /// <summary>Nothing happens before the nickname is known; the next enable tries again.</summary>
+    /// <summary>
+    /// The membership badge follows every change from now on; the rest waits for the nickname, and
+    /// the next enable tries again.
+    /// </summary>
     protected override void OnEnable()
     {
-        if (string.IsNullOrEmpty(PF_PlayerData.NickName)) return;
         PF_Membership.OnMembershipChanged += OnMembershipChanged;
         _isSubscribed = true;
+        if (string.IsNullOrEmpty(PF_PlayerData.NickName))
+        {
+            if (PF_IAP.IsInitialized) UpdateMembershipBadge();
+            return;
+        }
         OnMembershipChanged();
         UpdateRank();
         if (_clanName is null) return;
