@@ -10,7 +10,7 @@ namespace Vornik.UI;
 
 /// <summary>
 /// Builds the progression's dialogs under a scene's dialog container: the piggy bank's and the
-/// membership's offer dialogs (also listed with the offer controller) and the membership's benefits,
+/// membership's and the battle pass's offer dialogs (also listed with the offer controller) and the membership's benefits,
 /// registered with the dialog controller.
 /// </summary>
 public static partial class ProgressionDialogs
@@ -23,7 +23,7 @@ public static partial class ProgressionDialogs
 
     public static void AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
-        List<DialogBase> built = [BuildPiggyBank(dialogs), BuildMembershipOffer(dialogs), BuildMembershipBenefits(dialogs)];
+        List<DialogBase> built = [BuildPiggyBank(dialogs), BuildMembershipOffer(dialogs), BuildMembershipBenefits(dialogs), BuildBattlePassOffer(dialogs)];
         controller?._dialogs.AddRange(built);
         offers?._offerWindows.AddRange(built.OfType<OfferWindowBase>());
     }

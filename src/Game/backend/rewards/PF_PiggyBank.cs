@@ -74,7 +74,8 @@ public static class PF_PiggyBank
     /// <summary>Reads the bank: with force at once, otherwise only when a read is due; one call at a time.</summary>
     public static void ReloadData(bool forceUpdate = false)
     {
-        if (s_isLoading || (!forceUpdate && !s_isDue)) return;
+        // Before the start-up has signed in there is no one to ask for; the read stays due.
+        if (!PlayFabServiceManager.IsInitialized || s_isLoading || (!forceUpdate && !s_isDue)) return;
         s_isLoading = true;
         s_isDue = false;
         PF_CloudFunction.Call<PiggyBankResponce>(GetFunction, null, answer =>
