@@ -110,6 +110,8 @@ public sealed class RealMoneyPurchaseTests(BackendServerFixture server) : IClass
     public async Task APendingPurchaseWhoseProductTheCatalogLacksStaysPendingAndIsReported()
     {
         var (client, _) = await server.NewPlayerAsync();
+        // The store sells the product; the catalog is made to lack it.
+        server.Arrange(s => CatalogStore.Set(s, "General", [.. CatalogStore.Get(s, "General").Where(i => i.ItemId != "vornikfps_membership_vip")]));
         var membership = await Pay(client, "vornikfps_membership_vip");
         var gold = await Pay(client, Gold);
 

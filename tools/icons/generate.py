@@ -49,6 +49,14 @@ LABELS = {
     "PRK_Scavenger": "SCAV", "PRK_Marksman": "MARKS", "PRK_Executioner": "EXEC", "PRK_Toughness": "TOUGH",
     "PRK_FlakJacket": "FLAK", "PRK_QuickHands": "QUICK", "PRK_FastSwap": "SWAP", "PRK_ExtraMag": "MAG",
     "PRK_Demolitions": "DEMO", "PRK_Bulwark": "WALL",
+    "DropTableItem_Cash500": "500", "DropTableItem_Cash1000": "1K", "DropTableItem_Cash2500": "2.5K",
+    "DropTableItem_Cash5000": "5K", "DropTableItem_Cash10000": "10K", "DropTableItem_Cash25000": "25K",
+    "DropTableItem_Gold5": "5G", "DropTableItem_Gold10": "10G", "DropTableItem_Gold25": "25G",
+    "DropTableItem_Gold50": "50G", "DropTableItem_Gold100": "100G", "DropTableItem_Gold250": "250G",
+    "vornikfps_spin_ticket_1": "1 ST", "vornikfps_spin_ticket_5": "5 ST",
+    "vornikfps_piggy_bank_0": "PIG 1", "vornikfps_piggy_bank_1": "PIG 2", "vornikfps_piggy_bank_2": "PIG 3",
+    "vornikfps_membership_weekly": "WEEK", "vornikfps_membership_monthly": "MONTH", "vornikfps_membership_yearly": "YEAR",
+    "vornikfps_membership_vip": "VIP",
 }
 
 # Colours of the items the model file does not list (perks and the bookkeeping items).

@@ -11,6 +11,7 @@ using Vornik.Backend.Server.CloudScript.Progression.Missions;
 using Vornik.Backend.Server.CloudScript.Progression.Daily;
 using Vornik.Backend.Server.CloudScript.Progression.Periodic;
 using Vornik.Backend.Server.CloudScript.Progression.Ranks;
+using Vornik.Backend.Server.CloudScript.Progression.Fortune;
 using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Social;
@@ -65,6 +66,8 @@ public static class CloudFunctionCatalog
         .. CurrencyOffers.All(),
         new GiveWeaponOfferReward(),
         .. FreeWall.All(),
+        .. FortuneWallFunctions.All(),
+        .. PiggyBank.All(),
         .. RentItem.All(),
         new CheckRentWeaponsOnMatchStart(),
         new SubscribeWeapon(),

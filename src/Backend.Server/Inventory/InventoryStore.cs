@@ -72,6 +72,7 @@ public static class InventoryStore
             throw new BackendException(BackendErrorCode.InvalidParams, "The item has fewer uses left than asked.");
         }
         var left = uses - count;
+        ConsumptionLog.Record(session, playerId, instance.ItemId, count);
         if (left == 0)
         {
             Remove(session, playerId, instance.ItemInstanceId!);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Accounts;
+using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Progression.Ranks;
 using Vornik.Backend.Server.Statistics;
@@ -46,6 +47,7 @@ public sealed class SaveMatchResults : ICloudFunction
             MatchStatistics.Apply(session, record, cups);
             BattlePassStatisticMissions.Advance(session, record);
             MilitaryRankPoints.Apply(session, record, ranks);
+            PiggyBank.Fill(session, record);
         }
         return CloudFunctionContext.Success();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.CloudScript.Progression;
 using Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Catalogs;
@@ -51,6 +52,10 @@ public static class RealMoneyGrants
         {
             return RealMoneyPurchaseResult.Failed(offerRefusal);
         }
+        if (item.ItemClass == PiggyBank.ProductClass && PiggyBank.RefusalOf(session, player, item.ItemId!) is { } piggyRefusal)
+        {
+            return RealMoneyPurchaseResult.Failed(piggyRefusal);
+        }
         var battlePassData = item.ItemClass == BattlePassGetReward.PremiumItemClass ? BattlePassPremiumGrant.SeasonData(session) : null;
         if (item.ItemClass == BattlePassGetReward.PremiumItemClass && battlePassData is null)
         {
@@ -68,6 +73,8 @@ public static class RealMoneyGrants
             : InventoryStore.Grant(session, player, item, battlePassData);
         if (battlePassData is not null) BattlePassPremiumGrant.GrantPlusRewards(session, player, item);
         Offers.OfferPaymentRules.Granted(session, player, item.ItemId!);
+        if (item.ItemClass == PiggyBank.ProductClass) PiggyBank.Break(session, player);
+        if (item.ItemClass == MembershipGrant.ItemClass) MembershipGrant.Write(session, player, item, entry);
         PendingPurchaseList.Refresh(session, player);
         return new RealMoneyPurchaseResult(true, isFirst, new Dictionary<string, string>
         {

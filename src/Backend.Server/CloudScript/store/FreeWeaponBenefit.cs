@@ -9,6 +9,8 @@ namespace Vornik.Backend.Server.CloudScript.Store;
 /// Who may take every weapon for free: a developer account (read-only "Developer") or a player whose
 /// membership ("MembershipState", read-only) is active and whose plan in the title data
 /// "MembershipPlans" carries the benefit `unlock_all_weapons`. Both are data only the server writes.
+/// Records are read by their wire keys ("pt", "ic", "rd", "ed"; "mp", "reward_type"), or by the field
+/// names older records carry.
 /// </summary>
 internal static class FreeWeaponBenefit
 {
@@ -34,7 +36,7 @@ internal static class FreeWeaponBenefit
         using (membership)
         {
             var root = membership.RootElement;
-            var plan = Enumerated(root, "planType", PlanNames);
+            var plan = Enumerated(root, "pt", PlanNames) ?? Enumerated(root, "planType", PlanNames);
             return plan is > 0 && IsActive(root, plan.Value, session.Now) && PlanUnlocksWeapons(session, plan.Value);
         }
     }
@@ -47,20 +49,24 @@ internal static class FreeWeaponBenefit
         {
             return true;
         }
-        var renewing = membership.TryGetProperty("isRenewActive", out var renew) && renew.ValueKind == JsonValueKind.True;
-        return renewing && Date(membership, "renewDate") > now || Date(membership, "endDate") > now;
+        var renewing = (membership.TryGetProperty("ic", out var renew) || membership.TryGetProperty("isRenewActive", out renew))
+            && renew.ValueKind == JsonValueKind.True;
+        return renewing && Date(membership, "rd", "renewDate") > now || Date(membership, "ed", "endDate") > now;
     }
 
     private static bool PlanUnlocksWeapons(DbSession session, int plan)
     {
         using var plans = Parse(TitleDataStore.GetValue(session, MembershipPlansKey));
-        if (plans is null || !plans.RootElement.TryGetProperty("membershipPlans", out var list) || list.ValueKind != JsonValueKind.Array)
+        if (plans is null || plans.RootElement.ValueKind != JsonValueKind.Object
+            || !(plans.RootElement.TryGetProperty("mp", out var list) || plans.RootElement.TryGetProperty("membershipPlans", out list))
+            || list.ValueKind != JsonValueKind.Array)
         {
             return false;
         }
-        return list.EnumerateArray().Any(p => Enumerated(p, "planType", PlanNames) == plan
+        return list.EnumerateArray().Any(p => (Enumerated(p, "pt", PlanNames) ?? Enumerated(p, "planType", PlanNames)) == plan
             && p.TryGetProperty("rewards", out var rewards) && rewards.ValueKind == JsonValueKind.Array
-            && rewards.EnumerateArray().Any(r => Enumerated(r, "rewardType", null, "unlock_all_weapons") == UnlockAllWeapons));
+            && rewards.EnumerateArray().Any(r => (Enumerated(r, "reward_type", null, "unlock_all_weapons")
+                ?? Enumerated(r, "rewardType", null, "unlock_all_weapons")) == UnlockAllWeapons));
     }
 
     /// <summary>An enumeration written as its number or as its member name.</summary>
@@ -87,8 +93,9 @@ internal static class FreeWeaponBenefit
         return index >= 0 ? index : null;
     }
 
-    private static DateTime Date(JsonElement record, string key) =>
-        record.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+    // The wire key first, then the field name older records carry.
+    private static DateTime Date(JsonElement record, string key, string fieldName) =>
+        (record.TryGetProperty(key, out var value) || record.TryGetProperty(fieldName, out value)) && value.ValueKind == JsonValueKind.String
         && DateTime.TryParse(value.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
             ? date
             : DateTime.MinValue;

@@ -111,6 +111,8 @@ public static partial class PF_ItemManager
         _itemCatalogs[version] = catalog;
     }
 
+    internal static void MarkLoadedForTests() => IsItemsLoaded = true;
+
     internal static void ResetForTests()
     {
         _itemCatalogs.Clear();

@@ -170,7 +170,8 @@ public static partial class PF_IAP
         try
         {
             using var record = JsonDocument.Parse(item.CustomData ?? "{}");
-            return record.RootElement.ValueKind == JsonValueKind.Object && record.RootElement.TryGetProperty("planType", out var plan)
+            return record.RootElement.ValueKind == JsonValueKind.Object
+                && (record.RootElement.TryGetProperty("pt", out var plan) || record.RootElement.TryGetProperty("planType", out plan))
                 && (plan.ValueKind == JsonValueKind.Number ? plan.TryGetInt32(out var number) && number == 1 : plan.GetString() == "regular");
         }
         catch (JsonException)

@@ -45,6 +45,8 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_BattlePass), PF_BattlePass.Initialize, PF_BattlePass.ResetForTests),
         StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, null),
         StaticService.Startup(typeof(PF_FreeWall), PF_FreeWall.Initialize, PF_FreeWall.ResetForTests),
+        StaticService.Startup(typeof(PF_PiggyBank), PF_PiggyBank.Initialize, PF_PiggyBank.ResetForTests),
+        StaticService.Startup(typeof(PF_Membership), PF_Membership.Initialize, PF_Membership.ResetForTests),
         StaticService.Startup(typeof(PF_Statistics), PF_Statistics.Initialize, PF_Statistics.ResetForTests),
         StaticService.Startup(typeof(NotificationSystemController), NotificationSystemController.Initialize, NotificationSystemController.ResetForTests),
         StaticService.Startup(typeof(CurrentLoadout), CurrentLoadout.Initialize, CurrentLoadout.ResetForTests),

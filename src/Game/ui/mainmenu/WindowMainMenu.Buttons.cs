@@ -49,8 +49,8 @@ public partial class WindowMainMenu
     /// <summary>Starts a quick search for any mode and map; the mode selection window takes this over once it is built.</summary>
     public void OnBattleButtonDown() => MatchmakingSystem.FindQuickRoom(null);
 
-    // TODO: each handler below opens its window (lobby, clan, news, missions, leaderboard,
-    // fortune wall, cases) once that window is built; until then the player is told it is coming.
+    // TODO: each handler below opens its window (lobby, clan, leaderboard,
+    // cases) once that window is built; until then the player is told it is coming.
 
     /// <summary>After an interstitial when the configuration asks for one and no tutorial is left, the room creation; not built yet, so "coming soon".</summary>
     public void OnCreateRoomButtonDown()
@@ -77,7 +77,18 @@ public partial class WindowMainMenu
         else ShowComingSoon();
     }
 
-    public void OnFortuneWheelButtonDown() => ShowComingSoon();
+    /// <summary>Opens the fortune wall; a scene without it says it is coming.</summary>
+    public void OnFortuneWheelButtonDown()
+    {
+        if (!WindowController.TryFindWindow<WindowFortuneWall>(out var wall))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        wall!.Open();
+    }
 
     public void OnCaseButtonDown() => ShowComingSoon();
 

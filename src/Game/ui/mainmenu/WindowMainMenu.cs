@@ -29,6 +29,7 @@ public partial class WindowMainMenu : WindowBase
     public UI_DefaultButton? btnWheel;
     public UI_DefaultButton? btnCase;
     public UI_DefaultButton? _battlePassButton;
+    public PiggyBankOfferUI? _piggyBank;
 
     /// <summary>The store button; the scene wires it to <see cref="OnIAPButtonDown"/>.</summary>
     public UI_DefaultButton? btnShop;

@@ -74,6 +74,9 @@ public static class WindowMainMenuTemplate
         battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
         window.btnNews._notification = NewsBadge(window.btnNews);
         PlayFab.Missions.MissionButtonTemplate.AddTo(window.btnMission, BadgeSize);
+        var wheel = tiles[6].Owner.AddComponent<FW_MainMenuButton>();
+        wheel._badge = CountBadgeTemplate.Build(tiles[6].Owner.GetComponent<UiSelectable>()!.UiRect, "Fortune Wheel Badge", BadgeSize, new Vector2(-8f, -8f), 16f);
+        window._piggyBank = PiggyBankButton(area);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);
@@ -121,6 +124,27 @@ public static class WindowMainMenuTemplate
     // The count of unread news over the news tile's top right corner, hidden while it is 0.
     private static UI_NotificationCountItem NewsBadge(UI_DefaultButton tile) =>
         CountBadgeTemplate.Build(tile.Owner.GetComponent<UiSelectable>()!.UiRect, "News Badge", BadgeSize, new Vector2(-8f, -8f), 16f);
+
+    /// <summary>The piggy-bank button beside the battle button, hidden until the bank is open to the player; it shows the coins in the bank.</summary>
+    public static PiggyBankOfferUI PiggyBankButton(UiRect area)
+    {
+        var holder = UiFactory.CreateStretched(area, "Piggy Bank");
+        var piggy = holder.Owner.AddComponent<PiggyBankOfferUI>();
+        var button = Button(holder, "Piggy Bank Button", "piggy_bank", Vector2.Zero, new Vector2(Margin + 452f, Margin), new Vector2(200f, 120f),
+            TileColor, CaptionColor, 22f);
+        piggy._openButton = button;
+        piggy._canvasGroup = button.Owner.AddComponent<CanvasGroup>();
+        var rect = button.Owner.GetComponent<UiRect>()!;
+        var coins = UiFactory.CreateText(rect, "Coins", "0", 20f, Color.White, TextAlignment.Center);
+        coins.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(190f, 28f), new Vector2(0.5f, 0f));
+        coins.RaycastTarget = false;
+        piggy._coinsText = coins;
+        var timer = UiFactory.CreateText(rect, "Timer", string.Empty, 16f, Color.White, TextAlignment.Center);
+        timer.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(190f, 24f), new Vector2(0.5f, 1f));
+        timer.RaycastTarget = false;
+        piggy._timerText = timer;
+        return piggy;
+    }
 
     // A standard button in its own colours: a toolkit selectable with its caption card.
     private static UI_DefaultButton Button(UiRect parent, string name, string term, Vector2 anchor, Vector2 position, Vector2 size,

@@ -49,12 +49,19 @@ public sealed class UI_ProfileDisplay : Component
 
     protected override void OnStart() => membershipBadgeButton?.Clicked.AddListener(OnMembershipBadgeClicked);
 
-    /// <summary>Nothing happens before the nickname is known; the next enable tries again.</summary>
+    /// <summary>
+    /// The membership badge follows every change from now on; the rest waits for the nickname, and
+    /// the next enable tries again.
+    /// </summary>
     protected override void OnEnable()
     {
-        if (string.IsNullOrEmpty(PF_PlayerData.NickName)) return;
         PF_Membership.OnMembershipChanged += OnMembershipChanged;
         _isSubscribed = true;
+        if (string.IsNullOrEmpty(PF_PlayerData.NickName))
+        {
+            if (PF_IAP.IsInitialized) UpdateMembershipBadge();
+            return;
+        }
         OnMembershipChanged();
         UpdateRank();
         if (_clanName is null) return;
@@ -171,10 +178,15 @@ public sealed class UI_ProfileDisplay : Component
         }).SetUnscaled().SetTarget(hint);
     }
 
-    /// <summary>Nothing while membership cannot be bought.</summary>
+    /// <summary>A member sees the benefits; anyone else the membership offer, while membership can be bought.</summary>
     public void OnMembershipBadgeClicked()
     {
+        if (PF_Membership.IsMembershipActive)
+        {
+            DialogController.FindDialog<DialogMembershipBenefits>()?.Open();
+            return;
+        }
         if (!PF_Membership.IsMembershipAvailable) return;
-        // TODO: open the membership-benefits dialog for a member, and the membership offer otherwise, once membership arrives.
+        Vornik.UI.OfferSystem.OfferController.OpenOffer<AdOffers.UI.DialogMembershipOffer>();
     }
 }

@@ -45,7 +45,8 @@ public static class MenuScene
         var profile = WindowProfileTemplate.Build(canvas.Windows);
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions];
+        var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
         Preview.MenuStage.Build(world);
     }
 
@@ -85,6 +86,7 @@ public static class MenuScene
             var offers = OfferDialogs.AddTo(dialogs, dialogController);
             TimedOfferTemplates.AddDialogs(dialogs, dialogController, offers);
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
+            ProgressionDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
             RequestDialogs.AddTo(dialogs, dialogController);
             TitleNewsDialogs.AddTo(dialogs, dialogController);

@@ -22,6 +22,7 @@ public sealed class MenuButtonsServerTests
     private const string BattlePass = "battle pass window";
     private const string Missions = "missions window";
     private const string Profile = "profile window";
+    private const string FortuneWall = "fortune wall window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -47,7 +48,7 @@ public sealed class MenuButtonsServerTests
             ("missions", Tile(menu.btnMission), Missions),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ComingSoon),
-            ("fortune wheel", Tile(menu.btnWheel), ComingSoon),
+            ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
             // The gift's period has just begun: a tap before its end does nothing.
@@ -85,6 +86,12 @@ public sealed class MenuButtonsServerTests
                 if (answer == BattlePass || answer == Profile || answer == Missions)
                 {
                     game.Harness.Click(bar._backButton!);
+                    world.StepFrames(30);
+                }
+
+                if (answer == FortuneWall)
+                {
+                    game.Harness.Click(game.Single<WindowFortuneWall>()._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -143,6 +150,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowBattlePass>(out var pass) && pass!.windowState is WindowState.Opened or WindowState.Opening) return BattlePass;
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
+        if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {

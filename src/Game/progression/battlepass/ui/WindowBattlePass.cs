@@ -196,25 +196,11 @@ public sealed class WindowBattlePass : WindowBase
         if (tab == RewardsTab) ScrollToCurrentLevel();
     }
 
-    /// <summary>
-    /// Without premium, buys the season's premium pass for real money; with it, nothing. The premium
-    /// side opens with the inventory read after the grant.
-    /// </summary>
-    // TODO: show the battle-pass offer dialog of the offer queue here once the shop has it.
+    /// <summary>Without premium, offers the season's premium and premium-plus passes; with it, nothing. The premium side opens with the inventory read after the grant.</summary>
     public void OnPremiumButtonClicked()
     {
         if (PF_BattlePass.IsPremiumActive) return;
-        var productId = PF_IAP.BattlePassCatalog.Keys.FirstOrDefault(id => !id.Contains(BattlePassPlusMarker, StringComparison.Ordinal))
-            ?? PF_IAP.BattlePassCatalog.Keys.FirstOrDefault();
-        if (productId is null)
-        {
-            VornikDebug.LogError("Battle pass product not found", PF_BattlePass.LogTag);
-            return;
-        }
-        PF_IAP.PurchaseProduct(productId, result =>
-        {
-            if (result.Success) PF_BattlePass.Cloud.ReloadInventory();
-        });
+        Vornik.UI.OfferSystem.OfferController.OpenOffer<AdOffers.UI.DialogBattlePassOffer>();
     }
 
     public const string BattlePassPlusMarker = "battle_pass_premium_plus";

@@ -1,0 +1,41 @@
+using System.Numerics;
+using AdOffers.UI;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.UI;
+using Vornik.Platform.Localization;
+
+namespace Vornik.UI;
+
+public static partial class ProgressionDialogs
+{
+    public static DialogBattlePassOffer BuildBattlePassOffer(UiRect dialogs)
+    {
+        ItemDisplayTemplates.EnsureRegistered(dialogs.World);
+        var dialog = WindowTemplate.Create<DialogBattlePassOffer>(dialogs, nameof(DialogBattlePassOffer));
+        dialog.showTopBar = false;
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(1100f, 620f), Dim, Box);
+        Text(panel, "Title", Localizer.Translate("battle_pass"), 34f, new Vector2(0f, 270f), new Vector2(1000f, 46f), Accent).IsBold = true;
+        (dialog._premiumRewardsHelper, dialog._buyPremiumButton, dialog._premiumInfoButton) = Side(panel, "Premium", "battle_pass_premium", -275f);
+        (dialog._premiumPlusRewardsHelper, dialog._buyPremiumPlusButton, dialog._premiumPlusInfoButton) = Side(panel, "Premium Plus", "battle_pass_premium_plus", 275f);
+        dialog.CancelButton = SharedDialogs.CreateButton(panel, "Cancel", new Vector2(0f, 30f));
+        dialog.CancelButton.SetText(Localizer.Translate(WindowPiggyBank.MaybeLaterTerm));
+        return dialog;
+    }
+
+    // One pass: its name, a grid of its rewards, its buy and info buttons.
+    private static (ItemDisplayItemsHelperSinglePrefab, UI_DefaultButton, UI_DefaultButton) Side(UiRect panel, string name, string term, float x)
+    {
+        Text(panel, name + " Title", Localizer.Translate(term), 26f, new Vector2(x, 210f), new Vector2(520f, 36f), Color.White).IsBold = true;
+        var list = UiFactory.CreateNode(panel, name + " Rewards", new Vector2(520f, 300f));
+        list.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 30f), new Vector2(520f, 300f));
+        var grid = list.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = ItemDisplayTemplates.CardSize * 0.7f;
+        grid.Spacing = new Vector2(8f, 8f);
+        grid.ChildAlignment = ChildAlignment.UpperCenter;
+        var buy = SharedDialogs.CreateButton(panel, name + " Buy", new Vector2(x, 100f));
+        var info = SharedDialogs.CreateButton(panel, name + " Info", new Vector2(x + 220f, 560f));
+        info.SetText("?");
+        info.Owner.GetComponent<UiRect>()!.SizeDelta = new Vector2(48f, 44f);
+        return (new ItemDisplayItemsHelperSinglePrefab(list, ItemDisplayTemplates.Card), buy, info);
+    }
+}

@@ -1,0 +1,48 @@
+using AdOffers.UI;
+using PlayFab;
+using Vornik.Tests.Backend;
+using Vornik.Tests.Core;
+using Vornik.UI;
+
+namespace Vornik.Tests.Progression.PiggyBank;
+
+/// <summary>The piggy bank in the game's own menu against the real back end: a saved match fills it, its button opens the dialog, a sandbox purchase breaks it.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class PiggyBankRoadTests
+{
+    [Fact]
+    public async Task AMatchRecordFillsTheBankItsButtonShowsTheCoinsAndTheBoughtBankPaysItsGold()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.LoadRealMoneyCatalog();
+        var world = store.World;
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
+        var game = world.Game!;
+        var menu = game.Single<WindowMainMenu>();
+        Assert.False(menu._piggyBank!.IsShown);
+
+        PF_MatchFunctions.SendMatchResultsToPlayFab([new() { ["playfabId"] = store.PlayerId, ["entity"] = null, ["score"] = 1500, ["isWinner"] = true }]);
+        Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
+        PF_Statistics.GetStatistics();
+        PF_PiggyBank.ReloadData();
+        Assert.True(world.StepUntil(() => menu._piggyBank.IsShown && menu._piggyBank._coinsText!.Text == "75"), world.Diagnostics);
+        var gold = store.ReadInventory().VirtualCurrency!["AU"];
+
+        game.Harness.Click(menu._piggyBank._openButton!._selectable!);
+        var dialog = game.Single<WindowPiggyBank>();
+        Assert.True(world.StepUntil(() => dialog.windowState == WindowState.Opened && dialog._percentText!.Text == "50%"), world.Diagnostics);
+        Assert.Equal(("vornikfps_piggy_bank_0", true), (dialog.CurrentProductId, dialog.BuyButton!.Owner.ActiveInHierarchy));
+        game.Harness.Click(dialog._infoButton!._selectable!);
+        world.StepFrames(10);
+        Assert.True(DialogController.FindDialog<DialogInfo>()!.windowState is WindowState.Opened or WindowState.Opening);
+        DialogController.FindDialog<DialogInfo>()!.Close();
+        world.StepFrames(10);
+        game.Harness.Click(dialog.BuyButton._selectable!);
+
+        Assert.True(store.StepUntilPurchased(() => store.ReadInventory().VirtualCurrency!["AU"] == gold + 75 && PF_PiggyBank.Data is { Version: 1, Reward: 0 }),
+            world.Diagnostics);
+        Assert.Equal("vornikfps_piggy_bank_1", PF_PiggyBank.Data!.BuyName);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
+}
