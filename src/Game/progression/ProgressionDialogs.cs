@@ -9,9 +9,9 @@ using Vornik.UI.OfferSystem;
 namespace Vornik.UI;
 
 /// <summary>
-/// Builds the progression's dialogs under a scene's dialog container: the piggy bank's and the
-/// membership's and the battle pass's offer dialogs (also listed with the offer controller) and the membership's benefits,
-/// registered with the dialog controller.
+/// Builds the progression's dialogs under a scene's dialog container and registers them: daily rewards,
+/// rank update and level up; the piggy bank's, the membership's and the battle pass's offer dialogs (the
+/// offers also listed with the offer controller) and the membership's benefits.
 /// </summary>
 public static partial class ProgressionDialogs
 {
@@ -23,6 +23,11 @@ public static partial class ProgressionDialogs
 
     public static void AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)
     {
+        var daily = DailyRewardsDialogTemplate.Build(dialogs);
+        controller?._dialogs.Add(daily);
+        offers?._offerWindows.Add(daily);
+        controller?._dialogs.Add(RankUpdateDialogTemplate.Build(dialogs));
+        controller?._dialogs.Add(LevelUpDialogTemplate.Build(dialogs));
         List<DialogBase> built = [BuildPiggyBank(dialogs), BuildMembershipOffer(dialogs), BuildMembershipBenefits(dialogs), BuildBattlePassOffer(dialogs)];
         controller?._dialogs.AddRange(built);
         offers?._offerWindows.AddRange(built.OfType<OfferWindowBase>());

@@ -93,7 +93,6 @@ public static class MenuScene
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
-            ProgressionDialogs.AddTo(dialogs, dialogController, offers);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
