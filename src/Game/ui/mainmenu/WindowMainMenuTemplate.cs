@@ -81,7 +81,7 @@ public static class WindowMainMenuTemplate
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
         BuildStatusLine(area);
         TimedOfferTemplates.AddMenuButton(area, Margin);
-        Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(0f, 1f), new Vector2(Margin, -170f));
+        Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(0f, 1f), new Vector2(560f, -50f));
         return window;
     }
 
