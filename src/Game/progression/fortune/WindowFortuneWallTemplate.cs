@@ -30,9 +30,7 @@ public static class WindowFortuneWallTemplate
     {
         var window = WindowTemplate.Create<WindowFortuneWall>(parent, nameof(WindowFortuneWall));
         window.WindowName = TitleTerm;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
-        backdrop.UiRect.Stretch();
-        backdrop.RaycastTarget = false;
+        WindowTemplate.CreateBackdrop(window, BackdropColor);
         var area = WindowTemplate.CreateSafeArea(window);
 
         var title = Text(area, "Title", 34f, new Vector2(40f, -24f), new Vector2(600f, 44f), AccentColor);

@@ -25,9 +25,7 @@ public static class WindowIAPTemplate
         window.WindowName = TitleTerm;
         window.showBackButton = false;
         window.showProfileArea = false;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
-        backdrop.UiRect.Stretch();
-        backdrop.RaycastTarget = false;
+        WindowTemplate.CreateBackdrop(window, BackdropColor);
         var area = WindowTemplate.CreateSafeArea(window);
 
         var tabs = new UI_DefaultButton[SectionTerms.Length];

@@ -36,9 +36,7 @@ public static class WindowMainMenuTemplate
         window.showBackButton = false;
         window.showProfileArea = true;
         window.showIconButtons = true;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
-        backdrop.UiRect.Stretch();
-        backdrop.RaycastTarget = false;
+        WindowTemplate.CreateBackdrop(window, BackdropColor);
         var area = WindowTemplate.CreateSafeArea(window);
         BuildTitle(area);
 

@@ -26,6 +26,15 @@ public static class WindowTemplate
     /// <summary>The window's visual root.</summary>
     public static UiRect Content(WindowBase window) => window.canvasGroup!.UiRect;
 
+    /// <summary>A full-screen backdrop of <paramref name="color"/> behind a window's contents; it takes no clicks.</summary>
+    public static ImageWidget CreateBackdrop(WindowBase window, Color color)
+    {
+        var backdrop = UiFactory.CreateImage(Content(window), "Backdrop", color: color);
+        backdrop.UiRect.Stretch();
+        backdrop.RaycastTarget = false;
+        return backdrop;
+    }
+
     /// <summary>A dialog's look: the screen dimmed behind a centred panel of <paramref name="size"/>; the panel is returned.</summary>
     public static UiRect CreateDialogPanel(WindowBase dialog, Vector2 size, Color dim, Color box)
     {

@@ -26,9 +26,7 @@ public static class WindowBattlePassTemplate
     {
         var window = WindowTemplate.Create<WindowBattlePass>(parent, nameof(WindowBattlePass));
         window.WindowName = TitleTerm;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
-        backdrop.UiRect.Stretch();
-        backdrop.RaycastTarget = false;
+        WindowTemplate.CreateBackdrop(window, BackdropColor);
         var area = WindowTemplate.CreateSafeArea(window);
         BuildHeader(window, area);
 

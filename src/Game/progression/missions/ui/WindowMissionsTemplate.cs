@@ -27,9 +27,7 @@ public static class WindowMissionsTemplate
     {
         var window = WindowTemplate.Create<WindowMissions>(parent, nameof(WindowMissions));
         window.WindowName = TitleTerm;
-        var backdrop = UiFactory.CreateImage(WindowTemplate.Content(window), "Backdrop", color: BackdropColor);
-        backdrop.UiRect.Stretch();
-        backdrop.RaycastTarget = false;
+        WindowTemplate.CreateBackdrop(window, BackdropColor);
         var area = WindowTemplate.CreateSafeArea(window);
 
         var dailyTab = Button(area, "Daily Tab", "daily", new Vector2(0f, 1f), new Vector2(Margin, -20f), new Vector2(200f, 48f), PanelColor);
