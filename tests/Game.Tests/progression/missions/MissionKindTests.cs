@@ -86,6 +86,22 @@ public sealed class MissionKindTests
     }
 
     [Fact]
+    public void AFortuneMissionCountsEachPrizeTheWallAnnouncesAndNoFailedSpin()
+    {
+        using var fixture = new MissionFixture();
+        using var client = new Vornik.Backend.BackendClient(new Vornik.Backend.BackendClientOptions { BaseAddress = new Uri("http://127.0.0.1:9/") });
+        PF_Client.Instance = client;
+        PF_ItemManager.SetCatalogForTests(PF_ItemManager.DefaultCatalogVersion, [new Vornik.Backend.Protocol.CatalogItem { ItemId = "p03", DisplayName = "p03" }]);
+        fixture.Load([MissionFixture.Text((int)MissionEventType.FortuneSpin, 5)]);
+
+        PF_FortuneWall.OnSpinAnswer(new() { ["Result"] = "OK", ["ItemId"] = "p03" });
+        PF_FortuneWall.OnSpinAnswer(new() { ["Result"] = "Failed" });
+        PF_FortuneWall.OnSpinAnswer(new() { ["Result"] = "OK", ["ItemId"] = "p03" });
+
+        Assert.Equal(2, PF_Missions.PlayerMissionsDaily![0]!.currentProgress);
+    }
+
+    [Fact]
     public void AnUpgradeCountsForTheKindsOfItsWeaponTypeAndDamageAtLeastOne()
     {
         using var fixture = new MissionFixture();
