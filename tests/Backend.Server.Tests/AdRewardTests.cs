@@ -116,9 +116,9 @@ public sealed class AdRewardTests(BackendServerFixture server) : IClassFixture<B
         var (client, _) = await server.NewPlayerAsync();
         await WatchAsync(server, client, watched);
 
-        var result = await client.Run("OnThrowableAdsRewarded_Client", new { IsOffer = isOffer, itemID = "THR_Frag" });
+        var result = await client.Run("OnThrowableAdsRewarded_Client", new { IsOffer = isOffer, itemID = "grenade_r" });
 
-        var frag = (await client.Inventory()).Inventory!.Single(i => i.ItemId == "THR_Frag");
+        var frag = (await client.Inventory()).Inventory!.Single(i => i.ItemId == "grenade_r");
         Assert.Equal(count is null, result.Error is not null);
         Assert.Equal(count ?? "3", frag.CustomData!["PlayableCount"]);
     }

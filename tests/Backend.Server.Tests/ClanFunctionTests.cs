@@ -109,7 +109,7 @@ public sealed class ClanFunctionTests(BackendServerFixture server) : IClassFixtu
         for (var i = 0; i < 3; i++)
         {
             await poor.Client.Ok<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
-                new PurchaseItemRequest { ItemId = "THR_Frag", VirtualCurrency = "CC", Price = 200, StoreId = "ThrowableExplosive" });
+                new PurchaseItemRequest { ItemId = "grenade_r", VirtualCurrency = "CC", Price = 200, StoreId = "ThrowableExplosive" });
         }
 
         var sameName = await Call(second, "CreateClan", new { Name = name.ToUpperInvariant(), Tag = UniqueTag(), CountryFlag = "A", Description = "", ClanVisibility = 0 });

@@ -33,10 +33,10 @@ public sealed class InventoryTests(BackendServerFixture server) : IClassFixture<
         var (client, _) = await server.NewPlayerAsync();
 
         var bought = await client.Ok<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
-            new PurchaseItemRequest { ItemId = "THR_Frag", VirtualCurrency = "CC", Price = 200, StoreId = "ThrowableExplosive" });
+            new PurchaseItemRequest { ItemId = "grenade_r", VirtualCurrency = "CC", Price = 200, StoreId = "ThrowableExplosive" });
 
         var item = Assert.Single(bought.Items!);
-        Assert.Equal("THR_Frag", item.ItemId);
+        Assert.Equal("grenade_r", item.ItemId);
         Assert.Equal("Weapon", item.ItemClass);
         var inventory = await client.Inventory();
         Assert.Equal(800, inventory.VirtualCurrency!["CC"]);

@@ -150,7 +150,7 @@ public sealed class StorePurchaseTests(BackendServerFixture server) : IClassFixt
     public async Task MoreThrowablesAddTheirBoughtCountForTheStorePrice()
     {
         var (client, _) = await server.NewPlayerAsync();
-        var frag = (await client.Inventory()).Inventory!.Single(i => i.ItemId == "THR_Frag");
+        var frag = (await client.Inventory()).Inventory!.Single(i => i.ItemId == "grenade_r");
 
         var answer = Read<BuyRentWeaponResult>(await client.Run("BuyThrowableWeapons", ItemData(frag, "CC", 200)));
         var rifle = (await client.Inventory()).Inventory!.First(i => i.ItemId == "AR_M4");

@@ -147,13 +147,13 @@ public sealed class AdPlacementTests
         store.WaitForAd();
         bool? heard = null;
 
-        var ready = PF_AdPlacement.ShowRewardedAdFunction(RewardedAdType.ThrowableAds, r => heard = r, "", new { IsOffer = false, itemID = "THR_Frag" });
+        var ready = PF_AdPlacement.ShowRewardedAdFunction(RewardedAdType.ThrowableAds, r => heard = r, "", new { IsOffer = false, itemID = "grenade_r" });
         store.WatchAd(watched);
         Assert.True(store.World.StepUntil(() => heard is not null), store.World.Diagnostics);
 
         Assert.True(ready);
         Assert.Equal(granted, heard);
-        Assert.Equal(count, store.ReadInventory().Inventory!.Single(i => i.ItemId == "THR_Frag").CustomData!["PlayableCount"]);
+        Assert.Equal(count, store.ReadInventory().Inventory!.Single(i => i.ItemId == "grenade_r").CustomData!["PlayableCount"]);
     }
 
     [Theory]

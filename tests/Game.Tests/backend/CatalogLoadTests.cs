@@ -55,7 +55,7 @@ public sealed class CatalogLoadTests
         Assert.Contains(PF_WeaponManager.GetAllPrimaryWeapon(), w => Id(w) == "SNP_Bolt");
         Assert.DoesNotContain(PF_WeaponManager.GetAllPrimaryWeapon(), w => w.weaponType is WeaponType.Pistol or WeaponType.Melee);
         Assert.Equal(["PST_G17", "PST_Revolver"], PF_WeaponManager.GetAllPistolsWeapon().Select(Id).Order());
-        Assert.DoesNotContain(PF_ItemManager.GetWeaponItems(), i => i.ItemId is "knife" or "THR_Frag" or "THR_Flash");
+        Assert.DoesNotContain(PF_ItemManager.GetWeaponItems(), i => i.ItemId is "knife" or "grenade_r" or "THR_Flash");
         Assert.Contains(PF_ItemManager.GetWeaponItems(), i => i.ItemId == "AR_M4");
         Assert.Empty(PF_WeaponManager.GetWeaponsByType(WeaponType.Radio));
 

@@ -172,7 +172,7 @@ public sealed class StoreManagerTests
         Assert.Equal("Attachments", PF_StoreManager.storeListCache["Skin"].CatalogVersion);
         Assert.Equal(("AR_AK", "AR_AK", "", ""),
             (PF_StoreManager.GetUpperWeapon("AR_M4"), PF_StoreManager.GetUpperWeapon("AR_AK"), PF_StoreManager.GetUpperWeapon("knife"),
-                PF_StoreManager.GetUpperWeapon("THR_Frag")));
+                PF_StoreManager.GetUpperWeapon("grenade_r")));
         Assert.Equal("Scorestrikes", PF_StoreManager.GetStoreID("SS_AirStrike"));
         Assert.Null(PF_StoreManager.GetStoreWithID(""));
     }
@@ -195,7 +195,7 @@ public sealed class StoreManagerTests
     [InlineData("rented", "AR_AK", true)]
     [InlineData("subscribed", "AR_AK", true)]
     [InlineData("partly paid with ads", "AR_AK", true)]
-    [InlineData("more throwables", "THR_Frag", true)]
+    [InlineData("more throwables", "grenade_r", true)]
     [InlineData("owned outright", "AR_M4", false)]
     public async Task AnOwnedItemIsBoughtOutOrRefilledAndAnythingElseSendsNothing(string how, string itemId, bool sends)
     {
@@ -227,7 +227,7 @@ public sealed class StoreManagerTests
         }
 
         Assert.Equal(item.CustomData, StoreInventory.WithInstanceId(owned.ItemInstanceId)!.CustomData);
-        if (itemId == "THR_Frag")
+        if (itemId == "grenade_r")
         {
             Assert.Equal("6", item.CustomData!["PlayableCount"]);
             Assert.Equal(6000 - 200, PF_Inventory.currencies[Currency.CC]);

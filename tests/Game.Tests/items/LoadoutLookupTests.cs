@@ -64,7 +64,7 @@ public sealed class LoadoutLookupTests : IDisposable
     public void TheSlotMapHoldsPresentInstancesIgnoresUnknownKeysAndFollowsSingleSlotUpdates()
     {
         var rifle = ItemState.Instance("AR_X", "Weapon");
-        var frag = ItemState.Instance("THR_Frag", "Weapon");
+        var frag = ItemState.Instance("grenade_r", "Weapon");
         var perkLoadout = ItemState.Instance("PerkLoadout", "PerkLoadout");
         var loadout = Loadout("i-l1", 1, ("Primary", rifle.ItemInstanceId!), ("Vest", "i-gone"), ("NotASlot", rifle.ItemInstanceId!),
             ("ThrowableExplosive", frag.ItemInstanceId!), ("ThrowableTactical", "i-gone"), ("PerkLoadout", perkLoadout.ItemInstanceId!));
@@ -78,7 +78,7 @@ public sealed class LoadoutLookupTests : IDisposable
         Assert.Null(CurrentLoadout.GetItemInSlot(LoadoutSlot.Vest));
         Assert.Null(CurrentLoadout.GetArmor(ArmorType.Vest));
         Assert.Null(CurrentLoadout.GetItemInSlot(LoadoutSlot.Pistol));
-        Assert.Equal(["THR_Frag"], CurrentLoadout.CurrentThrowable!);
+        Assert.Equal(["grenade_r"], CurrentLoadout.CurrentThrowable!);
         Assert.True(CurrentLoadout.IsItemEquipped("PerkLoadout"));
         Assert.False(CurrentLoadout.IsItemEquipped("ARM_Vest"));
 

@@ -39,7 +39,7 @@ public sealed class LoadoutServerTests
         Assert.True(store.World.StepUntil(() => CurrentLoadout.Loadout is not null), store.World.Diagnostics);
         Assert.Equal(smoke.ItemInstanceId, CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableTactical)?.ItemInstanceId);
         Assert.Equal("THR_Smoke", SpawnRecordItem(LoadoutSlot.ThrowableTactical));
-        Assert.Equal("THR_Frag", SpawnRecordItem(LoadoutSlot.ThrowableExplosive));
+        Assert.Equal("grenade_r", SpawnRecordItem(LoadoutSlot.ThrowableExplosive));
     }
 
     private static string? SpawnRecordItem(LoadoutSlot slot) =>

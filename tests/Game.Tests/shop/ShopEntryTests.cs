@@ -41,7 +41,7 @@ public sealed class ShopEntryTests : IDisposable
     public void EachKindOfEntryCarriesItsOwnModules()
     {
         var rifle = ShopFixture.WeaponEntry("AR_AK");
-        var frag = ShopFixture.WeaponEntry("THR_Frag");
+        var frag = ShopFixture.WeaponEntry("grenade_r");
         var vest = ItemDataExtensions.ArmorToItem(PF_WeaponManager.GetArmorItem("ARM_Vest_Basic")!);
         var scope = ItemDataExtensions.AttachmentItemToShopData(PF_AttachmentManager.attachmentItems["SCP_Holo"]);
         var empty = new EmptyShopData(AttachmentType.Scope);
@@ -94,9 +94,9 @@ public sealed class ShopEntryTests : IDisposable
     [Fact]
     public void AThrowableIsOfferedWhenOwnedAndAnOwnedRifleIsNot()
     {
-        _shop.Own(_shop.Item("THR_Frag"), _shop.Item("AR_M4"));
+        _shop.Own(_shop.Item("grenade_r"), _shop.Item("AR_M4"));
 
-        Assert.True(ShopFixture.WeaponEntry("THR_Frag").GetModule<ShopBuyVirtualModule>()!.IsPurchaseAvailable);
+        Assert.True(ShopFixture.WeaponEntry("grenade_r").GetModule<ShopBuyVirtualModule>()!.IsPurchaseAvailable);
         Assert.False(ShopFixture.WeaponEntry("AR_M4").GetModule<ShopBuyVirtualModule>()!.IsPurchaseAvailable);
         Assert.True(ShopFixture.WeaponEntry("AR_AK").GetModule<ShopBuyVirtualModule>()!.IsPurchaseAvailable);
     }
@@ -165,7 +165,7 @@ public sealed class ShopEntryTests : IDisposable
     public void EachKindShowsItsOwnStatistics()
     {
         var melee = ShopFixture.WeaponEntry("knife");
-        var frag = ShopFixture.WeaponEntry("THR_Frag");
+        var frag = ShopFixture.WeaponEntry("grenade_r");
         var rifle = ShopFixture.WeaponEntry("AR_M4");
         var strike = ItemDataExtensions.ScoreStrikeToItem(PF_WeaponManager.GetAllScoreStrikes()[0]);
         var outfit = ItemDataExtensions.OperatorOutfitToItem(PF_WeaponManager.CharacterItems["OUT_Recruit"]);
@@ -212,9 +212,9 @@ public sealed class ShopEntryTests : IDisposable
     [Fact]
     public void TheThrowableCountSumsItsUsesAndShowsZeroWithoutAnInstance()
     {
-        Assert.Equal("3", ThrowableCount(_shop.Item("THR_Frag", new() { ["PlayableCount"] = "3" })));
-        Assert.Equal("5", ThrowableCount(_shop.Item("THR_Frag", new() { ["PlayableCount"] = "3", ["PlayableMatchCount"] = "2" })));
-        Assert.Equal("2", ThrowableCount(_shop.Item("THR_Frag", new() { ["PlayableCount"] = "-1", ["PlayableMatchCount"] = "2" })));
+        Assert.Equal("3", ThrowableCount(_shop.Item("grenade_r", new() { ["PlayableCount"] = "3" })));
+        Assert.Equal("5", ThrowableCount(_shop.Item("grenade_r", new() { ["PlayableCount"] = "3", ["PlayableMatchCount"] = "2" })));
+        Assert.Equal("2", ThrowableCount(_shop.Item("grenade_r", new() { ["PlayableCount"] = "-1", ["PlayableMatchCount"] = "2" })));
         Assert.Equal("0", ThrowableCount(null));
     }
 

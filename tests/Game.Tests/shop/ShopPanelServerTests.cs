@@ -107,28 +107,28 @@ public sealed class ShopPanelServerTests
         // A new throwable is a weapon purchase; an owned one a refill.
         buy.BuyWithVirtualCurrency("THR_Molotov");
         Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("THR_Molotov") is not null), store.World.Diagnostics);
-        var frags = Count(store, "THR_Frag");
-        buy.BuyWithVirtualCurrency("THR_Frag");
-        Assert.True(store.World.StepUntil(() => Count(store, "THR_Frag") > frags), store.World.Diagnostics);
+        var frags = Count(store, "grenade_r");
+        buy.BuyWithVirtualCurrency("grenade_r");
+        Assert.True(store.World.StepUntil(() => Count(store, "grenade_r") > frags), store.World.Diagnostics);
         store.World.StepFrames(60);
         Assert.Equal(1000 - 350 - 200, (int)store.ReadInventory().VirtualCurrency!["CC"]);
         buy.BuyWithVirtualCurrency("NO_Such_Item");
         Assert.True(store.World.Logged("ShopItem NO_Such_Item is null"));
 
         shop.CloseDialogs();
-        frags = Count(store, "THR_Frag");
+        frags = Count(store, "grenade_r");
         store.WaitForAd();
-        buy.BuyThrowableWithAds("THR_Frag");
+        buy.BuyThrowableWithAds("grenade_r");
         store.WatchAd();
         Assert.True(store.World.StepUntil(() => !LoadingProcessController.CurrentProcesses.Contains(BuyItemWindow.ProcessName)
-            && Count(store, "THR_Frag") > frags), store.World.Diagnostics);
+            && Count(store, "grenade_r") > frags), store.World.Diagnostics);
         store.World.StepFrames(120);
-        Assert.Equal(frags + AdPack(), Count(store, "THR_Frag"));
-        Assert.Equal(UIExtensions.GetAsVirtualCurrencyPriceText(200, "CC", true), BuyItemWindow.VirtualPriceText(PF_StoreManager.GetStoreItem("THR_Frag")));
+        Assert.Equal(frags + AdPack(), Count(store, "grenade_r"));
+        Assert.Equal(UIExtensions.GetAsVirtualCurrencyPriceText(200, "CC", true), BuyItemWindow.VirtualPriceText(PF_StoreManager.GetStoreItem("grenade_r")));
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
     }
 
-    private static int AdPack() => PF_WeaponManager.GetWeaponItem("THR_Frag")!.buyCountWithAds;
+    private static int AdPack() => PF_WeaponManager.GetWeaponItem("grenade_r")!.buyCountWithAds;
 
     private static int Count(StoreWorld store, string itemId) => int.Parse(
         store.ReadInventory().Inventory!.Single(i => i.ItemId == itemId).CustomData!.GetValueOrDefault("PlayableCount", "0"),

@@ -140,7 +140,7 @@ public sealed class ShopUpgradeTests
         store.SignIn();
         var shop = new ShopDriver(store.World);
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
-        shop.SelectEntry(shop.Window._itemController!.GetOne("THR_Frag")!);
+        shop.SelectEntry(shop.Window._itemController!.GetOne("grenade_r")!);
         shop.AssertButtonsOnScreen(4);
         var before = Count(store);
         store.WaitForAd();
@@ -153,14 +153,14 @@ public sealed class ShopUpgradeTests
         Assert.False(screen.IsShowing);
         Assert.Equal(1, store.Read(s => s.ScalarLong("SELECT COUNT(*) FROM ad_views WHERE player_id = $p", ("$p", store.PlayerId))));
         Assert.Equal(before + added, Count(store));
-        Assert.True(store.World.StepUntil(() => PF_Extensions.GetIntCustomData(PF_Inventory.GetItemWithItemId("THR_Frag"), "PlayableCount") == before + added),
+        Assert.True(store.World.StepUntil(() => PF_Extensions.GetIntCustomData(PF_Inventory.GetItemWithItemId("grenade_r"), "PlayableCount") == before + added),
             store.World.Diagnostics);
         Assert.False(store.World.Logged("Sprites holder does not contain"), store.World.Diagnostics);
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
     }
 
     private static int Count(StoreWorld store) =>
-        int.Parse(store.ReadInventory().Inventory!.Single(i => i.ItemId == "THR_Frag").CustomData!["PlayableCount"], System.Globalization.CultureInfo.InvariantCulture);
+        int.Parse(store.ReadInventory().Inventory!.Single(i => i.ItemId == "grenade_r").CustomData!["PlayableCount"], System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Level(StoreWorld store) => store.ReadInventory().Inventory!.Single(i => i.ItemId == "AR_M4").CustomData!["lvl"];
 

@@ -131,13 +131,13 @@ public sealed class ShopWindowTests
     // A new account's items, its loadout (the first item of each slot) and its 1000 CC.
     private static void ArrangeNewAccount(ShopFixture fixture, Func<ShopFixture, ItemInstance>? extra)
     {
-        string[] owned = ["AR_M4", "PST_G17", "knife", "THR_Frag", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
+        string[] owned = ["AR_M4", "PST_G17", "knife", "grenade_r", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
             "SS_DroneScan", "OUT_Recruit", "ARM_Gloves_Basic", "ARM_Boots_Basic", "SKN_Desert"];
         var items = owned.Select(id => fixture.Item(id)).ToList();
         (LoadoutSlot Slot, string ItemId)[] slots =
         [
             (LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "knife"),
-            (LoadoutSlot.ThrowableExplosive, "THR_Frag"), (LoadoutSlot.ThrowableTactical, "THR_Flash"), (LoadoutSlot.Vest, "ARM_Vest_Basic"),
+            (LoadoutSlot.ThrowableExplosive, "grenade_r"), (LoadoutSlot.ThrowableTactical, "THR_Flash"), (LoadoutSlot.Vest, "ARM_Vest_Basic"),
             (LoadoutSlot.Helm, "ARM_Helm_Basic"), (LoadoutSlot.Hands, "ARM_Gloves_Basic"), (LoadoutSlot.Boots, "ARM_Boots_Basic"),
             (LoadoutSlot.OperatorSkill, "OS_Flamethrower"), (LoadoutSlot.Scorestrike1, "SS_DroneScan"), (LoadoutSlot.Outfit, "OUT_Recruit"),
         ];

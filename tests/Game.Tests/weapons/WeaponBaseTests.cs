@@ -102,7 +102,7 @@ public sealed class WeaponBaseTests : IDisposable
         if (weapon is ThrowableWeapon throwable)
         {
             throwable.owner = _shooter;
-            throwable.SetWeapon(PlayFab.PF_WeaponManager.GetWeaponItem("THR_Frag"), isStoreItem: false);
+            throwable.SetWeapon(PlayFab.PF_WeaponManager.GetWeaponItem("grenade_r"), isStoreItem: false);
         }
 
         weapon.isReady = state != "not drawn";

@@ -116,7 +116,7 @@ public sealed class PhotonLoadoutTests : IDisposable
     [Fact]
     public void ClearingSlotsPadsTheThirdPersonListAndHandsOverNoThrowable()
     {
-        var character = _world.Spawn(Record((LoadoutSlot.ThrowableExplosive, "THR_Frag")));
+        var character = _world.Spawn(Record((LoadoutSlot.ThrowableExplosive, "grenade_r")));
         var loadout = LoadoutOf(character);
         Assert.IsType<ThrowableWeapon>(loadout.CurrentThrowableExplosiveWeapon);
         var handedOver = new List<ThrowableWeapon?>();

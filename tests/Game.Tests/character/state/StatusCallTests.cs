@@ -197,7 +197,7 @@ public sealed class StatusCallTests : IDisposable
             throwableWeaponType = ThrowableWeaponType.Tactical,
             duration = 3f,
         };
-        PF_WeaponManager.weaponItems["THR_Frag"] = new WeaponItem { weaponTypeInt = (int)WeaponType.Throwable, duration = 30f };
+        PF_WeaponManager.weaponItems["grenade_r"] = new WeaponItem { weaponTypeInt = (int)WeaponType.Throwable, duration = 30f };
         Assert.Equal(3f, PhotonStatus.LongestFlashSeconds());
 
         foreach (var duration in new[] { float.NaN, -0.5f, 3.01f, 30f, float.PositiveInfinity })

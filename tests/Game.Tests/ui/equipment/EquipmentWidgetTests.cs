@@ -44,7 +44,7 @@ public sealed class EquipmentWidgetTests : IDisposable
 
     [Theory]
     [InlineData(LoadoutSlot.Primary, "AR_M4", "M4", true, null)]
-    [InlineData(LoadoutSlot.ThrowableExplosive, "THR_Frag", "Frag grenade", true, "3")]
+    [InlineData(LoadoutSlot.ThrowableExplosive, "grenade_r", "Frag grenade", true, "3")]
     [InlineData(LoadoutSlot.Vest, "ARM_Vest_Basic", "Basic vest", true, null)]
     [InlineData(LoadoutSlot.Scorestrike1, "SS_DroneScan", "Drone scan", false, null)]
     [InlineData(LoadoutSlot.Outfit, "OUT_Recruit", "Recruit", true, null)]
@@ -137,7 +137,7 @@ public sealed class EquipmentWidgetTests : IDisposable
     [Fact]
     public void TheOlderSlotShowsUsesInParenthesesAndTheArmorPreviewShowsAnOutfitsPieces()
     {
-        var frag = _shop.Item("THR_Frag", new() { ["PlayableCount"] = "3" });
+        var frag = _shop.Item("grenade_r", new() { ["PlayableCount"] = "3" });
         _shop.Own(frag);
         var canvas = _ui.CreateCanvas().UiRect;
         var older = OlderSlot(canvas, LoadoutSlot.ThrowableExplosive);

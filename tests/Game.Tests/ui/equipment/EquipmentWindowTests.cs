@@ -69,7 +69,7 @@ public sealed class EquipmentWindowTests
     // A new account's items and loadout, without its pistol, and its 50 AU.
     private static void Arrange(ShopFixture fixture)
     {
-        string[] owned = ["AR_M4", "knife", "THR_Frag", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
+        string[] owned = ["AR_M4", "knife", "grenade_r", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
             "SS_DroneScan", "OUT_Recruit", "ARM_Gloves_Basic", "ARM_Boots_Basic"];
         var items = owned.Select(id => fixture.Item(id)).ToList();
         var slots = items.ToDictionary(i => SlotOf(i.ItemId!).ToString(), i => i.ItemInstanceId!);
@@ -84,7 +84,7 @@ public sealed class EquipmentWindowTests
     {
         "AR_M4" => LoadoutSlot.Primary,
         "knife" => LoadoutSlot.Melee,
-        "THR_Frag" => LoadoutSlot.ThrowableExplosive,
+        "grenade_r" => LoadoutSlot.ThrowableExplosive,
         "THR_Flash" => LoadoutSlot.ThrowableTactical,
         "ARM_Vest_Basic" => LoadoutSlot.Vest,
         "ARM_Helm_Basic" => LoadoutSlot.Helm,
