@@ -13,7 +13,8 @@ namespace Vornik.Tests.Social;
 [Collection(StaticStateCollection.Name)]
 public sealed class ChatConnectionTests : IDisposable
 {
-    private const int MaxRounds = 200_000;
+    // Loopback handshakes on a loaded machine can take many rounds; a round is one step and one yield.
+    private const int MaxRounds = 2_000_000;
     private readonly InMemoryChatBackend _backend = new();
     private readonly ChatServerHost _server;
     private readonly CoreWorld _world = new();

@@ -103,3 +103,25 @@ public sealed class ShotEffectsTests : IDisposable
         Assert.False(again.Owner.ActiveSelf);
     }
 }
+
+/// <summary>Impacts in a loaded match scene, where the pooling manager starts after the scene's effects were built.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ImpactPoolSceneTests
+{
+    [Fact]
+    public void AMatchSceneLoadedAfterTheMenusServicesHandsOutImpactsAndBlood()
+    {
+        using var core = new CoreWorld();
+        var world = core.World;
+        world.Scenes.Register("menu", w => Vornik.CoreStartup.BuildMenuServices(w));
+        world.Scenes.Register("match", w => WeaponEffects.Build(w));
+        world.Scenes.Load(0);
+        core.Step(2);
+        world.Scenes.Load(1);
+        core.Step(2);
+
+        var pools = ObjectPoolingManager.Instance!;
+        Assert.All([PoolObjectType.MetalImpact, PoolObjectType.WoodImpact, PoolObjectType.Blood], type =>
+            Assert.NotNull(pools.Instantiate<PoolObject>(type, Vector3.Zero, Quaternion.Identity)));
+    }
+}

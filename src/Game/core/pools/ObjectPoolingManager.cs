@@ -15,6 +15,7 @@ public sealed class ObjectPoolingManager : SingletonComponent<ObjectPoolingManag
     public const float PreSpawnSliceSeconds = 0.02f;
 
     public List<PoolableObjectInfo> poolableObjects = new();
+    // Filled from the start: a scene may ready its entries before the manager is created.
     public Dictionary<PoolObjectType, PoolableObjectInfo> poolableObjectDict = new();
     public Transform? ManagerTransform;
     public float _maxDistance;
@@ -26,7 +27,6 @@ public sealed class ObjectPoolingManager : SingletonComponent<ObjectPoolingManag
     {
         base.OnCreate();
         ManagerTransform = Transform;
-        poolableObjectDict = new Dictionary<PoolObjectType, PoolableObjectInfo>();
         _copies = new SceneObject("Pool Copies", Owner);
         _copies.SetActive(false);
     }

@@ -78,7 +78,8 @@ public static class WeaponEffects
         trail.EndWidth = 0.005f;
         trail.StartColor = new Color(255, 230, 150, 255);
         trail.EndColor = new Color(255, 200, 100, 0);
-        trail.Material = EffectMaterials.Glow;
+        // Alpha blended without a texture: the glow's soft spot lit only the middle of a one-frame streak.
+        trail.Material = EffectMaterials.Blended;
         tracer.AddComponent<BulletTrail>().trailRenderer = trail;
         return tracer;
     }
