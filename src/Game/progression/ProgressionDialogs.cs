@@ -15,10 +15,10 @@ namespace Vornik.UI;
 /// </summary>
 public static partial class ProgressionDialogs
 {
-    internal static readonly Color Dim = new(0, 0, 0, 170);
-    internal static readonly Color Box = new(30, 36, 50);
-    internal static readonly Color Accent = new(255, 196, 80);
-    internal static readonly Color Muted = new(170, 178, 194);
+    internal static readonly Color Dim = DialogColors.Dim;
+    internal static readonly Color Box = DialogColors.Box;
+    internal static readonly Color Accent = DialogColors.Accent;
+    internal static readonly Color Muted = DialogColors.Muted;
     internal static readonly Color BarBack = new(18, 22, 32);
 
     public static void AddTo(UiRect dialogs, DialogController? controller, OfferController? offers)

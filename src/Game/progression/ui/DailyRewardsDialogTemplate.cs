@@ -15,7 +15,7 @@ public static class DailyRewardsDialogTemplate
     public const string ClaimedTerm = "claimed";
 
     private static readonly Color Tile = new(44, 52, 70);
-    private static readonly Color Glow = new(255, 196, 80);
+    private static readonly Color Glow = DialogColors.Accent;
     private static readonly Vector2 TileSize = new(130f, 190f);
 
     public static DialogDailyRewards Build(UiRect dialogs)
