@@ -88,6 +88,10 @@ public static class BackendRoutes
     public const string AdminSetStoreItems = "Admin/SetStoreItems";
     public const string AdminSetDropTables = "Admin/SetDropTables";
     public const string AdminAddNews = "Admin/AddNews";
+    public const string AdminGetTitleData = "Admin/GetTitleData";
+    public const string AdminUpdateCatalogItems = "Admin/UpdateCatalogItems";
+    public const string AdminGetCatalogItems = "Admin/GetCatalogItems";
+    public const string AdminGetStoreItems = "Admin/GetStoreItems";
 
     // Server API for the relay and chat servers (server secret)
     public const string ServerAuthenticateSessionTicket = "Server/AuthenticateSessionTicket";

@@ -9,6 +9,9 @@ namespace Vornik.Backend.Server.Admin;
 /// <summary>The administration API of the content uploaders; every call needs the admin secret.</summary>
 internal static class AdminEndpoints
 {
+    /// <summary>Internal title data naming the catalog version last uploaded as the default.</summary>
+    public const string DefaultCatalogKey = "DefaultCatalogVersion";
+
     public static void Map(ApiRouter api, BackendServices services)
     {
         var db = services.Database;
@@ -65,6 +68,35 @@ internal static class AdminEndpoints
         });
         api.Admin<AddNewsRequest, AddNewsResult>(BackendRoutes.AdminAddNews,
             r => db.Write(s => new AddNewsResult { NewsId = NewsStore.Add(s, r.Title, r.Body, r.Timestamp) }));
+        api.Admin<GetTitleDataRequest, GetTitleDataResult>(BackendRoutes.AdminGetTitleData,
+            r => db.Read(s => new GetTitleDataResult { Data = TitleDataStore.Get(s, r.Keys is { Count: > 0 } keys ? keys : null) }));
+        api.Admin<UpdateCatalogItemsRequest, EmptyResult>(BackendRoutes.AdminUpdateCatalogItems, r =>
+        {
+            var items = r.Catalog ?? [];
+            RequireUnique(items.Select(i => i.ItemId), "ItemId");
+            db.Write(s =>
+            {
+                var version = r.CatalogVersion is null ? CatalogStore.DefaultVersion(s) : RequireVersion(r.CatalogVersion);
+                var merged = CatalogStore.Get(s, version);
+                foreach (var item in items)
+                {
+                    var at = merged.FindIndex(i => i.ItemId == item.ItemId);
+                    if (at >= 0) merged[at] = item;
+                    else merged.Add(item);
+                }
+                CatalogStore.Set(s, version, merged);
+                if (r.SetAsDefaultCatalog) TitleDataStore.Set(s, DefaultCatalogKey, version, internalData: true);
+            });
+            return new EmptyResult();
+        });
+        api.Admin<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems, r => db.Read(s =>
+            new GetCatalogItemsResult { Catalog = CatalogStore.Get(s, r.CatalogVersion is null ? CatalogStore.DefaultVersion(s) : RequireVersion(r.CatalogVersion)) }));
+        api.Admin<GetStoreItemsRequest, GetStoreItemsResult>(BackendRoutes.AdminGetStoreItems, r =>
+        {
+            if (string.IsNullOrEmpty(r.StoreId)) throw BackendException.InvalidParams("StoreId is required.");
+            return db.Read(s => ShopStore.Get(s, r.StoreId, r.CatalogVersion))
+                ?? throw new BackendException(BackendErrorCode.StoreNotFound, $"No store {r.StoreId}.");
+        });
     }
 
     private static string RequireVersion(string? version) =>

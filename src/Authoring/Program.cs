@@ -1,0 +1,3 @@
+using Vornik.Authoring;
+
+return await AuthoringCommands.RunAsync(args, Console.Out, Console.Error);
