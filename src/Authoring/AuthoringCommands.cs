@@ -85,7 +85,7 @@ public static class AuthoringCommands
         http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
         try
         {
-            var context = new AuthoringContext(new AdminClient(http, backend, secret), new AuthoringLog(output), TimeProvider.System);
+            var context = new AuthoringContext(new AdminClient(http, backend, secret), new AuthoringLog(output), TimeProvider.System) { GameId = GameId() };
             var failed = new List<string>();
             foreach (var asset in chosen)
                 if (!await asset.UploadDataToPlayFab(context)) failed.Add(asset.Name);
@@ -97,6 +97,21 @@ public static class AuthoringCommands
         finally
         {
             if (ownsHttp) http.Dispose();
+        }
+    }
+
+    // The game's id, from the game's own data file beside the tool.
+    private static string GameId()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "GameDataManager.json");
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return document.RootElement.GetProperty("gameID").GetString() ?? "VornikFPS";
+        }
+        catch (Exception failure) when (failure is IOException or JsonException or KeyNotFoundException)
+        {
+            return "VornikFPS";
         }
     }
 

@@ -9,6 +9,11 @@ public sealed class AuthoringContext(AdminClient admin, AuthoringLog log, TimePr
     public AdminClient Admin { get; } = admin;
     public AuthoringLog Log { get; } = log;
     public TimeProvider Clock { get; } = clock;
+
+    /// <summary>The game's id, the prefix of real-money item ids.</summary>
+    public string GameId { get; init; } = "VornikFPS";
+
+    public CatalogVersions Versions { get; init; } = new();
 }
 
 /// <summary>
@@ -25,8 +30,11 @@ public abstract class UploadablePlayFabData
     [JsonPropertyName("isEnabledToUpload")]
     public bool IsEnabledToUpload { get; set; }
 
+    /// <summary>The general catalog's built-in name, where a call must name a version.</summary>
+    protected const string DefaultVersion = "General";
+
     [JsonIgnore]
-    protected AuthoringContext Context { get; private set; } = null!;
+    protected AuthoringContext Context { get; set; } = null!;
 
     [JsonIgnore]
     protected AuthoringLog Log => Context.Log;
