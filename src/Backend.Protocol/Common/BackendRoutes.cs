@@ -92,6 +92,9 @@ public static class BackendRoutes
     public const string AdminUpdateCatalogItems = "Admin/UpdateCatalogItems";
     public const string AdminGetCatalogItems = "Admin/GetCatalogItems";
     public const string AdminGetStoreItems = "Admin/GetStoreItems";
+    public const string AdminUpdatePolicy = "Admin/UpdatePolicy";
+    public const string AdminGetPolicy = "Admin/GetPolicy";
+    public const string AdminAddVirtualCurrencyTypes = "Admin/AddVirtualCurrencyTypes";
 
     // Server API for the relay and chat servers (server secret)
     public const string ServerAuthenticateSessionTicket = "Server/AuthenticateSessionTicket";

@@ -12,6 +12,14 @@ internal static class AdminEndpoints
     /// <summary>Internal title data naming the catalog version last uploaded as the default.</summary>
     public const string DefaultCatalogKey = "DefaultCatalogVersion";
 
+    /// <summary>Internal title data holding the currency definitions, recorded as uploaded.</summary>
+    public const string CurrencyTypesKey = "VirtualCurrencyTypes";
+
+    private const string PolicyKeyPrefix = "Policy:";
+
+    /// <summary>The game's currency codes, the only ones a definition may use.</summary>
+    private static readonly HashSet<string> CurrencyCodes = new(["CC", "AU", "ST", "WU", "MP", "VP", "PP", "BP"], StringComparer.Ordinal);
+
     public static void Map(ApiRouter api, BackendServices services)
     {
         var db = services.Database;
@@ -91,6 +99,44 @@ internal static class AdminEndpoints
         });
         api.Admin<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems, r => db.Read(s =>
             new GetCatalogItemsResult { Catalog = CatalogStore.Get(s, r.CatalogVersion is null ? CatalogStore.DefaultVersion(s) : RequireVersion(r.CatalogVersion)) }));
+        // A stored policy is data only: who may call what stays with the router's own rules.
+        api.Admin<UpdatePolicyRequest, EmptyResult>(BackendRoutes.AdminUpdatePolicy, r =>
+        {
+            if (string.IsNullOrEmpty(r.PolicyName) || r.PolicyName.Length > 128) throw BackendException.InvalidParams("PolicyName must be 1 to 128 characters.");
+            db.Write(s =>
+            {
+                var key = PolicyKeyPrefix + r.PolicyName;
+                if (!r.OverwritePolicy && TitleDataStore.GetValue(s, key, internalData: true) is not null)
+                    throw BackendException.InvalidParams($"Policy {r.PolicyName} exists; set OverwritePolicy to replace it.");
+                var policy = new GetPolicyResult { PolicyName = r.PolicyName, PolicyVersion = r.PolicyVersion, Statements = r.Statements ?? [] };
+                TitleDataStore.Set(s, key, System.Text.Json.JsonSerializer.Serialize(policy, BackendJson.Options), internalData: true);
+            });
+            return new EmptyResult();
+        });
+        api.Admin<GetPolicyRequest, GetPolicyResult>(BackendRoutes.AdminGetPolicy, r =>
+        {
+            var json = db.Read(s => TitleDataStore.GetValue(s, PolicyKeyPrefix + r.PolicyName, internalData: true));
+            return json is null
+                ? new GetPolicyResult { PolicyName = r.PolicyName, Statements = [] }
+                : System.Text.Json.JsonSerializer.Deserialize<GetPolicyResult>(json, BackendJson.Options)!;
+        });
+        api.Admin<AddVirtualCurrencyTypesRequest, EmptyResult>(BackendRoutes.AdminAddVirtualCurrencyTypes, r =>
+        {
+            var currencies = r.VirtualCurrencies ?? [];
+            if (currencies.FirstOrDefault(c => c.CurrencyCode is null || !CurrencyCodes.Contains(c.CurrencyCode)) is { } unknown)
+                throw BackendException.InvalidParams($"Currency code '{unknown.CurrencyCode}' is not one of the game's: {string.Join(", ", CurrencyCodes)}.");
+            RequireUnique(currencies.Select(c => c.CurrencyCode), "CurrencyCode");
+            db.Write(s =>
+            {
+                var known = TitleDataStore.GetValue(s, CurrencyTypesKey, internalData: true) is { } json
+                    ? System.Text.Json.JsonSerializer.Deserialize<List<VirtualCurrencyData>>(json, BackendJson.Options)!
+                    : [];
+                known.RemoveAll(k => currencies.Any(c => c.CurrencyCode == k.CurrencyCode));
+                known.AddRange(currencies);
+                TitleDataStore.Set(s, CurrencyTypesKey, System.Text.Json.JsonSerializer.Serialize(known, BackendJson.Options), internalData: true);
+            });
+            return new EmptyResult();
+        });
         api.Admin<GetStoreItemsRequest, GetStoreItemsResult>(BackendRoutes.AdminGetStoreItems, r =>
         {
             if (string.IsNullOrEmpty(r.StoreId)) throw BackendException.InvalidParams("StoreId is required.");
