@@ -18,10 +18,10 @@ public sealed class UI_MenuButtons : Component
 
     protected override void OnCreate()
     {
-        // TODO: the settings window opens here once it exists.
         _buttonFriends?.Clicked.AddListener(OnFriendsClicked);
         _buttonQuit?.Clicked.AddListener(OnQuitClicked);
         _buttonNews?.Clicked.AddListener(OnInvitationsClicked);
+        _buttonSettings?.Clicked.AddListener(OnSettingsClicked);
     }
 
     protected override void OnDestroy()
@@ -29,7 +29,10 @@ public sealed class UI_MenuButtons : Component
         _buttonFriends?.Clicked.RemoveListener(OnFriendsClicked);
         _buttonQuit?.Clicked.RemoveListener(OnQuitClicked);
         _buttonNews?.Clicked.RemoveListener(OnInvitationsClicked);
+        _buttonSettings?.Clicked.RemoveListener(OnSettingsClicked);
     }
+
+    public void OnSettingsClicked() => WindowController.OpenWindow<Settings.WindowSettings>();
 
     public void OnFriendsClicked() => DialogController.FindDialog<Social.DialogFriendList>()?.Open();
 

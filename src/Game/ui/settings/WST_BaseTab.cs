@@ -1,0 +1,58 @@
+using Vornik.Engine.Objects;
+
+namespace Vornik.UI.Settings;
+
+/// <summary>What the window asks of each of its tabs.</summary>
+public interface IWindowSettingsPart
+{
+    void UpdateData();
+
+    void SaveChangesFromDict();
+
+    float GetValue(int key);
+}
+
+/// <summary>
+/// A settings tab over its own key enumeration: refreshed from the settings when its page shows,
+/// its kept changes written when the page hides, refreshed again on restore defaults.
+/// </summary>
+public abstract class WST_BaseTab<T> : Component, IWindowSettingsPart where T : struct, Enum
+{
+    public float _signalsDelay = 0.2f;
+
+    /// <summary>The changes not yet written, by key.</summary>
+    protected readonly Dictionary<T, object> _savedValue = [];
+
+    public IReadOnlyDictionary<T, object> SavedValues => _savedValue;
+
+    protected override void OnCreate() => WindowSettings.OnResetToDefault += ResetToDefault;
+
+    protected override void OnDestroy() => WindowSettings.OnResetToDefault -= ResetToDefault;
+
+    public abstract float GetValue(T key);
+
+    float IWindowSettingsPart.GetValue(int key) => GetValue((T)Enum.ToObject(typeof(T), key));
+
+    protected override void OnEnable() => UpdateData();
+
+    protected override void OnDisable()
+    {
+        SaveChangesFromDict();
+        _savedValue.Clear();
+    }
+
+    public virtual void SaveChangesFromDict() { }
+
+    public abstract void UpdateData();
+
+    public virtual void ResetToDefault() => UpdateData();
+
+    /// <summary>Keeps a widget's value under its key.</summary>
+    protected void Keep(int key, float value)
+    {
+        if (!Enum.IsDefined(typeof(T), key)) return;
+        _savedValue[(T)Enum.ToObject(typeof(T), key)] = value;
+    }
+
+    protected static float Flag(bool value) => value ? 1f : 0f;
+}

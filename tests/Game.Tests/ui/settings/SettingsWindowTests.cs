@@ -1,0 +1,169 @@
+using Vornik.Engine.UI;
+using Vornik.Platform.Localization;
+using Vornik.Settings;
+using Vornik.Tests.Core;
+using Vornik.UI;
+using Vornik.UI.Settings;
+
+namespace Vornik.Tests.UI.Settings;
+
+/// <summary>The settings window in the game's own menu scene: its tabs, when each writes, and the account buttons.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SettingsWindowTests : IDisposable
+{
+    private readonly MenuWorld _menu = MenuWorld.WithGameScenes();
+
+    public SettingsWindowTests()
+    {
+        _menu.Settle();
+        _menu.Single<UI_MenuButtons>().OnSettingsClicked();
+        _menu.Settle();
+    }
+
+    public void Dispose()
+    {
+        Localizer.Service.SetLanguage("English");
+        _menu.Dispose();
+    }
+
+    private WindowSettings Window => _menu.Single<WindowSettings>();
+
+    private TabViewController Tabs => Window.Tabs!;
+
+    private void ShowTab(int index)
+    {
+        _menu.Harness.Click(Tabs._tabs[index].Button!);
+        _menu.Settle();
+    }
+
+    [Fact]
+    public void TheTopBarsButtonOpensItAndEveryControlOfEveryTabTakesAClick()
+    {
+        Assert.Equal(WindowState.Opened, Window.windowState);
+        for (var i = 0; i < Tabs._tabs.Count; i++)
+        {
+            ShowTab(i);
+            Assert.Equal(i, Tabs.ActiveIndex);
+            var page = Tabs._tabs[i].Page!;
+            foreach (var selectable in page.GetComponentsInChildren<SelectableWidget>())
+            {
+                // Account actions open dialogs; the other controls change settings in place.
+                if (selectable.Owner.GetComponentInParent<WST_AccountTab>() is not null) continue;
+                if (!selectable.Owner.ActiveInHierarchy || !selectable.Interactable) continue;
+                _menu.Harness.Click(selectable);
+                _menu.Step();
+            }
+        }
+        ShowTab(0);
+        Assert.Empty(_menu.Lines(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void ASoundSliderWritesAtOnceAndAGraphicsToggleOnlyWhenItsTabIsLeft()
+    {
+        ShowTab(1);
+        var heard = 0;
+        GameSettings.OnSoundSettingsChanged += Count;
+        try
+        {
+            var music = Tabs._tabs[1].Page!.GetComponentsInChildren<SliderSignal>().Single(s => s.Index == (int)AudioSettingType.Music);
+            music.Slider!.Value = 0.2f;
+            Assert.Equal(0.2f, GameSettings.musicSound, 3);
+            Assert.Equal(1, heard);
+        }
+        finally
+        {
+            GameSettings.OnSoundSettingsChanged -= Count;
+        }
+
+        ShowTab(0);
+        var fog = GraphicsToggle(GraphicsSettingType.Fog);
+        var before = GameSettings.fogOption;
+        var wasOn = fog.Toggle!.IsOn;
+        _menu.Harness.Click(fog.Toggle!);
+        _menu.Step();
+        Assert.NotEqual(wasOn, fog.Toggle.IsOn);
+        Assert.Equal(before, GameSettings.fogOption);
+        ShowTab(2);
+        Assert.Equal(!before, GameSettings.fogOption);
+
+        void Count() => heard++;
+    }
+
+    [Fact]
+    public void RestoringDefaultsRefreshesTheTabButAKeptGraphicsChangeIsStillWrittenOnLeaving()
+    {
+        var fog = GraphicsToggle(GraphicsSettingType.Fog);
+        var defaultFog = GameSettings.fogOption;
+        _menu.Harness.Click(fog.Toggle!);
+        _menu.Step();
+
+        _menu.Harness.Click(Window._defaultButton!);
+        _menu.Step();
+        Assert.Equal(defaultFog, fog.Toggle!.IsOn);
+
+        ShowTab(1);
+        Assert.Equal(!defaultFog, GameSettings.fogOption);
+    }
+
+    [Fact]
+    public void AChoiceGroupWritesItsChoiceAndShowsItAsChosen()
+    {
+        var shadows = Tabs._tabs[0].Page!.GetComponentsInChildren<WST_SignalGroup>().Single(g => g.Index == (int)GraphicsSettingType.Shadows);
+
+        _menu.Harness.Click(shadows._tabs[0]);
+        _menu.Step();
+        ShowTab(1);
+
+        Assert.Equal(ShadowQuality.Low, GameSettings.shadowQuality);
+        ShowTab(0);
+        Assert.False(shadows._tabs[0].Interactable);
+        Assert.True(shadows._tabs[1].Interactable);
+    }
+
+    [Fact]
+    public void ALanguageButtonSwitchesTheMenusAtOnce()
+    {
+        ShowTab(4);
+        var french = Tabs._tabs[4].Page!.GetComponentsInChildren<WST_LanguageButton>().Single(b => b.ButtonLanguageCode == LanguageSettingType.FR);
+
+        _menu.Harness.Click(french._button!);
+        _menu.Settle();
+        ShowTab(1);
+
+        Assert.Equal("fr", Localizer.Service.CurrentLanguageCode);
+        Assert.Equal("French", GameSettings.language);
+        Assert.False(french._button!.Interactable);
+        var sound = Tabs._tabs[1].Page!.GetComponentsInChildren<TextWidget>(includeInactive: true).Single(t => t.Owner.Name == "volume_music Label");
+        Assert.Equal("Musique", sound.Text);
+    }
+
+    [Fact]
+    public void TheOwnAccountButtonShowsOnlyForAnAccountWithoutAnEmailAndLogOutAsksFirst()
+    {
+        WindowSettings.OnLogin(new Vornik.Backend.Protocol.GetPlayerCombinedInfoResultPayload { AccountInfo = new Vornik.Backend.Protocol.UserAccountInfo() });
+        ShowTab(5);
+        var own = Tabs._tabs[5].Page!.GetComponentsInChildren<WST_VornikAccountButton>(includeInactive: true).Single();
+        Assert.True(own.Owner.ActiveSelf);
+        Assert.Equal("Sign in", own._label!.Text);
+
+        WindowSettings.OnLogin(new Vornik.Backend.Protocol.GetPlayerCombinedInfoResultPayload
+        {
+            AccountInfo = new Vornik.Backend.Protocol.UserAccountInfo { PrivateInfo = new Vornik.Backend.Protocol.UserPrivateAccountInfo { Email = "a@b.c" } },
+        });
+        ShowTab(0);
+        ShowTab(5);
+        Assert.False(own.Owner.ActiveSelf);
+
+        var logOut = Tabs._tabs[5].Page!.GetComponentsInChildren<WST_LogOutAccountButton>().Single();
+        _menu.Harness.Click(logOut._button!);
+        _menu.Settle();
+        var info = _menu.Single<DialogInfo>();
+        Assert.Equal(WindowState.Opened, info.windowState);
+        Assert.Equal(Localizer.Translate(WindowSettings.LogOutMessageTerm), info.txtMessage!.Text);
+        WindowSettings.OnLogin(new Vornik.Backend.Protocol.GetPlayerCombinedInfoResultPayload());
+    }
+
+    private UIToggleWithSignal GraphicsToggle(GraphicsSettingType key) =>
+        Tabs._tabs[0].Page!.GetComponentsInChildren<UIToggleWithSignal>().Single(t => t.Index == (int)key);
+}
