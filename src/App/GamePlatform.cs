@@ -9,6 +9,8 @@ public static class GamePlatform
     /// <summary>The prediction service is the back end's route; its address format goes to the prediction settings.</summary>
     public static void HandSettings(Uri backendAddress)
     {
+        if (GameData.GetEnabledClientDataObject<FeedbackGameData>() is { } feedback)
+            feedback.url = backendAddress.AbsoluteUri.TrimEnd('/') + "/" + PlatformRoutes.Feedback;
         if (GameData.GetEnabledClientDataObject<RevidudavSettings>() is not { } predictions) return;
         predictions.uRLFormat = PredictionsFormat(backendAddress);
     }

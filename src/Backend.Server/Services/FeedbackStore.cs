@@ -14,6 +14,7 @@ public static class FeedbackStore
     private const int MaxFeedbackLength = 4000;
     private const int MaxEmailLength = 254;
     private const int MaxFieldLength = 256;
+    private const string UnknownEmail = "unknown";
 
     public static FeedbackResult Add(DbSession session, FeedbackData data)
     {
@@ -23,7 +24,8 @@ public static class FeedbackStore
             throw BackendException.InvalidParams("feedback is required (at most 4000 characters).");
         }
         var email = data.Email?.Trim() ?? "";
-        if (email.Length > MaxEmailLength || (email.Length > 0 && !LooksLikeEmail(email)))
+        // The game sends "unknown" when the player left the address empty.
+        if (email.Length > MaxEmailLength || (email.Length > 0 && email != UnknownEmail && !LooksLikeEmail(email)))
         {
             throw BackendException.InvalidParams("email is not an e-mail address.");
         }

@@ -1,6 +1,8 @@
 using Vornik;
 
-/// <summary>Configuration data asset of player feedback; its fields arrive with that feature.</summary>
+/// <summary>Where player feedback goes (the app hands the address) and the platform text it carries.</summary>
 public sealed class FeedbackGameData : ClientDataScriptableObject
 {
+    public string url = "";
+    public string platform = "Desktop";
 }

@@ -27,6 +27,7 @@ public static class WindowSettingsTemplate
         ("settings_game", BuildGame),
         ("settings_language", BuildLanguage),
         ("settings_account", BuildAccount),
+        ("settings_feedback", BuildFeedback),
     ];
 
     public static WindowSettings Build(UiRect parent)
@@ -183,6 +184,19 @@ public static class WindowSettingsTemplate
                 account._label.Text = Localizer.Translate(rows[i].Term);
             tab._buttons.Add(account);
         }
+        return tab;
+    }
+
+    private static Engine.Objects.Component BuildFeedback(UiRect page, WindowSettings window)
+    {
+        var tab = page.Owner.AddComponent<WST_FeedbackTab>();
+        Label(page, "feedback_email", -8f);
+        tab._emailInputField = UiFactory.CreateInputField(page, "Email", Localizer.Translate("feedback_email_hint"));
+        tab._emailInputField.UiRect.Place(new Vector2(0f, 1f), new Vector2(300f, -8f), new Vector2(520f, RowHeight), new Vector2(0f, 1f));
+        Label(page, "feedback_text", -64f);
+        tab._feedbackInputField = UiFactory.CreateInputField(page, "Feedback", Localizer.Translate("feedback_text_hint"));
+        tab._feedbackInputField.UiRect.Place(new Vector2(0f, 1f), new Vector2(300f, -64f), new Vector2(520f, 200f), new Vector2(0f, 1f));
+        tab._submitButton = Button(page, "Submit", "feedback_send", new Vector2(300f, -284f), new Vector2(200f, RowHeight));
         return tab;
     }
 
