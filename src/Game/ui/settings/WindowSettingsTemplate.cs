@@ -139,6 +139,8 @@ public static class WindowSettingsTemplate
             tab._toggles.Add(toggle);
             if (rows[i].Key == GameSettingType.AutoShoot) window.AutoShootToggle = toggle.Toggle;
         }
+        var tutorial = Button(page, "Play Tutorial", "play_tutorial", new Vector2(8f, -8f - rows.Length * (RowHeight + 8f) - 12f), new Vector2(260f, RowHeight));
+        tutorial.Clicked.AddListener(tab.PlayTutorial);
         return tab;
     }
 
