@@ -42,7 +42,7 @@ public sealed class WST_GraphicsTab : WST_BaseTab<GraphicsSettingType>
     {
         base.OnCreate();
         foreach (var group in _tabs) group.OnValueChanged += value => Keep(group.Index, value);
-        foreach (var toggle in _toggles) toggle.OnToggleChanged += value => Keep(toggle.Index, value);
+        KeepToggles(_toggles);
     }
 
     public override float GetValue(GraphicsSettingType key) => key switch
@@ -70,7 +70,7 @@ public sealed class WST_GraphicsTab : WST_BaseTab<GraphicsSettingType>
     public override void UpdateData()
     {
         foreach (var group in _tabs) group.SetValue(GetValue((GraphicsSettingType)group.Index));
-        foreach (var toggle in _toggles) toggle.Toggle?.SetIsOnWithoutNotify(GetValue((GraphicsSettingType)toggle.Index) > 0f);
+        RefreshToggles(_toggles);
     }
 
     public override void SaveChangesFromDict()
@@ -112,21 +112,8 @@ public sealed class WST_GraphicsTab : WST_BaseTab<GraphicsSettingType>
 }
 
 /// <summary>Sound: every slider change writes the four volumes and the mixer follows at once.</summary>
-public sealed class WST_AudioTab : WST_BaseTab<AudioSettingType>
+public sealed class WST_AudioTab : WST_SliderTab<AudioSettingType>
 {
-    public List<SliderSignal> _sliders = [];
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        foreach (var slider in _sliders)
-            slider.OnSignalSended += value =>
-            {
-                Keep(slider.Index, value);
-                SaveChangesFromDict();
-            };
-    }
-
     public override float GetValue(AudioSettingType key) => key switch
     {
         AudioSettingType.General => GameSettings.mainSound,
@@ -135,12 +122,6 @@ public sealed class WST_AudioTab : WST_BaseTab<AudioSettingType>
         AudioSettingType.Voice => GameSettings.voiceSound,
         _ => 0f,
     };
-
-    public override void UpdateData()
-    {
-        foreach (var slider in _sliders)
-            if (slider.Slider is { } widget) widget.Value = GetValue((AudioSettingType)slider.Index);
-    }
 
     public override void SaveChangesFromDict()
     {
@@ -161,21 +142,8 @@ public sealed class WST_AudioTab : WST_BaseTab<AudioSettingType>
 }
 
 /// <summary>Look sensitivity: every slider change writes the six values, read live by the controls.</summary>
-public sealed class WST_SensivityTab : WST_BaseTab<SensivitySettingType>
+public sealed class WST_SensivityTab : WST_SliderTab<SensivitySettingType>
 {
-    public List<SliderSignal> _sliders = [];
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        foreach (var slider in _sliders)
-            slider.OnSignalSended += value =>
-            {
-                Keep(slider.Index, value);
-                SaveChangesFromDict();
-            };
-    }
-
     public override float GetValue(SensivitySettingType key) => key switch
     {
         SensivitySettingType.General => GameSettings.standardSensitivity,
@@ -186,12 +154,6 @@ public sealed class WST_SensivityTab : WST_BaseTab<SensivitySettingType>
         SensivitySettingType.x6Scope => GameSettings.scope6XSensitivity,
         _ => 0f,
     };
-
-    public override void UpdateData()
-    {
-        foreach (var slider in _sliders)
-            if (slider.Slider is { } widget) widget.Value = GetValue((SensivitySettingType)slider.Index);
-    }
 
     public override void SaveChangesFromDict()
     {
@@ -219,7 +181,7 @@ public sealed class WST_GameTab : WST_BaseTab<GameSettingType>
     protected override void OnCreate()
     {
         base.OnCreate();
-        foreach (var toggle in _toggles) toggle.OnToggleChanged += value => Keep(toggle.Index, value);
+        KeepToggles(_toggles);
     }
 
     public override float GetValue(GameSettingType key) => key switch
@@ -234,7 +196,7 @@ public sealed class WST_GameTab : WST_BaseTab<GameSettingType>
 
     public override void UpdateData()
     {
-        foreach (var toggle in _toggles) toggle.Toggle?.SetIsOnWithoutNotify(GetValue((GameSettingType)toggle.Index) > 0f);
+        RefreshToggles(_toggles);
     }
 
     public override void SaveChangesFromDict()

@@ -55,4 +55,39 @@ public abstract class WST_BaseTab<T> : Component, IWindowSettingsPart where T : 
     }
 
     protected static float Flag(bool value) => value ? 1f : 0f;
+
+    /// <summary>Each toggle's change is kept under its key.</summary>
+    protected void KeepToggles(IEnumerable<UIToggleWithSignal> toggles)
+    {
+        foreach (var toggle in toggles) toggle.OnToggleChanged += value => Keep(toggle.Index, value);
+    }
+
+    /// <summary>Each toggle shows its setting, on exactly when the value is above 0, without a change report.</summary>
+    protected void RefreshToggles(IEnumerable<UIToggleWithSignal> toggles)
+    {
+        foreach (var toggle in toggles) toggle.Toggle?.SetIsOnWithoutNotify(GetValue((T)Enum.ToObject(typeof(T), toggle.Index)) > 0f);
+    }
+}
+
+/// <summary>A tab of sliders: every change is kept and the whole map written at once.</summary>
+public abstract class WST_SliderTab<T> : WST_BaseTab<T> where T : struct, Enum
+{
+    public List<SliderSignal> _sliders = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var slider in _sliders)
+            slider.OnSignalSended += value =>
+            {
+                Keep(slider.Index, value);
+                SaveChangesFromDict();
+            };
+    }
+
+    public override void UpdateData()
+    {
+        foreach (var slider in _sliders)
+            if (slider.Slider is { } widget) widget.Value = GetValue((T)Enum.ToObject(typeof(T), slider.Index));
+    }
 }
