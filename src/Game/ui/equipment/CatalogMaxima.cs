@@ -21,6 +21,10 @@ public static class CatalogMaxima
         return best;
     }
 
+    /// <summary>The largest armour points of any piece at its top level.</summary>
+    public static float ArmorHealth() =>
+        PF_WeaponManager.armorItems.Values.Select(a => (float)a.GetHealthForLevel(a.MaxLevel)).DefaultIfEmpty(0f).Max();
+
     /// <summary>The sum over the four armour types of the largest armour points at the top level.</summary>
     public static float ArmorPointsOfBestSet() =>
         PF_WeaponManager.armorItems.Values.GroupBy(a => a.ArmorType).Sum(g => g.Max(a => a.GetHealthForLevel(a.MaxLevel)));
