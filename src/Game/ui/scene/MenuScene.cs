@@ -47,6 +47,8 @@ public static class MenuScene
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
         var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
         windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
+        windowController.windows.Add(Equipment.ItemUpgradeWindowTemplate.Build(canvas.Windows));
+        windowController.windows.Add(Equipment.SubWindowAttachmentTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
     }
 
@@ -93,6 +95,7 @@ public static class MenuScene
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
+            Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
