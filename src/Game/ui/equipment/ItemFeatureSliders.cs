@@ -147,7 +147,7 @@ public sealed partial class ItemFeatureSliders : Component
         ResetSliders();
         var max = PF_WeaponManager.generalMaxOperatorSkillValues;
         Set(_skillDamage, skill.GetDamageForLevel(level), max.Damage);
-        SetChargeTime(skill.GetChargeTimeForLevel(level), max.ChargeTime);
+        SetChargeTime(skill.GetChargeTimeForLevel(level), CatalogMaxima.QuickestChargeTime());
         ShowDescriptionOf(skill.catalogData?.ItemId);
     }
 
@@ -155,7 +155,7 @@ public sealed partial class ItemFeatureSliders : Component
     {
         var max = PF_WeaponManager.generalMaxOperatorSkillValues;
         _skillDamage?.SetExtra(skill.GetDamageForLevel(level), max.Damage);
-        _skillChargeTime?.SetExtra(PF_WeaponManager.GetDividedByOne(skill.GetChargeTimeForLevel(level)), PF_WeaponManager.GetDividedByOne(max.ChargeTime));
+        _skillChargeTime?.SetExtra(PF_WeaponManager.GetDividedByOne(skill.GetChargeTimeForLevel(level)), PF_WeaponManager.GetDividedByOne(CatalogMaxima.QuickestChargeTime()));
     }
 
     public void UpdateSliders(CharacterOutfitItem outfit, int level)
