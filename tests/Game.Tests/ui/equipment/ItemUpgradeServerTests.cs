@@ -127,6 +127,40 @@ public sealed class ItemUpgradeServerTests
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
     }
 
+    // Every kind the window offers: prices from the server's record at the server's level (250 × 1.1² is 302.5, halved to even), its cap, and its ad rule.
+    [Theory]
+    [InlineData("General", "ARM_Helm_Basic", "CC", 2, 108 + 117, 30, true)]
+    [InlineData("General", "OS_Turret", "CC", 2, 275 + 302, 20, true)]
+    [InlineData("General", "OUT_Recruit", "CC", 1, 162, 30, true)]
+    [InlineData("Perks", "PRK_Sprinter", "PP", 3, 30, 5, false)]
+    public async Task EveryKindUpgradesForItsRecordsPricesUpToItsCapAndCountsTheLevels(string catalog, string itemId, string currency, int levels,
+        int price, int maxLevel, bool takesAds)
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        var instance = store.Read(s => InventoryStore.Grant(s, store.PlayerId, CatalogStore.GetItem(s, catalog, itemId)!,
+            new Dictionary<string, string> { ["lvl"] = "0", ["OwnerShip"] = "0" })[0].ItemInstanceId!);
+        store.Arrange(s => CurrencyStore.Add(s, store.PlayerId, currency, 10_000));
+        var balance = store.ReadInventory().VirtualCurrency![currency];
+
+        var paid = ShopUpgradeTests.Call(store, PF_WeaponManager.MultipleUpgradeWeaponFunction, new { InstanceId = instance, Currency = currency, NumberOfUpgrades = levels });
+        Assert.Null(PF_WeaponManager.ReadRefusal(paid.FunctionResult));
+        Assert.Equal((balance - price, levels), (store.ReadInventory().VirtualCurrency![currency], UpgradeTotal(store)));
+
+        var past = ShopUpgradeTests.Call(store, PF_WeaponManager.MultipleUpgradeWeaponFunction, new { InstanceId = instance, Currency = currency, NumberOfUpgrades = maxLevel - levels + 1 });
+        Assert.NotNull(PF_WeaponManager.ReadRefusal(past.FunctionResult));
+        Assert.Equal((balance - price, levels), (store.ReadInventory().VirtualCurrency![currency], UpgradeTotal(store)));
+
+        store.WaitForAd();
+        var watched = false;
+        PF_AdPlacement.ShowRewardedAd(global::PlayFab.RewardedAdType.WeaponUpgradeOffer, e => watched = e);
+        store.WatchAd();
+        Assert.True(store.World.StepUntil(() => watched), store.World.Diagnostics);
+        var ad = ShopUpgradeTests.Call(store, PF_WeaponManager.UpgradeWeaponFunction, new { InstanceId = instance, Currency = currency, UpgradeWithAd = true });
+        Assert.Equal(takesAds, PF_WeaponManager.ReadRefusal(ad.FunctionResult) is null);
+        Assert.Equal(levels + (takesAds ? 1 : 0), UpgradeTotal(store));
+    }
+
     private static ItemUpgradeWindow OpenUpgrade(StoreWorld store, ShopDriver driver, EquipmentLoadoutSlot slot)
     {
         Assert.True(store.World.StepUntil(() => slot._upgradeButton!.Owner.ActiveInHierarchy), store.World.Diagnostics);
