@@ -58,7 +58,7 @@ public static class SubWindowAttachmentTemplate
         button._selectable = selectable;
         var tile = selectable.Owner.AddComponent<UI_Attachment>();
         tile._button = button;
-        tile._text = selectable.Owner.GetComponentInChildren<TextWidget>();
+        tile._text = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true);
         return tile;
     }
 }

@@ -22,7 +22,7 @@ public sealed class UI_Attachment : Component
     protected override void OnCreate()
     {
         _button ??= GetComponent<UI_DefaultButton>();
-        _text ??= GetComponentInChildren<TextWidget>();
+        _text ??= GetComponentInChildren<TextWidget>(includeInactive: true);
         _button?.AddListener(Select);
     }
 

@@ -109,6 +109,7 @@ public sealed class ItemUpgradeServerTests
         OpenPicker(store, driver, slot, picker);
         var scope = picker.Tiles.Single(t => t.itemInstance?.ItemId == "SCP_RedDot");
         Assert.Null(scope.catalogItem);
+        Assert.All(picker.Tiles, t => Assert.Equal(t.itemInstance?.DisplayName ?? t.catalogItem!.DisplayName, t._text!.Text));
         Assert.Contains(picker.Tiles, t => t.catalogItem?.ItemId == "SKN_Woodland");
         Assert.DoesNotContain(picker.Tiles, t => t.catalogItem?.ItemId == "SCP_RedDot");
         driver.Click(scope._button!);
@@ -125,6 +126,29 @@ public sealed class ItemUpgradeServerTests
         var skin = store.ReadInventory().Inventory!.Single(i => i.ItemId == "SKN_Woodland");
         Assert.Equal(rifle.ItemInstanceId, skin.CustomData![AttachmentInstance.TargetKey]);
         Assert.Equal(0, store.World.Game!.World.UnhandledExceptionCount);
+    }
+
+    [Fact]
+    public async Task APerkSlotOpensTheWindowForItsPerkWithoutTheAdButton()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.Arrange(s => InventoryStore.Grant(s, store.PlayerId, CatalogStore.GetItem(s, "Perks", "PRK_Sprinter")!,
+            new Dictionary<string, string> { ["lvl"] = "1" }));
+        PF_Inventory.GetInventory();
+        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("PRK_Sprinter") is not null), store.World.Diagnostics);
+        var driver = new ShopDriver(store.World);
+        var equipment = EquipmentServerTests.OpenFromMainMenu(store, driver);
+        var slot = equipment._perkLoadout!.PerkItems[0];
+        slot.SetItem(PF_Inventory.GetItemWithItemId("PRK_Sprinter"));
+
+        Assert.True(slot._upgradeButton!.Owner.ActiveInHierarchy);
+        driver.Click(slot._upgradeButton);
+        var window = store.World.Game!.Single<ItemUpgradeWindow>();
+        Assert.True(store.World.StepUntil(() => window.windowState == WindowState.Opened), store.World.Diagnostics);
+        Assert.Equal((ItemUpgradeWindow.UpgradableItemType.Perk, 1f, 4f), (window.ItemType, window._levelSlider!.MinValue, window._levelSlider.MaxValue));
+        Assert.False(window._adUpgradeButton!.Owner.ActiveInHierarchy);
+        Assert.Equal(UIExtensions.GetAsVirtualCurrencyPriceText(10, Currency.PP, true), window._priceText!.Text);
     }
 
     // Every kind the window offers: prices from the server's record at the server's level (250 × 1.1² is 302.5, halved to even), its cap, and its ad rule.
