@@ -36,7 +36,7 @@ public static class ItemUpgradeWindowTemplate
         window._nameText = Text(panel, "Name", 28f, Color.White, top, new Vector2(32f, -20f), new Vector2(560f, 36f));
         window._nameText.IsBold = true;
         window._currentLevelText = Text(panel, "Current Level", 24f, LevelColor, top, new Vector2(620f, -22f), new Vector2(110f, 32f));
-        Text(panel, "Arrow", 24f, LevelColor, top, new Vector2(735f, -22f), new Vector2(40f, 32f)).Text = "→";
+        Text(panel, "Arrow", 24f, LevelColor, top, new Vector2(735f, -22f), new Vector2(40f, 32f)).Text = "»";
         window._chosenLevelText = Text(panel, "Chosen Level", 24f, LevelColor, top, new Vector2(780f, -22f), new Vector2(150f, 32f));
 
         window._featureSliders = Bars(panel);
@@ -44,7 +44,7 @@ public static class ItemUpgradeWindowTemplate
         window._levelSlider.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(760f, 24f));
         window._levelSlider.Slider.WholeNumbers = true;
         window._levelSlider.GlideSeconds = 0f;
-        window._priceText = Text(panel, "Price", 24f, Color.White, new Vector2(0.5f, 0f), new Vector2(-150f, 86f), new Vector2(300f, 32f));
+        window._priceText = Text(panel, "Price", 24f, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(300f, 32f));
         window._priceText.Alignment = TextAlignment.Center;
 
         window._closeButton = Button(panel, "Close", CloseTerm, new Vector2(-250f, 24f));

@@ -44,8 +44,8 @@ public static class WindowEquipmentTemplate
     public static readonly Color BattleColor = new(214, 120, 36);
     public static readonly Color CaptionColor = new(150, 160, 180);
     public static readonly Color SmallButtonColor = new(70, 96, 140);
-    public const string UpgradeGlyph = "▲";
-    public const string AttachmentsGlyph = "⚙";
+    public const string UpgradeGlyph = "+";
+    public const string AttachmentsGlyph = "…";
 
     public static WindowEquipment Build(UiRect parent)
     {
