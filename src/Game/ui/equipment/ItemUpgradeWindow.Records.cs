@@ -18,12 +18,25 @@ public sealed partial class ItemUpgradeWindow
         return null;
     }
 
-    /// <summary>Whether an equipped item can take at least one more level here.</summary>
+    /// <summary>Whether an equipped item can take at least one more level here: below its maximum, with an upgrade price in its record.</summary>
     public static bool CanBeUpgraded(ItemInstance? item)
     {
         if (item is null || KindOf(item.ItemClass) is not { } type) return false;
-        return TryReadLevels(item, type, out var level, out var max) && level < max;
+        return TryReadLevels(item, type, out var level, out var max) && level < max && HasUpgradePrice(item.ItemId, type);
     }
+
+    // A record without any upgrade price (a flash grenade) has nothing to sell, whatever its level.
+    private static bool HasUpgradePrice(string? itemId, UpgradableItemType type) => type switch
+    {
+        UpgradableItemType.Weapon => HasPrice(PF_WeaponManager.GetWeaponItem(itemId)?.defaultUpgradeCost),
+        UpgradableItemType.Armor => HasPrice(PF_WeaponManager.GetArmorItem(itemId)?.DefaultUpgradeCost),
+        UpgradableItemType.OperatorSkill => HasPrice(PF_WeaponManager.GetOperatorSkillItem(itemId)?.defaultUpgradeCost),
+        UpgradableItemType.Character => HasPrice(PF_CharacterManager.GetCharacterItem(itemId)?.UpgradeDefaultCost),
+        UpgradableItemType.Perk => HasPrice(PF_PerkManager.GetPerkItem(itemId)?.defaultUpgradeCost),
+        _ => false,
+    };
+
+    private static bool HasPrice(Dictionary<string, int>? prices) => prices is not null && prices.Values.Any(static p => p != 0);
 
     // The level and maximum from the loadout instance; a perk from its record.
     private static bool TryReadLevels(ItemInstance item, UpgradableItemType type, out int level, out int maxLevel)

@@ -209,6 +209,17 @@ public sealed class ItemUpgradeWindowTests : IDisposable
         Assert.Equal(expected, _window.AdCurrencyOf());
     }
 
+    [Theory]
+    [InlineData("AR_M4", 0, true)]
+    [InlineData("AR_M4", 49, true)]
+    [InlineData("AR_M4", 50, false)]
+    [InlineData("THR_Flash", 0, false)]
+    [InlineData("SS_DroneScan", 0, false)]
+    [InlineData("PRK_Bulwark", 0, false)]
+    [InlineData("OUT_Recruit", 29, true)]
+    public void TheSlotsUpgradeButtonIsOfferedForAnItemBelowItsMaximumWithAnUpgradePrice(string itemId, int level, bool offered) =>
+        Assert.Equal(offered, ItemUpgradeWindow.CanBeUpgraded(Owned(itemId, level)));
+
     [Fact]
     public void NoItemOrAnItemOfNoUpgradeableKindLeavesTheWindowEmptyAndClosed()
     {
