@@ -155,6 +155,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.WindowEquipment), Vornik.UI.Equipment.WindowEquipment.ResetEventsForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_LoadoutSlot), Vornik.UI.Equipment.UI_LoadoutSlot.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_InventoryItem), Vornik.UI.Equipment.UI_InventoryItem.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UI_Attachment), Vornik.UI.Equipment.UI_Attachment.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Settings.WindowSettings), Vornik.UI.Settings.WindowSettings.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.UI_LoadoutItem), Vornik.UI.UI_LoadoutItem.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.UIPerkLoadout), Vornik.UI.Equipment.UIPerkLoadout.ResetForTests),
 

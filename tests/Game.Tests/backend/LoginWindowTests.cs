@@ -124,10 +124,7 @@ public sealed class LoginWindowTests
         await using var world = await ServerWorld.StartAsync();
         world.StartGameAndSignIn();
         var screen = new LoginScreen(world);
-        // The scene has no settings window yet: one is added beside the others, as the scene will hold it.
-        var windows = Engine.UI.UiRect.Of(world.Game!.Single<WindowMainMenu>().Transform.Parent!.Owner);
-        var settings = WindowTemplate.Create<Vornik.UI.Settings.WindowSettings>(windows, "Settings");
-        world.Game.WindowController.windows.Add(settings);
+        var settings = world.Game!.Single<Vornik.UI.Settings.WindowSettings>();
         // The main menu opens itself once the inventory is read; the form opens over it after that.
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
 
@@ -156,6 +153,7 @@ public sealed class LoginWindowTests
         await using var world = await ServerWorld.StartAsync();
         world.StartGameAndSignIn();
         var screen = new LoginScreen(world);
+        world.Game!.WindowController.windows.RemoveAll(w => w is Vornik.UI.Settings.WindowSettings);
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
 
         screen.Register.Open(false);

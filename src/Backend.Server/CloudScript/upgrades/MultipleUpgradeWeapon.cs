@@ -8,7 +8,7 @@ namespace Vornik.Backend.Server.CloudScript.Upgrades;
 /// "MultipleUpgradeWeapon" {InstanceId, Currency, NumberOfUpgrades}: raises the level by n for the
 /// sum of the record's level prices, charged in one go. Refused, charging nothing, past the record's
 /// maximum, when a level is priced in another currency than the argument's (or in none), and when the
-/// balance is short. The client's price is never read.
+/// balance is short. Works for every upgradeable kind (weapon, armour, operator skill, outfit, perk). The client's price is never read.
 /// </summary>
 public sealed class MultipleUpgradeWeapon : ICloudFunction
 {
@@ -33,11 +33,11 @@ public sealed class MultipleUpgradeWeapon : ICloudFunction
         long total = 0;
         for (var to = level + 1; to <= level + args.NumberOfUpgrades; to++)
         {
-            if (UpgradePricing.LevelPrice(item, to) is not { } price || price.Currency != args.Currency)
+            if (UpgradePricing.LevelPriceIn(item, args.Currency, to) is not { } price)
             {
                 return UpgradeRefusal.Of($"The upgrade of {item.ItemId} to level {to} is not paid in {args.Currency}.");
             }
-            total += price.Price;
+            total += price;
         }
         if (CurrencyStore.Balance(context.Session, player, args.Currency!) < total)
         {
@@ -49,6 +49,7 @@ public sealed class MultipleUpgradeWeapon : ICloudFunction
             [ItemRecordFields.LevelKey] = ItemRecordFields.Text(level + args.NumberOfUpgrades),
         };
         InventoryStore.SetCustomData(context.Session, player, instance.ItemInstanceId!, data);
+        UpgradeRefusal.CountUpgrades(context.Session, player, args.NumberOfUpgrades);
         return UpgradeRefusal.Upgraded(level + args.NumberOfUpgrades);
     }
 

@@ -33,7 +33,7 @@ public sealed class UpgradeWeapon : ICloudFunction
         {
             return UpgradeRefusal.Of($"{item.ItemId} is at its highest level.");
         }
-        if (level + 1 > UpgradePricing.MaxAdLevel(item))
+        if (UpgradePricing.IsPerk(item) || level + 1 > UpgradePricing.MaxAdLevel(item))
         {
             return UpgradeRefusal.Of($"{item.ItemId} cannot be upgraded to level {level + 1} with an ad.");
         }
@@ -53,6 +53,7 @@ public sealed class UpgradeWeapon : ICloudFunction
             [ItemRecordFields.LevelKey] = ItemRecordFields.Text(level + 1),
         };
         InventoryStore.SetCustomData(context.Session, context.Caller.PlayerId, instance.ItemInstanceId!, data);
+        UpgradeRefusal.CountUpgrades(context.Session, context.Caller.PlayerId, 1);
         return UpgradeRefusal.Upgraded(level + 1);
     }
 

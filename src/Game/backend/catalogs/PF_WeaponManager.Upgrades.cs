@@ -50,6 +50,20 @@ public static partial class PF_WeaponManager
         }, error => ShowError(error.GenerateErrorReport()));
     }
 
+    /// <summary>Upgrades the inventory item by <paramref name="numberOfUpgrades"/> levels paid in <paramref name="currency"/>; the server sets the price.</summary>
+    public static void UpgradeItemMultipleTimes(ItemInstance item, Currency currency, int numberOfUpgrades)
+    {
+        var argument = new { InstanceId = item.ItemInstanceId, Currency = currency, NumberOfUpgrades = numberOfUpgrades };
+        var shownLevel = PF_Extensions.GetItemLevel(item);
+        PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(MultipleUpgradeWeaponFunction, argument), result =>
+        {
+            if (!IsUpgraded(result)) return;
+            AnalyticsController.FireItemUpgradeEvent(item.ItemClass ?? string.Empty, item.ItemId ?? string.Empty, currency.ToString(),
+                numberOfUpgrades, shownLevel + numberOfUpgrades, 0);
+            RaiseItemUpgrade(item.ItemId ?? string.Empty, numberOfUpgrades);
+        }, error => ShowError(error.GenerateErrorReport()));
+    }
+
     /// <summary>
     /// The upgrade answer rule: a script error or a result with both "Error" and "message" is a
     /// refusal (shown); anything else, even "Error" alone, is success, which plays the upgrade sound

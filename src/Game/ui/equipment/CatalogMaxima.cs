@@ -21,6 +21,18 @@ public static class CatalogMaxima
         return best;
     }
 
+    /// <summary>The largest armour points of any piece at its top level.</summary>
+    public static float ArmorHealth() =>
+        PF_WeaponManager.armorItems.Values.Select(a => (float)a.GetHealthForLevel(a.MaxLevel)).DefaultIfEmpty(0f).Max();
+
+    /// <summary>
+    /// The shortest operator-skill charge time of any skill at its top level, in seconds. The charge
+    /// bar fills 1 ÷ charge time against 1 ÷ this: the quickest charge fills it. (Against the longest
+    /// charge, every skill would fill the bar past its end.)
+    /// </summary>
+    public static float QuickestChargeTime() =>
+        PF_WeaponManager.operatorSkillItems.Values.Select(s => s.GetChargeTimeForLevel(s.MaxLevel)).Where(t => t > 0f).DefaultIfEmpty(0f).Min();
+
     /// <summary>The sum over the four armour types of the largest armour points at the top level.</summary>
     public static float ArmorPointsOfBestSet() =>
         PF_WeaponManager.armorItems.Values.GroupBy(a => a.ArmorType).Sum(g => g.Max(a => a.GetHealthForLevel(a.MaxLevel)));

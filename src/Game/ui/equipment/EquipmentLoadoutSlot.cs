@@ -42,6 +42,12 @@ public sealed class EquipmentLoadoutSlot : Component
     public bool _showRarity = true;
     public bool _showCount;
 
+    /// <summary>Opens the upgrade window for the slot's item; shown while the item can take a level.</summary>
+    public UI_DefaultButton? _upgradeButton;
+
+    /// <summary>Opens the attachment picker for the slot's weapon; shown while the weapon takes attachments.</summary>
+    public UI_DefaultButton? _attachmentsButton;
+
     private ItemInstance? _currentItem;
     private string _currentItemId = string.Empty;
     private string? _itemName;
@@ -61,6 +67,9 @@ public sealed class EquipmentLoadoutSlot : Component
         _levelModule?.Owner.SetActive(false);
         _slotName?.Owner.SetActive(_showWeaponSlot);
         _button?.AddListener(Click_OnSelectButtonDown);
+        _upgradeButton?.AddListener(() => ItemUpgradeOpener.OpenUpgrade(_currentItem));
+        _attachmentsButton?.AddListener(() => ItemUpgradeOpener.OpenAttachments(_currentItem));
+        RefreshItemButtons();
         CurrentLoadout.OnSlotUpdated += CurrentLoadout_OnSlotUpdated;
         PF_Inventory.OnEquipAttachment += PF_Inventory_OnEquipAttachment;
         PF_Inventory.OnPlayFabInventoryUpdate += PF_Inventory_OnPlayFabInventoryUpdate;
@@ -113,6 +122,15 @@ public sealed class EquipmentLoadoutSlot : Component
             if (_showCount) ItemDataExtensions.GetCurrentThrowableCountAndShow(_count, item, false);
             else _count.Owner.SetActive(false);
         }
+
+        RefreshItemButtons();
+    }
+
+    /// <summary>The upgrade button shows for an item below its maximum level, the attachments button for a weapon that takes attachments.</summary>
+    public void RefreshItemButtons()
+    {
+        _upgradeButton?.Owner.SetActive(ItemUpgradeWindow.CanBeUpgraded(_currentItem));
+        _attachmentsButton?.Owner.SetActive(ItemUpgradeOpener.TakesAttachments(_currentItem));
     }
 
     /// <summary>"Empty", no level and no icon; the item id stays, so the slot still counts as busy.</summary>
@@ -128,6 +146,7 @@ public sealed class EquipmentLoadoutSlot : Component
         }
 
         _currentItem = null;
+        RefreshItemButtons();
     }
 
     public void SetRarity(int rarity)

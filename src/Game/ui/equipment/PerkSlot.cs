@@ -18,6 +18,9 @@ public sealed class PerkSlot : Component
     public event PerkSlotSelected? OnPerkSlotSelected;
 
     public UI_DefaultButton? _button;
+
+    /// <summary>Opens the upgrade window for the shown perk; shown while it can take a level.</summary>
+    public UI_DefaultButton? _upgradeButton;
     public ComplexImageDisplay? _perkImage;
     public ImageWidget? _lockedImage;
     public string? _emptySprite;
@@ -37,7 +40,12 @@ public sealed class PerkSlot : Component
     /// <summary>True while the slot is drawn locked: its unlock level is at or above the player's level.</summary>
     public bool IsDrawnLocked => _levelLock >= PF_Statistics.LocalLevel;
 
-    protected override void OnCreate() => _button?.AddListener(OnSlotClicked);
+    protected override void OnCreate()
+    {
+        _button?.AddListener(OnSlotClicked);
+        _upgradeButton?.AddListener(() => ItemUpgradeOpener.OpenUpgrade(_currentItem));
+        _upgradeButton?.Owner.SetActive(false);
+    }
 
     protected override void OnStart()
     {
@@ -60,6 +68,7 @@ public sealed class PerkSlot : Component
     public void SetItem(ItemInstance? perk)
     {
         _currentItem = perk;
+        _upgradeButton?.Owner.SetActive(!IsDrawnLocked && ItemUpgradeWindow.CanBeUpgraded(perk));
         if (perk is null) ShowEmpty();
         else ShowPerk(perk);
     }
@@ -72,6 +81,7 @@ public sealed class PerkSlot : Component
 
     public void UpdateLevelLock()
     {
+        _upgradeButton?.Owner.SetActive(!IsDrawnLocked && ItemUpgradeWindow.CanBeUpgraded(_currentItem));
         if (IsDrawnLocked)
         {
             if (_lockedImage is not null)

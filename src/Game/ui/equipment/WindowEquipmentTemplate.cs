@@ -43,6 +43,9 @@ public static class WindowEquipmentTemplate
     public static readonly Color PerkColor = new(60, 48, 86);
     public static readonly Color BattleColor = new(214, 120, 36);
     public static readonly Color CaptionColor = new(150, 160, 180);
+    public static readonly Color SmallButtonColor = new(70, 96, 140);
+    public const string UpgradeGlyph = "+";
+    public const string AttachmentsGlyph = "…";
 
     public static WindowEquipment Build(UiRect parent)
     {
@@ -135,6 +138,9 @@ public static class WindowEquipmentTemplate
         widget._showWeaponLevel = slot is not (LoadoutSlot.Scorestrike1 or LoadoutSlot.Scorestrike2 or LoadoutSlot.Scorestrike3);
         widget._showCount = false;
         widget._isButtonActive = slot != LoadoutSlot.Empty;
+        if (slot != LoadoutSlot.Empty) widget._upgradeButton = SmallButton(rect, "Upgrade Button", UpgradeGlyph, new Vector2(SlotSize.X - 30f, -4f));
+        if (slot is LoadoutSlot.Primary or LoadoutSlot.Pistol)
+            widget._attachmentsButton = SmallButton(rect, "Attachments Button", AttachmentsGlyph, new Vector2(SlotSize.X - 60f, -4f));
         if (slot is not (LoadoutSlot.ThrowableExplosive or LoadoutSlot.ThrowableTactical)) uses.Owner.SetActive(false);
         return widget;
     }
@@ -196,11 +202,16 @@ public static class WindowEquipmentTemplate
             slot._lockedImage = frame;
             slot._emptySprite = "ui_knob";
             slot._lockSprite = "reward_lock";
+            slot._upgradeButton = SmallButton(rect, "Upgrade Button", UpgradeGlyph, new Vector2(size.X - 26f, -2f));
             perks.PerkItems.Add(slot);
         }
 
         return perks;
     }
+
+    /// <summary>A 24×24 button at the top right of a slot.</summary>
+    private static UI_DefaultButton SmallButton(UiRect slot, string name, string glyph, Vector2 position) =>
+        Button(slot, name, glyph, new Vector2(0f, 1f), position, new Vector2(24f, 24f), SmallButtonColor, out _);
 
     private static TextWidget Text(UiRect parent, string name, float size, Color color, Vector2 position, Vector2 box)
     {

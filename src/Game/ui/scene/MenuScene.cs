@@ -46,8 +46,10 @@ public static class MenuScene
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
         var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
-        var settings = Vornik.UI.Settings.WindowSettingsTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall, settings];
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
+        windowController.windows.Add(Vornik.UI.Settings.WindowSettingsTemplate.Build(canvas.Windows));
+        windowController.windows.Add(Equipment.ItemUpgradeWindowTemplate.Build(canvas.Windows));
+        windowController.windows.Add(Equipment.SubWindowAttachmentTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
     }
 
@@ -94,6 +96,7 @@ public static class MenuScene
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
+            Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

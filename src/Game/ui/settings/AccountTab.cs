@@ -126,18 +126,17 @@ public sealed class WST_RemoveAccountButton : WST_BaseAccountButton
 /// <summary>The account buttons: set up at creation, their labels refreshed whenever the page shows.</summary>
 public sealed class WST_AccountTab : WST_BaseTab<AccountSettingType>
 {
-    private static readonly Dictionary<AccountSettingType, Func<bool>> Checks = new()
-    {
-        [AccountSettingType.Apple] = WindowSettings.IsAppleLinkedRev,
-        [AccountSettingType.Vornik] = WindowSettings.IsVornikLinkedRev,
-        [AccountSettingType.Facebook] = WindowSettings.IsFacebookLinkedRev,
-        [AccountSettingType.LogOut] = static () => true,
-        [AccountSettingType.RemoveAcc] = static () => true,
-    };
-
     public List<WST_BaseAccountButton> _buttons = [];
 
-    public static Func<bool>? GetFuncToCheck(AccountSettingType key) => Checks.GetValueOrDefault(key);
+    /// <summary>Whether a key's action is offered now; null for a key without one.</summary>
+    public static Func<bool>? GetFuncToCheck(AccountSettingType key) => key switch
+    {
+        AccountSettingType.Apple => WindowSettings.IsAppleLinkedRev,
+        AccountSettingType.Vornik => WindowSettings.IsVornikLinkedRev,
+        AccountSettingType.Facebook => WindowSettings.IsFacebookLinkedRev,
+        AccountSettingType.LogOut or AccountSettingType.RemoveAcc => static () => true,
+        _ => null,
+    };
 
     public Action? GetOnClickAction(AccountSettingType key) =>
         _buttons.FirstOrDefault(b => b.AccountType == key) is { } button ? button.OnClickAction : null;

@@ -45,7 +45,7 @@ public class WindowSettings : WindowBase
 
     protected override void OnCreate()
     {
-        PF_Authentication.OnPlayFabLogin += OnLogin;
+        PF_Authentication.OnPlayFabLogin += OnLoginResult;
         _defaultButton?.Clicked.AddListener(Button_RestoreToDefault);
         if (global::GameManager.InGame)
             foreach (var hidden in _disableInGame) hidden.SetActive(false);
@@ -54,7 +54,7 @@ public class WindowSettings : WindowBase
 
     protected override void OnDestroy()
     {
-        PF_Authentication.OnPlayFabLogin -= OnLogin;
+        PF_Authentication.OnPlayFabLogin -= OnLoginResult;
         _defaultButton?.Clicked.RemoveListener(Button_RestoreToDefault);
         base.OnDestroy();
     }
@@ -73,6 +73,16 @@ public class WindowSettings : WindowBase
         Tabs?.HideAll();
         if (Tabs is not null && shown >= 0) Tabs.Remember(shown);
         base.OnClose();
+    }
+
+    private void OnLoginResult(GetPlayerCombinedInfoResultPayload payload) => OnLogin(payload);
+
+    internal static void ResetStaticsForTests()
+    {
+        _isFacebookLinked = false;
+        _isVornikLinked = false;
+        _isAppleLinked = false;
+        OnResetToDefault = null;
     }
 
     /// <summary>The flags of the linked sign-ins, from a login's account information.</summary>

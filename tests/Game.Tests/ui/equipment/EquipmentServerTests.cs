@@ -126,7 +126,7 @@ public sealed class EquipmentServerTests
         Assert.Equal(["Loadout 1", "Loadout 2", "200"], window._loadOutSlots.Select(SelectorText));
     }
 
-    private static WindowEquipment OpenFromMainMenu(StoreWorld store, ShopDriver driver)
+    internal static WindowEquipment OpenFromMainMenu(StoreWorld store, ShopDriver driver)
     {
         // A returning player's start shows the enter-game offers over the menu: they are closed one by one.
         Assert.True(store.World.StepUntil(() =>
