@@ -38,7 +38,7 @@ public static class MenuScene
         var login = WindowLoginTemplate.Build(canvas.Windows);
         var register = WindowRegisterMenuTemplate.Build(canvas.Windows);
         var equipment = Equipment.WindowEquipmentTemplate.Build(canvas.Windows);
-        var modeSelection = WindowModeSelection.Build(canvas.Windows);
+        var modeSelection = WindowModeSelectionTemplate.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
@@ -93,6 +93,7 @@ public static class MenuScene
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
+            dialogController._dialogs.Add(DialogMatchmakingVideoTemplate.Build(dialogs));
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
