@@ -109,15 +109,20 @@ public sealed class MenuButtonsServerTests
             CloseDialogs(world);
             errors.RemoveAll(line => line.Contains("not found", StringComparison.OrdinalIgnoreCase) || line.Contains("does not exist", StringComparison.OrdinalIgnoreCase));
 
-            // The battle tile, last because it takes the player into a room: the quick search starts and no dialog answers.
+            // The battle tile, last because it takes the player into a room: a new player's first match is a scripted one, so the
+            // mode selection creates its room at once without showing itself, and the matchmaking dialog answers.
             var searches = 0;
             VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRandomRoomStarted += () => searches++;
             game.Harness.Click(Tile(menu.btnQuickMatch));
             world.StepFrames(30);
-            Assert.Equal(("battle", Nothing), ("battle", Answer(world)));
+            Assert.Equal(("battle", nameof(DialogMatchmakingVideo)), ("battle", Answer(world)));
             Assert.Equal(1, searches);
-            Assert.IsType<VornikFPS.Systems.Matchmaking.FindQuickRoomStage>(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController!.CurrentStage);
-            VornikFPS.Systems.Matchmaking.MatchmakingSystem.StopFindingRandomRoom();
+            Assert.Equal(0f, game.Single<WindowModeSelection>().canvasGroup!.Alpha);
+            Assert.True(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController!.CurrentStage
+                is VornikFPS.Systems.Matchmaking.CreateRoomStage or WaitForPlayersStage or null);
+            game.Single<DialogMatchmakingVideo>().Close();
+            world.StepFrames(30);
+            Assert.Null(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController.CurrentStage);
         }
         finally
         {
