@@ -114,7 +114,7 @@ public static class MenuScene
         panel.UiRect.Pivot = new Vector2(1f, 0.5f);
         panel.UiRect.SizeDelta = new Vector2(SidebarWidth, 0f);
         panel.UiRect.AnchoredPosition = Vector2.Zero;
-        var sideBar = panel.Owner.AddComponent<UI_Sidebar>();
+        var sideBar = UI_SidebarTemplate.Build(panel.UiRect);
         panel.Owner.SetActive(false);
         return sideBar;
     }
