@@ -68,7 +68,9 @@ public sealed class WTL_PlayerCard : Component
     public void SetTeamSettings(TeamSettings settings)
     {
         if (_teamColorImage is not null) _teamColorImage.Color = settings.Colour;
-        if (_teamIconImage is not null && !string.IsNullOrEmpty(settings.TeamIcon)) _teamIconImage.SetSprite(settings.TeamIcon);
+        if (_teamIconImage is null) return;
+        _teamIconImage.Enabled = !string.IsNullOrEmpty(settings.TeamIcon);
+        if (_teamIconImage.Enabled) _teamIconImage.SetSprite(settings.TeamIcon);
     }
 
     /// <summary>Frees the card: back at its start pose, face down.</summary>

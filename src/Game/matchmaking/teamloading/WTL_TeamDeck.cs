@@ -44,7 +44,12 @@ public sealed class WTL_TeamDeck : Component
 
     public void SetTeamColors(TeamSettings settings)
     {
-        if (_deckIcon is not null && !string.IsNullOrEmpty(settings.TeamIcon)) _deckIcon.SetSprite(settings.TeamIcon);
+        if (_deckIcon is not null)
+        {
+            // A team without an icon shows none rather than a blank square.
+            _deckIcon.Enabled = !string.IsNullOrEmpty(settings.TeamIcon);
+            if (_deckIcon.Enabled) _deckIcon.SetSprite(settings.TeamIcon);
+        }
         if (_deckName is not null)
         {
             _deckName.Owner.SetActive(!string.IsNullOrEmpty(settings.Name));

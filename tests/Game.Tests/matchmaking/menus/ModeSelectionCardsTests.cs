@@ -68,7 +68,7 @@ public sealed class ModeSelectionCardsTests : IDisposable
         Assert.False(Map("Harbor").IsEnabled);
 
         _menu.Harness.Click(Map("Foundry")._button!);
-        Assert.Equal(("any", false), notices[^1]);
+        Assert.Equal([("any", false), ("Foundry", true)], notices.TakeLast(2));
         Assert.False(Window._randomCard.IsEnabled);
         Assert.DoesNotContain(Window._randomCard, Window._enabledMaps);
     }

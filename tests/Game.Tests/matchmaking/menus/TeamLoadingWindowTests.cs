@@ -100,6 +100,8 @@ public sealed class TeamLoadingWindowTests : IDisposable
         Assert.Equal([false, true, true], cards.Take(3).Select(c => c.membershipIcon!.Owner.ActiveSelf));
         Assert.Equal(["wtl_member_vip", "wtl_member_premium"], cards.Skip(1).Take(2).Select(c => c.membershipIcon!.Sprite!.Name));
         Assert.Equal("avatar_out_ranger", cards[0]._characterImage!.Sprite!.Name);
+        // The shipped teams have no icons: none is shown rather than a blank square.
+        Assert.Equal([false, false, false, false], cards.Take(3).Select(c => c._teamIconImage!.Enabled).Append(deck._deckIcon!.Enabled));
         Assert.Contains(_menu.Lines(LogLevel.Error), line => line.Contains("Cant find image for OUT_Unknown", StringComparison.Ordinal));
 
         // Six places use the three-card layout and hide the other two; a count without a layout says so.
