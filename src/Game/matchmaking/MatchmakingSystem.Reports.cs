@@ -77,7 +77,7 @@ public static partial class MatchmakingSystem
                 {
                     MatchmakingStarted();
                     CustomRoomController?.StartSearch(null, null);
-                    // The matchmaking dialog opens here in the full menu; it is not built yet.
+                    if (DialogController.Exists()) DialogController.FindDialog<DialogMatchmakingVideo>()?.Open();
                 }
                 else
                 {

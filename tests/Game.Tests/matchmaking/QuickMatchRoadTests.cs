@@ -116,7 +116,10 @@ public sealed class QuickMatchRoadTests
         Assert.True(host.Client.RaiseEvent((byte)MatchEventCode.TeamLoading, null));
         host.StepUntil(server, () => WindowController.FindWindow<WindowTeamLoading>().windowState is WindowState.Opened or WindowState.Opening,
             "the team-loading window opens");
-        Assert.IsType<LoadGameStage>(MatchmakingSystem.QuickRoomController.CurrentStage);
+        // The matchmaking dialog closes as the fake loading starts, and its close stops the quick search's stages:
+        // a client that is not the master has nothing left to run, the master's load follows.
+        Assert.Null(MatchmakingSystem.QuickRoomController.CurrentStage);
+        Assert.True(DialogController.FindDialog<DialogMatchmakingVideo>()!.windowState is WindowState.Closing or WindowState.Closed);
 
         host.Client.AutomaticallySyncScene = true;
         Assert.True(host.Client.SendLevelLoad(Map));

@@ -46,8 +46,18 @@ public partial class WindowMainMenu
         else equipment!.Open(true);
     }
 
-    /// <summary>Starts a quick search for any mode and map; the mode selection window takes this over once it is built.</summary>
-    public void OnBattleButtonDown() => MatchmakingSystem.FindQuickRoom(null);
+    /// <summary>
+    /// Opens the mode selection; while the next match is a scripted first match, after an
+    /// interstitial when the configuration asks for one and no tutorial is left (the window shows
+    /// its own before the other matches).
+    /// </summary>
+    public void OnBattleButtonDown()
+    {
+        if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeQuickMatchEnabled == true && !PF_Tutorials.HaveUncompletedTutorials(out _)
+            && WindowModeSelection.IsNextMatchScripted)
+            ADSManager.ShowInterstitialInstant(_ => WindowController.OpenWindow<WindowModeSelection>());
+        else WindowController.OpenWindow<WindowModeSelection>();
+    }
 
     // TODO: each handler below opens its window (lobby, clan, leaderboard,
     // cases) once that window is built; until then the player is told it is coming.

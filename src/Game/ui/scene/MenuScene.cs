@@ -38,7 +38,7 @@ public static class MenuScene
         var login = WindowLoginTemplate.Build(canvas.Windows);
         var register = WindowRegisterMenuTemplate.Build(canvas.Windows);
         var equipment = Equipment.WindowEquipmentTemplate.Build(canvas.Windows);
-        var modeSelection = WindowModeSelection.Build(canvas.Windows);
+        var modeSelection = WindowModeSelectionTemplate.Build(canvas.Windows);
         var shop = global::UI.WindowSystem.Shop.WindowShopTemplate.Build(canvas.Windows);
         var realMoneyShop = WindowIAPTemplate.Build(canvas.Windows);
         var battlePass = WindowBattlePassTemplate.Build(canvas.Windows);
@@ -97,6 +97,7 @@ public static class MenuScene
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
             Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
+            dialogController._dialogs.Add(DialogMatchmakingVideoTemplate.Build(dialogs));
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
@@ -117,7 +118,7 @@ public static class MenuScene
         panel.UiRect.Pivot = new Vector2(1f, 0.5f);
         panel.UiRect.SizeDelta = new Vector2(SidebarWidth, 0f);
         panel.UiRect.AnchoredPosition = Vector2.Zero;
-        var sideBar = panel.Owner.AddComponent<UI_Sidebar>();
+        var sideBar = UI_SidebarTemplate.Build(panel.UiRect);
         panel.Owner.SetActive(false);
         return sideBar;
     }

@@ -122,7 +122,10 @@ public class WindowBase : Component
     public virtual void Open() => ClearOpen();
 
     /// <summary>The base window's opening, for subclasses that replace <see cref="Open"/>.</summary>
-    public void ClearOpen()
+    public void ClearOpen() => ClearOpen(1f);
+
+    /// <summary>The base window's opening with a fade from 0 to <paramref name="endAlpha"/>; 0 keeps the open window invisible.</summary>
+    protected void ClearOpen(float endAlpha)
     {
         var group = VisualGroup();
         WindowController.SetActiveWindow(this);
@@ -130,7 +133,7 @@ public class WindowBase : Component
         OnWindowOpenStart.Invoke();
         group.Owner.SetActive(true);
         currentState = WindowState.Opening;
-        StartRoutine(Transition(0f, 1f));
+        StartRoutine(Transition(0f, endAlpha));
         InitSizes();
     }
 

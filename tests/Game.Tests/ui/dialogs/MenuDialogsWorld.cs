@@ -43,6 +43,7 @@ internal sealed class MenuDialogsWorld : IDisposable
     public DialogInput Input { get; private set; } = null!;
     public WindowLogo? Logo { get; private set; }
     public WindowMainMenu? MainMenu { get; private set; }
+    public WindowModeSelection? ModeSelection { get; private set; }
     public List<string> Errors { get; } = new();
 
     /// <summary>Runs frames until the fades in progress have ended.</summary>
@@ -66,7 +67,8 @@ internal sealed class MenuDialogsWorld : IDisposable
         {
             Logo = WindowLogoTemplate.Build(windows);
             MainMenu = WindowMainMenuTemplate.Build(windows);
-            windowController.windows = [Logo, MainMenu];
+            ModeSelection = WindowModeSelectionTemplate.Build(windows);
+            windowController.windows = [Logo, MainMenu, ModeSelection];
         }
 
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);

@@ -86,7 +86,7 @@ public sealed class MainMenuButtonsTests : IDisposable
     }
 
     [Fact]
-    public void TheBattleButtonAsksTheFacadeForAQuickMatchInsteadOfComingSoon()
+    public void TheBattleButtonOpensTheModeSelectionInsteadOfComingSoon()
     {
         var button = Menu.btnQuickMatch!;
         Assert.Equal("Battle", button.Owner.GetComponentInChildren<Engine.UI.TextWidget>()!.Text);
@@ -94,10 +94,10 @@ public sealed class MainMenuButtonsTests : IDisposable
         _menu.Harness.Click(button.Owner.GetComponent<UiSelectable>()!);
         _menu.Settle();
 
-        // This menu has no connection manager, so the facade is not set up and starts nothing.
+        // This menu has no connection manager, so the facade is not set up and the window's scripted first match starts nothing.
         Assert.Equal(WindowState.Closed, _menu.Info.windowState);
         Assert.Null(MatchmakingSystem.QuickRoomController);
-        Assert.Equal(WindowState.Opened, Menu.windowState);
+        Assert.Equal((WindowState.Closed, WindowState.Opened), (Menu.windowState, _menu.ModeSelection!.windowState));
         Assert.Empty(_menu.Errors);
     }
 

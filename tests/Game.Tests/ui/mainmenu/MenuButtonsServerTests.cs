@@ -23,6 +23,7 @@ public sealed class MenuButtonsServerTests
     private const string Missions = "missions window";
     private const string Profile = "profile window";
     private const string FortuneWall = "fortune wall window";
+    private const string Settings = "settings window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -57,7 +58,7 @@ public sealed class MenuButtonsServerTests
             ("profile", bar._profileButton!, Profile),
             ("friends", icons._buttonFriends!, nameof(Vornik.UI.Social.DialogFriendList)),
             ("invitations", icons._buttonNews!, nameof(DialogInviteList)),
-            ("settings", icons._buttonSettings!, Nothing),
+            ("settings", icons._buttonSettings!, Settings),
             ("quit", icons._buttonQuit!, "quit game"),
         ];
         var errors = new List<string>();
@@ -83,7 +84,7 @@ public sealed class MenuButtonsServerTests
                 }
 
                 // So do the battle pass, the profile and the missions window, through the top bar's back button.
-                if (answer == BattlePass || answer == Profile || answer == Missions)
+                if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -109,15 +110,20 @@ public sealed class MenuButtonsServerTests
             CloseDialogs(world);
             errors.RemoveAll(line => line.Contains("not found", StringComparison.OrdinalIgnoreCase) || line.Contains("does not exist", StringComparison.OrdinalIgnoreCase));
 
-            // The battle tile, last because it takes the player into a room: the quick search starts and no dialog answers.
+            // The battle tile, last because it takes the player into a room: a new player's first match is a scripted one, so the
+            // mode selection creates its room at once without showing itself, and the matchmaking dialog answers.
             var searches = 0;
             VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRandomRoomStarted += () => searches++;
             game.Harness.Click(Tile(menu.btnQuickMatch));
             world.StepFrames(30);
-            Assert.Equal(("battle", Nothing), ("battle", Answer(world)));
+            Assert.Equal(("battle", nameof(DialogMatchmakingVideo)), ("battle", Answer(world)));
             Assert.Equal(1, searches);
-            Assert.IsType<VornikFPS.Systems.Matchmaking.FindQuickRoomStage>(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController!.CurrentStage);
-            VornikFPS.Systems.Matchmaking.MatchmakingSystem.StopFindingRandomRoom();
+            Assert.Equal(0f, game.Single<WindowModeSelection>().canvasGroup!.Alpha);
+            Assert.True(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController!.CurrentStage
+                is VornikFPS.Systems.Matchmaking.CreateRoomStage or WaitForPlayersStage or null);
+            game.Single<DialogMatchmakingVideo>().Close();
+            world.StepFrames(30);
+            Assert.Null(VornikFPS.Systems.Matchmaking.MatchmakingSystem.QuickRoomController.CurrentStage);
         }
         finally
         {
@@ -151,6 +157,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
+        if (WindowController.TryFindWindow<Vornik.UI.Settings.WindowSettings>(out var settings) && settings!.windowState is WindowState.Opened or WindowState.Opening) return Settings;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {

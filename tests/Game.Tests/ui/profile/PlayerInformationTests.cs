@@ -40,7 +40,9 @@ public sealed class PlayerInformationTests : IDisposable
             Statistics = new() { ["Exp_Total"] = 450 },
             Platform = SimpleRuntimePlatforms.Desktop,
         });
-        Assert.Equal("Kim", _information.NameText!.Text);
+        // The name is shown as typed (a peer's name is never read as tags).
+        Assert.Equal("Kim", string.Concat(_information.NameText!.Elements().Where(e => e.Kind == Engine.UI.TextElementKind.Character)
+            .Select(e => char.ConvertFromUtf32(e.Codepoint))));
         Assert.Equal("FR", _information._country!.Sprite?.Name);
         Assert.Equal("3", _information._level!.Text);
         Assert.Equal("ui_platform_desktop", _information._platform!._platformImage!.Sprite?.Name);
