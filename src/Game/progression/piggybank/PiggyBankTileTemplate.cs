@@ -27,10 +27,17 @@ public static class PiggyBankTileTemplate
         coins.Type = ImageType.Filled;
         coins.FillMethod = FillMethod.Vertical;
         coins.RaycastTarget = false;
-        var full = UiFactory.CreateText(card.UiRect, "Full", Localizer.Translate(AdOffers.UI.WindowPiggyBank.FullTerm), 16f, ProductTileTemplates.TitleColor, TextAlignment.Center);
-        full.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 84f), new Vector2(size.X - 16f, 22f));
+        // A strip across the coins, so the word reads over them.
+        var full = UiFactory.CreatePanel(card.UiRect, "Full", ProgressionDialogs.BarBack);
+        full.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(size.X - 16f, 26f));
         full.RaycastTarget = false;
+        var fullText = UiFactory.CreateText(full.UiRect, "Text", Localizer.Translate(AdOffers.UI.WindowPiggyBank.FullTerm), 15f, ProductTileTemplates.TitleColor, TextAlignment.Center);
+        fullText.UiRect.Stretch();
+        fullText.IsWrapping = false;
+        fullText.RaycastTarget = false;
+        full.Owner.SetActive(false);
         var reward = UiFactory.CreateText(card.UiRect, "Reward", "0", 18f, ProductTileTemplates.ContentColor, TextAlignment.Center);
+        reward.IsBold = true;
         reward.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(size.X - 16f, 26f));
         reward.IsWrapping = false;
         reward.RaycastTarget = false;
