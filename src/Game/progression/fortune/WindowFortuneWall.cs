@@ -200,6 +200,8 @@ public sealed class WindowFortuneWall : WindowBase
     /// <summary>The reset notice: an hour before the cycle ends, while ads do not pay the spins and a cell is left.</summary>
     public void SetNotifications()
     {
+        // The menu is built before the start-up reads the notifications: the notice is found on first use.
+        _reset_free_wall_notification ??= NotificationSystemController.Manager?.fortunewallNotifications.FirstOrDefault();
         if (_reset_free_wall_notification is null || FortuneWall?.playerFortuneWallProgress is not { } progress) return;
         if (PF_FortuneWall.isNOTSpinAvailable || PF_FortuneWall.IsAdsAvailable)
         {

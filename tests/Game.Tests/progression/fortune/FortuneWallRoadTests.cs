@@ -1,8 +1,10 @@
+using System.Text.Json;
 using PlayFab;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Engine.Logging;
 using Vornik.Tests.Backend;
 using Vornik.Tests.Core;
+using Vornik.Tests.Items;
 using Vornik.UI;
 
 namespace Vornik.Tests.Progression.Fortune;
@@ -73,6 +75,37 @@ public sealed class FortuneWallRoadTests
             EngineLog.MessageLogged -= Record;
         }
         Assert.Empty(errors);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
+    [Fact]
+    public async Task TheResetNoticeIsScheduledAnHourBeforeTheCycleEndsOnlyWhileAdsNoLongerPayAndACellIsLeft()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        var world = store.World;
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_IAP.IsInitialized), world.Diagnostics);
+        var game = world.Game!;
+        var prizes = ShippedItemContent.Seed.DropTables.Single(t => t.TableId == "FortuneWall").Nodes!.Select(n => n.ResultItem!).ToList();
+        var resetsAt = store.Clock.GetUtcNow().UtcDateTime.AddHours(5);
+        game.Harness.Click(game.Single<WindowMainMenu>().btnWheel!._selectable!);
+        var wall = game.Single<WindowFortuneWall>();
+        Assert.True(world.StepUntil(() => wall.windowState == WindowState.Opened && wall.fW_Prizes.All(c => c.item is not null)), world.Diagnostics);
+
+        // Won so far → the notice's fire time, none when ads still pay the spins or nothing is left to win.
+        foreach (var (won, fires) in new (int, DateTime?)[] { (9, resetsAt.AddHours(-1)), (3, null), (11, resetsAt.AddHours(-1)), (12, null) })
+        {
+            store.Arrange(s => Vornik.Backend.Server.Data.UserDataStore.SetInternal(s, store.PlayerId, "FortuneWallProgress", JsonSerializer.Serialize(new
+            {
+                claimedItems = prizes.Take(won).ToList(), buyLimit = 3, resetDate = resetsAt, cycleStart = resetsAt.AddDays(-1),
+            })));
+            PF_FortuneWall.GetFortuneWallData();
+            Assert.True(world.StepUntil(() => PF_FortuneWall.currentFortuneWall?.ClaimedCount == won), world.Diagnostics);
+            world.StepFrames(2);
+            var notices = world.Platform.Notifications.Scheduled.Where(n => n.Notification.Title.Contains("Fortune wall", StringComparison.Ordinal)).ToList();
+            if (fires is null) Assert.Empty(notices);
+            else Assert.Equal(fires, Assert.Single(notices).FireTimeUtc);
+        }
+
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }
 }

@@ -8,6 +8,7 @@ using Vornik.Backend.Server.Storage;
 using Vornik.SaveSystem;
 using Vornik.Tests.Backend;
 using Vornik.Tests.Core;
+using Vornik.UI;
 
 namespace Vornik.Tests.Progression.Missions;
 
@@ -81,6 +82,69 @@ public sealed class MissionsServerTests
         Assert.Equal((0, 1), (countedAfterRefusal, countedAfterClaim));
         Assert.Equal(cash + 250, PF_Inventory.GetCurrencyBalance(Currency.CC));
         Assert.Empty(PF_Missions.DailyProgresses);
+    }
+
+    [Fact]
+    public async Task AClaimedWeeklyMissionSendsItsPointsToTheBarAndEachReachedMilestonePops()
+    {
+        await using var world = await ServerWorld.StartAsync(new Vornik.TestSupport.ManualTimeProvider());
+        world.StartGameAndSignIn();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => PF_Missions.PlayerMissionsLoaded && PF_Missions.TitleMissionsLoaded && WindowMainMenu.IsOpened), world.Diagnostics);
+        var game = world.Game!;
+        // Four points this week and a completed mission worth one more: milestone 3 is reached, 5 comes with the claim.
+        SetWeekly(world, PF_PlayerData.PlayerEntityKey!, PF_Missions.WeeklyMissionUpdateTime, 4,
+            """{"eT":4,"n":"mission_time_in_game_week","dS":"mission_time_in_game_week_desc","cP":120,"tP":120}""",
+            """{"eT":10,"n":"mission_spend_cash_week","dS":"mission_spend_cash_week_desc","cP":0,"tP":8000}""");
+        PF_PlayerEntityData.GetDataObjects();
+        Assert.True(world.StepUntil(() => PF_Missions.WeeklyMissionProgress == 4 && PF_Missions.PlayerWeeklyMissions!.Count == 2), world.Diagnostics);
+
+        // The enter-game offers of the second start are declined first.
+        Assert.True(world.StepUntil(() =>
+        {
+            foreach (var dialog in DialogController.Instance!._dialogs.Where(d => d.windowState == WindowState.Opened))
+                if (dialog is AdOffers.UI.OfferWindowBase offer) offer.OnCancelButtonClicked();
+                else dialog.Close();
+            return Vornik.UI.OfferSystem.OfferController.Instance is { IsCurrentlyRunning: false }
+                && DialogController.Instance._dialogs.All(d => d.windowState == WindowState.Closed);
+        }), world.Diagnostics);
+        game.Harness.Click(game.Single<WindowMainMenu>().btnMission!._selectable!);
+        var window = game.Single<WindowMissions>();
+        Assert.True(world.StepUntil(() => window.windowState == WindowState.Opened), world.Diagnostics);
+        var bar = window._progressBar!;
+        var popped = new List<int>();
+        foreach (var milestone in bar.Rewards) milestone._unlockAnimator!.Started.AddListener(() => popped.Add(milestone.ProgressMilestone));
+        game.Harness.Click(window.Owner.GetComponentsInChildren<Vornik.Engine.UI.ButtonWidget>(includeInactive: true).Single(b => b.Owner.Name == "Weekly Tab"));
+        Assert.True(world.StepUntil(() => popped.Count == 1, 600), world.Diagnostics);
+        world.StepFrames(60);
+        Assert.Equal([3], popped);
+
+        // The claimed row's points fly to the bar's number, and the bar moves on to 5.
+        var rows = window._weeklyParent!.Transform.Children.Select(c => c.Owner.GetComponent<MissionDisplay>()!).ToList();
+        var row = rows.First(r => r.Mission?.IsCompleted == true);
+        var effect = window._pointsEffect!;
+        game.Harness.Click(row._mainButton!);
+        Assert.True(world.StepUntil(() => effect.LiveCount > 0), world.Diagnostics);
+        Assert.True(world.StepUntil(() => effect.LiveCount == 0, 600), world.Diagnostics);
+        Assert.True(world.StepUntil(() => popped.Count == 2, 600), world.Diagnostics);
+        Assert.Equal([3, 5], popped);
+        Assert.Equal(5, PF_Missions.WeeklyMissionProgress);
+
+        // The developer's hook plays the same flight from the list.
+        window.TestAnimatePoints();
+        Assert.True(effect.LiveCount > 0);
+        Assert.True(world.StepUntil(() => effect.LiveCount == 0, 600), world.Diagnostics);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
+
+    private static void SetWeekly(ServerWorld world, EntityKey player, DateTime drawn, int points, params string[] texts)
+    {
+        using var database = new BackendDatabase(Path.Combine(world.ServerDirectory, BackendServerHost.DatabaseFileName), TimeProvider.System);
+        database.Write(session =>
+        {
+            var data = JsonSerializer.SerializeToElement(new { mSs = texts, uD = drawn, wP = points, cR = Array.Empty<int>() });
+            EntityObjectStore.Set(session, player, [new SetObject { ObjectName = ServerOwnedObjects.WeeklyMissions, DataObject = data }], null);
+        });
     }
 
     private static void SetDaily(ServerWorld world, EntityKey player, DateTime drawn, params string[] texts)

@@ -45,4 +45,38 @@ public sealed class PiggyBankRoadTests
         Assert.Equal("vornikfps_piggy_bank_1", PF_PiggyBank.Data!.BuyName);
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }
+
+    [Fact]
+    public async Task TheShopTileShowsFromHalfFullWithTheBanksProductAndBreaksIt()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        var world = store.World;
+        var game = world.Game!;
+        // The shop's tile, laid over the menu so a click reaches it.
+        var dialogs = game.Single<DialogInfo>().Owner.Transform.Parent!.Owner.GetComponent<Vornik.Engine.UI.UiRect>()!;
+        var tile = PiggyBankTileTemplate.Build(dialogs);
+        tile.Owner.GetComponent<Vornik.Engine.UI.UiRect>()!.Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, ProductTileTemplates.TileSize);
+        store.LoadRealMoneyCatalog();
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_PiggyBank.Data is not null), world.Diagnostics);
+        Assert.False(tile.IsTileShown);
+
+        PF_MatchFunctions.SendMatchResultsToPlayFab([new() { ["playfabId"] = store.PlayerId, ["entity"] = null, ["score"] = 1500, ["isWinner"] = true }]);
+        Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
+        PF_PiggyBank.ReloadData(forceUpdate: true);
+        Assert.True(world.StepUntil(() => tile.IsTileShown), world.Diagnostics);
+        Assert.Equal(("vornikfps_piggy_bank_0", "75", 0.5f), (tile._currentItemID, tile._rewardText!.Text, tile._fullnessImage!.FillAmount));
+        Assert.False(tile._fullObjects[0].ActiveSelf);
+        Assert.True(PF_IAP.TryGetProduct("vornikfps_piggy_bank_0", out var product));
+        Assert.Equal(global::Extensions.GetLocaliazedString(product!, 1m), tile._priceText!.Text);
+        var gold = store.ReadInventory().VirtualCurrency!["AU"];
+
+        game.Harness.Click(tile.productBuyButton!._selectable!);
+        Assert.Contains(PiggyBankOfferController.BuyProcessName, LoadingProcessController.CurrentProcesses);
+        // The bought bank is read again at once: the next, empty one hides the tile.
+        Assert.True(store.StepUntilPurchased(() => PF_PiggyBank.Data is { Version: 1, Reward: 0 } && !tile.IsTileShown), world.Diagnostics);
+        Assert.Equal(gold + 75, store.ReadInventory().VirtualCurrency!["AU"]);
+        Assert.DoesNotContain(PiggyBankOfferController.BuyProcessName, LoadingProcessController.CurrentProcesses);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
 }

@@ -136,6 +136,31 @@ public sealed class OfferQueueTests : IDisposable
         Assert.Contains(_menu.Log, l => l.Text.Contains("Offer dialog of type MissingDialog does not assigned!"));
     }
 
+    [Fact]
+    public void TheMembershipOfferShowsOnlyToNonMembersAndOneWhoseProductsTheCatalogLacksLetsTheQueueGoOn()
+    {
+        var dialog = _menu.RegisterDialog(Vornik.UI.ProgressionDialogs.BuildMembershipOffer(_menu.Canvas.Dialogs));
+        Controller._offerWindows.Add(dialog);
+        var offer = new MembershipOffer();
+        PF_IAP.SetInitializedForTests(true);
+        PF_Membership.SetMembershipForTests(MembershipPlanType.lifetime, hasPlans: true);
+        var member = offer.IsAvailableToDisplay;
+        PF_Membership.SetMembershipForTests(MembershipPlanType.none, hasPlans: true);
+        Assert.Equal((false, true), (member, offer.IsAvailableToDisplay));
+        var shown = new List<string>();
+        var after = new TestOffer("after", OfferWindowType.None, shown) { FinishAtOnce = true };
+        bool? result = null;
+
+        // The shop's catalog holds no membership products: the dialog would cancel itself unopened.
+        Controller.ShowOffers([offer, after], r => result = r);
+        _menu.Step(20);
+
+        Assert.Equal(["after"], shown);
+        Assert.False(result);
+        Assert.Equal(WindowState.Closed, dialog.windowState);
+        Assert.False(Controller.IsCurrentlyRunning);
+    }
+
     private abstract class MissingDialog : OfferWindowBase;
 
     /// <summary>An offer the test finishes by hand, or at once inside its display.</summary>

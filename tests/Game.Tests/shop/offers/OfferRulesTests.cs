@@ -22,8 +22,8 @@ public sealed class OfferRulesTests
         Assert.Equal(
         [
             "WelcomePackOffer AfterTutorialMatch", "DailyRewardOffer WhenEnterGame", "FreeWallOffer WhenEnterGame", "BattlePassStartOffer WhenEnterGame",
-            "FistPurchaseOffer WhenEnterGame", "RandomWeaponBundleOffer WhenEnterGame", "StarterPackOffer WhenEnterGame", "RestorePurchasesOffer WhenEnterGame", "DayOfWeekOffer WhenEnterGame", "ReceiveCaseOffer WhenEnterGame",
-            "SpecialGameKitOffer WhenEnterGame", "PredictionOffer WhenEnterGame", "PeriodicRewardsOffer WhenEnterGame", "ZBDOffer AfterMatchEnd", "LevelUpOffer AfterMatchEnd", "RankUpdateOffer AfterMatchEnd", "ReceiveCaseOffer AfterMatchEnd",
+            "FistPurchaseOffer WhenEnterGame", "RandomWeaponBundleOffer WhenEnterGame", "StarterPackOffer WhenEnterGame", "RestorePurchasesOffer WhenEnterGame", "BattlePassOffer WhenEnterGame", "DayOfWeekOffer WhenEnterGame", "ReceiveCaseOffer WhenEnterGame",
+            "SpecialGameKitOffer WhenEnterGame", "PredictionOffer WhenEnterGame", "MembershipOffer WhenEnterGame", "PeriodicRewardsOffer WhenEnterGame", "ZBDOffer AfterMatchEnd", "LevelUpOffer AfterMatchEnd", "RankUpdateOffer AfterMatchEnd", "ReceiveCaseOffer AfterMatchEnd",
             "FreeWallOffer AfterMatchEnd", "RandomWeaponBundleOffer AfterMatchEnd", "StarterPackOffer AfterMatchEnd", "ProgressOffer AfterMatchEnd", "ConsolationOffer AfterMatchEnd", "ReviewOffer AfterMatchEnd",
             "JoinUsOffer AfterMatchEnd", "RareGameKitOffer AfterMatchEnd", "NoAdsOffer AfterMatchEnd", "PredictionOffer AfterMatchEnd",
         ], OffersManager.Instance.Offers.Select(o => $"{o.GetType().Name} {o.AppearanceData.AppearanceType}"));

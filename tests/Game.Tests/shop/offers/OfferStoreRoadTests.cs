@@ -61,6 +61,9 @@ public sealed class OfferStoreRoadTests
         {
             if (Opened<DialogBundleContent>()) DialogController.FindDialog<DialogBundleContent>()!._claimButton!.Press();
             if (Opened<DayOfWeekOfferDialog>()) DialogController.FindDialog<DayOfWeekOfferDialog>()!.CancelButton!.Press();
+            // The battle pass's and the membership's offers come later in the queue.
+            if (Opened<AdOffers.UI.DialogBattlePassOffer>()) DialogController.FindDialog<AdOffers.UI.DialogBattlePassOffer>()!.CancelButton!.Press();
+            if (Opened<AdOffers.UI.DialogMembershipOffer>()) DialogController.FindDialog<AdOffers.UI.DialogMembershipOffer>()!.CancelButton!.Press();
             return queues == 1;
         }), store.World.Diagnostics);
         Assert.False(OfferController.Instance!.IsCurrentlyRunning);

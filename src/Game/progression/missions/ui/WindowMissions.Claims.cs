@@ -3,6 +3,7 @@ using Vornik;
 using Vornik.AnalyticsSystem;
 using Vornik.AnalyticsSystem.Enum;
 using Vornik.Backend.Protocol;
+using Vornik.Engine.UI;
 using Vornik.Monetization;
 using Vornik.Platform.Localization;
 using Vornik.UI;
@@ -63,8 +64,21 @@ public sealed partial class WindowMissions
 
     private void Claim(int index, MissionType type)
     {
-        if (type == MissionType.Weekly) PF_Missions.GetWeeklyMissionReward(index, result => OnClaimed(result, type, index), OnClaimError);
+        if (type == MissionType.Weekly)
+            PF_Missions.GetWeeklyMissionReward(index, result =>
+            {
+                OnClaimed(result, type, index);
+                PlayPointsFromWeeklyRow(index);
+            }, OnClaimError);
         else PF_Missions.GetDailyMissionReward(index, result => OnClaimed(result, type, index), OnClaimError);
+    }
+
+    // The row at the claimed index in the list's current order: rows are reordered after a claim, not before.
+    private void PlayPointsFromWeeklyRow(int index)
+    {
+        if (_weeklyParent is null || index < 0 || index >= _weeklyParent.Transform.Children.Count) return;
+        if (_weeklyParent.Transform.Children[index].Owner.GetComponent<MissionDisplay>()?._rewardDisplay is { } reward)
+            PlayPointsEffect(UiRect.Of(reward.Owner));
     }
 
     private void OnClaimed(ExecuteFunctionResult result, MissionType type, int index)

@@ -33,6 +33,7 @@ public sealed partial class WindowMissions : WindowBase
     public UI_NotificationCountItem? _dailyBadge;
     public UI_NotificationCountItem? _weeklyBadge;
     public bool _offerFinalRewardDouble;
+    public UiParticleEmitter? _pointsEffect;
 
     private int _completedWeeklyMissions;
     private TimeSpan _timeToResetDaily;
@@ -104,6 +105,22 @@ public sealed partial class WindowMissions : WindowBase
     public void ForceNewDailyMissions() => PF_Missions.RequestNewDailyMissions();
 
     public void ForceNewWeeklyMissions() => PF_Missions.RequestNewWeeklyMissions();
+
+    /// <summary>Plays the points' flight from the weekly list, as a claim does from its row.</summary>
+    public void TestAnimatePoints()
+    {
+        if (_weeklyParent is not null) PlayPointsEffect(_weeklyParent);
+    }
+
+    /// <summary>The points fly from <paramref name="from"/> to the bar; nothing while the effect's panel is hidden.</summary>
+    public UiParticleBurst? PlayPointsEffect(UiRect from)
+    {
+        if (_pointsEffect is null || !_pointsEffect.Owner.ActiveInHierarchy || _pointsEffect.UiRect.Parent is not { } parent) return null;
+        // Moved by the difference of the two centres in the parent's space, whatever its pivot.
+        if (parent.ScreenToLocal(from.ScreenCenter, out var source) && parent.ScreenToLocal(_pointsEffect.UiRect.ScreenCenter, out var here))
+            _pointsEffect.UiRect.AnchoredPosition += source - here;
+        return _pointsEffect.Play();
+    }
 
     /// <summary>Opens the bundle dialog of a milestone's reward.</summary>
     public void ShowResult(int bundlePoints)

@@ -22,6 +22,8 @@ public static class WindowMissionsTemplate
     public const float Margin = 40f;
     public const float RowHeight = 84f;
     public const float MilestoneSize = 64f;
+    public const string PointsParticleSprite = "ui_notification_dot";
+    public const int PointsParticleCount = 8;
 
     public static WindowMissions Build(UiRect parent)
     {
@@ -121,6 +123,16 @@ public static class WindowMissionsTemplate
         animator._progressNumberProgressor.ValueText = number;
         animator._milestoneTemplate = Milestone;
         window._progressBar = animator;
+        // The points of a claimed weekly mission fly to the bar's number.
+        var effect = UiFactory.CreateNode(panel, "Points Effect", new Vector2(10f, 10f));
+        effect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        var emitter = effect.Owner.AddComponent<UiParticleEmitter>();
+        emitter.Sprite = PointsParticleSprite;
+        emitter.ParticleSize = new Vector2(22f, 22f);
+        emitter.SpreadRadius = 40f;
+        emitter.Rate = PointsParticleCount;
+        emitter.Target = number.UiRect;
+        window._pointsEffect = emitter;
 
         var scroll = UiFactory.CreateScrollView(panel, "Weekly Rows");
         scroll.UiRect.Stretch();
@@ -149,6 +161,9 @@ public static class WindowMissionsTemplate
         widget._fillProgressor.ToValue = 1f;
         widget._fillProgressor.FillImage = fill;
         widget._rewardDisplay = RewardSlot(node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MilestoneSize - 8f, MilestoneSize - 8f), withCover: true);
+        // A reached milestone pops once its fill is done.
+        widget._unlockAnimator = widget._rewardDisplay.Owner.AddComponent<UiAnimator>();
+        widget._unlockAnimator.Animation = UiAnimation.ScaleIn(0.3f, fromScale: 1.35f);
         widget._thresholdText = Text(node, "Threshold", 18f, Vector2.Zero, new Vector2(MilestoneSize, 24f), Color.White, bold: true);
         widget._thresholdText.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(MilestoneSize, 24f), new Vector2(0.5f, 0f));
         widget._thresholdText.Alignment = TextAlignment.Center;
