@@ -48,6 +48,7 @@ public static partial class ClanSystemController
     {
         PF_TitleData.TitleDataLoadedEvent -= OnTitleDataLoaded;
         PF_TitleData.TitleDataLoadedEvent += OnTitleDataLoaded;
+        ClanChatController.Initiliaze();
     }
 
     /// <summary>The nickname with the clan tag in brackets before it, no blank between ("[ABC]Sam"); the bare nickname without a loaded clan.</summary>
@@ -164,6 +165,7 @@ public static partial class ClanSystemController
         PlayerClanLoaded = null;
         OnSearchResult = null;
         ResetOperationsForTests();
+        ClanChatController.ResetForTests();
         ClanCache.ResetForTests();
     }
 }
