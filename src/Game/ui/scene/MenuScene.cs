@@ -46,7 +46,8 @@ public static class MenuScene
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
         var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
+        var clanMenu = WindowClanMenuTemplate.Build(canvas.Windows);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall, clanMenu];
         Preview.MenuStage.Build(world);
     }
 
