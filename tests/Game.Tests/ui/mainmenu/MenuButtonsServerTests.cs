@@ -23,6 +23,7 @@ public sealed class MenuButtonsServerTests
     private const string Missions = "missions window";
     private const string Profile = "profile window";
     private const string FortuneWall = "fortune wall window";
+    private const string ClanMenu = "clan menu window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -47,7 +48,7 @@ public sealed class MenuButtonsServerTests
             ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
             ("missions", Tile(menu.btnMission), Missions),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
-            ("clan", Tile(menu.btnClan), ComingSoon),
+            ("clan", Tile(menu.btnClan), ClanMenu),
             ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
@@ -83,7 +84,7 @@ public sealed class MenuButtonsServerTests
                 }
 
                 // So do the battle pass, the profile and the missions window, through the top bar's back button.
-                if (answer == BattlePass || answer == Profile || answer == Missions)
+                if (answer == BattlePass || answer == Profile || answer == Missions || answer == ClanMenu)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -151,6 +152,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
+        if (WindowController.TryFindWindow<WindowClanMenu>(out var clans) && clans!.windowState is WindowState.Opened or WindowState.Opening) return ClanMenu;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
