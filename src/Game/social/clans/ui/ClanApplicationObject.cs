@@ -9,7 +9,8 @@ namespace Vornik.ClanSystem.UI;
 /// <summary>A received application: the applicant's level, flag, name, weekly score and cups, with accept and decline.</summary>
 public sealed class ClanApplicationObject : Component
 {
-    public const string SCORE_FORMAT = "<sprite name=\"ui_icon_XP\" color=#00f0f0> {0} <sprite name=\"ui_icon_cup\"> {1}";
+    // The sprite set has no cup icon yet: the cups are written in the cup colour.
+    public const string SCORE_FORMAT = "<sprite name=\"ui_icon_experience\"> {0}  <color=#F0BE3C>{1}</color>";
 
     public TextWidget? _levelText;
     public ImageWidget? _flagImage;
@@ -25,7 +26,7 @@ public sealed class ClanApplicationObject : Component
 
     public Profile? Profile { get; private set; }
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
         selectView?.Clicked.AddListener(() => Raise(OnProfileView));
         _acceptButton?.Clicked.AddListener(() => Raise(OnAccept));

@@ -29,7 +29,7 @@ public sealed class ClanObject : Component, IComparable<ClanObject>
 
     public Clan? Clan { get; private set; }
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
         _joinButton?.Clicked.AddListener(OnJoin);
         _cardButton?.Clicked.AddListener(OnButtonClick);

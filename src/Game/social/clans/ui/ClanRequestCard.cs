@@ -24,7 +24,7 @@ public abstract class ClanRequestCard : Component
 
     public Clan? Clan { get; private set; }
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
         _cardButton?.Clicked.AddListener(() => Raise(CardButtonClick));
         _removeButton?.Clicked.AddListener(() => Raise(RemoveButtonClick));

@@ -29,7 +29,8 @@ public sealed class MemberObject : Component
 
     public Profile? Profile => _profile;
 
-    protected override void OnCreate() =>
+    // Cards are made while the scene runs, before their fields are set: the button is hooked before the first frame.
+    protected override void OnStart() =>
         cardButton?.Clicked.AddListener(() =>
         {
             if (_profile is not null) DialogController.FindDialog<DialogPlayerProfile>()?.UpdateAndOpenUI(_profile);

@@ -10,9 +10,9 @@ public sealed class ReceviedInvitationCard : ClanRequestCard
 
     public event Action<Clan>? AcceptButtonClick;
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
-        base.OnCreate();
+        base.OnStart();
         _applyButton?.Clicked.AddListener(OnApply);
     }
 

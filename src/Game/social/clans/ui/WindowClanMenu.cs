@@ -29,6 +29,7 @@ public sealed class WindowClanMenu : WindowBase
     private bool _isnpect;
     private string _backButtonDirection = ClanTabViewController.Browse;
     private List<InitiliazableClanPanel> _panels = [];
+    private string? _shownClanId;
 
     public string? CurrentTab => _tabViewController?.CurrentTab;
 
@@ -67,7 +68,7 @@ public sealed class WindowClanMenu : WindowBase
     public override void Open()
     {
         base.Open();
-        if (!_isnpect) OnClanLoaded(ClanSystemController.IsPlayerMemberOfAClan);
+        if (!_isnpect) ShowPlayerClan(ClanSystemController.IsPlayerMemberOfAClan, true);
     }
 
     public override void OnClose()
@@ -94,8 +95,25 @@ public sealed class WindowClanMenu : WindowBase
 
     public void OnCloseMenuClick() => WindowController.OpenWindow<WindowMainMenu>();
 
-    private void OnClanLoaded(bool isMember)
+    private void OnClanLoaded(bool isMember) => ShowPlayerClan(isMember, false);
+
+    /// <summary>
+    /// A reload of the clan already shown (every Join, Leave or Kicked heard on the channel reloads it)
+    /// refreshes the panels where they show it and keeps the player's tab; a change of clan switches the tab.
+    /// </summary>
+    private void ShowPlayerClan(bool isMember, bool isOpening)
     {
+        var clanId = isMember ? ClanSystemController.PlayerClan?.ClanEntityKey?.Id : null;
+        var isReload = !isOpening && clanId is not null && clanId == _shownClanId && _tabViewController?.CurrentTab is not null;
+        _shownClanId = clanId;
+        if (isReload)
+        {
+            if (_clanInfoPanelController is { } info && info.CurrentClan?.ClanEntityKey?.Id == clanId) info.SetUI(ClanSystemController.PlayerClan);
+            if (_clanMemberList is { } list && list.CurrentClan?.ClanEntityKey?.Id == clanId) list.SetUI(ClanSystemController.PlayerClan!);
+            foreach (var item in _adminButtons) item.SetActive(ClanSystemController.IsAdminOfPlayerClan);
+            return;
+        }
+
         var isAdmin = isMember && ClanSystemController.IsAdminOfPlayerClan;
         foreach (var item in _nonMemberButtons) item.SetActive(!isMember);
         foreach (var item in _memberButtons) item.SetActive(isMember);
