@@ -51,9 +51,28 @@ public sealed class ClanMenuServerTests
         game.Harness.Click(flags._cancelButton!._selectable!);
         Assert.True(world.StepUntil(() => flags.windowState == WindowState.Closed, 120));
 
-        // Founded for its price: the members tab shows the owner's own card in the owner's colour.
+        // The price comes from the clan settings; one coin short, the panel offers the shop instead.
         var cash = PF_Inventory.GetCurrencyBalance(Currency.CC);
+        Assert.Equal(Localizer.Translate(CreateEditClanPanelController.CREATE_CLAN_TR_KEY, 500, "CC"), create._submitText!.Text);
         create._clanNameInput.Text = "Wolves";
+        PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.CC] = 499 });
+        Click(world, create._submitButton!);
+        Assert.Equal(Localizer.Translate(CreateEditClanPanelController.NotEnoughCurrencyTerm), InfoMessage(world));
+        game.Harness.Click(world.Info.btnOkay!._selectable!);
+        var shop = game.Single<WindowIAP>();
+        Assert.True(world.StepUntil(() => shop.windowState == WindowState.Opened, 240), world.Diagnostics);
+        game.Harness.Click(shop._backButton!._selectable!);
+        PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.CC] = cash });
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened, 240), world.Diagnostics);
+        world.StepFrames(30);
+        game.Harness.Click(game.Single<WindowMainMenu>().btnClan!._selectable!);
+        Assert.True(world.StepUntil(() => clans.windowState == WindowState.Opened), world.Diagnostics);
+        OpenTab(world, clans, ClanTabViewController.Create);
+
+        // Founded for its price: the members tab shows the owner's own card in the owner's colour.
+        Assert.Empty(create._clanNameInput.Text);
+        create._clanNameInput.Text = "Wolves";
+        create._clanTagInput.Text = "WLF";
         create._clanDescriptionInput!.Text = "We hunt";
         Click(world, create._clanVisibility[(int)ClanVisibility.Private]);
         Assert.Equal((int)ClanVisibility.Private, create.SelectedVisibility);
@@ -104,6 +123,8 @@ public sealed class ClanMenuServerTests
         Assert.True(Step(() => chat.Transcript.Contains("hi ", StringComparison.Ordinal)), world.Diagnostics);
         Assert.Contains(RichTextParser.Escape("hi <b>boss</b>"), chat.Transcript);
         Assert.Contains("hello clan", chat.Transcript);
+        // The announcement came before the tab was first opened; it is shown once all the same.
+        Assert.Single(chat.Transcript.Split('\n'), line => line.Contains("joined the clan", StringComparison.Ordinal));
 
         // Kicked from his card's profile: out of the group, told privately, and taken off the channel by the chat server.
         OpenTab(world, clans, ClanTabViewController.Members);

@@ -25,7 +25,12 @@ public sealed class ClanChatPanel : Component, InitiliazableClanPanel
 
     public string Transcript => _transcript.ToString();
 
-    public void Initialize() => ClanChatController.OnClanMessage += Append;
+    /// <summary>Shows what the channel already brought, oldest first, then follows it; a message is shown once.</summary>
+    public void Initialize()
+    {
+        for (var i = ClanChatController.CachedMessages.Count - 1; i >= 0; i--) Append(ClanChatController.CachedMessages[i]);
+        ClanChatController.OnClanMessage += Append;
+    }
 
     public void Destroy() => ClanChatController.OnClanMessage -= Append;
 
@@ -33,8 +38,6 @@ public sealed class ClanChatPanel : Component, InitiliazableClanPanel
     {
         _sendButton?.Clicked.AddListener(Send);
         inputField?.Submitted.AddListener(_ => Send());
-        if (!ClanChatController.IsClanChatConnected) return;
-        foreach (var message in ClanChatController.CachedMessages) Append(message);
     }
 
     public void Send()

@@ -89,7 +89,11 @@ public sealed class CreateEditClanPanelController : Component, InitiliazableClan
     public void SelectVisibility(int index)
     {
         _visibility = Math.Clamp(index, 0, 2);
-        for (var i = 0; i < _clanVisibility.Count; i++) _clanVisibility[i].Interactable = i != _visibility;
+        for (var i = 0; i < _clanVisibility.Count; i++)
+        {
+            _clanVisibility[i].Interactable = i != _visibility;
+            if (ClanMenuParts.Label(_clanVisibility[i]) is { } label) label.Color = i == _visibility ? ClanMenuParts.AccentColor : Engine.Rendering.Color.White;
+        }
     }
 
     public void Submit()

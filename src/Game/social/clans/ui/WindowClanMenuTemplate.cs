@@ -65,6 +65,7 @@ public static class WindowClanMenuTemplate
         info._clanNameText.IsBold = true;
         info._clanVisibilty = Text(box, "Visibility", 20f, new Vector2(20f, -74f), new Vector2(400f, 28f));
         info._clanDescription = Text(box, "Description", 18f, new Vector2(20f, -110f), new Vector2(400f, 110f), wrap: true);
+        info._clanDescription.VerticalAlignment = TextVerticalAlignment.Top;
         string[] labels = ["clan_weekly_cups", "clan_weekly_score", "clan_total_cups", "clan_total_score"];
         var values = new TextWidget[labels.Length];
         for (var i = 0; i < labels.Length; i++)
@@ -109,7 +110,9 @@ public static class WindowClanMenuTemplate
         var back = Panel(view, "Transcript", Vector2.Zero, new Vector2(ViewSize.X, ViewSize.Y - 62f), PanelColor);
         back.Owner.AddComponent<RectMask>();
         var panel = view.Owner.AddComponent<ClanChatPanel>();
-        panel.clanMessages = Text(back.UiRect, "Messages", 20f, new Vector2(16f, -10f), new Vector2(ViewSize.X - 32f, ViewSize.Y - 80f), wrap: true);
+        panel.clanMessages = Text(back.UiRect, "Messages", 20f, new Vector2(16f, -10f), new Vector2(ViewSize.X - 32f, ViewSize.Y - 84f), wrap: true);
+        // The newest line stays at the bottom; older ones leave the panel at its top.
+        panel.clanMessages.VerticalAlignment = TextVerticalAlignment.Bottom;
         panel.inputField = Input(view, "Message", "clan_chat_placeholder", new Vector2(0f, -(ViewSize.Y - 50f)), new Vector2(ViewSize.X - 180f, 50f), 200);
         panel._sendButton = Button(view, "Send", "send", new Vector2(ViewSize.X - 164f, -(ViewSize.Y - 50f)), new Vector2(164f, 50f), AccentColor);
         return panel;
