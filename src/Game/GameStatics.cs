@@ -127,6 +127,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_Profiles), PF_Profiles.ResetForTests),
         StaticService.ResetOnly(typeof(PF_BlockActions), PF_BlockActions.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.ClanSystem.ClanCache), Vornik.ClanSystem.ClanCache.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.ClanSystem.ClanChatController), Vornik.ClanSystem.ClanChatController.ResetForTests),
         StaticService.ResetOnly(typeof(Profile), Profile.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.OfferSystem.OfferController), Vornik.UI.OfferSystem.OfferController.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OffersManager), Vornik.Monetization.OffersManager.ResetForTests),

@@ -135,7 +135,8 @@ internal sealed class ServerWorld : IAsyncDisposable
     }
 
     /// <summary>Starts the game: a new world on this installation's preferences, composed as the app composes it, scene 0 loaded and not yet stepped.</summary>
-    public MenuWorld StartGame()
+    /// <param name="display">an open window the game's frames are drawn into, for pictures</param>
+    public MenuWorld StartGame(Vornik.Engine.Platform.IPlatform? display = null)
     {
         StopGame();
         PaymentPrompt = new ScriptedPaymentPrompt();
@@ -149,7 +150,7 @@ internal sealed class ServerWorld : IAsyncDisposable
             PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt, PayoutServiceView = PayoutView, OfferWallView = OfferWallView },
             RealtimeEndPoint = () => Relay.EndPoint,
             HeartbeatClock = HeartbeatClock,
-        });
+        }, display: display);
         if (_chat is not null)
             Vornik.Chat.ChatConnectionSettings.Configure(_chat.EndPoint, static () => PF_Client.IsSet ? PF_Client.Instance.SessionTicket : null);
         return Game;
@@ -230,9 +231,9 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// Starts the game and steps until the login has ended (the real-time start is announced, which
     /// for a new account follows its first name). The display name set, or null if none came.
     /// </summary>
-    public string? StartGameAndSignIn()
+    public string? StartGameAndSignIn(Vornik.Engine.Platform.IPlatform? display = null)
     {
-        StartGame();
+        StartGame(display);
         string? name = null;
         var isSignedIn = false;
         PF_Authentication.OnPlayFabDisplayNameSuccess += displayName => name = displayName;

@@ -62,6 +62,14 @@ internal sealed class SocialPeer : IDisposable
         return list.Friends?.FirstOrDefault(f => f.FriendPlayFabId == otherId)?.Tags?.ToList();
     }
 
+    /// <summary>Removes members from a group through the back end's group route (the owner's kick).</summary>
+    public Task RemoveMemberAsync(string groupId, string titlePlayerId) =>
+        Call<EmptyResult>(done => _backend.RemoveMembers(new RemoveMembersRequest
+        {
+            Group = new EntityKey { Id = groupId, Type = EntityTypes.Group },
+            Members = [new EntityKey { Id = titlePlayerId, Type = EntityTypes.TitlePlayerAccount }],
+        }, done.SetResult, e => done.SetException(new InvalidOperationException(e.ErrorMessage))));
+
     /// <summary>Sends a private envelope as the game's chat connection writes it.</summary>
     public void SendEnvelope(string targetId, string header, string? message) =>
         Assert.True(Chat.SendPrivateMessage(targetId, JsonSerializer.Serialize(new ChatMessage(message, header, DisplayName))));
@@ -84,13 +92,18 @@ internal sealed class SocialPeer : IDisposable
         public bool IsConnected;
         public List<string> Privates { get; } = [];
         public List<(string User, int Status)> Statuses { get; } = [];
+        public List<string> Subscribed { get; } = [];
+        public List<string> Unsubscribed { get; } = [];
+        public List<(string Channel, string Text)> ChannelMessages { get; } = [];
         public void DebugReturn(ChatDebugLevel level, string message) { }
         public void OnChatStateChange(ChatState state) { }
         public void OnConnected() => IsConnected = true;
         public void OnDisconnected(ChatDisconnectCause cause) => IsConnected = false;
-        public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) { }
-        public void OnUnsubscribed(IReadOnlyList<string> channels) { }
-        public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages) { }
+        public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) =>
+            Subscribed.AddRange(channels.Where((_, i) => i < results.Count && results[i]));
+        public void OnUnsubscribed(IReadOnlyList<string> channels) => Unsubscribed.AddRange(channels);
+        public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages) =>
+            ChannelMessages.AddRange(messages.Select(m => (channelName, m)));
         public void OnPrivateMessage(string sender, string message, string channelName) => Privates.Add(message);
         public void OnStatusUpdate(string user, int status, bool gotMessage, string? message) => Statuses.Add((user, status));
         public void OnUserSubscribed(string channel, string user) { }

@@ -31,7 +31,7 @@ internal sealed class MenuWorld : IDisposable
     private GameComposition? _composition;
 
     public MenuWorld(Action<MenuWorld>? build = null, bool isDialogControllerFirst = false)
-        : this(null)
+        : this((string?)null)
     {
         World.Scenes.Register("Menu test", world =>
         {
@@ -45,10 +45,10 @@ internal sealed class MenuWorld : IDisposable
         Step();
     }
 
-    private MenuWorld(string? preferencesPath)
+    private MenuWorld(string? preferencesPath, Vornik.Engine.Platform.IPlatform? display = null)
     {
         GameStatics.ResetForTests();
-        Harness = new UiTestHarness(options: new WorldOptions
+        Harness = new UiTestHarness(display: display, options: new WorldOptions
         {
             ContentRoot = ContentLoader.DefaultRoot,
             WallClock = new ManualWallClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
@@ -70,9 +70,9 @@ internal sealed class MenuWorld : IDisposable
     /// <param name="beforeLoad">runs once the game is composed, before scene 0 loads</param>
     /// <param name="composition">what this game start composes; without log sinks the log stays with this world's recording</param>
     public static MenuWorld WithGameScenes(string? preferencesPath = null, Action<World>? beforeLoad = null,
-        GameCompositionOptions? composition = null)
+        GameCompositionOptions? composition = null, Vornik.Engine.Platform.IPlatform? display = null)
     {
-        var menu = new MenuWorld(preferencesPath);
+        var menu = new MenuWorld(preferencesPath, display);
         try
         {
             menu._composition = GameComposition.Compose(menu.World, composition ?? new GameCompositionOptions());

@@ -14,14 +14,19 @@ public sealed class UiTestHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public UiTestHarness(int width = 1280, int height = 720, WorldOptions? options = null)
+    /// <param name="display">an open window to draw each frame into (for pictures); input stays scripted</param>
+    public UiTestHarness(int width = 1280, int height = 720, WorldOptions? options = null, IPlatform? display = null)
     {
         World = new World(options);
         Platform = new NullPlatform();
         Platform.Open(new WindowSettings("UI test", width, height));
+        Display = display;
         Ui = UiSystem.Of(World);
-        Ui.Attach(Platform.Graphics);
+        Ui.Attach(display?.Graphics ?? Platform.Graphics);
     }
+
+    /// <summary>The window frames are drawn into, when one was given.</summary>
+    public IPlatform? Display { get; }
 
     public World World { get; }
     public NullPlatform Platform { get; }
@@ -39,10 +44,11 @@ public sealed class UiTestHarness : IDisposable
         {
             Platform.PollInput(World.Input);
             World.Update(seconds);
-            Platform.BeginDraw();
-            Graphics.Clear(Color.Black);
-            World.Render(Graphics);
-            Platform.EndDraw();
+            var target = Display ?? Platform;
+            target.BeginDraw();
+            target.Graphics.Clear(Color.Black);
+            World.Render(target.Graphics);
+            target.EndDraw();
             World.EndFrame();
         }
     }

@@ -63,6 +63,9 @@ public sealed class Clan : IComparable<Clan>
 
     public Dictionary<Statistic, int> ClanStats { get; } = [];
 
+    /// <summary>Set only for a clan loaded by the clan leaderboard; its value is the clan's weekly cups.</summary>
+    public CharacterLeaderboardEntry? clanLeaderboardEntry { get; set; }
+
     public List<Profile> Applications { get; set; } = [];
 
     public List<Profile> Invites { get; set; } = [];

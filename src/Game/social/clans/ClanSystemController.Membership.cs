@@ -82,9 +82,15 @@ public static partial class ClanSystemController
             return;
         }
 
+        // Published before the channel is left; the echo of it then finds no channel.
+        ClanChatController.SendClanMessage(ClanMessageObject.OfLocalPlayer(ClanMessageType.Leave));
         ClearPlayerClan();
         GetPlayerClan();
     }
 
-    private static void ResetOperationsForTests() { }
+    private static void ResetOperationsForTests()
+    {
+        ResetRequestsForTests();
+        ResetLeaderboardForTests();
+    }
 }

@@ -19,6 +19,9 @@ public static partial class ClanSystemController
     public const string ErrorTitle = "error";
     public const int ApplicationNotFoundCode = 1362;
 
+    // The price record keeps its values in fields.
+    private static readonly System.Text.Json.JsonSerializerOptions s_settingsJson = new() { IncludeFields = true };
+
     /// <summary>The player's clan loaded; the flag says whether the player is in one.</summary>
     public static event Action<bool>? PlayerClanLoaded;
 
@@ -48,6 +51,7 @@ public static partial class ClanSystemController
     {
         PF_TitleData.TitleDataLoadedEvent -= OnTitleDataLoaded;
         PF_TitleData.TitleDataLoadedEvent += OnTitleDataLoaded;
+        ClanChatController.Initiliaze();
     }
 
     /// <summary>The nickname with the clan tag in brackets before it, no blank between ("[ABC]Sam"); the bare nickname without a loaded clan.</summary>
@@ -126,7 +130,7 @@ public static partial class ClanSystemController
         if (!PF_TitleData.titleData.TryGetValue(CLAN_SETTINGS_DATA_KEY, out var text)) return;
         try
         {
-            ClanSystemSettigns = System.Text.Json.JsonSerializer.Deserialize<ClanSystemSettigns>(text);
+            ClanSystemSettigns = System.Text.Json.JsonSerializer.Deserialize<ClanSystemSettigns>(text, s_settingsJson);
         }
         catch (System.Text.Json.JsonException e)
         {
@@ -164,6 +168,7 @@ public static partial class ClanSystemController
         PlayerClanLoaded = null;
         OnSearchResult = null;
         ResetOperationsForTests();
+        ClanChatController.ResetForTests();
         ClanCache.ResetForTests();
     }
 }

@@ -77,7 +77,18 @@ public partial class WindowMainMenu
         else ShowComingSoon();
     }
 
-    public void OnClanButtonDown() => ShowComingSoon();
+    /// <summary>Opens the clan menu; a scene without it says it is coming.</summary>
+    public void OnClanButtonDown()
+    {
+        if (!WindowController.TryFindWindow<WindowClanMenu>(out var clans))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        clans!.Open();
+    }
 
     public void OnLeaderboardButtonDown() => ShowComingSoon();
 

@@ -17,6 +17,8 @@ public sealed class DialogPlayerProfile : DialogBase
     public const string ProcessName = "DialogPlayerProfile";
     public const string BlockTerm = "block";
     public const string UnblockTerm = "unblock";
+    public const string InviteToClanTerm = "invite_to_clan";
+    public const string KickFromClanTerm = "kick_from_clan";
 
     public UI_PlayerAvatar? _avatar;
     public TextWidget? _nameText;
@@ -53,6 +55,8 @@ public sealed class DialogPlayerProfile : DialogBase
         _blockButton?.AddListener(OnBlockButtonDown);
         _copyIdButton?.AddListener(() => { if (_currentProfile is { } p) World.Input.Clipboard.Text = p.PlayFabID; });
         _closeButton?.AddListener(Close);
+        _inviteToClanButton?.AddListener(() => { if (_currentProfile is { } p) Vornik.ClanSystem.ClanSystemController.SendClanInvitation(p); });
+        _kickFromClanButton?.AddListener(OnKickButtonDown);
         if (_inviteButtonController is not null) _inviteButtonController.OnInviteFriend += p => OnInviteFriend?.Invoke(p, null);
     }
 
@@ -88,12 +92,22 @@ public sealed class DialogPlayerProfile : DialogBase
             if (_isInGameUI) _inviteButtonController._button?.Owner.SetActive(false);
         }
 
-        // Clan actions wait for clan roles; until then no one is an admin.
-        _inviteToClanButton?.Owner.SetActive(Vornik.ClanSystem.ClanSystemController.IsAdmin(Vornik.ClanSystem.ClanSystemController.PlayerClan));
-        _kickFromClanButton?.Owner.SetActive(false);
+        // The owner invites players outside his clan and removes his clan mates; nobody else sees either.
+        var isOwner = Vornik.ClanSystem.ClanSystemController.IsAdmin(Vornik.ClanSystem.ClanSystemController.PlayerClan) && !_isInGameUI;
+        var isClanMate = Vornik.ClanSystem.ClanSystemController.IsClanMate(profile);
+        _inviteToClanButton?.Owner.SetActive(isOwner && !isClanMate);
+        _kickFromClanButton?.Owner.SetActive(isOwner && isClanMate);
         _removeFriendButton?.Owner.SetActive(isFriend && !_isInGameUI);
         _addFriendButton?.Owner.SetActive(!isFriend);
         _blockButton?.SetText(Localizer.Translate(PF_Friends.IsBlocked(profile) ? UnblockTerm : BlockTerm));
+    }
+
+    /// <summary>Removes the shown clan mate from the owner's clan and closes the dialog.</summary>
+    public void OnKickButtonDown()
+    {
+        if (_currentProfile is not { } profile) return;
+        Close();
+        Vornik.ClanSystem.ClanSystemController.RemoveMemberFromClan(profile);
     }
 
     /// <summary>

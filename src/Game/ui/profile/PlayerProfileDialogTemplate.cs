@@ -38,6 +38,9 @@ public static class PlayerProfileDialogTemplate
         var inviteController = invite.Owner.AddComponent<InviteButtonController>();
         inviteController._button = invite;
         dialog._inviteButtonController = inviteController;
+        // Only one of the two shows: invite for a player outside the clan, kick for a clan mate.
+        dialog._inviteToClanButton = Button(panel, "Invite To Clan", DialogPlayerProfile.InviteToClanTerm, new Vector2(0f, 142f));
+        dialog._kickFromClanButton = Button(panel, "Kick From Clan", DialogPlayerProfile.KickFromClanTerm, new Vector2(0f, 142f));
         dialog._copyIdButton = Button(panel, "Copy Id", WindowProfileTemplate.CopyIdTerm, new Vector2(-100f, 18f));
         dialog._closeButton = Button(panel, "Close", "close", new Vector2(100f, 18f));
         return dialog;

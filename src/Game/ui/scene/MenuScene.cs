@@ -50,6 +50,7 @@ public static class MenuScene
         windowController.windows.Add(Vornik.UI.Settings.WindowSettingsTemplate.Build(canvas.Windows));
         windowController.windows.Add(Equipment.ItemUpgradeWindowTemplate.Build(canvas.Windows));
         windowController.windows.Add(Equipment.SubWindowAttachmentTemplate.Build(canvas.Windows));
+        windowController.windows.Add(WindowClanMenuTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
     }
 

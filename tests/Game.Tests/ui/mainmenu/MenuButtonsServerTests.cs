@@ -24,6 +24,7 @@ public sealed class MenuButtonsServerTests
     private const string Profile = "profile window";
     private const string FortuneWall = "fortune wall window";
     private const string Settings = "settings window";
+    private const string ClanMenu = "clan menu window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -48,7 +49,7 @@ public sealed class MenuButtonsServerTests
             ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
             ("missions", Tile(menu.btnMission), Missions),
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
-            ("clan", Tile(menu.btnClan), ComingSoon),
+            ("clan", Tile(menu.btnClan), ClanMenu),
             ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
             ("cases", Tile(menu.btnCase), ComingSoon),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
@@ -84,7 +85,7 @@ public sealed class MenuButtonsServerTests
                 }
 
                 // So do the battle pass, the profile and the missions window, through the top bar's back button.
-                if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings)
+                if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings || answer == ClanMenu)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -158,6 +159,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         if (WindowController.TryFindWindow<Vornik.UI.Settings.WindowSettings>(out var settings) && settings!.windowState is WindowState.Opened or WindowState.Opening) return Settings;
+        if (WindowController.TryFindWindow<WindowClanMenu>(out var clans) && clans!.windowState is WindowState.Opened or WindowState.Opening) return ClanMenu;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
