@@ -48,6 +48,9 @@ public static class MenuScene
         var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
         windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
         Preview.MenuStage.Build(world);
+        Vornik.Tutorials.MainMenuTutorialController.Build(world);
+        Vornik.PassiveTutorial.PassiveTutorialTemplate.Build(canvas, mainMenu);
+        new SceneObject(nameof(Vornik.BattlePass.BattlePassTutorial), world: world).AddComponent<Vornik.BattlePass.BattlePassTutorial>();
     }
 
     /// <summary>
@@ -93,6 +96,7 @@ public static class MenuScene
             ReviewDialogs.AddTo(dialogs, dialogController, offers);
             RewardsDialogs.AddTo(dialogs, dialogController);
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
+            Vornik.Tutorials.TutorialDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
