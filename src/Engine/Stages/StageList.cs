@@ -45,9 +45,10 @@ public sealed class StageList
         Next();
     }
 
-    /// <summary>Leaves the active stage and enters the next enabled one; after the last, the list ends.</summary>
+    /// <summary>Leaves the active stage and enters the next enabled one; after the last, the list ends. Nothing once it has ended.</summary>
     public void Next()
     {
+        if (!IsRunning) return;
         for (var i = ActiveIndex + 1; i < _stages.Count; i++)
         {
             if (!_stages[i].IsEnabled) continue;
