@@ -28,6 +28,12 @@ public static partial class PF_Tutorials
     /// <summary>The progress list, in order: the two main-menu tutorials first, then any the back end added.</summary>
     public static IReadOnlyList<TutorialProgress> TutorialsProgress => s_tutorialsProgress;
 
+    /// <summary>
+    /// Set by test fixtures whose players have done their guided start: the list starts completed and
+    /// saved, and the main menu's opening decides nothing. Cleared by the reset.
+    /// </summary>
+    internal static bool IsGuidedStartDoneForTests { get; set; }
+
     /// <summary>Whether keyboard and mouse are present; desktop players never get the first-match tutorial.</summary>
     internal static Func<bool> IsKeyboardAndMouseAvailable { get; set; } = static () => Vornik.AndroidPC.GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable;
 
@@ -48,6 +54,12 @@ public static partial class PF_Tutorials
         s_tutorialsProgress.Clear();
         s_tutorialsProgress.Add(new TutorialProgress(TutorialType.MainMenuTutorial1));
         s_tutorialsProgress.Add(new TutorialProgress(TutorialType.MainMenuTutorial2));
+        if (!IsGuidedStartDoneForTests) return;
+        foreach (var entry in s_tutorialsProgress)
+        {
+            entry.SetCompleted(true);
+            entry.IsValidated = true;
+        }
     }
 
     public static bool IsTutorialCompleted(TutorialType type) => Find(type) is { IsCompleted: true };
@@ -99,6 +111,7 @@ public static partial class PF_Tutorials
     /// <summary>Run at every opening of the main menu: a pending menu-enter action, else the new player's first experience, else the next tutorial.</summary>
     public static void TryContinueTutorials()
     {
+        if (IsGuidedStartDoneForTests) return;
         if (PF_SocialPlatform.CheckMenuEnterActions(out var action))
         {
             action?.Invoke();
@@ -179,6 +192,8 @@ public static partial class PF_Tutorials
             WindowMainMenu.OnMainMenuOpened -= WindowMainMenu_OnMainMenuOpened;
             s_isSubscribed = false;
         }
+        IsGuidedStartDoneForTests = false;
+        TutorialTypeSelector.CreateTutorialRoom = VornikFPS.Systems.Matchmaking.MatchmakingSystem.CreateTutorialRoom;
         ClearTutorialProgress();
         IsKeyboardAndMouseAvailable = static () => Vornik.AndroidPC.GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable;
     }

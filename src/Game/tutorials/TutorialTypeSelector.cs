@@ -21,6 +21,9 @@ public sealed class TutorialTypeSelector
 
     private readonly int _type;
 
+    /// <summary>What starts the first-match tutorial; tests put a recorder in its place.</summary>
+    internal static Action CreateTutorialRoom { get; set; } = MatchmakingSystem.CreateTutorialRoom;
+
     public TutorialTypeSelector(TutorialType type) => _type = (int)type;
 
     /// <summary>Any value is accepted; one outside the enum opens the main menu.</summary>
@@ -38,7 +41,7 @@ public sealed class TutorialTypeSelector
         };
     }
 
-    private static void StartTutorial() => MatchmakingSystem.CreateTutorialRoom();
+    private static void StartTutorial() => CreateTutorialRoom();
 
     private static void CancelTutorial() => WindowController.OpenWindow<WindowMainMenu>();
 
