@@ -6,7 +6,10 @@ namespace Vornik.Tutorials;
 /// <summary>One main-menu tutorial's saved progress. The keys "t", "c", "r" are a save format and must not change.</summary>
 public sealed class TutorialProgress
 {
-    [JsonPropertyName("t")] public TutorialType Type { get; set; }
+    /// <summary>Written as its number whatever the serializer's enum setting: the back end reads an integer.</summary>
+    [JsonPropertyName("t")]
+    [JsonConverter(typeof(JsonNumberEnumConverter<TutorialType>))]
+    public TutorialType Type { get; set; }
 
     [JsonPropertyName("c")] public int _isCompleted { get; set; }
 
