@@ -16,6 +16,16 @@ public sealed class AnimationComponent : Component
 
     public AnimationBlueprint? CurrentBlueprint => _currentAnimationBlueprint;
 
+    // A blueprint with no steps, or a step with no members, is refused here rather than played.
+    protected override void OnCreate()
+    {
+        foreach (var blueprint in _animationBlueprints.Where(static b => b.Problem is not null).ToList())
+        {
+            EngineLog.Error($"{Owner.Name}: {blueprint.Problem}; it is left out.");
+            _animationBlueprints.Remove(blueprint);
+        }
+    }
+
     /// <summary>Plays the blueprint of that index; <paramref name="onFirstPass"/> runs when its first pass ends, or at once when there is no such blueprint.</summary>
     public void PlayAnimation(int index, Action? onFirstPass)
     {
