@@ -188,13 +188,16 @@ public sealed class PassiveTutorialController : SingletonComponent<PassiveTutori
         if (success) ReadRemoteConfig();
     }
 
-    private void ReadRemoteConfig()
+    internal void ReadRemoteConfig()
     {
         if (FB_RemoteConfig.TryGetBool(FB_RemoteConfig.PassiveTutorialKey, out var enabled) && enabled)
         {
             VornikDebug.Log("Passive Tutorial is enabled", LogTitle);
             _isPassiveTutorialEnabled = true;
+            // A switch-on that comes after the first frame also starts the persistent wait, which the
+            // first frame could not start while the controller was still off.
             if (_indicatorQueue.Count > 0) SetIndicator(null);
+            else if (IsStarted && _activeTarget is null && _persistentTargets.Count > 0) SetPersistentIndicator(_persistentTargets[0]);
             return;
         }
 
