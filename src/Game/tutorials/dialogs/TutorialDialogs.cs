@@ -19,6 +19,9 @@ public static class TutorialDialogs
     public const string CircleSprite = "ui_circle";
     public const string SquareSprite = "ui_panel_outline";
 
+    /// <summary>The highlight's outline: a rounded frame sliced to any control's size, so it stays sharp.</summary>
+    public const string OutlineSprite = "ui_panel_outline";
+
     private static readonly Color Accent = new(255, 196, 64);
     private static readonly Color Box = new(32, 38, 50, 235);
     private static readonly Color Dim = new(0, 0, 0, 160);
@@ -59,16 +62,14 @@ public static class TutorialDialogs
         var content = WindowTemplate.Content(dialog);
         var parent = UiFactory.CreateNode(content, "Highlight", new Vector2(10f, 10f));
         var scaling = UiFactory.CreateNode(parent, "Scaling", new Vector2(10f, 10f));
-        var pointer = UiFactory.CreateImage(scaling, "Pointer", RingSprite, Accent, new Vector2(100f, 100f));
-        var ring1 = UiFactory.CreateImage(pointer.UiRect, "Ring 1", RingSprite, Accent with { A = 200 });
-        ring1.UiRect.Stretch();
-        var ring2 = UiFactory.CreateImage(pointer.UiRect, "Ring 2", RingSprite, Accent with { A = 120 });
-        ring2.UiRect.Stretch();
-        ring2.UiRect.OffsetMin = new Vector2(-14f, -14f);
-        ring2.UiRect.OffsetMax = new Vector2(14f, 14f);
-        var mask = UiFactory.CreateImage(pointer.UiRect, "Inner Mask", CircleSprite, new Color(255, 255, 255, 40));
+        var pointer = UiFactory.CreateImage(scaling, "Pointer", OutlineSprite, Accent, new Vector2(100f, 100f));
+        // The two rings pulse at the control's centre; the sliced outline around the control stays sharp.
+        var ring1 = UiFactory.CreateImage(pointer.UiRect, "Ring 1", RingSprite, Accent with { A = 200 }, new Vector2(90f, 90f));
+        var ring2 = UiFactory.CreateImage(pointer.UiRect, "Ring 2", RingSprite, Accent with { A = 110 }, new Vector2(120f, 120f));
+        var mask = UiFactory.CreateImage(pointer.UiRect, "Inner Mask", "ui_panel", new Color(255, 255, 255, 30));
         mask.UiRect.Stretch();
         foreach (var image in new[] { pointer, ring1, ring2, mask }) image.RaycastTarget = false;
+        pointer.Type = mask.Type = ImageType.Sliced;
 
         var panel = UiFactory.CreatePanel(content, "Info Panel", Box);
         panel.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 110f), new Vector2(0.5f, 0f));
@@ -85,7 +86,7 @@ public static class TutorialDialogs
         dialog._pointerImage = pointer;
         dialog._maskInner = mask.Owner;
         dialog._infoText = text;
-        dialog._circkeShape = RingSprite;
+        dialog._circkeShape = OutlineSprite;
         dialog._squareShape = SquareSprite;
         dialog._continueButton = button;
         return dialog;

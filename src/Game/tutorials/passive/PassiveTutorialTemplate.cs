@@ -9,12 +9,13 @@ namespace Vornik.PassiveTutorial;
 public static class PassiveTutorialTemplate
 {
     public const float IndicatorIntervalSeconds = 10f;
-    public const string PointerSprite = "ui_ring";
+    public const string PointerSprite = "ui_panel_outline";
 
     public static PassiveTutorialController Build(MenuCanvas canvas, WindowMainMenu? mainMenu)
     {
         var pointer = UiFactory.CreateImage(canvas.Canvas.UiRect, "Passive Tutorial Pointer", PointerSprite, new Color(255, 214, 90));
         pointer.RaycastTarget = false;
+        pointer.Type = ImageType.Sliced;
         var indicator = pointer.Owner.AddComponent<IndicatorController>();
         indicator._indicatorImage = pointer;
         var controller = new SceneObject(nameof(PassiveTutorialController), world: canvas.Canvas.World).AddComponent<PassiveTutorialController>();
