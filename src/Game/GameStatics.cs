@@ -130,6 +130,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Profile), Profile.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.OfferSystem.OfferController), Vornik.UI.OfferSystem.OfferController.ResetStaticsForTests),
         StaticService.ResetOnly(typeof(Vornik.Tutorials.MainMenuTutorialController), Vornik.Tutorials.MainMenuTutorialController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Tutorials.TutorialTypeSelector), Vornik.Tutorials.TutorialTypeSelector.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.PassiveTutorial.PassiveTutorialController), Vornik.PassiveTutorial.PassiveTutorialController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.BattlePass.BattlePassTutorial), Vornik.BattlePass.BattlePassTutorial.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.OffersManager), Vornik.Monetization.OffersManager.ResetForTests),

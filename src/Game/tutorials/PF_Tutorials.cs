@@ -193,8 +193,8 @@ public static partial class PF_Tutorials
             s_isSubscribed = false;
         }
         IsGuidedStartDoneForTests = false;
-        TutorialTypeSelector.CreateTutorialRoom = VornikFPS.Systems.Matchmaking.MatchmakingSystem.CreateTutorialRoom;
-        ClearTutorialProgress();
+        // A new process has no list until the start-up initialises the service.
+        s_tutorialsProgress.Clear();
         IsKeyboardAndMouseAvailable = static () => Vornik.AndroidPC.GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable;
     }
 

@@ -24,6 +24,8 @@ public sealed class TutorialTypeSelector
     /// <summary>What starts the first-match tutorial; tests put a recorder in its place.</summary>
     internal static Action CreateTutorialRoom { get; set; } = MatchmakingSystem.CreateTutorialRoom;
 
+    internal static void ResetForTests() => CreateTutorialRoom = MatchmakingSystem.CreateTutorialRoom;
+
     public TutorialTypeSelector(TutorialType type) => _type = (int)type;
 
     /// <summary>Any value is accepted; one outside the enum opens the main menu.</summary>

@@ -113,6 +113,7 @@ public sealed class TutorialProgressTests
     {
         var trail = new List<string>();
         using var menu = new MenuWorld(m => m.AddWindow<WindowMainMenu>());
+        PF_Tutorials.ClearTutorialProgress();
         WindowMainMenu.OnMainMenuOpened += () => trail.Add("menu");
         TutorialTypeSelector.CreateTutorialRoom = () => trail.Add("room");
         FB_RemoteConfig.SetDefaults();
@@ -172,6 +173,7 @@ public sealed class TutorialProgressTests
     public void StartingATutorialCompletesItAtOnceAndATypeWithoutARunnerIsLogged()
     {
         using var menu = new MenuWorld();
+        PF_Tutorials.ClearTutorialProgress();
         PF_Authentication.CanStartInitialTutorial = true;
 
         PF_Tutorials.StartTutorial(TutorialType.MainMenuTutorial2);
