@@ -9,11 +9,11 @@ namespace Vornik.PassiveTutorial;
 public static class PassiveTutorialTemplate
 {
     public const float IndicatorIntervalSeconds = 10f;
-    public const string PointerSprite = "ui_panel_outline";
+    public const string PointerSprite = "ui_panel";
 
     public static PassiveTutorialController Build(MenuCanvas canvas, WindowMainMenu? mainMenu)
     {
-        var pointer = UiFactory.CreateImage(canvas.Canvas.UiRect, "Passive Tutorial Pointer", PointerSprite, new Color(255, 214, 90));
+        var pointer = UiFactory.CreateImage(canvas.Canvas.UiRect, "Passive Tutorial Pointer", PointerSprite, new Color(255, 214, 90, 90));
         pointer.RaycastTarget = false;
         pointer.Type = ImageType.Sliced;
         var indicator = pointer.Owner.AddComponent<IndicatorController>();
