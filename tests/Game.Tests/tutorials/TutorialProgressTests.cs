@@ -72,6 +72,23 @@ public sealed class TutorialProgressTests
     }
 
     [Theory]
+    [InlineData("{oops")]
+    [InlineData("{\"t\":0}")]
+    [InlineData("null")]
+    public void AStoredValueThatDoesNotParseIsLoggedAndTheLocalListStands(string stored)
+    {
+        using var menu = new MenuWorld();
+        SetList(Entry(TutorialType.MainMenuTutorial1, 1, 0));
+        PF_PlayerData.UserDataRecords[PF_Tutorials.TutorialsKey] = new Vornik.Backend.Protocol.UserDataRecord { Value = stored };
+
+        PF_Tutorials.PfPlayerDataLoadedOnPlayerDataLoaded();
+
+        Assert.Equal((1, 0), (PF_Tutorials.TutorialsProgress[0]._isCompleted, PF_Tutorials.TutorialsProgress[1]._isCompleted));
+        Assert.Equal(2, PF_Tutorials.TutorialsProgress.Count);
+        Assert.Contains(menu.Log, l => l.Text.Contains("does not parse"));
+    }
+
+    [Theory]
     // can start, tutorial 1 (completed, validated), tutorial 2 (completed, validated) -> pending runner
     [InlineData(false, 0, false, 0, false, null)]
     [InlineData(true, 0, false, 0, false, TutorialType.MainMenuTutorial1)]
