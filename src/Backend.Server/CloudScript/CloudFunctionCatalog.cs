@@ -16,6 +16,7 @@ using Vornik.Backend.Server.CloudScript.Purchases;
 using Vornik.Backend.Server.CloudScript.Rent;
 using Vornik.Backend.Server.CloudScript.Social;
 using Vornik.Backend.Server.CloudScript.Store;
+using Vornik.Backend.Server.CloudScript.Tutorials;
 using Vornik.Backend.Server.CloudScript.Upgrades;
 
 namespace Vornik.Backend.Server.CloudScript;
@@ -79,5 +80,6 @@ public static class CloudFunctionCatalog
         .. MissionFunctions.All(),
         .. Clans.ClanFunctions.All(),
         .. OfferFunctions.All(),
+        .. TutorialFunctions.All(),
     ];
 }

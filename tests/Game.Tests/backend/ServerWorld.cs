@@ -134,6 +134,13 @@ internal sealed class ServerWorld : IAsyncDisposable
         _server = null;
     }
 
+    /// <summary>
+    /// Whether this installation's players have done their guided start (the default): no tutorial
+    /// decision runs when the main menu opens, and the tutorials count as completed and saved. Tests of
+    /// the tutorials set it to false.
+    /// </summary>
+    public bool IsGuidedStartDone { get; set; } = true;
+
     /// <summary>Starts the game: a new world on this installation's preferences, composed as the app composes it, scene 0 loaded and not yet stepped.</summary>
     /// <param name="display">an open window the game's frames are drawn into, for pictures</param>
     public MenuWorld StartGame(Vornik.Engine.Platform.IPlatform? display = null)
@@ -142,7 +149,8 @@ internal sealed class ServerWorld : IAsyncDisposable
         PaymentPrompt = new ScriptedPaymentPrompt();
         PayoutView = new Vornik.Platform.Payouts.ScriptedPayoutServiceView();
         OfferWallView = new Vornik.Platform.Payouts.ScriptedOfferWallView();
-        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), composition: new GameCompositionOptions
+        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"),
+            beforeLoad: _ => PF_Tutorials.IsGuidedStartDoneForTests = IsGuidedStartDone, composition: new GameCompositionOptions
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,

@@ -43,7 +43,7 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize, PF_PeriodicRewardsManager.ResetForTests),
         StaticService.Startup(typeof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize, null),
         StaticService.Startup(typeof(PF_BattlePass), PF_BattlePass.Initialize, PF_BattlePass.ResetForTests),
-        StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, null),
+        StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, PF_Tutorials.ResetForTests),
         StaticService.Startup(typeof(PF_FreeWall), PF_FreeWall.Initialize, PF_FreeWall.ResetForTests),
         StaticService.Startup(typeof(PF_PiggyBank), PF_PiggyBank.Initialize, PF_PiggyBank.ResetForTests),
         StaticService.Startup(typeof(PF_Membership), PF_Membership.Initialize, PF_Membership.ResetForTests),

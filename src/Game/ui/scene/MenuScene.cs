@@ -52,6 +52,9 @@ public static class MenuScene
         windowController.windows.Add(Equipment.SubWindowAttachmentTemplate.Build(canvas.Windows));
         windowController.windows.Add(WindowClanMenuTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
+        Vornik.Tutorials.MainMenuTutorialController.Build(world);
+        Vornik.PassiveTutorial.PassiveTutorialTemplate.Build(canvas, mainMenu);
+        new SceneObject(nameof(Vornik.BattlePass.BattlePassTutorial), world: world).AddComponent<Vornik.BattlePass.BattlePassTutorial>();
     }
 
     /// <summary>
@@ -99,6 +102,7 @@ public static class MenuScene
             Vornik.UI.Social.SocialDialogs.AddTo(dialogs, dialogController);
             Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
             dialogController._dialogs.Add(DialogMatchmakingVideoTemplate.Build(dialogs));
+            Vornik.Tutorials.TutorialDialogs.AddTo(dialogs, dialogController);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

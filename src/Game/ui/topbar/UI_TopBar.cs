@@ -32,6 +32,9 @@ public partial class UI_TopBar : UiComponent
     /// <summary>Shown when free currency can be collected in the store.</summary>
     public SceneObject? _freeIapNotification;
 
+    /// <summary>The passive-tutorial pointer's target on the currency button, switched with the marker.</summary>
+    public Vornik.PassiveTutorial.IndicatorTarget? _freeCurrencyIndicator;
+
     /// <summary>Whether this platform shows the free-currency marker at all.</summary>
     public PlatformDependedObjectSettings? _freeNotificationPlatformDependency;
 
@@ -226,7 +229,7 @@ public partial class UI_TopBar : UiComponent
     {
         var isShown = _freeNotificationPlatformDependency?.Value == true && isAvailable && PF_IAP.IsInitialized;
         _freeIapNotification?.SetActive(isShown);
-        // TODO: switch the currency button's tutorial indicator with it once passive tutorials exist.
+        _freeCurrencyIndicator?.SetIndicator(isShown, false);
     }
 
     private void OnLanguageChanged(LanguageRecord language) => UpdateInformation(_currentWindow);

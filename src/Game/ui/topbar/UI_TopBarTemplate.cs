@@ -43,6 +43,7 @@ public static class UI_TopBarTemplate
         marker.RaycastTarget = false;
         marker.Owner.SetActive(false);
         bar._freeIapNotification = marker.Owner;
+        bar._freeCurrencyIndicator = bar._currencyButton.Owner.AddComponent<Vornik.PassiveTutorial.IndicatorTarget>();
         bar._freeNotificationPlatformDependency = new PlatformDependedObjectSettings
         {
             android = true, iOS = true, googleDevice = true, windows = true, mac = true, linux = true,

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Vornik.Engine.Objects;
+using Vornik.Engine.Tweens;
+using Vornik.Engine.UI;
+using Vornik.UI;
+
+namespace Vornik.Tutorials;
+
+/// <summary>Instruction panels (left, right, centre); the side panels have a finger that circles where it stands.</summary>
+public sealed class TT_DialogInfo : DialogBase
+{
+    public TextWidget? _title;
+    public SceneObject? _leftPanelObject;
+    public SceneObject? _rightPanelObject;
+    public SceneObject? _centerPanelObject;
+    public UiRect? _leftFingerTransform;
+    public UiRect? _rightFingerTransform;
+    public float _radiusLeft = 100f;
+    public float _radiusRight = 100f;
+
+    /// <summary>Seconds per turn of the finger.</summary>
+    public float _duration = 2f;
+    private ValueTween<float>? _fingerTween;
+
+    /// <summary>The radius the finger turns at, in the finger's world units; 0 when none turns.</summary>
+    public float FingerRadius { get; private set; }
+
+    public void OpenWithText(TutorialInfoType type, string term)
+    {
+        switch (type)
+        {
+            case TutorialInfoType.RightInfoPanel:
+                _rightPanelObject?.SetActive(true);
+                StartFinger(_rightFingerTransform, _radiusRight);
+                break;
+            case TutorialInfoType.LeftInfoPanel:
+                _leftPanelObject?.SetActive(true);
+                StartFinger(_leftFingerTransform, _radiusLeft);
+                break;
+            default:
+                _centerPanelObject?.SetActive(true);
+                break;
+        }
+
+        if (_title is not null) _title.Text = TT_DialogHighlight.GetLocalizedText(term);
+        Open();
+    }
+
+    public void ClosePanel(TutorialInfoType type)
+    {
+        switch (type)
+        {
+            case TutorialInfoType.CenterInfoPanel:
+                _centerPanelObject?.SetActive(false);
+                break;
+            case TutorialInfoType.LeftInfoPanel:
+                _leftPanelObject?.SetActive(false);
+                StopFinger();
+                break;
+            default:
+                _rightPanelObject?.SetActive(false);
+                StopFinger();
+                break;
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        _leftPanelObject?.SetActive(false);
+        _rightPanelObject?.SetActive(false);
+        _centerPanelObject?.SetActive(false);
+    }
+
+    private void StartFinger(UiRect? finger, float radius)
+    {
+        StopFinger();
+        if (finger is null) return;
+        if (finger.GetComponentInParent<Canvas>() is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } canvas) radius *= canvas.ScaleFactor;
+        FingerRadius = radius;
+        var centre = finger.WorldPosition;
+        var angle = 0f;
+        _fingerTween = World.Tweens.To(() => angle, value =>
+            {
+                angle = value;
+                finger.WorldPosition = new Vector3(centre.X + MathF.Cos(angle) * radius, centre.Y + MathF.Sin(angle) * radius, 0f);
+            }, 6.2831855f, _duration)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled().SetTarget(finger);
+    }
+
+    private void StopFinger()
+    {
+        _fingerTween?.Kill();
+        _fingerTween = null;
+        FingerRadius = 0f;
+    }
+}

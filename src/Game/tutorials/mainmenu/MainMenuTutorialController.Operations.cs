@@ -1,0 +1,153 @@
+using AdOffers.Offers;
+using PlayFab;
+using Vornik.Backend.Protocol;
+using Vornik.Engine.Stages;
+using Vornik.Engine.UI.Toolkit;
+using Vornik.Monetization;
+using Vornik.UI;
+using Vornik.UI.OfferSystem;
+using global::UI.Common;
+using global::UI.WindowSystem.Shop;
+
+namespace Vornik.Tutorials;
+
+public sealed partial class MainMenuTutorialController
+{
+    /// <summary>The shop attachment the second tutorial waits for.</summary>
+    public const string ScopeItemId = "scope0";
+
+    /// <summary>Seconds before an offer that cannot be shown, or a finished level-up offer, moves the tutorial on.</summary>
+    public const float OfferSkipSeconds = 0.1f;
+
+    private StageRegistry Registry() => new StageRegistry()
+        .AddModule(HighlightModule.Name, arguments => new HighlightModule(this, arguments))
+        .AddOperation(nameof(OnTutorialStart), _ => OnTutorialStart())
+        .AddOperation(nameof(OnTutorialComplete), _ => OnTutorialComplete())
+        .AddOperation(nameof(OnActiveStageChanged), call => { if (call.Stage is { } stage) OnActiveStageChanged(stage); })
+        .AddOperation(nameof(NextStage), _ => NextStage())
+        .AddOperation(nameof(WaitForContinue), call => WaitForContinue(call.Stage))
+        .AddOperation(nameof(WaitForClick), call => WaitForClick(call.Stage, Argument(call, 0)))
+        .AddOperation(nameof(TryShowZBDOffer), call => TryShowZBDOffer(FindElement(Argument(call, 0))?.GetComponent<UiSelectable>()))
+        .AddOperation(nameof(SelectRedDot), _ => SelectRedDot())
+        .AddOperation(nameof(ShowStarterPackOffer), _ => ShowStarterPackOffer())
+        .AddOperation(nameof(ShowLevelUpOffer), _ => ShowLevelUpOffer())
+        .AddOperation(nameof(ShowCurrentTutorialReward), _ => ShowCurrentTutorialReward());
+
+    private static string Argument(StageCall call, int index) => index < call.Arguments.Count ? call.Arguments[index] : string.Empty;
+
+    /// <summary>Waits for the highlight's continue button; the stage moves on once.</summary>
+    public void WaitForContinue(Stage? stage)
+    {
+        if (DialogController.FindDialog<TT_DialogHighlight>() is not { } highlight)
+        {
+            NextStage();
+            return;
+        }
+
+        void Continue()
+        {
+            highlight.OnContinueClicked -= Continue;
+            NextIfStill(stage)();
+        }
+
+        highlight.OnContinueClicked += Continue;
+        if (stage is not null) stage.Exited += _ => highlight.OnContinueClicked -= Continue;
+    }
+
+    /// <summary>Waits for a click on the named element (the click does its own work too); a missing element moves on at once.</summary>
+    public void WaitForClick(Stage? stage, string element)
+    {
+        if (FindElement(element)?.GetComponent<UiSelectable>() is not { } button)
+        {
+            NextStage();
+            return;
+        }
+
+        var next = NextIfStill(stage);
+        void Clicked()
+        {
+            button.Clicked.RemoveListener(Clicked);
+            next();
+        }
+
+        button.Clicked.AddListener(Clicked);
+        if (stage is not null) stage.Exited += _ => button.Clicked.RemoveListener(Clicked);
+    }
+
+    /// <summary>Where the rewards service is supported the stage waits for the button, without its highlight; elsewhere it moves on at once.</summary>
+    public void TryShowZBDOffer(UiSelectable? button)
+    {
+        if (RewardsPayoutController.IsSupported && button is not null)
+        {
+            _manager?.ActiveStage?.Module<HighlightModule>()?.SwitchOff();
+            button.Clicked.AddListener(NextStage);
+            return;
+        }
+
+        NextStage();
+    }
+
+    /// <summary>Selects the shop's second entry and waits for "scope0" to be chosen among the attachments on sale; without a shop it moves on.</summary>
+    public void SelectRedDot()
+    {
+        if (!WindowController.TryFindWindow<WindowShop>(out var shop) || shop!.ItemController is not { } items)
+        {
+            VornikDebug.LogWarning("The tutorial found no shop to select in.", ProcessName);
+            NextStage();
+            return;
+        }
+
+        items.SelectOne(1);
+        UI_Shop_Attachment_Item.OnStoreAttachmentSelect -= OnScopeSelected;
+        UI_Shop_Attachment_Item.OnStoreAttachmentSelect += OnScopeSelected;
+    }
+
+    public void OnScopeSelected(StoreItem? item)
+    {
+        if (item?.ItemId != ScopeItemId) return;
+        UI_Shop_Attachment_Item.OnStoreAttachmentSelect -= OnScopeSelected;
+        NextStage();
+    }
+
+    public void ShowStarterPackOffer()
+    {
+        var offer = new StarterPackOffer(AppearanceType.WhenEnterGame);
+        var window = OfferController.Instance?._offerWindows.FirstOrDefault(w => Exists(w) && w.OfferWindowType == offer.WindowType);
+        if (!offer.IsAvailableToDisplay || window is null || !offer.AppearanceData.CanShowByChance())
+        {
+            Invoke(NextStage, OfferSkipSeconds);
+            return;
+        }
+
+        offer.DisplayOffer(window, NextStage);
+    }
+
+    public void ShowLevelUpOffer() => new LevelUpOffer().DisplayOffer(null, () => Invoke(NextStage, OfferSkipSeconds));
+
+    public void ShowCurrentTutorialReward()
+    {
+        if (_currentTutorialRunner is { } runner) ShowTutorialReward(runner.Type);
+    }
+
+    /// <summary>Claims the reward and shows it; a failed claim is logged and the tutorial moves on.</summary>
+    public void ShowTutorialReward(TutorialType type)
+    {
+        LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
+        PF_Tutorials.GetRewardForTutorial(type, result =>
+        {
+            LoadingProcessController.RemoveProcess(ProcessName);
+            if (result.Success && DialogController.FindDialog<DialogBundleContent>() is { } bundle)
+            {
+                bundle.Open(new DialogBundleContentArgs
+                {
+                    Title = RewardTitleTerm,
+                    ControllerArgs = new BundleControllerArgs { Rewards = result.Reward },
+                }, NextStage, showCurrencyAnimation: true);
+                return;
+            }
+
+            VornikDebug.LogError($"Error while getting reward for tutorial {type}: {result.Message}", string.Empty);
+            NextStage();
+        });
+    }
+}
