@@ -32,7 +32,79 @@ public sealed class WindowBattlePassWindowTests
         Assert.Equal(text, BattlePassMissionContainer.TimeFormat(new TimeSpan(days, hours, minutes, seconds)));
 
     [DisplayFact]
-    public void TheTrackShowsATilePerStageAndTheEndAndAClickOnAClaimableRewardClaimsItIntoTheBundleDialog()
+    public void TheTrackShowsATilePerStageAndTheEndAndAClickOnAClaimableRewardClaimsItIntoTheBundleDialog() => InMenuWithSeason((world, platform, cloud) =>
+    {
+        Load(BattlePassMissionsController.MissionsDataKey, BattlePassFixture.Data(("kills", 18, 3, false), ("score", 34, 500, false), ("stat", 999, 0, false)));
+        Load(BattlePassRewardsController.RewardsDataKey, """{"fR":[],"pR":[],"lR":0}""");
+        PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.BP] = 180 });
+        PF_Inventory.RaiseMainCurrencyUpdate();
+
+        WindowController.FindWindow<WindowMainMenu>().OnBattlePassButtonDown();
+        var missionsShot = WindowRun.Frames(world, platform, 30);
+        var window = WindowController.FindWindow<WindowBattlePass>();
+        var daily = window._missionContainers.Single(c => c.MissionType == BattlePassMissionType.Daily);
+        // The completed mission comes first and alone shows its claim button.
+        Assert.Equal(["point_hunter", "killer", "achiever"], daily.Missions.Select(m => m.name));
+        var rows = world.AllObjects.Select(o => o.GetComponent<BattlePassMissionItem>()).OfType<BattlePassMissionItem>().Where(r => r.Owner.ActiveInHierarchy).ToList();
+        Assert.Equal("3/10", rows.Single(r => r.Mission?.name == "killer")._missionProgressText!.Text);
+        Assert.Equal([true, false, false], daily.Missions.Select(m => rows.Single(r => r.Mission == m)._claimButton!.Owner.ActiveSelf));
+
+        window._rewardsTabButton!.Press();
+        var trackShot = WindowRun.Frames(world, platform, 20);
+        Assert.Equal(4, window.Track.Count);
+        Assert.True(window.Track[^1].IsLastStage);
+        var tiles = world.AllObjects.Select(o => o.GetComponent<BattlePassStageTile>()).OfType<BattlePassStageTile>()
+            .Where(t => t.Owner.ActiveInHierarchy).ToList();
+        // 180 points: stage 1 at 1.8 of its need, stage 2 at 0.8, stage 3 at 0.
+        Assert.Equal([1f, 0.3f, 0f], window.Track.Take(3).Select(s => MathF.Round(tiles.Single(t => t.StageProgress == s)._progressBar!.FillAmount, 3)));
+
+        // Stage 1 (180 points > 100) is unlocked: a click on its free reward claims it at once.
+        tiles.Single(t => t.StageProgress == window.Track[0])._freeButton!.Press();
+        var claim = cloud.Single(PF_BattlePass.GetRewardFunction);
+        Assert.Equal("""{"rI":1,"rT":false}""", claim.Argument);
+        claim.Answer("""{"s":true,"m":"","r":[{"rT":0,"cId":0,"rC":10}]}""");
+        var bundleShot = WindowRun.Frames(world, platform, 30);
+        Assert.Equal(WindowState.Opened, DialogController.FindDialog<DialogBundleContent>()!.windowState);
+        Assert.True(cloud.ReadOnlyReloads >= 2);
+        // A locked premium reward only selects.
+        tiles.Single(t => t.StageProgress == window.Track[0])._premiumButton!.Press();
+        Assert.Single(cloud.Calls, c => c.Function == PF_BattlePass.GetRewardFunction);
+        WindowRun.KeepPictures(PicturesVariable, ("battle-pass-missions.png", missionsShot), ("battle-pass-track.png", trackShot),
+            ("battle-pass-claimed.png", bundleShot));
+    });
+
+    [DisplayFact]
+    public void TheSeasonStartDialogShowsOnceASeasonWithThePlayerAndTheSeasonAndReadyClosesIt() => InMenuWithSeason((world, platform, _) =>
+    {
+        Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
+        PF_PlayerData.PF_Authentication_OnPlayFabDisplayNameSuccess("Sasha0042");
+        var offer = new AdOffers.Offers.BattlePassStartOffer();
+        var finished = 0;
+        offer.DisplayOffer(null, () => finished++);
+        var shot = WindowRun.Frames(world, platform, 20);
+        var dialog = DialogController.FindDialog<DialogBattlePassStart>()!;
+        Assert.Equal(WindowState.Opened, dialog.windowState);
+        Assert.Equal((Localizer.Translate(DialogBattlePassStart.TitleTerm, 7), PF_PlayerData.NickName), (dialog._titleText!.Text, dialog._playerNameText!.Text));
+        Assert.NotEmpty(PF_PlayerData.NickName);
+        Assert.True(PF_BattlePass.IsStartWindowShown);
+        Assert.Equal(0, finished);
+
+        dialog._readyButton!.Press();
+        WindowRun.Frames(world, platform, 20);
+        Assert.Equal(WindowState.Closed, dialog.windowState);
+        Assert.Equal(1, finished);
+        // Seen this season: the offer stands aside; a second closing does not run the first handler again.
+        Assert.False(offer.IsAvailableToDisplay);
+        dialog.Open();
+        WindowRun.Frames(world, platform, 20);
+        dialog.Close();
+        WindowRun.Frames(world, platform, 20);
+        Assert.Equal(1, finished);
+        WindowRun.KeepPictures(PicturesVariable, ("battle-pass-start.png", shot));
+    });
+
+    /// <summary>The menu scene in a window, signed in at level 1 with the fixture's season and its progress checked.</summary>
+    private static void InMenuWithSeason(Action<World, IPlatform, BattlePassFixture.ScriptedCloud> body)
     {
         DisplayFactAttribute.RequireDisplay();
         GameStatics.ResetForTests();
@@ -62,43 +134,7 @@ public sealed class WindowBattlePassWindowTests
             PF_Statistics.FillStatistics([new Vornik.Backend.Protocol.StatisticValue { StatisticName = "Exp_Total", Value = 0 }]);
             PF_TitleData.ProcessTitleData(new Dictionary<string, string> { [PF_BattlePass.BattlePassSettingsKey] = BattlePassFixture.Settings() });
             cloud.Single(PF_BattlePass.CheckProgressFunction).Answer(null);
-            Load(BattlePassMissionsController.MissionsDataKey, BattlePassFixture.Data(("kills", 18, 3, false), ("score", 34, 500, false), ("stat", 999, 0, false)));
-            Load(BattlePassRewardsController.RewardsDataKey, """{"fR":[],"pR":[],"lR":0}""");
-            PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.BP] = 180 });
-            PF_Inventory.RaiseMainCurrencyUpdate();
-
-            WindowController.FindWindow<WindowMainMenu>().OnBattlePassButtonDown();
-            var missionsShot = WindowRun.Frames(world, platform, 30);
-            var window = WindowController.FindWindow<WindowBattlePass>();
-            var daily = window._missionContainers.Single(c => c.MissionType == BattlePassMissionType.Daily);
-            // The completed mission comes first and alone shows its claim button.
-            Assert.Equal(["point_hunter", "killer", "achiever"], daily.Missions.Select(m => m.name));
-            var rows = world.AllObjects.Select(o => o.GetComponent<BattlePassMissionItem>()).OfType<BattlePassMissionItem>().Where(r => r.Owner.ActiveInHierarchy).ToList();
-            Assert.Equal("3/10", rows.Single(r => r.Mission?.name == "killer")._missionProgressText!.Text);
-            Assert.Equal([true, false, false], daily.Missions.Select(m => rows.Single(r => r.Mission == m)._claimButton!.Owner.ActiveSelf));
-
-            window._rewardsTabButton!.Press();
-            var trackShot = WindowRun.Frames(world, platform, 20);
-            Assert.Equal(4, window.Track.Count);
-            Assert.True(window.Track[^1].IsLastStage);
-            var tiles = world.AllObjects.Select(o => o.GetComponent<BattlePassStageTile>()).OfType<BattlePassStageTile>()
-                .Where(t => t.Owner.ActiveInHierarchy).ToList();
-            // 180 points: stage 1 at 1.8 of its need, stage 2 at 0.8, stage 3 at 0.
-            Assert.Equal([1f, 0.3f, 0f], window.Track.Take(3).Select(s => MathF.Round(tiles.Single(t => t.StageProgress == s)._progressBar!.FillAmount, 3)));
-
-            // Stage 1 (180 points > 100) is unlocked: a click on its free reward claims it at once.
-            tiles.Single(t => t.StageProgress == window.Track[0])._freeButton!.Press();
-            var claim = cloud.Single(PF_BattlePass.GetRewardFunction);
-            Assert.Equal("""{"rI":1,"rT":false}""", claim.Argument);
-            claim.Answer("""{"s":true,"m":"","r":[{"rT":0,"cId":0,"rC":10}]}""");
-            var bundleShot = WindowRun.Frames(world, platform, 30);
-            Assert.Equal(WindowState.Opened, DialogController.FindDialog<DialogBundleContent>()!.windowState);
-            Assert.True(cloud.ReadOnlyReloads >= 2);
-            // A locked premium reward only selects.
-            tiles.Single(t => t.StageProgress == window.Track[0])._premiumButton!.Press();
-            Assert.Single(cloud.Calls, c => c.Function == PF_BattlePass.GetRewardFunction);
-            WindowRun.KeepPictures(PicturesVariable, ("battle-pass-missions.png", missionsShot), ("battle-pass-track.png", trackShot),
-                ("battle-pass-claimed.png", bundleShot));
+            body(world, platform, cloud);
         }
         finally
         {
