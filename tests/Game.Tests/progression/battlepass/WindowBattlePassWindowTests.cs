@@ -48,6 +48,7 @@ public sealed class WindowBattlePassWindowTests
         var rows = world.AllObjects.Select(o => o.GetComponent<BattlePassMissionItem>()).OfType<BattlePassMissionItem>().Where(r => r.Owner.ActiveInHierarchy).ToList();
         Assert.Equal("3/10", rows.Single(r => r.Mission?.name == "killer")._missionProgressText!.Text);
         Assert.Equal([true, false, false], daily.Missions.Select(m => rows.Single(r => r.Mission == m)._claimButton!.Owner.ActiveSelf));
+        Assert.True(daily._fakeScrollbar!.Owner.ActiveSelf);
 
         window._rewardsTabButton!.Press();
         var trackShot = WindowRun.Frames(world, platform, 20);
@@ -69,6 +70,11 @@ public sealed class WindowBattlePassWindowTests
         // A locked premium reward only selects.
         tiles.Single(t => t.StageProgress == window.Track[0])._premiumButton!.Press();
         Assert.Single(cloud.Calls, c => c.Function == PF_BattlePass.GetRewardFunction);
+        // Every mission claimed: the list empties and its fake scrollbar hides.
+        Load(BattlePassMissionsController.MissionsDataKey, BattlePassFixture.Data(("kills", 18, 10, true), ("score", 34, 500, true), ("stat", 999, 5000, true)));
+        WindowRun.Frames(world, platform, 2);
+        Assert.Empty(daily.Missions);
+        Assert.False(daily._fakeScrollbar.Owner.ActiveSelf);
         WindowRun.KeepPictures(PicturesVariable, ("battle-pass-missions.png", missionsShot), ("battle-pass-track.png", trackShot),
             ("battle-pass-claimed.png", bundleShot));
     });

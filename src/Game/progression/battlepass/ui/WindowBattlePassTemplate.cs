@@ -90,6 +90,26 @@ public static class WindowBattlePassTemplate
         container._scrollRect = scroll;
         container._dynamicScroll = scroll.Owner.AddComponent<RecyclingListWidget>();
         container._itemPrefab = MissionItem;
+        scroll.UiRect.OffsetMax = new Vector2(-14f, -66f);
+        var track = UiFactory.CreateImage(column, "Fake Scrollbar", color: BarBackColor);
+        track.UiRect.AnchorMin = new Vector2(1f, 0f);
+        track.UiRect.AnchorMax = Vector2.One;
+        track.UiRect.Pivot = new Vector2(1f, 0.5f);
+        track.UiRect.OffsetMin = new Vector2(-8f, 0f);
+        track.UiRect.OffsetMax = new Vector2(0f, -66f);
+        track.RaycastTarget = false;
+        var handle = UiFactory.CreateImage(track.UiRect, "Handle", color: AccentColor);
+        handle.UiRect.OffsetMin = Vector2.Zero;
+        handle.UiRect.OffsetMax = Vector2.Zero;
+        handle.RaycastTarget = false;
+        var bar = track.Owner.AddComponent<FakeScrollbar>();
+        bar.Handle = handle.UiRect;
+        bar.ScrollView = scroll;
+        bar.Speed = 12f;
+        bar.Size = 0.25f;
+        bar.SnapHandle();
+        track.Owner.SetActive(false);
+        container._fakeScrollbar = bar;
         return container;
     }
 
