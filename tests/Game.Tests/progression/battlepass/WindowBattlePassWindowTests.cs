@@ -39,6 +39,11 @@ public sealed class WindowBattlePassWindowTests
         PF_Inventory.SetCurrenciesForTests(new Dictionary<Currency, int> { [Currency.BP] = 180 });
         PF_Inventory.RaiseMainCurrencyUpdate();
 
+        // A completed mission and an unlocked stage: the menu's tile carries a badge until both tabs were seen.
+        var tileBadge = WindowController.FindWindow<WindowMainMenu>()._battlePassButton!.Owner.GetComponentInChildren<UI_NotificationCountItem>(includeInactive: true)!;
+        WindowController.OpenWindow<WindowMainMenu>();
+        var menuShot = WindowRun.Frames(world, platform, 30);
+        Assert.True(tileBadge._notificationSign!.ActiveSelf);
         WindowController.FindWindow<WindowMainMenu>().OnBattlePassButtonDown();
         var missionsShot = WindowRun.Frames(world, platform, 30);
         var window = WindowController.FindWindow<WindowBattlePass>();
@@ -50,8 +55,11 @@ public sealed class WindowBattlePassWindowTests
         Assert.Equal([true, false, false], daily.Missions.Select(m => rows.Single(r => r.Mission == m)._claimButton!.Owner.ActiveSelf));
         Assert.True(daily._fakeScrollbar!.Owner.ActiveSelf);
 
+        window._missionsTabButton!.Press();
+        Assert.True(tileBadge._notificationSign.ActiveSelf);
         window._rewardsTabButton!.Press();
         var trackShot = WindowRun.Frames(world, platform, 20);
+        Assert.False(tileBadge._notificationSign.ActiveSelf);
         Assert.Equal(4, window.Track.Count);
         Assert.True(window.Track[^1].IsLastStage);
         var tiles = world.AllObjects.Select(o => o.GetComponent<BattlePassStageTile>()).OfType<BattlePassStageTile>()
@@ -75,7 +83,7 @@ public sealed class WindowBattlePassWindowTests
         WindowRun.Frames(world, platform, 2);
         Assert.Empty(daily.Missions);
         Assert.False(daily._fakeScrollbar.Owner.ActiveSelf);
-        WindowRun.KeepPictures(PicturesVariable, ("battle-pass-missions.png", missionsShot), ("battle-pass-track.png", trackShot),
+        WindowRun.KeepPictures(PicturesVariable, ("battle-pass-menu.png", menuShot), ("battle-pass-missions.png", missionsShot), ("battle-pass-track.png", trackShot),
             ("battle-pass-claimed.png", bundleShot));
     });
 

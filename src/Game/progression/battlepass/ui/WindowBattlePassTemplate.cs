@@ -32,6 +32,8 @@ public static class WindowBattlePassTemplate
 
         window._missionsTabButton = Button(area, "Missions Tab", "missions", new Vector2(0f, 1f), new Vector2(Margin, -150f), new Vector2(220f, 48f), PanelColor);
         window._rewardsTabButton = Button(area, "Rewards Tab", "rewards", new Vector2(0f, 1f), new Vector2(Margin + 236f, -150f), new Vector2(220f, 48f), PanelColor);
+        TabBadge(window._missionsTabButton, ButtonNotificationLibrary.BattlePassMissionsKey);
+        TabBadge(window._rewardsTabButton, ButtonNotificationLibrary.BattlePassRewardsKey);
 
         var missions = UiFactory.CreateStretched(area, "Missions Panel");
         missions.OffsetMin = new Vector2(Margin, Margin);
@@ -180,6 +182,14 @@ public static class WindowBattlePassTemplate
         state.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 24f), new Vector2(0.5f, 0f));
         state.Alignment = TextAlignment.Center;
         return (button, text, state);
+    }
+
+    // A dot on a tab while its notice is raised; opening the tab clears it.
+    private static void TabBadge(ButtonWidget tab, string key)
+    {
+        var badge = tab.Owner.AddComponent<ButtonNotificationComponent>();
+        badge._key = key;
+        badge._buttonImage = ProductTileTemplates.Badge(tab.UiRect);
     }
 
     private static TextWidget Text(UiRect parent, string name, float size, Vector2 position, Vector2 box, Color color, bool bold = false)
