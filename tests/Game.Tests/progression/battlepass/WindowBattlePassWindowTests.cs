@@ -60,6 +60,10 @@ public sealed class WindowBattlePassWindowTests
         window._rewardsTabButton!.Press();
         var trackShot = WindowRun.Frames(world, platform, 20);
         Assert.False(tileBadge._notificationSign.ActiveSelf);
+        // The first stage's free reward is selected and stands on the item stage's tablet.
+        Assert.Same(window.Track[0].StageReward!.FreeReward, window.ShownReward);
+        Assert.Equal(Vornik.UI.DisplayType.Tablet, WeaponPreviewController.Instance!.DisplayType);
+        Assert.Equal(1, UI_WeaponRenderImage.ActiveCount);
         Assert.Equal(4, window.Track.Count);
         Assert.True(window.Track[^1].IsLastStage);
         var tiles = world.AllObjects.Select(o => o.GetComponent<BattlePassStageTile>()).OfType<BattlePassStageTile>()
@@ -129,6 +133,7 @@ public sealed class WindowBattlePassWindowTests
         var ui = Vornik.Engine.UI.UiSystem.Of(world);
         ui.Attach(platform.Graphics);
         ui.Translator = static (term, args) => Localizer.Translate(term, args);
+        Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = platform.Graphics3D;
         try
         {
             var cloud = new BattlePassFixture.ScriptedCloud();
@@ -139,6 +144,7 @@ public sealed class WindowBattlePassWindowTests
                 var (windows, dialogs) = MenuScene.BuildControllers(w);
                 var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
                 windows.windows = [WindowMainMenuTemplate.Build(canvas.Windows), WindowBattlePassTemplate.Build(canvas.Windows)];
+                Vornik.UI.Preview.MenuStage.Build(w);
             });
             world.Scenes.Load(0);
             WindowRun.Frames(world, platform, 2);

@@ -21,6 +21,7 @@ public static class WindowBattlePassTemplate
     public static readonly Color BarBackColor = new(20, 24, 34);
     public const float Margin = 40f;
     public const float StageWidth = 180f;
+    public const float ViewportWidth = 420f;
 
     public static WindowBattlePass Build(UiRect parent)
     {
@@ -49,6 +50,14 @@ public static class WindowBattlePassTemplate
         window._rewardsPanel = rewards.Owner;
         var scroll = UiFactory.CreateScrollView(rewards, "Track");
         scroll.UiRect.Stretch();
+        scroll.UiRect.OffsetMax = new Vector2(-ViewportWidth - 16f, 0f);
+        var stage = ItemStageImage.Build(rewards, "Reward Viewport", new Vector2(0f, 0f), new Vector2(ViewportWidth, 380f));
+        var stageRect = stage.Owner.GetComponent<UiRect>()!;
+        stageRect.Place(Vector2.One, Vector2.Zero, new Vector2(ViewportWidth, 380f), Vector2.One);
+        window._viewportImage = stage.Owner.GetComponent<UI_WeaponRenderImage>();
+        window._selectedRewardText = Text(rewards, "Selected Reward", 22f, Vector2.Zero, new Vector2(ViewportWidth, 34f), Color.White, bold: true);
+        window._selectedRewardText.UiRect.Place(Vector2.One, new Vector2(0f, -390f), new Vector2(ViewportWidth, 34f), Vector2.One);
+        window._selectedRewardText.Alignment = TextAlignment.Center;
         window._rewardsScroll = scroll;
         window._dynamicScroll = scroll.Owner.AddComponent<RecyclingListWidget>();
         window._rewardStageItemPrefab = StageTile;
