@@ -132,12 +132,17 @@ public sealed class WindowBattlePass : WindowBase
         _globalTimerText.Text = Localizer.Translate("season_end_in", days);
     }
 
-    /// <summary>The list moves to the first stage with a reward left, or to index 2 below level 4, in 0.1 s.</summary>
+    /// <summary>
+    /// The list moves in 0.1 s to centre the first stage with a reward left, or index 2 below level 4.
+    /// The list scrolls an index to its start, so the view goes back by half the tiles in sight:
+    /// otherwise the first stages, claimable or not, would scroll out of sight.
+    /// </summary>
     public void ScrollToCurrentLevel()
     {
-        if (PF_BattlePass.RewardsController is not { } rewards) return;
+        if (PF_BattlePass.RewardsController is not { } rewards || _dynamicScroll is not { } list) return;
         var level = rewards.SmallestAvailableRewardLevel;
-        _dynamicScroll?.ScrollToIndex(level < 4 ? 2 : level - 1, 0.1f);
+        var centre = level < 4 ? 2 : level - 1;
+        list.ScrollToIndex(Math.Max(0, centre - Math.Max(0, list.ViewCount - 2) / 2), 0.1f);
     }
 
     /// <summary>Selects a reward; a player's click on an unlocked, unclaimed reward (premium with the pass) also claims it.</summary>

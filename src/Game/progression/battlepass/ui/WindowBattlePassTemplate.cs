@@ -128,6 +128,8 @@ public static class WindowBattlePassTemplate
     public static SceneObject MissionItem(UiRect parent)
     {
         var row = UiFactory.CreatePanel(parent, nameof(BattlePassMissionItem), PanelColor);
+        // Built inactive, so the row's creation step sees its claim button; the list shows the rows it uses.
+        row.Owner.SetActive(false);
         var rect = row.UiRect;
         var item = row.Owner.AddComponent<BattlePassMissionItem>();
         item._missionName = Text(rect, "Name", 20f, new Vector2(10f, -6f), new Vector2(260f, 28f), Color.White, bold: true);
@@ -150,6 +152,8 @@ public static class WindowBattlePassTemplate
     public static SceneObject StageTile(UiRect parent)
     {
         var tile = UiFactory.CreateStretched(parent, "Reward Stage Item");
+        // Built inactive, so the tile's creation step sees its buttons; the list shows the tiles it uses.
+        tile.Owner.SetActive(false);
         var component = tile.Owner.AddComponent<BattlePassStageTile>();
         var stage = UiFactory.CreateStretched(tile, "Stage");
         component._stagePart = stage.Owner;
