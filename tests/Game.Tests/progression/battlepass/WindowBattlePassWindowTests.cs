@@ -32,7 +32,7 @@ public sealed class WindowBattlePassWindowTests
         Assert.Equal(text, BattlePassMissionContainer.TimeFormat(new TimeSpan(days, hours, minutes, seconds)));
 
     [DisplayFact]
-    public void TheTrackShowsATilePerStageAndTheEndAndAClickOnAClaimableRewardClaimsItIntoTheBundleDialog() => InMenuWithSeason((world, platform, cloud) =>
+    public void TheTrackShowsATilePerStageAndTheEndAndAClickOnAClaimableRewardClaimsItIntoTheBundleDialog() => InMenuWithSeason(inWindow: true, (world, platform, cloud) =>
     {
         Load(BattlePassMissionsController.MissionsDataKey, BattlePassFixture.Data(("kills", 18, 3, false), ("score", 34, 500, false), ("stat", 999, 0, false)));
         Load(BattlePassRewardsController.RewardsDataKey, """{"fR":[],"pR":[],"lR":0}""");
@@ -91,15 +91,15 @@ public sealed class WindowBattlePassWindowTests
             ("battle-pass-claimed.png", bundleShot));
     });
 
-    [DisplayFact]
-    public void TheSeasonStartDialogShowsOnceASeasonWithThePlayerAndTheSeasonAndReadyClosesIt() => InMenuWithSeason((world, platform, _) =>
+    [Fact]
+    public void TheSeasonStartDialogShowsOnceASeasonWithThePlayerAndTheSeasonAndReadyClosesIt() => InMenuWithSeason(inWindow: false, (world, platform, _) =>
     {
         Vornik.SaveSystem.PlatformSaveSystemManager.Initialize();
         PF_PlayerData.PF_Authentication_OnPlayFabDisplayNameSuccess("Sasha0042");
         var offer = new AdOffers.Offers.BattlePassStartOffer();
         var finished = 0;
         offer.DisplayOffer(null, () => finished++);
-        var shot = WindowRun.Frames(world, platform, 20);
+        WindowRun.Frames(world, platform, 20);
         var dialog = DialogController.FindDialog<DialogBattlePassStart>()!;
         Assert.Equal(WindowState.Opened, dialog.windowState);
         Assert.Equal((Localizer.Translate(DialogBattlePassStart.TitleTerm, 7), PF_PlayerData.NickName), (dialog._titleText!.Text, dialog._playerNameText!.Text));
@@ -118,22 +118,21 @@ public sealed class WindowBattlePassWindowTests
         dialog.Close();
         WindowRun.Frames(world, platform, 20);
         Assert.Equal(1, finished);
-        WindowRun.KeepPictures(PicturesVariable, ("battle-pass-start.png", shot));
     });
 
-    /// <summary>The menu scene in a window, signed in at level 1 with the fixture's season and its progress checked.</summary>
-    private static void InMenuWithSeason(Action<World, IPlatform, BattlePassFixture.ScriptedCloud> body)
+    /// <summary>The menu scene, in a window or headless, signed in at level 1 with the fixture's season and its progress checked.</summary>
+    private static void InMenuWithSeason(bool inWindow, Action<World, IPlatform, BattlePassFixture.ScriptedCloud> body)
     {
-        DisplayFactAttribute.RequireDisplay();
+        if (inWindow) DisplayFactAttribute.RequireDisplay();
         GameStatics.ResetForTests();
         var world = new World(MenuDialogsWorld.Options() with { WallClock = new Vornik.Engine.Timing.ManualWallClock(CoreWorld.Start) });
         World.Current = world;
-        using var platform = new Vornik.Engine.Platform.Raylib.RaylibPlatform();
+        using IPlatform platform = inWindow ? new Vornik.Engine.Platform.Raylib.RaylibPlatform() : new NullPlatform();
         platform.Open(new WindowSettings("Vornik battle pass test", 1280, 720));
         var ui = Vornik.Engine.UI.UiSystem.Of(world);
         ui.Attach(platform.Graphics);
         ui.Translator = static (term, args) => Localizer.Translate(term, args);
-        Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = platform.Graphics3D;
+        if (platform is Vornik.Engine.Platform.Raylib.RaylibPlatform window) Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = window.Graphics3D;
         try
         {
             var cloud = new BattlePassFixture.ScriptedCloud();
