@@ -249,3 +249,33 @@ public sealed class BattlePassSeasonChangeTests(BackendServerFixture server) : I
         Assert.Equal(0, (await client.Inventory()).VirtualCurrency!["BP"]);
     }
 }
+
+/// <summary>The pass's level ("l") raised to 5 on a server of its own.</summary>
+public sealed class BattlePassLevelTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>
+{
+    private const int UnlockLevel = 5;
+
+    [Theory]
+    [InlineData(UnlockLevel - 1, false)]
+    [InlineData(UnlockLevel, true)]
+    public async Task ThePassOpensOnTheServerAtItsLevel(int level, bool isOpen)
+    {
+        var (client, login) = await server.NewPlayerAsync();
+        var experience = 0;
+        server.Arrange(s =>
+        {
+            var settings = System.Text.Json.Nodes.JsonNode.Parse(Data.TitleDataStore.GetValue(s, BattlePassSettingsRecord.TitleDataKey)!)!;
+            settings["l"] = UnlockLevel;
+            Data.TitleDataStore.Set(s, BattlePassSettingsRecord.TitleDataKey, settings.ToJsonString());
+            var curve = CloudScript.Progression.LevelCurve.Parse(Data.TitleDataStore.GetValue(s, "PlayerLevelParams"));
+            while (curve.LevelOf(experience) < level) experience++;
+            Statistics.StatisticsStore.AddPlayer(s, login.PlayFabId!, "Exp_Total", experience);
+        });
+
+        await client.Run("BP_CheckProgress");
+        var records = await BattlePassTests.ReadOnly(client);
+
+        Assert.Equal(isOpen, records.ContainsKey("BattlePassData"));
+        Assert.Equal(isOpen, records.ContainsKey("BattlePassRewards"));
+    }
+}

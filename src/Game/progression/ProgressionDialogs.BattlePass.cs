@@ -22,6 +22,20 @@ public static partial class ProgressionDialogs
         return dialog;
     }
 
+    public static DialogBattlePassStart BuildBattlePassStart(UiRect dialogs)
+    {
+        var dialog = WindowTemplate.Create<DialogBattlePassStart>(dialogs, nameof(DialogBattlePassStart));
+        dialog.showTopBar = false;
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(760f, 460f), Dim, Box);
+        dialog._titleText = Text(panel, "Title", Localizer.Translate(DialogBattlePassStart.TitleTerm), 34f, new Vector2(0f, 180f), new Vector2(700f, 46f), Accent);
+        dialog._titleText.IsBold = true;
+        dialog._seasonNameText = Text(panel, "Season Name", string.Empty, 28f, new Vector2(0f, 110f), new Vector2(700f, 40f), Color.White);
+        dialog._playerNameText = Text(panel, "Player Name", string.Empty, 24f, new Vector2(0f, 30f), new Vector2(700f, 36f), Muted);
+        dialog._readyButton = SharedDialogs.CreateButton(panel, "Ready", new Vector2(0f, 40f));
+        dialog._readyButton.SetText(Localizer.Translate("ready"));
+        return dialog;
+    }
+
     // One pass: its name, a grid of its rewards, its buy and info buttons.
     private static (ItemDisplayItemsHelperSinglePrefab, UI_DefaultButton, UI_DefaultButton) Side(UiRect panel, string name, string term, float x)
     {

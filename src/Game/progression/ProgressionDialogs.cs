@@ -31,6 +31,7 @@ public static partial class ProgressionDialogs
         List<DialogBase> built = [BuildPiggyBank(dialogs), BuildMembershipOffer(dialogs), BuildMembershipBenefits(dialogs), BuildBattlePassOffer(dialogs)];
         controller?._dialogs.AddRange(built);
         offers?._offerWindows.AddRange(built.OfType<OfferWindowBase>());
+        controller?._dialogs.Add(BuildBattlePassStart(dialogs));
     }
 
     public static WindowPiggyBank BuildPiggyBank(UiRect dialogs)

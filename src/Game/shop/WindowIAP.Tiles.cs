@@ -66,6 +66,9 @@ public sealed partial class WindowIAP
         }
 
         OnInventoryUpdate();
+        // The battle-pass tiles show by their own rule.
+        foreach (var tile in OffersStoreParent?.Owner.GetComponentsInChildren<BattlePassProductController>(includeInactive: true) ?? [])
+            tile.Owner.SetActive(BattlePassProductController.IsOnSale);
         CheckAnyOffers();
     }
 

@@ -41,6 +41,24 @@ public static class ProductTileTemplates
         return tile;
     }
 
+    /// <summary>A battle-pass tile: the shop's tile with the season and the days it has left under the title.</summary>
+    public static BattlePassProductController BattlePass(UiRect parent, bool isPlus)
+    {
+        var tile = Build<BattlePassProductController>(parent, OfferTileSize);
+        tile._isPlus = isPlus;
+        var rect = Rect(tile);
+        tile._seasonText = UiFactory.CreateText(rect, "Season", string.Empty, 18f, ContentColor, TextAlignment.Left);
+        tile._seasonText.UiRect.Place(new Vector2(0f, 1f), new Vector2(16f, -40f), new Vector2(200f, 26f), new Vector2(0f, 1f));
+        tile._seasonTimerText = UiFactory.CreateText(rect, "Season Timer", string.Empty, 18f, ContentColor, TextAlignment.Right);
+        tile._seasonTimerText.UiRect.Place(Vector2.One, new Vector2(-16f, -40f), new Vector2(180f, 26f), Vector2.One);
+        foreach (var text in new[] { tile._seasonText, tile._seasonTimerText })
+        {
+            text.IsWrapping = false;
+            text.RaycastTarget = false;
+        }
+        return tile;
+    }
+
     private static T Build<T>(UiRect parent, Vector2 size, bool content = true) where T : ProductController
     {
         var card = UiFactory.CreatePanel(parent, typeof(T).Name, TileColor);

@@ -52,6 +52,7 @@ public static class WindowIAPTemplate
         window.CashItemPrefab = window.GoldItemPrefab = window.PerkPointItemPrefab = ProductTileTemplates.Product;
         window.NoAdsItemPrefab = ProductTileTemplates.NoAds;
         window.OffersItemPrefab = ProductTileTemplates.Offer;
+        foreach (var isPlus in new[] { false, true }) ProductTileTemplates.BattlePass(offers.Content!, isPlus);
 
         window._backButton = BottomButton(area, "Back Button", "back", 24f);
         window.restoreButton = BottomButton(area, "Restore Button", "restore_purchases", 224f);

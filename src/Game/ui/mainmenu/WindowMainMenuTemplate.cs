@@ -68,8 +68,7 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
-        var battlePass = tiles[8].Owner.AddComponent<BattlePassButton>();
-        battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
+        BattlePassButton.AddTo(tiles[8]);
         window.btnNews._notification = NewsBadge(window.btnNews);
         PlayFab.Missions.MissionButtonTemplate.AddTo(window.btnMission, BadgeSize);
         var wheel = tiles[6].Owner.AddComponent<FW_MainMenuButton>();

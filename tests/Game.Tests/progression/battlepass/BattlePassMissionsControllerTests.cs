@@ -67,6 +67,29 @@ public sealed class BattlePassMissionsControllerTests
     }
 
     [Fact]
+    public void ASendWaitsForTheMatchUploadAndGoesOnceItsAnswerIsIn()
+    {
+        using var fixture = Started(BattlePassFixture.Data(BattlePassFixture.FreshDaily));
+        var kills = Daily()[0];
+        PF_BattlePass.ProgressMission(kills, 2);
+        // The upload's answer (a refusal: signed out) is held until the test hands it over.
+        var held = new List<Action>();
+        using var client = new Vornik.Backend.BackendClient(new Vornik.Backend.BackendClientOptions { BaseAddress = new Uri("http://127.0.0.1:9/"), Post = held.Add });
+        PF_Client.Instance = client;
+        PF_MatchFunctions.SendMatchResultsToPlayFab([]);
+        Assert.True(PF_MatchFunctions.IsUpdateInProcess);
+
+        Controller.SendProgress();
+        Controller.SendProgress();
+        Assert.DoesNotContain(fixture.Cloud.Calls, c => c.Function == BattlePassMissionsController.ProgressMissionFunction);
+        foreach (var answer in held.ToList()) answer();
+
+        Assert.False(PF_MatchFunctions.IsUpdateInProcess);
+        var send = fixture.Cloud.Single(BattlePassMissionsController.ProgressMissionFunction);
+        Assert.Equal([2], Requests(send).Select(r => r.Progress));
+    }
+
+    [Fact]
     public void AMissionNoTypeHoldsIsLoggedAndNotQueued()
     {
         using var fixture = Started(BattlePassFixture.Data(BattlePassFixture.FreshDaily));

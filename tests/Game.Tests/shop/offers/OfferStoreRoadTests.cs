@@ -217,6 +217,9 @@ public sealed class OfferStoreRoadTests
     private static void HideFreeWall()
     {
         Vornik.SaveSystem.PlatformSaveSystemManager.SetBool(DialogFreeWall.DONT_SHOW_AGAIN_KEY, true);
+        // The season's start dialog, shown once a season, would stand first in the enter-game queue.
+        Assert.NotNull(PlayFab.PF_BattlePass.SettingsData);
+        PlayFab.PF_BattlePass.IsStartWindowShown = true;
         Vornik.SaveSystem.PlatformSaveSystemManager.Save();
     }
 }

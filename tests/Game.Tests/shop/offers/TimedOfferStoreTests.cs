@@ -277,6 +277,9 @@ public sealed class TimedOfferStoreTests
     private static void HideFreeWall()
     {
         PlatformSaveSystemManager.SetBool(DialogFreeWall.DONT_SHOW_AGAIN_KEY, true);
+        // The season's start dialog, shown once a season, would stand first in the enter-game queue.
+        Assert.NotNull(PlayFab.PF_BattlePass.SettingsData);
+        PlayFab.PF_BattlePass.IsStartWindowShown = true;
         PlatformSaveSystemManager.Save();
     }
 }

@@ -5,7 +5,8 @@ namespace Vornik.Backend.Server.CloudScript.Progression.BattlePass;
 /// <summary>
 /// "BP_CheckProgress": makes the caller's "BattlePassData" and "BattlePassRewards" fit the current
 /// season. A new season starts a new record, new reward claims and a BP balance of 0; a type's set
-/// older than its "dTC" days is drawn again ("dTC" −1 keeps it for the season).
+/// older than its "dTC" days is drawn again ("dTC" −1 keeps it for the season). Below the pass's
+/// level nothing is made.
 /// </summary>
 public sealed class BattlePassCheckProgress : ICloudFunction
 {
@@ -15,8 +16,7 @@ public sealed class BattlePassCheckProgress : ICloudFunction
     {
         var session = context.Session;
         var player = context.Caller.PlayerId;
-        var settings = BattlePassSettingsRecord.Read(session);
-        if (settings?.CurrentSeason(context.Now) is not { } season) return CloudFunctionContext.Success();
+        if (BattlePassSettingsRecord.OpenSeason(session, player, context.Now) is not { } season) return CloudFunctionContext.Success();
 
         var data = BattlePassPlayerStore.Data(session, player);
         var rewards = BattlePassPlayerStore.Rewards(session, player);

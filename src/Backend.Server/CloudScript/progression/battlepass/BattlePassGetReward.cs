@@ -42,7 +42,7 @@ public sealed class BattlePassGetReward : ICloudFunction
         }
         var session = context.Session;
         var player = context.Caller.PlayerId;
-        var season = BattlePassSettingsRecord.Read(session)?.CurrentSeason(context.Now);
+        var season = BattlePassSettingsRecord.OpenSeason(session, player, context.Now);
         var rewards = BattlePassPlayerStore.Rewards(session, player);
         var data = BattlePassPlayerStore.Data(session, player);
         if (season is null || rewards is null || data?.id != season.sId) return BattlePassRewardResult.Refused("There is no battle pass of this season.");
@@ -84,7 +84,7 @@ public sealed class BattlePassGetEndReward : ICloudFunction
     {
         var session = context.Session;
         var player = context.Caller.PlayerId;
-        var season = BattlePassSettingsRecord.Read(session)?.CurrentSeason(context.Now);
+        var season = BattlePassSettingsRecord.OpenSeason(session, player, context.Now);
         var rewards = BattlePassPlayerStore.Rewards(session, player);
         var data = BattlePassPlayerStore.Data(session, player);
         if (season?.eR is not { } end || rewards is null || data?.id != season.sId) return BattlePassRewardResult.Refused("There is no battle pass of this season.");

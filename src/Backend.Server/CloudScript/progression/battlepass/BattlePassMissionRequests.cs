@@ -14,7 +14,7 @@ public sealed record BattlePassState(BattlePassSeasonRecord Season, BattlePassDa
 {
     public static BattlePassState? Load(CloudFunctionContext context)
     {
-        var season = BattlePassSettingsRecord.Read(context.Session)?.CurrentSeason(context.Now);
+        var season = BattlePassSettingsRecord.OpenSeason(context.Session, context.Caller.PlayerId, context.Now);
         var data = BattlePassPlayerStore.Data(context.Session, context.Caller.PlayerId);
         return season is not null && data is not null && data.id == season.sId ? new BattlePassState(season, data) : null;
     }

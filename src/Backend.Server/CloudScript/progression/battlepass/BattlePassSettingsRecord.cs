@@ -16,6 +16,19 @@ public sealed record BattlePassSettingsRecord(int id, List<BattlePassSeasonRecor
     public BattlePassSeasonRecord? CurrentSeason(DateTime nowUtc) =>
         s?.FirstOrDefault(season => season.ssD.UtcDateTime.AddDays(d) > nowUtc);
 
+    /// <summary>
+    /// The current season when the player has reached the pass's level ("l"), else null: below it the
+    /// player has no pass, so nothing is drawn, counted or claimed. The level is the one the client
+    /// shows, from "Exp_Total" over the title's level curve.
+    /// </summary>
+    public static BattlePassSeasonRecord? OpenSeason(DbSession session, string playerId, DateTime nowUtc)
+    {
+        if (Read(session) is not { } settings || settings.CurrentSeason(nowUtc) is not { } season) return null;
+        var curve = LevelCurve.Parse(TitleDataStore.GetValue(session, "PlayerLevelParams"));
+        var level = curve.LevelOf(Statistics.StatisticsStore.GetPlayerValue(session, playerId, "Exp_Total"));
+        return level >= settings.l ? season : null;
+    }
+
     /// <summary>The stored settings; null when there are none or they cannot be read.</summary>
     public static BattlePassSettingsRecord? Read(DbSession session)
     {

@@ -15,6 +15,17 @@ public sealed class BattlePassButton : Component
     public TextWidget? _levelText;
     public ImageWidget? _progressBar;
 
+    /// <summary>Makes a main-menu tile the battle-pass button, with a badge while a mission or a reward waits to be claimed.</summary>
+    public static BattlePassButton AddTo(UI_DefaultButton tile)
+    {
+        var button = tile.Owner.AddComponent<BattlePassButton>();
+        button._levelText = tile.Owner.GetComponentInChildren<TextWidget>();
+        var badge = tile.Owner.AddComponent<ButtonMultiNotificationComponent>();
+        badge._keys = [ButtonNotificationLibrary.BattlePassMissionsKey, ButtonNotificationLibrary.BattlePassRewardsKey];
+        badge._buttonImage = ProductTileTemplates.Badge(tile.Owner.GetComponent<Vornik.Engine.UI.Toolkit.UiSelectable>()!.UiRect);
+        return button;
+    }
+
     protected override void OnEnable()
     {
         PF_BattlePass.OnBattlePassDataSet += OnBattlePassDataSet;

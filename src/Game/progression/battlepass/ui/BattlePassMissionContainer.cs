@@ -21,6 +21,7 @@ public sealed class BattlePassMissionContainer : Component
     public TextWidget? _remainTimeText;
     public ScrollViewWidget? _scrollRect;
     public RecyclingListWidget? _dynamicScroll;
+    public FakeScrollbar? _fakeScrollbar;
     public Func<UiRect, SceneObject>? _itemPrefab;
 
     private List<BattlePassMission> _missions = new();
@@ -40,11 +41,23 @@ public sealed class BattlePassMissionContainer : Component
         {
             _isSetUp = true;
             _dynamicScroll.Setup(_scrollRect, isVertical: true, itemSize: 96f, spacing: 5f, ScrollMovement.Elastic, _itemPrefab, Bind, _missions.Count);
+            _scrollRect.ValueChanged.AddListener(_ => OnDrag());
         }
         else
         {
             _dynamicScroll.Replace(_missions.Count);
         }
+        _fakeScrollbar?.Owner.SetActive(_missions.Count > 0);
+        OnDrag();
+    }
+
+    /// <summary>The fake scrollbar follows the list: 0 at its top, 1 at its end; its handle is the share in sight.</summary>
+    public void OnDrag()
+    {
+        if (_fakeScrollbar is null || _dynamicScroll is not { } list) return;
+        var length = list.Count * list.ItemSize + Math.Max(0, list.Count - 1) * list.Spacing;
+        _fakeScrollbar.Size = list.MaxOffset > 0f && length > 0f ? (length - list.MaxOffset) / length : 1f;
+        _fakeScrollbar.SetValue(list.MaxOffset > 0f ? list.Offset / list.MaxOffset : 0f);
     }
 
     public void SetTimer(BattlePassMissionsProgress missionsProgress, int duration)

@@ -37,6 +37,8 @@ public sealed class WindowBattlePass : WindowBase
     public ScrollViewWidget? _rewardsScroll;
     public RecyclingListWidget? _dynamicScroll;
     public Func<UiRect, SceneObject>? _rewardStageItemPrefab;
+    public UI_WeaponRenderImage? _viewportImage;
+    public TextWidget? _selectedRewardText;
 
     private List<BattlePassStageProgress> _track = new();
     private bool _isTrackSetUp;
@@ -130,12 +132,17 @@ public sealed class WindowBattlePass : WindowBase
         _globalTimerText.Text = Localizer.Translate("season_end_in", days);
     }
 
-    /// <summary>The list moves to the first stage with a reward left, or to index 2 below level 4, in 0.1 s.</summary>
+    /// <summary>
+    /// The list moves in 0.1 s to centre the first stage with a reward left, or index 2 below level 4.
+    /// The list scrolls an index to its start, so the view goes back by half the tiles in sight:
+    /// otherwise the first stages, claimable or not, would scroll out of sight.
+    /// </summary>
     public void ScrollToCurrentLevel()
     {
-        if (PF_BattlePass.RewardsController is not { } rewards) return;
+        if (PF_BattlePass.RewardsController is not { } rewards || _dynamicScroll is not { } list) return;
         var level = rewards.SmallestAvailableRewardLevel;
-        _dynamicScroll?.ScrollToIndex(level < 4 ? 2 : level - 1, 0.1f);
+        var centre = level < 4 ? 2 : level - 1;
+        list.ScrollToIndex(Math.Max(0, centre - Math.Max(0, list.ViewCount - 2) / 2), 0.1f);
     }
 
     /// <summary>Selects a reward; a player's click on an unlocked, unclaimed reward (premium with the pass) also claims it.</summary>
@@ -144,12 +151,43 @@ public sealed class WindowBattlePass : WindowBase
         if (stage?.StageReward is not { } reward) return;
         SelectedStage = stage;
         IsPremiumRewardSelected = isPremium;
+        if ((isPremium ? reward.PremiumReward : reward.FreeReward) is { } shown) ShowRewardInViewport(shown);
         if (!isClicked || !stage.IsUnlocked) return;
         var isObtained = isPremium ? stage.IsPremiumRewardObtained : stage.IsFreeRewardObtained;
         if (isObtained || (isPremium && !PF_BattlePass.IsPremiumActive)) return;
         if ((isPremium ? reward.PremiumReward : reward.FreeReward) is null) return;
         ClaimReward();
     }
+
+    /// <summary>The reward shown on the menu's item stage: its model when it has one, else its icon on the stage's tablet.</summary>
+    public void ShowRewardInViewport(Reward reward)
+    {
+        ShownReward = reward;
+        var item = ItemDisplayRewardHelper.GetRewardItem(reward);
+        if (_selectedRewardText is not null)
+            _selectedRewardText.Text = item is null ? string.Empty : string.Join(" ", new[] { item.NameText, item.CountText }.Where(t => !string.IsNullOrEmpty(t)));
+        if (item is null || WeaponPreviewController.Instance is not { IsDestroyed: false } preview) return;
+        if (item is IModelRewardItem model)
+        {
+            model.SetModel(preview);
+            return;
+        }
+        if (item.IsSpriteInstant)
+        {
+            preview.SetTabletSprite(item.Icon);
+            return;
+        }
+        void Loaded(string sprite)
+        {
+            item.OnSpriteLoaded -= Loaded;
+            // A later selection owns the stage by now.
+            if (ReferenceEquals(ShownReward, reward) && Exists(this)) preview.SetTabletSprite(sprite);
+        }
+        item.OnSpriteLoaded += Loaded;
+    }
+
+    /// <summary>The reward on the item stage, or none.</summary>
+    public Reward? ShownReward { get; private set; }
 
     public void ClaimReward()
     {

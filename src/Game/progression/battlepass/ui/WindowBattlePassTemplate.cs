@@ -21,6 +21,7 @@ public static class WindowBattlePassTemplate
     public static readonly Color BarBackColor = new(20, 24, 34);
     public const float Margin = 40f;
     public const float StageWidth = 180f;
+    public const float ViewportWidth = 420f;
 
     public static WindowBattlePass Build(UiRect parent)
     {
@@ -32,6 +33,8 @@ public static class WindowBattlePassTemplate
 
         window._missionsTabButton = Button(area, "Missions Tab", "missions", new Vector2(0f, 1f), new Vector2(Margin, -150f), new Vector2(220f, 48f), PanelColor);
         window._rewardsTabButton = Button(area, "Rewards Tab", "rewards", new Vector2(0f, 1f), new Vector2(Margin + 236f, -150f), new Vector2(220f, 48f), PanelColor);
+        TabBadge(window._missionsTabButton, ButtonNotificationLibrary.BattlePassMissionsKey);
+        TabBadge(window._rewardsTabButton, ButtonNotificationLibrary.BattlePassRewardsKey);
 
         var missions = UiFactory.CreateStretched(area, "Missions Panel");
         missions.OffsetMin = new Vector2(Margin, Margin);
@@ -47,6 +50,14 @@ public static class WindowBattlePassTemplate
         window._rewardsPanel = rewards.Owner;
         var scroll = UiFactory.CreateScrollView(rewards, "Track");
         scroll.UiRect.Stretch();
+        scroll.UiRect.OffsetMax = new Vector2(-ViewportWidth - 16f, 0f);
+        var stage = ItemStageImage.Build(rewards, "Reward Viewport", new Vector2(0f, 0f), new Vector2(ViewportWidth, 380f));
+        var stageRect = stage.Owner.GetComponent<UiRect>()!;
+        stageRect.Place(Vector2.One, Vector2.Zero, new Vector2(ViewportWidth, 380f), Vector2.One);
+        window._viewportImage = stage.Owner.GetComponent<UI_WeaponRenderImage>();
+        window._selectedRewardText = Text(rewards, "Selected Reward", 22f, Vector2.Zero, new Vector2(ViewportWidth, 34f), Color.White, bold: true);
+        window._selectedRewardText.UiRect.Place(Vector2.One, new Vector2(0f, -390f), new Vector2(ViewportWidth, 34f), Vector2.One);
+        window._selectedRewardText.Alignment = TextAlignment.Center;
         window._rewardsScroll = scroll;
         window._dynamicScroll = scroll.Owner.AddComponent<RecyclingListWidget>();
         window._rewardStageItemPrefab = StageTile;
@@ -90,6 +101,26 @@ public static class WindowBattlePassTemplate
         container._scrollRect = scroll;
         container._dynamicScroll = scroll.Owner.AddComponent<RecyclingListWidget>();
         container._itemPrefab = MissionItem;
+        scroll.UiRect.OffsetMax = new Vector2(-14f, -66f);
+        var track = UiFactory.CreateImage(column, "Fake Scrollbar", color: BarBackColor);
+        track.UiRect.AnchorMin = new Vector2(1f, 0f);
+        track.UiRect.AnchorMax = Vector2.One;
+        track.UiRect.Pivot = new Vector2(1f, 0.5f);
+        track.UiRect.OffsetMin = new Vector2(-8f, 0f);
+        track.UiRect.OffsetMax = new Vector2(0f, -66f);
+        track.RaycastTarget = false;
+        var handle = UiFactory.CreateImage(track.UiRect, "Handle", color: AccentColor);
+        handle.UiRect.OffsetMin = Vector2.Zero;
+        handle.UiRect.OffsetMax = Vector2.Zero;
+        handle.RaycastTarget = false;
+        var bar = track.Owner.AddComponent<FakeScrollbar>();
+        bar.Handle = handle.UiRect;
+        bar.ScrollView = scroll;
+        bar.Speed = 12f;
+        bar.Size = 0.25f;
+        bar.SnapHandle();
+        track.Owner.SetActive(false);
+        container._fakeScrollbar = bar;
         return container;
     }
 
@@ -97,6 +128,8 @@ public static class WindowBattlePassTemplate
     public static SceneObject MissionItem(UiRect parent)
     {
         var row = UiFactory.CreatePanel(parent, nameof(BattlePassMissionItem), PanelColor);
+        // Built inactive, so the row's creation step sees its claim button; the list shows the rows it uses.
+        row.Owner.SetActive(false);
         var rect = row.UiRect;
         var item = row.Owner.AddComponent<BattlePassMissionItem>();
         item._missionName = Text(rect, "Name", 20f, new Vector2(10f, -6f), new Vector2(260f, 28f), Color.White, bold: true);
@@ -119,6 +152,8 @@ public static class WindowBattlePassTemplate
     public static SceneObject StageTile(UiRect parent)
     {
         var tile = UiFactory.CreateStretched(parent, "Reward Stage Item");
+        // Built inactive, so the tile's creation step sees its buttons; the list shows the tiles it uses.
+        tile.Owner.SetActive(false);
         var component = tile.Owner.AddComponent<BattlePassStageTile>();
         var stage = UiFactory.CreateStretched(tile, "Stage");
         component._stagePart = stage.Owner;
@@ -160,6 +195,14 @@ public static class WindowBattlePassTemplate
         state.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 24f), new Vector2(0.5f, 0f));
         state.Alignment = TextAlignment.Center;
         return (button, text, state);
+    }
+
+    // A dot on a tab while its notice is raised; opening the tab clears it.
+    private static void TabBadge(ButtonWidget tab, string key)
+    {
+        var badge = tab.Owner.AddComponent<ButtonNotificationComponent>();
+        badge._key = key;
+        badge._buttonImage = ProductTileTemplates.Badge(tab.UiRect);
     }
 
     private static TextWidget Text(UiRect parent, string name, float size, Vector2 position, Vector2 box, Color color, bool bold = false)
