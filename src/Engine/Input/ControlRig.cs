@@ -4,8 +4,8 @@ namespace Vornik.Engine.Input;
 
 /// <summary>
 /// The control rig over one world's input: keyboard and mouse through bindings on a desktop, the
-/// touch controls' values in touch mode. Each frame is read once, on the first query of that
-/// frame, so every reader of a frame sees the same pressed and released edges.
+/// touch controls' values in touch mode. Each frame is read once, at its start, so every reader of
+/// a frame sees the same pressed and released edges.
 /// </summary>
 public sealed class ControlRig : IControlRig
 {
@@ -26,11 +26,13 @@ public sealed class ControlRig : IControlRig
     /// <param name="extraAxes">Names defined with no key of their own (steered by touch or one-frame values).</param>
     /// <param name="isMobileDevice">The platform is a phone or tablet.</param>
     /// <param name="hasKeyboardAndMouse">Asked when the is-mobile answer is needed: a keyboard and mouse are present.</param>
-    public ControlRig(InputState input, GameTime time, IEnumerable<RigBinding> bindings, IEnumerable<string>? extraAxes = null,
+    public ControlRig(World world, IEnumerable<RigBinding> bindings, IEnumerable<string>? extraAxes = null,
         bool isMobileDevice = false, Func<bool>? hasKeyboardAndMouse = null)
     {
-        _input = input;
-        _time = time;
+        _input = world.Input;
+        _time = world.Time;
+        // Read at each frame's start even when nobody asks, so no edge of an unread frame is lost.
+        world.FrameStarted += ReadFrame;
         _isMobileDevice = isMobileDevice;
         _hasKeyboardAndMouse = hasKeyboardAndMouse ?? (() => !isMobileDevice);
         foreach (var binding in bindings) _bindings.TryAdd(binding.Name, binding);

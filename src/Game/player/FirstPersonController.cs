@@ -65,9 +65,10 @@ public sealed class FirstPersonController : CharacterMotorBase
         m_MouseLook.OverrideRotation(Transform.Rotation);
     }
 
+    // The local character moves by its motor once its eye view is in place; till then the spawn places it.
     protected override void OnUpdate()
     {
-        if (!_isLocal) return;
+        if (!_isLocal || Camera is null) return;
         base.OnUpdate();
         if (!RunFovEffect || State == PlayerState.Jumping || weaponRunSpeed <= 0f) return;
         var target = 8f * Math.Clamp(VelocityMagnitude / weaponRunSpeed, 0f, 1f);

@@ -16,4 +16,6 @@ public static class GoogleDeviceUtilities
 
     /// <summary>False: no activity reports a full keyboard; nothing consults it.</summary>
     public static bool HasKeyboard => false;
+
+    internal static void ResetForTests() => s_isKeyboardAndMouse = null;
 }

@@ -31,7 +31,7 @@ public static class InputManager
             if (world is null) return null;
             if (s_rig is not null && ReferenceEquals(s_rigWorld, world)) return s_rig;
             var bindings = GameData.InputSettingsDefaultData?.ToRigBindings() ?? [];
-            s_rig = new ControlRig(world.Input, world.Time, bindings, TouchOnlyAxes,
+            s_rig = new ControlRig(world, bindings, TouchOnlyAxes,
                 isMobileDevice: !GameData.IsStandalone, hasKeyboardAndMouse: () => GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
             s_rigWorld = world;
             return s_rig;

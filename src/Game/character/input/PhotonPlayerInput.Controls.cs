@@ -24,10 +24,11 @@ public sealed partial class PhotonPlayerInput
         OnCrouchInput += state => inputCrouch = state;
     }
 
-    // Only the owner's live, controllable character reads the rig, once per frame after the updates.
+    // Only the owner's live, controllable character with its eye view reads the rig, once per frame after the updates.
     private void ReadControls()
     {
-        if (!IsMine || photonCharacter is not { IsAlive: true } || isControlsDisabled || !InputManager.IsRigReady) return;
+        if (!IsMine || photonCharacter is not { IsAlive: true } || isControlsDisabled || referenceHolder?.PlayerCamera is null
+            || !InputManager.IsRigReady) return;
         var weapon = referenceHolder?.photonLoadout?.CurrentLocalWeapon;
         ReadMovement();
         ReadActions(weapon);
