@@ -166,6 +166,20 @@ public sealed class FirstPersonControllerTests : IDisposable
         Assert.InRange(Assert.Single(landings) * data.FallDamageDeathHeight, 3.5f, 4.5f);
     }
 
+    [Theory]
+    [InlineData(6f, -6f)]
+    [InlineData(-9f, 2f)]
+    [InlineData(0f, 7f)]
+    public void AScriptedWalkSteersTheControlsUntilTheCharacterArrives(float x, float z)
+    {
+        var target = new Vector3(x, 0f, z);
+        var walk = Vornik.DevTools.ScriptedWalk.Start(_world.Character, target);
+        for (var i = 0; i < 1200 && !walk.IsDone; i++) _world.Frames(1);
+
+        Assert.True(walk.HasArrived);
+        Assert.True(Vector2.Distance(Flat(_world.Position), Flat(target)) <= Vornik.DevTools.ScriptedWalk.ArrivalMeters);
+    }
+
     public static TheoryData<int, float, float, float, float> Falls => new()
     {
         { -1, 10f, 0f, 6f, 4f },
