@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornik.DevTools;
 using Vornik.Engine.Cameras;
 using Vornik.Engine.Input;
+using Vornik.Engine.Maps;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Physics;
 using Vornik.Gameplay;
@@ -18,11 +19,13 @@ internal sealed class MotorWorld : IDisposable
     private readonly LoadoutWorld _loadout = new();
     private readonly ScriptedInput _keys = new();
 
-    public MotorWorld()
+    /// <param name="mapId">A shipped map to stand on instead of the flat floor; the character starts at <paramref name="start"/>.</param>
+    public MotorWorld(string? mapId = null, Vector3? start = null)
     {
         World.Input.AddFeed(_keys);
-        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
-        Character = CharacterTemplates.SpawnPlayer(World, 1001, MatchScene.StandingAt(Vector3.Zero), Quaternion.Identity, Team.All, null);
+        if (mapId is null) Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        else Map = MapBuilder.Build(World, MapCatalog.Load(World.Content, World.Layers).LoadMap(mapId), World.Layers);
+        Character = CharacterTemplates.SpawnPlayer(World, 1001, MatchScene.StandingAt(start ?? Vector3.Zero), Quaternion.Identity, Team.All, null);
         var head = Character.Transform.Find(FirstPersonController.HeadName)!.Owner;
         var eye = new SceneObject("Eye camera", head);
         eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
@@ -31,6 +34,8 @@ internal sealed class MotorWorld : IDisposable
     }
 
     public Vornik.Engine.World World => _loadout.World;
+
+    public MapScene? Map { get; }
 
     public PhotonPlayerCharacter Character { get; }
 

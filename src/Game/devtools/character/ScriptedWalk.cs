@@ -8,17 +8,21 @@ namespace Vornik.DevTools;
 /// <summary>
 /// Walks the local character to a point by its controls: each frame it steers the rig's look and
 /// movement axes toward the point, turning on the spot while the point is well off to a side,
-/// until the character stands within <see cref="ArrivalMeters"/> of it or <see cref="MaxFrames"/> pass.
+/// until the character stands within <see cref="ArrivalMeters"/> of it. It gives up after
+/// <see cref="MaxFrames"/>, or when <see cref="StuckFrames"/> pass without coming 0.1 m closer.
 /// </summary>
 public sealed class ScriptedWalk : Component
 {
     public const float ArrivalMeters = 0.4f;
     public const int MaxFrames = 60 * 60;
+    public const int StuckFrames = 180;
     private const float MaxTurnDegreesPerFrame = 12f;
     private const float WalkWithinDegrees = 25f;
 
     private Vector3 _target;
     private int _frames;
+    private float _closest = float.MaxValue;
+    private int _closestFrame;
 
     public bool IsDone { get; private set; }
     public bool HasArrived { get; private set; }
@@ -27,6 +31,7 @@ public sealed class ScriptedWalk : Component
     {
         var walk = character.Owner.GetComponent<ScriptedWalk>() ?? character.Owner.AddComponent<ScriptedWalk>();
         (walk._target, walk._frames, walk.IsDone, walk.HasArrived) = (target, 0, false, false);
+        (walk._closest, walk._closestFrame) = (float.MaxValue, 0);
         return walk;
     }
 
@@ -47,9 +52,10 @@ public sealed class ScriptedWalk : Component
             return;
         }
 
-        if (++_frames > MaxFrames)
+        if (to.Length() < _closest - 0.1f) (_closest, _closestFrame) = (to.Length(), _frames);
+        if (++_frames > MaxFrames || _frames - _closestFrame > StuckFrames)
         {
-            Finish(false, $"still {to.Length():0.00} m away after {MaxFrames} frames");
+            Finish(false, $"still {to.Length():0.00} m away after {_frames} frames");
             return;
         }
 
@@ -58,7 +64,8 @@ public sealed class ScriptedWalk : Component
         var way = Vector3.Normalize(to);
         // Positive: the point is to the right, where a mouse move to the right turns.
         var degrees = MathF.Atan2(Vector3.Cross(way, forward).Y, Vector3.Dot(forward, way)) * 180f / MathF.PI;
-        var turn = Math.Clamp(degrees, -MaxTurnDegreesPerFrame, MaxTurnDegreesPerFrame);
+        // Half the error a frame: the turn shows a frame or two later, and a full step would swing past.
+        var turn = Math.Clamp(degrees * 0.5f, -MaxTurnDegreesPerFrame, MaxTurnDegreesPerFrame);
         var perInput = MouseLook.DegreesPerInput * MathF.Max(motor.m_MouseLook.xSensitivity, 1e-3f);
         rig.SetAxisForOneFrame("Mouse X", turn / perInput);
         rig.SetAxisForOneFrame("Move Y", MathF.Abs(degrees) <= WalkWithinDegrees ? 1f : 0f);
