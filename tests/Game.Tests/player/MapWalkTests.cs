@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vornik.DevTools;
-using Vornik.Engine.Navigation;
 using Vornik.Tests.Core;
 
 namespace Vornik.Tests.Player;
@@ -26,19 +25,12 @@ public sealed class MapWalkTests
         Assert.True(points.Length >= 3, $"{mapId} has {points.Length} markers");
 
         using var world = new MotorWorld(mapId, points[0]);
-        var grid = world.Map!.Navigation.Grid!;
         var reached = new List<string>();
         foreach (var goal in new[] { points[^1], points[points.Length / 2], points[0] })
         {
-            var path = grid.FindPath(world.Position, goal);
-            Assert.True(path.Status == NavigationPathStatus.Complete, $"{mapId}: no path to {goal}");
-            foreach (var corner in path.Corners.Skip(1))
-            {
-                var walk = ScriptedWalk.Start(world.Character, corner);
-                for (var i = 0; i < ScriptedWalk.MaxFrames && !walk.IsDone; i++) world.Frames(1);
-                Assert.True(walk.HasArrived, $"{mapId}: stuck at {world.Position} on the way to {corner} (reached: {string.Join(", ", reached)})");
-            }
-
+            var walk = ScriptedWalk.Start(world.Character, goal);
+            for (var i = 0; i < ScriptedWalk.MaxFrames && !walk.IsDone; i++) world.Frames(1);
+            Assert.True(walk.HasArrived, $"{mapId}: stuck at {world.Position} on the way to {goal} (reached: {string.Join(", ", reached)})");
             reached.Add(goal.ToString());
             Assert.True(Vector2.Distance(new(world.Position.X, world.Position.Z), new(goal.X, goal.Z)) <= ScriptedWalk.ArrivalMeters + 0.1f);
         }

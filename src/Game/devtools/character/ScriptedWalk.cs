@@ -6,8 +6,9 @@ using Vornik.Gameplay;
 namespace Vornik.DevTools;
 
 /// <summary>
-/// Walks the local character to a point by its controls: each frame it steers the rig's look and
-/// movement axes toward the point, turning on the spot while the point is well off to a side,
+/// Walks the local character to a point by its controls, along the map's walkable path when the
+/// map has one (straight otherwise): each frame it steers the rig's look and movement axes toward
+/// the next corner, turning on the spot while the point is well off to a side,
 /// until the character stands within <see cref="ArrivalMeters"/> of it. It gives up after
 /// <see cref="MaxFrames"/>, or when <see cref="StuckFrames"/> pass without coming 0.1 m closer.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class ScriptedWalk : Component
     private const float MaxTurnDegreesPerFrame = 12f;
     private const float WalkWithinDegrees = 25f;
 
+    private readonly Queue<Vector3> _corners = new();
     private Vector3 _target;
     private int _frames;
     private float _closest = float.MaxValue;
@@ -30,9 +32,21 @@ public sealed class ScriptedWalk : Component
     public static ScriptedWalk Start(PhotonCharacterBase character, Vector3 target)
     {
         var walk = character.Owner.GetComponent<ScriptedWalk>() ?? character.Owner.AddComponent<ScriptedWalk>();
-        (walk._target, walk._frames, walk.IsDone, walk.HasArrived) = (target, 0, false, false);
-        (walk._closest, walk._closestFrame) = (float.MaxValue, 0);
+        (walk._frames, walk.IsDone, walk.HasArrived) = (0, false, false);
+        walk._corners.Clear();
+        var grid = character.World.FindComponents<Vornik.Engine.Maps.MapScene>().FirstOrDefault()?.Navigation?.Grid;
+        var path = grid?.FindPath(character.Transform.Position, target);
+        if (path is { Status: Vornik.Engine.Navigation.NavigationPathStatus.Complete })
+            foreach (var corner in path.Corners.Skip(1)) walk._corners.Enqueue(corner);
+        if (walk._corners.Count == 0 || walk._corners.Last() != target) walk._corners.Enqueue(target);
+        walk.NextCorner();
         return walk;
+    }
+
+    private void NextCorner()
+    {
+        _target = _corners.Dequeue();
+        (_closest, _closestFrame) = (float.MaxValue, _frames);
     }
 
     protected override void OnUpdate()
@@ -48,8 +62,15 @@ public sealed class ScriptedWalk : Component
         to.Y = 0f;
         if (to.Length() <= ArrivalMeters)
         {
-            Finish(true, string.Empty);
-            return;
+            if (_corners.Count == 0)
+            {
+                Finish(true, string.Empty);
+                return;
+            }
+
+            NextCorner();
+            to = _target - Transform.Position;
+            to.Y = 0f;
         }
 
         if (to.Length() < _closest - 0.1f) (_closest, _closestFrame) = (to.Length(), _frames);
