@@ -10,6 +10,8 @@ public static class KeyCodeToChar
 
     public static bool TryGetLabel(Key key, out string label) => keyCodeDic.TryGetValue(key, out label!);
 
+    internal static void ResetForTests() => s_keyCodeDic = null;
+
     private static Dictionary<Key, string> Build()
     {
         var labels = new Dictionary<Key, string>();
