@@ -12,4 +12,7 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equal, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash, Grave,
     KeypadEnter,
+
+    // Mouse buttons, so one binding vocabulary names keys and buttons; no keyboard reports them.
+    MouseLeft, MouseRight, MouseMiddle,
 }

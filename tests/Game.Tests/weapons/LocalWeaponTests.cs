@@ -111,7 +111,9 @@ public sealed class LocalWeaponTests : IDisposable
     [InlineData(20f, 84f)]
     public void RunningWidensTheHipFieldOfViewUpToOnePointFourAtTenMetersASecond(float speed, float expected)
     {
-        var motor = _shooter.Owner.AddComponent<CharacterMotorBase>();
+        // The character's own motor, stopped so that the state set here stays.
+        var motor = _shooter.Owner.GetComponent<Vornik.Gameplay.CharacterMotorBase>() ?? _shooter.Owner.AddComponent<Vornik.Gameplay.CharacterMotorBase>();
+        motor.Enabled = false;
         (motor.State, motor.CurrentSpeed) = (PlayerState.Running, speed);
 
         _world.Frames(1);

@@ -2,11 +2,12 @@ using System.Numerics;
 using Vornik.Realtime.Protocol;
 
 /// <summary>
-/// The human player's input. For now it is driven by calls (the developer commands and tests) and
-/// takes the grounded flag from the character controller; the controls arrive with the local
-/// player's input. Each action goes out as the networked call the other clients replay.
+/// The human player's input. On the owner it reads the controls through <see cref="InputManager"/>
+/// after each frame's updates (the developer commands and tests drive the same calls), and takes
+/// the grounded flag from the character controller. Each action goes out as the networked call the
+/// other clients replay.
 /// </summary>
-public sealed class PhotonPlayerInput : PhotonInputBase
+public sealed partial class PhotonPlayerInput : PhotonInputBase
 {
     private LoadoutSlot _activeSlot = LoadoutSlot.Primary;
 
@@ -14,11 +15,11 @@ public sealed class PhotonPlayerInput : PhotonInputBase
 
     public override bool SprintInput { get; set; }
 
-    public override float GetMouseX() => 0f;
-    public override float GetMouseY() => 0f;
-    public override bool GetInputCrouch() => false;
-    public override bool GetInputAim() => false;
-    public override bool GetInputFire() => false;
+    public override float GetMouseX() => _mouseInput.X;
+    public override float GetMouseY() => _mouseInput.Y;
+    public override bool GetInputCrouch() => inputCrouch;
+    public override bool GetInputAim() => inputAim;
+    public override bool GetInputFire() => inputFire;
     public override bool GetInputThrowExplosive() => false;
     public override bool GetInputThrowTactical() => false;
 
@@ -73,4 +74,6 @@ public sealed class PhotonPlayerInput : PhotonInputBase
         if (IsMine && referenceHolder?.characterController is { } controller) isGrounded = controller.IsGrounded;
         base.OnUpdate();
     }
+
+    protected override void OnLateUpdate() => ReadControls();
 }

@@ -95,6 +95,8 @@ public static class CharacterTemplates
         var local = root.Transform.Find("LocalTransform")!.Owner;
         character.PlayerCameraShaker = local.AddComponent<ShakeCamera>();
         LoadoutTemplate.AddPlayerLoadout(root);
+        root.AddComponent<CharacterAudioController>();
+        root.AddComponent<Vornik.Gameplay.FirstPersonController>();
         return root;
     }
 

@@ -48,6 +48,17 @@ public sealed class InputSettingsDefaultData : ClientDataScriptableObject
         return false;
     }
 
+    /// <summary>Every binding as the control rig reads it, unassigned keys left out.</summary>
+    public List<RigBinding> ToRigBindings()
+    {
+        static Key[] Keys(params Key[] keys) => keys.Where(k => k != Key.None).ToArray();
+        return _defaultSettingsObject.inputKeyBindings
+            .Select(b => new RigBinding(b.name,
+                Keys(b.positive, b.positiveAlt0, b.positiveAlt1, b.positiveAlt2),
+                Keys(b.negative, b.negativeAlt0, b.negativeAlt1, b.negativeAlt2)))
+            .ToList();
+    }
+
     public static string ToJson(InputSettingsObject settings) => JsonSerializer.Serialize(settings, GameJson.Serializer);
 
     public static InputSettingsObject? FromJson(string json) => JsonSerializer.Deserialize<InputSettingsObject>(json, GameJson.Serializer);

@@ -43,6 +43,17 @@ public static class CharacterDevCommands
             var move = ScriptedMove.Start(character, arguments.Target, arguments.Seconds);
             return () => move.IsDone;
         })
+        .Add("walk-to", "walk-to X Y Z (the own character walks there by its controls, steering until it arrives)", ParsePoint, (_, target) =>
+        {
+            if (GameManager.localPlayer is not { } character)
+            {
+                EngineLog.Error("walk-to: no own character.");
+                return null;
+            }
+
+            var walk = ScriptedWalk.Start(character, target);
+            return () => walk.IsDone;
+        })
         .Add("hit", "hit VIEW BOX WEAPON DAMAGE (the own character hits a box of that character)", ParseHit, (_, arguments) =>
         {
             Hit(arguments);
@@ -119,6 +130,12 @@ public static class CharacterDevCommands
         var seconds = Number(words[3]);
         if (!(seconds > 0f)) throw new FormatException("needs a positive number of seconds");
         return new MoveArguments(new Vector3(Number(words[0]), Number(words[1]), Number(words[2])), seconds);
+    }
+
+    private static Vector3 ParsePoint(string text)
+    {
+        var words = Words(text, 3);
+        return new Vector3(Number(words[0]), Number(words[1]), Number(words[2]));
     }
 
     private static HitArguments ParseHit(string text)

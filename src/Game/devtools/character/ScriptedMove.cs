@@ -18,6 +18,8 @@ public sealed class ScriptedMove : Component
         move._target = target;
         move._secondsLeft = seconds;
         move.IsDone = false;
+        // The walk moves the controller itself; the motor would add its own move on top.
+        if (character.Owner.GetComponent<Vornik.Gameplay.CharacterMotorBase>() is { } motor) motor.Enabled = false;
         return move;
     }
 
@@ -34,5 +36,6 @@ public sealed class ScriptedMove : Component
         if (_secondsLeft > 0f) return;
         IsDone = true;
         if (character.photonInput is { } stopped) stopped.InputMovement = Vector2.Zero;
+        if (GetComponent<Vornik.Gameplay.CharacterMotorBase>() is { } motor) motor.Enabled = true;
     }
 }

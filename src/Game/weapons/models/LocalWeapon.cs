@@ -2,6 +2,7 @@ using Vornik;
 using System.Numerics;
 using Vornik.Engine.Audio;
 using Vornik.Engine.Cameras;
+using Vornik.Gameplay;
 using Vornik.Engine.Maths;
 using Vornik.Engine.Physics;
 

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Vornik.Engine.Cameras;
+using Vornik.Engine.Objects;
+using Vornik.Settings;
+
+namespace Vornik.Gameplay;
+
+/// <summary>
+/// The human player's motor: the look turns the character and tilts its camera head, crouching
+/// lowers the camera, and running widens <see cref="RunFov"/>. It moves only the local character.
+/// </summary>
+public sealed class FirstPersonController : CharacterMotorBase
+{
+    public const string HeadName = "LocalTransform";
+    private const float CrouchCameraHeight = 0.1f;
+
+    public bool RunFovEffect = true;
+    public MouseLook m_MouseLook = new();
+    public float SafeFallDistance = 3f;
+    public float DeathFallDistance = 15f;
+
+    private float? _defaultCameraY;
+    private bool _isLocal;
+
+    /// <summary>The transform turned up and down by the look; it carries the camera and the first-person weapons.</summary>
+    public Transform? HeatRoot { get; private set; }
+
+    /// <summary>Degrees of the running field-of-view bonus; offered, read by nobody.</summary>
+    public float RunFov { get; set; }
+
+    public Camera? Camera => referenceHolder?.PlayerCamera;
+    public Vector3 Velocity => characterController?.Velocity ?? Vector3.Zero;
+    public float VelocityMagnitude => Velocity.Length();
+    public new bool IsGrounded => characterController?.IsGrounded ?? false;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        HeatRoot = Transform.Find(HeadName);
+        RunFov = 0f;
+        InputManager.OnPause += OnPause;
+        GameSettings.OnGameSettingsChange += OnSettingsChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        InputManager.OnPause -= OnPause;
+        GameSettings.OnGameSettingsChange -= OnSettingsChanged;
+        base.OnDestroy();
+    }
+
+    public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
+    {
+        base.OnSpawn(characterRefs);
+        _isLocal = characterRefs.photonCharacterBase is { IsMineControl: true, IsBot: false };
+        if (_isLocal && HeatRoot is { } head) m_MouseLook.Init(Transform, head);
+    }
+
+    public override void OnRespawn()
+    {
+        crouching = false;
+        State = PlayerState.Idle;
+        m_MouseLook.ResetCameraRotation();
+        if (HeatRoot is { } head) head.LocalRotation = Quaternion.Identity;
+        m_MouseLook.OverrideRotation(Transform.Rotation);
+    }
+
+    // The local character moves by its motor once its eye view is in place; till then the spawn places it.
+    protected override void OnUpdate()
+    {
+        if (!_isLocal || Camera is null) return;
+        base.OnUpdate();
+        if (!RunFovEffect || State == PlayerState.Jumping || weaponRunSpeed <= 0f) return;
+        var target = 8f * Math.Clamp(VelocityMagnitude / weaponRunSpeed, 0f, 1f);
+        RunFov += (target - RunFov) * Math.Clamp(6f * frameTime, 0f, 1f);
+    }
+
+    protected override void RotateView()
+    {
+        if (HeatRoot is not { } head || PhotonInput is not { } inputs) return;
+        m_MouseLook.LookRotation(Transform, head, new Vector2(inputs.GetMouseX(), inputs.GetMouseY()), frameTime);
+        KeepEyeInPlace(head);
+    }
+
+    // The head turns about the character's centre; moving it back by the turned eye offset keeps the eye where it was.
+    private void KeepEyeInPlace(Transform head)
+    {
+        if (Camera?.Transform is not { } eye || eye.Parent != head) return;
+        head.LocalPosition = eye.LocalPosition - Vector3.Transform(eye.LocalPosition, head.LocalRotation);
+    }
+
+    protected override void Crouch()
+    {
+        base.Crouch();
+        if (Camera?.Transform is not { } eye) return;
+        _defaultCameraY ??= eye.LocalPosition.Y;
+        var target = crouching ? CrouchCameraHeight : _defaultCameraY.Value;
+        if (eye.LocalPosition.Y == target) return;
+        var t = Math.Clamp(frameTime * (crouching ? 10f : 8f), 0f, 1f);
+        var y = eye.LocalPosition.Y + (target - eye.LocalPosition.Y) * t;
+        if (MathF.Abs(y - target) < 1e-4f) y = target;
+        eye.LocalPosition = eye.LocalPosition with { Y = y };
+    }
+
+    private void OnPause(bool paused)
+    {
+        ControlsDisabled = paused;
+        RotationDisabled = paused;
+    }
+
+    private void OnSettingsChanged() =>
+        m_MouseLook.ApplySensitivity(PhotonInput?.GetInputAim() ?? false, (PhotonLoadout?.CurrentLocalWeapon as LocalWeapon)?.AimFov);
+}

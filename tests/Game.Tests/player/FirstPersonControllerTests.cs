@@ -1,0 +1,195 @@
+using System.Numerics;
+using Vornik.Engine.Input;
+using Vornik.Engine.Maths;
+using Vornik.Gameplay;
+using Vornik.Tests.Core;
+
+namespace Vornik.Tests.Player;
+
+/// <summary>The local character's motor played by keys and mouse: speeds and states, turning, jumping, falls and their landing sounds.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class FirstPersonControllerTests : IDisposable
+{
+    private readonly MotorWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    public static TheoryData<Key[], bool, PlayerState, string> Moves => new()
+    {
+        { [], false, PlayerState.Idle, "none" },
+        { [Key.W], false, PlayerState.Walking, "walk" },
+        { [Key.Up], false, PlayerState.Walking, "walk" },
+        { [Key.W, Key.LeftShift], false, PlayerState.Running, "run" },
+        { [Key.W, Key.RightShift], false, PlayerState.Running, "run" },
+        { [Key.S, Key.LeftShift], false, PlayerState.Walking, "walk" },
+        { [Key.W, Key.LeftShift], true, PlayerState.Crouching, "crouch" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void KeysGiveTheStateAndTheSpeedOfTheMovementData(Key[] keys, bool crouched, PlayerState state, string speed)
+    {
+        if (crouched)
+        {
+            _world.Hold(Key.C);
+            _world.Frames(2);
+            _world.Release(Key.C);
+        }
+
+        _world.Hold(keys);
+        _world.Frames(20);
+        var start = _world.Position;
+        _world.Seconds(1f);
+
+        var data = _world.Motor.MovementData;
+        var run = _world.Motor.MaxRunSpeed;
+        var expected = speed switch
+        {
+            "walk" => run * data.WalkingSpeedMultiplier,
+            "run" => run,
+            "crouch" => run * data.CrouchingSpeedMultiplier,
+            _ => 0f,
+        };
+        Assert.Equal(state, _world.Motor.State);
+        Assert.InRange(Vector2.Distance(Flat(start), Flat(_world.Position)), expected * 0.95f - 0.01f, expected * 1.05f + 0.01f);
+        Assert.Equal(crouched ? 1f : 1.8f, _world.Character.characterController!.Height);
+    }
+
+    [Fact]
+    public void TheRunSpeedBlendsTheMoveSpeedStatWithTheSpeedWithNoWeapon()
+    {
+        var data = _world.Motor.MovementData;
+        var stat = _world.Character.photonStatus!.GetStat(StatType.MoveSpeed).Value;
+
+        Assert.Equal(stat * data.InitialRunningSpeedMultiplier * data.StatAndWeaponSpeedRation
+            + data.InitialSpeedWithNoWeapon * (1f - data.StatAndWeaponSpeedRation), _world.Motor.MaxRunSpeed, 4);
+    }
+
+    [Fact]
+    public void WalkingForwardGoesWhereTheCharacterFacesAfterTheMouseTurnedIt()
+    {
+        var yawBefore = Rotations.ToEuler(_world.Character.Transform.Rotation).Y;
+        _world.MoveMouse(new Vector2(100f, 0f));
+        _world.Frames(3);
+        var turned = Rotations.Angle(Quaternion.Identity, _world.Character.Transform.Rotation);
+        var start = _world.Position;
+        _world.Hold(Key.W);
+        _world.Seconds(0.5f);
+
+        var expectedDegrees = 100f * 0.1f * MouseLook.DegreesPerInput * _world.Motor.m_MouseLook.xSensitivity;
+        Assert.Equal(0f, yawBefore, 3);
+        Assert.Equal(expectedDegrees, turned, 1);
+        var way = Vector3.Normalize(_world.Position - start);
+        Assert.True(Vector3.Dot(way, _world.Character.Transform.Forward) > 0.99f);
+        Assert.True(Vector3.Dot(way, Vector3.UnitX) > 0f, "a mouse move to the right turns the character to the right");
+    }
+
+    [Fact]
+    public void TheViewTiltsUpWithTheMouseAndStopsAtStraightUpWithTheEyeInPlace()
+    {
+        var eye = _world.Motor.Camera!.Transform;
+        var eyeBefore = eye.Position;
+        for (var i = 0; i < 10; i++)
+        {
+            _world.MoveMouse(new Vector2(0f, -100f));
+            _world.Frames(1);
+        }
+
+        var up = Vector3.Dot(eye.Forward, Vector3.UnitY);
+        Assert.InRange(up, 0.999f, 1.0001f);
+        Assert.True(Vector3.Distance(eyeBefore, eye.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void TheFirstLandingPlaysAtHalfVolumeAndAJumpsLandingByItsHeight()
+    {
+        var audio = _world.Character.Owner.GetComponent<CharacterAudioController>()!;
+        var spawnLanding = audio.LastLanding;
+        var ground = _world.Position.Y;
+        var top = ground;
+        _world.Hold(Key.Space);
+        for (var i = 0; i < 90; i++)
+        {
+            _world.Frames(1);
+            top = MathF.Max(top, _world.Position.Y);
+        }
+
+        _world.Release(Key.Space);
+        _world.Frames(30);
+
+        Assert.Equal(0.5f, spawnLanding!.Value.Volume);
+        Assert.True(top > ground + 0.3f, $"rose from {ground} to {top}");
+        Assert.Equal(ground, _world.Position.Y, 1);
+        Assert.Equal(PlayerState.Idle, _world.Motor.State);
+        // Heights are sampled once a frame, so the peak and the landing are known to a few centimetres.
+        var death = _world.Motor.MovementData.FallDamageDeathHeight;
+        Assert.InRange(audio.LastLanding!.Value.Volume * death, top - ground - 0.15f, top - ground + 0.15f);
+    }
+
+    [Fact]
+    public void AJumpWhileCrouchingIsRefused()
+    {
+        _world.Hold(Key.C);
+        _world.Frames(2);
+        _world.Release(Key.C);
+        var ground = _world.Position.Y;
+        _world.Hold(Key.Space);
+        _world.Frames(20);
+
+        Assert.Equal(PlayerState.Crouching, _world.Motor.State);
+        Assert.True(_world.Position.Y < ground + 0.05f);
+    }
+
+    [Fact]
+    public void AFallFromARaisedFloorPlaysTheLandingByTheHeightFallenNotByTheHeightAboveZero()
+    {
+        // A platform 10 m up with a floor 4 m below its edge: the drop is 4 m wherever the floors are.
+        _world.Box("High floor", new Vector3(0f, 9.5f, 0f), new Vector3(4f, 1f, 4f));
+        _world.Box("Lower floor", new Vector3(0f, 5.5f, -17.5f), new Vector3(4f, 1f, 30f));
+        _world.Character.Transform.Position = MatchScene.StandingAt(new Vector3(0f, 10f, 0f));
+        _world.Seconds(1f);
+        var landings = new List<float>();
+        var audio = _world.Character.Owner.GetComponent<CharacterAudioController>()!;
+        _world.Hold(Key.W);
+        for (var i = 0; i < 240 && _world.Position.Z > -6f; i++)
+        {
+            var before = audio.LastLanding;
+            _world.Frames(1);
+            if (audio.LastLanding != before) landings.Add(audio.LastLanding!.Value.Volume);
+        }
+
+        Assert.InRange(_world.Position.Y, 6f, 8f);
+        var data = _world.Motor.MovementData;
+        // Measured from the sum of the heights the 4 m drop would sound as 18 m.
+        Assert.InRange(Assert.Single(landings) * data.FallDamageDeathHeight, 3.5f, 4.5f);
+    }
+
+    [Theory]
+    [InlineData(6f, -6f)]
+    [InlineData(-9f, 2f)]
+    [InlineData(0f, 7f)]
+    public void AScriptedWalkSteersTheControlsUntilTheCharacterArrives(float x, float z)
+    {
+        var target = new Vector3(x, 0f, z);
+        var walk = Vornik.DevTools.ScriptedWalk.Start(_world.Character, target);
+        for (var i = 0; i < 1200 && !walk.IsDone; i++) _world.Frames(1);
+
+        Assert.True(walk.HasArrived);
+        Assert.True(Vector2.Distance(Flat(_world.Position), Flat(target)) <= Vornik.DevTools.ScriptedWalk.ArrivalMeters);
+    }
+
+    public static TheoryData<int, float, float, float, float> Falls => new()
+    {
+        { -1, 10f, 0f, 6f, 4f },
+        { -1, 0f, 0f, -3f, 3f },
+        { -1, -2f, 0f, -7f, 5f },
+        { 1, 10f, 11.2f, 10f, 1.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Falls))]
+    public void TheFallHeightIsADifferenceOfHeights(int direction, float lastGround, float highest, float now, float expected) =>
+        Assert.Equal(expected, CharacterMotorBase.FallHeight(direction, lastGround, highest, now), 4);
+}
