@@ -77,6 +77,7 @@ public static class CloudFunctionCatalog
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
         .. MissionFunctions.All(),
+        .. Cases.CaseFunctions.All(),
         .. Clans.ClanFunctions.All(),
         .. OfferFunctions.All(),
     ];
