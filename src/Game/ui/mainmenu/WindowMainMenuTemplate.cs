@@ -68,6 +68,7 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        Cases.CaseMenuWidgets.AddTo(tiles[7], area, Margin);
         var battlePass = tiles[8].Owner.AddComponent<BattlePassButton>();
         battlePass._levelText = tiles[8].Owner.GetComponentInChildren<TextWidget>();
         window.btnNews._notification = NewsBadge(window.btnNews);

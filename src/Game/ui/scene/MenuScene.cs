@@ -46,8 +46,10 @@ public static class MenuScene
         var teamLoading = WindowTeamLoading.Build(canvas.Windows);
         var missions = PlayFab.Missions.WindowMissionsTemplate.Build(canvas.Windows);
         var fortuneWall = WindowFortuneWallTemplate.Build(canvas.Windows);
-        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall];
+        var caseStorage = Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null);
+        windowController.windows = [logo, mainMenu, login, register, equipment, shop, modeSelection, realMoneyShop, battlePass, profile, teamLoading, missions, fortuneWall, caseStorage];
         Preview.MenuStage.Build(world);
+        CaseSystem.CaseStage.Build(new SceneObject(CaseSystem.CaseStage.StageName + " Root", world: world), world);
     }
 
     /// <summary>
