@@ -97,6 +97,9 @@ public sealed class WindowCaseStorage : WindowBase
         }
         UpdateInformation();
         if (_slotItems.Count > 0) SelectSlot(_slotItems[0]);
+        // The slots are read again, so a case granted since the last read shows.
+        PF_CaseStorage.Initialize();
+        PF_Inventory.GetInventory();
         ButtonNotificationController.ClearNotification(ButtonNotificationLibrary.CasesNotificationKey);
     }
 
