@@ -57,14 +57,24 @@ public static class CaseStage
         });
 
         var view = new SceneObject("Case Camera", stage);
-        view.Transform.LocalPosition = new Vector3(0f, 1.3f, -2.6f);
-        view.Transform.Rotation = Rotations.LookRotation(stage.Transform.Position + new Vector3(0f, 0.4f, 0f) - view.Transform.Position);
+        // Looks past the boxes' right and below them, so they stand in the window's open upper left.
+        view.Transform.LocalPosition = new Vector3(0.9f, 1.5f, -4.2f);
+        view.Transform.Rotation = Rotations.LookRotation(stage.Transform.Position + new Vector3(0.9f, 0.1f, 0f) - view.Transform.Position);
         var camera = view.AddComponent<VirtualCamera>();
         camera.FieldOfViewDegrees = 40f;
 
         var sparks = new SceneObject("Sparks", stage);
         sparks.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
         var particles = sparks.AddComponent<ParticleSystem>();
+        particles.IsLooping = false;
+        particles.PlaysOnEnable = false;
+        particles.EmissionRatePerSecond = 0f;
+        particles.DurationSeconds = 1f;
+        particles.StartSpeed = (1.5f, 3f);
+        particles.StartSize = (0.05f, 0.12f);
+        particles.ConeAngleDegrees = 50f;
+        particles.GravityMultiplier = 0.5f;
+        particles.StartColor = new Color(255, 220, 120);
         particles.Bursts.Add(new ParticleBurst(0f, 40));
 
         var audio = stage.AddComponent<AudioSource>();

@@ -135,13 +135,16 @@ internal sealed class ServerWorld : IAsyncDisposable
     }
 
     /// <summary>Starts the game: a new world on this installation's preferences, composed as the app composes it, scene 0 loaded and not yet stepped.</summary>
+    /// <summary>Runs at each game start once the game is composed, before scene 0 loads (a window test attaches its graphics here).</summary>
+    public Action<Vornik.Engine.World>? BeforeSceneLoad { get; set; }
+
     public MenuWorld StartGame()
     {
         StopGame();
         PaymentPrompt = new ScriptedPaymentPrompt();
         PayoutView = new Vornik.Platform.Payouts.ScriptedPayoutServiceView();
         OfferWallView = new Vornik.Platform.Payouts.ScriptedOfferWallView();
-        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), composition: new GameCompositionOptions
+        Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"), beforeLoad: BeforeSceneLoad, composition: new GameCompositionOptions
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,
