@@ -58,8 +58,8 @@ public static class CaseStage
 
         var view = new SceneObject("Case Camera", stage);
         // Looks past the boxes' right and below them, so they stand in the window's open upper left.
-        view.Transform.LocalPosition = new Vector3(0.9f, 1.5f, -4.2f);
-        view.Transform.Rotation = Rotations.LookRotation(stage.Transform.Position + new Vector3(0.9f, 0.1f, 0f) - view.Transform.Position);
+        view.Transform.LocalPosition = new Vector3(-0.9f, 1.5f, -4.2f);
+        view.Transform.Rotation = Rotations.LookRotation(stage.Transform.Position + new Vector3(-0.9f, 0.1f, 0f) - view.Transform.Position);
         var camera = view.AddComponent<VirtualCamera>();
         camera.FieldOfViewDegrees = 40f;
 
