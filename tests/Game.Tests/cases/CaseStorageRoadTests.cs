@@ -68,12 +68,26 @@ public sealed class CaseStorageRoadTests
             world.Info.OnSubmitButtonDown();
             errors.Clear();
 
-            // The device's clock has run on a few seconds (under 900 s left: 1 AU at 6 an hour); the server's has
-            // stood still since the unlock (900 s left: 1.5, to even 2), and it charges its own price.
-            Assert.Equal(1, first.CaseSlot.OpenNowPrice);
+            // Selecting the Gold case while the Bronze one unlocks shows its unlock button, unusable; back to the Bronze one.
+            game.Harness.Click(storage.SlotItems[1]._button!);
+            Assert.Same(storage.SlotItems[1], storage.Selected);
+            Assert.True(storage._openButton.Owner.ActiveInHierarchy && !storage._openButton.Interactable);
+            Assert.Contains("04:00:00", storage._timerText.Text);
+            game.Harness.Click(first._button!);
+            Assert.Same(first, storage.Selected);
+
+            // A watched ad takes ten minutes off on the server; the next refresh brings the earlier start.
+            store.WaitForAd();
+            Assert.True(storage._reduceButton!.Owner.ActiveInHierarchy && storage._reduceButton.Interactable);
+            game.Harness.Click(storage._reduceButton);
+            store.WatchAd();
+            Assert.True(world.StepUntil(() => first._timerText!.Text.StartsWith("00:04:", StringComparison.Ordinal)), world.Diagnostics);
+            Assert.Equal(1, ((CaseSlot)first.CaseSlot).Data!.CaseData!.ReduceByAdsLimit);
+
+            // About 300 s left on either clock: 0.5 h-units of 6 AU round to even 0, so the least price, 1.
+            var price = first.CaseSlot.OpenNowPrice;
+            Assert.Equal(1, price);
             Assert.Contains("1", storage._openNowPrice!.Text);
-            var price = Vornik.Backend.Server.CloudScript.Cases.CasesSettingsRecord.OpenNowPrice(900, 6f);
-            Assert.Equal(2, price);
             var before = store.ReadInventory().VirtualCurrency!;
             game.Harness.Click(storage._openNowButton);
             Assert.True(world.StepUntil(() => world.Info.windowState == WindowState.Opened), world.Diagnostics);
@@ -90,6 +104,8 @@ public sealed class CaseStorageRoadTests
             Assert.Equal(after["AU"], PF_Inventory.GetCurrencyBalance(Currency.AU));
             bundle.Close();
             Assert.True(world.StepUntil(() => bundle.windowState == WindowState.Closed), world.Diagnostics);
+            game.Harness.Click(storage._backButton!);
+            Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && storage.windowState == WindowState.Closed), world.Diagnostics);
 
             // The slots are the server's: a restarted game reads the same ones.
             var slots = PF_CaseStorage.SlotsData.ToDictionary(p => p.Key, p => p.Value.SlotStatus);

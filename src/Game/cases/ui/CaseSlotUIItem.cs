@@ -37,7 +37,8 @@ public sealed class CaseSlotUIItem : Component
     /// <summary>Whether the pointer was last switched on.</summary>
     public bool IsPointerOn { get; private set; }
 
-    protected override void OnCreate() => _button?.Clicked.AddListener(() => OnButtonDown?.Invoke(this));
+    // Wired at start: the template sets the button after the component is made.
+    protected override void OnStart() => _button?.Clicked.AddListener(() => OnButtonDown?.Invoke(this));
 
     protected override void OnDestroy() => Unbind();
 
