@@ -23,6 +23,7 @@ public sealed class MenuButtonsServerTests
     private const string Missions = "missions window";
     private const string Profile = "profile window";
     private const string FortuneWall = "fortune wall window";
+    private const string CaseStorage = "case storage window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -49,7 +50,7 @@ public sealed class MenuButtonsServerTests
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ComingSoon),
             ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
-            ("cases", Tile(menu.btnCase), ComingSoon),
+            ("cases", Tile(menu.btnCase), CaseStorage),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
             // The gift's period has just begun: a tap before its end does nothing.
             ("periodic reward", game.Single<Vornik.Progression.Periodic.PeriodicReward>()._rewardButton!._selectable!, Nothing),
@@ -92,6 +93,12 @@ public sealed class MenuButtonsServerTests
                 if (answer == FortuneWall)
                 {
                     game.Harness.Click(game.Single<WindowFortuneWall>()._backButton!);
+                    world.StepFrames(30);
+                }
+
+                if (answer == CaseStorage)
+                {
+                    game.Harness.Click(game.Single<Vornik.UI.Cases.WindowCaseStorage>()._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -151,6 +158,8 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowProfile>(out var profile) && profile!.windowState is WindowState.Opened or WindowState.Opening) return Profile;
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
+        if (WindowController.TryFindWindow<Vornik.UI.Cases.WindowCaseStorage>(out var cases) && cases!.windowState is WindowState.Opened or WindowState.Opening)
+            return CaseStorage;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
