@@ -55,6 +55,7 @@ public static class PF_CaseStorage
     public static event Action<string>? OnRequestFailed;
 
     private static bool _isAddCaseFunctionRunning;
+    private static bool _isAddCaseAnswered;
     private static Dictionary<string, CaseSlotData>? _slotsData;
     private static List<SpecialCaseItem> _specialCaseData = [];
     private static CaseSettingsAndUpdate? _caseSettings;
@@ -272,11 +273,15 @@ public static class PF_CaseStorage
         PF_Inventory.GetInventory();
     }
 
+    // The request for new slots ends with the first update after its answer, not with the update that made it,
+    // so rebuilds while it runs never ask again.
     private static void PF_Inventory_OnPlayFabInventoryUpdate()
     {
         UpdateSlotData();
         OpenLoadingWindow(false);
         PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
+        if (!_isAddCaseAnswered) return;
+        _isAddCaseAnswered = false;
         _isAddCaseFunctionRunning = false;
     }
 
@@ -315,6 +320,7 @@ public static class PF_CaseStorage
         _isAddCaseFunctionRunning = true;
         PF_CloudFunction.Call<JsonElement?>(AddSlotFunction, new AddSlotsRequest(number), _ =>
         {
+            _isAddCaseAnswered = true;
             _specialCaseData = [];
             ReloadInventory();
         }, error =>
@@ -354,6 +360,7 @@ public static class PF_CaseStorage
     {
         PF_Inventory.OnPlayFabInventoryUpdate -= PF_Inventory_OnPlayFabInventoryUpdate;
         _isAddCaseFunctionRunning = false;
+        _isAddCaseAnswered = false;
         _slotsData = null;
         _specialCaseData = [];
         _caseSettings = null;
