@@ -34,6 +34,19 @@ public sealed class CaseStorageWindowTests
             UiSystem.Of(w).Attach(platform.Graphics);
             RenderWorld.Of(w).Device = platform.Graphics3D;
         };
+        try
+        {
+            Run(store, platform);
+        }
+        finally
+        {
+            // The game goes before the window closes: its drawing devices must not outlive the window.
+            store.World.StopGame();
+        }
+    }
+
+    private static void Run(StoreWorld store, RaylibPlatform platform)
+    {
         store.SignIn();
         var world = store.World;
         var game = world.Game!;
