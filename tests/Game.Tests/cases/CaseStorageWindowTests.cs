@@ -41,6 +41,10 @@ public sealed class CaseStorageWindowTests
         finally
         {
             // The game goes before the window closes: its drawing devices must not outlive the window.
+            if (store.World.Game is { } running)
+            {
+                RenderWorld.Of(running.World).Device = null;
+            }
             store.World.StopGame();
         }
     }
