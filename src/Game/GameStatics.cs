@@ -56,6 +56,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
         StaticService.ResetOnly(typeof(PF_FortuneWall), PF_FortuneWall.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_CaseStorage), PF_CaseStorage.ResetForTests),
         StaticService.ResetOnly(typeof(WindowFortuneWall), WindowFortuneWall.ResetInstanceForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.PiggyBankController), Vornik.Monetization.PiggyBankController.ResetForTests),
         StaticService.ResetOnly(typeof(Systems.PlayerAvatars.PlayerCustomizationController), Systems.PlayerAvatars.PlayerCustomizationController.ResetForTests),

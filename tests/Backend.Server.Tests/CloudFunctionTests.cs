@@ -216,12 +216,15 @@ public sealed class CloudFunctionTests(BackendServerFixture server) : IClassFixt
         Assert.Null(first.Error);
         var result = first.FunctionResult!.Value;
         Assert.Equal(3, result.GetProperty("Level").GetInt32());
-        Assert.Equal(60, result.GetProperty("rewardGC").GetProperty("Balance").GetInt32());
+        // Level 2 pays 500 CC, level 3 a case (no AU).
+        Assert.Equal(JsonValueKind.Null, result.GetProperty("rewardGC").ValueKind);
         Assert.Equal(1500, result.GetProperty("rewardSC").GetProperty("Balance").GetInt32());
+        Assert.Equal(2, result.GetProperty("Rewards").GetArrayLength());
         Assert.Equal(JsonValueKind.Null, second.FunctionResult!.Value.GetProperty("rewardSC").ValueKind);
+        Assert.Empty(second.FunctionResult!.Value.GetProperty("Rewards").EnumerateArray());
         var balances = (await client.Inventory()).VirtualCurrency!;
         Assert.Equal(1500, balances["CC"]);
-        Assert.Equal(60, balances["AU"]);
+        Assert.Equal(50, balances["AU"]);
     }
 
     [Fact]

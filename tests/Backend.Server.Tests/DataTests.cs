@@ -99,7 +99,7 @@ public sealed class DataTests(BackendServerFixture server) : IClassFixture<Backe
         Assert.Equal(200, status);
         Assert.Equal("Patch", news.News![0].Title);
         Assert.Contains(news.News, n => n.Title == "Welcome to Vornik FPS");
-        Assert.Equal(29, placements.AdPlacementDetails!.Count);
+        Assert.Equal(30, placements.AdPlacementDetails!.Count);
         Assert.Empty(reward.GrantedVirtualCurrencies!);
         Assert.Null(paid.Error);
         Assert.Equal(1150, (await client.Inventory()).VirtualCurrency!["CC"]);

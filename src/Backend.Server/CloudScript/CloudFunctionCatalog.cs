@@ -78,6 +78,7 @@ public static class CloudFunctionCatalog
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
         .. MissionFunctions.All(),
+        .. Cases.CaseFunctions.All(),
         .. Clans.ClanFunctions.All(),
         .. OfferFunctions.All(),
         .. TutorialFunctions.All(),

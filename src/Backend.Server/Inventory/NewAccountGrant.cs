@@ -19,6 +19,9 @@ public sealed record NewAccountGrant
     public Dictionary<string, int>? VirtualCurrency { get; init; }
     public string? LoadoutItemId { get; init; }
 
+    /// <summary>Case tiers the account starts with; they wait for its first case slots.</summary>
+    public List<int>? Cases { get; init; }
+
     /// <summary>One starting item.</summary>
     public sealed record GrantedItem
     {
@@ -50,6 +53,11 @@ public sealed record NewAccountGrant
             {
                 InventoryStore.Grant(session, playerId, item, granted.CustomData);
             }
+        }
+        if (withCurrencies && grant.Cases is { Count: > 0 } cases)
+        {
+            CloudScript.Cases.CaseStorage.SetPending(session, playerId,
+                [.. cases.Where(c => Enum.IsDefined((CloudScript.Cases.CaseKind)c)).Select(c => (CloudScript.Cases.CaseKind)c)]);
         }
         if (grant.LoadoutItemId is not null)
         {

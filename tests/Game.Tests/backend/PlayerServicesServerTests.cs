@@ -103,8 +103,12 @@ public sealed class PlayerServicesServerTests
         Assert.True(PF_Statistics.LevelWasIncreased);
         Assert.True(world.StepUntil(() => levelUps.Count == 1), Log(world));
         Assert.Equal((3, 1), (levelUps[0].Level, levelUps[0].PreviousLevel));
-        Assert.Equal([(Currency.CC, 500), (Currency.AU, 10)], levelUps[0].Rewards.Select(r => (r.currencyId, r.rewardCount)));
-        Assert.Equal((1500, 60), (levelUps[0].rewardSC!.Balance, levelUps[0].rewardGC!.Balance));
+        // Level 2 pays 500 CC, level 3 a Silver case.
+        Assert.Equal([(RewardType.Currency, Currency.CC, 500), (RewardType.Case, Currency.CC, 1)],
+            levelUps[0].Rewards.Select(r => (r.rewardType, r.currencyId, r.rewardCount)));
+        Assert.Equal(Vornik.CaseSystem.CaseType.Silver, levelUps[0].Rewards[1].CaseType);
+        Assert.Equal(1500, levelUps[0].rewardSC!.Balance);
+        Assert.Null(levelUps[0].rewardGC);
 
         Reload(0);
         Assert.False(PF_Statistics.LevelWasIncreased);
@@ -151,7 +155,7 @@ public sealed class PlayerServicesServerTests
         Assert.False(answers[1].HasRewards);
         Assert.Equal((3, 3), (answers[1].Level, answers[1].PreviousLevel));
         var (cash, gold) = Balances(world, player);
-        Assert.Equal((1500, 60), (cash, gold));
+        Assert.Equal((1500, 50), (cash, gold));
     }
 
     [Fact]

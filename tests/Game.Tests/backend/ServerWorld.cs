@@ -141,6 +141,9 @@ internal sealed class ServerWorld : IAsyncDisposable
     /// </summary>
     public bool IsGuidedStartDone { get; set; } = true;
 
+    /// <summary>Runs at each game start once the game is composed, before scene 0 loads (a window test attaches its graphics here).</summary>
+    public Action<Vornik.Engine.World>? BeforeSceneLoad { get; set; }
+
     /// <summary>Starts the game: a new world on this installation's preferences, composed as the app composes it, scene 0 loaded and not yet stepped.</summary>
     /// <param name="display">an open window the game's frames are drawn into, for pictures</param>
     public MenuWorld StartGame(Vornik.Engine.Platform.IPlatform? display = null)
@@ -150,7 +153,11 @@ internal sealed class ServerWorld : IAsyncDisposable
         PayoutView = new Vornik.Platform.Payouts.ScriptedPayoutServiceView();
         OfferWallView = new Vornik.Platform.Payouts.ScriptedOfferWallView();
         Game = MenuWorld.WithGameScenes(Path.Combine(ClientDirectory, "preferences.json"),
-            beforeLoad: _ => PF_Tutorials.IsGuidedStartDoneForTests = IsGuidedStartDone, composition: new GameCompositionOptions
+            beforeLoad: world =>
+            {
+                PF_Tutorials.IsGuidedStartDoneForTests = IsGuidedStartDone;
+                BeforeSceneLoad?.Invoke(world);
+            }, composition: new GameCompositionOptions
         {
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,

@@ -44,7 +44,7 @@ public sealed class LevelUpRewards : ICloudFunction
                     continue;
                 }
                 var code = RewardGrant.CurrencyCode(reward);
-                if ((code is not null || reward.rT == RewardGrant.ItemKind) && RewardGrant.Grant(session, player, reward))
+                if ((code is not null || reward.rT is RewardGrant.ItemKind or RewardGrant.CaseKind) && RewardGrant.Grant(session, player, reward))
                 {
                     if (code is not null) currencies[code] = currencies.GetValueOrDefault(code) + reward.Count;
                     granted.Add(reward);

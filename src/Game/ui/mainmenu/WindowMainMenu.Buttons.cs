@@ -59,8 +59,8 @@ public partial class WindowMainMenu
         else WindowController.OpenWindow<WindowModeSelection>();
     }
 
-    // TODO: each handler below opens its window (lobby, clan, leaderboard,
-    // cases) once that window is built; until then the player is told it is coming.
+    // TODO: each handler below opens its window (lobby, clan, leaderboard)
+    // once that window is built; until then the player is told it is coming.
 
     /// <summary>After an interstitial when the configuration asks for one and no tutorial is left, the room creation; not built yet, so "coming soon".</summary>
     public void OnCreateRoomButtonDown()
@@ -111,7 +111,18 @@ public partial class WindowMainMenu
         wall!.Open();
     }
 
-    public void OnCaseButtonDown() => ShowComingSoon();
+    /// <summary>Opens the case storage; a scene without it says it is coming.</summary>
+    public void OnCaseButtonDown()
+    {
+        if (!WindowController.TryFindWindow<Cases.WindowCaseStorage>(out var cases))
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Close();
+        cases!.Open();
+    }
 
     /// <summary>Opens the battle pass while it is open to the player; a scene without the window says it is coming.</summary>
     public void OnBattlePassButtonDown()

@@ -68,6 +68,7 @@ public static class WindowMainMenuTemplate
         window.btnWheel = tiles[6];
         window.btnCase = tiles[7];
         window._battlePassButton = tiles[8];
+        Cases.CaseMenuWidgets.AddTo(tiles[7], area, Margin);
         BattlePassButton.AddTo(tiles[8]);
         window.btnNews._notification = NewsBadge(window.btnNews);
         PlayFab.Missions.MissionButtonTemplate.AddTo(window.btnMission, BadgeSize);

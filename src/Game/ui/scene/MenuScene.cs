@@ -51,10 +51,12 @@ public static class MenuScene
         windowController.windows.Add(Equipment.ItemUpgradeWindowTemplate.Build(canvas.Windows));
         windowController.windows.Add(Equipment.SubWindowAttachmentTemplate.Build(canvas.Windows));
         windowController.windows.Add(WindowClanMenuTemplate.Build(canvas.Windows));
+        windowController.windows.Add(Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null));
         Preview.MenuStage.Build(world);
         Vornik.Tutorials.MainMenuTutorialController.Build(world);
         Vornik.PassiveTutorial.PassiveTutorialTemplate.Build(canvas, mainMenu);
         new SceneObject(nameof(Vornik.BattlePass.BattlePassTutorial), world: world).AddComponent<Vornik.BattlePass.BattlePassTutorial>();
+        CaseSystem.CaseStage.Build(new SceneObject(CaseSystem.CaseStage.StageName + " Root", world: world), world);
     }
 
     /// <summary>

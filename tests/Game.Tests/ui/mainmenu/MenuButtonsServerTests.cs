@@ -25,6 +25,7 @@ public sealed class MenuButtonsServerTests
     private const string FortuneWall = "fortune wall window";
     private const string Settings = "settings window";
     private const string ClanMenu = "clan menu window";
+    private const string CaseStorage = "case storage window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -51,7 +52,7 @@ public sealed class MenuButtonsServerTests
             ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
             ("clan", Tile(menu.btnClan), ClanMenu),
             ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
-            ("cases", Tile(menu.btnCase), ComingSoon),
+            ("cases", Tile(menu.btnCase), CaseStorage),
             ("battle pass", Tile(menu._battlePassButton), BattlePass),
             // The gift's period has just begun: a tap before its end does nothing.
             ("periodic reward", game.Single<Vornik.Progression.Periodic.PeriodicReward>()._rewardButton!._selectable!, Nothing),
@@ -94,6 +95,12 @@ public sealed class MenuButtonsServerTests
                 if (answer == FortuneWall)
                 {
                     game.Harness.Click(game.Single<WindowFortuneWall>()._backButton!);
+                    world.StepFrames(30);
+                }
+
+                if (answer == CaseStorage)
+                {
+                    game.Harness.Click(game.Single<Vornik.UI.Cases.WindowCaseStorage>()._backButton!);
                     world.StepFrames(30);
                 }
 
@@ -160,6 +167,8 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         if (WindowController.TryFindWindow<Vornik.UI.Settings.WindowSettings>(out var settings) && settings!.windowState is WindowState.Opened or WindowState.Opening) return Settings;
         if (WindowController.TryFindWindow<WindowClanMenu>(out var clans) && clans!.windowState is WindowState.Opened or WindowState.Opening) return ClanMenu;
+        if (WindowController.TryFindWindow<Vornik.UI.Cases.WindowCaseStorage>(out var cases) && cases!.windowState is WindowState.Opened or WindowState.Opening)
+            return CaseStorage;
         var open = DialogController.Instance!._dialogs.Where(d => Component.Exists(d) && d.windowState == WindowState.Opened).ToList();
         return open switch
         {
