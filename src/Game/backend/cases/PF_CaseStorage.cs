@@ -51,6 +51,8 @@ public static class PF_CaseStorage
     /// <summary>A case was opened and its contents granted (a slot's or a special case's); missions count it.</summary>
     public static event Action<CaseType>? OnCaseOpened;
 
+    internal static void RaiseCaseOpened(CaseType type) => OnCaseOpened?.Invoke(type);
+
     /// <summary>A request was refused or failed: the back end's message, for the shared error dialog.</summary>
     public static event Action<string>? OnRequestFailed;
 
@@ -179,7 +181,7 @@ public static class PF_CaseStorage
                 Report(result?.Error ?? "Invalid serialization to OpenCaseResult.");
                 return;
             }
-            OnCaseOpened?.Invoke(result.Type);
+            RaiseCaseOpened(result.Type);
             UpdateSpecialCaseAfterFunc(() =>
             {
                 var bundles = result.Items.Where(b => b.ItemVirtualCurrencies is { Count: > 0 }).ToList();
@@ -230,7 +232,7 @@ public static class PF_CaseStorage
             return;
         }
         OnGetMultiRewardFromCase?.Invoke(slotId, result.Items, result.Type, false);
-        OnCaseOpened?.Invoke(result.Type);
+        RaiseCaseOpened(result.Type);
         ReloadInventory();
     }
 

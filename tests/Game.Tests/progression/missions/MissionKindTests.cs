@@ -1,5 +1,6 @@
 using PlayFab;
 using PlayFab.Missions;
+using Vornik.CaseSystem;
 using Vornik.Tests.Core;
 
 namespace Vornik.Tests.Progression.Missions;
@@ -99,6 +100,22 @@ public sealed class MissionKindTests
         PF_FortuneWall.OnSpinAnswer(new() { ["Result"] = "OK", ["ItemId"] = "p03" });
 
         Assert.Equal(2, PF_Missions.PlayerMissionsDaily![0]!.currentProgress);
+    }
+
+    [Fact]
+    public void ACaseMissionCountsEveryCaseTheStorageOpensAndStopsWhenUnsubscribed()
+    {
+        using var fixture = new MissionFixture();
+        fixture.Load([MissionFixture.Text((int)MissionEventType.OpenCase, 5)]);
+        var mission = PF_Missions.PlayerMissionsDaily![0]!;
+        Assert.IsType<CaseMission>(mission);
+
+        PF_CaseStorage.RaiseCaseOpened(CaseType.Bronze);
+        PF_CaseStorage.RaiseCaseOpened(CaseType.Gold);
+        ((CaseMission)mission).UnsubscribeFromEvent();
+        PF_CaseStorage.RaiseCaseOpened(CaseType.Silver);
+
+        Assert.Equal(2, mission.currentProgress);
     }
 
     [Fact]

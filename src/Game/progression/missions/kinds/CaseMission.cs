@@ -1,12 +1,19 @@
+using Vornik.CaseSystem;
+
 namespace PlayFab.Missions;
 
-/// <summary>Counts opened cases.</summary>
+/// <summary>Counts opened cases: one for every case whose contents the storage grants.</summary>
 public class CaseMission : EventMission
 {
-    // TODO: subscribe to the case storage's opening event once the case storage is built; until then nothing counts.
-    public override void SubscribeToEvent() { }
+    public override void SubscribeToEvent()
+    {
+        UnsubscribeFromEvent();
+        PF_CaseStorage.OnCaseOpened += OnOpened;
+    }
 
-    public override void UnsubscribeFromEvent() { }
+    public override void UnsubscribeFromEvent() => PF_CaseStorage.OnCaseOpened -= OnOpened;
 
     public void OnCaseOpened() => ProgressMission(1);
+
+    private void OnOpened(CaseType _) => OnCaseOpened();
 }
