@@ -71,6 +71,7 @@ public sealed class PiggyBankOfferController : ProductController
         var titleData = PF_PiggyBank.TitleData;
         var isShown = data is not null && data.IsAboveHalf(titleData);
         _tile?.SetActive(isShown);
+        if (Owner.GetComponent<LayoutElement>() is { } cell) cell.IgnoreLayout = !isShown;
         if (!isShown) return;
         _currentItemID = data!.BuyName;
         if (_fullnessImage is not null) _fullnessImage.FillAmount = data.GetPercent(titleData, true);

@@ -14,6 +14,8 @@ public static class PiggyBankTileTemplate
         var holder = UiFactory.CreateNode(parent, nameof(PiggyBankOfferController), size);
         // Built inactive, so the tile's creation step sees its parts.
         holder.Owner.SetActive(false);
+        // Out of the section's grid while it hides, so a hidden bank leaves no empty cell.
+        holder.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         var card = UiFactory.CreatePanel(holder, "Tile", ProductTileTemplates.TileColor);
         card.UiRect.Stretch();
         card.Owner.SetActive(false);

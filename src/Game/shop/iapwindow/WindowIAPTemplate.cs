@@ -53,6 +53,7 @@ public static class WindowIAPTemplate
         window.NoAdsItemPrefab = ProductTileTemplates.NoAds;
         window.OffersItemPrefab = ProductTileTemplates.Offer;
         foreach (var isPlus in new[] { false, true }) ProductTileTemplates.BattlePass(offers.Content!, isPlus);
+        PiggyBankTileTemplate.Build(gold.Content!);
 
         window._backButton = BottomButton(area, "Back Button", "back", 24f);
         window.restoreButton = BottomButton(area, "Restore Button", "restore_purchases", 224f);

@@ -53,13 +53,15 @@ public sealed class PiggyBankRoadTests
         store.SignIn();
         var world = store.World;
         var game = world.Game!;
-        // The shop's tile, laid over the menu so a click reaches it.
-        var dialogs = game.Single<DialogInfo>().Owner.Transform.Parent!.Owner.GetComponent<Vornik.Engine.UI.UiRect>()!;
-        var tile = PiggyBankTileTemplate.Build(dialogs);
-        tile.Owner.GetComponent<Vornik.Engine.UI.UiRect>()!.Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, ProductTileTemplates.TileSize);
+        // The real-money shop's own tile, in its gold section.
+        var tile = game.Single<PiggyBankOfferController>();
         store.LoadRealMoneyCatalog();
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_PiggyBank.Data is not null), world.Diagnostics);
         Assert.False(tile.IsTileShown);
+        WindowController.OpenWindow<WindowIAP>();
+        world.StepFrames(30);
+        game.Single<WindowIAP>().ShowSection(1);
+        world.StepFrames(5);
 
         PF_MatchFunctions.SendMatchResultsToPlayFab([new() { ["playfabId"] = store.PlayerId, ["entity"] = null, ["score"] = 1500, ["isWinner"] = true }]);
         Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
