@@ -48,13 +48,9 @@ public sealed class TabViewController : Component
         ActionOnTabActive?.Invoke(index);
     }
 
-    /// <summary>The tab to show at the next <see cref="Select"/> of the remembered index.</summary>
-    public void Remember(int index) => ActiveIndex = index;
-
-    /// <summary>Hides the shown page, so its kept changes are written.</summary>
+    /// <summary>Hides the shown page, so its kept changes are written; the active index stays, for the next opening.</summary>
     public void HideAll()
     {
         foreach (var tab in _tabs) tab.Page?.SetActive(false);
-        ActiveIndex = -1;
     }
 }

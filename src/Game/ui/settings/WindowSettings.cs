@@ -69,9 +69,7 @@ public class WindowSettings : WindowBase
     /// <summary>Hides the shown page, so its kept changes are written.</summary>
     public override void OnClose()
     {
-        var shown = Tabs?.ActiveIndex ?? -1;
         Tabs?.HideAll();
-        if (Tabs is not null && shown >= 0) Tabs.Remember(shown);
         base.OnClose();
     }
 
