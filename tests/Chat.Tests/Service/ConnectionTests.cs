@@ -137,7 +137,12 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal([ChatDisconnectCause.LoggedInElsewhere], alice.Heard.Disconnections);
         Assert.True(again.Chat.SetOnlineStatus(ChatUserStatus.Online, "fresh"));
         Assert.True(again.Chat.SetOnlineStatus(5));
-        _world.Pump(() => watcher.Heard.Statuses.Count == 3, "away from the new connection");
+        // The second connection is not one of the world's clients: it is serviced here, or the server drops it as silent.
+        _world.Pump(() =>
+        {
+            secondChat.Service();
+            return watcher.Heard.Statuses.Count == 3;
+        }, "away from the new connection");
         Assert.Equal([("A1", ChatUserStatus.Offline, false, null), ("A1", ChatUserStatus.Online, false, null), ("A1", 5, true, "fresh")],
             watcher.Heard.Statuses);
         secondChat.Dispose();
