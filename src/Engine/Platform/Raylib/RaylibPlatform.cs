@@ -38,6 +38,8 @@ public sealed class RaylibPlatform : IPlatform
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    private const int OpenAttempts = 3;
+
     public void Open(WindowSettings settings)
     {
         if (_isOpen) return;
@@ -47,7 +49,9 @@ public sealed class RaylibPlatform : IPlatform
         if (settings.IsResizable) flags |= Raylib_cs.ConfigFlags.ResizableWindow;
         if (settings.IsMultisampled) flags |= Raylib_cs.ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        // A busy display server can refuse a connection or a context now and then: try again before giving up.
+        for (var attempt = 0; attempt < OpenAttempts && !RL.IsWindowReady(); attempt++)
+            RL.InitWindow(settings.Width, settings.Height, settings.Title);
         // Without a window raylib's clock stands still and its frame wait never ends, and drawing crashes.
         if (!RL.IsWindowReady())
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
