@@ -46,6 +46,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         InputManager.OnPause -= OnPause;
         GameSettings.OnGameSettingsChange -= OnSettingsChanged;
+        m_MouseLook.Release();
         base.OnDestroy();
     }
 
@@ -68,7 +69,9 @@ public sealed class FirstPersonController : CharacterMotorBase
     // The local character moves by its motor once its eye view is in place; till then the spawn places it.
     protected override void OnUpdate()
     {
-        if (!_isLocal || Camera is null) return;
+        if (!_isLocal || Camera is not { } camera) return;
+        if (m_MouseLook.AimAssist is null && PhotonLoadout is { } loadout)
+            m_MouseLook.UseAimAssist(AimAssistController.CreateAimAssistController(loadout, m_MouseLook.aimAssistLayerMask, MouseLook.layerMaskForDetectObstacle, camera), camera);
         base.OnUpdate();
         if (!RunFovEffect || State == PlayerState.Jumping || weaponRunSpeed <= 0f) return;
         var target = 8f * Math.Clamp(VelocityMagnitude / weaponRunSpeed, 0f, 1f);
@@ -108,6 +111,5 @@ public sealed class FirstPersonController : CharacterMotorBase
         RotationDisabled = paused;
     }
 
-    private void OnSettingsChanged() =>
-        m_MouseLook.ApplySensitivity(PhotonInput?.GetInputAim() ?? false, (PhotonLoadout?.CurrentLocalWeapon as LocalWeapon)?.AimFov);
+    private void OnSettingsChanged() => m_MouseLook.UpdateAimSettings();
 }

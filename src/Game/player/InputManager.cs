@@ -16,6 +16,7 @@ public static class InputManager
     private static IControlRig? s_rig;
     private static World? s_rigWorld;
     private static bool s_isRigGiven;
+    private static bool? s_isPhoneForTests;
 
     public static event PauseEvent? OnPause;
 
@@ -89,7 +90,10 @@ public static class InputManager
     public static bool IsRigReady => Rig?.HasAxis("Move X") ?? false;
 
     /// <summary>A phone or tablet with no keyboard and mouse.</summary>
-    public static bool IsMobilePlatform => !GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable;
+    public static bool IsMobilePlatform => s_isPhoneForTests ?? (!GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
+
+    /// <summary>Plays as a phone (true), a desktop (false) or as the device says (null); tests only.</summary>
+    internal static void SimulatePhoneForTests(bool? isPhone) => s_isPhoneForTests = isPhone;
 
     /// <summary>True on a phone, where the touch controls stand in for keyboard and mouse.</summary>
     public static bool CheckIfMobile() => IsMobilePlatform;
@@ -133,5 +137,6 @@ public static class InputManager
         PauseState = false;
         UseRig(null);
         s_rig = null;
+        s_isPhoneForTests = null;
     }
 }
