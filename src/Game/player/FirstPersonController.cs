@@ -71,7 +71,11 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         if (!_isLocal || Camera is not { } camera) return;
         if (m_MouseLook.AimAssist is null && PhotonLoadout is { } loadout)
+        {
             m_MouseLook.UseAimAssist(AimAssistController.CreateAimAssistController(loadout, m_MouseLook.aimAssistLayerMask, MouseLook.layerMaskForDetectObstacle, camera), camera);
+            InputManager.EnsureTouchControls();
+        }
+
         base.OnUpdate();
         if (!RunFovEffect || State == PlayerState.Jumping || weaponRunSpeed <= 0f) return;
         var target = 8f * Math.Clamp(VelocityMagnitude / weaponRunSpeed, 0f, 1f);

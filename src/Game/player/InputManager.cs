@@ -1,6 +1,7 @@
 using Vornik.AndroidPC;
 using Vornik.Engine;
 using Vornik.Engine.Input;
+using Vornik.Platform.Input;
 
 /// <summary>
 /// The one front through which the game reads the player's controls: the named axes and buttons
@@ -17,6 +18,7 @@ public static class InputManager
     private static World? s_rigWorld;
     private static bool s_isRigGiven;
     private static bool? s_isPhoneForTests;
+    private static TouchControls? s_touchControls;
 
     public static event PauseEvent? OnPause;
 
@@ -37,6 +39,21 @@ public static class InputManager
             s_rigWorld = world;
             return s_rig;
         }
+    }
+
+    /// <summary>The on-screen controls of the current world's match; null until <see cref="EnsureTouchControls"/>.</summary>
+    public static TouchControls? TouchControls => s_touchControls is { IsDestroyed: false } controls ? controls : null;
+
+    /// <summary>
+    /// Builds the touch controls of the current world over its rig once (again after their scene
+    /// went); they show themselves only while the rig reads touch.
+    /// </summary>
+    public static TouchControls? EnsureTouchControls()
+    {
+        if (TouchControls is { } built && ReferenceEquals(built.World, World.Current)) return built;
+        if (World.Current is not { } world || Rig is not { } rig) return null;
+        var layout = world.Content.Load<TouchControlsLayout>(TouchControlsLayout.ResourceName);
+        return s_touchControls = Vornik.Platform.Input.TouchControls.Build(world, rig, layout);
     }
 
     /// <summary>Puts <paramref name="rig"/> in place of the world's own; null goes back to the world's.</summary>
@@ -138,5 +155,6 @@ public static class InputManager
         UseRig(null);
         s_rig = null;
         s_isPhoneForTests = null;
+        s_touchControls = null;
     }
 }
