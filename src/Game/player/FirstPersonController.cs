@@ -18,6 +18,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     public MouseLook m_MouseLook = new();
     public float SafeFallDistance = 3f;
     public float DeathFallDistance = 15f;
+    public LerpControlledBob m_JumpBob = new();
 
     private float? _defaultCameraY;
     private bool _isLocal;
@@ -37,6 +38,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         base.OnCreate();
         HeatRoot = Transform.Find(HeadName);
+        ApplyTemplate(World.Content.Load<FirstPersonData>(FirstPersonData.ResourceName));
         RunFov = 0f;
         InputManager.OnPause += OnPause;
         GameSettings.OnGameSettingsChange += OnSettingsChanged;
@@ -95,6 +97,18 @@ public sealed class FirstPersonController : CharacterMotorBase
         if (Camera?.Transform is not { } eye || eye.Parent != head) return;
         head.LocalPosition = eye.LocalPosition - Vector3.Transform(eye.LocalPosition, head.LocalRotation);
     }
+
+    private void ApplyTemplate(FirstPersonData data)
+    {
+        var look = m_MouseLook;
+        (look.clampVerticalRotation, look.MinimumX, look.MaximumX) = (data.clampVerticalRotation, data.MinimumX, data.MaximumX);
+        (look.smooth, look.smoothTime, look.aimSpeed, look.rotationMinValue) = (data.smooth, data.smoothTime, data.aimSpeed, data.rotationMinValue);
+        look.aimAssistLayerMask = World.Layers.MaskOf(data.aimAssistLayers);
+        (m_JumpBob.BobDuration, m_JumpBob.BobAmount) = (data.BobDuration, data.BobAmount);
+        (RunFovEffect, SafeFallDistance, DeathFallDistance) = (data.RunFovEffect, data.SafeFallDistance, data.DeathFallDistance);
+    }
+
+    protected override void LandingInteraction() => StartRoutine(m_JumpBob.DoBobCycle(frameTime));
 
     protected override void Crouch()
     {

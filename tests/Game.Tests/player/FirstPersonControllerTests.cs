@@ -103,21 +103,30 @@ public sealed class FirstPersonControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstLandingPlaysAtHalfVolumeAndAJumpsLandingByItsHeight()
+    public void TheFirstLandingPlaysAtHalfVolumeAndAJumpsLandingByItsHeightWithTheBobAndTheImpactEvent()
     {
         var audio = _world.Character.Owner.GetComponent<CharacterAudioController>()!;
         var spawnLanding = audio.LastLanding;
         var ground = _world.Position.Y;
         var top = ground;
+        var impacts = 0;
+        var bob = 0f;
+        GameEventHandler.OnSmallImpact += () => impacts++;
         _world.Hold(Key.Space);
         for (var i = 0; i < 90; i++)
         {
             _world.Frames(1);
             top = MathF.Max(top, _world.Position.Y);
+            bob = MathF.Max(bob, _world.Motor.m_JumpBob.Offset());
         }
 
         _world.Release(Key.Space);
         _world.Frames(30);
+
+        // Held space jumps again after each landing; every landing counts.
+        Assert.InRange(impacts, 1, 3);
+        Assert.InRange(bob, 0.01f, _world.Motor.m_JumpBob.BobAmount);
+        Assert.Equal(0f, _world.Motor.m_JumpBob.Offset());
 
         Assert.Equal(0.5f, spawnLanding!.Value.Volume);
         Assert.True(top > ground + 0.3f, $"rose from {ground} to {top}");
