@@ -6,7 +6,7 @@ using Vornik.Tests.Core;
 
 namespace Vornik.Tests.Player.Aim;
 
-/// <summary>The aim assist's choice of target on a phone, its pulses, its end at the target's death, and the look's pull toward it.</summary>
+/// <summary>The aim assist's choice of target on a phone, its pulses, its end at the target's death, the look's pull toward it, and the look's sensitivity following the aim.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class AimAssistTests : IDisposable
 {
@@ -119,6 +119,23 @@ public sealed class AimAssistTests : IDisposable
         var after = OffDegrees(body, _world.Enemy.Transform.Position);
         Assert.Equal(turns, after < before - 1f);
         Assert.Equal(turns ? 0 : 10, pinned.Resets);
+    }
+
+    [Fact]
+    public void AimingTakesTheSensitivityOfTheWeaponsZoomAndAWeaponChangeGoesBackToTheStandardOne()
+    {
+        Assist(new Vector3(0f, 0f, -20f));
+        (GameSettings.standardSensitivity, GameSettings.aimWithoutScopeSensitivity) = (1.5f, 0.7f);
+        var input = (PhotonPlayerInput)_world!.Me.photonInput!;
+        var look = _world.Motor.m_MouseLook;
+        var rifle = (LocalWeapon)_world.Loadout.CurrentLocalWeapon!;
+        rifle.AimFov = 55f;
+
+        input.Aim(true);
+        Assert.Equal((0.7f, 0.7f), (look.xSensitivity, look.ySensitivity));
+
+        input.ChangeWeapon(LoadoutSlot.Melee);
+        Assert.Equal((1.5f, 1.5f), (look.xSensitivity, look.ySensitivity));
     }
 
     private static float OffDegrees(Transform body, Vector3 point)
