@@ -13,6 +13,12 @@ public sealed class ChatMessageData
     /// <summary>The key of <see cref="CustomData"/>: a Cyrillic es (U+0441), then a Latin D. Wire value.</summary>
     public const string CustomDataKey = "\u0441D";
 
+    // Compact, with Cyrillic letters as they are: the key's first letter goes out as its own two UTF-8 bytes.
+    private static readonly JsonSerializerOptions s_write = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.Create(System.Text.Unicode.UnicodeRanges.BasicLatin, System.Text.Unicode.UnicodeRanges.Cyrillic),
+    };
+
     [JsonPropertyName("T")]
     public ChatMessageType Type { get; set; }
 
@@ -40,7 +46,7 @@ public sealed class ChatMessageData
         CustomData = customData.ToObject();
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, s_write);
 
     /// <summary>The record of a channel text, or none when it is not one.</summary>
     public static ChatMessageData? Parse(string? json)
