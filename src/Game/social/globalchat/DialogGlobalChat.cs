@@ -155,6 +155,7 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     {
         if (index < 0 || index >= _channels.Count) return;
         Vornik.SaveSystem.PlatformSaveSystemManager.SetInt(GlobalChatChannelIndexKey, index);
+        Vornik.SaveSystem.PlatformSaveSystemManager.Save();
         PhotonChatAssembler.Instance?.SetActiveGlobalChannel(_channels[index].name);
     }
 

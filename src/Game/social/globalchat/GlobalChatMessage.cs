@@ -30,7 +30,10 @@ public abstract class GlobalChatMessage : Component, IMessageView
     public ButtonWidget? PlayerButton => _playerButton;
 
     /// <summary>Once, when the template is built.</summary>
-    public virtual void SetButtonsAction() => _playerButton?.Clicked.AddListener(() => GlobalChatContextMenu.OpenFor(this));
+    public virtual void SetButtonsAction() => _playerButton?.Clicked.AddListener(OnPlayerNameClicked);
+
+    /// <summary>The author's menu; the player's own name opens his profile window.</summary>
+    public void OnPlayerNameClicked() => GlobalChatContextMenu.OpenFor(this);
 
     public virtual bool SetMessage(ChatMessageData record)
     {
