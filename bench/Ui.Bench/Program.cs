@@ -60,6 +60,7 @@ if (inWindow)
 }
 
 FriendListBench.Run(platform, Report);
+GlobalChatBench.Run(platform);
 platform.Dispose();
 
 void Frame()

@@ -22,6 +22,9 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Cells per row (a fixed column count).</summary>
     public int ColumnCount { get => _columnCount; set { _columnCount = Math.Max(1, value); MarkLayoutDirty(); } }
 
+    /// <summary>The height the grid needs for <paramref name="count"/> cells, padding included.</summary>
+    public float HeightFor(int count) => Padding.Vertical + Extent(Rows(count), 1);
+
     public override void CalculateLayoutInputHorizontal()
     {
         var width = Padding.Horizontal + Extent(_columnCount, 0);

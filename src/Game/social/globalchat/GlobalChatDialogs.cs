@@ -112,6 +112,7 @@ public static class GlobalChatDialogs
         name.Owner.AddComponent<LayoutElement>().PreferredHeight = 26f;
         view._name = name;
         var grid = UiFactory.CreateNode(root, "Grid", new Vector2(500f, 100f));
+        grid.Owner.AddComponent<LayoutElement>();
         var layout = grid.Owner.AddComponent<global::UI.Chat.Extencion.GridLayoutGroup>();
         layout.CellSize = new Vector2(84f, 84f);
         layout.Spacing = new Vector2(8f, 8f);

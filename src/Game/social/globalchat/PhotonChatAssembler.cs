@@ -64,32 +64,34 @@ public sealed class PhotonChatAssembler : SingletonComponent<PhotonChatAssembler
         _chatClient.PublishMessage(channel, record.ToJson());
     }
 
-    /// <summary>A list is joined with no history; leaving takes each name out once. Nothing without a chat client.</summary>
+    /// <summary>
+    /// A list is joined with no history; leaving takes each name out once. A name asked for before the
+    /// chat client came is kept, and joined by the re-subscription that follows the connection.
+    /// </summary>
     public void SubscribeChannels(bool subscribe, IReadOnlyList<string> channels)
     {
-        if (_chatClient is null || channels.Count == 0) return;
+        if (channels.Count == 0) return;
         if (subscribe)
         {
-            _chatClient.Subscribe(channels, 0);
+            _chatClient?.Subscribe(channels, 0);
             subscribedChannels.AddRange(channels);
             return;
         }
 
-        _chatClient.Unsubscribe(channels);
+        _chatClient?.Unsubscribe(channels);
         foreach (var channel in channels) subscribedChannels.Remove(channel);
     }
 
     /// <summary>One name is joined with all the history the service keeps.</summary>
     public void SubscribeChannel(bool subscribe, string channel)
     {
-        if (_chatClient is null) return;
         if (!subscribe)
         {
             SubscribeChannels(false, [channel]);
             return;
         }
 
-        _chatClient.Subscribe(channel, -1);
+        _chatClient?.Subscribe(channel, -1);
         subscribedChannels.Add(channel);
     }
 

@@ -34,5 +34,11 @@ public sealed class StickerPackView : Component
             view.OnClickedAtMe += id => OnClickedAtSticker?.Invoke(id, pack.PackID);
             _stickers.Add(view);
         }
+
+        // The pack's column sizes it by the grid's rows.
+        if (_parent.Owner.GetComponent<global::UI.Chat.Extencion.GridLayoutGroup>() is { } grid && _parent.Owner.GetComponent<LayoutElement>() is { } element)
+        {
+            element.PreferredHeight = grid.HeightFor(_stickers.Count);
+        }
     }
 }
