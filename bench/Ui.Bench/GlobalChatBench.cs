@@ -19,7 +19,8 @@ internal static class GlobalChatBench
 
     public static void Run(IPlatform platform)
     {
-        var world = new World(new WorldOptions { ContentRoot = ContentLoader.DefaultRoot });
+        var layers = Vornik.Engine.Layers.LayerTable.From(new ContentLoader(ContentLoader.DefaultRoot).Load<Vornik.Engine.Layers.LayerTableRecord>("engine/layers"));
+        var world = new World(new WorldOptions { ContentRoot = ContentLoader.DefaultRoot, Layers = layers });
         World.Current = world;
         UiSystem.Of(world).Attach(platform.Graphics);
         var settings = GameData.GetEnabledClientDataObject<ChatSettings>()!;
