@@ -106,6 +106,7 @@ public static class GlobalChatDialogs
         var root = UiFactory.CreateNode(parent, "Pack", new Vector2(500f, 40f));
         var column = root.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 4f;
+        (column.ControlsChildWidth, column.ControlsChildHeight, column.ExpandsChildHeight) = (true, true, false);
         root.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var view = root.Owner.AddComponent<StickerPackView>();
         var name = UiFactory.CreateText(root, "Name", string.Empty, 18f, AccentColor, TextAlignment.Left);
