@@ -20,6 +20,13 @@ var ui = UiSystem.Of(world);
 IPlatform platform = inWindow ? new RaylibPlatform() : new NullPlatform();
 platform.Open(new WindowSettings("UI bench", 1280, 720, IsResizable: false));
 ui.Attach(platform.Graphics);
+if (args.Contains("--chat"))
+{
+    GlobalChatBench.Run(platform);
+    platform.Dispose();
+    return;
+}
+
 var (canvas, values, nodes) = BenchWindow.Build(world);
 for (var i = 0; i < 10; i++) Frame();
 
@@ -60,6 +67,7 @@ if (inWindow)
 }
 
 FriendListBench.Run(platform, Report);
+GlobalChatBench.Run(platform);
 platform.Dispose();
 
 void Frame()

@@ -1,4 +1,6 @@
 using PlayFab;
+using Vornik.AnalyticsSystem;
+using Vornik.AnalyticsSystem.Enum;
 using Vornik.UI;
 
 namespace Vornik.ClanSystem;
@@ -19,6 +21,8 @@ public static partial class ClanSystemController
                 return;
             }
 
+            AnalyticsController.FireClanEvent(ClanEvent.Create);
+            AnalyticsController.FireClanCreateEvent(args.Name);
             PF_Inventory.GetInventory();
             GetPlayerClan();
         });
@@ -49,6 +53,7 @@ public static partial class ClanSystemController
                 return;
             }
 
+            AnalyticsController.FireClanEvent(ClanEvent.RequestJoin);
             GetPlayerClan();
             DialogInfo.OpenInfoDialog(ApplicationSentTerm, "Info");
         });
@@ -64,16 +69,16 @@ public static partial class ClanSystemController
             return;
         }
 
-        PF_Groups.RemoveMember(args.clanEntity, self, OnLeft);
+        PF_Groups.RemoveMember(args.clanEntity, self, error => OnLeft(error, ClanEvent.Leave));
     }
 
     public static void DisbandClan(DisbandClanArgs args)
     {
         LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
-        PF_Groups.RunClanFunction("DisbandClan", args, OnLeft);
+        PF_Groups.RunClanFunction("DisbandClan", args, error => OnLeft(error, ClanEvent.Disband));
     }
 
-    private static void OnLeft(ClanFunctionError? error)
+    private static void OnLeft(ClanFunctionError? error, ClanEvent action)
     {
         LoadingProcessController.RemoveProcess(ProcessName);
         if (error is not null)
@@ -82,6 +87,7 @@ public static partial class ClanSystemController
             return;
         }
 
+        AnalyticsController.FireClanEvent(action);
         // Published before the channel is left; the echo of it then finds no channel.
         ClanChatController.SendClanMessage(ClanMessageObject.OfLocalPlayer(ClanMessageType.Leave));
         ClearPlayerClan();

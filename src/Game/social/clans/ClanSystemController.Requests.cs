@@ -1,5 +1,7 @@
 using PlayFab;
 using Vornik.Backend.Protocol;
+using Vornik.AnalyticsSystem;
+using Vornik.AnalyticsSystem.Enum;
 using Vornik.UI;
 
 namespace Vornik.ClanSystem;
@@ -49,6 +51,7 @@ public static partial class ClanSystemController
                 return;
             }
 
+            AnalyticsController.FireClanEvent(ClanEvent.Join);
             ClanChatController.SendClanMessage(ClanMessageObject.About(ClanMessageType.Join, applicant));
             GetPlayerClanApplications();
             GetPlayerClan();
@@ -59,8 +62,11 @@ public static partial class ClanSystemController
     {
         if (PlayerClan?.ClanEntityKey is not { } key || applicant.playerEntity is not { } entity) return;
         LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
-        PF_Client.Instance.RemoveGroupApplication(new GroupEntityRequest { Group = key, Entity = entity },
-            _ => GetPlayerClanApplications(), error => Failed(error));
+        PF_Client.Instance.RemoveGroupApplication(new GroupEntityRequest { Group = key, Entity = entity }, _ =>
+        {
+            AnalyticsController.FireClanEvent(ClanEvent.RequestReject);
+            GetPlayerClanApplications();
+        }, error => Failed(error));
     }
 
     /// <summary>Removes a member (admin); the kick is announced on the channel and to the member.</summary>
@@ -76,6 +82,7 @@ public static partial class ClanSystemController
                 return;
             }
 
+            AnalyticsController.FireClanEvent(ClanEvent.Kick);
             ClanChatController.SendClanMessage(ClanMessageObject.About(ClanMessageType.Kicked, member));
             GetPlayerClan();
         });
@@ -95,6 +102,7 @@ public static partial class ClanSystemController
             }
 
             LoadingProcessController.RemoveProcess(ProcessName);
+            AnalyticsController.FireClanEvent(ClanEvent.RequestSend);
             DialogInfo.OpenInfoDialog(InvitationSentTerm, "Info");
         });
     }
@@ -151,20 +159,26 @@ public static partial class ClanSystemController
                 return;
             }
 
+            AnalyticsController.FireClanEvent(ClanEvent.Join);
+            AnalyticsController.FireClanJoinEvent(key.Id ?? string.Empty);
             GetPlayerClan();
         });
     }
 
-    public static void DeclineClanInvitation(Clan clan) => RemoveOwnRequest(clan, PF_Client.Instance.RemoveGroupInvitation);
+    public static void DeclineClanInvitation(Clan clan) => RemoveOwnRequest(clan, PF_Client.Instance.RemoveGroupInvitation, ClanEvent.RequestReject);
 
     /// <summary>Withdraws the player's application to the clan.</summary>
-    public static void RemovePlayerClanApplication(Clan clan) => RemoveOwnRequest(clan, PF_Client.Instance.RemoveGroupApplication);
+    public static void RemovePlayerClanApplication(Clan clan) => RemoveOwnRequest(clan, PF_Client.Instance.RemoveGroupApplication, ClanEvent.RequestCancel);
 
-    private static void RemoveOwnRequest(Clan clan, Action<GroupEntityRequest, Action<EmptyResult>, Action<BackendError>> remove)
+    private static void RemoveOwnRequest(Clan clan, Action<GroupEntityRequest, Action<EmptyResult>, Action<BackendError>> remove, ClanEvent action)
     {
         if (clan.ClanEntityKey is not { } key || PF_PlayerData.PlayerEntityKey is not { } self) return;
         LoadingProcessController.AddProcess(ProcessName, PF_Call.PleaseWaitTerm, true);
-        remove(new GroupEntityRequest { Group = key, Entity = self }, _ => GetMembershipOpportunities(), error => Failed(error));
+        remove(new GroupEntityRequest { Group = key, Entity = self }, _ =>
+        {
+            AnalyticsController.FireClanEvent(action);
+            GetMembershipOpportunities();
+        }, error => Failed(error));
     }
 
     private static void Failed(BackendError error) =>

@@ -67,6 +67,7 @@ public sealed class DialogFriendList : DialogBase
         }
 
         foreach (var button in _clanButtons) button.SetActive(Vornik.ClanSystem.ClanSystemController.IsPlayerMemberOfAClan);
+        ShowClanMates();
         if (PF_Client.IsLoggedIn && PF_Friends.confirmedFriendList.Count + PF_Friends.blockedList.Count > 0) FriendListUpdate();
     }
 
@@ -151,7 +152,14 @@ public sealed class DialogFriendList : DialogBase
     {
         friendProfile?.Close();
         foreach (var button in _clanButtons) button.SetActive(isMember);
-        if (!isMember) _clanList?.SetUI([], null);
+        ShowClanMates();
+    }
+
+    // The clan service loads the player's clan with its members' profiles; the panel shows them (none without a clan).
+    private void ShowClanMates()
+    {
+        var clan = Vornik.ClanSystem.ClanSystemController.IsPlayerMemberOfAClan ? Vornik.ClanSystem.ClanSystemController.PlayerClan : null;
+        _clanList?.SetUI(clan?.Members is { } members ? [.. members.Values] : [], null);
     }
 
     private void ShowPanel(InvitablePlayerList? shown)

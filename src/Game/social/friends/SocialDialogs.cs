@@ -28,6 +28,7 @@ public static class SocialDialogs
         controller?._dialogs.Add(friends);
         controller?._dialogs.Add(Avatars.AvatarDialogTemplate.Build(dialogs));
         controller?._dialogs.Add(FlagDialogTemplate.Build(dialogs));
+        Vornik.UI.Chat.GlobalChatDialogs.AddTo(dialogs, controller);
         return (friends, profile);
     }
 

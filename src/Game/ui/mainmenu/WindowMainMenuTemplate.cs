@@ -77,6 +77,7 @@ public static class WindowMainMenuTemplate
         window._piggyBank = PiggyBankButton(area);
         Vornik.Services.AdOfferStripTemplate.Build(window, area, Margin);
         RewardsDialogs.BuildMenuButtons(area, Margin, new Vector2(-Margin - 340f, Margin + 3f * TileSize.Y + 2f * TileGap));
+        GChatButtonTemplate.Build(area, new Vector2(Margin + 130f, 12f));
         BuildStatusLine(area);
         TimedOfferTemplates.AddMenuButton(area, Margin);
         Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(0f, 1f), new Vector2(560f, -50f));

@@ -108,6 +108,15 @@ public sealed class ClanMenuServerTests
             world.Diagnostics);
         Assert.Equal(2, clans._clanMemberList.ActiveCards.Count);
 
+        // The friends dialog's clan panel lists the clan mate (not the player himself).
+        var friends = DialogController.FindDialog<Vornik.UI.Social.DialogFriendList>()!;
+        friends.Open();
+        Assert.True(friends._clanTab!.Owner.ActiveSelf);
+        game.Harness.Click(friends._clanTab._selectable!);
+        Assert.Equal([bob.PlayerId], friends._clanList!.ActiveRows.Select(r => r.CurrentProfile!.PlayFabID));
+        friends.Close();
+        world.StepFrames(10);
+
         // Both chat on the clan channel; what Bob writes is shown escaped.
         bob.Chat.Subscribe(clanId, 0);
         Assert.True(Step(() => bob.Events.Subscribed.Contains(clanId)), world.Diagnostics);
@@ -161,6 +170,10 @@ public sealed class ClanMenuServerTests
         game.Harness.Click(world.Info.btnOkay!._selectable!);
         Assert.True(world.StepUntil(() => !ClanSystemController.IsPlayerMemberOfAClan && clans.CurrentTab == ClanTabViewController.Browse
             && LoadingProcessController.CurrentProcesses.Count == 0), world.Diagnostics);
+        Assert.Empty(friends._clanList.ActiveRows);
+        Assert.False(friends._clanTab.Owner.ActiveSelf);
+        var clanEvents = world.Platform.Analytics.Journal.Recent.Where(r => r.Service == Vornik.Platform.Analytics.AnalyticsServices.GameAnalytics && r.EventName.StartsWith("clan", StringComparison.Ordinal));
+        Assert.Equal(["clan:Create", "clanCreate:Wolves", "clan:Join", "clan:Kick", "clan:Disband"], clanEvents.Select(r => r.EventName));
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }
 

@@ -1,6 +1,7 @@
 using Vornik.ClanSystem;
 using Vornik.ClanSystem.UI;
 using Vornik.Engine.Objects;
+using Vornik.Engine.UI;
 
 namespace Vornik.UI;
 
@@ -12,6 +13,10 @@ namespace Vornik.UI;
 public sealed class WindowClanMenu : WindowBase
 {
     public const string TitleTerm = "clan";
+    public const string ShareTerm = "share";
+    public const string SharedTerm = "clan_was_shared";
+    public const string MembersTerm = "clan_members";
+    public const string ClanNameFormat = "[{0}] {1}";
 
     public ClanInfoPanelController? _clanInfoPanelController;
     public ClanMemberList? _clanMemberList;
@@ -23,6 +28,11 @@ public sealed class WindowClanMenu : WindowBase
     public ClanSearchPanelController? _clanSearchPanelController;
     public CreateEditClanPanelController? _createEditClanPanelController;
     public ClanChatPanel? _clanChatPanel;
+    public ButtonWidget? _shareButton;
+
+    /// <summary>Seconds between two shares of the clan into the world chat.</summary>
+    public int _waitForNextShareTime = 60;
+    private bool _canShare = true;
     public List<SceneObject> _memberButtons = [];
     public List<SceneObject> _adminButtons = [];
     public List<SceneObject> _nonMemberButtons = [];
@@ -48,6 +58,54 @@ public sealed class WindowClanMenu : WindowBase
         if (_sentApplicationList is not null) _sentApplicationList.InspectClan += ClanOpenToInspect;
         if (_clanSearchPanelController is not null) _clanSearchPanelController.SearchResult += clan => ClanOpenToInspect(clan, ClanTabViewController.Browse);
         if (_tabViewController is not null) _tabViewController.TabChanged += OnTabChanged;
+        _shareButton?.Clicked.AddListener(ShareClanInvitationToGlobalChat);
+    }
+
+    public bool CanShare => _canShare;
+
+    /// <summary>The owner posts his clan's card on the active world channel, at most once a cooldown.</summary>
+    public void ShareClanInvitationToGlobalChat()
+    {
+        if (!_canShare || ClanSystemController.PlayerClan is not { ClanEntityKey: { } key } clan) return;
+        StartRoutine(ShareCooldown());
+        var data = new Vornik.UI.Chat.ClanCustomData
+        {
+            ClanName = string.Format(System.Globalization.CultureInfo.InvariantCulture, ClanNameFormat, clan.ClanData.tag, clan.ClanData.name),
+            Achievments = clan.ClanStats.GetValueOrDefault(PlayFab.Statistic.ClanCups),
+            Level = 0,
+            Players = Platform.Localization.Localizer.Translate(MembersTerm, clan.Members?.Count ?? clan.MemberCount,
+                ClanSystemController.ClanSystemSettigns?.maxPlayerCount ?? ClanSystemSettigns.DefaultMaxPlayerCount),
+            ClanEntityKey = key,
+        };
+        OnCloseMenuClick();
+        DialogController.FindDialog<Vornik.UI.Chat.DialogGlobalChat>()?.Open();
+        if (Vornik.UI.Chat.GlobalWorldDisplay.ChatChannelName is { } channel)
+        {
+            Vornik.UI.Chat.PhotonChatAssembler.Instance?.SendMessageToChat(new Vornik.UI.Chat.ChatMessageData(Vornik.UI.Chat.ChatMessageType.ClanInvitation, data), channel);
+        }
+
+        DialogInfo.OpenInfoDialog(SharedTerm, "Info");
+    }
+
+    private System.Collections.IEnumerator ShareCooldown()
+    {
+        _canShare = false;
+        var caption = _shareButton is null ? null : ClanMenuParts.Label(_shareButton);
+        if (_shareButton is not null) _shareButton.Interactable = false;
+        for (var i = _waitForNextShareTime; i >= 0; i--)
+        {
+            if (caption is not null) caption.Text = TimeSpan.FromSeconds(i).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+            yield return new Engine.Routines.WaitSeconds(1f);
+        }
+
+        _canShare = true;
+        if (caption is not null) caption.Text = Platform.Localization.Localizer.Translate(ShareTerm);
+        SetShareButton();
+    }
+
+    private void SetShareButton()
+    {
+        if (_shareButton is not null) _shareButton.Interactable = _canShare && ClanSystemController.PlayerClan?.ClanData.clanVisibility is not ClanVisibility.Closed;
     }
 
     // Hidden panels are initialised too: they must stay current while the window is closed.
@@ -111,6 +169,7 @@ public sealed class WindowClanMenu : WindowBase
             if (_clanInfoPanelController is { } info && info.CurrentClan?.ClanEntityKey?.Id == clanId) info.SetUI(ClanSystemController.PlayerClan);
             if (_clanMemberList is { } list && list.CurrentClan?.ClanEntityKey?.Id == clanId) list.SetUI(ClanSystemController.PlayerClan!);
             foreach (var item in _adminButtons) item.SetActive(ClanSystemController.IsAdminOfPlayerClan);
+            SetShareButton();
             return;
         }
 
@@ -118,6 +177,7 @@ public sealed class WindowClanMenu : WindowBase
         foreach (var item in _nonMemberButtons) item.SetActive(!isMember);
         foreach (var item in _memberButtons) item.SetActive(isMember);
         foreach (var item in _adminButtons) item.SetActive(isAdmin);
+        if (isAdmin) SetShareButton();
         if (isMember && ClanSystemController.PlayerClan is { } clan)
         {
             _clanInfoPanelController?.SetUI(clan);

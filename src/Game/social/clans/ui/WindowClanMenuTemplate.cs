@@ -82,6 +82,8 @@ public static class WindowClanMenuTemplate
         info._applyButton = Button(box, "Apply", "apply", new Vector2(20f, -450f), new Vector2(195f, 48f), GoodColor);
         info._backButton = Button(box, "Back", "back", new Vector2(225f, -450f), new Vector2(195f, 48f));
         window._clanInfoPanelController = info;
+        window._shareButton = Button(box, "Share", WindowClanMenu.ShareTerm, new Vector2(20f, -506f), new Vector2(400f, 44f), AccentColor);
+        window._adminButtons.Add(window._shareButton.Owner);
 
         var listNode = Node(view, "Member List", new Vector2(460f, 0f), new Vector2(740f, ViewSize.Y));
         var list = listNode.Owner.AddComponent<ClanMemberList>();
