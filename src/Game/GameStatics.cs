@@ -54,6 +54,7 @@ public static class GameStatics
         // Back end and the services that read it.
         StaticService.ResetOnly(typeof(PlayFabServiceManager), PlayFabServiceManager.ResetForTests),
         StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Encryption.EncryptionHandler), Vornik.Encryption.EncryptionHandler.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
         StaticService.ResetOnly(typeof(PF_FortuneWall), PF_FortuneWall.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CaseStorage), PF_CaseStorage.ResetForTests),
