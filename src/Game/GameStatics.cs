@@ -42,6 +42,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(BodyHitEffectsController), BodyHitEffectsController.ResetForTests),
         StaticService.ResetOnly(typeof(LocalWeapon), LocalWeapon.ResetForTests),
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
+        StaticService.ResetOnly(typeof(CameraBlendCallbacks), CameraBlendCallbacks.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(KeyCodeToChar), KeyCodeToChar.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.AndroidPC.GoogleDeviceUtilities), Vornik.AndroidPC.GoogleDeviceUtilities.ResetForTests),

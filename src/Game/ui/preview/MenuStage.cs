@@ -44,6 +44,7 @@ public static class MenuStage
         root.AddComponent<Vornik.Rendering.PostProcessEffectsController>();
         var brain = camera.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.4f);
+        camera.AddComponent<CameraBlendCallbacks>();
         var sun = new SceneObject("Sun", root);
         sun.Transform.Rotation = Rotations.FromEuler(50f, 150f, 0f);
         var light = sun.AddComponent<Light>();
