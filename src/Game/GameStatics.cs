@@ -43,6 +43,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(LocalWeapon), LocalWeapon.ResetForTests),
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
         StaticService.ResetOnly(typeof(CameraBlendCallbacks), CameraBlendCallbacks.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Utility.ApplicationUserDataUIController), Vornik.UI.Utility.ApplicationUserDataUIController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Utility.WebViewController), Vornik.UI.Utility.WebViewController.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(KeyCodeToChar), KeyCodeToChar.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.AndroidPC.GoogleDeviceUtilities), Vornik.AndroidPC.GoogleDeviceUtilities.ResetForTests),
