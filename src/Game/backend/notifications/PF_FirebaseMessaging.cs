@@ -24,9 +24,12 @@ public static class PF_FirebaseMessaging
     /// <summary>A token was registered in this process.</summary>
     public static bool IsTokenReceived => isTokenReceived;
 
+    /// <summary>Listens to the login and to remote configuration; a second start changes nothing.</summary>
     public static void Initialize()
     {
+        PF_Authentication.OnPlayFabLogin -= OnLogin;
         PF_Authentication.OnPlayFabLogin += OnLogin;
+        FB_RemoteConfig.OnRemoteConfigInitialized -= OnRemoteConfigInitialized;
         FB_RemoteConfig.OnRemoteConfigInitialized += OnRemoteConfigInitialized;
 
         // A fast fetch reports itself before the start-up reaches this service.
