@@ -11,6 +11,8 @@ public static class GamePlatform
     {
         if (GameData.GetEnabledClientDataObject<FeedbackGameData>() is { } feedback)
             feedback.url = backendAddress.AbsoluteUri.TrimEnd('/') + "/" + PlatformRoutes.Feedback;
+        if (GameData.GetEnabledClientDataObject<Vornik.Configs.ZarnikGamesJwtDecoder>() is { } portal)
+            portal.ZarnikGamesJwtDecodeUrl = backendAddress.AbsoluteUri.TrimEnd('/') + "/" + PlatformRoutes.DecodePortalToken;
         if (GameData.GetEnabledClientDataObject<RevidudavSettings>() is not { } predictions) return;
         predictions.uRLFormat = PredictionsFormat(backendAddress);
     }

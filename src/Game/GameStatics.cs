@@ -42,6 +42,9 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(BodyHitEffectsController), BodyHitEffectsController.ResetForTests),
         StaticService.ResetOnly(typeof(LocalWeapon), LocalWeapon.ResetForTests),
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
+        StaticService.ResetOnly(typeof(CameraBlendCallbacks), CameraBlendCallbacks.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Utility.ApplicationUserDataUIController), Vornik.UI.Utility.ApplicationUserDataUIController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Utility.WebViewController), Vornik.UI.Utility.WebViewController.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Gameplay.PlayerDetectionController), Vornik.Gameplay.PlayerDetectionController.ResetForTests),
         StaticService.ResetOnly(typeof(KeyCodeToChar), KeyCodeToChar.ResetForTests),
@@ -55,6 +58,7 @@ public static class GameStatics
         // Back end and the services that read it.
         StaticService.ResetOnly(typeof(PlayFabServiceManager), PlayFabServiceManager.ResetForTests),
         StaticService.ResetOnly(typeof(PF_Client), PF_Client.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Encryption.EncryptionHandler), Vornik.Encryption.EncryptionHandler.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CatalogConfigs), PF_CatalogConfigs.ResetForTests),
         StaticService.ResetOnly(typeof(PF_FortuneWall), PF_FortuneWall.ResetForTests),
         StaticService.ResetOnly(typeof(PF_CaseStorage), PF_CaseStorage.ResetForTests),

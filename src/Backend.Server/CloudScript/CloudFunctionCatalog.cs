@@ -27,6 +27,7 @@ public static class CloudFunctionCatalog
     public static IEnumerable<ICloudFunction> All() =>
     [
         new DeletePlayerAccount(),
+        new GetEncryptionKeys(),
         new UpdateLoadout(),
         new UpdatePerkLoadout(),
         new OnBuyLoadout(),

@@ -66,6 +66,9 @@ internal sealed class ServerWorld : IAsyncDisposable
 
     public Vornik.Platform.Payouts.ScriptedOfferWallView OfferWallView { get; private set; } = new();
 
+    /// <summary>The addresses the running game handed the system browser (no browser opens).</summary>
+    public RecordingBrowser Browser { get; } = new();
+
     /// <summary>The running game start's platform stand-ins.</summary>
     public PlatformServices Platform => PlatformServices.Current ?? throw new InvalidOperationException("No game is running.");
 
@@ -162,7 +165,7 @@ internal sealed class ServerWorld : IAsyncDisposable
             DataDirectory = ClientDirectory,
             BackendAddress = _address!,
             BackendHandler = _calls,
-            PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt, PayoutServiceView = PayoutView, OfferWallView = OfferWallView },
+            PlatformWindows = new PlatformWindows { PaymentPrompt = PaymentPrompt, PayoutServiceView = PayoutView, OfferWallView = OfferWallView, Browser = Browser },
             RealtimeEndPoint = () => Relay.EndPoint,
             HeartbeatClock = HeartbeatClock,
         }, display: display);
@@ -300,4 +303,12 @@ internal sealed class ServerWorld : IAsyncDisposable
             }
         }
     }
+}
+
+/// <summary>A browser that only notes the addresses it is asked to open.</summary>
+public sealed class RecordingBrowser : Vornik.Platform.WebView.IBrowserLauncher
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(Uri address) => Opened.Add(address.AbsoluteUri);
 }

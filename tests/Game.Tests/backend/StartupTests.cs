@@ -18,7 +18,7 @@ public sealed class StartupTests
     // into a level with the title's level table ("PlayerLevelParams"). Remote configuration starts
     // before the services, and the notifications come next to last among them.
     private static readonly string[] s_loginOrder =
-        ["FB_RemoteConfig", "PF_Inventory", "PF_PlayerData", "CreatorCodeController", "PF_PlayerEntityData", "PF_TitleData", "PF_AdPlacement", "PF_Statistics", "NotificationSystemController",
+        ["FB_RemoteConfig", "PF_Inventory", "PF_PlayerData", "CreatorCodeController", "PF_PlayerEntityData", "PF_TitleData", "PF_AdPlacement", "PF_FirebaseMessaging", "PF_Statistics", "NotificationSystemController",
             "VizeRuziduOfferController", "PeriodicRewardController"];
 
     [Fact]

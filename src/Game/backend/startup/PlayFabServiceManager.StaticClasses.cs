@@ -41,7 +41,7 @@ public sealed partial class PlayFabServiceManager
         StaticService.Startup(typeof(PF_AdPlacement), PF_AdPlacement.Initialize, PF_AdPlacement.ResetForTests),
         StaticService.Startup(typeof(PF_TitleNews), PF_TitleNews.Initialize, PF_TitleNews.ResetForTests),
         StaticService.Startup(typeof(PF_PeriodicRewardsManager), PF_PeriodicRewardsManager.Initialize, PF_PeriodicRewardsManager.ResetForTests),
-        StaticService.Startup(typeof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize, null),
+        StaticService.Startup(typeof(PF_FirebaseMessaging), PF_FirebaseMessaging.Initialize, PF_FirebaseMessaging.ResetForTests),
         StaticService.Startup(typeof(PF_BattlePass), PF_BattlePass.Initialize, PF_BattlePass.ResetForTests),
         StaticService.Startup(typeof(PF_Tutorials), PF_Tutorials.Initialize, PF_Tutorials.ResetForTests),
         StaticService.Startup(typeof(PF_FreeWall), PF_FreeWall.Initialize, PF_FreeWall.ResetForTests),

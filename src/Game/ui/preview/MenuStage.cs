@@ -40,8 +40,11 @@ public static class MenuStage
         lens.ClearMode = CameraClear.Color;
         lens.Background = WindowMainMenuTemplate.BackdropColor;
         lens.FieldOfViewDegrees = 40f;
+        camera.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
+        root.AddComponent<Vornik.Rendering.PostProcessEffectsController>();
         var brain = camera.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.4f);
+        camera.AddComponent<CameraBlendCallbacks>();
         var sun = new SceneObject("Sun", root);
         sun.Transform.Rotation = Rotations.FromEuler(50f, 150f, 0f);
         var light = sun.AddComponent<Light>();

@@ -53,6 +53,7 @@ public static class MenuScene
         windowController.windows.Add(WindowClanMenuTemplate.Build(canvas.Windows));
         windowController.windows.Add(Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null));
         Preview.MenuStage.Build(world);
+        Vornik.UI.Utility.ApplicationUserDataUIController.Build(world);
         Vornik.Tutorials.MainMenuTutorialController.Build(world);
         Vornik.PassiveTutorial.PassiveTutorialTemplate.Build(canvas, mainMenu);
         new SceneObject(nameof(Vornik.BattlePass.BattlePassTutorial), world: world).AddComponent<Vornik.BattlePass.BattlePassTutorial>();
@@ -77,6 +78,8 @@ public static class MenuScene
     {
         IconSprites.EnsureRegistered(UiSystem.Of(world));
         var canvas = UiFactory.CreateCanvas(world, CanvasName, ReferenceResolution);
+        canvas.Owner.AddComponent<DynamicCanvasScaler>();
+        canvas.Owner.AddComponent<Vornik.UI.Utility.WebViewController>();
         var root = canvas.Owner.AddComponent<UI_RootController>();
         var background = UiFactory.CreateImage(canvas.UiRect, "Background");
         background.UiRect.Stretch();

@@ -75,7 +75,7 @@ public static class WindowSettingsTemplate
         {
             (GraphicsSettingType.Texture, "texture_quality", ["quality_low", "quality_medium", "quality_high", "quality_ultra"]),
             (GraphicsSettingType.Scale, "render_scale", ["quality_low", "quality_medium", "quality_high", "quality_ultra"]),
-            (GraphicsSettingType.FPS, "frame_rate", ["30", "45", "60", "90", "fps_unlimited"]),
+            (GraphicsSettingType.FPS, "frame_rate", ["30", "45", "60", "120", "fps_unlimited"]),
             (GraphicsSettingType.AntiAliasing, "anti_aliasing", ["aa_off", "x2", "x4", "x8"]),
             (GraphicsSettingType.Particles, "particle_quality", ["quality_low", "quality_medium", "quality_high"]),
             (GraphicsSettingType.Resolution, "resolution", ["quality_low", "quality_medium", "quality_high", "resolution_max"]),

@@ -59,6 +59,15 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void EachFrameRateChoiceIsLabelledWithTheCapItSets()
+    {
+        var group = _menu.World.FindComponents<WST_SignalGroup>(includeInactive: true).Single(g => g.Index == (int)GraphicsSettingType.FPS);
+        var labels = group._tabs.Select(b => b.GetComponentInChildren<TextWidget>()!.Text).ToList();
+        for (var i = 0; i < (int)FrameRateType.Unlimited; i++)
+            Assert.Equal(GameSettings.FrameRateTarget((FrameRateType)i, false).FramesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture), labels[i]);
+    }
+
+    [Fact]
     public void ASoundSliderWritesAtOnceAndAGraphicsToggleOnlyWhenItsTabIsLeft()
     {
         ShowTab(1);
