@@ -117,6 +117,71 @@ public sealed class ShopWindowTests
         WindowRun.KeepPictures(PicturesVariable, ("shop-subscription.png", subscription), ("shop-rent.png", rent));
     });
 
+    [DisplayFact]
+    public void TheSelectedRifleTurnsOnTheItemStageDragsTurnItAndAFittedScopeShowsOnIt() => WindowRun.InWindow("Vornik item stage test", (world, platform) =>
+    {
+        var (equipment, shop, _) = OpenMenuOnANewAccount(world, platform, stage: true);
+        try
+        {
+            var preview = WeaponPreviewController.Instance!;
+            equipment.Open(true);
+            WindowRun.Frames(world, platform, 20);
+            equipment.GetSlot(LoadoutSlot.Primary)!._button!.Press();
+            WindowRun.Frames(world, platform, 60);
+            Assert.Equal("AR_M4", preview.ShownItemId);
+            var rifle = preview.CurrentModel!.GetComponent<ShopWeapon>()!;
+            Assert.True(rifle.Owner.ActiveInHierarchy);
+            Assert.True(preview.IsAutoRotating);
+
+            // The stage turns by itself while its image is on screen.
+            var turn = preview.gunParent!.Rotation;
+            var turning = WindowRun.Frames(world, platform, 30);
+            WindowRun.KeepPictures(PicturesVariable, ("shop-stage-turning.png", turning));
+            Assert.True(Angle(turn, preview.gunParent.Rotation) > 5f);
+            var image = shop._rotateArea!.Owner.GetComponent<Vornik.Engine.UI.UiRect>()!;
+            Assert.True(StageColours(turning, image) > 20, "the item stage's image is one flat colour");
+
+            // A rightward drag coasts on after release and turns the rifle further than the automatic turn alone.
+            var before = preview.gunParent.Rotation;
+            shop._rotateArea.dragValue = 20f;
+            WindowRun.Frames(world, platform, 10);
+            Assert.True(Angle(before, preview.gunParent.Rotation) > 10f * 360f / preview._circleTime / 60f + 20f);
+
+            var scope = shop._modController!._modifications.Single(m => m.AttachmentType == AttachmentType.Scope);
+            scope.Owner.GetComponent<Vornik.Engine.UI.Toolkit.UiSelectable>()!.Press();
+            WindowRun.Frames(world, platform, 60);
+            shop._itemController!.Tiles.Single(t => t.Data?.ItemID == "SCP_RedDot")._selectable!.Press();
+            var fitted = WindowRun.Frames(world, platform, 30);
+            Assert.Equal("SCP_RedDot", rifle.FittedAttachments[AttachmentType.Scope]);
+            Assert.True(rifle.FittedModels[AttachmentType.Scope].ActiveInHierarchy);
+            Assert.Same(rifle.MountFor(AttachmentType.Scope), rifle.FittedModels[AttachmentType.Scope].Transform.Parent);
+            Assert.Equal(0, world.UnhandledExceptionCount);
+
+            WindowRun.KeepPictures(PicturesVariable, ("shop-stage-scope.png", fitted));
+        }
+        finally
+        {
+            Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = null;
+        }
+    });
+
+    private static float Angle(System.Numerics.Quaternion a, System.Numerics.Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(System.Numerics.Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
+
+    /// <summary>How many different colours the picture has inside the element (a stage drawn, not a blank quad).</summary>
+    private static int StageColours(ScreenCapture picture, Vornik.Engine.UI.UiRect element)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        element.GetScreenCorners(corners);
+        var (left, right) = (Math.Max(0, (int)MathF.Min(corners[0].X, corners[2].X)), Math.Min(picture.Width, (int)MathF.Max(corners[0].X, corners[2].X)));
+        var (top, bottom) = (Math.Max(0, (int)MathF.Min(corners[0].Y, corners[2].Y)), Math.Min(picture.Height, (int)MathF.Max(corners[0].Y, corners[2].Y)));
+        var colours = new HashSet<Vornik.Engine.Rendering.Color>();
+        for (var y = top + 4; y < bottom - 4; y += 3)
+            for (var x = left + 4; x < right - 4; x += 3)
+                colours.Add(picture.PixelAt(x, y));
+        return colours.Count;
+    }
+
     /// <summary>Taps the entry's tab, then its tile.</summary>
     private static void Select(World world, IPlatform platform, WindowShop shop, string itemId)
     {
@@ -155,14 +220,21 @@ public sealed class ShopWindowTests
 
     /// <summary>The menu scene with the equipment window and the shop, on a new account's inventory.</summary>
     /// <param name="extra">one more item the account holds</param>
+    /// <param name="stage">with the menu's 3D stage drawn by the window's 3D device</param>
     private static (WindowEquipment Equipment, WindowShop Shop, ShopFixture Fixture) OpenMenuOnANewAccount(World world, IPlatform platform,
-        Func<ShopFixture, ItemInstance>? extra = null)
+        Func<ShopFixture, ItemInstance>? extra = null, bool stage = false)
     {
         WindowShop? shop = null;
         WindowEquipment? equipment = null;
         world.Scenes.Register("menu", w =>
         {
             ItemModelTemplates.Register(w);
+            if (stage)
+            {
+                Vornik.Engine.Scene3D.RenderWorld.Of(w).Device = platform.Graphics3D;
+                Vornik.UI.Preview.MenuStage.Build(w);
+            }
+
             var (windows, dialogs) = MenuScene.BuildControllers(w);
             var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
             var menu = WindowMainMenuTemplate.Build(canvas.Windows);
