@@ -33,6 +33,8 @@ public sealed partial class MainMenuTutorialController
         .AddOperation(nameof(WaitForClick), call => WaitForClick(call.Stage, Argument(call, 0)))
         .AddOperation(nameof(TryShowZBDOffer), call => TryShowZBDOffer(FindElement(Argument(call, 0))?.GetComponent<UiSelectable>()))
         .AddOperation(nameof(SelectRedDot), _ => SelectRedDot())
+        .AddOperation(nameof(WaitForShopEvent), call => WaitForShopEvent(call.Stage, Argument(call, 0)))
+        .AddOperation(nameof(WaitForTrigger), call => WaitForTrigger(call.Stage, Argument(call, 0)))
         .AddOperation(nameof(ShowStarterPackOffer), _ => ShowStarterPackOffer())
         .AddOperation(nameof(ShowLevelUpOffer), _ => ShowLevelUpOffer())
         .AddOperation(nameof(ShowCurrentTutorialReward), _ => ShowCurrentTutorialReward());
@@ -77,6 +79,56 @@ public sealed partial class MainMenuTutorialController
         button.Clicked.AddListener(Clicked);
         if (stage is not null) stage.Exited += _ => button.Clicked.RemoveListener(Clicked);
     });
+
+    /// <summary>The shop moments stage content can wait on, by name.</summary>
+    public const string AssaultClickEvent = "AssaultClick";
+    public const string ItemSelectedEvent = "ItemSelected";
+
+    /// <summary>Waits for a shop moment of the controller's <see cref="TutorialShopEvents"/>; an unknown name or no bridge moves on at once.</summary>
+    public void WaitForShopEvent(Stage? stage, string name)
+    {
+        var shopEvents = GetComponent<TutorialShopEvents>();
+        var shopEvent = name switch
+        {
+            AssaultClickEvent => shopEvents?.OnAssaultClickEvent,
+            ItemSelectedEvent => shopEvents?.OnGalilSelectedEvent,
+            _ => null,
+        };
+        if (shopEvent is null)
+        {
+            VornikDebug.LogWarning($"The tutorial has no shop event '{name}' to wait on.", ProcessName);
+            NextStage();
+            return;
+        }
+
+        WaitOnce(stage, shopEvent);
+    }
+
+    /// <summary>Waits for a click on the named element through a <see cref="TutorialClickTrigger"/> on it (added when missing); an element that does not show moves on.</summary>
+    public void WaitForTrigger(Stage? stage, string element) => WhenShown(stage, element, found =>
+    {
+        if (found is null)
+        {
+            NextIfStill(stage)();
+            return;
+        }
+
+        var trigger = found.GetComponent<TutorialClickTrigger>() ?? found.Owner.AddComponent<TutorialClickTrigger>();
+        WaitOnce(stage, trigger.OnClickEvent);
+    });
+
+    private void WaitOnce(Stage? stage, UiEvent source)
+    {
+        var next = NextIfStill(stage);
+        void Fired()
+        {
+            source.RemoveListener(Fired);
+            next();
+        }
+
+        source.AddListener(Fired);
+        if (stage is not null) stage.Exited += _ => source.RemoveListener(Fired);
+    }
 
     /// <summary>
     /// Gives the named element once it shows, waiting up to <see cref="ElementWaitSeconds"/> for a window
