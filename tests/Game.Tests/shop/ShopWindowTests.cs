@@ -165,6 +165,40 @@ public sealed class ShopWindowTests
         }
     });
 
+    [DisplayFact]
+    public void TheEquipmentWindowShowsTheCharacterDressedFromTheFirstLoadoutAndTheSecondRedressesIt() => WindowRun.InWindow("Vornik loadout stage test", (world, platform) =>
+    {
+        var (equipment, _, _) = OpenMenuOnANewAccount(world, platform, stage: true, secondLoadout: true);
+        try
+        {
+            var preview = world.FindComponents<Vornik.UI.Preview.CharacterPreview>(includeInactive: true).Single();
+            var dressed = preview.characterEquipmentController!;
+            // The inventory's first reading dresses the character from the first loadout.
+            preview.onPlayFabInventoryUpdate();
+            equipment.Open(true);
+            var first = WindowRun.Frames(world, platform, 90);
+            WindowRun.KeepPictures(PicturesVariable, ("equipment-loadout-1.png", first));
+            Assert.True(preview.character!.ActiveInHierarchy);
+            Assert.StartsWith("OUT_Recruit", dressed.CurrentOutift?.Owner.Name);
+            Assert.Equal(["ARM_Boots_Basic", "ARM_Gloves_Basic", "ARM_Helm_Basic", "ARM_Vest_Basic"], Worn(dressed));
+
+            var selector = equipment._loadOutSlots.Single(s => s.CurrentInstance?.ItemInstanceId == "loadout-2");
+            selector._button!._selectable!.Press();
+            var second = WindowRun.Frames(world, platform, 90);
+            WindowRun.KeepPictures(PicturesVariable, ("equipment-loadout-2.png", second));
+            Assert.StartsWith("OUT_Ranger", dressed.CurrentOutift?.Owner.Name);
+            Assert.Equal(["ARM_Boots_Basic", "ARM_Gloves_Basic", "ARM_Vest_Heavy"], Worn(dressed));
+            Assert.Equal(0, world.UnhandledExceptionCount);
+        }
+        finally
+        {
+            Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = null;
+        }
+    });
+
+    private static string[] Worn(CharacterEquipmentController equipment) =>
+        [.. equipment.CurrentRemoteArmor.Values.Where(p => p.Owner.ActiveInHierarchy).Select(p => p.Owner.Name.Replace("_tp", "")).Order(StringComparer.Ordinal)];
+
     private static float Angle(System.Numerics.Quaternion a, System.Numerics.Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(System.Numerics.Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
 
@@ -193,8 +227,9 @@ public sealed class ShopWindowTests
         Assert.Equal(itemId, shop._itemController.CurrentIndexData?.ItemID);
     }
 
-    // A new account's items, its loadout (the first item of each slot) and its 1000 CC.
-    private static void ArrangeNewAccount(ShopFixture fixture, Func<ShopFixture, ItemInstance>? extra)
+    // A new account's items, its loadout (the first item of each slot) and its 1000 CC; with a second
+    // loadout, one in another outfit and vest, no helmet.
+    private static void ArrangeNewAccount(ShopFixture fixture, Func<ShopFixture, ItemInstance>? extra, bool secondLoadout = false)
     {
         string[] owned = ["AR_M4", "PST_G17", "knife", "grenade_r", "THR_Flash", "ARM_Vest_Basic", "ARM_Helm_Basic", "OS_Flamethrower",
             "SS_DroneScan", "OUT_Recruit", "ARM_Gloves_Basic", "ARM_Boots_Basic", "SKN_Desert"];
@@ -211,7 +246,19 @@ public sealed class ShopWindowTests
             ItemId = "Loadout", ItemClass = "Loadout", ItemInstanceId = "loadout-1",
             CustomData = slots.ToDictionary(s => s.Slot.ToString(), s => items.First(i => i.ItemId == s.ItemId).ItemInstanceId!),
         };
-        fixture.Own([.. items, loadout, .. extra is null ? [] : new[] { extra(fixture) }]);
+        var second = new List<ItemInstance>();
+        if (secondLoadout)
+        {
+            var (ranger, heavy) = (fixture.Item("OUT_Ranger"), fixture.Item("ARM_Vest_Heavy"));
+            var data = new Dictionary<string, string>(loadout.CustomData)
+            {
+                [LoadoutSlot.Outfit.ToString()] = ranger.ItemInstanceId!, [LoadoutSlot.Vest.ToString()] = heavy.ItemInstanceId!,
+            };
+            data.Remove(LoadoutSlot.Helm.ToString());
+            second.AddRange([ranger, heavy, new ItemInstance { ItemId = "Loadout", ItemClass = "Loadout", ItemInstanceId = "loadout-2", CustomData = data }]);
+        }
+
+        fixture.Own([.. items, loadout, .. second, .. extra is null ? [] : new[] { extra(fixture) }]);
         fixture.Balances(cc: 1000, au: 50, pp: 20);
         PF_PerkManager.PerkTitleData.PerkSlotUnlockLevels = [0, 5, 10];
         foreach (var (id, perk) in fixture.PerkRecords) PF_PerkManager.Perks[id] = perk;
@@ -222,18 +269,13 @@ public sealed class ShopWindowTests
     /// <param name="extra">one more item the account holds</param>
     /// <param name="stage">with the menu's 3D stage drawn by the window's 3D device</param>
     private static (WindowEquipment Equipment, WindowShop Shop, ShopFixture Fixture) OpenMenuOnANewAccount(World world, IPlatform platform,
-        Func<ShopFixture, ItemInstance>? extra = null, bool stage = false)
+        Func<ShopFixture, ItemInstance>? extra = null, bool stage = false, bool secondLoadout = false)
     {
         WindowShop? shop = null;
         WindowEquipment? equipment = null;
         world.Scenes.Register("menu", w =>
         {
             ItemModelTemplates.Register(w);
-            if (stage)
-            {
-                Vornik.Engine.Scene3D.RenderWorld.Of(w).Device = platform.Graphics3D;
-                Vornik.UI.Preview.MenuStage.Build(w);
-            }
 
             var (windows, dialogs) = MenuScene.BuildControllers(w);
             var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
@@ -241,9 +283,15 @@ public sealed class ShopWindowTests
             equipment = WindowEquipmentTemplate.Build(canvas.Windows);
             shop = WindowShopTemplate.Build(canvas.Windows);
             windows.windows = [menu, equipment, shop];
+            // As in the menu scene, the stage comes after the windows it watches.
+            if (stage)
+            {
+                Vornik.Engine.Scene3D.RenderWorld.Of(w).Device = platform.Graphics3D;
+                Vornik.UI.Preview.MenuStage.Build(w);
+            }
         });
         var fixture = new ShopFixture();
-        ArrangeNewAccount(fixture, extra);
+        ArrangeNewAccount(fixture, extra, secondLoadout);
         world.Scenes.Load(0);
         WindowRun.Frames(world, platform, 2);
         return (equipment!, shop!, fixture);
@@ -291,3 +339,4 @@ public sealed class ShopWindowTests
             new() { Product = GetProduct(id), Success = success, Error = error, CustomData = customData };
     }
 }
+
