@@ -161,6 +161,9 @@ public sealed class ShopWindowTests
         }
         finally
         {
+            // The stage's render target goes while the window is still open.
+            WeaponPreviewController.Instance?.EquipmentTexture?.Release();
+            WindowRun.Frames(world, platform, 1);
             Vornik.Engine.Scene3D.RenderWorld.Of(world).Device = null;
         }
     });
