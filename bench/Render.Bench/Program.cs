@@ -16,8 +16,8 @@ using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
 using Vornik.Render.Bench;
 
-// Render.Bench headless: animation update cost of ten characters, with CPU skinning, and with only the
-// bone palettes a skinning device takes.
+// Render.Bench headless: animation update cost of ten characters, with CPU skinning, with only the
+// bone palettes a skinning device takes, and dressed (an outfit and four armour pieces each) with those palettes.
 // Render.Bench window [MAP] [default|low|bare] [--cpu-skinning]: frames per second and the 99th
 // percentile frame time at 1280×720 of a map (Outpost by default) with ten animated characters, at the
 // default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning.
@@ -36,6 +36,7 @@ if (mode == "headless")
     Headless(withSkinning: false, deviceBones: 0);
     Headless(withSkinning: true, deviceBones: 0);
     Headless(withSkinning: true, deviceBones: 64);
+    Headless(withSkinning: true, deviceBones: 64, dressed: true);
     return 0;
 }
 
@@ -57,14 +58,16 @@ if (mode == "flythrough")
 
 return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");
 
-void Headless(bool withSkinning, int deviceBones)
+void Headless(bool withSkinning, int deviceBones, bool dressed = false)
 {
     const int Frames = 3000;
-    var world = new World(new WorldOptions { Layers = layers });
+    var world = new World(new WorldOptions { Layers = layers, ContentRoot = ContentLoader.DefaultRoot });
     World.Current = world;
-    var device = new NullGraphics3D { MaximumSkinningBones = deviceBones };
+    var device = new DiscardingGraphics3D(deviceBones);
     if (withSkinning) RenderWorld.Of(world).Device = device;
-    AddCharacters(world, Vector3.Zero);
+    if (dressed) DressedCharacters.Register(world);
+    var holder = AddCharacters(world, Vector3.Zero);
+    var equipment = !dressed ? [] : holder.GetComponentsInChildren<Animator>().Select((animator, i) => DressedCharacters.Dress(animator, i)).ToList();
     var eye = new SceneObject("Eye", world: world);
     eye.Transform.Position = new Vector3(0f, 12f, 20f);
     eye.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, -12f, -20f));
@@ -75,18 +78,20 @@ void Headless(bool withSkinning, int deviceBones)
         world.Update(1f / 60f);
         world.Render(graphics);
         world.EndFrame();
-        device.ClearRecords();
     }
 
-    for (var i = 0; i < 120; i++) Frame();
+    for (var i = 0; i < 120 || (i < 1200 && !equipment.All(DressedCharacters.IsDressed)); i++) Frame();
+    if (!equipment.All(DressedCharacters.IsDressed)) throw new InvalidOperationException("The characters were not dressed in 20 s.");
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var stopwatch = Stopwatch.StartNew();
     for (var i = 0; i < Frames; i++) Frame();
     stopwatch.Stop();
     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     var skinning = !withSkinning ? "" : deviceBones > 0 ? " + bone palettes for the device" : " + CPU skinning";
-    Console.WriteLine($"headless, {Characters} characters{skinning}: " +
-        $"{stopwatch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs/frame, {(double)allocated / Frames:F0} bytes allocated/frame");
+    var kind = dressed ? "dressed characters (outfit and four pieces each, " + RenderWorld.Of(world).Renderers.Count + " renderers)" : "characters";
+    Console.WriteLine($"headless, {Characters} {kind}{skinning}: " +
+        $"{stopwatch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs/frame, {(double)allocated / Frames:F0} bytes allocated/frame" +
+        (withSkinning ? $", {device.DrawCallsLastFrame} draw calls" : ""));
 }
 
 int Window(string mapId, string quality)

@@ -6,6 +6,7 @@ using Vornik.Tests.Backend;
 using Vornik.Tests.Core;
 using Vornik.Tutorials;
 using Vornik.UI;
+using global::UI.WindowSystem.Shop;
 
 namespace Vornik.Tests.Tutorials;
 
@@ -102,4 +103,66 @@ public sealed class MainMenuTutorialRoadTests
         Assert.Equal((false, GetRewardResult.FailureMessage), (results[2].Success, results[2].Message));
         Assert.DoesNotContain(PF_Tutorials.ProcessName, LoadingProcessController.CurrentProcesses);
     }
+
+    [Fact]
+    public async Task TheSecondTutorialLeadsThroughEquipmentAndTheShopToTheRedDotOnTheRifleThenTheOffersAndItsReward()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.IsGuidedStartDone = false;
+        world.StartGameAndSignIn();
+        var game = world.Game!;
+        var highlight = game.Single<TT_DialogHighlight>();
+        var controller = game.Single<MainMenuTutorialController>();
+        var bundle = game.Single<DialogBundleContent>();
+        Assert.True(world.StepUntil(() => highlight.windowState == WindowState.Opened), world.Diagnostics);
+        game.Harness.Click(highlight._continueButton!);
+        world.StepFrames(30);
+        game.Harness.Click(highlight._continueButton!);
+        Assert.True(world.StepUntil(() => bundle.windowState == WindowState.Opened), world.Diagnostics);
+        bundle.Close();
+        Assert.True(world.StepUntil(() => controller.ActiveTutorial is { IsRunning: false }), world.Diagnostics);
+
+        // The next opening of the main menu starts the second tutorial over the equipment tile.
+        WindowController.OpenWindow<Vornik.UI.Equipment.WindowEquipment>();
+        world.StepFrames(30);
+        WindowController.OpenWindow<WindowMainMenu>();
+        Assert.True(world.StepUntil(() => controller.SentEvents.SequenceEqual(["equipment_tile"]) && highlight.windowState == WindowState.Opened),
+            world.Diagnostics);
+        Assert.Same(controller.Manager!.Lists[1], controller.ActiveTutorial);
+        Assert.False(highlight._continueButton!.Owner.ActiveSelf);
+
+        var (cash, gold) = (PF_Inventory.GetCurrencyBalance(Currency.CC), PF_Inventory.GetCurrencyBalance(Currency.AU));
+        foreach (var (element, stage) in new[] { ("equipment Button", "primary_slot"), ("Primary Slot", "scope_slot"), ("Scope Slot", "shop_scope") })
+        {
+            var target = controller.FindElement(element);
+            world.StepFrames(30);
+            Assert.True(world.StepUntil(() => (target = controller.FindElement(element)) is not null && highlight._highlightParent!.Transform.Parent?.Owner == target.Owner),
+                $"{element}: {world.Diagnostics}");
+            game.Harness.Click(target!);
+            Assert.True(world.StepUntil(() => controller.SentEvents.Contains(stage)), world.Diagnostics);
+        }
+
+        // Once the shop lists the sights on sale, its second entry (the red dot) is selected and fitted on the shown rifle.
+        var shop = game.Single<WindowShop>();
+        var items = shop.ItemController!;
+        Assert.True(world.StepUntil(() => controller.SentEvents.Contains("starter_pack")), world.Diagnostics);
+        Assert.Equal((1, MainMenuTutorialController.ScopeItemId), (items.CurrentIndex, items.CurrentIndexData?.ItemID));
+        Assert.Equal(WindowState.Opened, shop.windowState);
+        // The starter pack shows in its offer window; closing it moves on (the level-up offer has nothing to show on a new account).
+        var offer = game.World.FindComponents<AdOffers.UI.OfferWindowBase>(includeInactive: true).Single(w => w.windowState != WindowState.Closed);
+        Assert.True(world.StepUntil(() => offer.windowState == WindowState.Opened), world.Diagnostics);
+        Assert.Equal(["equipment_tile", "primary_slot", "scope_slot", "shop_scope", "starter_pack"], controller.SentEvents);
+        game.Harness.Click(offer.CancelButton!._selectable!);
+        Assert.True(world.StepUntil(() => bundle.windowState == WindowState.Opened, 60 * 20), world.Diagnostics);
+        Assert.Equal(["equipment_tile", "primary_slot", "scope_slot", "shop_scope", "starter_pack", "level_up_offer", "reward"], controller.SentEvents);
+        Assert.NotEqual(WindowState.Opened, highlight.windowState);
+        bundle.Close();
+        Assert.True(world.StepUntil(() => PF_Inventory.GetCurrencyBalance(Currency.CC) == cash + 1000 && PF_Inventory.GetCurrencyBalance(Currency.AU) == gold + 20),
+            world.Diagnostics);
+        Assert.True(world.StepUntil(() => controller.ActiveTutorial is { IsRunning: false }), world.Diagnostics);
+        Assert.True(PF_Tutorials.IsTutorialCompleted(TutorialType.MainMenuTutorial2));
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
 }
+
+

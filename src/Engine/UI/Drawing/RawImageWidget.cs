@@ -30,8 +30,10 @@ public sealed class RawImageWidget : GraphicWidget
         {
             var a = context.ToScreen(rect.Min);
             var b = context.ToScreen(rect.Max);
-            device.DrawRenderTexture(scene, RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)),
-                DrawColor(context, Color));
+            var destination = RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            // Recorded in place, so what the canvas draws before it stays beneath it.
+            if (context.Graphics is UiDrawRecording recording) recording.DrawScene(device, scene, destination, DrawColor(context, Color));
+            else device.DrawRenderTexture(scene, destination, DrawColor(context, Color));
             return;
         }
 

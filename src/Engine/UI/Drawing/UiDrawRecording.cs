@@ -2,6 +2,7 @@ using RectangleF = System.Drawing.RectangleF;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.Engine.UI;
 
@@ -15,6 +16,7 @@ internal sealed class UiDrawRecording : IGraphics
     private readonly List<Command> _commands = new();
     private readonly List<TexturedVertex> _vertices = new();
     private readonly List<string> _texts = new();
+    private readonly List<(IGraphics3D Device, RenderTexture Texture)> _scenes = new();
     private IGraphics _target = new NullGraphics();
 
     public int Width => _target.Width;
@@ -30,11 +32,13 @@ internal sealed class UiDrawRecording : IGraphics
         _commands.Clear();
         _vertices.Clear();
         _texts.Clear();
+        _scenes.Clear();
     }
 
     /// <summary>True when both hold the same calls with the same arguments, in the same order.</summary>
     public bool IsSameAs(UiDrawRecording other) =>
-        MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_commands)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._commands)))
+        _scenes.Count == 0 && other._scenes.Count == 0
+        && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_commands)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._commands)))
         && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._vertices)))
         && _texts.SequenceEqual(other._texts, StringComparer.Ordinal);
 
@@ -56,6 +60,7 @@ internal sealed class UiDrawRecording : IGraphics
                 case CommandKind.Triangles: graphics.DrawTriangles(c.Texture, vertices.Slice(c.Index, c.Count), c.Color); break;
                 case CommandKind.PushClip: graphics.PushClip(c.Destination); break;
                 case CommandKind.PopClip: graphics.PopClip(); break;
+                case CommandKind.Scene: _scenes[c.Index].Device.DrawRenderTexture(_scenes[c.Index].Texture, c.Destination, c.Color); break;
             }
         }
     }
@@ -83,6 +88,13 @@ internal sealed class UiDrawRecording : IGraphics
     {
         Add(new Command { Kind = CommandKind.Triangles, Texture = texture, Index = _vertices.Count, Count = vertices.Length, Color = tint });
         _vertices.AddRange(vertices);
+    }
+
+    /// <summary>A camera's render texture, drawn by the 3D device in its place among the recorded calls; its picture changes every frame.</summary>
+    public void DrawScene(IGraphics3D device, RenderTexture texture, RectangleF destination, Color tint)
+    {
+        Add(new Command { Kind = CommandKind.Scene, Index = _scenes.Count, Destination = destination, Color = tint });
+        _scenes.Add((device, texture));
     }
 
     public void PushClip(RectangleF rectangle) => Add(new Command { Kind = CommandKind.PushClip, Destination = rectangle });
@@ -116,7 +128,7 @@ internal sealed class UiDrawRecording : IGraphics
         return _texts.Count - 1;
     }
 
-    private enum CommandKind { Clear, Fill, Outline, Text, FontText, Glyph, Texture, Triangles, PushClip, PopClip }
+    private enum CommandKind { Clear, Fill, Outline, Text, FontText, Glyph, Texture, Triangles, PushClip, PopClip, Scene }
 
     // Only 4-byte fields, so no padding: frames are compared as bytes (a text through its index's string).
     private struct Command

@@ -102,6 +102,9 @@ public sealed class TT_DialogHighlight : DialogBase
 
     public static string GetLocalizedText(string term) => Localizer.Service.TryGetTranslation(term, out var text) ? text : term;
 
+    /// <summary>Shows or hides the continue button (hidden while the player is to tap the highlighted control).</summary>
+    public void ShowContinue(bool shown) => _continueButton?.Owner.SetActive(shown);
+
     public void GetInfoTextLocalized(string term)
     {
         if (_infoText is not null) _infoText.Text = GetLocalizedText(term);

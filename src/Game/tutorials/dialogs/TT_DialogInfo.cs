@@ -22,7 +22,9 @@ public sealed class TT_DialogInfo : DialogBase
     public float _duration = 2f;
     private ValueTween<float>? _fingerTween;
 
-    /// <summary>The radius the finger turns at, in the finger's world units; 0 when none turns.</summary>
+    private readonly Dictionary<UiRect, Vector2> _fingerHomes = new();
+
+    /// <summary>The radius the finger turns at, in its panel's units; 0 when none turns.</summary>
     public float FingerRadius { get; private set; }
 
     public void OpenWithText(TutorialInfoType type, string term)
@@ -72,18 +74,20 @@ public sealed class TT_DialogInfo : DialogBase
         _centerPanelObject?.SetActive(false);
     }
 
+    // The finger turns about where it was laid out in its panel, in the panel's own units, so the
+    // dialog's opening animation and a restart mid-turn leave the circle where it belongs.
     private void StartFinger(UiRect? finger, float radius)
     {
         StopFinger();
         if (finger is null) return;
-        if (finger.GetComponentInParent<Canvas>() is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } canvas) radius *= canvas.ScaleFactor;
+        if (!_fingerHomes.TryGetValue(finger, out var home)) _fingerHomes[finger] = home = finger.AnchoredPosition;
         FingerRadius = radius;
-        var centre = finger.WorldPosition;
         var angle = 0f;
+        finger.AnchoredPosition = home + new Vector2(radius, 0f);
         _fingerTween = World.Tweens.To(() => angle, value =>
             {
                 angle = value;
-                finger.WorldPosition = new Vector3(centre.X + MathF.Cos(angle) * radius, centre.Y + MathF.Sin(angle) * radius, 0f);
+                finger.AnchoredPosition = home + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             }, 6.2831855f, _duration)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled().SetTarget(finger);
     }

@@ -39,6 +39,7 @@ public sealed partial class MainMenuTutorialController : SingletonComponent<Main
     {
         var owner = new SceneObject(nameof(MainMenuTutorialController), world: world);
         owner.AddComponent<StageManager>();
+        owner.AddComponent<TutorialShopEvents>();
         return owner.AddComponent<MainMenuTutorialController>();
     }
 
