@@ -32,6 +32,10 @@ public sealed class CaseStorageRoadTests
             var tile = menu.btnCase!.Owner.GetComponent<TimedCaseButton>()!;
             // A case waits and none unlocks: the tile points at it.
             Assert.True(world.StepUntil(() => tile.IsPointerOn), world.Diagnostics);
+            // After the idle wait the menu's pointer stands over the tile.
+            var pointer = game.World.FindComponents<Vornik.PassiveTutorial.IndicatorController>(includeInactive: true).Single();
+            Assert.True(world.StepUntil(() => pointer.IsShown && pointer.Target == menu.btnCase.Owner.GetComponent<Vornik.Engine.UI.UiRect>(), maxFrames: 1500),
+                $"{pointer.Target?.Owner.Name}\n{world.Diagnostics}");
             var kills = game.World.FindComponents<SpecialCaseView>(includeInactive: true).Single(v => v._specialCaseId == "SpecialCase_Kills");
             Assert.True(world.StepUntil(() => kills.Owner.ActiveSelf), world.Diagnostics);
             Assert.Equal("0/10", kills._progressText!.Text);
