@@ -90,3 +90,88 @@ public sealed class CaseSettingsUploader : UploadablePlayFabData
         public CaseSlotItem Record() => new() { itemID = ItemId, itemDisplayName = DisplayName, itemDescription = Description, itemClass = ItemClass };
     }
 }
+
+/// <summary>The special cases: "CaseSlot" items tagged "SpecialCase" whose custom data names the statistic and the steps.</summary>
+public sealed class SpecialCaseCatalogItems : UploadablePlayFabData
+{
+    public const string Tag = "SpecialCase";
+
+    [JsonPropertyName("specialCases")]
+    public List<SpecialCaseUploadData> SpecialCases { get; set; } = [];
+
+    public List<CatalogItem> Items(string? catalogVersion) =>
+    [
+        .. SpecialCases.Select(c => new CatalogItem
+        {
+            ItemId = c.ItemId,
+            ItemClass = CasesConstants.CaseSlotItemId,
+            CatalogVersion = catalogVersion,
+            DisplayName = c.DisplayName,
+            Description = "",
+            Tags = [Tag],
+            CustomData = AssetJson.Compact(c.Data()),
+        }),
+    ];
+
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items(versions.General).Select(i => (versions.General ?? DefaultVersion, i));
+
+    /// <summary>Reads every special case of the general catalog back into the asset.</summary>
+    public async Task<bool> LoadAllSpecialCases(AuthoringContext context)
+    {
+        var answer = await context.Admin.CallAsync<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems,
+            new GetCatalogItemsRequest { CatalogVersion = context.Versions.General });
+        if (!answer.Succeeded)
+        {
+            context.Log.Error("Error retrieving catalog items: " + answer.Error!.ErrorMessage);
+            return false;
+        }
+        SpecialCases = [];
+        foreach (var item in answer.Result?.Catalog ?? [])
+        {
+            if (item.Tags?.Contains(Tag) != true) continue;
+            var data = string.IsNullOrEmpty(item.CustomData) ? [] : System.Text.Json.Nodes.JsonNode.Parse(item.CustomData)?.AsObject() ?? [];
+            SpecialCases.Add(new SpecialCaseUploadData
+            {
+                ItemId = item.ItemId ?? "",
+                DisplayName = item.DisplayName ?? "",
+                Stat = data["ST"]?.GetValue<string>() ?? "",
+                Steps = data["CST"]?.AsArray().DeepClone().AsArray() ?? [],
+            });
+        }
+        return true;
+    }
+
+    protected override async Task<bool> UploadAsync()
+    {
+        var call = Context.Admin.CallAsync<UpdateCatalogItemsRequest, EmptyResult>(BackendRoutes.AdminUpdateCatalogItems,
+            new UpdateCatalogItemsRequest { Catalog = Items(Context.Versions.General), CatalogVersion = Context.Versions.General });
+        Log.Info("SpecialCaseCatalogItems: Data uploaded");
+        var answer = await call;
+        if (!answer.Succeeded)
+        {
+            Log.Error("Error: " + answer.Error!.ErrorMessage);
+            return false;
+        }
+        Log.Info("Catalog item updated successfully!");
+        return true;
+    }
+
+    /// <summary>One special case: its item, the statistic it counts ("ST") and its steps ("CST").</summary>
+    public sealed class SpecialCaseUploadData
+    {
+        [JsonPropertyName("itemId")]
+        public string ItemId { get; set; } = "";
+
+        [JsonPropertyName("displayName")]
+        public string DisplayName { get; set; } = "";
+
+        [JsonPropertyName("stat")]
+        public string Stat { get; set; } = "";
+
+        [JsonPropertyName("steps")]
+        public System.Text.Json.Nodes.JsonArray Steps { get; set; } = [];
+
+        public System.Text.Json.Nodes.JsonObject Data() => new() { ["ST"] = Stat, ["CST"] = Steps.DeepClone() };
+    }
+}

@@ -180,6 +180,29 @@ public sealed class ItemCatalogBuilderTests(BackendServerFixture server) : IClas
         }
     }
 
+    [Fact]
+    public async Task SpecialCasesUploadAsTaggedCaseSlotItemsAndLoadBackAsAuthored()
+    {
+        var asset = new SpecialCaseCatalogItems
+        {
+            Name = "SpecialCases",
+            SpecialCases = [new() { ItemId = "t_special", DisplayName = "Special", Stat = "Kill_Total", Steps = [new JsonObject { ["cT"] = 2, ["eVD"] = 7 }] }],
+        };
+        var log = new AuthoringLog(TextWriter.Null);
+
+        Assert.True(await asset.UploadDataToPlayFab(Context(new HttpClient(), log)));
+
+        Assert.Equal(["SpecialCaseCatalogItems: Data uploaded", "Catalog item updated successfully!"], log.Lines);
+        var item = (await CatalogAsync()).Single(i => i.ItemId == "t_special");
+        Assert.Equal(("CaseSlot", "Special"), (item.ItemClass, item.DisplayName));
+        Assert.Equal(["SpecialCase"], item.Tags);
+        var loaded = new SpecialCaseCatalogItems();
+        Assert.True(await loaded.LoadAllSpecialCases(Context(new HttpClient())));
+        var back = loaded.SpecialCases.Single(c => c.ItemId == "t_special");
+        Assert.Equal(("Special", "Kill_Total", """[{"cT":2,"eVD":7}]"""), (back.DisplayName, back.Stat, back.Steps.ToJsonString()));
+        Assert.DoesNotContain(loaded.SpecialCases, c => c.ItemId == "CaseSlot");
+    }
+
     private bool PlayerServicesTable(string tableId)
     {
         var found = false;
