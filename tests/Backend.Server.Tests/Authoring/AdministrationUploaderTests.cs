@@ -8,7 +8,6 @@ using Xunit;
 namespace Vornik.Backend.Server.Tests.Authoring;
 
 // The tool's own records, not the game's of the same names.
-using Cost = Vornik.Authoring.Cost;
 using Reward = Vornik.Authoring.Reward;
 using TableItemRarity = Vornik.Authoring.TableItemRarity;
 

@@ -7,11 +7,6 @@ using Xunit;
 
 namespace Vornik.Backend.Server.Tests.Authoring;
 
-// The tool's own records, not the game's of the same names.
-using Cost = Vornik.Authoring.Cost;
-using Reward = Vornik.Authoring.Reward;
-using TableItemRarity = Vornik.Authoring.TableItemRarity;
-
 /// <summary>The content tool against a real server: what the assets write is what the seed holds and the game reads.</summary>
 public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>
 {

@@ -9,8 +9,6 @@ namespace Vornik.Backend.Server.Tests.Authoring;
 
 // The tool's own records, not the game's of the same names.
 using Cost = Vornik.Authoring.Cost;
-using Reward = Vornik.Authoring.Reward;
-using TableItemRarity = Vornik.Authoring.TableItemRarity;
 
 /// <summary>The catalog and store uploaders against a real server: the items and stores they leave there.</summary>
 public sealed class CatalogUploaderTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>, IDisposable
