@@ -32,6 +32,7 @@ public static class AuthoringAssets
             node.Remove("uploader");
             var asset = (UploadablePlayFabData?)node.Deserialize(type, AssetJson.Options) ?? throw new JsonException("The asset is empty.");
             asset.Name = name;
+            asset.Folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
             return asset;
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)

@@ -54,6 +54,19 @@ public abstract class UploadablePlayFabData
     /// <summary>The catalog items this asset writes to the general catalog, as authored (the seed keeps them so).</summary>
     public virtual IEnumerable<System.Text.Json.Nodes.JsonObject> CatalogItems() => [];
 
+    /// <summary>The catalog items this asset writes, built as uploaded, each with the catalog version it goes to.</summary>
+    public virtual IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) => [];
+
+    /// <summary>The stores this asset writes, whole.</summary>
+    public virtual IEnumerable<(string StoreId, string Version, List<StoreItem> Items)> SeedStores(CatalogVersions versions) => [];
+
+    /// <summary>The drop tables this asset writes, whole.</summary>
+    public virtual IEnumerable<RandomResultTable> SeedDropTables() => [];
+
+    /// <summary>The folder the asset was read from; assets that read a file of the game find it from here.</summary>
+    [JsonIgnore]
+    public string Folder { get; set; } = "";
+
     protected static CatalogItem ToCatalogItem(System.Text.Json.Nodes.JsonObject record) =>
         System.Text.Json.JsonSerializer.Deserialize<CatalogItem>(record, BackendJson.Options)
         ?? throw new InvalidDataException("A catalog item is empty.");

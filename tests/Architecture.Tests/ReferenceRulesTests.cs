@@ -30,7 +30,7 @@ public sealed class ReferenceRulesTests
             "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
         ["Server"] = ["Server.Hosting", "Backend.Server", "Realtime.Server", "Chat.Server", "Backend.ServerApi", "Backend", "Backend.Protocol",
             "Realtime.Protocol", "Chat.Protocol", "Server.Transport"],
-        ["Authoring"] = ["Backend.Protocol"],
+        ["Authoring"] = ["Game", "Engine", "Platform", "Backend", "Backend.Protocol", "Realtime", "Realtime.Protocol", "Realtime.Engine", "Chat", "Chat.Protocol"],
         ["App"] = ["*"],
     };
 

@@ -22,6 +22,11 @@ public sealed class CaseStorageTests(BackendServerFixture server) : IClassFixtur
 
     private static async Task<int> BalanceAsync(BackendClient client, string code) => (await client.Inventory()).VirtualCurrency![code];
 
+    // The bundle items the seed's drop table of that name can roll.
+    private static List<string?> TableItems(string tableId) =>
+        [.. JsonSerializer.Deserialize<List<RandomResultTable>>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "backend", "drop-tables.json")), BackendJson.Options)!
+            .Single(t => t.TableId == tableId).Nodes!.Select(n => n.ResultItem)];
+
     private async Task<(BackendClient Client, string Player, List<ItemInstance> Slots)> PlayerWithSlotsAsync()
     {
         var (client, login) = await server.NewPlayerAsync();
@@ -118,7 +123,7 @@ public sealed class CaseStorageTests(BackendServerFixture server) : IClassFixtur
         Assert.Equal(start, DateTime.Parse(unlocking["Start time"], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime());
         Assert.Equal((string.Empty, false, 0), (collected.Error, collected.WasAd, collected.Type));
         var bundle = Assert.Single(collected.Items);
-        Assert.StartsWith("CaseBundle_Bronze_", bundle.ItemId);
+        Assert.Contains(bundle.ItemId, TableItems("CaseBronze"));
         Assert.NotNull(twice.Error);
         Assert.Equal(ccBefore + (int)bundle.Currencies.GetValueOrDefault("CC"), await BalanceAsync(client, "CC"));
         Assert.Equal(auBefore + (int)bundle.Currencies.GetValueOrDefault("AU"), await BalanceAsync(client, "AU"));
@@ -281,7 +286,7 @@ public sealed class CaseStorageTests(BackendServerFixture server) : IClassFixtur
         Assert.NotNull(adBeforeFree.Error);
         Assert.NotNull(early.Error);
         Assert.Equal((false, 1), (free.WasAd, free.Type));
-        Assert.StartsWith("CaseBundle_Silver_", Assert.Single(free.Items).ItemId);
+        Assert.Contains(Assert.Single(free.Items).ItemId, TableItems("CaseSilver"));
         Assert.NotNull(adUnwatched.Error);
         Assert.Equal((true, 1), (ad.WasAd, ad.Type));
         Assert.NotNull(secondAd.Error);

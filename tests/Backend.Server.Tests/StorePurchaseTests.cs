@@ -13,7 +13,7 @@ public sealed class StorePurchaseTests(BackendServerFixture server) : IClassFixt
 {
     [Theory]
     [InlineData("BuyWeapon", "Rifle", "AR_AK", "CC", 3000)]
-    [InlineData("BuyWeapon", "Rifle", "AR_AK", "AU", 100)]
+    [InlineData("BuyWeapon", "MachineGun", "MG_PKM", "AU", 200)]
     [InlineData("BuyArmor", "VestV2", "ARM_Vest_Heavy", "AU", 90)]
     [InlineData("BuyOperatorSkill", "OperatorSkill", "OS_Turret", "CC", 3500)]
     [InlineData("BuyItem", "Outfit", "OUT_Specter", "AU", 300)]

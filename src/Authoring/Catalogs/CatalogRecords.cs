@@ -29,6 +29,9 @@ public sealed class CatalogVersions
 
     [JsonPropertyName("perkCatalogVersion")]
     public string Perk { get; set; } = "Perks";
+
+    [JsonPropertyName("attachmentCatalogVersion")]
+    public string Attachment { get; set; } = AttachmentManager.DefaultCatalogVersion;
 }
 
 /// <summary>An armour piece: its store follows its type, its custom data is its run-time record.</summary>

@@ -104,6 +104,24 @@ public sealed class CaseSettings
     [JsonPropertyName("RbAL")] public int ReduceByAdsLimit;
 }
 
+/// <summary>The title data "CasesSettings": every tier's settings and the AU of one hour of opening now.</summary>
+public sealed class CasesData
+{
+    public List<CaseSettings> Settings = [];
+    public float OpenNowOneHourPrice;
+}
+
+/// <summary>The catalog entry of the case-slot item, as the content tools write it.</summary>
+public sealed class CaseSlotItem
+{
+    public string itemID = CasesConstants.CaseSlotItemId;
+    public string? itemDisplayName;
+    public string? itemDescription;
+    public string itemClass = CasesConstants.CaseSlotItemId;
+
+    public CatalogItem GetCatalogItem() => new() { ItemId = itemID, DisplayName = itemDisplayName, ItemClass = itemClass, Description = itemDescription };
+}
+
 /// <summary>The case settings the client shows (content "cases/CasesSettings"); the server holds the same as title data.</summary>
 public sealed class CaseSettingsAndUpdate
 {

@@ -7,6 +7,10 @@ using Xunit;
 
 namespace Vornik.Backend.Server.Tests.Authoring;
 
+// The tool's own records, not the game's of the same names.
+using Reward = Vornik.Authoring.Reward;
+using TableItemRarity = Vornik.Authoring.TableItemRarity;
+
 /// <summary>News, drop tables, the fortune wall, the API policy and the currencies, written to a real server.</summary>
 public sealed class AdministrationUploaderTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>, IDisposable
 {

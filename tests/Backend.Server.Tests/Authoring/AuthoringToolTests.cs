@@ -40,13 +40,14 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         var copy = Directory.CreateTempSubdirectory("vornik-seed").FullName;
         try
         {
-            File.Copy(Path.Combine(Seed, "title-data.json"), Path.Combine(copy, "title-data.json"));
+            string[] files = ["title-data.json", "stores.json", "drop-tables.json", .. Directory.GetFiles(Path.Combine(Seed, "catalogs")).Select(f => Path.Combine("catalogs", Path.GetFileName(f)))];
             Directory.CreateDirectory(Path.Combine(copy, "catalogs"));
-            File.Copy(Path.Combine(Seed, "catalogs", "General.json"), Path.Combine(copy, "catalogs", "General.json"));
+            foreach (var file in files)
+                File.Copy(Path.Combine(Seed, file), Path.Combine(copy, file));
 
             Assert.Equal(0, (await RunAsync("seed", "--seed", copy)).Code);
 
-            foreach (var file in new[] { "title-data.json", Path.Combine("catalogs", "General.json") })
+            foreach (var file in files)
                 Assert.True(JsonNode.DeepEquals(JsonNode.Parse(File.ReadAllText(Path.Combine(Seed, file))), JsonNode.Parse(File.ReadAllText(Path.Combine(copy, file)))),
                     $"content/backend/{file} differs from what content/authoring writes: run the tool's seed command.");
         }

@@ -7,6 +7,9 @@ using Xunit;
 
 namespace Vornik.Backend.Server.Tests.Authoring;
 
+// The tool's own records, not the game's of the same names.
+using Cost = Vornik.Authoring.Cost;
+
 /// <summary>The catalog and store uploaders against a real server: the items and stores they leave there.</summary>
 public sealed class CatalogUploaderTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>, IDisposable
 {

@@ -64,7 +64,7 @@ public sealed class StoreManagerTests
 
     [Theory]
     [InlineData("CC", 1u, "AR_AK costs 3000 CC, not 1.")]
-    [InlineData("AU", 5u, "AR_AK costs 100 AU, not 5.")]
+    [InlineData("AU", 5u, "AR_AK is not sold for AU.")]
     [InlineData("ST", 100u, PF_StoreManager.UnknownErrorTerm)]
     public async Task AShownPriceTheStoreDoesNotHoldIsRefusedAndNothingIsCharged(string currency, uint shownPrice, string message)
     {

@@ -53,9 +53,9 @@ internal sealed class StoreWorld : IAsyncDisposable
             .Select(i => i.ItemId!),
     ];
 
-    /// <summary>True once the game has cached every store of the shipped back-end seed.</summary>
+    /// <summary>True once the game has cached every store of the shipped back-end seed that it reads (no screen reads the melee store).</summary>
     public static bool HasReadEverySeedStore() =>
-        ShippedItemContent.Seed.Stores.All(s => PF_StoreManager.storeListCache.ContainsKey(s.StoreId!));
+        ShippedItemContent.Seed.Stores.Where(s => s.StoreId != "Melee").All(s => PF_StoreManager.storeListCache.ContainsKey(s.StoreId!));
 
     /// <summary>The busy processes of the store service: its reads' and one of each purchase.</summary>
     public static List<string> StoreProcesses() =>

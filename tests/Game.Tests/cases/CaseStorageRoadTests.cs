@@ -32,6 +32,10 @@ public sealed class CaseStorageRoadTests
             var tile = menu.btnCase!.Owner.GetComponent<TimedCaseButton>()!;
             // A case waits and none unlocks: the tile points at it.
             Assert.True(world.StepUntil(() => tile.IsPointerOn), world.Diagnostics);
+            // After the idle wait the menu's pointer stands over the tile.
+            var pointer = game.World.FindComponents<Vornik.PassiveTutorial.IndicatorController>(includeInactive: true).Single();
+            Assert.True(world.StepUntil(() => pointer.IsShown && pointer.Target == menu.btnCase.Owner.GetComponent<Vornik.Engine.UI.UiRect>(), maxFrames: 1500),
+                $"{pointer.Target?.Owner.Name}\n{world.Diagnostics}");
             var kills = game.World.FindComponents<SpecialCaseView>(includeInactive: true).Single(v => v._specialCaseId == "SpecialCase_Kills");
             Assert.True(world.StepUntil(() => kills.Owner.ActiveSelf), world.Diagnostics);
             Assert.Equal("0/10", kills._progressText!.Text);
@@ -47,6 +51,7 @@ public sealed class CaseStorageRoadTests
             Assert.True(storage._openButton!.Owner.ActiveInHierarchy && storage._openButton.Interactable);
             Assert.False(storage._openNowButton!.Owner.ActiveInHierarchy);
             Assert.Contains("00:15:00", storage._timerText!.Text);
+            Assert.False(storage._emptyStorageWarning!.ActiveSelf);
 
             game.Harness.Click(storage._openButton);
             Assert.True(world.StepUntil(() => first.CaseSlot.Status == SlotStatus.Unlocking && storage._openNowButton.Owner.ActiveInHierarchy
@@ -54,6 +59,12 @@ public sealed class CaseStorageRoadTests
             Assert.Contains("00:14:", storage._timerText.Text);
             Assert.Contains("00:14:", first._timerText!.Text);
             Assert.False(storage._openButton.Owner.ActiveInHierarchy);
+            Assert.Contains("StartToOpen", CaseEvents(world));
+            // The reminder of the case's end is scheduled.
+            var endReminder = Vornik.Platform.Localization.Localizer.Translate("notification_case_text");
+            Assert.True(world.StepUntil(() => world.Platform.Notifications.Scheduled.Any(n =>
+                    n.ChannelId == storage._caseOpenedNotification?.channel.channelId && n.Notification.Text.Contains(endReminder, StringComparison.Ordinal)), maxFrames: 300),
+                string.Join("; ", world.Platform.Notifications.Scheduled.Select(n => $"{n.ChannelId}: {n.Notification.Text}")));
 
             // A second unlock is the server's to refuse: its message shows in the error dialog.
             store.Arrange(s => Vornik.Backend.Server.CloudScript.Cases.CaseStorage.Grant(s, store.PlayerId,
@@ -83,6 +94,7 @@ public sealed class CaseStorageRoadTests
             store.WatchAd();
             Assert.True(world.StepUntil(() => first._timerText!.Text.StartsWith("00:04:", StringComparison.Ordinal)), world.Diagnostics);
             Assert.Equal(1, ((CaseSlot)first.CaseSlot).Data!.CaseData!.ReduceByAdsLimit);
+            Assert.Contains("SkippedWithAd", CaseEvents(world));
 
             // About 300 s left on either clock: 0.5 h-units of 6 AU round to even 0, so the least price, 1.
             var price = first.CaseSlot.OpenNowPrice;
@@ -102,6 +114,9 @@ public sealed class CaseStorageRoadTests
             if (code != "AU") Assert.Equal(before["AU"] - price, after["AU"]);
             Assert.Equal(SlotStatus.Empty, first.CaseSlot.Status);
             Assert.Equal(after["AU"], PF_Inventory.GetCurrencyBalance(Currency.AU));
+            // Opened now is its own event: "Opened" is the collect's after the wait.
+            Assert.Contains("SkippedWithCurrency", CaseEvents(world));
+            Assert.DoesNotContain("Opened", CaseEvents(world));
             bundle.Close();
             Assert.True(world.StepUntil(() => bundle.windowState == WindowState.Closed), world.Diagnostics);
             game.Harness.Click(storage._backButton!);
@@ -121,4 +136,38 @@ public sealed class CaseStorageRoadTests
         }
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public async Task TheEmptyStorageWarningShowsWhileEverySlotIsEmpty()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        var world = store.World;
+        var game = world.Game!;
+        Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_CaseStorage.SlotsData.Count == 3), world.Diagnostics);
+        store.Arrange(s =>
+        {
+            foreach (var slot in Vornik.Backend.Server.CloudScript.Cases.CaseStorage.Slots(s, store.PlayerId))
+                Vornik.Backend.Server.CloudScript.Cases.CaseStorage.Write(s, store.PlayerId, Vornik.Backend.Server.CloudScript.Cases.CaseSlotRecord.Empty(slot.InstanceId));
+        });
+        PF_CaseStorage.Initialize();
+        PF_Inventory.GetInventory();
+        Assert.True(world.StepUntil(() => PF_CaseStorage.SlotsData.Values.All(d => d.SlotStatus == SlotStatus.Empty)), world.Diagnostics);
+        game.Harness.Click(game.Single<WindowMainMenu>().btnCase!._selectable!);
+        var storage = game.Single<WindowCaseStorage>();
+        Assert.True(world.StepUntil(() => storage.windowState == WindowState.Opened), world.Diagnostics);
+
+        Assert.True(world.StepUntil(() => storage._emptyStorageWarning!.ActiveSelf), world.Diagnostics);
+
+        store.Arrange(s => Vornik.Backend.Server.CloudScript.Cases.CaseStorage.Grant(s, store.PlayerId, Vornik.Backend.Server.CloudScript.Cases.CaseKind.Silver));
+        PF_CaseStorage.Initialize();
+        PF_Inventory.GetInventory();
+        Assert.True(world.StepUntil(() => !storage._emptyStorageWarning!.ActiveSelf), world.Diagnostics);
+    }
+
+    private static List<string> CaseEvents(ServerWorld world) =>
+    [
+        .. world.Platform.Analytics.Journal.Recent.Where(r => r.EventName.StartsWith("case_system", StringComparison.Ordinal))
+            .SelectMany(r => r.Parameters).Select(p => p.Value as string).OfType<string>().Distinct(),
+    ];
 }

@@ -66,9 +66,15 @@ public sealed class CaseStorageWindowTests
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_CaseStorage.SlotsData.Count == 3), world.Diagnostics);
         // A Gold case waits beside the Bronze one, so three states show at once.
         store.Arrange(s => Vornik.Backend.Server.CloudScript.Cases.CaseStorage.Grant(s, store.PlayerId, Vornik.Backend.Server.CloudScript.Cases.CaseKind.Gold));
+        var menu = game.Single<WindowMainMenu>();
+        // The menu shot waits for the idle pointer over the Cases tile.
+        var pointer = game.World.FindComponents<Vornik.PassiveTutorial.IndicatorController>(includeInactive: true).Single();
+        var waitStart = world.Now;
+        Assert.True(world.StepUntil(() => pointer.IsShown && pointer.Target == menu.btnCase!.Owner.GetComponent<UiRect>(), maxFrames: 1500), world.Diagnostics);
+        // The server's clock keeps up with the device's over the wait.
+        store.Clock.Advance(TimeSpan.FromSeconds(world.Now - waitStart));
         world.StepFrames(30);
         var menuShot = Shot();
-        var menu = game.Single<WindowMainMenu>();
         game.Harness.Click(menu.btnCase!._selectable!);
         var storage = game.Single<WindowCaseStorage>();
         Assert.True(world.StepUntil(() => storage.windowState == WindowState.Opened && storage.SlotItems.Count == 3

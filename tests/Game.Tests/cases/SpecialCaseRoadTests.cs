@@ -62,6 +62,8 @@ public sealed class SpecialCaseRoadTests
         {
             var paid = new[] { free, extra }.Where(r => r.currencyId.ToString() == code).Sum(r => r.rewardCount);
             Assert.Equal(before[code] + paid, after[code]);
+            // The game's own balance follows the claim.
+            Assert.True(world.StepUntil(() => PF_Inventory.GetCurrencyBalance(Enum.Parse<Currency>(code)) == after[code]), world.Diagnostics);
         }
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }

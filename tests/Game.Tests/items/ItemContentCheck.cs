@@ -121,6 +121,8 @@ internal static class ItemContentCheck
                     problems.Add($"{id}: its price in store {store.StoreId} differs from its catalog price");
                 var home = records.GetValueOrDefault(id) switch
                 {
+                    // A throwable's store also names its kind; its tag is the weapon type only.
+                    WeaponItem { weaponType: WeaponType.Throwable } throwable => "Throwable" + throwable.throwableWeaponType,
                     WeaponItem => found.Item.Tags?.FirstOrDefault(),
                     ArmorItem armor => Armor.GetStoreName(armor.ArmorType),
                     AttachmentItem attachment => attachment.attachmentType.ToString(),

@@ -1,3 +1,4 @@
+using PlayFab;
 using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.Seed;
 
@@ -46,7 +47,11 @@ public sealed class ShippedItemContentTests
         var store = Assert.Single(Seed.Stores, s => s.StoreId == storeId && s.CatalogVersion == version);
 
         Assert.True(store.Store!.Count >= atLeast, $"{storeId} sells {store.Store.Count}");
-        Assert.Equal(Enumerable.Range(0, store.Store.Count).Select(i => (uint?)i), store.Store.Select(s => s.DisplayPosition));
+        // A throwable's position counts the throwables of both kinds, so those stores may have gaps.
+        if (storeId.StartsWith("Throwable", StringComparison.Ordinal))
+            Assert.Equal(store.Store.Select(s => s.DisplayPosition).Order(), store.Store.Select(s => s.DisplayPosition).Distinct());
+        else
+            Assert.Equal(Enumerable.Range(0, store.Store.Count).Select(i => (uint?)i), store.Store.Select(s => s.DisplayPosition));
     }
 
     [Fact]
@@ -61,11 +66,13 @@ public sealed class ShippedItemContentTests
     public void MeleeWeaponsAreNotSoldAndEachOperatorSkillTypeIsThere()
     {
         var general = Catalog("General");
-        var melee = general.Where(i => i.Tags!.Contains("Melee")).Select(i => i.ItemId!).ToList();
+        var melee = general.Where(i => i.Tags?.Contains("Melee") == true).Select(i => i.ItemId!).ToList();
         var skills = general.Where(i => i.ItemClass == "OperatorSkill").Select(i => CatalogItemRecords.ReadOperatorSkill(i).SkillType);
 
         Assert.True(melee.Count >= 2);
-        Assert.DoesNotContain(Seed.Stores.SelectMany(s => s.Store!), e => melee.Contains(e.ItemId!));
+        // The content tool writes a melee store, which no screen reads.
+        Assert.DoesNotContain(PF_StoreManager.WeaponStoreIds, id => id == "Melee");
+        Assert.DoesNotContain(Seed.Stores.Where(s => s.StoreId != "Melee").SelectMany(s => s.Store!), e => melee.Contains(e.ItemId!));
         Assert.Equal(Enum.GetValues<OperatorSkillType>(), skills.Order());
     }
 

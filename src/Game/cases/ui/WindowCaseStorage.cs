@@ -46,6 +46,7 @@ public sealed class WindowCaseStorage : WindowBase
     public SceneObject? _emptyStorageWarning;
     public NotificationObject? _caseOpenedNotification;
     public NotificationObject? _nothingUnlockingNotification;
+    private bool _notificationsTaken;
 
     private readonly List<CaseSlotUIItem> _slotItems = [];
     private ICaseStorageController? _controller;
@@ -68,8 +69,7 @@ public sealed class WindowCaseStorage : WindowBase
         _openNowButton?.Clicked.AddListener(OnOpenNow);
         _backButton?.Clicked.AddListener(OnBack);
         _controller = new CaseStorageController();
-        if (_caseOpenedNotification is not null) _caseOpenedNotification.NotificationReceived += LogReceived;
-        if (_nothingUnlockingNotification is not null) _nothingUnlockingNotification.NotificationReceived += LogReceived;
+        TakeNotifications();
         WindowMainMenu.OnMainMenuOpened += RunReminders;
         PF_CaseStorage.OnRequestFailed += ShowError;
     }
@@ -108,6 +108,17 @@ public sealed class WindowCaseStorage : WindowBase
         base.OnClose();
         if (_controller is not null) _controller.OnSlotDataUpdate -= UpdateInformation;
         _caseModels?.DisableController();
+    }
+
+    // The notifications are the notification system's, which may start after the window is built: taken once they exist.
+    private void TakeNotifications()
+    {
+        if (_notificationsTaken || NotificationSystemController.Manager is not { } manager) return;
+        _notificationsTaken = true;
+        _caseOpenedNotification ??= manager.caseNotifications.FirstOrDefault();
+        _nothingUnlockingNotification ??= manager.caseNotifications.Skip(1).FirstOrDefault();
+        if (_caseOpenedNotification is not null) _caseOpenedNotification.NotificationReceived += LogReceived;
+        if (_nothingUnlockingNotification is not null) _nothingUnlockingNotification.NotificationReceived += LogReceived;
     }
 
     private static void LogReceived() => VornikDebug.Log("Event received", PF_CaseStorage.LogTag);
@@ -163,6 +174,7 @@ public sealed class WindowCaseStorage : WindowBase
     public void RunReminders()
     {
         if (_controller is null) return;
+        TakeNotifications();
         ButtonNotificationController.ClearNotification(ButtonNotificationLibrary.CasesNotificationKey);
         var allEmpty = true;
         var closed = false;
