@@ -94,6 +94,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.AI.ProfileGenerator), Vornik.AI.ProfileGenerator.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
         StaticService.ResetOnly(typeof(DialogKillFrame), DialogKillFrame.ResetForTests),
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
