@@ -111,6 +111,13 @@ public sealed partial class PhotonPlayerInput
         if (IsOwner) SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.AllBuffered, false);
     }
 
+    /// <summary>The aim-off receiver run on this client alone (a throw being prepared put the weapon away).</summary>
+    public void CancelAimLocally()
+    {
+        isAiming = isAimingWithInput = false;
+        InputAim(false);
+    }
+
     private void ReadThrows()
     {
         if (InputManager.ThrowExplosiveDown)

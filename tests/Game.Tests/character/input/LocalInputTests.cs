@@ -198,4 +198,24 @@ public sealed class LocalInputTests : IDisposable
 
         Assert.Equal(0, strikes);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void ATacticalThrowPutsTheWeaponAwayUntilItsReleaseUnlessNoneIsLeft(int count, bool thrown)
+    {
+        _world = new ControlledWorld((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.ThrowableTactical, "THR_Flash"));
+        var flash = World.Loadout.CurrentThrowableTacticalWeapon!;
+        flash.count = count;
+        World.Hold(Key.Q);
+        World.Frames(2);
+        var whileHeld = (World.Loadout.PlayerThrowingTactical, World.Weapon.IsShown, flash.IsShown);
+        World.Release(Key.Q);
+        World.Frames(2);
+
+        Assert.Equal((true, !thrown, thrown), whileHeld);
+        // A refused throw keeps its flag until a throw ends.
+        Assert.Equal(thrown, !World.Loadout.PlayerThrowingTactical);
+        Assert.True(World.Weapon.IsShown);
+    }
 }
