@@ -10,7 +10,14 @@ using Vornik.Server.Hosting;
 // each frame polls, steps and services every client once. Reports frame time p50/p99 and the
 // main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
 // for the serialization and following of characters alone, or bots [match seconds] for a master
-// with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters.
+// with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
+// or motors [frames] for ten first-person motors walking on Outpost.
+if (args is ["motors", ..])
+{
+    Vornik.Match.Bench.MotorBench.Run(Vornik.Match.Bench.MotorBench.Frames(args));
+    return;
+}
+
 if (args is ["shots", ..])
 {
     Vornik.Match.Bench.ShotBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000);

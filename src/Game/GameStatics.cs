@@ -43,6 +43,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(LocalWeapon), LocalWeapon.ResetForTests),
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Gameplay.PlayerDetectionController), Vornik.Gameplay.PlayerDetectionController.ResetForTests),
         StaticService.ResetOnly(typeof(KeyCodeToChar), KeyCodeToChar.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.AndroidPC.GoogleDeviceUtilities), Vornik.AndroidPC.GoogleDeviceUtilities.ResetForTests),
         StaticService.ResetOnly(typeof(AddressableAssetsManager), static () =>

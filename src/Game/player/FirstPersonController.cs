@@ -18,6 +18,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     public MouseLook m_MouseLook = new();
     public float SafeFallDistance = 3f;
     public float DeathFallDistance = 15f;
+    public LerpControlledBob m_JumpBob = new();
 
     private float? _defaultCameraY;
     private bool _isLocal;
@@ -37,6 +38,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         base.OnCreate();
         HeatRoot = Transform.Find(HeadName);
+        ApplyTemplate(World.Content.Load<FirstPersonData>(FirstPersonData.ResourceName));
         RunFov = 0f;
         InputManager.OnPause += OnPause;
         GameSettings.OnGameSettingsChange += OnSettingsChanged;
@@ -46,6 +48,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         InputManager.OnPause -= OnPause;
         GameSettings.OnGameSettingsChange -= OnSettingsChanged;
+        m_MouseLook.Release();
         base.OnDestroy();
     }
 
@@ -68,7 +71,13 @@ public sealed class FirstPersonController : CharacterMotorBase
     // The local character moves by its motor once its eye view is in place; till then the spawn places it.
     protected override void OnUpdate()
     {
-        if (!_isLocal || Camera is null) return;
+        if (!_isLocal || Camera is not { } camera) return;
+        if (m_MouseLook.AimAssist is null && PhotonLoadout is { } loadout)
+        {
+            m_MouseLook.UseAimAssist(AimAssistController.CreateAimAssistController(loadout, m_MouseLook.aimAssistLayerMask, MouseLook.layerMaskForDetectObstacle, camera), camera);
+            InputManager.EnsureTouchControls();
+        }
+
         base.OnUpdate();
         if (!RunFovEffect || State == PlayerState.Jumping || weaponRunSpeed <= 0f) return;
         var target = 8f * Math.Clamp(VelocityMagnitude / weaponRunSpeed, 0f, 1f);
@@ -89,6 +98,18 @@ public sealed class FirstPersonController : CharacterMotorBase
         head.LocalPosition = eye.LocalPosition - Vector3.Transform(eye.LocalPosition, head.LocalRotation);
     }
 
+    private void ApplyTemplate(FirstPersonData data)
+    {
+        var look = m_MouseLook;
+        (look.clampVerticalRotation, look.MinimumX, look.MaximumX) = (data.clampVerticalRotation, data.MinimumX, data.MaximumX);
+        (look.smooth, look.smoothTime, look.aimSpeed, look.rotationMinValue) = (data.smooth, data.smoothTime, data.aimSpeed, data.rotationMinValue);
+        look.aimAssistLayerMask = World.Layers.MaskOf(data.aimAssistLayers);
+        (m_JumpBob.BobDuration, m_JumpBob.BobAmount) = (data.BobDuration, data.BobAmount);
+        (RunFovEffect, SafeFallDistance, DeathFallDistance) = (data.RunFovEffect, data.SafeFallDistance, data.DeathFallDistance);
+    }
+
+    protected override void LandingInteraction() => StartRoutine(m_JumpBob.DoBobCycle(frameTime));
+
     protected override void Crouch()
     {
         base.Crouch();
@@ -108,6 +129,5 @@ public sealed class FirstPersonController : CharacterMotorBase
         RotationDisabled = paused;
     }
 
-    private void OnSettingsChanged() =>
-        m_MouseLook.ApplySensitivity(PhotonInput?.GetInputAim() ?? false, (PhotonLoadout?.CurrentLocalWeapon as LocalWeapon)?.AimFov);
+    private void OnSettingsChanged() => m_MouseLook.UpdateAimSettings();
 }

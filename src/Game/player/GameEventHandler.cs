@@ -6,6 +6,7 @@ public static class GameEventHandler
     public delegate void PlayerCameraFOVChanged(float fieldOfView);
     public delegate void CameraGraphicSettingsChanged();
     public delegate void LocalPlayerDeath();
+    public delegate void LocalPlayerShakeEvent(ShakerPresent shaker, string key, float influence);
     public delegate void LocalPlayerSpawn();
     public delegate void ChangeWeapon(LocalWeapon weapon, WeaponInfo info);
     public delegate void RoundEnd();
@@ -20,6 +21,9 @@ public static class GameEventHandler
     public static FallEvent? OnFall;
     public static CameraGraphicSettingsChanged? OnCameraGraphicSettingsChanged;
     public static LocalPlayerDeath? OnLocalPlayerDeath;
+
+    /// <summary>A layered shake of the local player's camera under a key (the same key restarts it).</summary>
+    public static LocalPlayerShakeEvent? OnLocalPlayerShake;
     public static LocalPlayerSpawn? OnLocalPlayerSpawn;
     public static ChangeWeapon? OnChangeWeapon;
     public static RoundEnd? OnRoundEnd;
@@ -51,6 +55,7 @@ public static class GameEventHandler
 
     public static void CallOnCameraGraphicSettingsChanged() => OnCameraGraphicSettingsChanged?.Invoke();
     public static void PlayerLocalDeathEvent() => OnLocalPlayerDeath?.Invoke();
+    public static void DoPlayerCameraShake(ShakerPresent shaker, string key, float influence) => OnLocalPlayerShake?.Invoke(shaker, key, influence);
     public static void PlayerLocalSpawnEvent() => OnLocalPlayerSpawn?.Invoke();
 
     /// <summary>Takes the graphics switches and does nothing with them.</summary>
@@ -69,6 +74,7 @@ public static class GameEventHandler
         OnFall = null;
         OnCameraGraphicSettingsChanged = null;
         OnLocalPlayerDeath = null;
+        OnLocalPlayerShake = null;
         OnLocalPlayerSpawn = null;
         OnChangeWeapon = null;
         OnRoundEnd = null;

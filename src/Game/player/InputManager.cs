@@ -1,6 +1,7 @@
 using Vornik.AndroidPC;
 using Vornik.Engine;
 using Vornik.Engine.Input;
+using Vornik.Platform.Input;
 
 /// <summary>
 /// The one front through which the game reads the player's controls: the named axes and buttons
@@ -16,6 +17,8 @@ public static class InputManager
     private static IControlRig? s_rig;
     private static World? s_rigWorld;
     private static bool s_isRigGiven;
+    private static bool? s_isPhoneForTests;
+    private static TouchControls? s_touchControls;
 
     public static event PauseEvent? OnPause;
 
@@ -36,6 +39,21 @@ public static class InputManager
             s_rigWorld = world;
             return s_rig;
         }
+    }
+
+    /// <summary>The on-screen controls of the current world's match; null until <see cref="EnsureTouchControls"/>.</summary>
+    public static TouchControls? TouchControls => s_touchControls is { IsDestroyed: false } controls ? controls : null;
+
+    /// <summary>
+    /// Builds the touch controls of the current world over its rig once (again after their scene
+    /// went); they show themselves only while the rig reads touch.
+    /// </summary>
+    public static TouchControls? EnsureTouchControls()
+    {
+        if (TouchControls is { } built && ReferenceEquals(built.World, World.Current)) return built;
+        if (World.Current is not { } world || Rig is not { } rig) return null;
+        var layout = world.Content.Load<TouchControlsLayout>(TouchControlsLayout.ResourceName);
+        return s_touchControls = Vornik.Platform.Input.TouchControls.Build(world, rig, layout);
     }
 
     /// <summary>Puts <paramref name="rig"/> in place of the world's own; null goes back to the world's.</summary>
@@ -89,7 +107,10 @@ public static class InputManager
     public static bool IsRigReady => Rig?.HasAxis("Move X") ?? false;
 
     /// <summary>A phone or tablet with no keyboard and mouse.</summary>
-    public static bool IsMobilePlatform => !GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable;
+    public static bool IsMobilePlatform => s_isPhoneForTests ?? (!GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
+
+    /// <summary>Plays as a phone (true), a desktop (false) or as the device says (null); tests only.</summary>
+    internal static void SimulatePhoneForTests(bool? isPhone) => s_isPhoneForTests = isPhone;
 
     /// <summary>True on a phone, where the touch controls stand in for keyboard and mouse.</summary>
     public static bool CheckIfMobile() => IsMobilePlatform;
@@ -133,5 +154,7 @@ public static class InputManager
         PauseState = false;
         UseRig(null);
         s_rig = null;
+        s_isPhoneForTests = null;
+        s_touchControls = null;
     }
 }

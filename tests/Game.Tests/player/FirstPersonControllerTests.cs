@@ -98,21 +98,30 @@ public sealed class FirstPersonControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstLandingPlaysAtHalfVolumeAndAJumpsLandingByItsHeight()
+    public void TheFirstLandingPlaysAtHalfVolumeAndAJumpsLandingByItsHeightWithTheBobAndTheImpactEvent()
     {
         var audio = _world.Character.Owner.GetComponent<CharacterAudioController>()!;
         var spawnLanding = audio.LastLanding;
         var ground = _world.Position.Y;
         var top = ground;
+        var impacts = 0;
+        var bob = 0f;
+        GameEventHandler.OnSmallImpact += () => impacts++;
         _world.Hold(Key.Space);
         for (var i = 0; i < 90; i++)
         {
             _world.Frames(1);
             top = MathF.Max(top, _world.Position.Y);
+            bob = MathF.Max(bob, _world.Motor.m_JumpBob.Offset());
         }
 
         _world.Release(Key.Space);
         _world.Frames(30);
+
+        // Held space jumps again after each landing; every landing counts.
+        Assert.InRange(impacts, 1, 3);
+        Assert.InRange(bob, 0.01f, _world.Motor.m_JumpBob.BobAmount);
+        Assert.Equal(0f, _world.Motor.m_JumpBob.Offset());
 
         Assert.Equal(0.5f, spawnLanding!.Value.Volume);
         Assert.True(top > ground + 0.3f, $"rose from {ground} to {top}");
@@ -121,6 +130,74 @@ public sealed class FirstPersonControllerTests : IDisposable
         // Heights are sampled once a frame, so the peak and the landing are known to a few centimetres.
         var death = _world.Motor.MovementData.FallDamageDeathHeight;
         Assert.InRange(audio.LastLanding!.Value.Volume * death, top - ground - 0.15f, top - ground + 0.15f);
+    }
+
+    [Fact]
+    public void AimingWalksAtTheAimSpeedAndNeverRuns()
+    {
+        _world.Input.Aim(true);
+        _world.Hold(Key.W, Key.LeftShift);
+        _world.Frames(20);
+        var start = _world.Position;
+        _world.Seconds(1f);
+
+        var data = _world.Motor.MovementData;
+        var expected = _world.Motor.MaxRunSpeed * data.WalkingSpeedMultiplier * data.AimingSpeedMultiplier;
+        Assert.Equal(PlayerState.Walking, _world.Motor.State);
+        Assert.InRange(Vector2.Distance(Flat(start), Flat(_world.Position)), expected * 0.95f, expected * 1.05f);
+    }
+
+    [Fact]
+    public void DuringThePreviewTheCharacterNeitherMovesNorTurnsAndTheStartFreesIt()
+    {
+        var mode = new Vornik.Engine.Objects.SceneObject("Mode", world: _world.World).AddComponent<Vornik.Tests.Core.Helpers.TestMode>();
+        mode.State = ModeState.Preview;
+        var (start, facing) = (_world.Position, _world.Character.Transform.Rotation);
+        _world.Hold(Key.W);
+        _world.MoveMouse(new Vector2(100f, 0f));
+        _world.Seconds(0.5f);
+
+        Assert.Equal(PlayerState.Disabled, _world.Motor.State);
+        Assert.Equal(start, _world.Position);
+        Assert.Equal(facing, _world.Character.Transform.Rotation);
+
+        mode.State = ModeState.Started;
+        _world.Seconds(0.5f);
+        Assert.True(Vector2.Distance(Flat(start), Flat(_world.Position)) > 0.5f);
+    }
+
+    [Fact]
+    public void ACrouchDuringAJumpIsRefused()
+    {
+        _world.Hold(Key.Space);
+        _world.Frames(5);
+        _world.Release(Key.Space);
+        _world.Hold(Key.C);
+        _world.Frames(2);
+        _world.Release(Key.C);
+        _world.Seconds(1.5f);
+
+        Assert.Equal(PlayerState.Idle, _world.Motor.State);
+        Assert.Equal(1.8f, _world.Character.characterController!.Height);
+    }
+
+    [Fact]
+    public void OnASlopeSteeperThanTheLimitTheCharacterSlidesDownAndItsInputFades()
+    {
+        // A 60° face rising toward −Z: walking into it goes nowhere, standing on it slides back down.
+        var slope = _world.Box("Steep", new Vector3(0f, 2f, -6f), new Vector3(6f, 0.5f, 8f));
+        slope.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 60f * MathF.PI / 180f);
+        _world.Character.characterController!.Enabled = false;
+        _world.Character.Transform.Position = new Vector3(0f, 5f, -6.5f);
+        _world.Character.characterController.Enabled = true;
+        _world.Frames(10);
+        var start = _world.Position;
+        _world.Hold(Key.W);
+        _world.Seconds(2f);
+
+        // The slide is slow by design: (1 − normal y) × normal z × (1 − friction), about 0.3 m/s here.
+        Assert.True(_world.Position.Y < start.Y - 0.3f, $"from {start} to {_world.Position}");
+        Assert.True(_world.Position.Z > start.Z + 0.2f, $"from {start} to {_world.Position}");
     }
 
     [Fact]

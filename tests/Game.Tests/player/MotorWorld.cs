@@ -66,6 +66,13 @@ internal sealed class MotorWorld : IDisposable
 
     public void MoveMouse(Vector2 pixels) => _keys.MovePointerBy(pixels);
 
+    /// <summary>Puts the pointer at a screen point, as a touch lands there.</summary>
+    public void PointAt(Vector2 screen) => _keys.MovePointer(screen);
+
+    public void Press(MouseButton button) => _keys.Press(button);
+
+    public void Release(MouseButton button) => _keys.Release(button);
+
     /// <summary>Frames of 1/60 s, each read from the devices first as the platform does.</summary>
     public void Frames(int count)
     {
