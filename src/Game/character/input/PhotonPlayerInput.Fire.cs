@@ -155,8 +155,17 @@ public sealed partial class PhotonPlayerInput
         OnInteractWithPlayerHandler(target);
     }
 
-    // TODO: the auto-fire detector comes with the player's own controllers; until then nothing is detected.
-    private void DetectTarget()
+    private PlayerDetectionController? _playerDetector;
+
+    private void DetectTarget() => _playerDetector?.Detect();
+
+    // The owner's detector looks for enemies' hit boxes, the floor's layers blocking the view.
+    private void CreateDetector(PhotonLoadoutBase loadout)
     {
+        var hitBoxes = World.Layers.MaskOf(CharacterTemplates.RemoteHitBoxLayer);
+        var floor = GameData.FloorMask;
+        _playerDetector = PlayerDetectionController.CreateDetectionController(loadout, hitBoxes, floor);
+        PlayerDetectionController.OnTargetDetected -= OnAutoFireTarget;
+        PlayerDetectionController.OnTargetDetected += OnAutoFireTarget;
     }
 }

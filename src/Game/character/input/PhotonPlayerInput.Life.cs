@@ -48,6 +48,7 @@ public sealed partial class PhotonPlayerInput
             loadout.OnLocalWeaponEquip += OnLocalWeaponPlaced;
             UI_WeaponSelection.OnWeaponChangeInput += OnWeaponChangeCallback;
             UI_WeaponSelection.OnScoreStrikeInput += WindowPlayer_OnScoreStrikeInput;
+            CreateDetector(loadout);
         }
         else loadout.OnRemoteWeaponEquip += OnRemoteWeaponPlaced;
     }
@@ -99,6 +100,7 @@ public sealed partial class PhotonPlayerInput
         OnOperatorSkillInput -= OnOwnOperatorSkillInput;
         UI_WeaponSelection.OnWeaponChangeInput -= OnWeaponChangeCallback;
         UI_WeaponSelection.OnScoreStrikeInput -= WindowPlayer_OnScoreStrikeInput;
+        PlayerDetectionController.OnTargetDetected -= OnAutoFireTarget;
         base.OnDestroy();
     }
 }
