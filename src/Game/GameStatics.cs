@@ -96,6 +96,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
+        StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
+        StaticService.ResetOnly(typeof(WindowMVP), WindowMVP.ResetForTests),
         StaticService.ResetOnly(typeof(DialogKillFrame), DialogKillFrame.ResetForTests),
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
