@@ -26,7 +26,8 @@ public static class MatchShowCamera
         camera.Depth = Depth;
         camera.FieldOfViewDegrees = 60f;
         camera.FarClip = 600f;
-        eye.AddComponent<CameraBrain>();
+        // One group's rail follows the other's at a cut, never a sweep across the map.
+        eye.AddComponent<CameraBrain>().DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Cut, 0f);
         eye.SetActive(false);
         return camera;
     }
