@@ -17,7 +17,16 @@ public sealed partial class GameManager
     /// Event 121 on every client: the characters are posed on their stands, team by team (or all
     /// together), while each group's camera travels its rail for its share of the preview time.
     /// </summary>
-    public void ShowTeams()
+    public void ShowTeams() => StartRoutine(ShowTeamsNextFrame());
+
+    // A late joiner's replay brings the start in the same frame as the preview: then there is no show.
+    private IEnumerator ShowTeamsNextFrame()
+    {
+        yield return null;
+        if (CurrentMode is { State: ModeState.Preview }) ShowTeamsNow();
+    }
+
+    private void ShowTeamsNow()
     {
         var seconds = CurrentMode?.TimePreview ?? 0;
         if (CurrentMode is { } mode && IsGameModeTeamMode(mode.Mode))
@@ -91,7 +100,8 @@ public sealed partial class GameManager
             if (character.photonLoadout is { } loadout)
             {
                 loadout.ChangeWeapon(0);
-                ShowWeapon(loadout.CurrentRemoteWeapon, previewActive);
+                // Others keep their weapon in hand after the show: the start's respawn may come before the camera ends.
+                ShowWeapon(loadout.CurrentRemoteWeapon, previewActive || !character.IsMineControl);
             }
 
             character.PreviewMode(previewActive, CharacterPreviewMode.Default);
