@@ -62,6 +62,7 @@ public sealed class MatchShowsTests : IDisposable
             preview.previewCamera.Enabled = false;
         }
 
+        _world.Manager.CurrentMode!.Preview(null);
         _world.Manager.ShowTeams();
         var seconds = _world.Manager.CurrentMode!.TimePreview;
         _world.Seconds(seconds / 4f);

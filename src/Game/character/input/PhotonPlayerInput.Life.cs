@@ -48,7 +48,8 @@ public sealed partial class PhotonPlayerInput
             loadout.OnLocalWeaponEquip += OnLocalWeaponPlaced;
             UI_WeaponSelection.OnWeaponChangeInput += OnWeaponChangeCallback;
             UI_WeaponSelection.OnScoreStrikeInput += WindowPlayer_OnScoreStrikeInput;
-            CreateDetector(loadout);
+            // Only a touch device fires by itself; elsewhere a second detector would double the shared reports.
+            if (InputManager.CheckIfMobile()) CreateDetector(loadout);
         }
         else loadout.OnRemoteWeaponEquip += OnRemoteWeaponPlaced;
     }
