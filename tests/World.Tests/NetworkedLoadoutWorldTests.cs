@@ -25,6 +25,9 @@ public sealed class NetworkedLoadoutWorldTests : GameProcessWorld
         return null;
     }
 
+    private static string Input(double at, string action, string value) =>
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["at"] = at, [action] = value });
+
     private static string[] Names(JsonElement loadout, string list) =>
         loadout.GetProperty(list).EnumerateArray().Select(static e => e.ValueKind == JsonValueKind.Null ? "-" : e.GetString()!).ToArray();
 
@@ -39,7 +42,8 @@ public sealed class NetworkedLoadoutWorldTests : GameProcessWorld
         [
             ..Opening("room-lo"),
             Line(0, "wait-until Match event 122 (Start)"),
-            Line(3, "weapon 1"),
+            Input(3, "key-down", "Digit2"),
+            Input(3.2, "key-up", "Digit2"),
             // After the late joiner has come: the other player dies by head shots past its protection.
             Line(16, "hit 2001 2 SNP_Bolt 165"),
             Line(16.2, "hit 2001 2 SNP_Bolt 165"),

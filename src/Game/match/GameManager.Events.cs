@@ -68,10 +68,6 @@ public sealed partial class GameManager
         DisableAllMovement();
     }
 
-    /// <summary>The team preview.</summary>
-    /// TODO: the team preview and MVP staging arrive with their own feature; nothing is shown yet.
-    public void ShowTeams() { }
-
     public void OnRoomPropertiesUpdate(PropertyTable changed)
     {
         if (changed.TryGetValue(GameConfig.ROOM_YELLOW_TEAM_SCORE_KEY, out var yellow) && yellow is int yellowScore)

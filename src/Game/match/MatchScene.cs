@@ -92,6 +92,7 @@ public static class MatchScene
         var map = MapBuilder.Build(world, record, world.Layers);
         if (PhotonNetwork.Client is not { InRoom: true }) return;
         var (camera, view) = AddOverviewCamera(world, map);
+        MatchShows.Build(world, map);
         var manager = BuildMatch(world, map);
         manager.sceneCam = camera;
         manager.sceneVirtualCam = view;

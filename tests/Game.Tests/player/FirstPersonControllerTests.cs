@@ -31,13 +31,8 @@ public sealed class FirstPersonControllerTests : IDisposable
     [MemberData(nameof(Moves))]
     public void KeysGiveTheStateAndTheSpeedOfTheMovementData(Key[] keys, bool crouched, PlayerState state, string speed)
     {
-        if (crouched)
-        {
-            _world.Hold(Key.C);
-            _world.Frames(2);
-            _world.Release(Key.C);
-        }
-
+        // Crouching follows the held key on a desktop.
+        if (crouched) _world.Hold(Key.C);
         _world.Hold(keys);
         _world.Frames(20);
         var start = _world.Position;
@@ -210,7 +205,6 @@ public sealed class FirstPersonControllerTests : IDisposable
     {
         _world.Hold(Key.C);
         _world.Frames(2);
-        _world.Release(Key.C);
         var ground = _world.Position.Y;
         _world.Hold(Key.Space);
         _world.Frames(20);

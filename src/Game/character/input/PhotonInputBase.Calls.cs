@@ -25,7 +25,7 @@ public abstract partial class PhotonInputBase
             case nameof(RPC_WepFire): WepFire((Vector3[])arguments[0]!); break;
             case nameof(RPC_OperatorSkillFire): OperatorSkillFire(); break;
             case nameof(RPC_ScoreStrike): ScoreStrike((int)arguments[0]!); break;
-            case nameof(RPC_ScoreStrikeFire): OnScoreStrikeFire?.Invoke(); break;
+            case nameof(RPC_ScoreStrikeFire): ScoreStrikeFire(); break;
         }
     }
 
@@ -181,8 +181,10 @@ public abstract partial class PhotonInputBase
     [NetworkCall]
     public void RPC_ScoreStrikeFire(RemoteCallInfo info)
     {
-        if (Accepts(nameof(RPC_ScoreStrikeFire), info)) OnScoreStrikeFire?.Invoke();
+        if (Accepts(nameof(RPC_ScoreStrikeFire), info)) ScoreStrikeFire();
     }
+
+    protected virtual void ScoreStrikeFire() => OnScoreStrikeFire?.Invoke();
 
     [NetworkCall]
     public void RPC_TakeWeaponGround(RemoteCallInfo info)

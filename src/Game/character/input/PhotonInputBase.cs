@@ -24,7 +24,7 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
     public delegate void PrepareThrowEvent();
     public delegate void ThrowInputEvent();
     public delegate void TakeWeaponGroundEvent();
-    public delegate void InteractWithPlayerEvent(PhotonCharacterBase character);
+    public delegate void InteractWithPlayerEvent(PhotonCharacterBase? character);
 
     protected Vector2 inputMovement;
     protected Vector3 lookPosition;
@@ -104,7 +104,7 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
 
     public virtual void PrepareThrowTactical() => OnPrepareThrowTactical?.Invoke();
 
-    public void OnInteractWithPlayerHandler(PhotonCharacterBase character) => OnInteractWithPlayer?.Invoke(character);
+    public void OnInteractWithPlayerHandler(PhotonCharacterBase? character) => OnInteractWithPlayer?.Invoke(character);
 
     public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {

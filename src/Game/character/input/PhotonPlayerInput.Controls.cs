@@ -1,77 +1,163 @@
+using Vornik.Settings;
 using System.Numerics;
+using Vornik.Engine.Logging;
 using Vornik.Gameplay;
+using Vornik.Realtime.Protocol;
 
 public sealed partial class PhotonPlayerInput
 {
-    private bool inputCrouch;
-    private bool inputAim;
-    private bool inputFire;
-    private Vector2 _mouseInput;
+    /// <summary>How many frames the pipeline ran (its gate is tested by it).</summary>
+    internal int PipelineRuns { get; private set; }
 
-    /// <summary>How the current aim was opened; shared with the touch buttons.</summary>
-    public readonly AimState aimState = new();
-
-    /// <summary>Raised with the movement input whenever it is not zero.</summary>
-    public event Action<Vector2>? OnMovementInput;
-
-    /// <summary>Raised with the look input whenever it is not zero.</summary>
-    public event Action<Vector2>? OnLookPositionInput;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        OnAimInput += state => inputAim = state;
-        OnCrouchInput += state => inputCrouch = state;
-    }
-
-    // Only the owner's live, controllable character with its eye view reads the rig, once per frame after the updates.
+    // The controlled, living character with controls on and a ready rig reads its controls once per frame.
     private void ReadControls()
     {
-        if (!IsMine || photonCharacter is not { IsAlive: true } || isControlsDisabled || referenceHolder?.PlayerCamera is null
-            || !InputManager.IsRigReady) return;
-        var weapon = referenceHolder?.photonLoadout?.CurrentLocalWeapon;
+        if (photonCharacter is not { } character || isControlsDisabled) return;
+        if (!character.IsAlive || !character.IsMineControl || !InputManager.IsRigReady) return;
+        // The developers' short-form spawn has no eye view: commands alone move those characters.
+        if (referenceHolder?.PlayerCamera is null) return;
+        PipelineRuns++;
+        DetectTarget();
         ReadMovement();
-        ReadActions(weapon);
+        ReadLook();
+        ReadWeaponKeys();
+        ReadFire();
+        ReadWeaponAim();
+        ReadOperatorSkillAim();
+        if ((currentLocalWeapon is not null || currentOperatorSkill is not null) && InputManager.CancelAim) EngineLog.Info("Canceled Aim");
+        if (InputManager.Jump) Jump();
+        if (currentLocalWeapon is { CanReload: true } && InputManager.Reload) Reload();
+        ReadThrows();
+        ReadOperatorSkill();
+        if (InputManager.ScoreStrike1) WindowPlayer_OnScoreStrikeInput(0);
+        if (InputManager.ScoreStrike2) WindowPlayer_OnScoreStrikeInput(1);
+        if (InputManager.ScoreStrike3) WindowPlayer_OnScoreStrikeInput(2);
+        if (referenceHolder?.characterController is { } controller) isGrounded = controller.IsGrounded;
+        if (lookTarget is not null) lookPosition = lookTarget.Position;
     }
+
+    private bool IsScoreStrikeActive => Loadout?.CurrentLocalScorestrike is not null;
 
     private void ReadMovement()
     {
-        var look = new Vector2(InputManager.MouseX, InputManager.MouseY);
-        _mouseInput = look;
-        if (look != Vector2.Zero) OnLookPositionInput?.Invoke(look);
-        // A scripted walk drives the movement itself while it runs.
-        if (GetComponent<CharacterMotorBase>() is { Enabled: false }) return;
-        var sprint = inputAim ? 0f : InputManager.Sprint;
+        float sprint;
+        if (InputManager.HoldToAim)
+            sprint = GameSettings.holdShiftToRun ? InputManager.Sprint : InputManager.HoldToWalk ? 1f : 0f;
+        else sprint = InputManager.Sprint;
+        if (isAiming || isThrowing || IsScoreStrikeActive) sprint = 0f;
+        sprintInput = sprint * 0.5f + 1f;
         var forward = InputManager.MoveY;
-        if (forward > 0f) forward *= 1f + 0.5f * sprint;
-        var movement = new Vector2(InputManager.MoveX, forward);
-        InputMovement = movement;
-        if (movement != Vector2.Zero) OnMovementInput?.Invoke(movement);
+        verticalInput = forward > 0f ? forward * sprintInput : forward;
+        // A scripted walk drives the movement itself while it runs.
+        if (GetComponent<CharacterMotorBase>() is not { Enabled: false })
+        {
+            var movement = new Vector2(InputManager.MoveX, verticalInput);
+            InputMovement = movement;
+            if (movement.LengthSquared() >= 1e-10f) OnMovementInput?.Invoke(movement);
+        }
+
+        var crouchDue = InputManager.CheckIfMobile() ? InputManager.Crouch : InputManager.CrouchHold != inputCrouch;
+        if (crouchDue) Crouch(!inputCrouch);
     }
 
-    private void ReadActions(WeaponBase? weapon)
+    private void ReadLook()
     {
-        if (InputManager.PrimaryWeapon) ChangeWeaponIfOther(LoadoutSlot.Primary);
-        else if (InputManager.PistolWeapon) ChangeWeaponIfOther(LoadoutSlot.Pistol);
-        else if (InputManager.MeleeWeapon) ChangeWeaponIfOther(LoadoutSlot.Melee);
-        if (InputManager.Jump) Jump();
-        if (InputManager.Crouch) Crouch(!inputCrouch);
-        if (weapon is null) return;
-        if (InputManager.Reload && weapon.CanReload) Reload();
-
-        // Edges only, so an aim opened by a command stays until a control changes it.
-        if (InputManager.Aim && weapon.CanAim && !(inputAim && !InputManager.HoldToAim)) Aim(true);
-        else if (inputAim && ((InputManager.HoldToAim && ReleasedAim()) || (!InputManager.HoldToAim && InputManager.Aim) || InputManager.CancelAim || !weapon.CanAim))
-            Aim(false);
-
-        inputFire = InputManager.FireRight || InputManager.FireLeft;
-        if (inputFire && weapon.CanFire) Fire(referenceHolder!.photonLoadout!.Fire());
+        _mouseInput = new Vector2(InputManager.MouseX, InputManager.MouseY);
+        if (_mouseInput != Vector2.Zero) OnLookPositionInput?.Invoke(_mouseInput);
     }
 
-    private static bool ReleasedAim() => InputManager.Rig?.GetButtonUp("Aim") ?? false;
-
-    private void ChangeWeaponIfOther(LoadoutSlot slot)
+    private void ReadWeaponKeys()
     {
-        if (slot != ActiveSlot && referenceHolder?.photonLoadout?.GetLocalWeapon((int)slot) is not null) ChangeWeapon(slot);
+        if (InputManager.PrimaryWeapon) OnWeaponChangeCallback(0);
+        else if (InputManager.PistolWeapon) OnWeaponChangeCallback(1);
+        else if (InputManager.MeleeWeapon) OnWeaponChangeCallback(2);
+    }
+
+    /// <summary>
+    /// A weapon key or the weapon bar: refused while the operator skill is active or a score strike is
+    /// in hand, for a missing weapon and for the one already in hand.
+    /// </summary>
+    public void OnWeaponChangeCallback(int slot)
+    {
+        if (currentOperatorSkill is { IsActive: true } || IsScoreStrikeActive) return;
+        if (Loadout?.GetLocalWeapon(slot) is not { } weapon || weapon == currentLocalWeapon) return;
+        currentLocalWeapon?.ToggleAim(false);
+        ChangeWeapon((LoadoutSlot)slot);
+        aimState.ChangeAimState(AimEnter.AimCanceled);
+    }
+
+    /// <summary>The first of primary, pistol and melee with rounds loaded or in reserve; none changes nothing.</summary>
+    public void SwitchWeaponToOneWithBullets()
+    {
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (Loadout?.GetLocalWeapon(slot) is not { } weapon || (weapon.CurrentBullet <= 0 && weapon.TotalBulletCount <= 0)) continue;
+            OnWeaponChangeCallback(slot);
+            return;
+        }
+    }
+
+    /// <summary>The weapon bar's strike button: sent only when the loadout lets the strike be taken.</summary>
+    public void WindowPlayer_OnScoreStrikeInput(int slot)
+    {
+        if (Loadout?.ActivateScoreStrike(slot) == true) UseScoreStrike(slot);
+    }
+
+    /// <summary>A dropped weapon was picked up: the aim of the weapon that was in hand is dropped.</summary>
+    public void OnDropWeaponTaken()
+    {
+        aimState.ChangeAimState(AimEnter.AimCanceled);
+        isAiming = isThrowing = isAimingWithInput = false;
+        if (IsOwner) SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.AllBuffered, false);
+    }
+
+    /// <summary>The aim-off receiver run on this client alone (a throw being prepared put the weapon away).</summary>
+    public void CancelAimLocally()
+    {
+        isAiming = isAimingWithInput = false;
+        InputAim(false);
+    }
+
+    private void ReadThrows()
+    {
+        if (InputManager.ThrowExplosiveDown)
+        {
+            isAiming = isAimingWithInput = false;
+            isThrowing = true;
+            PrepareThrowExplosive();
+        }
+        else if (InputManager.ThrowExplosiveUp)
+        {
+            isThrowing = false;
+            SendInput(nameof(RPC_OnInputThrowExplosive), RemoteCallTarget.All);
+        }
+
+        if (InputManager.ThrowTacticalDown)
+        {
+            isAiming = isAimingWithInput = false;
+            isThrowing = true;
+            PrepareThrowTactical();
+        }
+        else if (InputManager.ThrowTacticalUp)
+        {
+            isThrowing = false;
+            SendInput(nameof(RPC_OnInputThrowTactical), RemoteCallTarget.All);
+        }
+    }
+
+    private void ReadOperatorSkill()
+    {
+        if (!GameModeBase.IsOperatorSkillAvailable || currentOperatorSkill is not { IsReady: true } || !InputManager.OperatorSkill) return;
+        if (photonCharacter is { IsAlive: true }) SendInput(nameof(RPC_OnInputOperatorSkill), RemoteCallTarget.All);
+    }
+
+    // On every client when the skill input arrives: every aim and throw is dropped, the owner stands up.
+    private void OnOwnOperatorSkillInput()
+    {
+        aimState.ChangeAimState(AimEnter.AimCanceled);
+        isAiming = isThrowing = isAimingWithInput = false;
+        if (!IsOwner) return;
+        SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.AllBuffered, false);
+        SendInput(nameof(RPC_OnInputCrouch), RemoteCallTarget.AllBuffered, false);
     }
 }

@@ -5,10 +5,10 @@ using Vornik.Engine.Objects;
 /// A player character's loadout: the first- and third-person weapon parents and lists (room for
 /// every slot), the camera and animators set on the template. It follows the replicated weapon
 /// change.
-/// Aim and reload inputs reach the weapon in hand; the player's view follows the announced field of view.
-/// TODO: throwing and the operator skill answer the input with the local player's controls.
+/// Aim and reload inputs reach the weapon in hand, the operator skill is taken and put away, a
+/// throw is prepared and released; the player's view follows the announced field of view.
 /// </summary>
-public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
+public sealed partial class PhotonPlayerLoadout : PhotonLoadoutBase
 {
     public Camera? playerCamera;
     public Transform? localWeaponParent;
@@ -40,7 +40,10 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
             input.OnAimInput += OnAimInput;
             input.OnReloadInput -= OnReloadInput;
             input.OnReloadInput += OnReloadInput;
+            SubscribeActions(input);
         }
+
+        SubscribeAnimator();
 
         GameEventHandler.OnPlayerCameraFOVChanged -= FollowFieldOfView;
         if (photonCharacter?.IsMineControl ?? IsMine) GameEventHandler.OnPlayerCameraFOVChanged += FollowFieldOfView;
@@ -51,6 +54,7 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
     {
         localWeaponPool?.DisableAllWeapons();
         remoteWeaponPool?.DisableAllWeapons();
+        ResetOperatorSkillForRespawn();
         var mine = photonCharacter?.IsMineControl ?? IsMine;
         for (var i = 0; i < weapons.Count; i++)
         {
@@ -81,11 +85,25 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
 
     private void OnWeaponChangeInput(LoadoutSlot slot) => ChangeWeapon((int)slot);
 
-    // The own character aims its first-person weapon; every other client its third-person one.
+    // The own character aims its skill while that is active, else its first-person weapon; aim off
+    // reaches both. Every other client takes the state on its third-person skill and weapon.
     private void OnAimInput(bool isAim)
     {
-        if (photonCharacter?.IsMineControl ?? IsMine) CurrentLocalWeapon?.ToggleAim(isAim);
-        else CurrentRemoteWeapon?.ToggleAim(isAim);
+        if (!(photonCharacter?.IsMineControl ?? IsMine))
+        {
+            CurrentRemoteOperatorSkill?.ToggleAim(isAim);
+            CurrentRemoteWeapon?.ToggleAim(isAim);
+            return;
+        }
+
+        if (isAim && CurrentLocalOperatorSkill is { IsActive: true } skill)
+        {
+            skill.ToggleAim(true);
+            return;
+        }
+
+        if (!isAim) CurrentLocalOperatorSkill?.ToggleAim(false);
+        CurrentLocalWeapon?.ToggleAim(isAim);
     }
 
     private void OnReloadInput()
@@ -110,5 +128,6 @@ public sealed class PhotonPlayerLoadout : PhotonLoadoutBase
         input.OnWeaponChangeInput -= OnWeaponChangeInput;
         input.OnAimInput -= OnAimInput;
         input.OnReloadInput -= OnReloadInput;
+        UnsubscribeActions(input);
     }
 }

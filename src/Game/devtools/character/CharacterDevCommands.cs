@@ -54,6 +54,17 @@ public static class CharacterDevCommands
             var walk = ScriptedWalk.Start(character, target);
             return () => walk.IsDone;
         })
+        .Add("look-at", "look-at VIEW|enemy (the own character turns its view by its controls onto that character's head, or the nearest living enemy's)", DevArguments.Text, (_, text) =>
+        {
+            if (GameManager.localPlayer is not { } character || LookTarget(character, text.Trim()) is not { } target)
+            {
+                EngineLog.Error($"look-at: no own character or no character \"{text.Trim()}\".");
+                return null;
+            }
+
+            var look = ScriptedLook.Start(character, target);
+            return () => look.IsDone;
+        })
         .Add("hit", "hit VIEW BOX WEAPON DAMAGE (the own character hits a box of that character)", ParseHit, (_, arguments) =>
         {
             Hit(arguments);
@@ -114,6 +125,15 @@ public static class CharacterDevCommands
         var shot = new BulletData { owner = shooter.PlayerId, damage = arguments.Damage, weaponId = arguments.Weapon };
         var alive = box.Damage(shot, shooter.Transform.Position, out var damage);
         EngineLog.Info($"Hit {arguments.ViewId} box {arguments.Box} with {arguments.Weapon} for {damage} (alive: {alive}).");
+    }
+
+    private static PhotonCharacterBase? LookTarget(PhotonCharacterBase me, string which)
+    {
+        if (which != "enemy") return int.TryParse(which, NumberStyles.Integer, CultureInfo.InvariantCulture, out var viewId) ? Find(viewId) : null;
+        return GameManager.Instance?.playerList
+            .Where(c => c != me && c.IsAlive && (c.GetTeam() != me.GetTeam() || me.GetTeam() == Team.All))
+            .OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, me.Transform.Position))
+            .FirstOrDefault();
     }
 
     private static PhotonCharacterBase? Find(int viewId) => GameManager.Instance?.players.GetValueOrDefault(viewId);

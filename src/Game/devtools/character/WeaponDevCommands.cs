@@ -5,24 +5,13 @@ using Vornik.Engine.Logging;
 namespace Vornik.DevTools;
 
 /// <summary>
-/// The loadout's and weapons' dev commands (the own character changes its weapon, fires, reloads and
-/// aims through its input, as its keys will) and their observer: per character the current slot,
-/// the models shown and the rounds of the weapon in hand.
+/// The weapons' dev command (the own character turns to a hit box and fires; its keys and mouse do
+/// the rest) and the loadouts' observer: per character the current slot, the models shown and the
+/// rounds of the weapon in hand.
 /// </summary>
 public static class WeaponDevCommands
 {
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
-        .Add("weapon", "weapon SLOT (the own character takes the weapon of that slot: 0 primary, 1 pistol, 2 melee, 3 and 4 throwables)", ParseSlot, (_, slot) =>
-        {
-            if (GameManager.localPlayer?.photonInput is not PhotonPlayerInput input)
-            {
-                EngineLog.Error("weapon: no own character.");
-                return null;
-            }
-
-            input.ChangeWeapon(slot);
-            return null;
-        })
         .Add("fire", "fire [VIEW BOX] (the own character turns toward that hit box when given and fires the weapon in hand once it can)", ParseTarget, (_, target) =>
         {
             if (GameManager.localPlayer is not { } character)
@@ -33,18 +22,6 @@ public static class WeaponDevCommands
 
             var shot = ScriptedShot.Start(character, target);
             return shot.Step;
-        })
-        .Add("reload", "reload (the own character reloads the weapon in hand)", DevArguments.None, (_, _) =>
-        {
-            if (GameManager.localPlayer?.photonInput is PhotonPlayerInput input) input.Reload();
-            else EngineLog.Error("reload: no own character.");
-            return null;
-        })
-        .Add("aim", "aim on|off (the own character aims the weapon in hand or stops)", ParseOnOff, (_, on) =>
-        {
-            if (GameManager.localPlayer?.photonInput is PhotonPlayerInput input) input.Aim(on);
-            else EngineLog.Error("aim: no own character.");
-            return null;
         });
 
     /// <summary>
@@ -116,16 +93,4 @@ public static class WeaponDevCommands
             return (view, box);
         throw new FormatException($"needs nothing or a view id and a hit-box index, not \"{text}\"");
     }
-
-    private static bool ParseOnOff(string text) => text.Trim() switch
-    {
-        "on" => true,
-        "off" => false,
-        _ => throw new FormatException($"needs on or off, not \"{text}\""),
-    };
-
-    private static LoadoutSlot ParseSlot(string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) && slot is >= 0 and <= (int)LoadoutSlot.ThrowableTactical
-            ? (LoadoutSlot)slot
-            : throw new FormatException($"needs a weapon slot 0 to 4, not \"{text}\"");
 }

@@ -19,7 +19,8 @@ public class ThrowableWeapon : LocalWeapon
     /// <summary>The record of the next throw, made when the throwable is equipped.</summary>
     public BulletData? ShotRecord { get; private set; }
 
-    public bool CanThrow => !_isThrowing && count > 0 && owner is not { IsAlive: false };
+    /// <summary>Ready for a throw: none under way and the owner alive. An empty one is ready too, and is refused when thrown.</summary>
+    public bool CanThrow => !_isThrowing && owner is not { IsAlive: false };
 
     public override int CurrentBullet
     {
