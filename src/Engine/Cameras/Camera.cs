@@ -70,6 +70,9 @@ public sealed class Camera : RenderComponent
     /// <summary>Whether this camera uses the sun's shadow map (screen cameras only).</summary>
     public bool RendersShadows { get; set; } = true;
 
+    /// <summary>Whether the scene's post effects apply to the frame this camera presents (the last screen camera decides).</summary>
+    public bool RendersPostEffects { get; set; } = true;
+
     /// <summary>Size of the target in pixels.</summary>
     public (int Width, int Height) TargetSize
     {

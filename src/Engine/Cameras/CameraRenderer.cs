@@ -207,6 +207,7 @@ internal static class CameraRenderer
         var settings = render.Settings;
         pass.CameraName = camera.Name;
         pass.Target = camera.TargetTexture;
+        pass.UsesPostEffects = camera.RendersPostEffects;
         pass.Viewport = camera.PixelRect;
         pass.Clear = camera.ClearMode;
         pass.Background = camera.Background;

@@ -41,6 +41,9 @@ public sealed class CameraPass
 
     public List<PointLightState> PointLights { get; } = new();
 
+    /// <summary>The post effects of the settings apply to the frame this pass ends.</summary>
+    public bool UsesPostEffects { get; set; } = true;
+
     public FogMode Fog { get; set; }
     public Vector3 FogColor { get; set; }
     public float FogStart { get; set; }

@@ -37,6 +37,9 @@ public sealed class RenderWorld
 
     public RenderSettings Settings { get; private set; } = new();
 
+    /// <summary>The level <see cref="ApplyQuality"/> chose last; null before it ran.</summary>
+    public RenderQualityChoice? Quality { get; private set; }
+
     /// <summary>Raised after <see cref="ApplySettings"/>.</summary>
     public event Action<RenderSettings>? SettingsChanged;
 
@@ -78,6 +81,7 @@ public sealed class RenderWorld
     public RenderQualityChoice ApplyQuality(RenderQuality requested)
     {
         var choice = RenderQualityLevels.Choose(requested, _device?.RendererName);
+        Quality = choice;
         ApplySettings(RenderQualityLevels.Apply(Settings, choice.Level));
         Logging.EngineLog.Info($"Render quality {choice.Level.ToString().ToLowerInvariant()}: {choice.Reason}.");
         return choice;

@@ -257,6 +257,7 @@ public sealed partial class GameManager
         var lens = view.AddComponent<Camera>();
         lens.FieldOfViewDegrees = 70f;
         lens.FarClip = 600f;
+        view.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
         if (character.referenceHolder is PlayerReferenceHolder holder) holder._playerCamera = lens;
     }
 

@@ -58,6 +58,8 @@ public static class MatchScene
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfViewDegrees = 60f;
         camera.FarClip = 600f;
+        eye.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
+        eye.AddComponent<Vornik.Rendering.PostProcessEffectsController>();
         eye.Transform.Position = centre + new Vector3(0f, 7f, 10f);
         eye.Transform.Rotation = Rotations.LookRotation(centre + new Vector3(0f, 1f, 0f) - eye.Transform.Position);
         eye.AddComponent<CameraBrain>();

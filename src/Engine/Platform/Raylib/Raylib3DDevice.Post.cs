@@ -22,6 +22,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private float _sceneScale = 1f;
     private bool _sceneIsHdr;
     private bool _sceneOpen;
+    private bool _passUsesPostEffects = true;
     private bool _sceneIsSharp;
     private bool _hasHistory;
     private float _lastNear = 0.1f;
@@ -29,7 +30,7 @@ internal sealed unsafe partial class Raylib3DDevice
 
     /// <summary>True when nothing needs the scene in a buffer: full scale, no edge smoothing, tone mapping or effects.</summary>
     private bool IsDirect => _settings.EffectiveScale == 1f && _settings.AntiAliasing != AntiAliasing.Fxaa
-        && !_settings.IsHdr && !_settings.PostEffects.AnyEffect;
+        && !_settings.IsHdr && !(_passUsesPostEffects && _settings.PostEffects.AnyEffect);
 
     public void PresentScene()
     {
@@ -61,6 +62,7 @@ internal sealed unsafe partial class Raylib3DDevice
         {
             _lastNear = pass.NearClip;
             _lastFar = pass.FarClip;
+            _passUsesPostEffects = pass.UsesPostEffects;
         }
 
         if (IsDirect && !_sceneOpen) return false;
@@ -130,7 +132,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private void Composite()
     {
         var effects = _settings.PostEffects;
-        var on = effects.IsEnabled;
+        var on = effects.IsEnabled && _passUsesPostEffects;
         var bloom = on && effects.Bloom;
         var depthOfField = on && effects.DepthOfField;
         var motionBlur = on && effects.MotionBlur;

@@ -117,10 +117,6 @@ public static partial class GameSettings
         set => CurrentWorld.Preferences.SetString(RenderQualityKey, value.ToString().ToLowerInvariant());
     }
 
-    /// <summary>Applies the render quality: <paramref name="requested"/> (the command line) when given, else the stored one.</summary>
-    public static RenderQualityChoice ApplyRenderQuality(RenderQuality? requested = null) =>
-        RenderWorld.Of(CurrentWorld).ApplyQuality(requested ?? renderQuality);
-
     private static void Set(Action<SettingsObject> write)
     {
         write(Current);

@@ -95,14 +95,6 @@ public static partial class GameSettings
     /// <summary>Raises <see cref="OnGameSettingsChange"/>.</summary>
     public static void UpdateGameSettings() => OnGameSettingsChange?.Invoke();
 
-    /// <summary>Applies the graphics settings, then raises <see cref="OnGraphicSettingsChanged"/>.</summary>
-    public static void UpdateGraphics()
-    {
-        // TODO: apply texture detail, multisampling, HDR, fog, frame rate, resolution, shadows and
-        // render scale to the render world; that arrives with the graphics quality feature.
-        OnGraphicSettingsChanged?.Invoke();
-    }
-
     public static void UpdateAll()
     {
         UpdateGraphics();

@@ -40,6 +40,8 @@ public static class MenuStage
         lens.ClearMode = CameraClear.Color;
         lens.Background = WindowMainMenuTemplate.BackdropColor;
         lens.FieldOfViewDegrees = 40f;
+        camera.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
+        root.AddComponent<Vornik.Rendering.PostProcessEffectsController>();
         var brain = camera.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.4f);
         var sun = new SceneObject("Sun", root);

@@ -63,6 +63,9 @@ public sealed class GameSettingsData : ClientDataScriptableObject
         return _settingsObject;
     }
 
+    /// <summary>A fresh copy of the running platform's defaults; the current settings stay as they are.</summary>
+    public SettingsObject GetPlatformDefaults() => ChosenDefaults();
+
     /// <summary>Writes the object in its stored form under <see cref="SettingPlayerPrefKey"/> through the local store.</summary>
     public void SaveSettingsObject(SettingsObject settings) =>
         PlatformSaveSystemManager.SetString(SettingPlayerPrefKey, SettingsJson.Serialize(settings));
