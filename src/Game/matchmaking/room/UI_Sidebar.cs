@@ -87,8 +87,7 @@ public sealed class UI_Sidebar : Component
         else DialogFriendList.OpenForInvite();
     }
 
-    // TODO: open the custom-room lobby window once it is built; until then the player is told it is coming.
-    private void OpenLobby() => WindowMainMenu.ShowComingSoon();
+    private void OpenLobby() => WindowController.OpenWindow<WindowLobby>();
 
     private void OnRoomJoined() => ShowRoom(true);
 
