@@ -85,6 +85,154 @@ public sealed class LobbyWindowTests
         Assert.True(server.StepUntil(() => game.World.Scenes.ActiveScene?.Name == "Outpost", 3000), server.Diagnostics);
     }
 
+    [Fact]
+    public async Task AMemberFollowsTheHostTakesAFreeSlotChatsAndSeesTheNextRoomFresh()
+    {
+        await using var server = await SignedInWithChatAsync();
+        var game = server.Game!;
+        var lobby = game.Single<WindowLobby>();
+        using var host = await MatchmakingPeer.ConnectAsync(server);
+        var name = HostRoom(host, GameMode.TeamDeathMatch, "Harbor", 50);
+        host.Client.SetNickName("<i>Host</i>");
+        Assert.True(host.Client.LocalPlayer!.SetTeam(Team.Alpha));
+        game.Single<WindowMainMenu>().SubmitInviteLink(name);
+        host.StepUntil(server, () => lobby.windowState == WindowState.Opened && lobby._lobbyPlayers!._blueTeamList[0].current is not null, "the invite opens the lobby");
+        var me = Client.LocalPlayer!;
+
+        // Not the host: nothing to press, in any state, and the settings panel takes no clicks.
+        Assert.Equal(("Team deathmatch", "Harbor", 0), (lobby._gameModeText!.Text, lobby._mapNameText!.Text, lobby._goalSettings!.selectedIndex));
+        game.Harness.Click(lobby._goalSettings.buttons[2].button!);
+        server.StepFrames(5);
+        Assert.Equal((0, 50), (lobby._goalSettings.selectedIndex, Client.CurrentRoom!.GetGameGoal()));
+        foreach (var state in new[] { GameState.Started, GameState.Waiting })
+        {
+            Assert.True(host.Client.CurrentRoom!.SetGameState(state));
+            host.StepUntil(server, () => Client.CurrentRoom!.GetGameState() == state, "the state " + state);
+            server.StepFrames(2);
+            Assert.Equal((false, false, false), (lobby._startButton!.Interactable, lobby._goalSettings.isInteractable, lobby._roomSettingsCanvasGroup!.BlocksRaycasts));
+        }
+
+        // Ten places of a team mode: five slots a team; the host is blue, the game got the smaller team.
+        Assert.Equal(Team.Delta, me.GetTeam());
+        var players = lobby._lobbyPlayers!;
+        Assert.All(players.PlayerItems, slot => Assert.True(slot.Owner.ActiveSelf));
+        Assert.Equal((host.Client.LocalPlayer!.ActorNumber, me.ActorNumber), (players._blueTeamList[0].current?.ActorNumber, players._yellowTeamList[0].current?.ActorNumber));
+        // A free blue slot offers the change of team (and no invite: that is the host's); a press elsewhere folds it in.
+        var free = players._blueTeamList[1];
+        game.Harness.Click(free.playerItemButton!);
+        server.StepFrames(20);
+        Assert.Equal((true, true, false), (free.buttonsShowing, free.changeTeamButton!.Owner.ActiveSelf, free.inviteKickButton!.Owner.ActiveSelf));
+        game.Harness.Click(lobby._startButton!._selectable!);
+        server.StepFrames(20);
+        Assert.False(free.buttonsShowing);
+        game.Harness.Click(free.playerItemButton!);
+        server.StepFrames(20);
+        game.Harness.Click(free.changeTeamButton._selectable!);
+        Assert.True(server.StepUntil(() => me.GetTeam() == Team.Alpha && players._blueTeamList[1].current?.ActorNumber == me.ActorNumber, 600), server.Diagnostics);
+        // Without a team the player is in no slot and cannot switch.
+        Assert.True(me.SetTeam(Team.None));
+        Assert.True(server.StepUntil(() => players.PlayerItems.All(c => c.current?.ActorNumber != me.ActorNumber), 600), server.Diagnostics);
+        game.Harness.Click(players._yellowTeamList[0].playerItemButton!);
+        server.StepFrames(20);
+        game.Harness.Click(players._yellowTeamList[0].changeTeamButton!._selectable!);
+        server.StepFrames(30);
+        Assert.Equal(Team.None, me.GetTeam());
+
+        // Chat: only a room player's lines on the room's channel, censored, with names and tags shown as typed.
+        var heard = new List<string>();
+        MasterClientManager.OnIncomingPublicMessage += (_, _, text) => heard.Add(text);
+        using var hostChat = ChatOf(server, host.Client.UserId, host.SessionTicket);
+        using var outsider = await Social.SocialPeer.SignInAsync(server, "outsider-" + Guid.NewGuid().ToString("N"), "Eve00001");
+        bool Chat(Func<bool> done) => server.StepUntil(() =>
+        {
+            host.Client.Service();
+            hostChat.Client.Service();
+            outsider.Chat.Service();
+            return done();
+        }, ChatFrames);
+        Assert.True(Chat(() => hostChat.Events.IsConnected && outsider.Events.IsConnected), server.Diagnostics);
+        Assert.True(hostChat.Client.Subscribe(name, 0) && outsider.Chat.Subscribe(name, 0) && hostChat.Client.Subscribe(Guid.NewGuid().ToString("D"), 0));
+        Assert.True(Chat(() => hostChat.Events.Subscribed.Count == 2 && outsider.Events.Subscribed.Count == 1), server.Diagnostics);
+        Assert.True(outsider.Chat.PublishMessage(name, "from outside"));
+        Assert.True(Chat(() => heard.Contains("from outside")), server.Diagnostics);
+        hostChat.Client.PublishMessage(hostChat.Events.Subscribed[1], "elsewhere");
+        hostChat.Client.PublishMessage(name, new string('x', Vornik.Chat.Protocol.ChatLimits.MaxPlainTextBytes + 1));
+        Assert.True(hostChat.Client.PublishMessage(name, "<b>Hi</b> shit"));
+        Assert.True(Chat(() => heard.Contains("<b>Hi</b> shit")), server.Diagnostics);
+        var chat = game.Single<LobbyChat>();
+        Assert.Equal("\n<i>Host</i>: <b>Hi</b> ****", RichTextParser.StripTags(chat._chatText!.Text));
+
+        // The view follows new lines at the bottom, and stays where the player scrolled up to.
+        for (var i = 0; i < 20; i++) Assert.True(hostChat.Client.PublishMessage(name, "line " + i));
+        Assert.True(Chat(() => heard.Contains("line 19")), server.Diagnostics);
+        server.StepFrames(3);
+        var scroll = chat._chatScroll!;
+        Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height + 100f, $"{scroll.Content.Rect.Height} in {scroll.Viewport.Rect.Height}");
+        Assert.True(scroll.VerticalNormalizedPosition < LobbyChat.BottomThreshold, $"at {scroll.VerticalNormalizedPosition}");
+        scroll.VerticalNormalizedPosition = 1f;
+        Assert.True(hostChat.Client.PublishMessage(name, "line 20"));
+        Assert.True(Chat(() => heard.Contains("line 20")), server.Diagnostics);
+        server.StepFrames(3);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
+
+        // A second room after leaving the first: its settings at the first opening, and no old conversation.
+        MatchmakingSystem.LeaveRoom();
+        Assert.True(Chat(() => !Client.InRoom && Client.IsConnectedAndReady), server.Diagnostics);
+        using var second = await MatchmakingPeer.ConnectAsync(server);
+        var next = HostRoom(second, GameMode.FreeForAll, "Foundry", 20);
+        game.Single<WindowMainMenu>().SubmitInviteLink(next);
+        second.StepUntil(server, () => lobby.windowState == WindowState.Opened && Client.CurrentRoom?.Name == next, "the second invite opens the lobby");
+        Assert.Equal(("Free for all", "Foundry", 1, ""), (lobby._gameModeText.Text, lobby._mapNameText.Text, lobby._goalSettings.selectedIndex, chat._chatText.Text));
+        Assert.All(players._nonTeamBasedObjects, o => Assert.True(o.ActiveSelf));
+    }
+
+    // A private custom room of ten places, made by a scripted peer.
+    private static string HostRoom(MatchmakingPeer peer, GameMode mode, string map, int goal)
+    {
+        var name = Guid.NewGuid().ToString("D");
+        Assert.True(peer.Client.CreateRoom(name, new RoomOptions
+        {
+            MaxPlayers = 10,
+            PublishUserId = true,
+            CustomRoomProperties = new PropertyTable
+            {
+                [GameConfig.GAME_MODE_KEY] = (int)mode,
+                [GameConfig.GAME_MAP_KEY] = map,
+                [GameConfig.ROOM_TYPE] = true,
+                [GameConfig.GAME_STATE_KEY] = (int)GameState.Waiting,
+                [GameConfig.GAME_GOAL_KEY] = goal,
+                [GameConfig.GAME_ROUNDTIME_KEY] = 600,
+                [GameConfig.GAME_PRIVACY_KEY] = true,
+            },
+        }, MatchmakingSystem.StandardLobby));
+        Assert.True(SpinUntil(peer, () => peer.Client.InRoom));
+        return name;
+    }
+
+    private static bool SpinUntil(MatchmakingPeer peer, Func<bool> done)
+    {
+        for (var i = 0; i < 100_000 && !done(); i++)
+        {
+            peer.Client.Service();
+            Thread.Yield();
+        }
+
+        return done();
+    }
+
+    private static ChatPeer ChatOf(ServerWorld server, string userId, string ticket)
+    {
+        var events = new Social.SocialPeer.Recorder();
+        var client = new ChatClient(events, () => ticket) { AuthValues = new ChatAuthValues(userId) };
+        Assert.True(client.ConnectUsingSettings(new ChatAppSettings { AppId = "peer", AppVersion = "1", Port = server.Chat.EndPoint.Port }));
+        return new ChatPeer(client, events);
+    }
+
+    private sealed record ChatPeer(ChatClient Client, Social.SocialPeer.Recorder Events) : IDisposable
+    {
+        public void Dispose() => Client.Dispose();
+    }
+
     private static async Task<ServerWorld> SignedInWithChatAsync()
     {
         var server = await ServerWorld.StartAsync();
