@@ -186,6 +186,53 @@ public sealed class LobbyWindowTests
         Assert.All(players._nonTeamBasedObjects, o => Assert.True(o.ActiveSelf));
     }
 
+    [Fact]
+    public async Task SevenOnOneTeamShowFiveInItsSlotsAndACountBelowThePlayersIsRefused()
+    {
+        await using var server = await SignedInWithChatAsync();
+        var game = server.Game!;
+        var lobby = game.Single<WindowLobby>();
+        game.Harness.Click(game.Single<WindowMainMenu>().btnCustomMatch!._selectable!);
+        Assert.True(server.StepUntil(() => lobby.windowState == WindowState.Opened, 600), server.Diagnostics);
+        var room = Client.CurrentRoom!;
+        var peers = new List<MatchmakingPeer>();
+        try
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var peer = await MatchmakingPeer.ConnectAsync(server);
+                peers.Add(peer);
+                Assert.True(peer.Client.JoinRoom(room.Name));
+                peer.StepUntil(server, () => peer.Client.InRoom, "peer " + i + " joins");
+                Assert.True(peer.Client.LocalPlayer!.SetTeam(Team.Alpha));
+            }
+
+            bool Step(Func<bool> done) => server.StepUntil(() =>
+            {
+                foreach (var peer in peers) peer.Client.Service();
+                return done();
+            }, 3000);
+            Assert.True(Step(() => room.PlayerCount == 7 && room.Players.All(p => p.GetTeam() == Team.Alpha)), server.Diagnostics);
+            server.StepFrames(2);
+            var players = lobby._lobbyPlayers!;
+            var shown = players._blueTeamList.Select(c => c.current?.ActorNumber).ToList();
+            Assert.Equal(room.Players.Take(5).Select(p => (int?)p.ActorNumber), shown);
+            // The other two were handed to the yellow list but keep their team, so no slot shows them.
+            Assert.All(players._yellowTeamList, c => Assert.Null(c.current));
+
+            game.Harness.Click(lobby._playerCountSettings!.buttons[0].button!);
+            Assert.True(Step(() => server.Info.windowState == WindowState.Opened), server.Diagnostics);
+            Assert.Equal(("ERROR", "The player count cannot be lower than the players in the room."), (server.Info.txtTitle!.Text, server.Info.txtMessage!.Text));
+            Assert.Equal(2, lobby._playerCountSettings.selectedIndex);
+            Assert.True(lobby._playerCountSettings.buttons[2].button!.IsOn);
+            Assert.Equal(10, room.GetMaxPlayerCount());
+        }
+        finally
+        {
+            foreach (var peer in peers) peer.Dispose();
+        }
+    }
+
     // A private custom room of ten places, made by a scripted peer.
     private static string HostRoom(MatchmakingPeer peer, GameMode mode, string map, int goal)
     {
