@@ -170,8 +170,14 @@ public sealed class UI_RoomPlayer : Component
         }
 
         var location = player.GetPlayerLocation();
-        if (!string.IsNullOrEmpty(location)) _playerFlag?.SetSprite(SpritesHolderController.GetFlagSprite(SpritesHolderController.SafeCountryCode(location)));
+        if (!string.IsNullOrEmpty(location) && _playerFlag is not null)
+        {
+            _playerFlag.SetSprite(SpritesHolderController.GetFlagSprite(SpritesHolderController.SafeCountryCode(location)));
+            _playerFlag.Owner.SetActive(true);
+        }
+
         _playerPlayform?.SetPlatform(player.GetPlayerPlatform());
+        _playerPlayform?.Owner.SetActive(true);
         if (_playerAvatar is not null)
         {
             _playerAvatar.Owner.SetActive(true);
@@ -190,6 +196,10 @@ public sealed class UI_RoomPlayer : Component
         }
 
         _playerAvatar?.Owner.SetActive(false);
+        // An empty card shows no flag, platform or membership frames either.
+        _playerFlag?.Owner.SetActive(false);
+        _playerPlayform?.Owner.SetActive(false);
+        membershipIcon?.Owner.SetActive(false);
         changeTeamButton?.Owner.SetActive(false);
         inviteKickButton?.Owner.SetActive(true);
     }

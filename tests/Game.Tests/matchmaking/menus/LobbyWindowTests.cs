@@ -101,6 +101,8 @@ public sealed class LobbyWindowTests
 
         // Not the host: nothing to press, in any state, and the settings panel takes no clicks.
         Assert.Equal(("Team deathmatch", "Harbor", 0), (lobby._gameModeText!.Text, lobby._mapNameText!.Text, lobby._goalSettings!.selectedIndex));
+        // The first opening redraws before the carousel's first frame; the carousel still shows the map.
+        Assert.Equal("map_preview_harbor", lobby._mapSelector!.SelectedMapPreview!.Sprite?.Name);
         game.Harness.Click(lobby._goalSettings.buttons[2].button!);
         server.StepFrames(5);
         Assert.Equal((0, 50), (lobby._goalSettings.selectedIndex, Client.CurrentRoom!.GetGameGoal()));
@@ -183,6 +185,9 @@ public sealed class LobbyWindowTests
         game.Single<WindowMainMenu>().SubmitInviteLink(next);
         second.StepUntil(server, () => lobby.windowState == WindowState.Opened && Client.CurrentRoom?.Name == next, "the second invite opens the lobby");
         Assert.Equal(("Free for all", "Foundry", 1, ""), (lobby._gameModeText.Text, lobby._mapNameText.Text, lobby._goalSettings.selectedIndex, chat._chatText.Text));
+        Assert.Equal("map_preview_foundry", lobby._mapSelector.SelectedMapPreview.Sprite?.Name);
+        // Empty slots show no player frames.
+        Assert.All(players.PlayerItems.Where(c => c.current is null), c => Assert.False(c._playerFlag!.Owner.ActiveSelf || c._playerPlayform!.Owner.ActiveSelf));
         Assert.All(players._nonTeamBasedObjects, o => Assert.True(o.ActiveSelf));
     }
 
