@@ -32,6 +32,30 @@ public sealed class LobbyWindowTests
         // A room that is not private may start with its host alone.
         Assert.True(lobby._startButton!.Interactable);
 
+        // Back in the menu, the side bar's open-lobby button and the custom-match tile both lead to this room's lobby.
+        var menu = game.Single<WindowMainMenu>();
+        WindowController.OpenWindow<WindowMainMenu>();
+        Assert.True(server.StepUntil(() => WindowMainMenu.IsOpened && lobby.windowState == WindowState.Closed, 600), server.Diagnostics);
+        game.Harness.Click(game.Single<UI_Sidebar>()._openLobby!._selectable!);
+        Assert.True(server.StepUntil(() => lobby.windowState == WindowState.Opened, 600), server.Diagnostics);
+        WindowController.OpenWindow<WindowMainMenu>();
+        Assert.True(server.StepUntil(() => WindowMainMenu.IsOpened, 600), server.Diagnostics);
+        game.Harness.Click(menu.btnCustomMatch!._selectable!);
+        Assert.True(server.StepUntil(() => lobby.windowState == WindowState.Opened, 600), server.Diagnostics);
+        Assert.Same(room, Client.CurrentRoom);
+
+        // The host's press on an empty slot offers the invite, which opens the friend list for inviting.
+        var empty = lobby._lobbyPlayers!._yellowTeamList[4];
+        game.Harness.Click(empty.playerItemButton!);
+        server.StepFrames(20);
+        Assert.Equal("Invite", empty.inviteKickButton!._info!._name!.Subject!.Text);
+        game.Harness.Click(empty.inviteKickButton._selectable!);
+        server.StepFrames(30);
+        Assert.True(Vornik.UI.Social.DialogFriendList.openedForInvite);
+        DialogController.FindDialog<Vornik.UI.Social.DialogFriendList>()!.Close();
+        server.StepFrames(30);
+        Assert.False(empty.buttonsShowing);
+
         game.Harness.Click(lobby._visibilityToggle!);
         Assert.True(server.StepUntil(() => room.GetIsRoomPrivate(), 600), server.Diagnostics);
         server.StepFrames(2);
@@ -64,6 +88,7 @@ public sealed class LobbyWindowTests
         Assert.Equal((true, "Kick"), (card.buttonsShowing, card.inviteKickButton!._info!._name!.Subject!.Text));
         game.Harness.Click(card.inviteKickButton._selectable!);
         peer.StepUntil(server, () => !peer.Client.InRoom && room.PlayerCount == 1, "the kicked member leaves the room");
+        Assert.Null(card.current);
 
         // Start in a room that is not private: the settings lock and the start button cancels.
         game.Harness.Click(lobby._visibilityToggle!);
@@ -126,6 +151,11 @@ public sealed class LobbyWindowTests
         Assert.Equal((true, true, false), (free.buttonsShowing, free.changeTeamButton!.Owner.ActiveSelf, free.inviteKickButton!.Owner.ActiveSelf));
         game.Harness.Click(lobby._startButton!._selectable!);
         server.StepFrames(20);
+        Assert.False(free.buttonsShowing);
+        game.Harness.Click(free.playerItemButton!);
+        server.StepFrames(20);
+        // Another card's click (the cards' shared notice) folds these buttons in too.
+        UI_RoomPlayer.NotifyCardClicked(players._yellowTeamList[3]);
         Assert.False(free.buttonsShowing);
         game.Harness.Click(free.playerItemButton!);
         server.StepFrames(20);
