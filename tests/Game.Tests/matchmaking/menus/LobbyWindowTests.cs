@@ -194,6 +194,18 @@ public sealed class LobbyWindowTests
         var chat = game.Single<LobbyChat>();
         Assert.Equal("\n<i>Host</i>: <b>Hi</b> ****", RichTextParser.StripTags(chat._chatText!.Text));
 
+        // The player's own lines go out censored, by the send button and by the input's submit.
+        game.Harness.Click(chat._chatInput!);
+        game.Harness.Type("gg shit");
+        server.StepFrames(2);
+        game.Harness.Click(chat._sendMessage!._selectable!);
+        game.Harness.Click(chat._chatInput!);
+        game.Harness.Type("  again  ");
+        server.StepFrames(2);
+        game.Harness.PressKey(Engine.Input.Key.Enter);
+        Assert.True(Chat(() => hostChat.Events.ChannelMessages.Select(m => m.Text).Intersect(["gg ****", "again"]).Count() == 2), server.Diagnostics);
+        Assert.Equal("", chat._chatInput!.Text);
+
         // The view follows new lines at the bottom, and stays where the player scrolled up to.
         for (var i = 0; i < 20; i++) Assert.True(hostChat.Client.PublishMessage(name, "line " + i));
         Assert.True(Chat(() => heard.Contains("line 19")), server.Diagnostics);
