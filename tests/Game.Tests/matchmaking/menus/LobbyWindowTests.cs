@@ -219,6 +219,11 @@ public sealed class LobbyWindowTests
         server.StepFrames(3);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
 
+        // The host hands the room over: the game's lobby becomes the editing one.
+        Assert.True(host.Client.SetMasterClient(me.ActorNumber));
+        host.StepUntil(server, () => Client.IsMasterClient && lobby._goalSettings.isInteractable, "the game becomes the host");
+        Assert.Equal((true, true), (lobby._startButton.Interactable, lobby._roomSettingsCanvasGroup!.BlocksRaycasts));
+
         // A second room after leaving the first: its settings at the first opening, and no old conversation.
         MatchmakingSystem.LeaveRoom();
         Assert.True(Chat(() => !Client.InRoom && Client.IsConnectedAndReady), server.Diagnostics);
