@@ -14,6 +14,13 @@ public static class LobbyEntry
     /// </summary>
     public static void CreateRoomAndOpen()
     {
+        // Like the other tiles: a scene without the window says it is coming.
+        if (!WindowController.TryFindWindow<WindowLobby>(out _))
+        {
+            WindowMainMenu.ShowComingSoon();
+            return;
+        }
+
         if (PhotonNetwork.Client is { InRoom: true } && MatchmakingSystem.IsCustom)
         {
             WindowController.OpenWindow<WindowLobby>();

@@ -28,6 +28,8 @@ public sealed class UI_RoomPlayer : Component
 
     public static void NotifyCardClicked(UI_RoomPlayer card) => OnPlayerCardClicked?.Invoke(card);
 
+    internal static void ResetForTests() => OnPlayerCardClicked = null;
+
     /// <summary>The invite/kick button was pressed on this card, with the player it shows (none on an empty card).</summary>
     public event Action<RealtimePlayer?>? OnButtonClicked;
 

@@ -241,6 +241,12 @@ public sealed class WindowLobby : WindowBase
         SetRoomSettingsCanvasGroupBlockRaycasts(editable);
     }
 
+    internal static new void ResetForTests()
+    {
+        RoomEstablishedEvent = null;
+        WindowClosedEvent = null;
+    }
+
     private static int? OptionAt(IReadOnlyList<int>? options, int index) => options is not null && index >= 0 && index < options.Count ? options[index] : null;
 
     private static int IndexOf(IReadOnlyList<int> options, int value)
