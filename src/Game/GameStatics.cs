@@ -158,6 +158,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.UI.UI_TacticalPackageVariant), Vornik.UI.UI_TacticalPackageVariant.ResetForTests),
         StaticService.ResetOnly(typeof(WindowModeSelection), WindowModeSelection.ResetHookForTests),
         StaticService.ResetOnly(typeof(WindowTeamLoading), WindowTeamLoading.ResetAvatarsForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.WindowLobby), global::UI.WindowSystem.WindowLobby.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_RoomPlayer), UI_RoomPlayer.ResetForTests),
         StaticService.ResetOnly(typeof(UI_GlobalData), UI_GlobalData.ResetForTests),
         StaticService.ResetOnly(typeof(UI_ElementsController), UI_ElementsController.ResetForTests),
         StaticService.ResetOnly(typeof(UI_CurrencyDisplay), UI_CurrencyDisplay.ResetForTests),

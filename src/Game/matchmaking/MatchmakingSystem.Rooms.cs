@@ -120,13 +120,17 @@ public static partial class MatchmakingSystem
         }
     }
 
-    /// <summary>Publishes the local player's country, avatar, team, clan, platform, membership and level (in a room only).</summary>
+    /// <summary>
+    /// Publishes the local player's country, avatar, team, clan, platform, membership and level (in a
+    /// room only). A player who has a team keeps it: counted in the smaller team, he would otherwise
+    /// hop to the other one at each publish (the lobby's first opening publishes again).
+    /// </summary>
     public static void UpdateLocalPlayerInformation()
     {
         if (PhotonNetwork.Client is not { InRoom: true, CurrentRoom: { } room, LocalPlayer: { } me }) return;
         me.SetPlayerLocation(PF_PlayerData.PlayerLocation ?? string.Empty);
         me.SetPlayerAvatarImage(PF_PlayerData.CustomizationController?.CurrentAvatarId ?? string.Empty);
-        me.SetTeam(LobbyPlayers.GetLessTeam(room));
+        me.SetTeam(me.GetTeam() is Team.Alpha or Team.Delta ? me.GetTeam() : LobbyPlayers.GetLessTeam(room));
         if (ClanSystemController.PlayerClan is not null) me.SetPlayerClan();
         me.SetPlayerPlatform((SimpleRuntimePlatforms)PF_PlayerData.GetCurrentSimplePlatform);
         me.SetMembershipType(PF_Membership.MembershipPlanType);

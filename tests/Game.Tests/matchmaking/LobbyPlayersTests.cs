@@ -1,4 +1,4 @@
-using VornikFPS.Systems.Matchmaking;
+using Vornik.UI;
 
 namespace Vornik.Tests.Matchmaking;
 
@@ -18,5 +18,29 @@ public sealed class LobbyPlayersTests
         room.Pump(() => players.All(p => p.Client.CurrentRoom!.Players.Count(q => q.CustomProperties.ContainsKey(GameConfig.PLAYER_TEAM_KEY)) == teams.Length), "every team is seen");
 
         Assert.Equal(expected, LobbyPlayers.GetLessTeam(players[0].Client.CurrentRoom!));
+    }
+
+    // Players are letters of their team (A Alpha, D Delta, N none, L all) in room order; the lists name them by position.
+    [Theory]
+    [InlineData("AAAAAAA", 10, "01234", "56")]
+    [InlineData("AADDD", 10, "01", "234")]
+    [InlineData("DDDDDDA", 10, "65", "01234")]
+    [InlineData("ANLDA", 5, "014", "32")]
+    [InlineData("DDD", 5, "2", "01")]
+    [InlineData("NNN", 10, "012", "")]
+    [InlineData("", 10, "", "")]
+    public void StabilizingKeepsEachListAtHalfTheCountAndHandsTheTailToTheOtherList(string teams, int playerCount, string blue, string yellow)
+    {
+        var players = teams.Select((letter, i) => (Index: i, Team: letter switch
+        {
+            'A' => Team.Alpha,
+            'D' => Team.Delta,
+            'L' => Team.All,
+            _ => Team.None,
+        })).ToList();
+
+        var (blueList, yellowList) = LobbyPlayers.StabilizePlayers(players, p => p.Team, playerCount);
+
+        Assert.Equal((blue, yellow), (string.Concat(blueList.Select(p => p.Index)), string.Concat(yellowList.Select(p => p.Index))));
     }
 }

@@ -8,9 +8,16 @@ namespace Vornik.Tests.Matchmaking;
 /// <summary>A signed-in player's bare real-time client on the test's relay, doing what the test scripts; it records the events it receives.</summary>
 internal sealed class MatchmakingPeer : IOnEventCallback, IMatchmakingCallbacks, IDisposable
 {
-    private MatchmakingPeer(RealtimeClient client) => Client = client;
+    private MatchmakingPeer(RealtimeClient client, string sessionTicket)
+    {
+        Client = client;
+        SessionTicket = sessionTicket;
+    }
 
     public RealtimeClient Client { get; }
+
+    /// <summary>The peer's back-end ticket, for a chat connection of the same player.</summary>
+    public string SessionTicket { get; }
     public List<RealtimeEvent> Events { get; } = [];
     public List<short> JoinFailures { get; } = [];
 
@@ -36,7 +43,7 @@ internal sealed class MatchmakingPeer : IOnEventCallback, IMatchmakingCallbacks,
             GameVersion = RealtimeWorld.Client.GameVersion,
             UserId = login.PlayFabId!,
             SessionTicketProvider = () => login.SessionTicket!,
-        });
+        }, login.SessionTicket!);
         peer.Client.AddCallbackTarget(peer);
         peer.Client.SetNickName("peer-" + login.PlayFabId![..6]);
         Assert.True(peer.Client.ConnectUsingSettings());

@@ -36,7 +36,8 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal([typeof(WindowLogo), typeof(WindowMainMenu), typeof(WindowLogin), typeof(WindowRegisterMenu), typeof(Vornik.UI.Equipment.WindowEquipment),
                 typeof(global::UI.WindowSystem.Shop.WindowShop), typeof(WindowModeSelection), typeof(WindowIAP), typeof(WindowBattlePass),
                 typeof(WindowProfile), typeof(WindowTeamLoading), typeof(PlayFab.Missions.WindowMissions), typeof(WindowFortuneWall), typeof(Vornik.UI.Settings.WindowSettings),
-                typeof(Vornik.UI.Equipment.ItemUpgradeWindow), typeof(Vornik.UI.Equipment.SubWindowAttachment), typeof(WindowClanMenu), typeof(Vornik.UI.Cases.WindowCaseStorage)],
+                typeof(Vornik.UI.Equipment.ItemUpgradeWindow), typeof(Vornik.UI.Equipment.SubWindowAttachment), typeof(WindowClanMenu), typeof(Vornik.UI.Cases.WindowCaseStorage),
+                typeof(global::UI.WindowSystem.WindowLobby)],
             _menu.WindowController.windows.Select(w => w.GetType()));
         _menu.Settle();
 

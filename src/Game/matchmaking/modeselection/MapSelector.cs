@@ -32,9 +32,12 @@ public sealed class MapSelector : Component
         }
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => BuildCards();
+
+    // The lobby may show a map before the carousel's first frame (its first opening redraws while hidden).
+    private void BuildCards()
     {
-        if (cardPrefab is null || cardParent is null) return;
+        if (cardPrefab is null || cardParent is null || mapCards.Count > 0) return;
         foreach (var map in GameData.GameModeDataList?.mapList ?? [])
         {
             var card = cardPrefab(cardParent);
@@ -49,6 +52,7 @@ public sealed class MapSelector : Component
     /// <summary>Shows the map of <paramref name="mapId"/> with the cards after and before it; the lobby passes only listed maps.</summary>
     public void SetUI(string mapId)
     {
+        BuildCards();
         selectedCardIndex = mapCards.FindIndex(c => c.mapId == mapId);
         if (selectedCardIndex < 0) return;
         SelectedMapPreview?.SetSprite(mapCards[selectedCardIndex].mapPreviewImage?.Sprite?.Name);

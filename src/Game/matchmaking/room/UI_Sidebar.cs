@@ -44,6 +44,7 @@ public sealed class UI_Sidebar : Component
         MatchmakingSystem.OnPlayerEnteredRoom += OnPlayerEnteredRoom;
         MatchmakingSystem.OnPlayerLeftRoom += OnPlayerLeftRoom;
         MatchmakingSystem.OnRoomPropertiesUpdate += OnRoomPropertiesUpdate;
+        MatchmakingSystem.OnPlayerPropertiesUpdate += OnPlayerPropertiesUpdate;
         MatchmakingSystem.OnRoomJoined += OnRoomJoined;
         MatchmakingSystem.OnRoomLeft += OnRoomLeft;
         ShowRoom(PhotonNetwork.Client is { InRoom: true });
@@ -54,6 +55,7 @@ public sealed class UI_Sidebar : Component
         MatchmakingSystem.OnPlayerEnteredRoom -= OnPlayerEnteredRoom;
         MatchmakingSystem.OnPlayerLeftRoom -= OnPlayerLeftRoom;
         MatchmakingSystem.OnRoomPropertiesUpdate -= OnRoomPropertiesUpdate;
+        MatchmakingSystem.OnPlayerPropertiesUpdate -= OnPlayerPropertiesUpdate;
         MatchmakingSystem.OnRoomJoined -= OnRoomJoined;
         MatchmakingSystem.OnRoomLeft -= OnRoomLeft;
     }
@@ -87,8 +89,7 @@ public sealed class UI_Sidebar : Component
         else DialogFriendList.OpenForInvite();
     }
 
-    // TODO: open the custom-room lobby window once it is built; until then the player is told it is coming.
-    private void OpenLobby() => WindowMainMenu.ShowComingSoon();
+    private void OpenLobby() => WindowController.OpenWindow<WindowLobby>();
 
     private void OnRoomJoined() => ShowRoom(true);
 
@@ -111,4 +112,7 @@ public sealed class UI_Sidebar : Component
     private void OnPlayerLeftRoom(RealtimePlayer player) => UpdatePlayerCards();
 
     private void OnRoomPropertiesUpdate(PropertyTable changed) => UpdateRoomInfo();
+
+    // A player enters with no properties; his card can show him only once he has published them.
+    private void OnPlayerPropertiesUpdate(RealtimePlayer player, PropertyTable changed) => UpdatePlayerCards();
 }

@@ -59,16 +59,11 @@ public partial class WindowMainMenu
         else WindowController.OpenWindow<WindowModeSelection>();
     }
 
-    // TODO: each handler below opens its window (lobby, clan, leaderboard)
+    // TODO: each handler below opens its window (clan, leaderboard)
     // once that window is built; until then the player is told it is coming.
 
-    /// <summary>After an interstitial when the configuration asks for one and no tutorial is left, the room creation; not built yet, so "coming soon".</summary>
-    public void OnCreateRoomButtonDown()
-    {
-        if (GameData.OfferAndAdPlatformSettings?.InterstitialAdBeforeCustomMatchEnabled == true && !PF_Tutorials.HaveUncompletedTutorials(out _))
-            ADSManager.ShowInterstitialInstant(_ => ShowComingSoon());
-        else ShowComingSoon();
-    }
+    /// <summary>In a custom room, the lobby; otherwise a new custom room whose creation opens it, after an interstitial when the configuration asks for one and no tutorial is left.</summary>
+    public void OnCreateRoomButtonDown() => global::UI.WindowSystem.LobbyEntry.CreateRoomAndOpen();
 
     /// <summary>Opens the title news; a scene without the dialog says it is coming.</summary>
     public void OnNewsButtonDown()
@@ -173,6 +168,7 @@ public partial class WindowMainMenu
             return;
         }
 
+        global::UI.WindowSystem.LobbyEntry.OpenOnRoomJoined();
         MatchmakingSystem.JoinRoom(roomId!, region!, false);
     }
 

@@ -37,7 +37,6 @@ public sealed class RoomSidebarTests
         Assert.True(peer.Client.LocalPlayer!.SetCustomProperties(new PropertyTable { [GameConfig.PLAYER_COUNTRY_CODE_KEY] = "../x" }));
         peer.StepUntil(server, () => sideBar._playerCards[1].current is not null, "the second card shows the peer");
         server.StepFrames(10);
-        sideBar._playerCards[1].UpdatePlayer();
         var name = sideBar._playerCards[1].txtPlayerName!;
         Assert.Equal("<color=red>Mallory</color>", string.Concat(name.Elements().Where(e => e.Kind == Engine.UI.TextElementKind.Character).Select(e => char.ConvertFromUtf32(e.Codepoint))));
         Assert.Equal(SpritesHolderController.GetFlagSprite("A"), sideBar._playerCards[1]._playerFlag!.Sprite?.Name);

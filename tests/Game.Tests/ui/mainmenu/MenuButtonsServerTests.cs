@@ -26,6 +26,7 @@ public sealed class MenuButtonsServerTests
     private const string Settings = "settings window";
     private const string ClanMenu = "clan menu window";
     private const string CaseStorage = "case storage window";
+    private const string Lobby = "lobby window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -44,7 +45,6 @@ public sealed class MenuButtonsServerTests
         // The equipment tile opens the equipment window (the shop's tests follow it there).
         (string Name, UiComponent Target, string Answer)[] buttons =
         [
-            ("custom match", Tile(menu.btnCustomMatch), ComingSoon),
             ("invite link", Tile(menu.btnJoinWithInviteLink), "join with invite"),
             ("shop", Tile(menu.btnShop), Shop),
             ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
@@ -62,6 +62,8 @@ public sealed class MenuButtonsServerTests
             ("invitations", icons._buttonNews!, nameof(DialogInviteList)),
             ("settings", icons._buttonSettings!, Settings),
             ("quit", icons._buttonQuit!, "quit game"),
+            // Last: it leaves the player in a room of his own.
+            ("custom match", Tile(menu.btnCustomMatch), Lobby),
         ];
         var errors = new List<string>();
         EngineLog.MessageLogged += Record;
@@ -74,6 +76,7 @@ public sealed class MenuButtonsServerTests
 
                 game.Harness.Click(target);
                 world.StepFrames(30);
+                if (answer == Lobby) world.StepUntil(() => Answer(world) == Lobby, 600);
 
                 Assert.Equal(0, game.World.UnhandledExceptionCount);
                 Assert.Equal((name, answer), (name, Answer(world)));
@@ -86,7 +89,7 @@ public sealed class MenuButtonsServerTests
                 }
 
                 // So do the battle pass, the profile and the missions window, through the top bar's back button.
-                if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings || answer == ClanMenu)
+                if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings || answer == ClanMenu || answer == Lobby)
                 {
                     game.Harness.Click(bar._backButton!);
                     world.StepFrames(30);
@@ -102,6 +105,13 @@ public sealed class MenuButtonsServerTests
                 {
                     game.Harness.Click(game.Single<Vornik.UI.Cases.WindowCaseStorage>()._backButton!);
                     world.StepFrames(30);
+                }
+
+                // The custom match made a room: the player leaves it, so the invite entry below is free again.
+                if (answer == Lobby)
+                {
+                    VornikFPS.Systems.Matchmaking.MatchmakingSystem.LeaveRoom();
+                    Assert.True(world.StepUntil(() => VornikFPS.Systems.Matchmaking.PhotonNetwork.Client is { InRoom: false, IsConnectedAndReady: true }, 1200), world.Diagnostics);
                 }
 
                 Assert.False(DialogController.IsAnyOpened, $"{name} left a dialog open");
@@ -166,6 +176,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<PlayFab.Missions.WindowMissions>(out var missions) && missions!.windowState is WindowState.Opened or WindowState.Opening) return Missions;
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         if (WindowController.TryFindWindow<Vornik.UI.Settings.WindowSettings>(out var settings) && settings!.windowState is WindowState.Opened or WindowState.Opening) return Settings;
+        if (WindowController.TryFindWindow<global::UI.WindowSystem.WindowLobby>(out var lobby) && lobby!.windowState is WindowState.Opened or WindowState.Opening) return Lobby;
         if (WindowController.TryFindWindow<WindowClanMenu>(out var clans) && clans!.windowState is WindowState.Opened or WindowState.Opening) return ClanMenu;
         if (WindowController.TryFindWindow<Vornik.UI.Cases.WindowCaseStorage>(out var cases) && cases!.windowState is WindowState.Opened or WindowState.Opening)
             return CaseStorage;
