@@ -9,7 +9,7 @@ using Vornik.StatusMods;
 /// </summary>
 public static class StatusFactory
 {
-    private static readonly Dictionary<string, Func<IStatusMod>> Table = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<IStatusMod>> Table = new Dictionary<string, Func<IStatusMod>>(StringComparer.Ordinal)
     {
         [StatChange.STATUS_ID] = () => new StatChange(),
         [UpgradeableStatMod.STATUS_ID] = () => new UpgradeableStatMod(),
@@ -50,7 +50,7 @@ public static class StatusFactory
     };
 
     /// <summary>Every id the factory makes (not "blank").</summary>
-    public static IReadOnlyCollection<string> StatusIds => Table.Keys;
+    public static IReadOnlyCollection<string> StatusIds => [.. Table.Keys];
 
     /// <summary>A new modifier for the id; for an unknown id, an empty one or "blank" a new <see cref="BlankStatusMod"/>. Never null.</summary>
     public static IStatusMod MakeStatus(string? statusId) =>
