@@ -1,4 +1,5 @@
 using PlayFab;
+using Vornik.Engine.Logging;
 
 /// <summary>
 /// A player character's perks, built on every client from its spawn record and never sent: each
@@ -28,6 +29,7 @@ public sealed class PerkLoadout
             CurrentPerks.Add(perk);
         }
 
+        EngineLog.Info($"Character {_loadout.photonCharacter?.PlayerId ?? 0} perks: {string.Join(", ", CurrentPerks.Select(p => p.StatusId))}");
         _loadout.ResetWeaponPools();
         // The reset gives every weapon its record's ammunition; the ammunition perks put theirs back.
         foreach (var mod in status?.ActivestatusMods() ?? [])
