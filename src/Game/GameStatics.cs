@@ -199,6 +199,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ShopLoaderSprites), global::UI.WindowSystem.Shop.ShopLoaderSprites.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemDataExtensions), global::UI.WindowSystem.Shop.ItemDataExtensions.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.Shop.ItemStatisticsController), global::UI.WindowSystem.Shop.ItemStatisticsController.ResetForTests),
+        StaticService.ResetOnly(typeof(WeaponAmmoIncrease), () => WeaponAmmoIncrease.ClearStaticData()),
+        StaticService.ResetOnly(typeof(GrenadeRadiusChange), () => GrenadeRadiusChange.ClearStaticData()),
 
         // Platform fronts last: the resets above may still reach the current stand-ins.
         StaticService.ResetOnly(typeof(PhotonNetwork), PhotonNetwork.ResetForTests),

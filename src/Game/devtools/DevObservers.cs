@@ -15,7 +15,8 @@ public static class DevObservers
         .Add("match", MatchDevCommands.WriteMatch)
         .Add("loadouts", WeaponDevCommands.WriteLoadouts)
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
-        .Add("lobby", LobbyDevCommands.WriteLobby);
+        .Add("lobby", LobbyDevCommands.WriteLobby)
+        .Add("perks", PerkDevCommands.WritePerks);
 
     // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

@@ -1,3 +1,5 @@
+using Vornik.Engine.Logging;
+
 /// <summary>Stands for a perk whose record is missing or whose custom data yields no record; it changes nothing.</summary>
 public sealed class BlandCustomedStatusMod : CustomedStatusMod
 {
@@ -12,15 +14,14 @@ public sealed class BlandCustomedStatusMod : CustomedStatusMod
 
     public override string StatusId => BlankStatusId;
 
-    public override bool Unique => false;
-
     public override bool SetCustomData(string? json) => false;
 
-    public override void Apply(PhotonStatus statusBase)
-    {
-    }
+    public override void Apply(PhotonStatus statusBase) =>
+        EngineLog.Error($"Blank Customed Status Mod applied! Probably you requested wrong perkId or perk \"{_missingId}\" was missing");
 
     public override void Remove()
     {
     }
+
+    public override string ToString() => BlankStatusId;
 }

@@ -12,7 +12,8 @@ namespace Vornik.Tests.Items;
 /// each fault it finds, naming the item: custom data that is no record of its class (unknown keys
 /// included), a store entry naming a missing item or sold in the wrong store, a default-loadout
 /// slot naming an item of the wrong kind, a reference to a missing item, and an item without the
-/// content addresses its models are found by, and an item id that is not ASCII.
+/// content addresses its models are found by, an item id that is not ASCII, and a perk whose
+/// status is no perk, whose custom data is not JSON or that combines an upgradeable perk.
 /// </summary>
 internal static class ItemContentCheck
 {
@@ -96,6 +97,12 @@ internal static class ItemContentCheck
             case CharacterOutfitItem outfit:
                 Names(outfit.perk, Perks, "perk");
                 foreach (var armor in outfit.relatedArmor) Names(armor, General, "armour");
+                break;
+            case PerkItem perk:
+                Need(StatusFactory.MakeStatus(perk.PerkId) is CustomedStatusMod, $"status {perk.PerkId} is no perk");
+                Need(IsJsonObject(perk.CustomData), "the perk's custom data is a JSON object as text");
+                if (StatusFactory.MakeStatus(perk.PerkId) is CombinedPerk combined && combined.SetCustomData(perk.CustomData))
+                    Need(!combined.CombineStatusMods.Any(member => member is IUpgradeable), "a combined perk passes no level, so it holds no upgradeable perk");
                 break;
             case AttachmentItem attachment:
                 Need(item.ItemClass == attachment.attachmentType.ToString(), $"an attachment's class is its kind {attachment.attachmentType}");

@@ -108,6 +108,9 @@ public sealed class ShippedItemContentTests
     [InlineData("no model", "AR_NEW: no template AR_NEW_tp")]
     [InlineData("missing perk", "OUT_Specter: perk PRK_Gone is not in catalog Perks")]
     [InlineData("id not ASCII", "AR_M4é: the id is not ASCII")]
+    [InlineData("perk data not JSON", "PRK_Toughness: the perk's custom data is a JSON object as text")]
+    [InlineData("no perk status", "PRK_Ghost: status Ghost is no perk")]
+    [InlineData("upgradeable member", "PRK_Infiltrator: a combined perk passes no level")]
     public void AFaultInTheContentIsReportedNamingTheItem(string fault, string expected)
     {
         var problems = ItemContentCheck.Problems(Break(Seed, fault), ShippedItemContent.Templates);
@@ -122,6 +125,15 @@ public sealed class ShippedItemContentTests
         var titleData = new Dictionary<string, string>(seed.TitleData);
         var general = catalogs["General"];
         void Change(string id, Func<CatalogItem, CatalogItem> change) => general[general.FindIndex(i => i.ItemId == id)] = change(general.Single(i => i.ItemId == id));
+        var perks = catalogs["Perks"];
+        void ChangePerk(string id, Action<PerkItem> change)
+        {
+            var index = perks.FindIndex(i => i.ItemId == id);
+            var record = perks[index].CustomData!.JsonDeserializeObject<PerkItem>()!;
+            change(record);
+            perks[index] = perks[index] with { CustomData = record.SerializeObject() };
+        }
+
         void Sell(string store, string id) => stores.Single(s => s.StoreId == store).Store!.Add(new StoreItem { ItemId = id });
         void Default(string slot, string id) => titleData["DefaultLoadout"] = titleData["DefaultLoadout"].Replace(
             $"\"{slot}\":\"{System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(titleData["DefaultLoadout"])![slot]}\"", $"\"{slot}\":\"{id}\"");
@@ -135,6 +147,9 @@ public sealed class ShippedItemContentTests
             case "armour default of the wrong type": Default("Vest", "ARM_Helm_Basic"); break;
             case "no model": general.Add(general.Single(i => i.ItemId == "AR_M4") with { ItemId = "AR_NEW" }); break;
             case "id not ASCII": general.Add(general.Single(i => i.ItemId == "AR_M4") with { ItemId = "AR_M4é" }); break;
+            case "perk data not JSON": ChangePerk("PRK_Toughness", p => p.CustomData = "c=0.85"); break;
+            case "no perk status": ChangePerk("PRK_Ghost", p => p.PerkId = "Ghost"); break;
+            case "upgradeable member": ChangePerk("PRK_Infiltrator", p => p.CustomData = p.CustomData!.Replace("\"statChange\"", "\"statChangeUp\"")); break;
             case "missing perk": Change("OUT_Specter", i => i with { CustomData = i.CustomData!.Replace("PRK_Ghost", "PRK_Gone") }); break;
         }
 

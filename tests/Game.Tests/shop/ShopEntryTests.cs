@@ -185,13 +185,19 @@ public sealed class ShopEntryTests : IDisposable
     [Fact]
     public void PerkMaximaOnlyGrowAndAPerkKeyFallsBackToThem()
     {
+        // The sprinter's move speed runs from 1.05 to 1.15: 15 % at its maximum level.
         var sprinter = _shop.PerkRecords["PRK_Sprinter"];
-        ItemDataExtensions.StatisticsController.GetPerkStatistics(sprinter);
-        var first = ItemStatisticsController.GetMaxValue("Level", StatCategory.Perk);
-        ItemDataExtensions.StatisticsController.GetPerkStatistics(new PerkItem { MaxLevel = 1 });
+        var rows = ItemDataExtensions.StatisticsController.GetPerkStatistics(sprinter);
+        var first = ItemStatisticsController.GetMaxValue("MoveSpeed", StatCategory.Perk);
+        ItemDataExtensions.StatisticsController.GetPerkStatistics(new PerkItem
+        {
+            MaxLevel = 1, PerkId = "statChangeUp", CustomData = """{"sC":{"min":1,"max":1.05},"sT":0,"cT":1}""",
+        });
 
-        Assert.Equal(sprinter.MaxLevel + 1, first);
-        Assert.Equal(first, ItemStatisticsController.GetMaxValue("Level", StatCategory.Perk));
+        Assert.Equal(15f, first, 3);
+        Assert.Equal(11f, rows["MoveSpeed"].CalculateValueForLevel(3), 3);
+        Assert.Equal(first, ItemStatisticsController.GetMaxValue("MoveSpeed", StatCategory.Perk));
+        Assert.Empty(ItemDataExtensions.StatisticsController.GetPerkStatistics(_shop.PerkRecords["PRK_Executioner"]));
         Assert.Equal(0f, ItemStatisticsController.GetMaxValue("NoSuchStatistic", StatCategory.Weapon));
         Assert.Equal(PF_WeaponManager.maxScorestrikePrice, ItemStatisticsController.GetMaxValue("scorevalue", StatCategory.ScoreStrike));
         Assert.Throws<ArgumentOutOfRangeException>(() => ItemStatisticsController.GetMaxValueFromKey(StatsKey.Health, StatCategory.Weapon));

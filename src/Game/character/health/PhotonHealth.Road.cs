@@ -43,7 +43,7 @@ public sealed partial class PhotonHealth
     {
         if (health <= 0 || !isDamageable) return;
         var final = (int)(damage * hitBoxMultiplier);
-        var shot = new BulletData { owner = owner, damage = damage, weaponId = weaponId, isNetwork = true };
+        var shot = new BulletData { owner = owner, damage = damage, weaponId = weaponId, isNetwork = true, weaponType = PlayFab.PF_WeaponManager.GetWeaponItem(weaponId)?.weaponType ?? WeaponType.None };
         var hitBox = HitBoxAt(boneIndex);
         FindCharacter(owner)?.photonStatus?.ProcessDamageDealt(ref final, shot, hitBox);
         referenceHolder?.photonStatus?.ProcessDamageRecieved(ref final, shot, hitBox);

@@ -66,7 +66,10 @@ public static partial class PunExtensions
         var isOffline = PhotonNetwork.Client?.OfflineMode == true;
         foreach (var candidate in characters.Values)
         {
-            if (!string.Equals(candidate.PlayFabID, member.UserId, StringComparison.Ordinal) && !(isOffline && candidate is PhotonPlayerCharacter)) continue;
+            // A character without its profile yet is the member's when the member controls it.
+            var isMembers = string.Equals(candidate.PlayFabID, member.UserId, StringComparison.Ordinal)
+                || candidate.PlayFabID.Length == 0 && candidate is PhotonPlayerCharacter { PhotonPlayer: { } controller } && controller.ActorNumber == member.ActorNumber;
+            if (!isMembers && !(isOffline && candidate is PhotonPlayerCharacter)) continue;
             character = candidate;
             return true;
         }

@@ -90,7 +90,7 @@ public sealed partial class PhotonStatus
         _awaitingRemove.AddRange(found);
     }
 
-    /// <summary>Undoes every perk and takes it out of the lists at once; then clears the perks' shared data. Never from a modifier's step.</summary>
+    /// <summary>Undoes every perk, waiting ones too, and takes it out of the lists at once; then forgets this character's weapons in the perks' shared tables. Never from a modifier's step.</summary>
     public void ClearAllPerks()
     {
         foreach (var mod in StatusMods.ToArray())
@@ -101,7 +101,10 @@ public sealed partial class PhotonStatus
             if (perk is IStatusUpdate update) UpdateMods.Remove(update);
         }
 
-        // TODO: clear the grenade-radius and ammunition perks' shared data once those perks exist.
+        foreach (var perk in _awaitingAdd.OfType<CustomedStatusMod>()) perk.Remove();
+        _awaitingAdd.RemoveAll(mod => mod is CustomedStatusMod);
+        GrenadeRadiusChange.ClearStaticData(PhotonCharacter);
+        WeaponAmmoIncrease.ClearStaticData(PhotonCharacter);
     }
 
     /// <summary>Queues for removal, without their <c>Remove</c>, every perk and every modifier that leaves at respawn.</summary>

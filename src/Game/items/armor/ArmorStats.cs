@@ -16,7 +16,7 @@ public sealed class ArmorStats
     public ArmorItem? armorData;
 
     /// <summary>The status modifier of the piece's perk while worn in a match; none without a perk.</summary>
-    public IStatusMod? perkStatus;
+    public CustomedStatusMod? perkStatus;
 
     /// <summary>The store item's piece at level 0.</summary>
     public void SetArmor(StoreItem? storeItem)

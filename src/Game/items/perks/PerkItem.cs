@@ -72,24 +72,41 @@ public sealed class PerkItem
     }
 
     /// <summary>
-    /// The perk's rows by statistic key: its level of power (the upgrade level + 1), up to the
-    /// maximum level; <paramref name="maxima"/> holds each key's value at the maximum level.
+    /// The perk's modifier for display, never applied: the factory's modifier for <see cref="PerkId"/>
+    /// given the custom data and placed at <paramref name="level"/>; none when the id makes no perk
+    /// or the custom data yields no record.
+    /// </summary>
+    public CustomedStatusMod? GetStatusMod(int level)
+    {
+        if (StatusFactory.MakeStatus(PerkId) is not CustomedStatusMod mod || !mod.SetCustomData(CustomData)) return null;
+        if (mod is IUpgradeable upgradeable) upgradeable.SetLevels(level, MaxLevel);
+        return mod;
+    }
+
+    /// <summary>The modifier's description at the level; empty when there is no perk modifier.</summary>
+    public string GetDescription(int level) => GetStatusMod(level)?.GetDescription() ?? string.Empty;
+
+    /// <summary>The modifier's main number at the level; 0 when there is no perk modifier.</summary>
+    public float GetValueAtLevel(int level) => GetStatusMod(level)?.GetValueAtLevel(level) ?? 0f;
+
+    /// <summary>
+    /// An upgradeable perk's row under <see cref="StatisticName"/> (its value by level) and, in
+    /// <paramref name="maxima"/>, each upgradeable value's key with the value at the maximum level.
+    /// Both are empty for a perk that does not scale.
     /// </summary>
     public Dictionary<string, UI.StatisticInfo> GetStatistics(out Dictionary<string, float> maxima)
     {
-        const string key = "Level";
-        maxima = new Dictionary<string, float>(StringComparer.Ordinal) { [key] = MaxLevel + 1 };
-        return new Dictionary<string, UI.StatisticInfo>(StringComparer.Ordinal) { [key] = new(level => level + 1, MaxLevel) };
-    }
+        maxima = new Dictionary<string, float>(StringComparer.Ordinal);
+        var statistics = new Dictionary<string, UI.StatisticInfo>(StringComparer.Ordinal);
+        if (GetStatusMod(MaxLevel) is not IUpgradeable upgradeable) return statistics;
+        foreach (var (key, _) in upgradeable.GetUpgradeableValues())
+        {
+            statistics[StatisticName] = new UI.StatisticInfo(GetValueAtLevel, MaxLevel);
+            var atMaximum = GetValueAtLevel(MaxLevel);
+            if (!maxima.TryGetValue(key, out var known) || known < atMaximum) maxima[key] = atMaximum;
+        }
 
-    /// <summary>
-    /// The translation of "perk_{id}_description" with the level as its argument; empty when the
-    /// term has no translation.
-    /// </summary>
-    public string GetDescription(int level)
-    {
-        var term = string.Format(CultureInfo.InvariantCulture, "perk_{0}_description", catalogData?.ItemId);
-        return Localizer.Service.TryGetTranslation(term, out var text) ? string.Format(CultureInfo.CurrentCulture, text, level) : string.Empty;
+        return statistics;
     }
 
     /// <summary>Arguments of the perk purchase; the keys are the field names.</summary>

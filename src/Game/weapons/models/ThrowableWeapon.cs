@@ -16,8 +16,8 @@ public class ThrowableWeapon : LocalWeapon
 
     public event GrenadeCountEvent? OnGrenadeCountChange;
 
-    /// <summary>The record of the next throw, made when the throwable is equipped.</summary>
-    public BulletData? ShotRecord { get; private set; }
+    /// <summary>The record of the next throw, refreshed when the throwable is equipped.</summary>
+    public BulletData ShotRecord { get; } = new();
 
     /// <summary>Ready for a throw: none under way and the owner alive. An empty one is ready too, and is refused when thrown.</summary>
     public bool CanThrow => !_isThrowing && owner is not { IsAlive: false };
@@ -28,19 +28,18 @@ public class ThrowableWeapon : LocalWeapon
         set => count = value;
     }
 
-    /// <summary>Ready for use: a fresh shot record, and the count told to listeners.</summary>
+    /// <summary>Ready for use: the shot record refreshed in place, and the count told to listeners.</summary>
     public virtual void EquipWeapon()
     {
-        ShotRecord = new BulletData
-        {
-            owner = owner?.PlayerId ?? 0,
-            damage = Damage,
-            baseDamage = Damage,
-            weaponId = weaponID,
-            weaponType = weaponType,
-            effectDuration = EffectDuration,
-            speed = BulletSpeed,
-        };
+        var record = ShotRecord;
+        record.owner = owner?.PlayerId ?? 0;
+        record.damage = record.baseDamage = Damage;
+        record.weaponId = weaponID;
+        record.weaponType = weaponType;
+        record.effectDuration = EffectDuration;
+        record.speed = BulletSpeed;
+        // A radius already set stays: a perk may have changed it, and the record's radius is its base.
+        if (record.explosionRadius == 0f) record.explosionRadius = Accuracy;
         OnGrenadeCountChange?.Invoke(count);
     }
 

@@ -122,13 +122,13 @@ public sealed class StatusCallTests : IDisposable
         Settle(OwnedView);
         Assert.All(_owned, status => Assert.Empty(status.ActivestatusMods()));
 
-        // The factory makes the smoke effect's placeholder for now: it stands in the list until the next modifier.
+        // The smoke effect is unique: a second one while it stands is dropped.
         _third.Send(OwnedView, "RPC_ApplyStatus", PhotonStatus.SmokeStatusId);
         Settle(OwnedView);
-        Assert.All(_owned, status => Assert.Equal(["blank"], status.ActivestatusMods().Select(mod => mod.StatusId)));
+        Assert.All(_owned, status => Assert.Equal([PhotonStatus.SmokeStatusId], status.ActivestatusMods().Select(mod => mod.StatusId)));
         _owner.Send(OwnedView, "RPC_SetStatus", PhotonStatus.SmokeStatusId);
         Settle(OwnedView);
-        Assert.All(_owned, status => Assert.Equal(["blank"], status.ActivestatusMods().Select(mod => mod.StatusId)));
+        Assert.All(_owned, status => Assert.Equal([PhotonStatus.SmokeStatusId], status.ActivestatusMods().Select(mod => mod.StatusId)));
     }
 
     [Fact]

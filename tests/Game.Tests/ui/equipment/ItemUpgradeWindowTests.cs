@@ -186,12 +186,19 @@ public sealed class ItemUpgradeWindowTests : IDisposable
     [Fact]
     public void APerkNeverOffersTheAdUpgradeAndAModifierThatCannotUpgradeShowsNoBars()
     {
-        _window.InitItem(Owned("PRK_Sprinter", 0));
+        _window.InitItem(Owned("PRK_Executioner", 0));
 
         Assert.False(_window._adUpgradeButton!.Owner.ActiveSelf);
         Assert.Equal(ItemUpgradeWindow.UpgradableItemType.Perk, _window.ItemType);
         Assert.Equal(Currency.PP, _window.UpgradeCurrency);
         Assert.All(_window._featureSliders!.AllPerkBars, b => Assert.False(b.Owner.ActiveSelf));
+
+        // The sprinter's move-speed factor scales with its level: one bar, at 1.05 + 0.10 × 2/5.
+        _window.InitItem(Owned("PRK_Sprinter", 2));
+        var bar = Assert.Single(_window._featureSliders.PerkBars);
+        Assert.Equal("MoveSpeed", bar.Key);
+        Assert.True(bar.Value.Owner.ActiveSelf);
+        Assert.Equal(1.09f / 1.15f, bar.Value.ValueFill, 3);
         _window.InitItem(Owned("AR_M4", 0));
         Assert.True(_window._adUpgradeButton.Owner.ActiveSelf);
     }

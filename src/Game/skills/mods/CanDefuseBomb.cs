@@ -1,0 +1,21 @@
+namespace Vornik.StatusMods;
+
+/// <summary>The permission to defuse the bomb while on a bomb site. TODO: the interaction arrives with the bomb mode.</summary>
+public sealed class CanDefuseBomb : IStatusMod
+{
+    public const string STATUS_ID = "canDefuseBomb";
+
+    public string StatusId => STATUS_ID;
+
+    public bool Unique => true;
+
+    public bool RemoveOnRespawn => true;
+
+    public void Apply(PhotonStatus statusBase)
+    {
+    }
+
+    public void Remove()
+    {
+    }
+}
