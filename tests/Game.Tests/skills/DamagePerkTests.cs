@@ -79,7 +79,12 @@ public sealed class DamagePerkTests : IDisposable
         {
             case ["health", var health]: victim.photonHealth.health = int.Parse(health, System.Globalization.CultureInfo.InvariantCulture); break;
             case ["no", "armour"]: victim.photonLoadout.CharacterArmorLoadout.ReduceArmor(victim.photonLoadout.CharacterArmorLoadout.CurrentDurability); break;
-            case ["sprinting"]: victim.photonInput!.SprintInput = true; break;
+            case ["sprinting"]:
+                // The player's own input never reports a sprint (the sprint factor is read each frame); a bot's input does.
+                var input = victim.Owner.AddComponent<PhotonAIInput>();
+                input.SprintInput = true;
+                victim.referenceHolder!.photonInputBase = input;
+                break;
         }
 
         Assert.Equal(expected, Fold(attacker, victim, damage, weapon, box));
