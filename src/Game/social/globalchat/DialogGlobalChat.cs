@@ -28,12 +28,16 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     public string _defaultSendText = "send";
     public ChatSettings? Settings;
     public StickerPanel? StickerPanel;
+    public GChatScrollButton? ScrollButton;
     private List<GlobalChannel> _channels = [];
     private int _currentIndex;
 
     private DialogGlobalChat() { }
 
     public event Action<ChatMessageData>? OnMessageSended;
+
+    /// <summary>Raised with the tab's index after a tab was chosen.</summary>
+    public event Action<int>? TabChanged;
 
     public AntiFloodSystem? AntiFlood { get; private set; }
 
@@ -107,6 +111,7 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
         CurrentDisplay?.OnChatWindowClosed();
         _currentIndex = index;
         CurrentDisplay?.OnChatWindowOpened();
+        TabChanged?.Invoke(index);
     }
 
     /// <summary>Sends the input: censored and stripped of rich text; on the clan tab through the clan chat.</summary>

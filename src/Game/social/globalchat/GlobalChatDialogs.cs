@@ -15,6 +15,8 @@ namespace Vornik.UI.Chat;
 public static class GlobalChatDialogs
 {
     public const string TitleTerm = "global_chat";
+    private const string ScrollDownCaption = "v";
+
     public static readonly string[] TabTerms = ["chat_tab_world", "chat_tab_friends", "chat_tab_quick", "chat_tab_clan"];
     public static readonly Vector2 PanelSize = new(900f, 640f);
     public static readonly Vector2 DisplaySize = new(860f, 450f);
@@ -52,6 +54,7 @@ public static class GlobalChatDialogs
         dialog._displays.Add(Display<GlobalFriendDisplay>(panel, "Friends", maxMessages));
         dialog._displays.Add(Display<GlobalQuickDisplay>(panel, "Quick Team", maxMessages));
         dialog._displays.Add(Display<GlobalClanDisplay>(panel, "Clan", maxMessages));
+        dialog.ScrollButton = BuildScrollButton(panel, dialog);
 
         var bottom = -(PanelSize.Y - 70f);
         dialog._inputField = Input(panel, "Input", "chat_placeholder", new Vector2(20f, bottom), new Vector2(560f, 52f), 200);
@@ -59,6 +62,16 @@ public static class GlobalChatDialogs
         dialog._sendButton = Button(panel, "Send", dialog._defaultSendText, new Vector2(740f, bottom), new Vector2(140f, 52f), AccentColor, 22f);
         dialog.StickerPanel = BuildStickerPanel(panel, dialog);
         return dialog;
+    }
+
+    private static GChatScrollButton BuildScrollButton(UiRect panel, DialogGlobalChat dialog)
+    {
+        var node = Node(panel, "Scroll Button", new Vector2(20f, -116f), DisplaySize);
+        var scroller = node.Owner.AddComponent<GChatScrollButton>();
+        scroller._button = Button(node, "Scroll Down", ScrollDownCaption, new Vector2(DisplaySize.X - 76f, -(DisplaySize.Y - 72f)), new Vector2(56f, 56f), AccentColor, 26f);
+        scroller._scrolls = [.. dialog._displays.Select(d => d._scroll!)];
+        scroller._tab = dialog;
+        return scroller;
     }
 
     private static T Display<T>(UiRect panel, string name, int maxMessages) where T : GlobalChatDisplay

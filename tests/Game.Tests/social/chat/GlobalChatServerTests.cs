@@ -125,6 +125,26 @@ public sealed class GlobalChatServerTests
         world.StepFrames(60);
         Assert.Equal(5, display.MessagesQueue.Count(v => v.MessageData!.PlayFabID == carl.PlayerId));
 
+        // Scrolled up past a view's height the scroll button shows; its click brings the list down, a tab change hides it.
+        for (var i = 0; i < 20; i++) display.HandleMessage(new ChatMessageData { Type = ChatMessageType.Text, Name = "n", PlayFabID = "x", CustomData = ["line " + i, false] }, channel);
+        var scroller = chat.ScrollButton!;
+        var scroll = display._scroll!;
+        world.StepFrames(2);
+        Assert.False(scroller.IsShown);
+        scroll.VerticalNormalizedPosition = 1f;
+        world.StepFrames(2);
+        Assert.True(scroller.IsShown);
+        game.Harness.Click(scroller._button!);
+        world.StepFrames(35);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.False(scroller.IsShown);
+        scroll.VerticalNormalizedPosition = 1f;
+        world.StepFrames(2);
+        Assert.True(scroller.IsShown);
+        game.Harness.Click(chat._tabButtons[1]);
+        Assert.False(scroller.IsShown);
+        game.Harness.Click(chat._tabButtons[0]);
+
         // The own name opens the profile window and closes the chat.
         var own = display.MessagesQueue.First(v => v.MessageData!.PlayFabID == PF_PlayerData.PlayFabID);
         Assert.True(own.PlayerButton!.Owner.ActiveInHierarchy);
