@@ -2,6 +2,7 @@ using System.Globalization;
 using Vornik.Chat;
 using Vornik.ClanSystem;
 using Vornik.Engine.Objects;
+using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 
@@ -21,6 +22,9 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     public List<SceneObject> _openWithChat = [];
     public List<GlobalChatDisplay> _displays = [];
     public List<ButtonWidget> _tabButtons = [];
+    /// <summary>The tab buttons' colour, and the open tab's.</summary>
+    public Color _tabColor = new(28, 31, 48);
+    public Color _activeTabColor = new(240, 190, 60);
     public ButtonWidget? _sendButton;
     public ButtonWidget? _stickerButton;
     public InputFieldWidget? _inputField;
@@ -63,6 +67,7 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
             _tabButtons[i].Clicked.AddListener(() => OnTabChanged(index));
         }
 
+        HighlightTab(_currentIndex);
         _chatTypeDropdown?.ValueChanged.AddListener(OnChannelChosen);
         _inputField?.Submitted.AddListener(_ => SendInput());
         MasterClientManager.OnMasterClientConnected += RebuildChooserOnConnect;
@@ -111,7 +116,14 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
         CurrentDisplay?.OnChatWindowClosed();
         _currentIndex = index;
         CurrentDisplay?.OnChatWindowOpened();
+        HighlightTab(index);
         TabChanged?.Invoke(index);
+    }
+
+    private void HighlightTab(int index)
+    {
+        for (var i = 0; i < _tabButtons.Count; i++)
+            if (_tabButtons[i].TargetGraphic is { } graphic) graphic.Color = i == index ? _activeTabColor : _tabColor;
     }
 
     /// <summary>Sends the input: censored and stripped of rich text; on the clan tab through the clan chat.</summary>

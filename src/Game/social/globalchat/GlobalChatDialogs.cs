@@ -45,6 +45,9 @@ public static class GlobalChatDialogs
             dialog._tabButtons.Add(Button(panel, "Tab " + TabTerms[i], TabTerms[i], new Vector2(20f + i * 150f, -62f), new Vector2(140f, 42f), PanelColor));
         }
 
+        dialog._tabColor = PanelColor;
+        dialog._activeTabColor = AccentColor;
+
         var chooser = UiFactory.CreateDropdown(panel, "World Channel", []);
         chooser.UiRect.Place(TopLeft, new Vector2(640f, -62f), new Vector2(240f, 42f), TopLeft);
         dialog._chatTypeDropdown = chooser;

@@ -143,7 +143,10 @@ public sealed class GlobalChatServerTests
         Assert.True(scroller.IsShown);
         game.Harness.Click(chat._tabButtons[1]);
         Assert.False(scroller.IsShown);
+        // Only the open tab's button is highlighted.
+        Assert.Equal([false, true, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._activeTabColor));
         game.Harness.Click(chat._tabButtons[0]);
+        Assert.Equal([true, false, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._activeTabColor));
 
         // The own name opens the profile window and closes the chat.
         var own = display.MessagesQueue.First(v => v.MessageData!.PlayFabID == PF_PlayerData.PlayFabID);
