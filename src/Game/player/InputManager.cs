@@ -53,7 +53,9 @@ public static class InputManager
         if (TouchControls is { } built && ReferenceEquals(built.World, World.Current)) return built;
         if (World.Current is not { } world || Rig is not { } rig) return null;
         var layout = world.Content.Load<TouchControlsLayout>(TouchControlsLayout.ResourceName);
-        return s_touchControls = Vornik.Platform.Input.TouchControls.Build(world, rig, layout);
+        s_touchControls = Vornik.Platform.Input.TouchControls.Build(world, rig, layout);
+        MobileControllersTemplate.Attach(s_touchControls);
+        return s_touchControls;
     }
 
     /// <summary>Puts <paramref name="rig"/> in place of the world's own; null goes back to the world's.</summary>

@@ -16,6 +16,9 @@ public sealed class TouchButton : UiComponent, IPointerDownHandler, IPointerUpHa
 
     public bool IsPressed => PointerId >= 0;
 
+    /// <summary>Raised when a touch takes the button.</summary>
+    public event Action? Pressed;
+
     /// <summary>A button that is not interactable takes no touch and lets go of one it held.</summary>
     public bool interactable
     {
@@ -33,7 +36,8 @@ public sealed class TouchButton : UiComponent, IPointerDownHandler, IPointerUpHa
     {
         if (!_isInteractable || PointerId >= 0) return;
         PointerId = eventData.PointerId;
-        _rig?.SetTouchValue(Axis, 1f);
+        if (Axis.Length > 0) _rig?.SetTouchValue(Axis, 1f);
+        Pressed?.Invoke();
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -47,6 +51,6 @@ public sealed class TouchButton : UiComponent, IPointerDownHandler, IPointerUpHa
     {
         if (PointerId < 0) return;
         PointerId = -1;
-        _rig?.SetTouchValue(Axis, 0f);
+        if (Axis.Length > 0) _rig?.SetTouchValue(Axis, 0f);
     }
 }

@@ -25,6 +25,9 @@ public sealed class TouchControls : Component
 
     public IControlRig? Rig => _rig;
 
+    /// <summary>The game's own switch over the controls; they show only while it is on and the rig reads touch.</summary>
+    public bool IsShownByGame { get; set; } = true;
+
     public static TouchControls Build(World world, IControlRig rig, TouchControlsLayout layout)
     {
         var canvas = UiFactory.CreateCanvas(world, CanvasName, layout.referenceResolution, SortingOrder);
@@ -48,8 +51,8 @@ public sealed class TouchControls : Component
     private void FollowMode()
     {
         if (_content is null || _rig is null) return;
-        var isTouch = _rig.IsTouchMode;
-        if (_content.ActiveSelf != isTouch) _content.SetActive(isTouch);
+        var isShown = _rig.IsTouchMode && IsShownByGame;
+        if (_content.ActiveSelf != isShown) _content.SetActive(isShown);
     }
 
     private static UiComponent Place(UiRect parent, TouchControlRecord record, IControlRig rig)

@@ -9,6 +9,7 @@ using Vornik.Engine.Objects;
 public class OperatorSkillBase : Component
 {
     public delegate void OperatorSkillStateEvent(OperatorSkillState state);
+    public delegate void OperatorSkillCooldownEvent(float currentTime, float maxTime);
 
     public OperatorSkillItem? operatorSkillData;
     public ItemInstantiationData? item;
@@ -21,6 +22,14 @@ public class OperatorSkillBase : Component
     private IStat? _chargeAmp;
 
     public event OperatorSkillStateEvent? OnOperatorSkillStateChange;
+
+    /// <summary>The charge toward Ready moved (seconds so far, seconds needed).</summary>
+    public event OperatorSkillCooldownEvent? OnOperatorSkillInactiveCooldownChange;
+
+    /// <summary>The active time ran on (seconds so far, seconds it lasts).</summary>
+    public event OperatorSkillCooldownEvent? OnOperatorSkillActiveCooldownChange;
+
+    protected void RaiseActiveCooldown(float currentTime, float maxTime) => OnOperatorSkillActiveCooldownChange?.Invoke(currentTime, maxTime);
 
     public OperatorSkillState State { get; private set; } = OperatorSkillState.Inactive;
 
@@ -35,6 +44,9 @@ public class OperatorSkillBase : Component
 
     public bool IsActive => State == OperatorSkillState.Active;
     public bool IsReady => State == OperatorSkillState.Ready;
+
+    /// <summary>Active and the record lets it aim.</summary>
+    public bool CanAim => IsActive && operatorSkillData?.CanAim == true;
 
     /// <summary>The record's catalog display name.</summary>
     public new string Name => operatorSkillData?.catalogData?.DisplayName ?? item?.itemID ?? string.Empty;
@@ -102,6 +114,7 @@ public class OperatorSkillBase : Component
     {
         if (IsRemote || State != OperatorSkillState.Inactive || ChargeTime <= 0f) return;
         Timer += World.Time.DeltaSeconds * (_chargeAmp?.Value ?? 1f);
+        OnOperatorSkillInactiveCooldownChange?.Invoke(Timer, ChargeTime);
         if (Timer >= ChargeTime) SetState(OperatorSkillState.Ready);
     }
 

@@ -13,6 +13,9 @@ public class ScoreStrikeBase : Component
     public ScorestrikeItem? scoreStrikeData;
     public ItemInstantiationData? item;
 
+    /// <summary>A strike is active while its state is not one of these.</summary>
+    public static readonly IReadOnlySet<ScoreStrikeState> InactiveStates = new HashSet<ScoreStrikeState> { ScoreStrikeState.Inactive, ScoreStrikeState.Ready };
+
     public event Action? OnScoreStrikeUnequip;
     public event ScoreStrikeStateEvent? OnStateChange;
 
@@ -23,7 +26,7 @@ public class ScoreStrikeBase : Component
     public string ItemId => item?.itemID ?? string.Empty;
 
     /// <summary>The strike is in use: not Inactive or Ready.</summary>
-    public bool isActive => State is not (ScoreStrikeState.Inactive or ScoreStrikeState.Ready);
+    public bool isActive => !InactiveStates.Contains(State);
 
     /// <summary>Whether the fire button fires it.</summary>
     public virtual bool ManualFire => false;

@@ -218,8 +218,8 @@ public sealed class WST_GameTab : WST_BaseTab<GameSettingType>
         GameSettings.UpdateGameSettings();
     }
 
-    /// <summary>The control-layout customisation window is not built; nothing opens.</summary>
-    public void OnCustomizeButton() => VornikDebug.Log("The control layout cannot be customised in this build.");
+    /// <summary>Opens the touch-layout editor.</summary>
+    public void OnCustomizeButton() => WindowController.OpenWindow<WindowUICustomization>();
 
     /// <summary>Starts the tutorial match.</summary>
     public void PlayTutorial() => VornikFPS.Systems.Matchmaking.MatchmakingSystem.CreateTutorialRoom();

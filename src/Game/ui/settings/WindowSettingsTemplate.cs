@@ -141,6 +141,8 @@ public static class WindowSettingsTemplate
         }
         var tutorial = Button(page, "Play Tutorial", "play_tutorial", new Vector2(8f, -8f - rows.Length * (RowHeight + 8f) - 12f), new Vector2(260f, RowHeight));
         tutorial.Clicked.AddListener(tab.PlayTutorial);
+        var customize = Button(page, "Customize Controls", "customize_controls", new Vector2(284f, -8f - rows.Length * (RowHeight + 8f) - 12f), new Vector2(260f, RowHeight));
+        customize.Clicked.AddListener(tab.OnCustomizeButton);
         return tab;
     }
 

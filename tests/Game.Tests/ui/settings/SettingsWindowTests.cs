@@ -49,6 +49,7 @@ public sealed class SettingsWindowTests : IDisposable
             {
                 // Account actions open dialogs; the other controls change settings in place.
                 if (selectable.Owner.GetComponentInParent<WST_AccountTab>() is not null) continue;
+                if (selectable.Owner.Name == "Customize Controls") continue;
                 if (!selectable.Owner.ActiveInHierarchy || !selectable.Interactable) continue;
                 _menu.Harness.Click(selectable);
                 _menu.Step();
@@ -56,6 +57,18 @@ public sealed class SettingsWindowTests : IDisposable
         }
         ShowTab(0);
         Assert.Empty(_menu.Lines(Engine.Logging.LogLevel.Error));
+
+        // The gameplay tab's customise button leaves for the layout editor, whose exit comes back.
+        ShowTab(3);
+        _menu.Harness.Click(Tabs._tabs[3].Page!.GetComponentsInChildren<ButtonWidget>().Single(b => b.Owner.Name == "Customize Controls"));
+        _menu.Settle();
+        var editor = _menu.Single<WindowUICustomization>();
+        Assert.Equal(WindowState.Opened, editor.windowState);
+        _menu.Harness.Click(editor._menuButton!);
+        _menu.Step();
+        _menu.Harness.Click(editor._exitButton!);
+        _menu.Settle();
+        Assert.Equal(WindowState.Opened, Window.windowState);
     }
 
     [Fact]
