@@ -20,7 +20,8 @@ internal sealed class MotorWorld : IDisposable
     private readonly ScriptedInput _keys = new();
 
     /// <param name="mapId">A shipped map to stand on instead of the flat floor; the character starts at <paramref name="start"/>.</param>
-    public MotorWorld(string? mapId = null, Vector3? start = null)
+    /// <param name="asPhone">The device plays as a phone and the character is the match's local player, as the touch controls expect.</param>
+    public MotorWorld(string? mapId = null, Vector3? start = null, bool asPhone = false)
     {
         World.Input.AddFeed(_keys);
         if (mapId is null) Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
@@ -30,6 +31,12 @@ internal sealed class MotorWorld : IDisposable
         var eye = new SceneObject("Eye camera", head);
         eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
         ((PlayerReferenceHolder)Character.referenceHolder!)._playerCamera = eye.AddComponent<Camera>();
+        if (asPhone)
+        {
+            InputManager.SimulatePhoneForTests(true);
+            GameManager.localPlayer = Character;
+        }
+
         Frames(30);
     }
 

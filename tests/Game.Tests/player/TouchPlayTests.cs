@@ -10,7 +10,7 @@ namespace Vornik.Tests.Player;
 [Collection(StaticStateCollection.Name)]
 public sealed class TouchPlayTests : IDisposable
 {
-    private readonly MotorWorld _world = new();
+    private readonly MotorWorld _world = new(asPhone: true);
 
     public void Dispose() => _world.Dispose();
 
@@ -56,7 +56,11 @@ public sealed class TouchPlayTests : IDisposable
         _world.Release(MouseButton.Left);
         _world.Frames(60);
 
-        foreach (var name in Controls.Names.Where(n => Controls.Get<TouchButton>(n) is not null))
+        // Without an operator skill its button stays hidden; the others shown take touches.
+        var shown = Controls.Names.Where(n => Controls.Get<TouchButton>(n) is { Owner.ActiveInHierarchy: true }).ToList();
+        Assert.DoesNotContain("OperatorSkillButton", shown);
+        Assert.Superset(new HashSet<string> { "JumpButton", "CrouchButton", "AimButton", "ReloadButton", "PauseButton" }, shown.ToHashSet());
+        foreach (var name in shown)
         {
             _world.PointAt(CentreOf(name));
             _world.Press(MouseButton.Left);
