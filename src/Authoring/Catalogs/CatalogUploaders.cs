@@ -275,6 +275,9 @@ public sealed class CustomCatalogUploader : UploadablePlayFabData
     [JsonPropertyName("items")]
     public List<CustomCatalogItem> Items { get; set; } = [];
 
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items.Select(i => (CatalogVersion ?? DefaultVersion, i.CatalogItem(SeedGameId, CatalogVersion)));
+
     protected override Task<bool> UploadAsync() =>
         UpdateCatalogItems([.. Items.Select(i => i.CatalogItem(Context.GameId, CatalogVersion))], CatalogVersion, setAsDefault: false);
 }
