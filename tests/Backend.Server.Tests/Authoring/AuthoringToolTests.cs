@@ -166,6 +166,28 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.Equal(200, (await server.AdminAsync(BackendRoutes.AdminSetTitleData, new SetTitleDataRequest { Key = "AttachmentAccessibility", Value = null })).Status);
     }
 
+    // The function app's asset is names only: a key or a sign-in in it is refused when the asset is read.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(", \"functionKey\": \"k\"", false)]
+    [InlineData(", \"authenticationContext\": {}", false)]
+    public void TheFunctionAppAssetHoldsNamesOnly(string extra, bool loads)
+    {
+        var folder = Directory.CreateTempSubdirectory("vornik-asset").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "FunctionApp.json");
+            File.WriteAllText(file, $$"""{"uploader": "AzureFunctionsHandler", "functionAppName": "app", "httpFunctions": ["F"]{{extra}}}""");
+
+            if (loads) Assert.Equal(["F"], ((AzureFunctionsHandler)AuthoringAssets.LoadFile(file)).HttpFunctions);
+            else Assert.Contains("content/authoring/FunctionApp.json", Assert.Throws<InvalidDataException>(() => AuthoringAssets.LoadFile(file)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("wrong-secret")]
     [InlineData(null)]
