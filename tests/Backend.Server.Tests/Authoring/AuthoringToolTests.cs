@@ -166,6 +166,20 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.Equal(200, (await server.AdminAsync(BackendRoutes.AdminSetTitleData, new SetTitleDataRequest { Key = "AttachmentAccessibility", Value = null })).Status);
     }
 
+    [Theory]
+    [InlineData("Armor", "\"ItemId\":\"ARM_Vest_Heavy\",\"ItemClass\":\"ArmorV2\",\"DisplayName\":\"Heavy vest\",\"Description\":\"\",\"VirtualCurrencyPrices\":{\"CC\":2600,\"AU\":90}", "store VestV2 (General): ")]
+    [InlineData("FortuneWall", "catalog item (General): {\"ItemId\":\"DropTableItem_Cash500\"", "drop table: {\"TableId\":\"FortuneWall\"")]
+    [InlineData("Tutorials", "TutorialSettings: [{\"t\":0,", null)]
+    public async Task ShowPrintsWhatAnAssetWrites(string asset, string record, string? more)
+    {
+        var (code, output, _) = await RunAsync("show", asset);
+
+        Assert.Equal(0, code);
+        Assert.Contains(record, output);
+        if (more is not null) Assert.Contains(more, output);
+        Assert.Equal(2, (await RunAsync("show", "NoSuchAsset")).Code);
+    }
+
     // The function app's asset is names only: a key or a sign-in in it is refused when the asset is read.
     [Theory]
     [InlineData("", true)]
