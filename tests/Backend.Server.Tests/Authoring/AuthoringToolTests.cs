@@ -32,6 +32,23 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.DoesNotContain(server.Host.Secrets.AdminSecret, output + errors);
         Assert.Contains("ScoreParameters is uploaded.", output);
         Assert.Contains("Progress data upload True", output);
+
+        // Catalog items and stores come back from the server as the seed command writes them.
+        var versions = new CatalogVersions();
+        var enabled = assets.Where(a => a.IsEnabledToUpload).ToList();
+        var catalogs = new Dictionary<string, List<CatalogItem>>();
+        foreach (var (version, item) in enabled.SelectMany(a => a.SeedCatalogItems(versions)))
+        {
+            if (!catalogs.TryGetValue(version, out var catalog))
+                catalogs[version] = catalog = (await AdminAsync<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems, new GetCatalogItemsRequest { CatalogVersion = version })).Catalog!;
+            var held = catalog.Single(i => i.ItemId == item.ItemId);
+            Assert.True(JsonNode.DeepEquals(SeedWriter.SeedForm(item), SeedWriter.SeedForm(held)), item.ItemId);
+        }
+        foreach (var (storeId, version, items) in enabled.SelectMany(a => a.SeedStores(versions)))
+        {
+            var held = (await AdminAsync<GetStoreItemsRequest, GetStoreItemsResult>(BackendRoutes.AdminGetStoreItems, new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = version })).Store!;
+            Assert.True(JsonSerializer.Serialize(items, BackendJson.Options) == JsonSerializer.Serialize(held, BackendJson.Options), storeId);
+        }
     }
 
     [Fact]
