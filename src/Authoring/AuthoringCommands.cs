@@ -89,7 +89,8 @@ public static class AuthoringCommands
             chosen.Add(asset);
         }
         var ownsHttp = http is null;
-        http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        // A redirect would carry the secret's header to another address: none is followed.
+        http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
         try
         {
             var context = new AuthoringContext(new AdminClient(http, backend, secret), new AuthoringLog(output), TimeProvider.System) { GameId = GameId() };

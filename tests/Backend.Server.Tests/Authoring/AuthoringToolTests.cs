@@ -235,6 +235,57 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.Contains(secret is null ? "holds no admin secret" : "Not uploaded: AntiFlood", output + errors);
     }
 
+    [Fact]
+    public async Task AnUploadFollowsNoRedirectSoTheSecretGoesOnlyToTheGivenAddress()
+    {
+        var contacted = false;
+        using var other = Listen(_ => contacted = true);
+        using var redirecting = Listen(response =>
+        {
+            response.StatusCode = 307;
+            response.RedirectLocation = other.Prefixes.Single() + "Admin/SetTitleData";
+        });
+        var file = Path.Combine(Directory.CreateTempSubdirectory("vornik-secrets").FullName, "secrets.json");
+        File.WriteAllText(file, """{"AdminSecret": "redirected-secret"}""");
+
+        var (code, output, errors) = await RunAsync("upload", "AntiFlood", "--backend", redirecting.Prefixes.Single(), "--secrets", file);
+
+        Assert.Equal(1, code);
+        Assert.False(contacted);
+        Assert.Contains("Not uploaded: AntiFlood", errors);
+        Assert.DoesNotContain("redirected-secret", output + errors);
+    }
+
+    // A loopback listener answering every request through the given step, then with an empty record.
+    private static System.Net.HttpListener Listen(Action<System.Net.HttpListenerResponse> answer)
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var listener = new System.Net.HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                System.Net.HttpListenerContext context;
+                try
+                {
+                    context = await listener.GetContextAsync();
+                }
+                catch (Exception failure) when (failure is System.Net.HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+                answer(context.Response);
+                context.Response.Close("{}"u8.ToArray(), willBlock: false);
+            }
+        });
+        return listener;
+    }
+
     private async Task<(int Code, string Output, string Errors)> RunAsync(params string[] args)
     {
         var output = new StringWriter();
