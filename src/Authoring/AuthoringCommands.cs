@@ -45,6 +45,13 @@ public static class AuthoringCommands
                     output.WriteLine($"{key}: {json}");
                 foreach (var item in shown.CatalogItems())
                     output.WriteLine($"catalog item: {AssetJson.Compact(item)}");
+                var versions = new CatalogVersions();
+                foreach (var (version, item) in shown.SeedCatalogItems(versions))
+                    output.WriteLine($"catalog item ({version}): {AssetJson.Compact(SeedWriter.SeedForm(item))}");
+                foreach (var (storeId, version, items) in shown.SeedStores(versions))
+                    output.WriteLine($"store {storeId} ({version}): {JsonSerializer.Serialize(items, BackendJson.Options)}");
+                foreach (var table in shown.SeedDropTables())
+                    output.WriteLine($"drop table: {JsonSerializer.Serialize(table, BackendJson.Options)}");
                 return 0;
             case "seed" when named.Count == 1:
                 SeedWriter.Write(assets, options.GetValueOrDefault("--seed") ?? Path.Combine("content", "backend"));
@@ -82,7 +89,8 @@ public static class AuthoringCommands
             chosen.Add(asset);
         }
         var ownsHttp = http is null;
-        http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        // A redirect would carry the secret's header to another address: none is followed.
+        http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
         try
         {
             var context = new AuthoringContext(new AdminClient(http, backend, secret), new AuthoringLog(output), TimeProvider.System) { GameId = GameId() };

@@ -67,6 +67,12 @@ public abstract class UploadablePlayFabData
     [JsonIgnore]
     public string Folder { get; set; } = "";
 
+    /// <summary>The game id the seed's real-money item ids start with; an upload takes the game's own.</summary>
+    protected const string SeedGameId = "VornikFPS";
+
+    /// <summary>A tag list of the one tag, empty without it.</summary>
+    protected static List<string> TagList(string? tag) => string.IsNullOrEmpty(tag) ? [] : [tag];
+
     protected static CatalogItem ToCatalogItem(System.Text.Json.Nodes.JsonObject record) =>
         System.Text.Json.JsonSerializer.Deserialize<CatalogItem>(record, BackendJson.Options)
         ?? throw new InvalidDataException("A catalog item is empty.");

@@ -1,4 +1,5 @@
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace Vornik.Architecture.Tests;
@@ -63,6 +64,24 @@ public sealed class ReferenceRulesTests
     {
         foreach (var name in Ours.Where(n => n.Contains("Server", StringComparison.Ordinal) || n.EndsWith(".Protocol", StringComparison.Ordinal)))
             Assert.DoesNotContain(inner, Closure(name));
+    }
+
+    // Route names and the header are constants, so any admin call the client could send leaves its text in the assembly.
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("Backend")]
+    public void TheGameAndItsBackEndClientHoldNoAdminCallOrSecretHeader(string name)
+    {
+        using var stream = File.OpenRead(Path.Combine(AppContext.BaseDirectory, Prefix + name + ".dll"));
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        var found = new List<string>();
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
+        {
+            var text = metadata.GetUserString(handle);
+            if (text.StartsWith("Admin/", StringComparison.Ordinal) || text.Contains("X-Admin-Secret", StringComparison.OrdinalIgnoreCase)) found.Add(text);
+        }
+        Assert.True(found.Count == 0, $"{name} holds {string.Join(", ", found)}.");
     }
 
     private static HashSet<string> Closure(string name)

@@ -61,6 +61,17 @@ public sealed class DropTableContent
     [JsonPropertyName("rarity")]
     public TableItemRarity Rarity { get; set; }
 
+    /// <summary>An item id kept from an earlier prize (its sprite and its players' wins are keyed by it); the generated id otherwise.</summary>
+    [JsonPropertyName("itemId")]
+    public string? KeptItemId { get; set; }
+
+    /// <summary>A display name kept from an earlier prize; the generated name otherwise.</summary>
+    [JsonPropertyName("displayName")]
+    public string? KeptDisplayName { get; set; }
+
+    [JsonPropertyName("description")]
+    public string? KeptDescription { get; set; }
+
     /// <summary>The prize's chance as shown to the author; kept current by the table.</summary>
     [JsonIgnore]
     public string DropChance { get; set; } = "";
@@ -68,9 +79,9 @@ public sealed class DropTableContent
     private string Prefix => Reward.IsCurrency ? $"{Reward.Count} {Reward.CurrencyCode}" : Reward.ItemId ?? "";
 
     [JsonIgnore]
-    public string ItemDisplayName => Prefix + " Prize from Drop Table";
+    public string ItemDisplayName => KeptDisplayName ?? Prefix + " Prize from Drop Table";
 
-    public string CatalogItemId => ItemIdPrefix + "_" + (Reward.IsCurrency ? $"{Reward.CurrencyCode}_{Reward.Count}" : Reward.ItemId);
+    public string CatalogItemId => KeptItemId ?? ItemIdPrefix + "_" + (Reward.IsCurrency ? $"{Reward.CurrencyCode}_{Reward.Count}" : Reward.ItemId);
 
     public CatalogItemBundleInfo GetBundleInfo() => Reward.IsCurrency
         ? new CatalogItemBundleInfo { BundledVirtualCurrencies = new() { [Reward.CurrencyCode] = (uint)Math.Max(0, Reward.Count) } }
@@ -82,7 +93,7 @@ public sealed class DropTableContent
         ItemClass = ItemClass,
         IsStackable = true,
         DisplayName = ItemDisplayName,
-        Description = "Gives " + Prefix + " as a Prize from Drop Table",
+        Description = KeptDescription ?? "Gives " + Prefix + " as a Prize from Drop Table",
         Consumable = new CatalogItemConsumableInfo { UsageCount = 1, UsagePeriod = 5 },
         Bundle = Reward.IsCurrency || Reward.IsItem ? GetBundleInfo() : null,
         CustomData = AssetJson.Compact(new JsonObject { ["Rarity"] = (int)Rarity, ["ImageRef"] = ImageRef }),
@@ -127,24 +138,30 @@ public sealed class FortuneWallUpdater : UploadablePlayFabData
     [JsonPropertyName("currency")]
     public string Currency { get; set; } = "AU";
 
+    public List<CatalogItem> Prizes() => [.. FortuneWalls.SelectMany(t => t.Content).Select(c => c.CatalogItem()).DistinctBy(i => i.ItemId)];
+
+    public CatalogItem ResetItem() => new()
+    {
+        ItemId = "FortuneWallResetItem",
+        ItemClass = ItemClass,
+        VirtualCurrencyPrices = new() { [Currency] = (uint)Math.Max(0, FortuneWallResetPrice) },
+        Consumable = new CatalogItemConsumableInfo { UsageCount = 1 },
+    };
+
+    // Null versions: the title's primary catalog, the general one.
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        [.. Prizes().Append(ResetItem()).Select(i => (DefaultVersion, i))];
+
+    public override IEnumerable<RandomResultTable> SeedDropTables() => FortuneWalls.Select(t => t.GetTable());
+
     protected override async Task<bool> UploadAsync()
     {
-        var prizes = FortuneWalls.SelectMany(t => t.Content).Select(c => c.CatalogItem()).DistinctBy(i => i.ItemId).ToList();
-        if (!await UpdateCatalogItems(prizes, null, setAsDefault: false)) return false;
+        if (!await UpdateCatalogItems(Prizes(), null, setAsDefault: false)) return false;
         var tables = await Context.Admin.CallAsync<SetDropTablesRequest, EmptyResult>(BackendRoutes.AdminSetDropTables,
-            new SetDropTablesRequest { Tables = [.. FortuneWalls.Select(t => t.GetTable())] });
+            new SetDropTablesRequest { Tables = [.. SeedDropTables()] });
         if (!tables.Succeeded) return OnUploadError(tables.Error!);
         Log.Info("Update successful");
-        return await UpdateCatalogItems(
-        [
-            new CatalogItem
-            {
-                ItemId = "FortuneWallResetItem",
-                ItemClass = ItemClass,
-                VirtualCurrencyPrices = new() { [Currency] = (uint)Math.Max(0, FortuneWallResetPrice) },
-                Consumable = new CatalogItemConsumableInfo { UsageCount = 1 },
-            },
-        ], null, setAsDefault: false);
+        return await UpdateCatalogItems([ResetItem()], null, setAsDefault: false);
     }
 }
 

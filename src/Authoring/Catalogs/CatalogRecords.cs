@@ -18,7 +18,19 @@ public sealed class Cost
     [JsonPropertyName("amount")]
     public int Amount { get; set; }
 
-    public Dictionary<string, uint> Prices() => new() { [Type == CostType.Gold ? "AU" : "CC"] = (uint)Math.Max(0, Amount) };
+    public string Code => Type == CostType.Gold ? "AU" : "CC";
+
+    public Dictionary<string, uint> Prices() => new() { [Code] = (uint)Math.Max(0, Amount) };
+
+    /// <summary>The initial cost's price and, in another currency each, the further costs a piece is also sold at.</summary>
+    public static Dictionary<string, uint> Prices(Cost initial, IEnumerable<Cost> others)
+    {
+        var prices = initial.Prices();
+        foreach (var other in others)
+            if (!prices.TryAdd(other.Code, (uint)Math.Max(0, other.Amount)))
+                throw new InvalidDataException($"Two costs in {other.Code}.");
+        return prices;
+    }
 }
 
 /// <summary>The catalog versions the assets write to: null addresses the general catalog.</summary>
@@ -49,6 +61,12 @@ public sealed class ArmorAsset
     [JsonPropertyName("initialCost")]
     public Cost InitialCost { get; set; } = new();
 
+    /// <summary>Further prices, one per other currency, that the catalog and the store also offer.</summary>
+    [JsonPropertyName("otherCosts")]
+    public List<Cost> OtherCosts { get; set; } = [];
+
+    public Dictionary<string, uint> Prices() => Cost.Prices(InitialCost, OtherCosts);
+
     [JsonPropertyName("updateThis")]
     public bool UpdateThis { get; set; }
 
@@ -67,6 +85,12 @@ public sealed class OutfitAsset
 
     [JsonPropertyName("initialCost")]
     public Cost InitialCost { get; set; } = new();
+
+    /// <summary>Further prices, one per other currency, that the catalog and the store also offer.</summary>
+    [JsonPropertyName("otherCosts")]
+    public List<Cost> OtherCosts { get; set; } = [];
+
+    public Dictionary<string, uint> Prices() => Cost.Prices(InitialCost, OtherCosts);
 
     [JsonPropertyName("record")]
     public JsonObject Record { get; set; } = [];

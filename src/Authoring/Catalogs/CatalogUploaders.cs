@@ -15,30 +15,40 @@ public sealed class ArmorManager : UploadablePlayFabData
     [JsonPropertyName("armors")]
     public List<ArmorAsset> Armors { get; set; } = [];
 
-    public CatalogItem Item(ArmorAsset armor) => new()
+    public CatalogItem Item(ArmorAsset armor, string? catalogVersion) => new()
     {
         ItemId = armor.Id,
         ItemClass = ItemClass,
-        CatalogVersion = Context.Versions.General,
+        CatalogVersion = catalogVersion,
         DisplayName = armor.Name,
         Description = "",
         Tags = [armor.ArmorType],
         Consumable = new CatalogItemConsumableInfo(),
         CustomData = AssetJson.Compact(armor.Record),
-        VirtualCurrencyPrices = armor.InitialCost.Prices(),
+        VirtualCurrencyPrices = armor.Prices(),
     };
+
+    public List<CatalogItem> Items(string? catalogVersion) => [.. Armors.Where(a => a.UpdateThis).Select(a => Item(a, catalogVersion))];
+
+    public List<(string StoreId, List<StoreItem> Items)> Stores() =>
+    [
+        .. StoreOrder.Select(type => (type + "V2", Armors.Where(a => a.ArmorType == type)
+            .Select((a, i) => new StoreItem { ItemId = a.Id, DisplayPosition = (uint)i, VirtualCurrencyPrices = a.Prices() }).ToList())),
+    ];
+
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items(versions.General).Select(i => (versions.General ?? DefaultVersion, i));
+
+    public override IEnumerable<(string StoreId, string Version, List<StoreItem> Items)> SeedStores(CatalogVersions versions) =>
+        Stores().Select(s => (s.StoreId, versions.General ?? DefaultVersion, s.Items));
 
     // Every store is written even after one failed; the upload then reports false.
     protected override async Task<bool> UploadAsync()
     {
-        if (!await UpdateCatalogItems([.. Armors.Where(a => a.UpdateThis).Select(Item)], Context.Versions.General, setAsDefault: true)) return false;
+        if (!await UpdateCatalogItems(Items(Context.Versions.General), Context.Versions.General, setAsDefault: true)) return false;
         var outcome = true;
-        foreach (var type in StoreOrder)
-        {
-            var pieces = Armors.Where(a => a.ArmorType == type).ToList();
-            outcome &= await UpdateStoreItems([.. pieces.Select((a, i) => new StoreItem { ItemId = a.Id, DisplayPosition = (uint)i, VirtualCurrencyPrices = a.InitialCost.Prices() })],
-                Context.Versions.General ?? DefaultVersion, type + "V2");
-        }
+        foreach (var (storeId, items) in Stores())
+            outcome &= await UpdateStoreItems(items, Context.Versions.General ?? DefaultVersion, storeId);
         return outcome;
     }
 }
@@ -121,21 +131,25 @@ public sealed class IAPItemContent : UploadablePlayFabData
     public static readonly string[] CategoryOrder =
         ["Pistols", "MachineGuns", "Snipers", "Rifles", "SMGs", "Shotguns", "Helms", "Vests", "ThrowableExplosives", "ThrowableTactical"];
 
-    public List<CatalogItem> Items() =>
+    // The custom data names the catalog the granted item lives in, the general one for a null version.
+    public List<CatalogItem> Items(string? catalogVersion) =>
     [
         .. CategoryOrder.SelectMany(c => Categories.GetValueOrDefault(c) ?? []).Select(b => new CatalogItem
         {
             ItemId = b.Id,
             ItemClass = ItemClass,
-            CatalogVersion = Context.Versions.General,
+            CatalogVersion = catalogVersion,
             DisplayName = b.DisplayName,
-            Tags = [b.Tag],
+            Tags = TagList(b.Tag),
             Consumable = new CatalogItemConsumableInfo { UsageCount = 1 },
-            CustomData = AssetJson.Compact(new JsonObject { ["ItemId"] = b.ContentId, ["CatalogVersion"] = Context.Versions.General }),
+            CustomData = AssetJson.Compact(new JsonObject { ["ItemId"] = b.ContentId, ["CatalogVersion"] = catalogVersion ?? DefaultVersion }),
         }),
     ];
 
-    protected override Task<bool> UploadAsync() => UpdateCatalogItems(Items(), Context.Versions.General, setAsDefault: true);
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items(versions.General).Select(i => (versions.General ?? DefaultVersion, i));
+
+    protected override Task<bool> UploadAsync() => UpdateCatalogItems(Items(Context.Versions.General), Context.Versions.General, setAsDefault: true);
 }
 
 /// <summary>Currency bundles: paid ones take the currency code as class, free and ad ones the code and the type.</summary>
@@ -144,57 +158,78 @@ public sealed class IapStore : UploadablePlayFabData
     [JsonPropertyName("bundles")]
     public List<CurrencyBundle> Bundles { get; set; } = [];
 
-    public CatalogItem Item(CurrencyBundle bundle) => new()
+    public static CatalogItem Item(CurrencyBundle bundle, string? catalogVersion) => new()
     {
         ItemId = bundle.Id,
         ItemClass = bundle.BundleType == BundleType.IAP ? bundle.ClassCode : bundle.ClassCode + bundle.BundleType,
-        CatalogVersion = Context.Versions.General,
+        CatalogVersion = catalogVersion,
         DisplayName = bundle.DisplayName,
         Description = "",
-        Tags = [bundle.Tag],
+        Tags = TagList(bundle.Tag),
+        IsStackable = true,
         Consumable = bundle.BundleType == BundleType.IAP ? new CatalogItemConsumableInfo { UsageCount = 1, UsagePeriod = 5 } : new CatalogItemConsumableInfo(),
         CustomData = AssetJson.Compact(new JsonObject { ["fPD"] = bundle.FreePeriodDuration }),
         Bundle = new CatalogItemBundleInfo { BundledVirtualCurrencies = new Dictionary<string, uint>(bundle.Contents) },
         ItemImageUrl = bundle.Picture,
     };
 
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Bundles.Select(b => (versions.General ?? DefaultVersion, Item(b, versions.General)));
+
     protected override Task<bool> UploadAsync()
     {
         foreach (var bundle in Bundles) Log.Info(bundle.Picture);
-        return UpdateCatalogItems([.. Bundles.Select(Item)], Context.Versions.General, setAsDefault: true);
+        return UpdateCatalogItems([.. Bundles.Select(b => Item(b, Context.Versions.General))], Context.Versions.General, setAsDefault: true);
     }
 }
 
 /// <summary>Outfits: their catalog items, then the "Outfit" store.</summary>
 public sealed class CharacterOutfitManager : UploadablePlayFabData
 {
+    public const string StoreId = "Outfit";
+
     [JsonPropertyName("outfits")]
     public List<OutfitAsset> Outfits { get; set; } = [];
 
     /// <summary>True exactly for the outfits' item class.</summary>
     public static bool IsOutfitClass(string? itemClass) => itemClass == "Outfit";
 
-    protected override async Task<bool> UploadAsync()
-    {
-        var items = Outfits.Select(o => new CatalogItem
+    public List<CatalogItem> Items(string? catalogVersion) =>
+    [
+        .. Outfits.Select(o => new CatalogItem
         {
             ItemId = o.Id,
             ItemClass = "Outfit",
-            CatalogVersion = Context.Versions.General,
+            CatalogVersion = catalogVersion,
             DisplayName = o.Name,
             Description = "",
             Consumable = new CatalogItemConsumableInfo(),
             CustomData = AssetJson.Compact(o.Record),
-            VirtualCurrencyPrices = o.InitialCost.Prices(),
-        }).ToList();
-        if (!await UpdateCatalogItems(items, Context.Versions.General, setAsDefault: true)) return false;
-        return await UpdateStoreItems([.. Outfits.Select((o, i) => new StoreItem
+            VirtualCurrencyPrices = o.Prices(),
+        }),
+    ];
+
+    public List<StoreItem> Store() =>
+    [
+        .. Outfits.Select((o, i) => new StoreItem
         {
             ItemId = o.Id,
             DisplayPosition = (uint)i,
-            VirtualCurrencyPrices = o.InitialCost.Prices(),
+            VirtualCurrencyPrices = o.Prices(),
             CustomData = System.Text.Json.JsonSerializer.SerializeToElement(o.Record),
-        })], Context.Versions.General ?? DefaultVersion, "Outfit");
+        }),
+    ];
+
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items(versions.General).Select(i => (versions.General ?? DefaultVersion, i));
+
+    public override IEnumerable<(string StoreId, string Version, List<StoreItem> Items)> SeedStores(CatalogVersions versions) =>
+        [(StoreId, versions.General ?? DefaultVersion, Store())];
+
+    protected override async Task<bool> UploadAsync()
+    {
+        if (!await UpdateCatalogItems(Items(Context.Versions.General), Context.Versions.General, setAsDefault: true)) return false;
+        return await UpdateStoreItems(Store(), Context.Versions.General ?? DefaultVersion, StoreId);
     }
 }
 
@@ -216,17 +251,19 @@ public sealed class LoadoutItemData : UploadablePlayFabData
     [JsonPropertyName("price")]
     public int Price { get; set; }
 
-    protected override Task<bool> UploadAsync() => UpdateCatalogItems(
-    [
-        new CatalogItem
-        {
-            ItemId = ItemId,
-            ItemClass = ItemClass,
-            CatalogVersion = Context.Versions.General,
-            DisplayName = ItemName,
-            VirtualCurrencyPrices = new Dictionary<string, uint> { [Currency] = (uint)Math.Max(0, Price) },
-        },
-    ], Context.Versions.General, setAsDefault: true);
+    public CatalogItem Item(string? catalogVersion) => new()
+    {
+        ItemId = ItemId,
+        ItemClass = ItemClass,
+        CatalogVersion = catalogVersion,
+        DisplayName = ItemName,
+        VirtualCurrencyPrices = new Dictionary<string, uint> { [Currency] = (uint)Math.Max(0, Price) },
+    };
+
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        [(versions.General ?? DefaultVersion, Item(versions.General))];
+
+    protected override Task<bool> UploadAsync() => UpdateCatalogItems([Item(Context.Versions.General)], Context.Versions.General, setAsDefault: true);
 }
 
 /// <summary>Free-form items, stamped with the uploader's catalog version, not made the default.</summary>
@@ -238,6 +275,9 @@ public sealed class CustomCatalogUploader : UploadablePlayFabData
     [JsonPropertyName("items")]
     public List<CustomCatalogItem> Items { get; set; } = [];
 
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items.Select(i => (CatalogVersion ?? DefaultVersion, i.CatalogItem(SeedGameId, CatalogVersion)));
+
     protected override Task<bool> UploadAsync() =>
         UpdateCatalogItems([.. Items.Select(i => i.CatalogItem(Context.GameId, CatalogVersion))], CatalogVersion, setAsDefault: false);
 }
@@ -247,6 +287,9 @@ public sealed class MembershipCatalogUploader : UploadablePlayFabData
 {
     [JsonPropertyName("items")]
     public List<MembershipCatalogItem> Items { get; set; } = [];
+
+    public override IEnumerable<(string Version, CatalogItem Item)> SeedCatalogItems(CatalogVersions versions) =>
+        Items.Select(i => (DefaultVersion, i.CatalogItem(SeedGameId, null)));
 
     protected override Task<bool> UploadAsync() =>
         UpdateCatalogItems([.. Items.Select(i => i.CatalogItem(Context.GameId, null))], null, setAsDefault: false);
@@ -282,16 +325,22 @@ public sealed class PerkShopItems : UploadablePlayFabData
         }
     }
 
+    public List<StoreItem> Store(string perkClass) =>
+    [
+        .. Entries.Where(e => e.PerkClass == perkClass)
+            .Select((e, i) => new StoreItem { ItemId = e.Name, DisplayPosition = (uint)i, VirtualCurrencyPrices = new Dictionary<string, uint> { [e.Currency] = e.Value } }),
+    ];
+
+    public override IEnumerable<(string StoreId, string Version, List<StoreItem> Items)> SeedStores(CatalogVersions versions) =>
+        Classes.Select(c => (c, versions.Perk, Store(c)));
+
     protected override async Task<bool> UploadAsync()
     {
         var outcome = true;
         foreach (var perkClass in Classes)
         {
-            var items = Entries.Where(e => e.PerkClass == perkClass)
-                .Select((e, i) => new StoreItem { ItemId = e.Name, DisplayPosition = (uint)i, VirtualCurrencyPrices = new Dictionary<string, uint> { [e.Currency] = e.Value } })
-                .ToList();
             var answer = await Context.Admin.CallAsync<SetStoreItemsRequest, EmptyResult>(BackendRoutes.AdminSetStoreItems,
-                new SetStoreItemsRequest { StoreId = perkClass, CatalogVersion = Context.Versions.Perk, Store = items });
+                new SetStoreItemsRequest { StoreId = perkClass, CatalogVersion = Context.Versions.Perk, Store = Store(perkClass) });
             if (answer.Succeeded) Log.Info($"Updated prices for {perkClass}");
             else Log.Error("Updated prices error: " + answer.Error!.GenerateErrorReport());
             outcome &= answer.Succeeded;

@@ -78,13 +78,27 @@ public sealed class AdministrationUploaderTests(BackendServerFixture server) : I
             Name = "FortuneWall",
             FortuneWallResetPrice = 30,
             Currency = "AU",
-            FortuneWalls = [new DropTable { DropTableId = "TestWall", Content = [new DropTableContent { PrizeWeight = 3, Reward = new Reward { CurrencyId = 1, Count = 7 } }] }],
+            FortuneWalls =
+            [
+                new DropTable
+                {
+                    DropTableId = "TestWall",
+                    Content =
+                    [
+                        new DropTableContent { PrizeWeight = 3, Reward = new Reward { CurrencyId = 1, Count = 7 } },
+                        new DropTableContent { KeptItemId = "t_kept_gold9", KeptDisplayName = "9 Gold", Reward = new Reward { CurrencyId = 1, Count = 9 } },
+                    ],
+                },
+            ],
         };
 
         Assert.True(await wall.UploadDataToPlayFab(Context()));
 
         var catalog = (await AdminAsync<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems, new GetCatalogItemsRequest())).Catalog!;
         Assert.Contains(catalog, i => i.ItemId == "DropTableItem_AU_7" && i.IsStackable);
+        var kept = catalog.Single(i => i.ItemId == "t_kept_gold9");
+        Assert.Equal(("9 Gold", "Gives 9 AU as a Prize from Drop Table", 9u), (kept.DisplayName, kept.Description, kept.Bundle!.BundledVirtualCurrencies!["AU"]));
+        Assert.Equal(["DropTableItem_AU_7", "t_kept_gold9"], wall.FortuneWalls[0].GetTable().Nodes!.Select(n => n.ResultItem));
         var reset = catalog.Single(i => i.ItemId == "FortuneWallResetItem");
         Assert.Equal(("FortuneWallPrize", 30u, 1u), (reset.ItemClass, reset.VirtualCurrencyPrices!["AU"], reset.Consumable!.UsageCount!.Value));
         Assert.Equal([BackendRoutes.AdminUpdateCatalogItems, BackendRoutes.AdminSetDropTables, BackendRoutes.AdminUpdateCatalogItems], _routes);

@@ -32,6 +32,23 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.DoesNotContain(server.Host.Secrets.AdminSecret, output + errors);
         Assert.Contains("ScoreParameters is uploaded.", output);
         Assert.Contains("Progress data upload True", output);
+
+        // Catalog items and stores come back from the server as the seed command writes them.
+        var versions = new CatalogVersions();
+        var enabled = assets.Where(a => a.IsEnabledToUpload).ToList();
+        var catalogs = new Dictionary<string, List<CatalogItem>>();
+        foreach (var (version, item) in enabled.SelectMany(a => a.SeedCatalogItems(versions)))
+        {
+            if (!catalogs.TryGetValue(version, out var catalog))
+                catalogs[version] = catalog = (await AdminAsync<GetCatalogItemsRequest, GetCatalogItemsResult>(BackendRoutes.AdminGetCatalogItems, new GetCatalogItemsRequest { CatalogVersion = version })).Catalog!;
+            var held = catalog.Single(i => i.ItemId == item.ItemId);
+            Assert.True(JsonNode.DeepEquals(SeedWriter.SeedForm(item), SeedWriter.SeedForm(held)), item.ItemId);
+        }
+        foreach (var (storeId, version, items) in enabled.SelectMany(a => a.SeedStores(versions)))
+        {
+            var held = (await AdminAsync<GetStoreItemsRequest, GetStoreItemsResult>(BackendRoutes.AdminGetStoreItems, new GetStoreItemsRequest { StoreId = storeId, CatalogVersion = version })).Store!;
+            Assert.True(JsonSerializer.Serialize(items, BackendJson.Options) == JsonSerializer.Serialize(held, BackendJson.Options), storeId);
+        }
     }
 
     [Fact]
@@ -167,6 +184,42 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
     }
 
     [Theory]
+    [InlineData("Armor", "\"ItemId\":\"ARM_Vest_Heavy\",\"ItemClass\":\"ArmorV2\",\"DisplayName\":\"Heavy vest\",\"Description\":\"\",\"VirtualCurrencyPrices\":{\"CC\":2600,\"AU\":90}", "store VestV2 (General): ")]
+    [InlineData("FortuneWall", "catalog item (General): {\"ItemId\":\"DropTableItem_Cash500\"", "drop table: {\"TableId\":\"FortuneWall\"")]
+    [InlineData("Tutorials", "TutorialSettings: [{\"t\":0,", null)]
+    public async Task ShowPrintsWhatAnAssetWrites(string asset, string record, string? more)
+    {
+        var (code, output, _) = await RunAsync("show", asset);
+
+        Assert.Equal(0, code);
+        Assert.Contains(record, output);
+        if (more is not null) Assert.Contains(more, output);
+        Assert.Equal(2, (await RunAsync("show", "NoSuchAsset")).Code);
+    }
+
+    // The function app's asset is names only: a key or a sign-in in it is refused when the asset is read.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(", \"functionKey\": \"k\"", false)]
+    [InlineData(", \"authenticationContext\": {}", false)]
+    public void TheFunctionAppAssetHoldsNamesOnly(string extra, bool loads)
+    {
+        var folder = Directory.CreateTempSubdirectory("vornik-asset").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "FunctionApp.json");
+            File.WriteAllText(file, $$"""{"uploader": "AzureFunctionsHandler", "functionAppName": "app", "httpFunctions": ["F"]{{extra}}}""");
+
+            if (loads) Assert.Equal(["F"], ((AzureFunctionsHandler)AuthoringAssets.LoadFile(file)).HttpFunctions);
+            else Assert.Contains("content/authoring/FunctionApp.json", Assert.Throws<InvalidDataException>(() => AuthoringAssets.LoadFile(file)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("wrong-secret")]
     [InlineData(null)]
     public async Task AnUploadWithoutTheRightSecretFailsAndNeverPrintsASecret(string? secret)
@@ -180,6 +233,57 @@ public sealed class AuthoringToolTests(BackendServerFixture server) : IClassFixt
         Assert.DoesNotContain(server.Host.Secrets.AdminSecret, output + errors);
         if (secret is not null) Assert.DoesNotContain(secret, output + errors);
         Assert.Contains(secret is null ? "holds no admin secret" : "Not uploaded: AntiFlood", output + errors);
+    }
+
+    [Fact]
+    public async Task AnUploadFollowsNoRedirectSoTheSecretGoesOnlyToTheGivenAddress()
+    {
+        var contacted = false;
+        using var other = Listen(_ => contacted = true);
+        using var redirecting = Listen(response =>
+        {
+            response.StatusCode = 307;
+            response.RedirectLocation = other.Prefixes.Single() + "Admin/SetTitleData";
+        });
+        var file = Path.Combine(Directory.CreateTempSubdirectory("vornik-secrets").FullName, "secrets.json");
+        File.WriteAllText(file, """{"AdminSecret": "redirected-secret"}""");
+
+        var (code, output, errors) = await RunAsync("upload", "AntiFlood", "--backend", redirecting.Prefixes.Single(), "--secrets", file);
+
+        Assert.Equal(1, code);
+        Assert.False(contacted);
+        Assert.Contains("Not uploaded: AntiFlood", errors);
+        Assert.DoesNotContain("redirected-secret", output + errors);
+    }
+
+    // A loopback listener answering every request through the given step, then with an empty record.
+    private static System.Net.HttpListener Listen(Action<System.Net.HttpListenerResponse> answer)
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var listener = new System.Net.HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                System.Net.HttpListenerContext context;
+                try
+                {
+                    context = await listener.GetContextAsync();
+                }
+                catch (Exception failure) when (failure is System.Net.HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+                answer(context.Response);
+                context.Response.Close("{}"u8.ToArray(), willBlock: false);
+            }
+        });
+        return listener;
     }
 
     private async Task<(int Code, string Output, string Errors)> RunAsync(params string[] args)

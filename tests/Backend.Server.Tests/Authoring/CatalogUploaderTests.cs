@@ -44,6 +44,51 @@ public sealed class CatalogUploaderTests(BackendServerFixture server) : IClassFi
     }
 
     [Fact]
+    public async Task AFailedArmourStoreFailsTheUploadWhileTheLaterStoresAreStillWritten()
+    {
+        foreach (var id in new[] { "HelmV2", "BootsV2" })
+            await AdminAsync<SetStoreItemsRequest, EmptyResult>(BackendRoutes.AdminSetStoreItems, new SetStoreItemsRequest { StoreId = id, CatalogVersion = "General", Store = [] });
+        static ArmorAsset Piece(string id, string type) => new() { Id = id, Name = id, ArmorType = type, UpdateThis = true, InitialCost = new Cost { Amount = 10 } };
+        var asset = new ArmorManager { Name = "Armor", Armors = [Piece("t_failed_vest", "Vest"), Piece("t_failed_helm", "Helm"), Piece("t_failed_boots", "Boots")] };
+        using var http = new HttpClient(new ItemCatalogBuilderTests.Refusing(BackendRoutes.AdminSetStoreItems, "\"StoreId\":\"VestV2\"") { InnerHandler = new HttpClientHandler() });
+        var log = new AuthoringLog(TextWriter.Null);
+
+        Assert.False(await asset.UploadDataToPlayFab(new AuthoringContext(new AdminClient(http, server.Host.BaseAddress, server.Host.Secrets.AdminSecret), log, TimeProvider.System)));
+
+        Assert.Equal(["t_failed_helm"], (await StoreAsync("HelmV2")).Select(i => i.ItemId));
+        Assert.Equal(["t_failed_boots"], (await StoreAsync("BootsV2")).Select(i => i.ItemId));
+        Assert.Contains("error: VestV2 Store have NOT been uploaded. Scriptable Object Armor", log.Lines);
+    }
+
+    // Today's heavy vest sells for cash or gold: each further cost is one more price in its item and its store entry.
+    [Theory]
+    [InlineData(new[] { 1, 2600 }, new[] { 0, 90 }, "AU:90,CC:2600")]
+    [InlineData(new[] { 0, 300 }, new int[0], "AU:300")]
+    public async Task ArmourAndOutfitsAreSoldAtEveryPriceTheirCostsGive(int[] initial, int[] other, string prices)
+    {
+        static Cost Of(int[] cost) => new() { Type = (CostType)cost[0], Amount = cost[1] };
+        List<Cost> others = other.Length == 0 ? [] : [Of(other)];
+        var armour = new ArmorManager { Name = "Armor", Armors = [new() { Id = "t_priced_vest", Name = "V", ArmorType = "Vest", UpdateThis = true, InitialCost = Of(initial), OtherCosts = others }] };
+        var outfits = new CharacterOutfitManager { Name = "Outfits", Outfits = [new() { Id = "t_priced_outfit", Name = "O", InitialCost = Of(initial), OtherCosts = others, Record = new JsonObject { ["h"] = 1 } }] };
+        static string Text(Dictionary<string, uint>? map) => string.Join(',', map!.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}:{p.Value}"));
+
+        Assert.True(await UploadAsync(armour));
+        Assert.True(await UploadAsync(outfits));
+
+        var catalog = await CatalogAsync();
+        Assert.Equal(prices, Text(catalog.Single(i => i.ItemId == "t_priced_vest").VirtualCurrencyPrices));
+        Assert.Equal(prices, Text(catalog.Single(i => i.ItemId == "t_priced_outfit").VirtualCurrencyPrices));
+        Assert.Equal(prices, Text(Assert.Single(await StoreAsync("VestV2")).VirtualCurrencyPrices));
+        var outfit = Assert.Single(await StoreAsync("Outfit"));
+        Assert.Equal((prices, """{"h":1}"""), (Text(outfit.VirtualCurrencyPrices), outfit.CustomData!.Value.GetRawText()));
+        Assert.True(CharacterOutfitManager.IsOutfitClass(catalog.Single(i => i.ItemId == "t_priced_outfit").ItemClass));
+    }
+
+    [Fact]
+    public void TwoCostsInOneCurrencyAreRefused() =>
+        Assert.Throws<InvalidDataException>(() => new ArmorAsset { InitialCost = new Cost { Type = CostType.Gold, Amount = 1 }, OtherCosts = [new Cost { Type = CostType.Gold, Amount = 2 }] }.Prices());
+
+    [Fact]
     public async Task ItemIdsClassesAndConsumablesFollowTheirAssets()
     {
         var bundles = new IapStore

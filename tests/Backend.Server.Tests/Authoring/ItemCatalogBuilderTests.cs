@@ -237,7 +237,8 @@ public sealed class ItemCatalogBuilderTests(BackendServerFixture server) : IClas
     }
 
     // Answers one route (and, when given, only requests whose body holds the text) with a server error.
-    private sealed class Refusing(string route, string? bodyHolds) : DelegatingHandler
+    /// <summary>Passes every call to the server but answers a failure to one route (whose body holds the given text).</summary>
+    internal sealed class Refusing(string route, string? bodyHolds) : DelegatingHandler
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {

@@ -114,6 +114,14 @@ public sealed class ItemAssetUploadTests
             Assert.Equal(inventory["CC"], PF_Inventory.GetCurrencyBalance(Currency.CC));
             Assert.Equal(inventory["AU"], PF_Inventory.GetCurrencyBalance(Currency.AU));
 
+            // Today's prices and stores, as the game reads them: the heavy vest for cash or gold, every outfit, the perks' points.
+            Assert.Equal(new Dictionary<string, uint> { ["CC"] = 2600, ["AU"] = 90 }, PF_StoreManager.GetStoreItem("ARM_Vest_Heavy")!.VirtualCurrencyPrices);
+            Assert.True(PF_WeaponManager.armorItems.ContainsKey("ARM_Vest_Heavy"));
+            Assert.True(PF_StoreManager.GetCachedStore("Outfit", out var outfits));
+            Assert.Equal(["OUT_Recruit", "OUT_Ranger", "OUT_Specter"], outfits!.Select(i => i.ItemId));
+            Assert.Equal(10u, PF_StoreManager.GetStoreItem("PRK_Sprinter")!.VirtualCurrencyPrices!["PP"]);
+            Assert.Equal(200u, PF_ItemManager.GetItem("Loadout")!.VirtualCurrencyPrices!["AU"]);
+
             // The shop, the cases and the fortune wheel open on the uploaded records and go back to the menu.
             game.Harness.Click(menu.btnShop!._selectable!);
             Assert.True(world.StepUntil(() => WindowController.TryFindWindow<WindowIAP>(out var iap) && iap!.windowState == WindowState.Opened), world.Diagnostics);
@@ -127,6 +135,13 @@ public sealed class ItemAssetUploadTests
             Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
             game.Harness.Click(menu.btnWheel!._selectable!);
             Assert.True(world.StepUntil(() => WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState == WindowState.Opened), world.Diagnostics);
+            // The wall keeps its prizes' ids (their sprites are keyed by them) and its order by name.
+            var window = game.Single<WindowFortuneWall>();
+            Assert.True(world.StepUntil(() => window.FortuneWall?.fortuneWallData?.Nodes.Count > 0), world.Diagnostics);
+            var prizes = window.FortuneWall!.fortuneWallData!.Nodes;
+            Assert.Equal(12, prizes.Count);
+            Assert.Equal(["DropTableItem_Gold10", "DropTableItem_Gold100", "DropTableItem_Cash1000"], prizes.Take(3).Select(n => n.ResultItem));
+            Assert.Equal(["10 Gold", "100 Gold", "1000 Cash"], prizes.Take(3).Select(n => n.dropItem!.DisplayName));
             game.Harness.Click(game.Single<WindowFortuneWall>()._backButton!);
             Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened), world.Diagnostics);
             Assert.Equal(0, game.World.UnhandledExceptionCount);
