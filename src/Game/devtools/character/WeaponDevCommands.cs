@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Vornik.DevTools;
 
 /// <summary>
-/// The loadouts' observer: per character the current slot, the models shown and the rounds of the
-/// weapon in hand. Scripts fire through the rig's keys and mouse.
+/// The loadouts' observer: per character the current slot, the models shown (weapons, outfit, armour
+/// pieces) and the rounds of the weapon in hand. Scripts fire through the rig's keys and mouse.
 /// </summary>
 public static class WeaponDevCommands
 {
@@ -34,6 +34,12 @@ public static class WeaponDevCommands
             writer.WriteBoolean("aiming", inHand?.isAiming ?? false);
             writer.WriteBoolean("reloading", inHand?.isReloading ?? false);
             writer.WriteNumber("lastShotPoints", character.photonInput?.LastFirePoints.Length ?? 0);
+            var equipment = loadout._equipmentController;
+            if (equipment?.CurrentOutift is { Owner.ActiveSelf: true, id: { } outfit }) writer.WriteString("outfitShown", outfit);
+            else writer.WriteNull("outfitShown");
+            writer.WriteStartArray("armourShown");
+            foreach (var armour in equipment?.GetActiveArmor() ?? []) writer.WriteStringValue(armour.Stats.armorId);
+            writer.WriteEndArray();
             writer.WriteEndObject();
         }
 
