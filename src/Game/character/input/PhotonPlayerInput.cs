@@ -105,11 +105,9 @@ public sealed partial class PhotonPlayerInput : PhotonInputBase
 
     public void Jump() => SendInput(nameof(RPC_OnInputJump), RemoteCallTarget.All);
 
-    // Crouch and aim are buffered as the weapon change is: the relay keeps only the latest of each, so
-    // a later joiner sees the current state rather than the last reset.
-    public void Crouch(bool isCrouching) => SendInput(nameof(RPC_OnInputCrouch), RemoteCallTarget.AllBuffered, isCrouching);
+    public void Crouch(bool isCrouching) => SendInput(nameof(RPC_OnInputCrouch), RemoteCallTarget.All, isCrouching);
 
-    public void Aim(bool isAiming) => SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.AllBuffered, isAiming);
+    public void Aim(bool isAiming) => SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.All, isAiming);
 
     public void Reload() => SendInput(nameof(RPC_OnInputReload), RemoteCallTarget.All);
 
