@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Vornik.World.Tests;
 
 /// <summary>
-/// Two real game processes and bots in one free-for-all on Foundry: the master's scripted rifle head
-/// shot through its first-person weapon lowers the other player's health on both clients by the
-/// master's figure and the shot's points reach the other client.
+/// Two real game processes and bots in one free-for-all on Foundry: the master turns onto the other
+/// player's head by its controls and taps the left mouse button once; the rifle's shot lowers the
+/// other player's health on both clients by the master's figure and its points reach the other client.
 /// </summary>
 public sealed class WeaponWorldTests : GameProcessWorld
 {
@@ -17,6 +17,9 @@ public sealed class WeaponWorldTests : GameProcessWorld
         Line(0, "wait-until Match event 120 (Initialize) in state None."),
         Line(0, "choose-loadout"),
     ];
+
+    private static string Button(double at, string action) =>
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["at"] = at, [action] = "Left" });
 
     private static JsonElement? Entry(JsonElement line, string list, int view)
     {
@@ -37,10 +40,12 @@ public sealed class WeaponWorldTests : GameProcessWorld
         }
     }
 
+    private static int Rounds(JsonElement line) => Entry(line, "loadouts", 1001)?.GetProperty("rounds").GetInt32() ?? -1;
+
     private static int Health(JsonElement line, int view) => Entry(line, "characters", view)?.GetProperty("health").GetInt32() ?? -1;
 
     [Fact]
-    public async Task AShotHurtsOnEveryClientByTheMastersFigureAndItsPointsReachTheOtherClient()
+    public async Task ATapOfTheMouseShootsAndTheShotHurtsOnEveryClientByTheMastersFigureAndItsPointsReachTheOtherClient()
     {
         string[] master =
         [
@@ -49,7 +54,10 @@ public sealed class WeaponWorldTests : GameProcessWorld
             // Spawn points 1 and 2 see each other across the north side.
             Line(1, "respawn 1001"),
             Line(1, "respawn 2001"),
-            Line(5, "fire 2001 2"),
+            Line(5, "look-at 2001"),
+            // A tap: down for two frames only.
+            Button(5, "button-down"),
+            Button(5.03, "button-up"),
             Line(20, "quit"),
         ];
         string[] other =
@@ -63,6 +71,10 @@ public sealed class WeaponWorldTests : GameProcessWorld
         await Observe(Clients[0], l => Entry(l, "characters", 1001) is not null, "the master's character");
         Clients.Add(GameProcess.Start(Servers, "other", other, observeEvery: 5));
 
+        var loaded = Rounds(await Observe(Clients[0], l => Rounds(l) > 0, "the master's rifle"));
+        // One tap, one round.
+        var shot = await Observe(Clients[0], l => Rounds(l) is > 0 && Rounds(l) < loaded, "a round spent");
+        Assert.Equal(loaded - 1, Rounds(shot));
         var hurtOnMaster = await Observe(Clients[0], l => Health(l, 2001) is > 0 and < 1000, "the other player hurt on the master");
         var hurtOnOther = await Observe(Clients[1], l => Health(l, 2001) is > 0 and < 1000, "the other player hurt on its own client");
         Assert.Equal(Health(hurtOnMaster, 2001), Health(hurtOnOther, 2001));

@@ -157,6 +157,16 @@ public sealed partial class PhotonPlayerInput
 
     private PlayerDetectionController? _playerDetector;
 
+    /// <summary>
+    /// The one detector of the own character, on every device: its reports reach the health bars on
+    /// a desktop and fire by themselves on a touch device. The reports are a shared event, so a
+    /// second detector would double them.
+    /// </summary>
+    internal PlayerDetectionController? Detector => _playerDetector;
+
+    /// <summary>Puts <paramref name="detector"/> (none: no detection) in place of the own one; tests only.</summary>
+    internal void UseDetector(PlayerDetectionController? detector) => _playerDetector = detector;
+
     private void DetectTarget() => _playerDetector?.Detect();
 
     // The owner's detector looks for enemies' hit boxes, the floor's layers blocking the view.

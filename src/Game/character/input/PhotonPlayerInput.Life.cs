@@ -48,8 +48,7 @@ public sealed partial class PhotonPlayerInput
             loadout.OnLocalWeaponEquip += OnLocalWeaponPlaced;
             UI_WeaponSelection.OnWeaponChangeInput += OnWeaponChangeCallback;
             UI_WeaponSelection.OnScoreStrikeInput += WindowPlayer_OnScoreStrikeInput;
-            // Only a touch device fires by itself; elsewhere a second detector would double the shared reports.
-            if (InputManager.CheckIfMobile()) CreateDetector(loadout);
+            CreateDetector(loadout);
         }
         else loadout.OnRemoteWeaponEquip += OnRemoteWeaponPlaced;
     }

@@ -82,7 +82,7 @@ public static class CharacterDevCommands
             return null;
         });
 
-    /// <summary>One entry per character of the match: view, owner, team, position, yaw, health, armour.</summary>
+    /// <summary>One entry per character of the match: view, owner, team, position, yaw, health, armour, protected, and its input's crouch and aim as received.</summary>
     public static void WriteCharacters(Utf8JsonWriter writer, DevContext context)
     {
         writer.WriteStartArray("characters");
@@ -102,6 +102,8 @@ public static class CharacterDevCommands
             writer.WriteNumber("health", character.photonHealth?.health ?? 0);
             writer.WriteNumber("armour", character.photonLoadout?.CharacterArmorLoadout.CurrentDurability ?? 0);
             writer.WriteBoolean("protected", character.IsSpawnProtectionAvailable);
+            writer.WriteBoolean("crouch", character.photonInput?.GetInputCrouch() ?? false);
+            writer.WriteBoolean("aim", character.photonInput?.GetInputAim() ?? false);
             writer.WriteEndObject();
         }
 

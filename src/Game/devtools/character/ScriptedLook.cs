@@ -8,24 +8,28 @@ namespace Vornik.DevTools;
 /// <summary>
 /// Turns the local character's view onto a character's head by its controls: each frame it steers
 /// the rig's look axes by half the remaining yaw and pitch, until the eye points within
-/// <see cref="WithinDegrees"/> of the head (logged as "look-at: on VIEW"), or gives up after
-/// <see cref="MaxFrames"/>.
+/// <see cref="WithinDegrees"/> of the head for <see cref="SettledFrames"/> frames in a row with no
+/// turn asked (logged as "look-at: on VIEW"), or gives up after <see cref="MaxFrames"/>. The input
+/// reads the look after the frame's updates and the motor turns by it a frame later, so a view that
+/// is on the head while a turn is still on its way would pass it.
 /// </summary>
 public sealed class ScriptedLook : Component
 {
-    public const float WithinDegrees = 0.5f;
+    public const float WithinDegrees = 0.1f;
     public const int MaxFrames = 600;
+    public const int SettledFrames = 3;
     private const float MaxTurnDegreesPerFrame = 12f;
 
     private PhotonCharacterBase? _target;
     private int _frames;
+    private int _framesOn;
 
     public bool IsDone { get; private set; }
 
     public static ScriptedLook Start(PhotonCharacterBase character, PhotonCharacterBase target)
     {
         var look = character.Owner.GetComponent<ScriptedLook>() ?? character.Owner.AddComponent<ScriptedLook>();
-        (look._target, look._frames, look.IsDone) = (target, 0, false);
+        (look._target, look._frames, look._framesOn, look.IsDone) = (target, 0, 0, false);
         return look;
     }
 
@@ -49,10 +53,13 @@ public sealed class ScriptedLook : Component
         var pitch = (MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(forward.Y, -1f, 1f))) * 180f / MathF.PI;
         if (MathF.Abs(yaw) <= WithinDegrees && MathF.Abs(pitch) <= WithinDegrees)
         {
+            if (++_framesOn < SettledFrames) return;
             IsDone = true;
             EngineLog.Info($"look-at: on {_target.PlayerId} after {_frames} frames.");
             return;
         }
+
+        _framesOn = 0;
 
         if (++_frames > MaxFrames)
         {

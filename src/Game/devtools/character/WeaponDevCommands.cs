@@ -1,29 +1,13 @@
-using System.Globalization;
 using System.Text.Json;
-using Vornik.Engine.Logging;
 
 namespace Vornik.DevTools;
 
 /// <summary>
-/// The weapons' dev command (the own character turns to a hit box and fires; its keys and mouse do
-/// the rest) and the loadouts' observer: per character the current slot, the models shown and the
-/// rounds of the weapon in hand.
+/// The loadouts' observer: per character the current slot, the models shown (weapons, outfit, armour
+/// pieces) and the rounds of the weapon in hand. Scripts fire through the rig's keys and mouse.
 /// </summary>
 public static class WeaponDevCommands
 {
-    public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
-        .Add("fire", "fire [VIEW BOX] (the own character turns toward that hit box when given and fires the weapon in hand once it can)", ParseTarget, (_, target) =>
-        {
-            if (GameManager.localPlayer is not { } character)
-            {
-                EngineLog.Error("fire: no own character.");
-                return null;
-            }
-
-            var shot = ScriptedShot.Start(character, target);
-            return shot.Step;
-        });
-
     /// <summary>
     /// One entry per character: view, current slot, the first- and third-person models in their
     /// lists (item ids, null for an empty entry) and the ones shown, the dropped copies, maximum health.
@@ -50,6 +34,12 @@ public static class WeaponDevCommands
             writer.WriteBoolean("aiming", inHand?.isAiming ?? false);
             writer.WriteBoolean("reloading", inHand?.isReloading ?? false);
             writer.WriteNumber("lastShotPoints", character.photonInput?.LastFirePoints.Length ?? 0);
+            var equipment = loadout._equipmentController;
+            if (equipment?.CurrentOutift is { Owner.ActiveSelf: true, id: { } outfit }) writer.WriteString("outfitShown", outfit);
+            else writer.WriteNull("outfitShown");
+            writer.WriteStartArray("armourShown");
+            foreach (var armour in equipment?.GetActiveArmor() ?? []) writer.WriteStringValue(armour.Stats.armorId);
+            writer.WriteEndArray();
             writer.WriteEndObject();
         }
 
@@ -82,15 +72,5 @@ public static class WeaponDevCommands
         }
 
         writer.WriteEndArray();
-    }
-
-    private static (int View, int Box)? ParseTarget(string text)
-    {
-        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 0) return null;
-        if (words.Length == 2 && int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var view)
-            && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var box) && box >= 0)
-            return (view, box);
-        throw new FormatException($"needs nothing or a view id and a hit-box index, not \"{text}\"");
     }
 }

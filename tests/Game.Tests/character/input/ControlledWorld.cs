@@ -56,6 +56,10 @@ internal sealed class ControlledWorld : IDisposable
         foreach (var key in keys) _keys.Release(key);
     }
 
+    public void Hold(MouseButton button) => _keys.Press(button);
+
+    public void Release(MouseButton button) => _keys.Release(button);
+
     /// <summary>Down for one frame, then up.</summary>
     public void Tap(Key key)
     {

@@ -14,6 +14,13 @@ public sealed class LocalInputTests : IDisposable
 
     public void Dispose() => _world?.Dispose();
 
+    private static void Place(PhotonCharacterBase character, System.Numerics.Vector3 at)
+    {
+        character.characterController!.Enabled = false;
+        character.Transform.Position = at;
+        character.characterController.Enabled = true;
+    }
+
     public static TheoryData<string> Gates => new() { "alive", "dead", "controls disabled", "paused", "match finished" };
 
     [Theory]
@@ -96,6 +103,53 @@ public sealed class LocalInputTests : IDisposable
 
         Assert.InRange(spent, 2, rounds);
         Assert.True(World.Target.photonHealth.health < health);
+        Assert.Equal(rounds, World.Weapon.CurrentBullet);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(15f, 2)]
+    [InlineData(-30f, 2)]
+    public void AMouseTapOnceTheScriptedLookIsOnTheHeadShootsItOnce(float side, int downFrames)
+    {
+        Place(World.Target, new System.Numerics.Vector3(side, 1.05f, -30f));
+        World.Frames(1);
+        var look = Vornik.DevTools.ScriptedLook.Start(World.Player, World.Target);
+        for (var i = 0; i < Vornik.DevTools.ScriptedLook.MaxFrames && !look.IsDone; i++) World.Frames(1);
+        var rounds = World.Weapon.CurrentBullet;
+        var health = World.Target.photonHealth!.health;
+        World.Hold(MouseButton.Left);
+        World.Frames(downFrames);
+        World.Release(MouseButton.Left);
+        World.Frames(3);
+
+        Assert.True(look.IsDone);
+        Assert.Equal(rounds - 1, World.Weapon.CurrentBullet);
+        Assert.True(World.Target.photonHealth.health < health, "the tap missed the head");
+    }
+
+    [Fact]
+    public void OnADesktopTheOneDetectorsTargetReachesTheHealthBarsOnceAReportAndFiresNothing()
+    {
+        // Every character of this one client is its own: the target's boxes go on the other clients' layer.
+        var remote = World.World.Layers.IndexOf(CharacterTemplates.RemoteHitBoxLayer);
+        foreach (var box in World.Target.photonHealth!.HitBoxes) box.Owner.Layer = remote;
+        var ahead = World.Target.Transform.Position;
+        Place(World.Target, ahead with { Z = 40f });
+        World.Frames(30);
+        var started = 0;
+        var seen = new List<PhotonCharacterBase?>();
+        Vornik.Gameplay.PlayerDetectionController.OnTargetDetectionStarted += _ => started++;
+        World.Input.OnInteractWithPlayer += seen.Add;
+        var rounds = World.Weapon.CurrentBullet;
+        Place(World.Target, ahead);
+        World.Seconds(1.2f);
+
+        Assert.NotNull(World.Input.Detector);
+        Assert.True(started is >= 2 and <= 3, $"{started} started, {seen.Count} seen: {string.Join(",", seen.Select(s => s?.PlayerId))}");
+        Assert.Equal(started, seen.Count);
+        Assert.All(seen, target => Assert.Same(World.Target, target));
+        Assert.False(World.Input.AutoFire);
         Assert.Equal(rounds, World.Weapon.CurrentBullet);
     }
 

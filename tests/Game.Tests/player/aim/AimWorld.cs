@@ -16,7 +16,8 @@ internal sealed class AimWorld : IDisposable
 {
     private readonly LoadoutWorld _loadout = new();
 
-    public AimWorld(Vector3 enemyAt, string primary = "AR_M4")
+    /// <param name="withDetector">False: the player's input has no auto-fire detector until a test hands it one.</param>
+    public AimWorld(Vector3 enemyAt, string primary = "AR_M4", bool withDetector = true)
     {
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         var manager = new SceneObject("Match", world: World).AddComponent<GameManager>();
@@ -29,6 +30,7 @@ internal sealed class AimWorld : IDisposable
         eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
         Camera = eye.AddComponent<Camera>();
         ((PlayerReferenceHolder)Me.referenceHolder!)._playerCamera = Camera;
+        if (!withDetector) Input.UseDetector(null);
         // Every character of this one client is its own; the first is the one that plays.
         Enemy = SpawnEnemy(2001, enemyAt);
         // A second in: the detector's "no trigger yet" time 0 lies well behind.
@@ -44,6 +46,8 @@ internal sealed class AimWorld : IDisposable
     public Camera Camera { get; }
 
     public PhotonLoadoutBase Loadout => Me.photonLoadout!;
+
+    public PhotonPlayerInput Input => (PhotonPlayerInput)Me.photonInput!;
 
     public FirstPersonController Motor => Me.Owner.GetComponent<FirstPersonController>()!;
 

@@ -16,11 +16,14 @@ public sealed class PlayerDetectionControllerTests : IDisposable
 
     private PlayerDetectionController Detector(Vector3 enemyAt, string primary = "AR_M4")
     {
-        _world = new AimWorld(enemyAt, primary);
+        _world = new AimWorld(enemyAt, primary, withDetector: false);
         // After the world: its start resets every static event.
         PlayerDetectionController.OnTargetDetectionStarted += _started.Add;
         PlayerDetectionController.OnTargetDetected += target => _reports.Add((_world.World.Time.ScaledSeconds, target?.Owner.Name));
-        return PlayerDetectionController.CreateDetectionController(_world.Loadout, _world.HitBoxMask, _world.WallMask);
+        // The input's pipeline searches with this one too, as with its own.
+        var detector = PlayerDetectionController.CreateDetectionController(_world.Loadout, _world.HitBoxMask, _world.WallMask);
+        _world.Input.UseDetector(detector);
+        return detector;
     }
 
     private string EnemyName => _world!.Enemy.Owner.Name;
