@@ -29,8 +29,11 @@ public sealed class UI_DropWeapon : UI_VisibleModule
 
     private UI_DropWeapon() { }
 
-    /// <summary>The prompt is switched on and not fading out.</summary>
-    public bool IsShown => Owner.ActiveSelf && closeTween is not { IsActive: true };
+    /// <summary>
+    /// The prompt is on screen or fading in. Switched on is not enough: a module's visibility
+    /// commands switch it on again at a respawn with its canvas still faded out.
+    /// </summary>
+    public bool IsShown => Owner.ActiveSelf && closeTween is not { IsActive: true } && (openTween is { IsActive: true } || canvasGroup is not { Alpha: < 1f });
 
     /// <summary>Takes a weapon from the ground; the weapons' own take until the prompt is told otherwise.</summary>
     public static Action<DropWeapon, PhotonCharacterBase?> TakePath { get; set; } = DefaultTake;
@@ -70,14 +73,14 @@ public sealed class UI_DropWeapon : UI_VisibleModule
     public void DropWeaponSystem_OnDropWeaponEnter(DropWeapon? weapon)
     {
         if (weapon is null) return;
-        var fadingOut = closeTween is { IsActive: true };
+        var shown = IsShown;
         avaibleWeapon = weapon;
         if (weaponNameText is not null)
             weaponNameText.Text = PF_WeaponManager.GetWeaponItem(weapon.weaponID)?.catalogData?.DisplayName is { Length: > 0 } name ? name : weapon.weaponID;
         if (weaponLevelText is not null) weaponLevelText.Text = string.Format(CultureInfo.InvariantCulture, weaponFormat, weapon.level);
         if (takeWeaponButton is not null) takeWeaponButton.Interactable = true;
         if (weaponImage is not null && SkinIcon(weapon) is { } icon) weaponImage.SetSprite(icon);
-        if (!Owner.ActiveSelf || fadingOut) OpenWindow();
+        if (!shown) OpenWindow();
     }
 
     public void DropWeaponSystem_OnDropWeaponExit()
