@@ -88,17 +88,17 @@ public static class WindowGameplayTemplate
 
     private static UI_GameScore BuildScore(UiRect content)
     {
-        var node = Node(content, nameof(UI_GameScore), new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(420f, 88f));
+        var node = Node(content, nameof(UI_GameScore), new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(420f, 110f));
         var score = node.Owner.AddComponent<UI_GameScore>();
         // The panel takes the clicks of the score button on the module's object.
-        Image(node, "Panel", "hud_score_panel", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 88f)).RaycastTarget = true;
-        score.MainIcon = Image(node, "Mode Icon", "mode_icon_ffa", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(40f, 40f), ImageType.Simple);
-        score.TimeText = Text(node, "Time", 24f, new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(120f, 30f));
+        Image(node, "Panel", "hud_score_panel", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 110f)).RaycastTarget = true;
+        score.MainIcon = Image(node, "Mode Icon", "mode_icon_ffa", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(36f, 36f), ImageType.Simple);
+        score.TimeText = Text(node, "Time", 24f, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(120f, 30f));
         score.TimeText.IsBold = true;
         score.AllyScore = Progress(node, "Ally", Team.Alpha, Ally, -1f);
         score.EnemyScore = Progress(node, "Enemy", Team.Delta, Enemy, 1f);
-        score.TargetText = Text(node, "Target", 14f, new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(120f, 20f));
-        score.GameStateText = Text(node, "Game State", 16f, new Vector2(0.5f, 0f), new Vector2(0f, -32f), new Vector2(200f, 22f));
+        score.TargetText = Text(node, "Target", 13f, new Vector2(0.5f, 0.5f), new Vector2(0f, -24f), new Vector2(120f, 18f));
+        score.GameStateText = Text(node, "Game State", 16f, new Vector2(0.5f, 0.5f), new Vector2(0f, -42f), new Vector2(200f, 22f));
         score.GameStateText.IsBold = true;
         score.PlacingObject = Node(node, "Placing", new Vector2(1f, 0.5f), new Vector2(36f, 0f), new Vector2(56f, 40f)).Owner;
         score.PlacingText = Text(score.PlacingObject.GetComponent<UiRect>()!, "Placing Text", 20f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 40f));
@@ -112,20 +112,20 @@ public static class WindowGameplayTemplate
     private static UI_GameScore.UI_ScoreProgress Progress(UiRect parent, string name, Team team, Color color, float side)
     {
         var progress = new UI_GameScore.UI_ScoreProgress { Team = team };
-        progress._progressFill = Fill(parent, name + " Fill", color, new Vector2(0.5f, 0.5f), new Vector2(side * 110f, 8f), new Vector2(130f, 14f));
+        progress._progressFill = Fill(parent, name + " Fill", color, new Vector2(0.5f, 0.5f), new Vector2(side * 115f, 30f), new Vector2(130f, 14f));
         if (side < 0f)
         {
             progress._progressFill.FillOrigin = 1;
         }
 
-        progress._scoreText = Text(parent, name + " Score", 28f, new Vector2(0.5f, 0.5f), new Vector2(side * 110f, -20f), new Vector2(80f, 34f), color: color);
+        progress._scoreText = Text(parent, name + " Score", 28f, new Vector2(0.5f, 0.5f), new Vector2(side * 115f, 0f), new Vector2(80f, 34f), color: color);
         progress._scoreText.IsBold = true;
         return progress;
     }
 
     private static UI_GeneralInfo BuildGeneralInfo(UiRect content)
     {
-        var node = Node(content, nameof(UI_GeneralInfo), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(520f, 44f));
+        var node = Node(content, nameof(UI_GeneralInfo), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(520f, 44f));
         var info = node.Owner.AddComponent<UI_GeneralInfo>();
         var container = Container(node, "Container", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 44f));
         Image(container.UiRect, "Band", "hud_notice_band", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 44f));

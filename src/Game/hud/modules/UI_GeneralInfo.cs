@@ -53,12 +53,11 @@ public sealed class UI_GeneralInfo : UI_VisibleModule
         else SafeHide();
     }
 
-    public void SafeHide()
-    {
-        if (_animator is null) return;
-        if (_animator.Owner.ActiveInHierarchy) _animator.InstantHide();
-        else _animator.CanvasGroup.Alpha = 1f;
-    }
+    /// <summary>
+    /// Hides at once, also while the container's object is inactive: a hidden container is its canvas
+    /// group at alpha 0, so an alpha of 1 set while hidden would show it (and <see cref="Show"/> sets 1 itself).
+    /// </summary>
+    public void SafeHide() => _animator?.InstantHide();
 
     public void TryShow()
     {
