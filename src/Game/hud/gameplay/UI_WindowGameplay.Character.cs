@@ -8,9 +8,6 @@ public sealed partial class UI_WindowGameplay
     private void GameManagerOnOnPlayerSpawnEvent(PhotonCharacterBase character)
     {
         Open();
-        // The mode may have changed state while the window was closed (the warm-up starts before the
-        // first spawn): the open window takes the state the mode is in now.
-        if (GameManager.Instance?.CurrentMode is { } mode) GameModeBase_OnModeStateChange(mode.State);
         if (_localCharacter == character) return;
         UnsubscribeCharacter();
         _localCharacter = character;

@@ -102,6 +102,17 @@ public sealed partial class UI_WindowGameplay : WindowBase, IInRoomCallbacks, IO
         _registeredClient = null;
     }
 
+    /// <summary>
+    /// A state change is not recorded while the window is closed (the warm-up starts before the first
+    /// spawn, the match starts while the preview has the window closed): the window takes the mode's
+    /// state when it opens again.
+    /// </summary>
+    public override void Open()
+    {
+        base.Open();
+        if (GameManager.Instance?.CurrentMode is { } mode && mode.State != _currentState) GameModeBase_OnModeStateChange(mode.State);
+    }
+
     /// <summary>Hidden visuals hide the progress notice at once.</summary>
     public override void OnClose()
     {

@@ -125,7 +125,7 @@ public static class WindowGameplayTemplate
 
     private static UI_GeneralInfo BuildGeneralInfo(UiRect content)
     {
-        var node = Node(content, nameof(UI_GeneralInfo), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(520f, 44f));
+        var node = Node(content, nameof(UI_GeneralInfo), new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(520f, 44f));
         var info = node.Owner.AddComponent<UI_GeneralInfo>();
         var container = Container(node, "Container", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 44f));
         Image(container.UiRect, "Band", "hud_notice_band", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 44f));
