@@ -35,13 +35,12 @@ public sealed class UI_DropWeapon : UI_VisibleModule
     /// </summary>
     public bool IsShown => Owner.ActiveSelf && closeTween is not { IsActive: true } && (openTween is { IsActive: true } || canvasGroup is not { Alpha: < 1f });
 
-    /// <summary>Takes a weapon from the ground; the weapons' own take until the prompt is told otherwise.</summary>
-    public static Action<DropWeapon, PhotonCharacterBase?> TakePath { get; set; } = DefaultTake;
-
     public UiRect GetRectTransform() => _rectTransform ??= UiRect.Of(Owner);
 
     protected override void OnCreate()
     {
+        DropWeaponSystem.OnDropWeaponEnter += DropWeaponSystem_OnDropWeaponEnter;
+        DropWeaponSystem.OnDropWeaponExit += DropWeaponSystem_OnDropWeaponExit;
         GameManager.OnLocalPlayerRespawn += CloseWhenShown;
         GameModeBase.OnModeRespawn += CloseWhenShown;
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
@@ -51,6 +50,8 @@ public sealed class UI_DropWeapon : UI_VisibleModule
 
     protected override void OnDestroy()
     {
+        DropWeaponSystem.OnDropWeaponEnter -= DropWeaponSystem_OnDropWeaponEnter;
+        DropWeaponSystem.OnDropWeaponExit -= DropWeaponSystem_OnDropWeaponExit;
         GameManager.OnLocalPlayerRespawn -= CloseWhenShown;
         GameModeBase.OnModeRespawn -= CloseWhenShown;
         Unsubscribe();
@@ -124,7 +125,7 @@ public sealed class UI_DropWeapon : UI_VisibleModule
         if (avaibleWeapon is not { } weapon) return;
         if (_localPlayer?.photonLoadout?.CurrentLocalOperatorSkill is { IsActive: true }) return;
         if (takeWeaponButton is not null) takeWeaponButton.Interactable = false;
-        TakePath(weapon, _localPlayer);
+        Take(weapon);
         CloseWindow(false);
     }
 
@@ -164,9 +165,10 @@ public sealed class UI_DropWeapon : UI_VisibleModule
         return (skin is not null ? icons.GetValueOrDefault(skin) : null) ?? icons.GetValueOrDefault(weapon.weaponID);
     }
 
-    // TODO: the weapons' own take (its taken event and the call to all) replaces this once dropped weapons offer one.
-    private static void DefaultTake(DropWeapon weapon, PhotonCharacterBase? taker) =>
-        Vornik.Engine.Logging.EngineLog.Info($"Take {weapon.weaponID} from the ground.");
-
-    internal static void ResetForTests() => TakePath = DefaultTake;
+    // The registry's road for the weapon it reports in reach (it hands the weapon to the match), else the weapon's own.
+    private static void Take(DropWeapon weapon)
+    {
+        if (DropWeaponSystem.Instance is { IsDestroyed: false } registry && registry.CurrentDropWeapon == weapon) registry.TakeCurrentWeapon();
+        else weapon.TakeWeapon();
+    }
 }

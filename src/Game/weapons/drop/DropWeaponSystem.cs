@@ -154,12 +154,6 @@ public sealed class DropWeaponSystem : Component, IDropWeaponSystem
         if (character.World == World && character.photonLoadout is { } loadout) Subscribe(loadout);
     }
 
-    // Until the take prompt exists, the rig's "DropWeapon" button takes the current weapon.
-    protected override void OnUpdate()
-    {
-        if (_currentDropWeapon is not null && InputManager.DropWeapon) TakeCurrentWeapon();
-    }
-
     protected override void OnCreate()
     {
         if (Instance is { IsDestroyed: false } other && other != this && other.World == World)
