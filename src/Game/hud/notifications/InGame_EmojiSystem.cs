@@ -50,13 +50,11 @@ public sealed class InGame_EmojiSystem : SingletonComponent<InGame_EmojiSystem>,
         OnGotEmoji?.Invoke(id, sender);
     }
 
-    /// <summary>The character whose network player has <paramref name="actorNumber"/>; bots have none.</summary>
+    /// <summary>The character of the player with <paramref name="actorNumber"/>: the one on that player's first view id (bots have none).</summary>
     public static PhotonCharacterBase? FindCharacterOf(int actorNumber)
     {
-        if (GameManager.Instance is not { } manager) return null;
-        foreach (var character in manager.players.Values)
-            if (!character.IsBot && character.PhotonPlayer?.ActorNumber == actorNumber) return character;
-        return null;
+        if (actorNumber is < 1 or > (int.MaxValue - 1) / 1000 || GameManager.Instance is not { } manager) return null;
+        return manager.players.TryGetValue(actorNumber * 1000 + 1, out var character) && !character.IsBot ? character : null;
     }
 
     protected override void OnCreate()
