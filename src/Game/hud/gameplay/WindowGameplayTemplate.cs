@@ -147,7 +147,7 @@ public static class WindowGameplayTemplate
 
     private static UI_MatchWelcome BuildWelcome(UiRect content)
     {
-        var node = Node(content, nameof(UI_MatchWelcome), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(460f, 110f));
+        var node = Node(content, nameof(UI_MatchWelcome), new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(460f, 110f));
         var welcome = node.Owner.AddComponent<UI_MatchWelcome>();
         var container = Container(node, "Container", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 110f), UiAnimation.ScaleIn(0.35f, 0.6f));
         container.HideAnimation = UiAnimation.FadeOut(0.5f);
