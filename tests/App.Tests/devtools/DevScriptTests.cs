@@ -41,7 +41,7 @@ public sealed class DevScriptTests
         { """{"at": 1}""", "no action" },
         { """{"at": 1, "command": "quit", "key-down": "W"}""", "one action a line" },
         { """{"at": 1, "keydown": "W"}""", "unknown field \"keydown\"" },
-        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are accept-friend-request, buy, choose-loadout, close-dialogs, confirm-info, create-custom-room, custom-match, equip, focus, forge-loadout, friend-add-from, hit, inspect-friend, join, join-room, join-room-from, lobby-chat, lobby-map, lobby-press, lobby-start, lobby-wait-chat, lobby-wait-players, log, look-at, match, move, open-friends, open-profile, perks, press-block, publish-loadout, quick-match, quit, respawn, screenshot, set-avatar, spawn-test-character, switch-room-state, type, wait-until, walk-to, write-player-id, write-room-name" },
+        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are accept-friend-request, bot-fire, buy, choose-loadout, close-dialogs, confirm-info, create-custom-room, custom-match, equip, focus, forge-loadout, friend-add-from, hit, inspect-friend, join, join-room, join-room-from, lobby-chat, lobby-map, lobby-press, lobby-start, lobby-wait-chat, lobby-wait-players, log, look-at, match, move, open-friends, open-profile, perks, press-block, publish-loadout, quick-match, quit, respawn, screenshot, set-avatar, spawn-test-character, switch-room-state, type, wait-until, walk-to, write-player-id, write-room-name" },
         { """{"at": 1, "command": "quit now"}""", "takes no arguments, not \"now\" (usage: quit)" },
         { """{"at": 1, "command": "log"}""", "needs a text" },
         { """{"at": 1, "command": "wait-until"}""", "needs a text or a /pattern/" },
