@@ -11,7 +11,8 @@ using Vornik.Server.Hosting;
 // main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
-// or motors [frames] for ten first-person motors walking on Outpost.
+// or motors [frames] for ten first-person motors walking on Outpost, or bot-fire [match seconds] for a
+// master whose nine bots walk and fire at each other.
 if (args is ["motors", ..])
 {
     Vornik.Match.Bench.MotorBench.Run(Vornik.Match.Bench.MotorBench.Frames(args));
@@ -21,6 +22,12 @@ if (args is ["motors", ..])
 if (args is ["shots", ..])
 {
     Vornik.Match.Bench.ShotBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000);
+    return;
+}
+
+if (args is ["bot-fire", ..])
+{
+    Vornik.Match.Bench.BotFireBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 180);
     return;
 }
 
