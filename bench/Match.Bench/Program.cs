@@ -12,7 +12,8 @@ using Vornik.Server.Hosting;
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
-// of the match HUD with every module showing.
+// of the match HUD with every module showing, or bot-fire [match seconds] for a master whose nine
+// bots walk and fire at each other.
 if (args is ["hud", ..])
 {
     Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
@@ -28,6 +29,12 @@ if (args is ["motors", ..])
 if (args is ["shots", ..])
 {
     Vornik.Match.Bench.ShotBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000);
+    return;
+}
+
+if (args is ["bot-fire", ..])
+{
+    Vornik.Match.Bench.BotFireBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 180);
     return;
 }
 

@@ -124,6 +124,20 @@ public sealed class RemoteWeaponTests : IDisposable
     }
 
     [Fact]
+    public void AModelPutInHandIsReadyAtOnceButADrawWaitsForTheBodysDraw()
+    {
+        var weapon = InHand(Bot(new Vector3(0f, 1.05f, 0f)));
+        weapon.Hide();
+
+        weapon.Show();
+        Assert.True(weapon.isReady);
+        weapon.DrawWeapon();
+        Assert.False(weapon.isReady);
+        weapon.OnDrawComplete();
+        Assert.True(weapon.isReady);
+    }
+
+    [Fact]
     public void ARemoteReloadFillsTheMagazineWhateverTheReserve()
     {
         var weapon = InHand(Bot(new Vector3(0f, 1.05f, 0f)));

@@ -13,6 +13,26 @@ public static class BotDevCommands
             return shot.Step;
         });
 
+    /// <summary>
+    /// One entry per character: view, the shots this client fired for it as a bot, the tracers its
+    /// third-person weapons drew here, and whether a dropped weapon is the local player's current one.
+    /// </summary>
+    public static void WriteShots(System.Text.Json.Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartArray("shots");
+        foreach (var character in GameManager.Instance?.playerList ?? [])
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("view", character.PlayerId);
+            writer.WriteNumber("botShots", (character.photonInput as PhotonAIInput)?.ShotsFired ?? 0);
+            writer.WriteNumber("tracers", character.photonLoadout?.RemoteWeapons?.OfType<RemoteWeapon>().Sum(static w => w.TracersFired) ?? 0);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+        writer.WriteNumber("currentDrop", DropWeaponSystem.Instance?.CurrentDropWeapon?.DropWeaponID ?? 0);
+    }
+
     private static (int Bot, int Target) ParseViews(string text)
     {
         var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);

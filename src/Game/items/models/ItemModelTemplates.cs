@@ -56,6 +56,7 @@ public static class ItemModelTemplates
                 });
             }
 
+            if (kind.Id == "Skin") SkinTextureAsset.Register(world, item.Id, color);
             // Attachments are shown and fitted by their own id.
             if (kind.Role == ItemModelRole.None && !kind.IsWeapon)
                 world.Templates.Register(item.Id, parent =>

@@ -46,7 +46,7 @@ public sealed class ShopWeapon : WeaponBase
         _listening = true;
     }
 
-    public void RemoveAttachments()
+    public override void RemoveAttachments()
     {
         foreach (var model in _fitted.Values) SceneObject.Destroy(model);
         _fitted.Clear();

@@ -55,6 +55,9 @@ public partial class LocalWeapon
         RaiseAim(isAim);
     }
 
+    /// <summary>The first-person camera draws attachments on the weapons' layer.</summary>
+    public override void OnAttachmentModelSpawn(Vornik.Engine.Objects.SceneObject model) => SetLayer(model, World.Layers.IndexOf("Weapons"));
+
     /// <summary>Takes a scope's field of view.</summary>
     public override void OnScopeEquip(AttachmentItem item)
     {

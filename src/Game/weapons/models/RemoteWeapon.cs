@@ -136,11 +136,19 @@ public class RemoteWeapon : WeaponBase
         RaiseAim(state);
     }
 
+    /// <summary>A model put straight into the hand (its slot is current) plays no draw: it is ready at once.</summary>
+    public override void Show()
+    {
+        base.Show();
+        isReady = true;
+    }
+
+    /// <summary>Ready again only when the body's draw ends.</summary>
     public override void DrawWeapon()
     {
-        isReady = false;
         isReloading = false;
         ActivateGameObject();
+        isReady = false;
     }
 
     /// <summary>The body's draw has ended.</summary>

@@ -173,6 +173,7 @@ public abstract partial class WeaponBase : Component
         instantiationData = item;
         level = item.level;
         SetWeapon(PF_WeaponManager.GetWeaponItem(item.itemID), isStoreItem: false);
+        if (wepData is not null) ApplyAttachments(item);
     }
 
     /// <summary>A picked-up weapon: its item as above, then the rounds it was dropped with.</summary>
@@ -238,21 +239,6 @@ public abstract partial class WeaponBase : Component
 
     public virtual void ReloadWeaponFinish() => RaiseReloadFinish();
 
-    public virtual void SetSkin(string? skinID)
-    {
-    }
-
-    public virtual void SetDefaultSkin(string? itemID)
-    {
-    }
-
-    public virtual void SetAttachment(ItemInstance attachment)
-    {
-    }
-
-    public virtual void OnScopeEquip(AttachmentItem item)
-    {
-    }
 
     public virtual void UpdateBulletNetworkData()
     {
