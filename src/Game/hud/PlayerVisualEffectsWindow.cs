@@ -7,8 +7,12 @@ using Vornik.Engine.Objects;
 /// </summary>
 public sealed class PlayerVisualEffectsWindow : Component
 {
-    /// <summary>The module of the running match's gameplay window; none outside a match.</summary>
+    /// <summary>The live module; none before the first is made.</summary>
     public static PlayerVisualEffectsWindow? Current { get; private set; }
+
+    /// <summary>The live module, made on the world's first flash when the HUD has none yet.</summary>
+    public static PlayerVisualEffectsWindow For(Vornik.Engine.World world) =>
+        Current is { IsDestroyed: false } current && current.World == world ? current : new SceneObject("Player visual effects", world: world).AddComponent<PlayerVisualEffectsWindow>();
 
     /// <summary>The flash overlay's opacity, 0 to 1.</summary>
     public float FlashAlpha { get; private set; }

@@ -35,7 +35,7 @@ public sealed class FlashGrenadeEffectForPlayer : FlashGrenadeEffectBase
             return;
         }
 
-        _window = PlayerVisualEffectsWindow.Current;
+        _window = _isMyCharacter ? PlayerVisualEffectsWindow.For(_playerCharacter.World) : null;
         FollowLife(_playerCharacter.photonHealth, subscribe: true);
         _playerAudioSource = _playerCharacter.Owner.AddComponent<AudioSource>();
         if (_isMyCharacter && SFXManager.GetAudioClip(SFXManager.SFXType.FlashBang) is { } clip)

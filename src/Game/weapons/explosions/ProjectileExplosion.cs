@@ -115,7 +115,8 @@ public sealed class ProjectileExplosion : Component, ITriggerListener
         var collider = GetComponent<CapsuleCollider>() ?? Owner.AddComponent<CapsuleCollider>();
         collider.IsTrigger = true;
         collider.Enabled = false;
-        if (GetComponent<Rigidbody>() is null && Owner.GetComponentInParent<Rigidbody>() is null)
+        // A body of its own: under a projectile's body the volume would be part of it and move its mass.
+        if (GetComponent<Rigidbody>() is null)
         {
             var body = Owner.AddComponent<Rigidbody>();
             body.IsKinematic = true;

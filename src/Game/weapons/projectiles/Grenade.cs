@@ -64,6 +64,7 @@ public class Grenade : Projectile
         PlayBurstEffect();
         StartExplosion();
         _counterForExplosion = _liveTimeAfterExplosion;
+        ShakePlayerCamera();
     }
 
     protected virtual void StartExplosion()
@@ -79,6 +80,7 @@ public class Grenade : Projectile
         base.FakeExplosion();
         _exploded = true;
         PlayBurstEffect();
+        ShakePlayerCamera();
     }
 
     private void OnExplosionEnd(List<HitBox> hitBoxes)

@@ -104,6 +104,7 @@ public class Mine : Projectile
         PlayBurstEffect();
         _lifeTimeTimer = 0f;
         _uiCanvas?.SetActive(false);
+        ShakePlayerCamera();
         if (_mineTrigger is not null) _mineTrigger.OnHitBoxEnterTrigger -= OnStepped;
         if (_explosion is null) return;
         _explosion.OnExplosionEnd -= OnExplosionEnd;
@@ -118,6 +119,7 @@ public class Mine : Projectile
         PlayBurstEffect();
         _uiCanvas?.SetActive(false);
         if (_mineTrigger is not null) _mineTrigger.OnHitBoxEnterTrigger -= OnStepped;
+        ShakePlayerCamera();
     }
 
     private void OnStepped(HitBox box)

@@ -193,6 +193,14 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
         if (_rigidbody is not null) _rigidbody.Velocity = Vector3.Zero;
     }
 
+    /// <summary>A burst near the local player shakes its camera.</summary>
+    protected void ShakePlayerCamera()
+    {
+        if (GameManager.localPlayer is PhotonPlayerCharacter { PlayerCameraShaker: { } shaker } me
+            && Vector3.Distance(me.Transform.Position, Transform.Position) < _distanceToShakeCamera)
+            shaker.Shake(ShakeType.ExplosionNoise);
+    }
+
     protected void PlayBurstEffect()
     {
         if (_explosionParticles is not { } particles) return;
