@@ -181,7 +181,7 @@ public sealed class StatPerkTests : IDisposable
         Assert.True(count > 0);
         Assert.Equal(count + 1, grenade.count);
 
-        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.ThrowableExplosive, "THR_Molotov"), equip: true);
+        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.ThrowableExplosive, "molotov"), equip: true);
         _world.Frames(3);
         var molotov = loadout.CurrentThrowableExplosiveWeapon!;
         Assert.NotSame(grenade, molotov);
