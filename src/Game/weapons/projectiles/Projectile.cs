@@ -221,8 +221,9 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
     protected static bool IsReachable(PhotonCharacterBase? character) =>
         character is { IsAlive: true } && (character.isPlayerEnemyOfLocalPlayer() || IsOwnPlayer(character));
 
-    /// <summary>The running client's own player character; never a bot, even one this client controls.</summary>
-    protected static bool IsOwnPlayer(PhotonCharacterBase? character) => character is PhotonPlayerCharacter { IsMineControl: true };
+    /// <summary>The running client's own player character (its local player); never a bot, even one this client controls.</summary>
+    protected static bool IsOwnPlayer(PhotonCharacterBase? character) =>
+        character is PhotonPlayerCharacter { IsMineControl: true } && ReferenceEquals(character, GameManager.localPlayer);
 
     protected void Send(string method, Vornik.Realtime.Protocol.RemoteCallTarget target, params object?[] arguments)
     {
