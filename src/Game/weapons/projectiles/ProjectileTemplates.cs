@@ -67,7 +67,7 @@ public static class ProjectileTemplates
 
     private static SceneObject Build(World world, ProjectileTemplateRecord record, SceneObject? parent)
     {
-        var root = new SceneObject("Projectile " + record.Id, parent) { Layer = Layer(world, ProjectileLayer) };
+        var root = new SceneObject("Projectile " + record.Id, parent, world) { Layer = Layer(world, ProjectileLayer) };
         var placed = record.Kind is ProjectileKind.Mine or ProjectileKind.Claymore;
         if (placed) root.Tag = WeaponBase.ProjectileTag;
         var body = root.AddComponent<Rigidbody>();
