@@ -41,7 +41,8 @@ public static class PF_ThrowableSystem
     /// </summary>
     public static void DecreaseThrowableUsageCount(string itemId)
     {
-        if (PF_Inventory.GetItemWithItemId(itemId) is not { ItemInstanceId: { } instanceId }) return;
+        // No back end (a local world): nothing to lower.
+        if (!PF_Client.IsSet || PF_Inventory.GetItemWithItemId(itemId) is not { ItemInstanceId: { } instanceId }) return;
         PF_Client.Instance.ExecuteFunction(PF_CloudFunction.Request(DecreasePlayableCountKey, new DecreaseThrowableArgs(instanceId, 1)), _ =>
         {
             if (PF_Inventory.GetItemWithInstanceID(instanceId) is not { } item) return;

@@ -16,12 +16,12 @@ internal sealed class ProjectileWorld : IDisposable
 
     public ProjectileWorld(GameMode mode = GameMode.FreeForAll)
     {
+        _match = new WeaponWorld(mode);
         // Every throwable has uses left, so each life gets its count.
         PF_Inventory.SetInventoryForTests(new[] { "grenade_r", "THR_Flash", "THR_Smoke", "molotov", "mine", "claymore" }.Select((id, i) => new ItemInstance
         {
             ItemInstanceId = "t" + i, ItemId = id, ItemClass = "Weapon", CustomData = new() { ["OwnerShip"] = "0", ["PlayableCount"] = "3" },
         }));
-        _match = new WeaponWorld(mode);
         ProjectileTemplates.Register(World);
         Hits = [];
         Projectile.OnLocalPlayerGrenadeHit += (damage, box, _, _) => Hits.Add((damage, box));
