@@ -11,10 +11,17 @@ using Vornik.Server.Hosting;
 // main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
-// or motors [frames] for ten first-person motors walking on Outpost.
+// or motors [frames] for ten first-person motors walking on Outpost, or projectiles [rounds] for grenade
+// bursts and a smoke cloud among ten characters.
 if (args is ["motors", ..])
 {
     Vornik.Match.Bench.MotorBench.Run(Vornik.Match.Bench.MotorBench.Frames(args));
+    return;
+}
+
+if (args is ["projectiles", ..])
+{
+    Vornik.Match.Bench.ProjectileBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300);
     return;
 }
 

@@ -66,6 +66,7 @@ public sealed class Molotov : Projectile
         if (!FromRunner(info) || !float.IsFinite(position.X + position.Y + position.Z)) return;
         Transform.Position = position;
         Transform.Rotation = UpTo(up);
+        StopFollowing();
         FakeExplosion();
     }
 

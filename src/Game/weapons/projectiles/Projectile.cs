@@ -169,7 +169,10 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
 
     protected override void OnDestroy() => GameModeBase.OnModeRespawn -= OnModeRespawn;
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => FollowRunner();
+
+    /// <summary>The frame's age, and a replica's glide toward the runner's last sent motion.</summary>
+    protected void FollowRunner()
     {
         _age += World.Time.DeltaSeconds;
         if (!ControlsView) _follow.Step(Transform, World.Time.DeltaSeconds);
@@ -236,6 +239,9 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
 
     private readonly ReplicaMotion _follow = new();
 
+    /// <summary>A burst fixed the replica where the runner put it: it stops following.</summary>
+    protected void StopFollowing() => _follow.IsFrozen = true;
+
     private void PlayExplosionSound()
     {
         if (_collisionAudioSource is not null && _explosionClip is not null) _collisionAudioSource.PlayOneShot(_explosionClip);
@@ -262,7 +268,10 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
     private PhotonCharacterBase? FindCharacter(int playerId)
     {
         if (GameManager.Instance?.players.TryGetValue(playerId, out var known) == true) return known;
-        return playerId > 0 ? PhotonView?.Runtime?.Find(playerId)?.GetComponent<PhotonCharacterBase>() : null;
+        if (playerId <= 0) return null;
+        if (PhotonView?.Runtime?.Find(playerId)?.GetComponent<PhotonCharacterBase>() is { } viewed) return viewed;
+        // A local world without a match or a room: its characters by id.
+        return World.FindComponents<PhotonCharacterBase>().FirstOrDefault(c => c.PlayerId == playerId);
     }
 
     // Every throwable's blast is capped at its record's damage.

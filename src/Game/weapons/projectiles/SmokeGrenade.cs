@@ -17,7 +17,7 @@ public sealed class SmokeGrenade : Grenade
 
     protected override void OnUpdate()
     {
-        _age += World.Time.DeltaSeconds;
+        FollowRunner();
         if (_bulletData is null || _exploded) return;
         _counterForExplosion += World.Time.DeltaSeconds;
         if (_counterForExplosion < TimeToExplode || !IsInRoom) return;
@@ -74,6 +74,7 @@ public sealed class SmokeGrenade : Grenade
 
     private void FixInPlace()
     {
+        StopFollowing();
         if (_rigidbody is null) return;
         _rigidbody.Velocity = Vector3.Zero;
         _rigidbody.FreezeRotation = true;
