@@ -44,6 +44,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(ThrowableWeapon), ThrowableWeapon.ResetForTests),
         StaticService.ResetOnly(typeof(Projectile), Projectile.ResetForTests),
         StaticService.ResetOnly(typeof(TrajectoryPredictor), TrajectoryPredictor.ResetForTests),
+        StaticService.ResetOnly(typeof(PlayerVisualEffectsWindow), PlayerVisualEffectsWindow.ResetForTests),
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
         StaticService.ResetOnly(typeof(CameraBlendCallbacks), CameraBlendCallbacks.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.ApplicationUserDataUIController), Vornik.UI.Utility.ApplicationUserDataUIController.ResetForTests),

@@ -28,6 +28,8 @@ public sealed class PlayerVisualEffectsWindow : Component
 
     protected override void OnEnable() => Current = this;
 
+    internal static void ResetForTests() => Current = null;
+
     protected override void OnDisable()
     {
         if (Current == this) Current = null;

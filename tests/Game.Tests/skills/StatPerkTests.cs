@@ -186,7 +186,8 @@ public sealed class StatPerkTests : IDisposable
         var molotov = loadout.CurrentThrowableExplosiveWeapon!;
         Assert.NotSame(grenade, molotov);
         Assert.Equal((count, 0, 5f), (grenade.count, grenade.AdditionalCount, grenade.ShotRecord.explosionRadius));
-        Assert.Equal(1, molotov.AdditionalCount);
+        // The molotov perk keys on the item id "molotov": its three extra throws go to the molotov.
+        Assert.Equal(3, molotov.AdditionalCount);
 
         character.photonStatus!.ClearAllPerks();
         Assert.Equal(0, molotov.AdditionalCount);
