@@ -13,7 +13,8 @@ using Vornik.Server.Hosting;
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
 // of the match HUD with every module showing, or bot-fire [match seconds] for a master whose nine
-// bots walk and fire at each other.
+// bots walk and fire at each other, or projectiles [rounds] for grenade bursts and a smoke cloud
+// among ten characters.
 if (args is ["hud", ..])
 {
     Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
@@ -23,6 +24,12 @@ if (args is ["hud", ..])
 if (args is ["motors", ..])
 {
     Vornik.Match.Bench.MotorBench.Run(Vornik.Match.Bench.MotorBench.Frames(args));
+    return;
+}
+
+if (args is ["projectiles", ..])
+{
+    Vornik.Match.Bench.ProjectileBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300);
     return;
 }
 

@@ -60,6 +60,8 @@ public partial class CharacterMotorBase : CharacterComponent
     public MovementData MovementData => movement;
     public virtual float AimErrorEffectMultiplier => 1f;
 
+    public float AdditionalSpeedMultiplier => _additionalSpeedMultiplier;
+
     public void SetAdditionalSpeedMultiplier(float multiplier) => _additionalSpeedMultiplier = multiplier;
     public void ResetAdditionalSpeedMultiplier() => _additionalSpeedMultiplier = 1f;
     public virtual void SetAimErrorEffect(float value) { }

@@ -289,7 +289,7 @@ public sealed class StoreManagerTests
         PF_StoreManager.GetAllWeapons();
         Assert.True(store.World.StepUntil(() => StoreProcesses().Count == 0), store.World.Diagnostics);
 
-        Assert.Equal(18, store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon"));
+        Assert.Equal(21, store.ReadInventory().Inventory!.Count(i => i.ItemClass == "Weapon"));
 
         Assert.Equal(5, asPlayer);
     }

@@ -28,14 +28,17 @@ internal static class MatchModels
         switch (suffix)
         {
             case "_fp" when kind.IsWeapon:
-                var local = kind.Role == ItemModelRole.Throwable ? model.AddComponent<ThrowableWeapon>() : model.AddComponent<LocalWeapon>();
+                WeaponBase local = kind.Role == ItemModelRole.Throwable ? model.AddComponent<ThrowableWeapon>() : model.AddComponent<LocalWeapon>();
                 local.modelData = data;
                 local.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 if (weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
                 WeaponModelAnimations.Attach(model, kind.WeaponType ?? WeaponType.None);
-                local.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
-                local.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
+                if (local is LocalWeapon firstPerson)
+                {
+                    firstPerson.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
+                    firstPerson.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
+                }
                 break;
             case "_tp" when kind.IsWeapon:
                 var remote = model.AddComponent<RemoteWeapon>();

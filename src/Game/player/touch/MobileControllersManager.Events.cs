@@ -194,7 +194,8 @@ public sealed partial class MobileControllersManager
         {
             if (button is not null)
             {
-                held.OnGrenadeCountChange -= button.OnGrenadeCountChange;
+                held.OnGrenadesCountChange -= button.OnGrenadeCountChange;
+                held.OnGrenadeCooldownChange -= button.OnGrenadeCooldownChange;
             }
 
             held.OnFire -= CancelAimMarks;
@@ -205,7 +206,8 @@ public sealed partial class MobileControllersManager
         if (weapon is null) return;
         if (button is not null)
         {
-            weapon.OnGrenadeCountChange += button.OnGrenadeCountChange;
+            weapon.OnGrenadesCountChange += button.OnGrenadeCountChange;
+            weapon.OnGrenadeCooldownChange += button.OnGrenadeCooldownChange;
         }
 
         weapon.OnFire += CancelAimMarks;

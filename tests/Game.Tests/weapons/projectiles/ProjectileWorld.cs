@@ -1,0 +1,71 @@
+using System.Numerics;
+using PlayFab;
+using Vornik.Backend.Protocol;
+using Vornik.Tests.Weapons;
+
+namespace Vornik.Tests.Weapons.Projectiles;
+
+/// <summary>
+/// An offline match (the client is the master and owns every character) with the projectile
+/// templates from content: a thrower, the local player, and whoever the test spawns around it.
+/// </summary>
+internal sealed class ProjectileWorld : IDisposable
+{
+    private readonly WeaponWorld _match;
+    private PhotonPlayerCharacter? _thrower;
+
+    public ProjectileWorld(GameMode mode = GameMode.FreeForAll)
+    {
+        _match = new WeaponWorld(mode);
+        // Every throwable has uses left, so each life gets its count.
+        PF_Inventory.SetInventoryForTests(new[] { "grenade_r", "THR_Flash", "THR_Smoke", "molotov", "mine", "claymore" }.Select((id, i) => new ItemInstance
+        {
+            ItemInstanceId = "t" + i, ItemId = id, ItemClass = "Weapon", CustomData = new() { ["OwnerShip"] = "0", ["PlayableCount"] = "3" },
+        }));
+        ProjectileTemplates.Register(World);
+        Hits = [];
+        Projectile.OnLocalPlayerGrenadeHit += (damage, box, _, _) => Hits.Add((damage, box));
+    }
+
+    public Vornik.Engine.World World => _match.World;
+
+    /// <summary>What the running client's blasts and fire reported, in order.</summary>
+    public List<(int Damage, HitBox Box)> Hits { get; }
+
+    public PhotonPlayerCharacter Spawn(int viewId, Vector3 at, Team team = Team.All, params (LoadoutSlot Slot, string ItemId)[] items)
+    {
+        var character = _match.Spawn(viewId, MatchScene.StandingAt(at), team, items);
+        character.photonHealth!.isHealthRegenEnabled = false;
+        // Every character here is this client's; a spawn makes the newest the local player, the thrower stays it.
+        if (_thrower is not null) GameManager.localPlayer = _thrower;
+        return character;
+    }
+
+    /// <summary>The thrower, who is this client's own player.</summary>
+    public PhotonPlayerCharacter Thrower(Vector3 at, Team team = Team.All, params (LoadoutSlot Slot, string ItemId)[] items)
+    {
+        var me = Spawn(1001, at, team, items);
+        GameManager.localPlayer = _thrower = me;
+        return me;
+    }
+
+    /// <summary>Makes the projectile of <paramref name="weaponId"/> held still at the point, thrown by <paramref name="thrower"/>.</summary>
+    public T Place<T>(string weaponId, PhotonCharacterBase thrower, Vector3 at, Action<BulletData>? record = null) where T : Projectile
+    {
+        var data = new BulletData { damage = 100, baseDamage = 100, weaponId = weaponId, owner = thrower.PlayerId, explosionRadius = 5f, effectDuration = 2f, weaponType = WeaponType.Throwable };
+        record?.Invoke(data);
+        var made = ProjectileSpawner.Spawn(World, weaponId, at, Quaternion.Identity, [BulletDataRecordFormat.Write(data)])!;
+        var projectile = made.GetComponent<T>()!;
+        projectile._rigidbody!.IsKinematic = true;
+        return projectile;
+    }
+
+    /// <summary>Steps past the characters' spawn protection, which refuses every hit.</summary>
+    public void PastSpawnProtection() => Seconds(PhotonCharacterBase.SpawnProtectionSeconds + 0.2f);
+
+    public void Frames(int count) => _match.Frames(count);
+
+    public void Seconds(float seconds) => _match.Seconds(seconds);
+
+    public void Dispose() => _match.Dispose();
+}
