@@ -12,6 +12,7 @@ public static class GameScenes
     {
         world.Scenes.Register(MenuSceneName, BuildMenu);
         ItemModelTemplates.Register(world);
+        ProjectileTemplates.Register(world);
         MatchScene.RegisterMaps(world);
         world.Scenes.SceneLoaded += InitializeAfterFirstScene;
 

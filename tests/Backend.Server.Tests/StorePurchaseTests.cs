@@ -206,7 +206,7 @@ public sealed class StorePurchaseTests(BackendServerFixture server) : IClassFixt
         var weapons = (await client.Inventory()).Inventory!.Where(i => i.ItemClass == "Weapon").Select(i => i.ItemId).ToHashSet();
         Assert.Null(result.Error);
         Assert.Equal(granted, result.FunctionResult is null);
-        Assert.Equal(granted ? 18 : 5, weapons.Count);
+        Assert.Equal(granted ? 21 : 5, weapons.Count);
         if (!granted) Assert.Equal(BackendErrorCode.NotAuthorized, Read<BuyItemResult>(result).error!.ErrorCode);
     }
 

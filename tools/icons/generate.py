@@ -39,7 +39,7 @@ OUTLINE = "#0B0D11"
 
 # Short labels where the id's last part is too long to read at icon size.
 LABELS = {
-    "PST_Revolver": "REV", "SNP_Marksman": "DMR", "MEL_Hatchet": "AXE", "THR_Molotov": "MOLO", "grenade_r": "FRAG",
+    "PST_Revolver": "REV", "SNP_Marksman": "DMR", "MEL_Hatchet": "AXE", "molotov": "MOLO", "grenade_r": "FRAG",
     "ARM_Helm_Tactical": "TAC", "ARM_Gloves_Tactical": "TAC", "ARM_Boots_Runner": "RUN",
     "OS_Flamethrower": "FLAME", "OS_Minigun": "MINI", "OS_Turret": "TURR", "OS_Annihilator": "ANNI",
     "SS_DroneScan": "SCAN", "SS_HunterDrone": "HUNT", "SS_RocketStrike": "RCKT", "SS_AirStrike": "AIR",

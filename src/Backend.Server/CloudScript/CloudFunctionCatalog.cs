@@ -64,6 +64,7 @@ public static class CloudFunctionCatalog
         .. BuyWithRewardedAds.All(),
         new OnThrowableAdsRewarded(),
         new ThrowableAdRegistration(),
+        new DecreaseThrowableUsageCount(),
         .. KeychainOffers.All(),
         .. CurrencyOffers.All(),
         new GiveWeaponOfferReward(),

@@ -31,6 +31,16 @@ public sealed class PlayerUIController : CharacterComponent
 
     public override void OnRespawn() => DamageShown = 0;
 
+    /// <summary>Shows or hides the blind icon over the character. TODO: the icon arrives with the health bar; until then it is kept and logged.</summary>
+    public void SetBlindSprite(bool active)
+    {
+        if (IsBlindSpriteShown == active) return;
+        IsBlindSpriteShown = active;
+        Vornik.Engine.Logging.EngineLog.Info($"Blind icon {(active ? "shown" : "hidden")} over {referenceHolder?.photonCharacterBase?.PlayerId}");
+    }
+
+    public bool IsBlindSpriteShown { get; private set; }
+
     private void FollowPreview(bool active, CharacterPreviewMode mode) => IsHidden = active;
 
     private void ShowDamage(HitBox? hitBox, int attackerId, System.Numerics.Vector3 sourcePosition, int damage, bool armorAbsorbed) => DamageShown += damage;

@@ -56,11 +56,13 @@ public static class StatusFactory
     public static IStatusMod MakeStatus(string? statusId) =>
         statusId is not null && Table.TryGetValue(statusId, out var make) ? make() : new BlankStatusMod();
 
-    /// <summary>
-    /// The flash-blind modifier of <paramref name="character"/>.
-    /// TODO: the player's and the bot's flash effects arrive with the effects; until then a <see cref="BlankStatusMod"/>.
-    /// </summary>
-    public static IStatusMod GetFlashGrenadeStatus(float effectTime, Vector3 grenadePosition, PhotonCharacterBase? character) => new BlankStatusMod();
+    /// <summary>The flash-blind modifier of <paramref name="character"/>: the player's or the bot's; the blank one for anything else.</summary>
+    public static IStatusMod GetFlashGrenadeStatus(float effectTime, Vector3 grenadePosition, PhotonCharacterBase? character) => character switch
+    {
+        PhotonPlayerCharacter player => new FlashGrenadeEffectForPlayer(effectTime, grenadePosition, player),
+        PhotonAICharacter bot => new FlashGrenadeEffectForBot(effectTime, grenadePosition, bot),
+        _ => new BlankStatusMod(),
+    };
 
     /// <summary>The placeholder for an unknown id: it only reports itself when applied, and the status list sweeps it out at the next applied modifier.</summary>
     public sealed class BlankStatusMod : IStatusMod

@@ -105,8 +105,8 @@ public sealed class ShopPanelServerTests
         var buy = shop.Window.buyWindow;
 
         // A new throwable is a weapon purchase; an owned one a refill.
-        buy.BuyWithVirtualCurrency("THR_Molotov");
-        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("THR_Molotov") is not null), store.World.Diagnostics);
+        buy.BuyWithVirtualCurrency("molotov");
+        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("molotov") is not null), store.World.Diagnostics);
         var frags = Count(store, "grenade_r");
         buy.BuyWithVirtualCurrency("grenade_r");
         Assert.True(store.World.StepUntil(() => Count(store, "grenade_r") > frags), store.World.Diagnostics);

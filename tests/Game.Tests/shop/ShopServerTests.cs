@@ -42,22 +42,22 @@ public sealed class ShopServerTests
 
         shop.Back();
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
-        shop.SelectEntry(shop.Window._itemController!.GetOne("THR_Molotov")!);
-        Assert.False(shop.ItemTile("THR_Molotov").IsOwned);
+        shop.SelectEntry(shop.Window._itemController!.GetOne("molotov")!);
+        Assert.False(shop.ItemTile("molotov").IsOwned);
         shop.Click(shop.Button<ShopButtonBuyVirtual>());
-        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("THR_Molotov") is not null), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("molotov") is not null), store.World.Diagnostics);
         store.World.StepFrames(40);
         Assert.Equal(1000 - 350, PF_Inventory.GetCurrencyBalance(Currency.CC));
         Assert.Equal(1000 - 350, (int)store.ReadInventory().VirtualCurrency!["CC"]);
         Assert.Equal("buy_weapon_title", shop.Bundle()._dialogBundleContentArgs!.Title);
-        Assert.True(shop.ItemTile("THR_Molotov").IsOwned);
+        Assert.True(shop.ItemTile("molotov").IsOwned);
         shop.CloseDialogs();
 
         shop.Click(shop.Button<ShopButtonEquip>());
-        Assert.True(store.World.StepUntil(() => CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive)?.ItemId == "THR_Molotov"), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive)?.ItemId == "molotov"), store.World.Diagnostics);
         store.World.StepFrames(30);
         Assert.Equal(Localize("equipped"), shop.Button<ShopButtonEquip>()._info!._name!.Subject!.Text);
-        var instanceId = PF_Inventory.GetItemWithItemId("THR_Molotov")!.ItemInstanceId;
+        var instanceId = PF_Inventory.GetItemWithItemId("molotov")!.ItemInstanceId;
         Assert.Equal(instanceId, store.ReadInventory().Inventory!.Single(i => i.ItemClass == "Loadout").CustomData!["ThrowableExplosive"]);
 
         shop.Back();
@@ -65,7 +65,7 @@ public sealed class ShopServerTests
         store.World.StopGame();
         store.World.StartGameAndSignIn();
         Assert.True(store.World.StepUntil(() => CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive) is not null), store.World.Diagnostics);
-        Assert.Equal("THR_Molotov", CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive)!.ItemId);
+        Assert.Equal("molotov", CurrentLoadout.GetItemInSlot(LoadoutSlot.ThrowableExplosive)!.ItemId);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ShopServerTests
         RaiseLevel(store);
         var shop = new ShopDriver(store.World);
         shop.OpenSlot(LoadoutSlot.ThrowableExplosive);
-        var molotov = shop.Window._itemController!.GetOne("THR_Molotov")!;
+        var molotov = shop.Window._itemController!.GetOne("molotov")!;
         var firstCompleted = 0;
         var cash = (int)store.ReadInventory().VirtualCurrency!["CC"];
         store.Arrange(s => CurrencyStore.Add(s, store.PlayerId, "CC", -cash));
@@ -107,7 +107,7 @@ public sealed class ShopServerTests
         store.Arrange(s => CurrencyStore.Add(s, store.PlayerId, "CC", 1000));
         var secondCompleted = 0;
         molotov.BuyVirtual(() => secondCompleted++);
-        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("THR_Molotov") is not null), store.World.Diagnostics);
+        Assert.True(store.World.StepUntil(() => PF_Inventory.GetItemWithItemId("molotov") is not null), store.World.Diagnostics);
         store.World.StepFrames(30);
 
         Assert.Equal((0, 1), (firstCompleted, secondCompleted));

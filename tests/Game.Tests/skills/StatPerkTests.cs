@@ -1,3 +1,5 @@
+using PlayFab;
+using Vornik.Backend.Protocol;
 using Vornik.CharacterCustomization.ItemPerk;
 using Vornik.Tests.Core;
 using static Vornik.Tests.Character.Loadout.LoadoutWorld;
@@ -162,6 +164,8 @@ public sealed class StatPerkTests : IDisposable
     [Fact]
     public void ExtraThrowsFollowTheExplosiveInTheSlotAndTheRadiusChangeRestoresItsBase()
     {
+        // Throws per life need uses left in the inventory.
+        PF_Inventory.SetInventoryForTests([new ItemInstance { ItemInstanceId = "g1", ItemId = "grenade_r", ItemClass = "Weapon", CustomData = new() { ["OwnerShip"] = "0", ["PlayableCount"] = "3" } }]);
         var character = _world.SpawnArmed(1001, (LoadoutSlot.ThrowableExplosive, "grenade_r"));
         var loadout = character.photonLoadout!;
         var grenade = loadout.CurrentThrowableExplosiveWeapon!;
@@ -174,13 +178,14 @@ public sealed class StatPerkTests : IDisposable
         // The molotov perk is unique beside the grenade perk only by class; it gives nothing to a frag grenade.
         Assert.Equal((count + 1, 1, 6f), (grenade.count, grenade.AdditionalCount, grenade.ShotRecord.explosionRadius));
         grenade.RenewNumberOfGrenades();
-        Assert.Equal(grenade.NumberOfClip + 1, grenade.count);
+        Assert.True(count > 0);
+        Assert.Equal(count + 1, grenade.count);
 
-        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.ThrowableExplosive, "THR_Molotov"), equip: true);
+        loadout.SpawnLocalWeaponModel(Item(LoadoutSlot.ThrowableExplosive, "molotov"), equip: true);
         _world.Frames(3);
         var molotov = loadout.CurrentThrowableExplosiveWeapon!;
         Assert.NotSame(grenade, molotov);
-        Assert.Equal((grenade.NumberOfClip, 0, 5f), (grenade.count, grenade.AdditionalCount, grenade.ShotRecord.explosionRadius));
+        Assert.Equal((count, 0, 5f), (grenade.count, grenade.AdditionalCount, grenade.ShotRecord.explosionRadius));
         Assert.Equal(1, molotov.AdditionalCount);
 
         character.photonStatus!.ClearAllPerks();

@@ -42,10 +42,10 @@ public sealed class HitBox : CharacterComponent
         return photonCharacter is { IsAlive: true };
     }
 
-    /// <summary>A blast or fire hit whose damage the caller computed.</summary>
+    /// <summary>A blast or fire hit whose damage the caller computed; a damage of 0 or less asks for nothing.</summary>
     public bool Damage(BulletData data, Vector3 hitPosition, int damage)
     {
-        if (IsProtectionAvailable) return true;
+        if (IsProtectionAvailable || damage <= 0) return true;
         OnTakeDamage?.Invoke(this, data, hitPosition, damage);
         return photonCharacter is { IsAlive: true };
     }

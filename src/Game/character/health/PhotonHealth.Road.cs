@@ -12,11 +12,14 @@ public sealed partial class PhotonHealth
     private void HitBox_OnTakeDamage(HitBox hitBox, BulletData data, Vector3 position, int damage)
     {
         if (data.isNetwork || health <= 0 || !isDamageable) return;
-        if (damage == 0) damage = (int)(data.damage * hitBox.hitBoxMultiplier);
+        // A blast or fire computed its damage: the master takes it as is, with multiplier 1.
+        var computed = damage != 0;
+        if (!computed) damage = (int)(data.damage * hitBox.hitBoxMultiplier);
         OnDamageFrom?.Invoke(hitBox, data.owner, position, damage, false);
         var index = IndexOf(hitBox);
         if (index < 0) return;
-        SendToMaster(data.owner, data.damage, hitBox.hitBoxMultiplier, data.weaponId, index, position);
+        if (computed) SendToMaster(data.owner, damage, 1f, data.weaponId, index, position);
+        else SendToMaster(data.owner, data.damage, hitBox.hitBoxMultiplier, data.weaponId, index, position);
     }
 
     /// <summary>Damage that comes through no hit box (damage over time, the debug kill): sent to the master on the chest.</summary>

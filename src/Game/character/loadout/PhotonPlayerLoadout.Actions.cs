@@ -56,6 +56,17 @@ public sealed partial class PhotonPlayerLoadout
         }
 
         throwable.ActivateGameObject();
+        throwable.OnThrowAnimationEnd -= OnThrowAnimationEnd;
+        throwable.OnThrowAnimationEnd += OnThrowAnimationEnd;
+        throwable.HandleCameraFoV(true);
+        throwable.Fire();
+    }
+
+    private void OnThrowAnimationEnd(ThrowableWeaponType type)
+    {
+        var explosive = type == ThrowableWeaponType.Explosive;
+        (explosive ? CurrentThrowableExplosiveWeapon : CurrentThrowableTacticalWeapon)?.HandleCameraFoV(false);
+        EndThrow(explosive);
     }
 
     private void OnThrowInputExplosive() => ReleaseThrow(explosive: true);
@@ -67,13 +78,12 @@ public sealed partial class PhotonPlayerLoadout
     {
         var throwable = explosive ? CurrentThrowableExplosiveWeapon : CurrentThrowableTacticalWeapon;
         if (throwable is null) return;
-        // Only a throw that started ends: a refused one keeps its flag until the next throw's end.
-        if (IsOwner && throwable.IsShown) EndThrow(explosive);
+        // Only a throw that started is released: a refused one keeps its flag until the next throw's end.
+        if (IsOwner && throwable.IsShown) throwable.FinishThrow();
         photonView?.Rpc(nameof(RPC_TakeGrenade), RemoteCallTarget.Others);
     }
 
-    // TODO: the throw's flight and its animation end arrive with the projectiles; until then the
-    // throw ends as it is released.
+    // The throw ends with its clip: the weapon in hand comes back and the throwable is put away.
     private void EndThrow(bool explosive)
     {
         if (CurrentLocalOperatorSkill is { IsActive: true } skill) skill.DrawWeapon();

@@ -97,6 +97,7 @@ public static class CharacterTemplates
         LoadoutTemplate.AddPlayerLoadout(root);
         root.AddComponent<CharacterAudioController>();
         root.AddComponent<Vornik.Gameplay.FirstPersonController>();
+        TrajectoryPredictor.AddTo(root);
         return root;
     }
 

@@ -28,7 +28,7 @@ internal static class MatchModels
         switch (suffix)
         {
             case "_fp" when kind.IsWeapon:
-                var local = kind.Role == ItemModelRole.Throwable ? model.AddComponent<ThrowableWeapon>() : model.AddComponent<LocalWeapon>();
+                WeaponBase local = kind.Role == ItemModelRole.Throwable ? model.AddComponent<ThrowableWeapon>() : model.AddComponent<LocalWeapon>();
                 local.modelData = data;
                 local.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);

@@ -202,7 +202,7 @@ public sealed class LocalInputTests : IDisposable
     [Theory]
     [InlineData(2, true)]
     [InlineData(0, false)]
-    public void ATacticalThrowPutsTheWeaponAwayUntilItsReleaseUnlessNoneIsLeft(int count, bool thrown)
+    public void ATacticalThrowPutsTheWeaponAwayUntilItsThrowEndsUnlessNoneIsLeft(int count, bool thrown)
     {
         _world = new ControlledWorld((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.ThrowableTactical, "THR_Flash"));
         var flash = World.Loadout.CurrentThrowableTacticalWeapon!;
@@ -211,7 +211,8 @@ public sealed class LocalInputTests : IDisposable
         World.Frames(2);
         var whileHeld = (World.Loadout.PlayerThrowingTactical, World.Weapon.IsShown, flash.IsShown);
         World.Release(Key.Q);
-        World.Frames(2);
+        // The throw's clip runs on after the release and ends well within a second.
+        World.Frames(60);
 
         Assert.Equal((true, !thrown, thrown), whileHeld);
         // A refused throw keeps its flag until a throw ends.

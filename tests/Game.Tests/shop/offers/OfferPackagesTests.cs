@@ -68,7 +68,7 @@ public sealed class OfferPackagesTests : IDisposable
     [InlineData("the weapon owned", "SNP_Bolt:0", false)]
     [InlineData("the weapon's rental expired", "SNP_Bolt:1", true)]
     [InlineData("armour of the package owned", "ARM_Vest_Heavy:0", false)]
-    [InlineData("a grenade of the package owned", "THR_Molotov:0", true)]
+    [InlineData("a grenade of the package owned", "molotov:0", true)]
     public void APlayerHoldingAMainItemIsNotOfferedThePackage(string _, string owned, bool isOffered)
     {
         ShippedCatalogs.Load();
@@ -77,7 +77,7 @@ public sealed class OfferPackagesTests : IDisposable
             ItemId = "test_package", ItemClass = "PackageOffer", DisplayName = "Test", Description = "Body",
             CustomData = """
                 { "MainItems": [ { "ItemID": "SNP_Bolt", "count": 1, "Attachments": [ { "AttachmentID": "SCP_X6" } ] },
-                                 { "ItemID": "ARM_Vest_Heavy", "count": 1 }, { "ItemID": "THR_Molotov", "count": 2 },
+                                 { "ItemID": "ARM_Vest_Heavy", "count": 1 }, { "ItemID": "molotov", "count": 2 },
                                  { "ItemID": "KC_Skull", "count": 1, "isUniKeychainActive": true } ],
                   "SubItems": [ { "ItemID": "KC_Star", "Attachments": [ { "AttachmentID": "SKN_Gold" } ] } ],
                   "Currencies": [ { "AU": 5 }, { "CC": 70 } ], "canBuyForOnce": true }
@@ -99,7 +99,7 @@ public sealed class OfferPackagesTests : IDisposable
         Assert.Equal(isOffered, package is not null);
         if (package is null) return;
         Assert.Equal(("Test", "Body", "test_package", true), (package.DisplayName, package.DisplayBody, package.PackageID, package.canBuyForOnce));
-        Assert.Equal(["SNP_Bolt", "ARM_Vest_Heavy", "THR_Molotov", "KC_Skull"], package.mainItems.Select(i => i.ItemID));
+        Assert.Equal(["SNP_Bolt", "ARM_Vest_Heavy", "molotov", "KC_Skull"], package.mainItems.Select(i => i.ItemID));
         Assert.Equal(["SCP_X6", "KC_Star", "SKN_Gold"], package.subItems);
         Assert.Equal([(5, 0), (0, 70)], package.currencies.Select(c => (c.HG, c.HM)));
     }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Vornik.Engine.Effects;
+using Vornik.Realtime.Engine;
+using Vornik.Realtime.Protocol;
+
+/// <summary>
+/// A smoke grenade: a cloud for the record's effect duration. The fuse runs on every client, so a
+/// replica may show its cloud early, but only the running client gives and takes the smoke status
+/// and sends the calls.
+/// </summary>
+public sealed class SmokeGrenade : Grenade
+{
+    /// <summary>The cloud's particles, made at the burst.</summary>
+    public ParticleSystem? _smokeEffect;
+
+    public override float ExplosionTime => _bulletData?.effectDuration ?? 0f;
+
+    protected override void OnUpdate()
+    {
+        _age += World.Time.DeltaSeconds;
+        if (_bulletData is null || _exploded) return;
+        _counterForExplosion += World.Time.DeltaSeconds;
+        if (_counterForExplosion < TimeToExplode || !IsInRoom) return;
+        if (_isGrenadeOfLocalPlayer) Explode();
+        else ShowCloud();
+    }
+
+    public override void Explode()
+    {
+        BaseExplosionEffects();
+        var up = Transform.Up;
+        Send(nameof(RPC_FakeExplosionFixPosition), RemoteCallTarget.Others, Transform.Position, up);
+        FixInPlace();
+        if (_explosion is { } explosion)
+        {
+            explosion.OnHitBoxEnterTrigger -= OnEnter;
+            explosion.OnHitBoxExitTrigger -= OnExit;
+            explosion.OnExplosionEnd -= OnCloudEnd;
+            explosion.OnHitBoxEnterTrigger += OnEnter;
+            explosion.OnHitBoxExitTrigger += OnExit;
+            explosion.OnExplosionEnd += OnCloudEnd;
+            explosion.Explode(_explosionRaduis, ExplosionTime, _explosionRaduis);
+        }
+
+        PlaySmoke();
+    }
+
+    [NetworkCall]
+    public void RPC_FakeExplosionFixPosition(Vector3 position, Vector3 up, RemoteCallInfo info)
+    {
+        if (!FromRunner(info) || !float.IsFinite(position.X + position.Y + position.Z)) return;
+        Transform.Position = position;
+        _fixedUp = up;
+        if (!_exploded) FakeExplosion();
+        FixInPlace();
+    }
+
+    protected override void FakeExplosion()
+    {
+        ShowCloud();
+    }
+
+    // A replica's own fuse or the runner's call: the cloud only, once.
+    private void ShowCloud()
+    {
+        if (_exploded) return;
+        base.FakeExplosion();
+        _exploded = true;
+        FixInPlace();
+        PlaySmoke();
+    }
+
+    private Vector3 _fixedUp = Vector3.UnitY;
+
+    private void FixInPlace()
+    {
+        if (_rigidbody is null) return;
+        _rigidbody.Velocity = Vector3.Zero;
+        _rigidbody.FreezeRotation = true;
+        _rigidbody.IsKinematic = true;
+    }
+
+    private void PlaySmoke()
+    {
+        if (_smokeEffect is not { } smoke || _bulletData is not { } record) return;
+        smoke.Owner.SetActive(true);
+        smoke.ShapeRadius = record.explosionRadius;
+        smoke.DurationSeconds = MathF.Max(0f, record.effectDuration - smoke.StartDelaySeconds);
+        smoke.Play();
+    }
+
+    private void OnEnter(HitBox box)
+    {
+        if (_isGrenadeOfLocalPlayer) box.photonCharacter?.photonStatus?.ApplyStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
+    }
+
+    private void OnExit(HitBox box)
+    {
+        if (_isGrenadeOfLocalPlayer) box.photonCharacter?.photonStatus?.RemoveStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
+    }
+
+    private void OnCloudEnd(List<HitBox> hitBoxes)
+    {
+        if (!_isGrenadeOfLocalPlayer) return;
+        foreach (var box in hitBoxes) OnExit(box);
+        Send(nameof(RPC_DestroyParticlesAndGrenade), RemoteCallTarget.All);
+        if (PhotonView is not { ViewId: > 0 }) DestroyParticlesAndGrenade();
+    }
+}
