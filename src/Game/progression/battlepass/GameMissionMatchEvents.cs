@@ -16,6 +16,7 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
     private event Action<bool, TimedInteraction>? _plant;
     private event Action<bool, TimedInteraction>? _defuse;
     private event Action<string, int>? _hit;
+    private event Action<string, int>? _grenadeHit;
 
     public GameMissionMatchEvents()
     {
@@ -29,6 +30,11 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
         BombMode.OnBombPlantStarted += (character, action) => _plant?.Invoke(IsLocal(character), action);
         BombMode.OnBombDefuseStarted += (character, action) => _defuse?.Invoke(IsLocal(character), action);
         LocalWeapon.OnLocalPlayerHit += (_, shot, _) => _hit?.Invoke(shot.weaponId, shot.damage);
+        // The running client tells every throw's hits (a bot's too on the master): only the local player's count.
+        Projectile.OnLocalPlayerGrenadeHit += (damage, _, _, shot) =>
+        {
+            if (GameManager.localPlayer is { } me && shot.owner == me.PlayerId) _grenadeHit?.Invoke(shot.weaponId, damage);
+        };
     }
 
     private static bool IsLocal(PhotonCharacterBase character) => character == GameManager.localPlayer;
@@ -43,9 +49,7 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
     public event Action<bool, TimedInteraction>? BombPlantStarted { add => _plant += value; remove => _plant -= value; }
     public event Action<bool, TimedInteraction>? BombDefuseStarted { add => _defuse += value; remove => _defuse -= value; }
     public event Action<string, int>? LocalPlayerHit { add => _hit += value; remove => _hit -= value; }
-
-    /// <summary>Throws do not report their hits yet: nothing is raised.</summary>
-    public event Action<string, int>? LocalPlayerGrenadeHit { add { } remove { } }
+    public event Action<string, int>? LocalPlayerGrenadeHit { add => _grenadeHit += value; remove => _grenadeHit -= value; }
 
     public WinState? LocalResult => GameManager.Instance?.CurrentMode is { } mode && GameManager.localPlayer is { } player
         ? mode.isPlayerWinner(player)
