@@ -20,6 +20,13 @@ var ui = UiSystem.Of(world);
 IPlatform platform = inWindow ? new RaylibPlatform() : new NullPlatform();
 platform.Open(new WindowSettings("UI bench", 1280, 720, IsResizable: false));
 ui.Attach(platform.Graphics);
+if (args.Contains("--list"))
+{
+    RecyclingListBench.Run(Frames);
+    platform.Dispose();
+    return;
+}
+
 if (args.Contains("--chat"))
 {
     GlobalChatBench.Run(platform);

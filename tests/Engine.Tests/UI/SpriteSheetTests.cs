@@ -22,6 +22,26 @@ public sealed class SpriteSheetTests
     }
 
     [Fact]
+    public void ASpriteOfASheetOrOfAFileGivesItsPicturesTextureOnce()
+    {
+        using var ui = new UiTestHarness();
+        var sprites = ui.Ui.Sprites;
+        var icon = Directory.GetFiles(Path.Combine(ContentLoader.DefaultRoot, "ui", "icons"), "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal).First();
+        sprites.AddFile("file_icon", icon);
+
+        var drawn = sprites.TextureOf("ui_icon_CC");
+        var read = sprites.TextureOf("file_icon");
+
+        Assert.NotNull(drawn);
+        Assert.Equal(sprites.Get("ui_icon_CC").Size, new System.Numerics.Vector2(drawn.Width, drawn.Height));
+        Assert.Contains(Enumerable.Range(0, drawn.Width * drawn.Height), i => drawn.Rgba[i * 4 + 3] == 255);
+        Assert.NotNull(read);
+        Assert.Equal(sprites.Get("file_icon").Size, new System.Numerics.Vector2(read.Width, read.Height));
+        Assert.Same(drawn, sprites.TextureOf("ui_icon_CC"));
+        Assert.Null(sprites.TextureOf("ui_missing"));
+    }
+
+    [Fact]
     public void ShapesAreDrawnWithSoftEdgesAndPackedApart()
     {
         var sheet = new SpriteSheetRecord(64, new[]

@@ -2,6 +2,7 @@ using System.Drawing;
 using Vornik.Engine.Content;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Rendering;
+using Vornik.Engine.Scene3D;
 
 namespace Vornik.Engine.UI;
 
@@ -18,6 +19,9 @@ public sealed class SpriteLibrary
     private readonly IGraphics _graphics;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpriteSheetRecord.Recipe Recipe, string File)> _recipes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private bool _isLoaded;
 
     internal SpriteLibrary(ContentLoader content, IGraphics graphics)
@@ -61,6 +65,48 @@ public sealed class SpriteLibrary
         if (!_sprites.TryAdd(sprite.Name, sprite)) throw new InvalidOperationException($"A sprite named \"{sprite.Name}\" exists already.");
     }
 
+    /// <summary>Adds a sprite showing a whole image file (PNG); its name must be new.</summary>
+    public void AddFile(string name, string path)
+    {
+        Add(Sprite.FromTexture(name, _graphics.LoadTexture(path)));
+        _files[name] = path;
+    }
+
+    /// <summary>
+    /// The sprite's picture as a texture for 3D materials (e.g. an icon on a model), drawn or read
+    /// once. None, logged once, for a name that is no sprite of a sheet or of an image file.
+    /// </summary>
+    public Texture? TextureOf(string name)
+    {
+        EnsureLoaded();
+        if (_textures.TryGetValue(name, out var made)) return made;
+        Texture? texture = null;
+        if (_recipes.TryGetValue(name, out var drawn))
+        {
+            var pixels = new byte[drawn.Recipe.Width * drawn.Recipe.Height * 4];
+            ShapeRasterizer.Draw(drawn.Recipe, pixels, drawn.Recipe.Width, 0, 0, drawn.File);
+            texture = new Texture(name, drawn.Recipe.Width, drawn.Recipe.Height, pixels) { IsRepeated = false, Filter = TextureFilter.Bilinear, HasMipmaps = false };
+        }
+        else if (_files.TryGetValue(name, out var path))
+        {
+            try
+            {
+                texture = PngTexture.Load(path);
+            }
+            catch (InvalidDataException error)
+            {
+                EngineLog.Error($"{path}: {error.Message}");
+            }
+        }
+        else
+        {
+            EngineLog.Warning($"No sprite named \"{name}\" has pixels for a texture.");
+        }
+
+        _textures[name] = texture;
+        return texture;
+    }
+
     private void EnsureLoaded()
     {
         if (_isLoaded) return;
@@ -78,6 +124,7 @@ public sealed class SpriteLibrary
                 var border = recipe.Border is { Length: 4 } b ? new SpriteBorder(b[0], b[1], b[2], b[3]) : default;
                 if (!_sprites.TryAdd(recipe.Name, new Sprite(recipe.Name, texture, places[recipe.Name], border)))
                     throw new ContentException($"content/{name}.json: sprite \"{recipe.Name}\" is named in another sheet too.");
+                _recipes[recipe.Name] = (recipe, $"content/{name}.json");
             }
         }
     }

@@ -93,9 +93,13 @@ public sealed partial class BattlePassMissionsController
     /// <summary>The kind for an event type; none for types without a battle-pass kind.</summary>
     public static Type? GetEventMissionType(MissionEventType eventType) => eventType switch
     {
+        MissionEventType.ThrowGrenade => typeof(UseThrowableMission),
         MissionEventType.PlayMatchInMode => typeof(PlayMatchInModeMission),
         MissionEventType.PlayMatchInMap => typeof(PlayMatchInMapMission),
+        MissionEventType.ApplyDamage => typeof(ApplyDamageMission),
+        MissionEventType.ApplyDamageWithWeapon => typeof(ApplyDamageWithWeaponMission),
         MissionEventType.KillEnemies => typeof(KillEnemiesMission),
+        MissionEventType.HitEnemy => typeof(HitEnemyMission),
         MissionEventType.KillInMelee => typeof(KillMeleeWeaponMission),
         MissionEventType.RestoreHealth => typeof(RestoreHealthMission),
         MissionEventType.SurviveInElimination => typeof(SurviveInEliminationMission),

@@ -15,6 +15,8 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
     private event Action<bool>? _flag;
     private event Action<bool, TimedInteraction>? _plant;
     private event Action<bool, TimedInteraction>? _defuse;
+    private event Action<string, int>? _hit;
+    private event Action<string, int>? _grenadeHit;
 
     public GameMissionMatchEvents()
     {
@@ -27,6 +29,12 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
         CaptureTheFlagMode.OnFlagScored += isLocal => _flag?.Invoke(isLocal);
         BombMode.OnBombPlantStarted += (character, action) => _plant?.Invoke(IsLocal(character), action);
         BombMode.OnBombDefuseStarted += (character, action) => _defuse?.Invoke(IsLocal(character), action);
+        LocalWeapon.OnLocalPlayerHit += (_, shot, _) => _hit?.Invoke(shot.weaponId, shot.damage);
+        // The running client tells every throw's hits (a bot's too on the master): only the local player's count.
+        Projectile.OnLocalPlayerGrenadeHit += (damage, _, _, shot) =>
+        {
+            if (GameManager.localPlayer is { } me && shot.owner == me.PlayerId) _grenadeHit?.Invoke(shot.weaponId, damage);
+        };
     }
 
     private static bool IsLocal(PhotonCharacterBase character) => character == GameManager.localPlayer;
@@ -40,6 +48,8 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
     public event Action<bool>? FlagScored { add => _flag += value; remove => _flag -= value; }
     public event Action<bool, TimedInteraction>? BombPlantStarted { add => _plant += value; remove => _plant -= value; }
     public event Action<bool, TimedInteraction>? BombDefuseStarted { add => _defuse += value; remove => _defuse -= value; }
+    public event Action<string, int>? LocalPlayerHit { add => _hit += value; remove => _hit -= value; }
+    public event Action<string, int>? LocalPlayerGrenadeHit { add => _grenadeHit += value; remove => _grenadeHit -= value; }
 
     public WinState? LocalResult => GameManager.Instance?.CurrentMode is { } mode && GameManager.localPlayer is { } player
         ? mode.isPlayerWinner(player)
@@ -80,6 +90,31 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
             remove { if (value is not null && _character.photonHealth is { } health) health.OnCharacterDead -= Dead(value); }
         }
 
+        public event Action<bool, IMissionThrowable?>? ThrowableEquipped
+        {
+            add
+            {
+                if (value is null || _character.photonLoadout is not { } loadout) return;
+                loadout.OnThrowableExplosiveWeaponEquip += Equip(value, explosive: true);
+                loadout.OnThrowableTacticalWeaponEquip += Equip(value, explosive: false);
+            }
+            remove
+            {
+                if (value is null || _character.photonLoadout is not { } loadout) return;
+                loadout.OnThrowableExplosiveWeaponEquip -= Equip(value, explosive: true);
+                loadout.OnThrowableTacticalWeaponEquip -= Equip(value, explosive: false);
+            }
+        }
+
+        private readonly Dictionary<(Action<bool, IMissionThrowable?>, bool), PhotonLoadoutBase.ThrowableWeaponEquipEvent> _equip = new();
+
+        private PhotonLoadoutBase.ThrowableWeaponEquipEvent Equip(Action<bool, IMissionThrowable?> handler, bool explosive)
+        {
+            if (!_equip.TryGetValue((handler, explosive), out var forward))
+                _equip[(handler, explosive)] = forward = weapon => handler(explosive, weapon is null ? null : new Throwable(weapon));
+            return forward;
+        }
+
         private readonly Dictionary<Action<int>, PhotonHealth.HealthChangeEvent> _health = new();
         private readonly Dictionary<Action<int>, PhotonHealth.CharacterDeadEvent> _dead = new();
 
@@ -95,4 +130,10 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
             return forward;
         }
     }
+}
+
+/// <summary>A throwable's fire event as missions hear it.</summary>
+internal sealed class Throwable(WeaponBase weapon) : IMissionThrowable
+{
+    public event Action? Fired { add => weapon.OnFire += value; remove => weapon.OnFire -= value; }
 }

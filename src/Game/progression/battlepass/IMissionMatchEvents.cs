@@ -32,6 +32,12 @@ public interface IMissionMatchEvents
     /// <summary>Defusing started: true when the local character defuses, and the action.</summary>
     event Action<bool, TimedInteraction>? BombDefuseStarted;
 
+    /// <summary>A shot of the local player's gun or melee weapon hit a living enemy: the weapon's item id and the damage.</summary>
+    event Action<string, int>? LocalPlayerHit;
+
+    /// <summary>A throw of the local player damaged a hit box: the weapon's item id and the damage.</summary>
+    event Action<string, int>? LocalPlayerGrenadeHit;
+
     /// <summary>The local player's result of the running match; none outside a match.</summary>
     WinState? LocalResult { get; }
 
@@ -59,5 +65,14 @@ public interface IMissionCharacter
     /// <summary>A death in the match: the victim's view id.</summary>
     event Action<int>? Died;
 
+    /// <summary>The loadout equipped a throwable (none when the slot empties): true for the explosive slot.</summary>
+    event Action<bool, IMissionThrowable?>? ThrowableEquipped;
+
     int ViewId { get; }
+}
+
+/// <summary>A throwable of the local character: each throw fires once.</summary>
+public interface IMissionThrowable
+{
+    event Action? Fired;
 }

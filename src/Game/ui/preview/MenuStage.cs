@@ -107,6 +107,16 @@ public static class MenuStage
         var gunParent = new SceneObject("gunParent", stage);
         gunParent.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         var tablet = Block(stage, "Tablet", new Vector3(0f, 1.1f, 0.3f), new Vector3(0.6f, 0.6f, 0.02f), Color.White);
+        // The picture: a quad just before the tablet's face, seen from its back (hence two-sided) so
+        // that the texture's first row is at the top and its first column at the camera's left.
+        var picture = new SceneObject("Tablet Image", tablet);
+        picture.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
+        picture.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 180f);
+        picture.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        var pictureRenderer = picture.AddComponent<MeshRenderer>();
+        pictureRenderer.Mesh = Primitives.Quad;
+        pictureRenderer.Material = new Material("menu/Tablet Image") { Blend = BlendMode.Transparent, IsLit = false, ReceivesFog = false, IsDoubleSided = true };
+        picture.SetActive(false);
         tablet.SetActive(false);
 
         var gunCamera = new SceneObject("Gun Camera", stage);
@@ -133,6 +143,7 @@ public static class MenuStage
         items.itemParent = itemParent.Transform;
         items.gunParent = gunParent.Transform;
         items._tablet = tablet;
+        items._tabletImage = pictureRenderer;
         items._itemRenderTextureCamera = renderCamera;
         items.EquipmentTexture = texture;
         items._circleTime = 12f;

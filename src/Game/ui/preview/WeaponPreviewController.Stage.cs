@@ -98,10 +98,19 @@ public sealed partial class WeaponPreviewController
         _tablet?.SetActive(type == DisplayType.Tablet);
     }
 
+    /// <summary>Puts the model away and shows the sprite's picture on the tablet; a sprite without pixels leaves the tablet blank.</summary>
     public void SetTabletSprite(string? sprite)
     {
         HideCurrent();
-        if (_tablet?.GetComponentInChildren<ImageWidget>() is { } image && sprite is not null) image.SetSprite(sprite);
+        if (_tabletImage?.Material is { } material)
+        {
+            var ui = UiSystem.Of(World);
+            IconSprites.EnsureRegistered(ui);
+            var texture = string.IsNullOrEmpty(sprite) ? null : ui.Sprites.TextureOf(sprite);
+            material.Texture = texture;
+            _tabletImage.Owner.SetActive(texture is not null);
+        }
+
         SetDisplayType(DisplayType.Tablet);
         ResetToInitial();
     }

@@ -35,6 +35,9 @@ public sealed partial class WeaponPreviewController : SingletonComponent<WeaponP
     public float zoomEffectDuration = 0.2f;
     public List<AttachmentVirtualCamera> attachmentVirtualCameras = new();
     public SceneObject? _tablet;
+
+    /// <summary>The tablet's picture, textured with the sprite shown.</summary>
+    public MeshRenderer? _tabletImage;
     public Camera? _itemRenderTextureCamera;
     public InitialTransformValues? gunParentInitialTransformValues;
     private readonly Dictionary<string, SceneObject> spawnedItems = new(StringComparer.Ordinal);

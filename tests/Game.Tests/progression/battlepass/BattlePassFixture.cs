@@ -110,6 +110,8 @@ internal sealed class BattlePassFixture : IDisposable
         public event Action<bool>? FlagScored;
         public event Action<bool, TimedInteraction>? BombPlantStarted;
         public event Action<bool, TimedInteraction>? BombDefuseStarted;
+        public event Action<string, int>? LocalPlayerHit;
+        public event Action<string, int>? LocalPlayerGrenadeHit;
 
         public WinState? LocalResult { get; set; }
         public int? LocalScore { get; set; }
@@ -123,6 +125,8 @@ internal sealed class BattlePassFixture : IDisposable
         public void TeamScore(Team team, int score) => TeamScoreChanged?.Invoke(team, score);
         public void Upgrade(bool isMine) => GunRaceUpgraded?.Invoke(isMine);
         public void Flag(bool isLocal) => FlagScored?.Invoke(isLocal);
+        public void Hit(string weapon, int damage) => LocalPlayerHit?.Invoke(weapon, damage);
+        public void GrenadeHit(string weapon, int damage) => LocalPlayerGrenadeHit?.Invoke(weapon, damage);
 
         public TimedInteraction Plant(bool isLocal) => Start(BombPlantStarted, isLocal);
         public TimedInteraction Defuse(bool isLocal) => Start(BombDefuseStarted, isLocal);
@@ -147,6 +151,7 @@ internal sealed class BattlePassFixture : IDisposable
         public event Action<int, string>? Killed;
         public event Action<int>? HealthChanged;
         public event Action<int>? Died;
+        public event Action<bool, IMissionThrowable?>? ThrowableEquipped;
 
         public int ViewId => viewId;
         public int Listeners => Killed?.GetInvocationList().Length ?? 0;
@@ -154,6 +159,20 @@ internal sealed class BattlePassFixture : IDisposable
         public void Kill(string weapon = "AR_AK", int victim = 99) => Killed?.Invoke(victim, weapon);
         public void Heal(int change) => HealthChanged?.Invoke(change);
         public void Die(int victim) => Died?.Invoke(victim);
+
+        public Throwable Equip(bool explosive)
+        {
+            var throwable = new Throwable();
+            ThrowableEquipped?.Invoke(explosive, throwable);
+            return throwable;
+        }
+    }
+
+    internal sealed class Throwable : IMissionThrowable
+    {
+        public event Action? Fired;
+
+        public void Throw() => Fired?.Invoke();
     }
 
     internal sealed class OpenStore : IInAppController

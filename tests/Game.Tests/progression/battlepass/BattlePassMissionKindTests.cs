@@ -44,6 +44,16 @@ public sealed class BattlePassMissionKindTests
         { """{"n":"f","tP":3,"eT":26}""", "load 0; flag; finish", [] },
         { """{"n":"b","tP":3,"eT":21}""", "load 6; plant; plant-end; other-plant; plant; plant-cut; finish", [1] },
         { """{"n":"b","tP":3,"eT":23}""", "load 6; defuse; defuse; defuse-end; finish", [1] },
+        // The hit kinds hear hits from subscription on, between matches too, and send at the next end.
+        { """{"n":"a","tP":900,"eT":16}""", "hit AR_M4 10; load 0; spawn; hit AR_M4 38; hit SMG_Uzi 20; disconnect", [68] },
+        { """{"n":"a","tP":900,"eT":16}""", "load 0; finish; load 0; hit AR_M4 38; finish", [38] },
+        { """{"n":"a","tP":900,"eT":17,"wId":["AR_M4","grenade_r"]}""", "load 0; hit AR_M4 30; hit SMG_Uzi 20; grenade grenade_r 50; grenade molotov 9; finish", [80] },
+        { """{"n":"a","tP":900,"eT":17,"wId":["AR_M4"]}""", "load 0; hit SMG_Uzi 20; finish", [] },
+        { """{"n":"h","tP":50,"eT":19}""", "load 0; hit AR_M4 38; hit AR_M4 1; grenade grenade_r 50; hit KNIFE 30; finish", [3] },
+        { """{"n":"u","tP":5,"eT":5}""", "load 0; spawn; equip explosive; throw explosive; equip tactical; throw tactical; throw explosive; finish", [1, 1, 1] },
+        // A throwable replaced in its slot, or left behind at a respawn or at the end, no longer counts.
+        { """{"n":"u","tP":5,"eT":5}""", "load 0; spawn; equip explosive; equip explosive; throw old-explosive; throw explosive; finish", [1] },
+        { """{"n":"u","tP":5,"eT":5}""", "load 0; spawn; equip tactical; spawn; throw tactical; equip tactical; throw tactical; finish; throw tactical", [1] },
     };
 
     [Theory]
@@ -75,7 +85,7 @@ public sealed class BattlePassMissionKindTests
         Assert.Equal("firestarter", Weapons("""["molotov","incendiary"]""").LocalizationNameTerm);
         Assert.Equal("explosives_lover", Weapons("""["grenade_r","molotov"]""").LocalizationNameTerm);
         Assert.Equal("eliminate", eliminate.AnalyticsName);
-        Assert.Null(BattlePassMissionsController.ParseMission("""{"n":"x","tP":1,"eT":5}""", MissionEventType.ThrowGrenade));
+        Assert.Null(BattlePassMissionsController.ParseMission("""{"n":"x","tP":1,"eT":31}""", MissionEventType.DealDamageWithWeapon));
         Assert.Null(BattlePassMissionsController.ParseMission("""{"n":"x","tP":1}""", MissionEventType.None));
     }
 
@@ -84,6 +94,7 @@ public sealed class BattlePassMissionKindTests
         BattlePassFixture.Character? character = null;
         BattlePassFixture.Character? earlier = null;
         TimedInteraction? action = null;
+        var throwables = new Dictionary<string, BattlePassFixture.Throwable>();
         foreach (var step in script.Split(';', StringSplitOptions.TrimEntries))
         {
             var words = step.Split(' ');
@@ -113,6 +124,13 @@ public sealed class BattlePassMissionKindTests
                 case "defuse": action = fixture.Events.Defuse(isLocal: true); break;
                 case "plant-end" or "defuse-end": action!.End(isInterrupted: false); break;
                 case "plant-cut": action!.End(isInterrupted: true); break;
+                case "hit": fixture.Events.Hit(words[1], int.Parse(words[2])); break;
+                case "grenade": fixture.Events.GrenadeHit(words[1], int.Parse(words[2])); break;
+                case "equip":
+                    if (throwables.TryGetValue(words[1], out var held)) throwables["old-" + words[1]] = held;
+                    throwables[words[1]] = character!.Equip(words[1] == "explosive");
+                    break;
+                case "throw": throwables[words[1]].Throw(); break;
                 case "finish": fixture.Events.Finish(); break;
                 case "disconnect": fixture.Events.Disconnect(); break;
                 default: throw new ArgumentException(step);

@@ -63,6 +63,11 @@ public sealed class WindowBattlePassWindowTests
         // The first stage's free reward is selected and stands on the item stage's tablet.
         Assert.Same(window.Track[0].StageReward!.FreeReward, window.ShownReward);
         Assert.Equal(Vornik.UI.DisplayType.Tablet, WeaponPreviewController.Instance!.DisplayType);
+        // The tablet carries the reward's currency icon as its picture.
+        var picture = WeaponPreviewController.Instance._tabletImage!;
+        var icon = SpritesHolderController.Currencies.GetItem(window.ShownReward!.currencyId)!;
+        Assert.True(picture.Owner.ActiveInHierarchy);
+        Assert.Same(Vornik.Engine.UI.UiSystem.Of(world).Sprites.TextureOf(icon), picture.Material!.Texture);
         Assert.Equal(1, UI_WeaponRenderImage.ActiveCount);
         Assert.Equal(4, window.Track.Count);
         Assert.True(window.Track[^1].IsLastStage);

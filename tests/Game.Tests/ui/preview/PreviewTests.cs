@@ -151,6 +151,33 @@ public sealed class PreviewTests : IDisposable
     }
 
     [Fact]
+    public void TheCollectedItemDialogShowsAnItemsModelOnTheStageUntilItClosesAndAPictureForOtherRewards()
+    {
+        var dialog = DialogController.FindDialog<DialogCollectedItem>()!;
+        var camera = WeaponRenderCamera.Instance!._renderCamera!;
+
+        dialog.Open(_rifle, null, "your_reward", "38", "1", string.Empty);
+        _menu.Step(60);
+        Assert.Equal(("AR_M4", "AR_M4"), (dialog.ModelItemId, Items.ShownItemId));
+        Assert.True(Items.CurrentModel!.ActiveSelf);
+        Assert.True(dialog.itemRenderImage!.Owner.ActiveInHierarchy);
+        Assert.False(dialog.itemImage!.Owner.ActiveSelf);
+        Assert.True(camera.Enabled && Items.IsAutoRotating);
+
+        dialog.btnOkay!.Press();
+        _menu.Step(30);
+        Assert.Null(Items.CurrentModel);
+        Assert.False(camera.Enabled || Items.IsAutoRotating);
+
+        dialog.Open("your_reward", new Reward { rewardType = RewardType.Currency, currencyId = Currency.CC, rewardCount = 5 }, null);
+        _menu.Step(30);
+        Assert.Null(dialog.ModelItemId);
+        Assert.True(dialog.itemImage.Owner.ActiveInHierarchy);
+        Assert.False(dialog.itemRenderImage.Owner.ActiveSelf || camera.Enabled);
+        Assert.Null(Items.CurrentModel);
+    }
+
+    [Fact]
     public void TwoRenderImagesKeepTheCameraAndTheTurnOnUntilBothAreOff()
     {
         var camera = WeaponRenderCamera.Instance!._renderCamera!;

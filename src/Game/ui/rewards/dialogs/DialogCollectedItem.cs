@@ -31,10 +31,16 @@ public sealed class DialogCollectedItem : DialogBase
     public Vector2 itemImageInitialSize;
     public Reward? _reward;
 
+    /// <summary>The rendered item stage, shown instead of <see cref="itemImage"/> for an item with a 3D model.</summary>
+    public UI_WeaponRenderImage? itemRenderImage;
+
     /// <summary>Not read.</summary>
     public string leftTextFormat = string.Empty;
 
     private DialogCollectedItem() { }
+
+    /// <summary>The item whose model the opening shows on the item stage, or none (a picture shows).</summary>
+    public string? ModelItemId { get; private set; }
 
     protected override void OnCreate()
     {
@@ -60,7 +66,10 @@ public sealed class DialogCollectedItem : DialogBase
             {
                 case RewardType.Case: ShowSprite(SpritesHolderController.Cases.GetItem(reward.CaseType)); break;
                 case RewardType.Currency: ShowSprite(SpritesHolderController.Currencies.GetItem(reward.currencyId)); break;
-                default: SetSprite(reward.itemId); break;
+                default:
+                    SetSprite(reward.itemId);
+                    ShowModel(reward.itemId);
+                    break;
             }
         }
 
@@ -115,6 +124,7 @@ public sealed class DialogCollectedItem : DialogBase
         var isArmor = damage.Length == 0;
         OpenSpecs(titleTerm, submitCallback, level, isArmor ? "armor" : "damage", isArmor ? armor : damage, 1.5f);
         if (itemImage is not null) SkinSpritePooling.AssignSkinIconToImage(itemImage, item);
+        ShowModel(item.ItemId);
         Show();
     }
 
@@ -171,8 +181,27 @@ public sealed class DialogCollectedItem : DialogBase
         if (txtRewardCount is not null) txtRewardCount.Text = text;
     }
 
+    /// <summary>Whether the menu's item stage can show the item: it stands in this scene and the item has a store model.</summary>
+    public static bool HasModel(string? itemId) =>
+        !string.IsNullOrEmpty(itemId) && WeaponPreviewController.Instance is { IsDestroyed: false }
+        && (PlayFab.PF_WeaponManager.GetWeaponItem(itemId) is not null || PlayFab.PF_WeaponManager.GetArmorItem(itemId) is not null
+            || Vornik.CharacterCustomization.PF_CharacterManager.IsCharacterOutfit(itemId))
+        && AddressableAssetsManager.AddressExists(string.Format(System.Globalization.CultureInfo.InvariantCulture, AddressableAssetsManager.STORE_OBJECT_ASSET_FORMAT, itemId));
+
+    // The item's model replaces its picture when the stage can show it.
+    private void ShowModel(string? itemId)
+    {
+        if (!HasModel(itemId) || itemRenderImage is null) return;
+        ModelItemId = itemId;
+        itemImage?.Owner.SetActive(false);
+        itemRenderImage.Owner.SetActive(true);
+    }
+
     private void Layout(bool cancel, bool showStats, float imageScale)
     {
+        ModelItemId = null;
+        itemImage?.Owner.SetActive(true);
+        itemRenderImage?.Owner.SetActive(false);
         btnCancel?.Owner.SetActive(cancel);
         itemSpecs?.Owner.SetActive(showStats);
         itemBackground?.SetActive(showStats);

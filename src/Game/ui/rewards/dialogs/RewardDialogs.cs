@@ -74,6 +74,11 @@ public static class RewardDialogs
         dialog.itemImage = UiFactory.CreateImage(panel, "Item Image", size: new Vector2(96f, 96f));
         dialog.itemImage.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(96f, 96f));
         dialog.itemImage.PreserveAspect = true;
+        var render = ItemStageImage.Build(panel, "Item Render Image", Vector2.Zero, new Vector2(200f, 200f));
+        render.Owner.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(200f, 200f));
+        dialog.itemRenderImage = render.Owner.GetComponent<UI_WeaponRenderImage>();
+        render.Owner.SetActive(false);
+        dialog.Owner.AddComponent<WeaponPreviewWithRotation>().ItemId = () => dialog.ModelItemId;
         dialog.txtRewardCount = Text(panel, "Reward Count", 26f, new Vector2(0f, -50f), new Vector2(520f, 36f), new Color(255, 224, 140));
         dialog.txtRewardCount.IsBold = true;
         dialog.txtMessage = Text(panel, "Message", 20f, new Vector2(0f, -90f), new Vector2(520f, 36f), SubtitleColor);

@@ -31,7 +31,7 @@ public static class IconSprites
                 continue;
             }
 
-            ui.Sprites.Add(Sprite.FromTexture(name, ui.Graphics.LoadTexture(path)));
+            ui.Sprites.AddFile(name, path);
         }
     }
 }
