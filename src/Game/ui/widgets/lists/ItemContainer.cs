@@ -5,7 +5,8 @@ using Vornik.Engine.UI;
 /// <summary>Lists what a container catalog item holds: its items, then its currency amounts, one icon element each.</summary>
 public sealed class ItemContainer : Component
 {
-    public ItemContainerElement? containerElementPrefab;
+    /// <summary>Name of the element template.</summary>
+    public string? containerElementPrefab;
     public List<ItemContainerElement> containerElements = new();
     public CatalogItem? item;
 
@@ -35,7 +36,7 @@ public sealed class ItemContainer : Component
             return element;
         }
 
-        var made = TemplateCopies.Make(containerElementPrefab, UiRect.Of(Owner));
+        var made = TemplateCopies.Make<ItemContainerElement>(containerElementPrefab, UiRect.Of(Owner));
         containerElements.Add(made);
         return made;
     }

@@ -1,15 +1,15 @@
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 
-/// <summary>Copies of a widget's template object, made shown under a parent.</summary>
+/// <summary>New widgets of a list, built from a named template under the list's parent.</summary>
 internal static class TemplateCopies
 {
-    /// <summary>The copy's component of the template's type; throws when no template is set.</summary>
-    public static T Make<T>(T? template, UiRect parent) where T : Component
+    /// <summary>The template's root component of the type; throws when no template is named or its root lacks one.</summary>
+    public static T Make<T>(string? template, UiRect parent) where T : Component
     {
-        if (template is null) throw new InvalidOperationException($"{typeof(T).Name}: no template is set.");
-        var copy = parent.World.Templates.Clone(template.Owner, parent.Owner);
-        copy.SetActive(true);
-        return copy.GetComponent<T>() ?? throw new InvalidOperationException($"The copy of {template.Owner.Name} has no {typeof(T).Name}.");
+        if (string.IsNullOrEmpty(template)) throw new InvalidOperationException($"{typeof(T).Name}: no template is named.");
+        var root = parent.World.Templates.Instantiate(template, parent.Owner);
+        root.SetActive(true);
+        return root.GetComponent<T>() ?? throw new InvalidOperationException($"Template \"{template}\" has no {typeof(T).Name} on its root.");
     }
 }

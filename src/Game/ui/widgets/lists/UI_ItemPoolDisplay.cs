@@ -11,7 +11,8 @@ namespace UI.WindowSystem;
 public sealed class UI_ItemPoolDisplay : Component
 {
     public UiRect? _parent;
-    public UI_ItemWithModules? _prefab;
+    /// <summary>Name of the card template.</summary>
+    public string? _prefab;
     public List<UI_ItemWithModules> _pool = new();
 
     // Each showing has its own number: a continuation left on a record by an earlier showing
@@ -84,7 +85,7 @@ public sealed class UI_ItemPoolDisplay : Component
             return card;
         }
 
-        var made = TemplateCopies.Make(_prefab, _parent ?? UiRect.Of(Owner));
+        var made = TemplateCopies.Make<UI_ItemWithModules>(_prefab, _parent ?? UiRect.Of(Owner));
         _pool.Add(made);
         return made;
     }

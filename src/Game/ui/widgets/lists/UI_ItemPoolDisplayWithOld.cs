@@ -9,7 +9,8 @@ using Vornik.UI;
 public sealed class UI_ItemPoolDisplayWithOld : Component
 {
     public UiRect? _parent;
-    public ItemDisplayNameQuantityAnim? _prefab;
+    /// <summary>Name of the display template.</summary>
+    public string? _prefab;
     public List<ItemDisplayNameQuantityAnim> _pool = new();
 
     // As in the newer display: a continuation of an earlier showing removes itself without running.
@@ -68,7 +69,7 @@ public sealed class UI_ItemPoolDisplayWithOld : Component
             return display;
         }
 
-        var made = TemplateCopies.Make(_prefab, _parent ?? UiRect.Of(Owner));
+        var made = TemplateCopies.Make<ItemDisplayNameQuantityAnim>(_prefab, _parent ?? UiRect.Of(Owner));
         _pool.Add(made);
         return made;
     }
