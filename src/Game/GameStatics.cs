@@ -44,6 +44,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(GameEventHandler), GameEventHandler.ResetForTests),
         StaticService.ResetOnly(typeof(CameraBlendCallbacks), CameraBlendCallbacks.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.ApplicationUserDataUIController), Vornik.UI.Utility.ApplicationUserDataUIController.ResetForTests),
+        StaticService.ResetOnly(typeof(PhoneRotationWarningController), PhoneRotationWarningController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.Utility.ReloadThePagePanel), Vornik.UI.Utility.ReloadThePagePanel.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.WebViewController), Vornik.UI.Utility.WebViewController.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Gameplay.PlayerDetectionController), Vornik.Gameplay.PlayerDetectionController.ResetForTests),
