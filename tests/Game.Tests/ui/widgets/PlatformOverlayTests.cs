@@ -1,4 +1,4 @@
-using Vornik.Engine.Input;
+using Vornik.Engine;
 using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 using Vornik.Engine.UI.Testing;
@@ -15,6 +15,7 @@ public sealed class PlatformOverlayTests : IDisposable
 
     public PlatformOverlayTests()
     {
+        World.Current = _harness.World;
         PhoneRotationWarningController.ResetForTests();
         ReloadThePagePanel.ResetForTests();
     }
@@ -24,6 +25,7 @@ public sealed class PlatformOverlayTests : IDisposable
         InputManager.SimulatePhoneForTests(null);
         PhoneRotationWarningController.ResetForTests();
         ReloadThePagePanel.ResetForTests();
+        World.Current = null;
         _harness.Dispose();
     }
 
