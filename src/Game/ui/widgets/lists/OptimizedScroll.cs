@@ -5,8 +5,9 @@ using Vornik.Engine.UI;
 namespace Utility.UIUtilities;
 
 /// <summary>
-/// Leaves the rows of a scroll view that are outside its viewport undrawn. A row out of view keeps
-/// its place in the content's layout (it is culled, not deactivated), so hiding it moves no other row.
+/// Leaves the rows of a scroll view that are outside its viewport undrawn and out of pointer hits.
+/// A row out of view keeps its place in the content's layout (it is culled, not deactivated), so
+/// hiding it moves no other row.
 /// </summary>
 public sealed class OptimizedScroll : Component
 {
@@ -15,16 +16,27 @@ public sealed class OptimizedScroll : Component
     public UiRect? _content;
     public List<UiRect> _items = new();
 
+    private int _watchedChildren = -1;
+
     protected override void OnCreate()
     {
         _scrollRect ??= GetComponent<ScrollViewWidget>();
         if (_scrollRect is null) return;
         _scrollRect.ValueChanged.AddListener(OnScroll);
-        _content = _scrollRect.Content;
-        _viewport = _scrollRect.Viewport ?? _scrollRect.UiRect;
+        _content ??= _scrollRect.Content;
+        _viewport ??= _scrollRect.Viewport ?? _scrollRect.UiRect;
     }
 
     protected override void OnDestroy() => _scrollRect?.ValueChanged.RemoveListener(OnScroll);
+
+    // Lists fill, hide and reorder their rows without telling the view: after each frame's updates
+    // the rows are watched again when their number changed, and culled again where they now stand.
+    protected override void OnLateUpdate()
+    {
+        if (_content is null) return;
+        if (_content.Transform.Children.Count != _watchedChildren) UpdateContent();
+        OnScroll(_scrollRect?.NormalizedPosition ?? Vector2.Zero);
+    }
 
     /// <summary>Watches the content's direct children (inactive ones too) that take part in layout, in hierarchy order.</summary>
     public void UpdateContent()
@@ -35,6 +47,7 @@ public sealed class OptimizedScroll : Component
         }
 
         _items.Clear();
+        _watchedChildren = _content?.Transform.Children.Count ?? 0;
         if (_content is null) return;
         foreach (var child in _content.Transform.Children)
         {
