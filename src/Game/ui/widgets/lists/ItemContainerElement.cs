@@ -26,6 +26,17 @@ public sealed class ItemContainerElement : Component
         ImageGetter(currencyCode);
     }
 
-    /// <summary>Shows the sprite the sprite holder's icons register under the id.</summary>
-    public void ImageGetter(string iconId) => itemImage?.SetSprite(SpritesHolderController.Icons.GetItem(iconId));
+    /// <summary>
+    /// Shows the sprite the sprite holder's icons register under the id; a currency code, which the
+    /// generated icons do not list, takes the currency's icon.
+    /// </summary>
+    public void ImageGetter(string iconId)
+    {
+        if (itemImage is null) return;
+        var sprite = !SpritesHolderController.Icons.GetAll().ContainsKey(iconId)
+            && Enum.TryParse<Currency>(iconId, out var code) && SpritesHolderController.Currencies.GetAll().TryGetValue(code, out var currency)
+            ? currency
+            : SpritesHolderController.Icons.GetItem(iconId);
+        itemImage.SetSprite(sprite);
+    }
 }
