@@ -59,6 +59,11 @@ public static class WindowMainMenuTemplate
             tiles[i] = Button(area, $"{features[i]} Button", features[i], new Vector2(1f, 0f), position, TileSize, TileColor, Color.White, 24f);
         }
 
+        // The tile captions shrink together when one of them does not fit (a long translation).
+        var captions = tiles.Select(t => t.Owner.GetComponentInChildren<TextWidget>()!).ToList();
+        foreach (var caption in captions) (caption.IsAutoSizing, caption.MinimumFontSize, caption.MaximumFontSize) = (true, 14f, 24f);
+        area.Owner.AddComponent<TMPSizeGroup>().SetTexts(captions);
+
         window.btnEquipment = tiles[0];
         window.btnShop = tiles[1];
         window.btnNews = tiles[2];

@@ -21,6 +21,14 @@ public sealed class TMPSizeGroup : Component
 
     protected override void OnDestroy() => UiSystem.Of(World).TextChanged.RemoveListener(Check);
 
+    /// <summary>Puts the texts in the group (for groups built in code) and sizes them now.</summary>
+    public void SetTexts(IEnumerable<TextWidget> texts)
+    {
+        _textsList = [.. texts];
+        _textHash = new HashSet<TextWidget>(_textsList);
+        FixSizes();
+    }
+
     public void Check(TextWidget changed)
     {
         if (!_isFixing && _textHash.Contains(changed)) FixSizes();
