@@ -151,6 +151,18 @@ public sealed class LayoutWidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ok", "OK")]
+    [InlineData("no_thanks", "No thanks")]
+    [InlineData("Not a term", "Not a term")]
+    public void ATextSetToATermShowsItsTranslation(string text, string shown)
+    {
+        var caption = UiFactory.CreateText(_canvas.UiRect, "Caption", "");
+        caption.Owner.AddComponent<TextTranslator>();
+        caption.Text = text;
+        Assert.Equal(shown, caption.Text);
+    }
+
+    [Theory]
     [InlineData(0f, 400f, 200f, 0f, 400f, 200f)]     // height-bound: 2 × 200 is not above 400
     [InlineData(90f, 400f, 200f, 0f, 200f, 100f)]    // a quarter turn swaps the parent's sides
     [InlineData(-90f, 400f, 200f, 0f, 200f, 100f)]
