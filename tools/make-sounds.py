@@ -262,6 +262,21 @@ def catalogue():
         s[f"match/hit_body_{i}"] = mix(envelope(noise(0.08, rng, 0.75), 0.001, 0.06), blip(150 + 20 * i, 0.08, end_freq=90, gain=0.5))
         s[f"match/hit_limb_{i}"] = mix(envelope(noise(0.06, rng, 0.8), 0.001, 0.05), blip(200 + 25 * i, 0.06, end_freq=140, gain=0.35))
 
+    # Weapons: shots by type (a noise burst over a falling tone), handling and reload sounds.
+    wrng = random.Random(4109)
+    for kind, freq, length, body in (("pistol", 180, 0.18, 0.55), ("smg", 220, 0.14, 0.5), ("rifle", 140, 0.22, 0.6),
+                                     ("shotgun", 90, 0.35, 0.7), ("sniper", 70, 0.45, 0.75), ("machinegun", 120, 0.2, 0.6)):
+        s[f"weapons/fire_{kind}"] = mix(envelope(noise(length, wrng, 0.3), 0.001, length * 0.8),
+                                        blip(freq, length * 0.6, "square", end_freq=freq * 0.4, gain=body))
+    s["weapons/equip"] = mix(envelope(noise(0.07, wrng, 0.7), 0.002, 0.05), at(blip(640, 0.05, "square", gain=0.3), 0.03))
+    s["weapons/unequip"] = mix(envelope(noise(0.06, wrng, 0.75), 0.002, 0.04), at(blip(420, 0.05, "square", gain=0.25), 0.02))
+    s["weapons/mag_out"] = mix(blip(900, 0.03, "square", gain=0.4), at(envelope(noise(0.08, wrng, 0.6), 0.002, 0.06), 0.02))
+    s["weapons/mag_in"] = mix(envelope(noise(0.05, wrng, 0.4), 0.001, 0.04), at(blip(1200, 0.04, "square", gain=0.5), 0.03))
+    s["weapons/shell_insert"] = mix(blip(700, 0.05, "triangle", end_freq=500, gain=0.5), envelope(noise(0.04, wrng, 0.5), 0.001, 0.03))
+    s["weapons/bolt"] = mix(blip(500, 0.06, "square", end_freq=800, gain=0.4), at(blip(1000, 0.05, "square", gain=0.4), 0.08))
+    s["weapons/cloth"] = envelope(noise(0.2, wrng, 0.92), 0.04, 0.12)
+    s["weapons/knife"] = envelope(noise(0.18, wrng, 0.2), 0.03, 0.12)
+
     s["music/bg_menu"] = menu_tune()
     return {name: normalise(samples, 0.6 if name.startswith("music/") else 0.8) for name, samples in s.items()}
 

@@ -11,7 +11,14 @@ using Vornik.Server.Hosting;
 // main thread's allocations per frame. Arguments: [clients] [frames], or characters [count] [frames]
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
-// or motors [frames] for ten first-person motors walking on Outpost.
+// or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
+// of the match HUD with every module showing.
+if (args is ["hud", ..])
+{
+    Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
+    return;
+}
+
 if (args is ["motors", ..])
 {
     Vornik.Match.Bench.MotorBench.Run(Vornik.Match.Bench.MotorBench.Frames(args));

@@ -105,6 +105,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
         StaticService.ResetOnly(typeof(WindowMVP), WindowMVP.ResetForTests),
         StaticService.ResetOnly(typeof(DialogKillFrame), DialogKillFrame.ResetForTests),
+        StaticService.ResetOnly(typeof(MatchNotifications), MatchNotifications.ResetForTests),
+        StaticService.ResetOnly(typeof(global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem), global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem.ResetEventsForTests),
         StaticService.ResetOnly(typeof(DamageCaps), DamageCaps.ResetForTests),
         StaticService.ResetOnly(typeof(SR_BotsPart), SR_BotsPart.ResetForTests),
         StaticService.ResetOnly(typeof(SR_GamePart), SR_GamePart.ResetForTests),

@@ -96,6 +96,7 @@ public static class MatchScene
         var manager = BuildMatch(world, map);
         manager.sceneCam = camera;
         manager.sceneVirtualCam = view;
+        Vornik.UI.MatchHud.Build(world);
     }
 
     /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode; the match starts before the manager's first frame.</summary>

@@ -57,6 +57,8 @@ internal sealed class WeaponWorld : IDisposable
         eye.Transform.Rotation = Rotations.LookRotation(target - eye.Transform.Position);
         weapon.playerCamera = eye.AddComponent<Camera>();
         weapon.DrawWeapon();
+        // The draw clip plays before the weapon is ready.
+        for (var i = 0; i < 120 && !weapon.isReady; i++) Frames(1);
         Frames(1);
         return weapon;
     }

@@ -33,6 +33,9 @@ internal static class MatchModels
                 local.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 if (weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
+                WeaponModelAnimations.Attach(model, kind.WeaponType ?? WeaponType.None);
+                local.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
+                local.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
                 break;
             case "_tp" when kind.IsWeapon:
                 var remote = model.AddComponent<RemoteWeapon>();
@@ -41,6 +44,9 @@ internal static class MatchModels
                 remote.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 remote.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 remote.LeftHandIKTarget = Point(model, LeftHandGrip, new Vector3(0f, -0.03f, -0.18f));
+                remote.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
+                remote.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
+                remote.audioSource.SpatialBlend = 1f;
                 _ = Point(remote.LeftHandIKTarget.Owner, FingerPoints, Vector3.Zero);
                 break;
             case "_drop":

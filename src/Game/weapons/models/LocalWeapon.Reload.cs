@@ -45,6 +45,13 @@ public partial class LocalWeapon
         }
 
         isReloading = true;
+        if (SplitReloadAnimation && WeaponAnimation is { HasShellClips: true } shells)
+        {
+            // The animation inserts the shells one by one and may stop between them.
+            shells.StartShotgunReload(Math.Min(TotalBulletCount, Ammo - CurrentBullet), speed);
+            yield break;
+        }
+
         var seconds = ReloadTime / speed;
         WeaponAnimation?.Reload(seconds);
         yield return new WaitSeconds(seconds);

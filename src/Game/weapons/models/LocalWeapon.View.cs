@@ -29,6 +29,7 @@ public partial class LocalWeapon
     private Vector3 _defaultPos;
     private Vector3 _currentPos;
     private WeaponAnimation? _weaponAnimation;
+    private Vornik.Engine.Routines.RoutineHandle? _drawCompletion;
     private List<ScopeAttachmentInfo>? _scopes;
 
     /// <summary>The field of view handed to the camera this frame.</summary>
@@ -109,8 +110,11 @@ public partial class LocalWeapon
         var fov = isSprinting && PlayerCamera is { } camera ? camera.FieldOfViewDegrees : DefaultFov;
         _transationFov = fov;
         GameEventHandler.CallOnPlayerCameraFOVChanged(fov);
-        var length = WeaponAnimation?.DrawWeaponLength ?? 0f;
-        if (length > 0f && Owner.ActiveInHierarchy) Invoke(OnDrawComplete, length);
+        var length = WeaponAnimation?.DrawWeapon() ?? 0f;
+        // A draw asked again restarts: the earlier one must not complete it.
+        StopRoutine(_drawCompletion);
+        _drawCompletion = null;
+        if (length > 0f && Owner.ActiveInHierarchy) _drawCompletion = Invoke(OnDrawComplete, length);
         else OnDrawComplete();
     }
 

@@ -21,4 +21,7 @@ public sealed record WeaponModelRecord
     public int PelletsPerShot { get; init; } = 1;
     public required float[] AimPosition { get; init; }
     public bool ReloadsShellByShell { get; init; }
+
+    /// <summary>A shell-by-shell reload's start clip already puts one shell in.</summary>
+    public bool InsertBulletOnStartReloadAnimation { get; init; }
 }

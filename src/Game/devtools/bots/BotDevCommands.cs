@@ -1,0 +1,98 @@
+using System.Globalization;
+using Vornik.Engine.Logging;
+
+namespace Vornik.DevTools;
+
+/// <summary>The bots' dev command: on the client controlling a bot, it looks at a character and fires its weapon in hand.</summary>
+public static class BotDevCommands
+{
+    public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
+        .Add("bot-fire", "bot-fire BOT TARGET (view ids; on the master the bot looks at the target's chest and fires once its weapon can)", ParseViews, (_, views) =>
+        {
+            var shot = ScriptedBotShot.Start(views.Bot, views.Target);
+            return shot.Step;
+        });
+
+    private static (int Bot, int Target) ParseViews(string text)
+    {
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 2 && int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var bot)
+            && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var target))
+            return (bot, target);
+        throw new FormatException($"needs a bot's view id and a target's view id, not \"{text}\"");
+    }
+}
+
+/// <summary>
+/// One scripted shot of a bot: each frame it turns the bot toward the target's chest and points its
+/// look target there, until the bot's weapon fires (at most <see cref="MaxWaitFrames"/> frames).
+/// </summary>
+public sealed class ScriptedBotShot
+{
+    public const int MaxWaitFrames = 600;
+
+    /// <summary>The chest hit box: the bots aim at the body's middle.</summary>
+    public const int ChestBox = 1;
+
+    private readonly int _bot;
+    private readonly int _target;
+    private int _frames;
+
+    private ScriptedBotShot(int bot, int target)
+    {
+        _bot = bot;
+        _target = target;
+    }
+
+    public bool IsDone { get; private set; }
+
+    public static ScriptedBotShot Start(int bot, int target)
+    {
+        var shot = new ScriptedBotShot(bot, target);
+        shot.Step();
+        return shot;
+    }
+
+    /// <summary>One frame's try; true when done.</summary>
+    public bool Step()
+    {
+        if (IsDone) return true;
+        var players = GameManager.Instance?.players;
+        if (players?.GetValueOrDefault(_bot) is not PhotonAICharacter { photonInput: PhotonAIInput input } bot) return GiveUp($"no bot {_bot}");
+        if (!bot.IsMineControl) return GiveUp($"bot {_bot} is not controlled here");
+        if (players.GetValueOrDefault(_target) is not { } target) return GiveUp($"no character {_target}");
+        AimAt(bot, input, target);
+        if (input.FireWeapon())
+        {
+            var weapon = bot.photonLoadout!.CurrentRemoteWeapon!;
+            EngineLog.Info($"Bot {_bot} fired {weapon.weaponID} at {_target}: {weapon.CurrentBullet} left.");
+            IsDone = true;
+            return true;
+        }
+
+        return ++_frames > MaxWaitFrames ? GiveUp($"its weapon could not fire within {MaxWaitFrames} frames") : false;
+    }
+
+    /// <summary>Turns the bot toward the target's chest, sets its look target there and points its weapon at it.</summary>
+    public static void AimAt(PhotonCharacterBase bot, PhotonAIInput input, PhotonCharacterBase target)
+    {
+        var point = target.photonHealth?.HitBoxAt(ChestBox)?.Transform.Position ?? target.Transform.Position + System.Numerics.Vector3.UnitY;
+        var flat = point - bot.Transform.Position;
+        flat.Y = 0f;
+        if (flat.LengthSquared() > 1e-8f) bot.Transform.Rotation = Vornik.Engine.Maths.Rotations.LookRotation(flat);
+        input.LookTarget().Position = point;
+        // No aim pose turns the bot's arms yet: the weapon in hand is turned so its muzzle faces the point.
+        if (bot.photonLoadout?.CurrentRemoteWeapon is { } weapon)
+        {
+            var muzzle = weapon.muzzlePoint ?? weapon.Transform;
+            weapon.Transform.Rotation = Vornik.Engine.Maths.Rotations.FromToRotation(muzzle.Forward, point - muzzle.Position) * weapon.Transform.Rotation;
+        }
+    }
+
+    private bool GiveUp(string why)
+    {
+        EngineLog.Error("bot-fire: " + why + ".");
+        IsDone = true;
+        return true;
+    }
+}
