@@ -46,6 +46,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.ApplicationUserDataUIController), Vornik.UI.Utility.ApplicationUserDataUIController.ResetForTests),
         StaticService.ResetOnly(typeof(PhoneRotationWarningController), PhoneRotationWarningController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.ReloadThePagePanel), Vornik.UI.Utility.ReloadThePagePanel.ResetForTests),
+        StaticService.ResetOnly(typeof(EventSystemSingelton), EventSystemSingelton.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.WebViewController), Vornik.UI.Utility.WebViewController.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Gameplay.PlayerDetectionController), Vornik.Gameplay.PlayerDetectionController.ResetForTests),
