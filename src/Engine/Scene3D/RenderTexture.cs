@@ -15,9 +15,17 @@ public sealed class RenderTexture
     }
 
     public string Name { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public bool IsReleased { get; private set; }
 
     public void Release() => IsReleased = true;
+
+    /// <summary>Changes the size; the device makes new buffers at the next use.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"Render texture {Name} needs a positive size.");
+        Width = width;
+        Height = height;
+    }
 }

@@ -65,7 +65,12 @@ internal sealed unsafe class Raylib3DResources : IDisposable
 
     public Raylib_cs.RenderTexture2D TargetFor(RenderTexture texture)
     {
-        if (_targets.TryGetValue(texture, out var target)) return target;
+        if (_targets.TryGetValue(texture, out var target))
+        {
+            if (target.Texture.Width == texture.Width && target.Texture.Height == texture.Height) return target;
+            RL.UnloadRenderTexture(target);
+        }
+
         target = RL.LoadRenderTexture(texture.Width, texture.Height);
         RL.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
         _targets[texture] = target;

@@ -91,7 +91,7 @@ public sealed partial class Canvas
             var child = children[i].Owner;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             var rect = child.GetComponent<UiRect>();
-            if (rect is not null) Visit(rect, ref state, isRoot: false, drawCanvas, frame);
+            if (rect is not null && !rect.IsCulled) Visit(rect, ref state, isRoot: false, drawCanvas, frame);
         }
     }
 

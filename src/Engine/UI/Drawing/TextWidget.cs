@@ -152,6 +152,7 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
         _version++;
         _settings = null;
         MarkLayoutDirty();
+        Ui.TextChanged.Invoke(this);
     }
 
     public float MinWidth => 0f;

@@ -27,6 +27,12 @@ public sealed partial class UiRect : Component
     /// <summary>The rectangle of the parent object, or null at the top of a UI tree.</summary>
     public UiRect? Parent => Transform.Parent?.Owner.GetComponent<UiRect>();
 
+    /// <summary>
+    /// Leaves the node and its subtree out of drawing and pointer hits while it keeps its place in
+    /// layout (rows of a long list scrolled out of view).
+    /// </summary>
+    public bool IsCulled { get; set; }
+
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }

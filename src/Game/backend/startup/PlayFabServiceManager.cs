@@ -44,6 +44,11 @@ public sealed partial class PlayFabServiceManager : SingletonComponent<PlayFabSe
     /// <summary>Raised when the application quits.</summary>
     public static event Action? OnGameClosed;
 
+    /// <summary>Raised when downloadable content fails to load; the desktop edition loads all content from disk and never raises it.</summary>
+    public static event Action? OnAddressablesFailed;
+
+    internal static void RaiseAddressablesFailed() => OnAddressablesFailed?.Invoke();
+
     /// <summary>Set once the loading bar has passed the advertisement phase; never reset in a process.</summary>
     public static bool IsInitialized { get; private set; }
 

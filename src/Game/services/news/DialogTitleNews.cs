@@ -28,7 +28,7 @@ public sealed class DialogTitleNews : DialogBase
     public TextWidget? BodyTitle;
     public TextWidget? BodyMessage;
     public ImageWidget? MessagePicture;
-    public TextWidget? itemContainer;
+    public ItemContainer? itemContainer;
     public UI_DefaultButton? OkButton;
     public UI_DefaultButton? CloseButton;
     public string OkayText = "okay";
@@ -129,7 +129,7 @@ public sealed class DialogTitleNews : DialogBase
         var isContainer = currentRewardItem?.Container is not null;
         MessagePicture?.Owner.SetActive(!isContainer);
         itemContainer?.Owner.SetActive(isContainer);
-        if (isContainer && itemContainer is not null) itemContainer.Text = ContentsText(currentRewardItem!.Container!);
+        if (isContainer && itemContainer is not null) itemContainer.SetUI(currentRewardItem!);
     }
 
     /// <summary>Claims the shown item's reward, then deletes it from the player's list; each call holds its own busy process.</summary>
@@ -183,12 +183,5 @@ public sealed class DialogTitleNews : DialogBase
         var row = titleNewsItemPrefab(titleNewsItemsParent);
         titleNewsItems.Add(row);
         return row;
-    }
-
-    private static string ContentsText(CatalogItemContainerInfo container)
-    {
-        var parts = (container.ItemContents ?? []).Select(id => PF_ItemManager.GetItem(id)?.DisplayName ?? id)
-            .Concat((container.VirtualCurrencyContents ?? []).Select(c => $"{c.Value} {c.Key}"));
-        return string.Join("\n", parts);
     }
 }

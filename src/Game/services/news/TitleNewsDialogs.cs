@@ -40,8 +40,7 @@ public static class TitleNewsDialogs
         var picture = UiFactory.CreateImage(body, "Message Picture", "reward_bundle", Color.White, new Vector2(120f, 120f));
         picture.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 120f));
         picture.PreserveAspect = true;
-        var contents = UiFactory.CreateText(body, "Item Container", string.Empty, 20f, DialogColors.Accent, TextAlignment.Center);
-        contents.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(500f, 120f));
+        var contents = ItemContainerTemplate.Build(body, "Item Container", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(500f, 120f), DialogColors.Accent);
 
         dialog.titleNewsItemsParent = rows;
         dialog.titleNewsItemPrefab = Row;

@@ -89,6 +89,7 @@ public static class WindowIAPTemplate
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;
+        background.Owner.AddComponent<global::Utility.UIUtilities.OptimizedScroll>();
         return scroll;
     }
 

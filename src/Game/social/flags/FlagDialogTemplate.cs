@@ -27,6 +27,7 @@ public static class FlagDialogTemplate
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
         grid.Owner.AddComponent<LayoutElement>();
+        scroll.Owner.AddComponent<global::Utility.UIUtilities.OptimizedScroll>()._content = grid;
         dialog._contentParent = grid;
         dialog._flagButtonTemplate = FlagButton;
         dialog._submitButton = Button(panel, "Submit", Avatars.AvatarDialogTemplate.SubmitTerm, -100f);

@@ -98,6 +98,7 @@ public static class TutorialDialogs
         var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(520f, 380f), Dim, Box);
         dialog._titleText = UiFactory.CreateText(panel, "Title", string.Empty, 30f, Color.White, TextAlignment.Center);
         dialog._titleText.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(480f, 44f), new Vector2(0.5f, 1f));
+        dialog._titleText.Owner.AddComponent<TextTranslator>();
         var stage = UiFactory.CreateNode(panel, "Illustration", new Vector2(320f, 180f));
         stage.AnchoredPosition = new Vector2(0f, 10f);
         var hand = UiFactory.CreateImage(stage, "Hand", CircleSprite, Accent, new Vector2(48f, 48f));

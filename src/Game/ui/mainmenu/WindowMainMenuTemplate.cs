@@ -59,6 +59,11 @@ public static class WindowMainMenuTemplate
             tiles[i] = Button(area, $"{features[i]} Button", features[i], new Vector2(1f, 0f), position, TileSize, TileColor, Color.White, 24f);
         }
 
+        // The tile captions shrink together when one of them does not fit (a long translation).
+        var captions = tiles.Select(t => t.Owner.GetComponentInChildren<TextWidget>()!).ToList();
+        foreach (var caption in captions) (caption.IsAutoSizing, caption.MinimumFontSize, caption.MaximumFontSize) = (true, 14f, 24f);
+        area.Owner.AddComponent<TMPSizeGroup>().SetTexts(captions);
+
         window.btnEquipment = tiles[0];
         window.btnShop = tiles[1];
         window.btnNews = tiles[2];
@@ -80,7 +85,10 @@ public static class WindowMainMenuTemplate
         GChatButtonTemplate.Build(area, new Vector2(Margin + 130f, 12f));
         BuildStatusLine(area);
         TimedOfferTemplates.AddMenuButton(area, Margin);
-        Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(0f, 1f), new Vector2(560f, -50f));
+        // The gift sits over the rewards bar at the tile grid's left edge, both held to the bottom right,
+        // so a wide window, which moves the grid left, does not slide the bar under it.
+        Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(1f, 0f),
+            new Vector2(-Margin - 3f * TileSize.X - 2f * TileGap + Vornik.Progression.Periodic.PeriodicRewardTemplate.Size.X, Margin + 3f * TileSize.Y + 2f * TileGap + 134f));
         return window;
     }
 

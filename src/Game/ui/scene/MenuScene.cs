@@ -56,6 +56,7 @@ public static class MenuScene
         windowController.windows.Add(WindowUICustomizationTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
         Vornik.UI.Utility.ApplicationUserDataUIController.Build(world);
+        PlatformOverlays.Build(world);
         Vornik.Tutorials.MainMenuTutorialController.Build(world);
         Vornik.PassiveTutorial.PassiveTutorialTemplate.Build(canvas, mainMenu);
         new SceneObject(nameof(Vornik.BattlePass.BattlePassTutorial), world: world).AddComponent<Vornik.BattlePass.BattlePassTutorial>();

@@ -78,6 +78,10 @@ public static class UI_TopBarTemplate
         InvitationsBadge.AddTo(buttons._buttonNews.UiRect);
         buttons._buttonSettings = IconButton(row, "Settings", "ui_icon_settings");
         buttons._buttonQuit = IconButton(row, "Quit", "ui_icon_quit");
+        // Phones and the web leave an application their own way: the quit button is a desktop one.
+        var desktopOnly = buttons._buttonQuit.Owner.AddComponent<Vornik.UI.Utility.PlatformDependedObjects>();
+        desktopOnly._platformSettings = new Vornik.UI.Utility.PlatformDependedObjectSettings { windows = true, mac = true, linux = true };
+        desktopOnly.UseOwnObject();
         return buttons;
     }
 

@@ -3,7 +3,7 @@ namespace Vornik.UI;
 /// <summary>Everything a card or a button caption shows, pushed through the card's modules.</summary>
 public sealed record UI_ItemData
 {
-    public AnimSettings? AnimSettings { get; init; }
+    public AnimSettings? AnimSettings { get; set; }
     public TextSettings NameText { get; init; }
     public TextSettings SecondaryText { get; init; }
     public ImageSettings? Image { get; init; }

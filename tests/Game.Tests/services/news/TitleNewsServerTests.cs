@@ -39,7 +39,11 @@ public sealed class TitleNewsServerTests
         world.StepFrames(5);
         Assert.True(dialog.itemContainer!.Owner.ActiveSelf);
         Assert.False(dialog.MessagePicture!.Owner.ActiveSelf);
-        Assert.Equal("Tactical gloves\nRunner boots\n100 CC", dialog.itemContainer.Text);
+        var contents = dialog.itemContainer.containerElements.Where(e => e.Owner.ActiveSelf).ToList();
+        Assert.Equal(3, contents.Count);
+        Assert.Equal([false, false, true], contents.Select(e => e.itemCountText!.Owner.ActiveSelf));
+        Assert.Equal("x100", contents[2].itemCountText!.Text);
+        Assert.Equal(["item_ARM_Gloves_Tactical", "item_ARM_Boots_Runner", "ui_icon_CC"], contents.Select(e => e.itemImage!.Sprite?.Name));
         Assert.True(gift.IsRead);
 
         game.Harness.Click(dialog.OkButton._selectable!);

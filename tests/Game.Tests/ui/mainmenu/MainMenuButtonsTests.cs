@@ -119,6 +119,20 @@ public sealed class MainMenuButtonsTests : IDisposable
         Assert.True(Menu.btnJoinWithInviteLink.Interactable);
     }
 
+    [Fact]
+    public void TheTileCaptionsShrinkTogetherWhenOneDoesNotFit()
+    {
+        var tiles = new[] { Menu.btnEquipment!, Menu.btnShop!, Menu.btnWheel!, Menu.btnClan! };
+        var captions = tiles.Select(t => t.Owner.GetComponentInChildren<Vornik.Engine.UI.TextWidget>()!).ToList();
+        Assert.All(captions, c => Assert.Equal(24f, c.CurrentFontSize));
+
+        captions[2].Text = "Glücksrad der täglichen Überraschungen und Belohnungen";
+
+        var shrunk = captions[2].CurrentFontSize;
+        Assert.InRange(shrunk, 14f, 23f);
+        Assert.All(captions, c => Assert.Equal(shrunk, c.CurrentFontSize));
+    }
+
     private UI_DefaultButton Button(string field) =>
         (UI_DefaultButton)typeof(WindowMainMenu).GetField(field)!.GetValue(Menu)!;
 }

@@ -45,6 +45,9 @@ public sealed class ProfileWindowServerTests
         Assert.Equal(flags.flagButtons.Any(b => b.FlagName == location) ? [location] : [], outlined);
         // A flag of the first row, in view without scrolling.
         var picked = flags.flagButtons.First(b => b.FlagName != location && b.FlagName != PF_Extensions.UnknownCountryCode);
+        // The rows below the list's view are left undrawn until scrolled to.
+        Assert.False(Vornik.Engine.UI.UiRect.Of(picked.Owner).IsCulled);
+        Assert.True(Vornik.Engine.UI.UiRect.Of(flags.flagButtons[^1].Owner).IsCulled);
         game.Harness.Click(picked._button!._selectable!);
         world.StepFrames(5);
         Assert.Equal([picked.FlagName], flags.flagButtons.Where(b => b.IsOutlined).Select(b => b.FlagName));

@@ -28,6 +28,17 @@ public sealed class ScreenHelpersTests
     }
 
     [Fact]
+    public void TheMatchCanvasBalancesWidthAndHeightByTheAspectToo()
+    {
+        using var hud = new Vornik.Tests.Hud.HudWorld();
+        var input = hud.Hud.Canvas.World.Input;
+        var scaler = hud.Hud.Canvas.Owner.GetComponent<CanvasScaler>()!;
+        Assert.NotNull(hud.Hud.Canvas.Owner.GetComponent<DynamicCanvasScaler>());
+        Assert.Equal(DynamicCanvasScaler.MatchFor((float)input.ScreenWidth / input.ScreenHeight), scaler.MatchWidthOrHeight);
+        Assert.NotEqual(0.5f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void TheVersionOverlayShowsInMatchScenesOnlyAndIsMadeOnce()
     {
         using var menu = MenuWorld.WithGameScenes(beforeLoad: world => world.Scenes.Register("Test map", _ => { }));

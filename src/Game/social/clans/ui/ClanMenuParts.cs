@@ -77,6 +77,7 @@ public static class ClanMenuParts
     {
         var scroll = UiFactory.CreateScrollView(parent, name);
         scroll.UiRect.Place(TopLeft, position, size, TopLeft);
+        scroll.Owner.AddComponent<global::Utility.UIUtilities.OptimizedScroll>();
         return scroll.Content!;
     }
 
