@@ -85,7 +85,11 @@ public partial class WindowMainMenu
         clans!.Open();
     }
 
-    public void OnLeaderboardButtonDown() => ShowComingSoon();
+    public void OnLeaderboardButtonDown()
+    {
+        if (WindowController.TryFindWindow<WindowLeaderboard>(out _)) WindowController.OpenWindow<WindowLeaderboard>();
+        else ShowComingSoon();
+    }
 
     public void OnMissionsButtonDown()
     {

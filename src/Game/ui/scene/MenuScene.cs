@@ -53,6 +53,7 @@ public static class MenuScene
         windowController.windows.Add(WindowClanMenuTemplate.Build(canvas.Windows));
         windowController.windows.Add(Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null));
         windowController.windows.Add(WindowLobbyTemplate.Build(canvas.Windows));
+        windowController.windows.Add(WindowLeaderboardTemplate.Build(canvas.Windows));
         Preview.MenuStage.Build(world);
         Vornik.UI.Utility.ApplicationUserDataUIController.Build(world);
         Vornik.Tutorials.MainMenuTutorialController.Build(world);
