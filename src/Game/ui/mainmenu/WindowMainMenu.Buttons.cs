@@ -155,7 +155,11 @@ public partial class WindowMainMenu
         else ShowComingSoon();
     }
 
-    public void OnJoinUsButtonDown() => ShowComingSoon();
+    public void OnJoinUsButtonDown()
+    {
+        if (DialogController.FindDialog<DialogJoinUs>() is { } joinUs) joinUs.Open();
+        else ShowComingSoon();
+    }
 
     public void OnContactUsButtonDown() { }
 

@@ -54,6 +54,7 @@ public static class MenuScene
         windowController.windows.Add(Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null));
         windowController.windows.Add(WindowLobbyTemplate.Build(canvas.Windows));
         windowController.windows.Add(WindowLeaderboardTemplate.Build(canvas.Windows));
+        JoinUsDialogs.AddMenuLinks(mainMenu);
         Preview.MenuStage.Build(world);
         Vornik.UI.Utility.ApplicationUserDataUIController.Build(world);
         Vornik.Tutorials.MainMenuTutorialController.Build(world);
@@ -110,6 +111,7 @@ public static class MenuScene
             Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
             dialogController._dialogs.Add(DialogMatchmakingVideoTemplate.Build(dialogs));
             Vornik.Tutorials.TutorialDialogs.AddTo(dialogs, dialogController);
+            JoinUsDialogs.AddTo(dialogs, dialogController, offers);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);
