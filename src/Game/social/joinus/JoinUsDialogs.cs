@@ -33,17 +33,18 @@ public static class JoinUsDialogs
         return dialog;
     }
 
-    /// <summary>The join-us button and the link row, bottom left of the main menu above the room buttons.</summary>
+    /// <summary>The join-us button and the link row, top of the main menu beside its title (the left column is full).</summary>
     public static UI_OpenSocial AddMenuLinks(WindowMainMenu menu)
     {
         var area = menu.btnCustomMatch!._selectable!.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
-        var y = WindowMainMenuTemplate.Margin + 212f;
-        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(WindowMainMenuTemplate.Margin, y), new Vector2(210f, 52f));
+        const float x = 360f;
+        const float y = -40f;
+        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(150f, 48f));
         menu.btnJoin.AddListener(menu.OnJoinUsButtonDown);
         var row = menu.btnJoin.Owner.AddComponent<UI_OpenSocial>();
-        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(WindowMainMenuTemplate.Margin + 226f, y), new Vector2(100f, 52f));
-        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(WindowMainMenuTemplate.Margin + 334f, y), new Vector2(100f, 52f));
-        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(WindowMainMenuTemplate.Margin + 442f, y), new Vector2(100f, 52f));
+        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 158f, y), new Vector2(100f, 48f));
+        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 266f, y), new Vector2(100f, 48f));
+        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 374f, y), new Vector2(100f, 48f));
         return row;
     }
 
@@ -58,7 +59,7 @@ public static class JoinUsDialogs
     private static UI_DefaultButton Button(UiRect area, string name, string term, Vector2 position, Vector2 size)
     {
         var button = SharedDialogs.CreateButton(area, name, Vector2.Zero);
-        button._selectable!.UiRect.Place(Vector2.Zero, position, size, Vector2.Zero);
+        button._selectable!.UiRect.Place(new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
         button.SetText(Localizer.Translate(term));
         return button;
     }

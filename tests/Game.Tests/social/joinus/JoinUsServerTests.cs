@@ -22,6 +22,10 @@ public sealed class JoinUsServerTests
         var menu = game.Single<WindowMainMenu>();
         var joinUs = game.Single<DialogJoinUs>();
         var collected = game.Single<DialogCollectedItem>();
+        // The join-us button and its link row are shown and covered by nothing, nor do they cover the menu's other buttons.
+        var row = game.Single<UI_OpenSocial>();
+        foreach (var button in new[] { menu.btnJoin!, row._discordButton!, row._telegramButton!, row._facebookButton! })
+            Assert.Same(button._selectable, game.Harness.HitAt(game.Harness.CenterOf(button._selectable!.UiRect))?.Owner.GetComponentInParent<Vornik.Engine.UI.Toolkit.UiSelectable>());
         game.Harness.Click(menu.btnJoin!._selectable!);
         Assert.True(world.StepUntil(() => joinUs.windowState == WindowState.Opened, 120), world.Diagnostics);
         var cash = PF_Inventory.GetCurrencyBalance(Currency.CC);
@@ -56,7 +60,6 @@ public sealed class JoinUsServerTests
         Assert.True(world.StepUntil(() => joinUs.windowState == WindowState.Closed, 120));
 
         // The menu's link row opens its addresses.
-        var row = game.Single<UI_OpenSocial>();
         foreach (var button in new[] { row._discordButton!, row._telegramButton!, row._facebookButton! }) game.Harness.Click(button._selectable!);
         world.StepFrames(5);
         Assert.Equal([GameData.CommunityLinks.DISCORD_LINK, GameData.CommunityLinks.TELEGRAM_LINK, GameData.CommunityLinks.FACEBOOK_LINK], world.Browser.Opened.TakeLast(3));
