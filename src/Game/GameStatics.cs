@@ -149,6 +149,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.Chat.RecreationRooms), Vornik.Chat.RecreationRooms.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Chat.ChatConnectionSettings), Vornik.Chat.ChatConnectionSettings.ResetForTests),
         StaticService.ResetOnly(typeof(PF_Profiles), PF_Profiles.ResetForTests),
+        StaticService.ResetOnly(typeof(PF_Leaderboards), PF_Leaderboards.ResetForTests),
         StaticService.ResetOnly(typeof(PF_BlockActions), PF_BlockActions.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.ClanSystem.ClanCache), Vornik.ClanSystem.ClanCache.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.ClanSystem.ClanChatController), Vornik.ClanSystem.ClanChatController.ResetForTests),

@@ -79,6 +79,7 @@ public static class CloudFunctionCatalog
         .. TitleNews.All(),
         new GiveZBDLinkReward(),
         .. FriendFunctions.All(),
+        new SocialMediaReward(),
         .. MissionFunctions.All(),
         .. Cases.CaseFunctions.All(),
         .. Clans.ClanFunctions.All(),

@@ -135,6 +135,8 @@ public static class StatisticsStore
         var version = StatisticPeriods.VersionAt(name, session.Now);
         var stored = session.QuerySingle($"SELECT value, version FROM {table} WHERE {ownerColumn} = $o AND name = $n",
             r => (Found: true, Value: r.GetInt32(0), Version: r.GetInt32(1)), ("$o", ownerId), ("$n", name));
+        // The first write after a reset: the closed period's prizes go out while its values are still stored.
+        if (table == "player_statistics" && stored.Found && stored.Version < version) LeaderboardPayouts.PayClosedPeriod(session, name);
         var current = stored.Found && stored.Version == version ? stored.Value : 0;
         var value = (int)Math.Clamp((long)current + delta, int.MinValue, int.MaxValue);
         session.Execute(

@@ -65,7 +65,8 @@ public sealed class FriendsServerTests
         Assert.True(Step(() => friends._friendList!.ActiveRows.Any(r => r.CurrentProfile?.PlayFabID == bob.PlayerId)
             && BobsRow()._statusImage!.Color == FriendRows.StatusColor(OnlineStatus.Online)), world.Diagnostics);
 
-        // The row's invite button and the row itself.
+        // The row's invite button (opened for inviting, as from the lobby, it goes at once) and the row itself.
+        DialogFriendList.openedForInvite = true;
         var invited = new List<string>();
         DialogFriendList.OnFriendInvite += p => invited.Add(p.PlayFabID);
         game.Harness.Click(BobsRow()._inviteButton!._button!._selectable!);

@@ -37,7 +37,7 @@ public sealed class MenuSceneTests : IDisposable
                 typeof(global::UI.WindowSystem.Shop.WindowShop), typeof(WindowModeSelection), typeof(WindowIAP), typeof(WindowBattlePass),
                 typeof(WindowProfile), typeof(WindowTeamLoading), typeof(PlayFab.Missions.WindowMissions), typeof(WindowFortuneWall), typeof(Vornik.UI.Settings.WindowSettings),
                 typeof(Vornik.UI.Equipment.ItemUpgradeWindow), typeof(Vornik.UI.Equipment.SubWindowAttachment), typeof(WindowClanMenu), typeof(Vornik.UI.Cases.WindowCaseStorage),
-                typeof(global::UI.WindowSystem.WindowLobby), typeof(WindowUICustomization)],
+                typeof(global::UI.WindowSystem.WindowLobby), typeof(WindowUICustomization), typeof(WindowLeaderboard)],
             _menu.WindowController.windows.Select(w => w.GetType()));
         _menu.Settle();
 

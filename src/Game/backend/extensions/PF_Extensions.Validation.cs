@@ -83,6 +83,9 @@ public static partial class PF_Extensions
         return values;
     }
 
+    /// <summary>Whether a room name and region from another player are within the bounds of an invitation.</summary>
+    public static bool IsInviteTarget(string? roomId, string? region) => IsRoomId(roomId) && IsRegion(region);
+
     private static bool IsRoomId(string? id) =>
         id is { Length: > 0 and <= MaxRoomIdLength } && !id.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));
 

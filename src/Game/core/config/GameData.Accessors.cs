@@ -35,6 +35,7 @@ public static partial class GameData
     private static CreatorCodeClientData? _creatorCodeClientData;
     private static DropWeaponsData? _dropWeaponsData;
     private static DiscordClientData? _discordClientData;
+    private static CommunityLinks? _communityLinks;
     private static FeedbackGameData? _feedbackGameData;
     private static GlobalChatSettings? _globalChatSettings;
 
@@ -96,6 +97,7 @@ public static partial class GameData
     public static CreatorCodeClientData? CreatorCodeClientData => GetEnabledClientDataObjectWithCache(ref _creatorCodeClientData);
     public static DropWeaponsData? DropWeaponsData => GetEnabledClientDataObjectWithCache(ref _dropWeaponsData);
     public static DiscordClientData? DiscordClientData => GetEnabledClientDataObjectWithCache(ref _discordClientData);
+    public static CommunityLinks? CommunityLinks => GetEnabledClientDataObjectWithCache(ref _communityLinks);
     public static FeedbackGameData? FeedbackGameData => GetEnabledClientDataObjectWithCache(ref _feedbackGameData);
     public static GlobalChatSettings? GlobalChatSettings => GetEnabledClientDataObjectWithCache(ref _globalChatSettings);
 
@@ -128,6 +130,7 @@ public static partial class GameData
         _creatorCodeClientData = null;
         _dropWeaponsData = null;
         _discordClientData = null;
+        _communityLinks = null;
         _feedbackGameData = null;
         _globalChatSettings = null;
     }

@@ -41,6 +41,8 @@ public static class WindowLobbyTemplate
     public static readonly Color AlphaColor = new(60, 120, 220);
     public static readonly Color DeltaColor = new(220, 180, 40);
 
+    public const string CopyLinkTerm = "copy_link";
+
     public static WindowLobby Build(UiRect parent)
     {
         var window = WindowTemplate.Create<WindowLobby>(parent, nameof(WindowLobby));
@@ -68,7 +70,18 @@ public static class WindowLobbyTemplate
         BuildChat(right);
         window._startButton = Button(right, "Start Button", WindowLobby.StartTerm, new Vector2(1f, 0f), new Vector2(0f, 16f), new Vector2(240f, 64f),
             Accent, AccentText, 28f);
+        BuildShare(area);
         return window;
+    }
+
+    /// <summary>The master's share to the quick-team tab and the copy-link button, bottom left.</summary>
+    private static Vornik.UI.Chat.LobbyShare BuildShare(UiRect area)
+    {
+        var share = area.Owner.AddComponent<Vornik.UI.Chat.LobbyShare>();
+        share._shareButton = Button(area, "Share Button", Vornik.UI.Chat.LobbyShare.SHARE_BUTTON_TERM, Vector2.Zero, new Vector2(16f, 16f), new Vector2(180f, 52f), Accent, AccentText);
+        share._shareButtonText = share._shareButton._selectable!.Owner.GetComponentInChildren<TextWidget>();
+        share._shareLinkButtonText = Button(area, "Copy Link Button", CopyLinkTerm, Vector2.Zero, new Vector2(206f, 16f), new Vector2(180f, 52f));
+        return share;
     }
 
     private static MapSelector BuildMapSelector(UiRect parent)

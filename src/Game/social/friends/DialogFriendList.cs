@@ -133,11 +133,53 @@ public sealed class DialogFriendList : DialogBase
             () => VornikDebug.Log("FRIENDS: remove canceled", PF_Friends.LogTag));
     }
 
-    /// <summary>Sends at once while in a room; the invitation flow of the request list completes it later.</summary>
-    public void FriendProfile_OnInviteFriend(Profile profile, PlayFab.SocialPlatforms.SocialPlatformType? platform)
+    /// <summary>
+    /// Opened for inviting, the invitation goes at once; otherwise a custom room is made for it, its
+    /// lobby opens and then the invitation goes (at once when the player already stands in a custom room).
+    /// </summary>
+    public void FriendProfile_OnInviteFriend(Profile? profile, PlayFab.SocialPlatforms.SocialPlatformType? platform)
+    {
+        VornikDebug.Log("Friend invite", string.Empty);
+        if (profile is null) return;
+        if (openedForInvite)
+        {
+            SendInvite(profile, platform);
+            return;
+        }
+
+        if (VornikFPS.Systems.Matchmaking.PhotonNetwork.Client is { InRoom: true } && VornikFPS.Systems.Matchmaking.MatchmakingSystem.IsCustom)
+        {
+            Close();
+            WindowController.OpenWindow<global::UI.WindowSystem.WindowLobby>();
+            SendInvite(profile, platform);
+            return;
+        }
+
+        Action? created = null;
+        Action? failed = null;
+        void Remove()
+        {
+            VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRoomCreated -= created;
+            VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRoomJoinError -= failed;
+        }
+
+        created = () =>
+        {
+            Remove();
+            SendInvite(profile, platform);
+        };
+        failed = Remove;
+        VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRoomCreated += created;
+        VornikFPS.Systems.Matchmaking.MatchmakingSystem.OnRoomJoinError += failed;
+        Close();
+        global::UI.WindowSystem.LobbyEntry.CreateRoomAndOpen();
+    }
+
+    private static void SendInvite(Profile profile, PlayFab.SocialPlatforms.SocialPlatformType? platform)
     {
         openedForInvite = true;
-        OnFriendInvite?.Invoke(profile);
+        if (platform is not null) VornikDebug.Log("Platform invitations need a platform adapter.", PF_Friends.LogTag);
+        else OnFriendInvite?.Invoke(profile);
     }
 
     private void FriendListUpdate()

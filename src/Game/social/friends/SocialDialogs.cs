@@ -133,7 +133,7 @@ public static class SocialDialogs
         return row;
     }
 
-    internal static UI_PlayerAvatar Avatar(UiRect parent, float size, Vector2 position)
+    public static UI_PlayerAvatar Avatar(UiRect parent, float size, Vector2 position)
     {
         var image = UiFactory.CreateImage(parent, "Avatar", "ui_avatar_default", size: new Vector2(size, size));
         image.UiRect.Place(new Vector2(0f, 0.5f), position, new Vector2(size, size), new Vector2(0f, 0.5f));

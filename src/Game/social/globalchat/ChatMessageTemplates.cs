@@ -11,6 +11,7 @@ public static class ChatMessageTemplates
     public const string Text = "GlobalChatTextMessage";
     public const string Sticker = "GlobalChatStickerMessage";
     public const string Clan = "GlobalChatClanMessage";
+    public const string Quick = "GlobalChatQuickMessage";
     public const float Width = 820f;
     public static readonly Color ViewColor = new(34, 38, 58);
 
@@ -21,6 +22,7 @@ public static class ChatMessageTemplates
         Text => BuildText,
         Sticker => BuildSticker,
         Clan => BuildClan,
+        Quick => BuildQuick,
         _ => null,
     };
 
@@ -74,6 +76,20 @@ public static class ChatMessageTemplates
         view._achievments = Text(card.UiRect, "Achievements", 16f, new Vector2(140f, -38f), new Vector2(100f, 24f));
         view._level = Text(card.UiRect, "Level", 16f, new Vector2(250f, -38f), new Vector2(100f, 24f));
         view._clanButton = Button(card.UiRect, "Clan Button", "clan", new Vector2(330f, -12f), new Vector2(104f, 44f));
+        view._joinButton = Button(card.UiRect, "Join Button", "join", new Vector2(444f, -12f), new Vector2(104f, 44f), GoodColor);
+        return view;
+    }
+
+    private static GlobalChatMessage BuildQuick(UiRect parent)
+    {
+        var (root, view) = Root<GlobalChatQuickMessage>(parent, "Quick Message", 110f);
+        var card = Panel(root, "Card", new Vector2(70f, -34f), new Vector2(560f, 68f), CardColor);
+        view._mapImage = UiFactory.CreateImage(card.UiRect, "Mode Icon", size: new Vector2(52f, 52f));
+        view._mapImage.UiRect.Place(TopLeft, new Vector2(8f, -8f), new Vector2(52f, 52f), TopLeft);
+        view._mapImage.RaycastTarget = false;
+        view._mapMode = Text(card.UiRect, "Mode", 20f, new Vector2(70f, -6f), new Vector2(260f, 28f), AccentColor);
+        view._mapName = Text(card.UiRect, "Map", 16f, new Vector2(70f, -38f), new Vector2(260f, 24f));
+        view._players = Text(card.UiRect, "Players", 18f, new Vector2(340f, -20f), new Vector2(90f, 28f));
         view._joinButton = Button(card.UiRect, "Join Button", "join", new Vector2(444f, -12f), new Vector2(104f, 44f), GoodColor);
         return view;
     }

@@ -25,5 +25,8 @@ public class UI_Request : Component
     public virtual RequestType Type => RequestType.Friend;
 
     /// <summary>The player answered the row.</summary>
-    public void OnResponseButtonClick(bool response) => OnReact?.Invoke(this);
+    public virtual void OnResponseButtonClick(bool response) => OnReact?.Invoke(this);
+
+    /// <summary>A short line for the log.</summary>
+    public virtual string Description => Type + ": " + (displayName?.Text ?? string.Empty);
 }

@@ -85,7 +85,11 @@ public partial class WindowMainMenu
         clans!.Open();
     }
 
-    public void OnLeaderboardButtonDown() => ShowComingSoon();
+    public void OnLeaderboardButtonDown()
+    {
+        if (WindowController.TryFindWindow<WindowLeaderboard>(out _)) WindowController.OpenWindow<WindowLeaderboard>();
+        else ShowComingSoon();
+    }
 
     public void OnMissionsButtonDown()
     {
@@ -151,7 +155,11 @@ public partial class WindowMainMenu
         else ShowComingSoon();
     }
 
-    public void OnJoinUsButtonDown() => ShowComingSoon();
+    public void OnJoinUsButtonDown()
+    {
+        if (DialogController.FindDialog<DialogJoinUs>() is { } joinUs) joinUs.Open();
+        else ShowComingSoon();
+    }
 
     public void OnContactUsButtonDown() { }
 

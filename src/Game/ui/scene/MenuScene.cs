@@ -54,6 +54,8 @@ public static class MenuScene
         windowController.windows.Add(Cases.WindowCaseStorageTemplate.Build(canvas.Windows, null));
         windowController.windows.Add(WindowLobbyTemplate.Build(canvas.Windows));
         windowController.windows.Add(WindowUICustomizationTemplate.Build(canvas.Windows));
+        windowController.windows.Add(WindowLeaderboardTemplate.Build(canvas.Windows));
+        JoinUsDialogs.AddMenuLinks(mainMenu);
         Preview.MenuStage.Build(world);
         Vornik.UI.Utility.ApplicationUserDataUIController.Build(world);
         PlatformOverlays.Build(world);
@@ -111,6 +113,7 @@ public static class MenuScene
             Equipment.SubWindowAttachmentTemplate.AddDialogs(dialogs, dialogController);
             dialogController._dialogs.Add(DialogMatchmakingVideoTemplate.Build(dialogs));
             Vornik.Tutorials.TutorialDialogs.AddTo(dialogs, dialogController);
+            JoinUsDialogs.AddTo(dialogs, dialogController, offers);
         }
 
         CurrencyRewardFXTemplate.Build(canvas.UiRect, topBar);

@@ -27,6 +27,7 @@ public sealed class MenuButtonsServerTests
     private const string ClanMenu = "clan menu window";
     private const string CaseStorage = "case storage window";
     private const string Lobby = "lobby window";
+    private const string Leaderboard = "leaderboard window";
 
     [Fact]
     public async Task EveryMainMenuAndTopBarButtonAnswersWithoutThrowingAndItsDialogCloses()
@@ -49,7 +50,7 @@ public sealed class MenuButtonsServerTests
             ("shop", Tile(menu.btnShop), Shop),
             ("news", Tile(menu.btnNews), nameof(DialogTitleNews)),
             ("missions", Tile(menu.btnMission), Missions),
-            ("leaderboard", Tile(menu.btnScoreboard), ComingSoon),
+            ("leaderboard", Tile(menu.btnScoreboard), Leaderboard),
             ("clan", Tile(menu.btnClan), ClanMenu),
             ("fortune wheel", Tile(menu.btnWheel), FortuneWall),
             ("cases", Tile(menu.btnCase), CaseStorage),
@@ -92,6 +93,12 @@ public sealed class MenuButtonsServerTests
                 if (answer == BattlePass || answer == Profile || answer == Missions || answer == Settings || answer == ClanMenu || answer == Lobby)
                 {
                     game.Harness.Click(bar._backButton!);
+                    world.StepFrames(30);
+                }
+
+                if (answer == Leaderboard)
+                {
+                    game.Harness.Click(game.Single<WindowLeaderboard>()._backButton!._selectable!);
                     world.StepFrames(30);
                 }
 
@@ -177,6 +184,7 @@ public sealed class MenuButtonsServerTests
         if (WindowController.TryFindWindow<WindowFortuneWall>(out var wall) && wall!.windowState is WindowState.Opened or WindowState.Opening) return FortuneWall;
         if (WindowController.TryFindWindow<Vornik.UI.Settings.WindowSettings>(out var settings) && settings!.windowState is WindowState.Opened or WindowState.Opening) return Settings;
         if (WindowController.TryFindWindow<global::UI.WindowSystem.WindowLobby>(out var lobby) && lobby!.windowState is WindowState.Opened or WindowState.Opening) return Lobby;
+        if (WindowController.TryFindWindow<WindowLeaderboard>(out var board) && board!.windowState is WindowState.Opened or WindowState.Opening) return Leaderboard;
         if (WindowController.TryFindWindow<WindowClanMenu>(out var clans) && clans!.windowState is WindowState.Opened or WindowState.Opening) return ClanMenu;
         if (WindowController.TryFindWindow<Vornik.UI.Cases.WindowCaseStorage>(out var cases) && cases!.windowState is WindowState.Opened or WindowState.Opening)
             return CaseStorage;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.UI;
+using Vornik.Platform.Localization;
+
+namespace Vornik.UI;
+
+/// <summary>Builds the join-us dialog (an offer window) and the main menu's join-us button with its row of community links.</summary>
+public static class JoinUsDialogs
+{
+    public const string TitleTerm = "join_us";
+    public const string MessageTerm = "join_us_message";
+
+    public static DialogJoinUs AddTo(UiRect dialogs, DialogController? controller, Vornik.UI.OfferSystem.OfferController? offers)
+    {
+        var dialog = WindowTemplate.Create<DialogJoinUs>(dialogs, nameof(DialogJoinUs));
+        dialog.showTopBar = false;
+        dialog.OfferWindowType = OfferWindowType.JoinUsOffer;
+        var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(560f, 380f), DialogColors.Dim, DialogColors.Box);
+        var title = UiFactory.CreateText(panel, "Title", Localizer.Translate(TitleTerm), 30f, DialogColors.Accent, TextAlignment.Center);
+        title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(520f, 44f));
+        title.IsBold = true;
+        var message = UiFactory.CreateText(panel, "Message", Localizer.Translate(MessageTerm), 20f, Color.White, TextAlignment.Center);
+        message.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(500f, 60f));
+        message.IsWrapping = true;
+        dialog.btnYoutube = Link(panel, "Youtube", "youtube", -140f);
+        dialog.btnDiscord = Link(panel, "Discord", "discord", -200f);
+        dialog.btnFacebook = Link(panel, "Facebook", "facebook", -260f);
+        dialog.btnClose = SharedDialogs.CreateButton(panel, "Close", new Vector2(0f, 18f));
+        dialog.btnClose.SetText(Localizer.Translate("close"));
+        controller?._dialogs.Add(dialog);
+        offers?._offerWindows.Add(dialog);
+        return dialog;
+    }
+
+    /// <summary>The join-us button and the link row, top of the main menu beside its title (the left column is full).</summary>
+    public static UI_OpenSocial AddMenuLinks(WindowMainMenu menu)
+    {
+        var area = menu.btnCustomMatch!._selectable!.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
+        const float x = 360f;
+        const float y = -40f;
+        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(150f, 48f));
+        menu.btnJoin.AddListener(menu.OnJoinUsButtonDown);
+        var row = menu.btnJoin.Owner.AddComponent<UI_OpenSocial>();
+        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 158f, y), new Vector2(100f, 48f));
+        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 266f, y), new Vector2(100f, 48f));
+        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 374f, y), new Vector2(100f, 48f));
+        return row;
+    }
+
+    private static UI_DefaultButton Link(UiRect panel, string name, string term, float y)
+    {
+        var button = SharedDialogs.CreateButton(panel, name, Vector2.Zero);
+        button._selectable!.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(260f, 48f));
+        button.SetText(Localizer.Translate(term));
+        return button;
+    }
+
+    private static UI_DefaultButton Button(UiRect area, string name, string term, Vector2 position, Vector2 size)
+    {
+        var button = SharedDialogs.CreateButton(area, name, Vector2.Zero);
+        button._selectable!.UiRect.Place(new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
+        button.SetText(Localizer.Translate(term));
+        return button;
+    }
+}
