@@ -80,7 +80,12 @@ public sealed partial class MobileControllersManager
     }
 
     /// <summary>Paused: the score window; back in play: the gameplay window.</summary>
-    public void OnPause(bool isPause) { }
+    public void OnPause(bool isPause)
+    {
+        if (!Vornik.UI.WindowController.Exists()) return;
+        if (isPause) Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowScore>();
+        else Vornik.UI.WindowController.OpenWindow<Vornik.UI.UI_WindowGameplay>();
+    }
 
     public void OnFireModeChanged(bool isAutoShoot) => ShowFireButtons(!isAutoShoot);
 

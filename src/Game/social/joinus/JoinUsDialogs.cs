@@ -37,14 +37,15 @@ public static class JoinUsDialogs
     public static UI_OpenSocial AddMenuLinks(WindowMainMenu menu)
     {
         var area = menu.btnCustomMatch!._selectable!.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
-        const float x = 360f;
-        const float y = -40f;
-        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(150f, 48f));
+        // Above the offer buttons of the left column, inside its width, clear of the title.
+        const float x = WindowMainMenuTemplate.Margin;
+        const float y = WindowMainMenuTemplate.Margin + 300f;
+        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(130f, 48f));
         menu.btnJoin.AddListener(menu.OnJoinUsButtonDown);
         var row = menu.btnJoin.Owner.AddComponent<UI_OpenSocial>();
-        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 158f, y), new Vector2(100f, 48f));
-        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 266f, y), new Vector2(100f, 48f));
-        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 374f, y), new Vector2(100f, 48f));
+        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 138f, y), new Vector2(90f, 48f));
+        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 236f, y), new Vector2(90f, 48f));
+        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 334f, y), new Vector2(90f, 48f));
         return row;
     }
 
@@ -59,7 +60,7 @@ public static class JoinUsDialogs
     private static UI_DefaultButton Button(UiRect area, string name, string term, Vector2 position, Vector2 size)
     {
         var button = SharedDialogs.CreateButton(area, name, Vector2.Zero);
-        button._selectable!.UiRect.Place(new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
+        button._selectable!.UiRect.Place(Vector2.Zero, position, size, Vector2.Zero);
         button.SetText(Localizer.Translate(term));
         return button;
     }
