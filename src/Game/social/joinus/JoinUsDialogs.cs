@@ -37,9 +37,9 @@ public static class JoinUsDialogs
     public static UI_OpenSocial AddMenuLinks(WindowMainMenu menu)
     {
         var area = menu.btnCustomMatch!._selectable!.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
-        // Above the offer buttons of the left column, inside its width, clear of the title.
+        // Above the free-wall and weapon-wall buttons of the left column, inside its width, under the title.
         const float x = WindowMainMenuTemplate.Margin;
-        const float y = WindowMainMenuTemplate.Margin + 300f;
+        const float y = WindowMainMenuTemplate.Margin + 360f;
         menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(130f, 48f));
         menu.btnJoin.AddListener(menu.OnJoinUsButtonDown);
         var row = menu.btnJoin.Owner.AddComponent<UI_OpenSocial>();
