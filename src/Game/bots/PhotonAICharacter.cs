@@ -32,13 +32,6 @@ public class PhotonAICharacter : PhotonCharacterBase
         base.SetInstantiationData(record);
     }
 
-    /// <summary>The spawn also builds the loadout of the bot's record: its weapons, armour and outfit.</summary>
-    protected override void OnSpawn()
-    {
-        base.OnSpawn();
-        if (BotData?.loadout is { } record && photonLoadout is PhotonAILoadout loadout) loadout.ApplyBotRecord(record);
-    }
-
     /// <summary>Takes a new loadout record without respawning.</summary>
     public void SetInstantiationDataNoSpawn(PlayerInstantiationData data) => UpdateLoadoutData(data);
 
