@@ -64,6 +64,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new RareGameKitOffer(),
             new NoAdsOffer(),
             new PredictionOffer(AppearanceType.AfterMatchEnd),
+            new UpgradeWeaponOffer(),
         ]);
     }
 
