@@ -64,7 +64,6 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new RareGameKitOffer(),
             new NoAdsOffer(),
             new PredictionOffer(AppearanceType.AfterMatchEnd),
-            new UpgradeWeaponOffer(),
         ]);
     }
 

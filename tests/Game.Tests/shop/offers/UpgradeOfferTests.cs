@@ -25,6 +25,8 @@ public sealed class UpgradeOfferTests
         {
             var shop = new ShopDriver(store.World);
             var dialog = OfferController.FindOffer<DialogUpgradeOffer>()!;
+            var offer = new UpgradeWeaponOffer();
+            OffersManager.Instance.Offers.Add(offer);
             bool? success = null;
             OfferController.Instance!.OnBeforeMatch(s => success = s);
             Assert.True(store.World.StepUntil(() => dialog.windowState == WindowState.Opened), store.World.Diagnostics);
@@ -58,7 +60,6 @@ public sealed class UpgradeOfferTests
             Assert.Equal(2, dialog.upgradeOfferIndex);
 
             // The offer rests a minute of game time, then finds no order left and starts over.
-            var offer = OffersManager.Instance.Offers.OfType<UpgradeWeaponOffer>().Single();
             Assert.False(offer.IsAvailableToDisplay);
             offer._lastUpgradeOffer -= UpgradeWeaponOffer.UPGRADE_OFFER_INTERVAL_SEC;
             Assert.True(offer.IsAvailableToDisplay);
