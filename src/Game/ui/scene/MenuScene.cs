@@ -102,6 +102,7 @@ public static class MenuScene
             RewardDialogs.AddTo(dialogs, dialogController);
             var offers = OfferDialogs.AddTo(dialogs, dialogController);
             TimedOfferTemplates.AddDialogs(dialogs, dialogController, offers);
+            AdOfferTemplates.AddDialogs(dialogs, dialogController, offers);
             Vornik.Services.AdDialogs.AddTo(dialogs, dialogController, offers);
             ProgressionDialogs.AddTo(dialogs, dialogController, offers);
             global::UI.DialogSystem.UpgradeItem.UpgradeDialogTemplate.AddTo(dialogs, dialogController);
