@@ -36,10 +36,10 @@ public sealed class TitleNewsServerTests
 
         var gift = dialog.ShownRows.Single(r => r._title!.Text == GiftTitle);
         game.Harness.Click(gift._button!._selectable!);
-        world.StepFrames(5);
-        Assert.True(dialog.itemContainer!.Owner.ActiveSelf);
+        // The gift's contents come with the back end's answer, a few frames or more later.
+        Assert.True(world.StepUntil(() => dialog.itemContainer!.Owner.ActiveSelf && gift.IsRead, 600), world.Diagnostics);
         Assert.False(dialog.MessagePicture!.Owner.ActiveSelf);
-        var contents = dialog.itemContainer.containerElements.Where(e => e.Owner.ActiveSelf).ToList();
+        var contents = dialog.itemContainer!.containerElements.Where(e => e.Owner.ActiveSelf).ToList();
         Assert.Equal(3, contents.Count);
         Assert.Equal([false, false, true], contents.Select(e => e.itemCountText!.Owner.ActiveSelf));
         Assert.Equal("x100", contents[2].itemCountText!.Text);
