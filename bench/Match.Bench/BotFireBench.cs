@@ -2,11 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Vornik.DevTools;
 using Vornik.Engine;
-using Vornik.Engine.Content;
-using Vornik.Engine.Layers;
-using Vornik.Engine.Maps;
 using Vornik.Realtime;
-using Vornik.Realtime.Engine;
 using VornikFPS.Systems.Matchmaking;
 
 namespace Vornik.Match.Bench;
@@ -21,7 +17,6 @@ namespace Vornik.Match.Bench;
 internal static class BotFireBench
 {
     private const float FrameSeconds = 1f / 60f;
-    private const int Bots = 9;
     private const int FramesBetweenShots = 30;
     private const float WalkMetersPerSecond = 3f;
 
@@ -30,35 +25,12 @@ internal static class BotFireBench
 
     public static void Run(int matchSeconds)
     {
-        Vornik.Engine.Logging.EngineLog.SetSinks();
-        var content = new ContentLoader(ContentLoader.DefaultRoot);
-        var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
-        var world = new World(new WorldOptions { ContentRoot = content.Root, Layers = layers, RandomSeed = 7 });
-        World.Current = world;
-        using var client = new RealtimeClient { UserId = "bench-master", OfflineMode = true };
-        var runtime = new NetworkRuntime(world, client);
-        PhotonNetwork.Set(client, runtime, null);
-        var properties = GameConfig.DefaultRoomSettings(GameMode.FreeForAll, "Foundry", out _);
-        properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = Bots + 1;
-        properties[GameConfig.GAME_ROUNDTIME_KEY] = matchSeconds + 600;
-        client.CreateRoom("bench", new RoomOptions { MaxPlayers = Bots + 1, CustomRoomProperties = properties });
-        client.Service();
-
-        CharacterTemplates.Register(world, content.Load<CharacterTemplateData>("character/CharacterTemplateData"));
-        var catalog = MapCatalog.Load(content, layers);
-        var map = MapBuilder.Build(world, catalog.LoadMap("Foundry"), layers);
-        var manager = MatchScene.BuildMatch(world, map);
-
-        var warmUp = 0;
-        while (manager.playerList.Count(c => c.IsBot) < Bots)
-        {
-            Frame(world, client);
-            if (++warmUp > 60 * 60) throw new InvalidOperationException("The bots never filled the room.");
-        }
+        var (world, client, manager) = BotMatchBench.Start(matchSeconds);
+        using var owned = client;
 
         var bots = manager.playerList.Where(c => c.IsBot).ToList();
         // Past spawn protection before the measured frames.
-        for (var i = 0; i < 4 * 60; i++) Frame(world, client);
+        for (var i = 0; i < 4 * 60; i++) BotMatchBench.Frame(world, client);
 
         var frames = matchSeconds * 60;
         var times = new double[frames];
@@ -84,7 +56,7 @@ internal static class BotFireBench
                     fired++;
                 }
 
-            Frame(world, client);
+            BotMatchBench.Frame(world, client);
             foreach (var bot in bots) bot.photonHealth!.health = bot.photonHealth.maxHealth;
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
@@ -116,9 +88,4 @@ internal static class BotFireBench
         }
     }
 
-    private static void Frame(World world, RealtimeClient client)
-    {
-        world.Step(FrameSeconds);
-        client.Service();
-    }
 }

@@ -22,12 +22,40 @@ internal static class BotMatchBench
 
     public static void Run(int matchSeconds)
     {
+        var (world, client, manager) = Start(matchSeconds);
+        using var owned = client;
+        var frames = matchSeconds * 60;
+        var times = new double[frames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Frame(world, client);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var mean = times.Average();
+        Array.Sort(times);
+        Console.WriteLine($"One master with {manager.playerList.Count(c => c.IsBot)} standing bots on Foundry, {matchSeconds} s of match ({frames} frames, " +
+            $"mode {manager.CurrentMode?.State}): frame mean {mean:F3} ms, p99 {times[(int)Math.Ceiling(0.99 * frames) - 1]:F3} ms, max {times[^1]:F3} ms; " +
+            $"{(double)allocated / frames:F0} bytes allocated/frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections.");
+        PhotonNetwork.Set(null, null, null);
+    }
+
+    /// <summary>
+    /// An offline master on Foundry in a free-for-all room of ten whose nine free places have filled
+    /// with bots; the round lasts well past <paramref name="matchSeconds"/>. The caller owns the client.
+    /// </summary>
+    internal static (World World, RealtimeClient Client, GameManager Manager) Start(int matchSeconds)
+    {
         Vornik.Engine.Logging.EngineLog.SetSinks();
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
         var world = new World(new WorldOptions { ContentRoot = content.Root, Layers = layers, RandomSeed = 7 });
         World.Current = world;
-        using var client = new RealtimeClient { UserId = "bench-master", OfflineMode = true };
+        var client = new RealtimeClient { UserId = "bench-master", OfflineMode = true };
         var runtime = new NetworkRuntime(world, client);
         PhotonNetwork.Set(client, runtime, null);
         var properties = GameConfig.DefaultRoomSettings(GameMode.FreeForAll, "Foundry", out _);
@@ -49,27 +77,10 @@ internal static class BotMatchBench
             if (++warmUp > 60 * 60) throw new InvalidOperationException("The bots never filled the room.");
         }
 
-        var frames = matchSeconds * 60;
-        var times = new double[frames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var collectionsBefore = GC.CollectionCount(0);
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Frame(world, client);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var mean = times.Average();
-        Array.Sort(times);
-        Console.WriteLine($"One master with {manager.playerList.Count(c => c.IsBot)} standing bots on Foundry, {matchSeconds} s of match ({frames} frames, " +
-            $"mode {manager.CurrentMode?.State}): frame mean {mean:F3} ms, p99 {times[(int)Math.Ceiling(0.99 * frames) - 1]:F3} ms, max {times[^1]:F3} ms; " +
-            $"{(double)allocated / frames:F0} bytes allocated/frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections.");
-        PhotonNetwork.Set(null, null, null);
+        return (world, client, manager);
     }
 
-    private static void Frame(World world, RealtimeClient client)
+    internal static void Frame(World world, RealtimeClient client)
     {
         world.Step(FrameSeconds);
         client.Service();
