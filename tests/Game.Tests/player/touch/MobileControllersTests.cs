@@ -57,7 +57,7 @@ public sealed class MobileControllersTests : IDisposable
         MobileControllersManager.ShowJumpButton(true);
         MobileControllersManager.ShowCrouchButton(true);
         MobileControllersManager.ShowOperatorSkillButton(true);
-        Assert.Null(MobileControllersManager.ShowAimButton() is { } aim && aim.Owner.ActiveSelf ? aim : null);
+        MobileControllersManager.ShowAimButton();
         foreach (var control in new[] { Manager.FireButtonLeft, Manager.FireButtonRight, Manager.AimButton, Manager.ReloadButton, Manager.JumpButton, Manager.CrouchButton, Manager._operatorSkillButton!.Owner })
             Assert.False(Shown(control), control!.Name);
         // The shows kept for tutorial highlights that do not ask still reveal their control.

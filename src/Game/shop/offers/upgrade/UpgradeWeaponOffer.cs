@@ -16,7 +16,7 @@ public sealed class UpgradeWeaponOffer : OfferBase, ISuccessCallback
 
     public override string Id => "upgrade_offer";
     public override OfferWindowType WindowType => OfferWindowType.UpgradeOffer;
-    protected override string? LevelKey => "UpgradeWeaponOffer";
+    protected override string LevelKey => FB_RemoteConfig.UpgradeWeaponOfferLevelKey;
 
     public override bool IsAvailableToDisplay => Now - _lastUpgradeOffer >= UPGRADE_OFFER_INTERVAL_SEC && ADSManager.IsRewardedLoaded;
 
