@@ -116,6 +116,7 @@ public sealed class ReplicatedInputTests : IDisposable
         input.OnJumpInput += () => seen.Add("jump");
         input.OnScoreStrikeInput += slot => seen.Add("strike " + slot);
         input.OnFireWeapon += () => seen.Add("fire");
+        input.OnSpawnProtectionBreakerInput += () => seen.Add("breaker");
 
         (fromForger ? forger : _owner.Client).SendRemoteCall(_viewId, method, RemoteCallTarget.All, 0, arguments);
         OwnInput.Reload();
@@ -123,8 +124,9 @@ public sealed class ReplicatedInputTests : IDisposable
         input.OnReloadInput += () => reloaded = true;
         _room.Pump(() => reloaded);
 
+        // The protection itself runs out after a number of frames a loaded machine can pass here,
+        // so the breaker event stands for it.
         Assert.True(seen.Count == 0, call + ": " + string.Join(", ", seen));
-        Assert.True(Copy.IsSpawnProtectionAvailable, call);
     }
 
     [Fact]
