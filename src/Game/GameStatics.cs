@@ -109,6 +109,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.AI.ProfileGenerator), Vornik.AI.ProfileGenerator.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
+        StaticService.ResetOnly(typeof(AdvancedFPSRadar), AdvancedFPSRadar.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
         StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
         StaticService.ResetOnly(typeof(WindowMVP), WindowMVP.ResetForTests),
