@@ -100,6 +100,14 @@ public static partial class MatchmakingSystem
     public static void FindQuickRoom(PropertyTable? filters)
     {
         if (!CheckInitialization()) return;
+        // Offline there is no room to find, and the offline room joined at random carries no mode or
+        // map: the scripted match is made instead.
+        if (IsOfflineModeEnabled())
+        {
+            CreateAndJoinRoom();
+            return;
+        }
+
         if (!IsOfflineModeEnabled() && !TryReconnectAndExecuteIfDisconnected(() => FindQuickRoom(filters))) return;
         LeaveIfInRoom();
         QuickRoomController!.StartRoomSearch(null, filters);

@@ -99,6 +99,18 @@ public sealed class MatchmakingFacadeTests
         Assert.False(Client.CurrentRoom!.IsVisible);
     }
 
+    [Fact]
+    public async Task AQuickSearchWhileTheScriptedMatchIsOfflineMakesThatMatchAndLoadsItsMap()
+    {
+        await using var server = await ServerWorld.StartAsync();
+        server.StartGameAndSignIn();
+        Assert.True(server.StepUntil(() => Client.OfflineMode && Client.IsConnectedAndReady), server.Diagnostics);
+
+        MatchmakingSystem.FindQuickRoom(null);
+        Assert.True(server.StepUntil(() => server.Game!.World.Scenes.ActiveScene?.Name == "Foundry", 1500), server.Diagnostics);
+        Assert.False(server.Logged("No scene named"));
+    }
+
     private static void Step(ServerWorld server, IReadOnlyList<MatchmakingPeer> peers, Func<bool> done, string awaited, int maxFrames = 3000) =>
         Assert.True(server.StepUntil(() =>
         {
