@@ -81,6 +81,13 @@ public static class LobbyDevCommands
             && RichTextParser.StripTags(lines.Text).Contains(text, StringComparison.Ordinal))
         .Add("lobby-wait-players", "lobby-wait-players COUNT (holds the script until the room has that many players)", ParseCount, (_, count) => () =>
             PhotonNetwork.Client is { InRoom: true, CurrentRoom: { } room } && room.PlayerCount >= count)
+        .Add("lobby-share", "lobby-share (the lobby's share button, once the lobby is open and the button takes presses)", DevArguments.None, (context, _) => () =>
+        {
+            if (OpenLobby() is null || Share(context) is not { _shareButton: { Interactable: true } share }) return false;
+            EngineLog.Info($"Sharing the room {PhotonNetwork.Client?.CurrentRoom?.Name}.");
+            share.Press();
+            return true;
+        })
         .Add("lobby-start", "lobby-start (the lobby's start button, once it takes presses)", DevArguments.None, (_, _) => () =>
         {
             if (OpenLobby() is not { _startButton: { Interactable: true } start }) return false;
@@ -105,6 +112,7 @@ public static class LobbyDevCommands
         writer.WriteNumber("goal", lobby._goalSettings?.selectedIndex ?? -1);
         writer.WriteNumber("round", lobby._roundSettings?.selectedIndex ?? -1);
         writer.WriteBoolean("start", lobby._startButton?.Interactable ?? false);
+        writer.WriteBoolean("shared", Share(context)?.IsShared ?? false);
         WriteSlots(writer, "blue", lobby._lobbyPlayers?._blueTeamList);
         WriteSlots(writer, "yellow", lobby._lobbyPlayers?._yellowTeamList);
         var chat = context.World.FindComponents<LobbyChat>(includeInactive: true).FirstOrDefault();
@@ -118,6 +126,9 @@ public static class LobbyDevCommands
         foreach (var slot in slots ?? []) writer.WriteStringValue(slot.current?.NickName);
         writer.WriteEndArray();
     }
+
+    private static Vornik.UI.Chat.LobbyShare? Share(DevContext context) =>
+        context.World.FindComponents<Vornik.UI.Chat.LobbyShare>(includeInactive: true).FirstOrDefault();
 
     private static WindowLobby? OpenLobby() =>
         WindowController.TryFindWindow<WindowLobby>(out var lobby) && lobby!.windowState == WindowState.Opened ? lobby : null;

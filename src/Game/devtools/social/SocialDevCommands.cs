@@ -15,16 +15,16 @@ namespace Vornik.DevTools;
 public static class SocialDevCommands
 {
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
-        .Add("write-player-id", "write-player-id FILE (the logged-in player's id)", DevArguments.Text, (_, path) => () =>
+        .Add("write-player-id", "write-player-id FILE (the logged-in player's id, once the player is on the chat, where requests and invitations arrive)", DevArguments.Text, (_, path) => () =>
         {
-            if (string.IsNullOrEmpty(PF_PlayerData.PlayFabID)) return false;
+            if (string.IsNullOrEmpty(PF_PlayerData.PlayFabID) || !OnTheChat) return false;
             File.WriteAllText(path, PF_PlayerData.PlayFabID);
             EngineLog.Info($"Player id {PF_PlayerData.PlayFabID} written to {path}.");
             return true;
         })
-        .Add("friend-add-from", "friend-add-from FILE (sends a friend request to the id in the file, once it exists)", DevArguments.Text, (_, path) => () =>
+        .Add("friend-add-from", "friend-add-from FILE (sends a friend request to the id in the file, once it exists and the player is on the chat)", DevArguments.Text, (_, path) => () =>
         {
-            if (!File.Exists(path) || string.IsNullOrEmpty(PF_PlayerData.PlayFabID)) return false;
+            if (!File.Exists(path) || string.IsNullOrEmpty(PF_PlayerData.PlayFabID) || !OnTheChat) return false;
             PF_Friends.SendFriendRequestWithIDOrName(File.ReadAllText(path).Trim());
             return true;
         })
@@ -78,4 +78,7 @@ public static class SocialDevCommands
             PF_PlayerData.CustomizationController?.SetPlayerData(PlayerCustomizationType.Avatar, id, () => done = true);
             return () => done;
         });
+
+    // Friend requests and invitations travel as chat messages: a player off the chat misses them.
+    private static bool OnTheChat => Vornik.Chat.MasterClientManager.Instance?.Client is { CanChat: true };
 }

@@ -1,0 +1,55 @@
+using Vornik.Engine.Logging;
+using Vornik.UI;
+using Vornik.UI.Chat;
+using Vornik.UI.Social;
+
+namespace Vornik.DevTools;
+
+/// <summary>
+/// Dev commands for playing together, for clients driven side by side: a friend is invited from the
+/// friend list, the invitation is accepted from its pop-up, the host shares its lobby and another
+/// player joins from the shared card. Each presses the real button and holds the script until it is there.
+/// </summary>
+public static class PlayTogetherDevCommands
+{
+    public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
+        .Add("invite-friend", "invite-friend (the first friend row's invite button, once it takes presses; the friends dialog open)", DevArguments.None, (_, _) => () =>
+        {
+            var row = DialogController.FindDialog<DialogFriendList>()?._friendList?.ActiveRows
+                .FirstOrDefault(r => r._inviteButton?._button is { Interactable: true } button && button.Owner.ActiveInHierarchy);
+            if (row is null) return false;
+            EngineLog.Info($"Inviting {row.CurrentProfile?.PlayFabID}.");
+            row._inviteButton!._button!.Press();
+            return true;
+        })
+        .Add("accept-invite", "accept-invite (the invitation pop-up's accept button, once an invitation shows)", DevArguments.None, (_, _) => () =>
+        {
+            var popUp = DialogController.FindDialog<DialogPopUpNotification>();
+            if (popUp is not { CurrentRequest: not null, windowState: WindowState.Opened } || popUp._requestDisplay?._acceptButton is not { } accept) return false;
+            EngineLog.Info("Accepting " + popUp.CurrentRequest.Description + ".");
+            accept.Press();
+            return true;
+        })
+        .Add("join-shared-from", "join-shared-from FILE (opens the chat on its quick-team tab, then presses the join button of the card of the player whose id is in the file, once it shows)", DevArguments.Text, (_, path) => () =>
+        {
+            if (!File.Exists(path) || DialogController.FindDialog<DialogGlobalChat>() is not { } chat
+                || chat._displays.OfType<GlobalQuickDisplay>().FirstOrDefault() is not { } quick) return false;
+            if (chat.windowState != WindowState.Opened)
+            {
+                chat.Open();
+                return false;
+            }
+
+            if (chat.CurrentDisplay != quick)
+            {
+                chat._tabButtons[chat._displays.IndexOf(quick)].Press();
+                return false;
+            }
+
+            var sharer = File.ReadAllText(path).Trim();
+            if (quick.CardOf(sharer)?._joinButton is not { Interactable: true } join || !join.IsActiveAndEnabled) return false;
+            EngineLog.Info($"Joining the room {sharer} shared.");
+            join.Press();
+            return true;
+        });
+}
