@@ -23,7 +23,7 @@ public sealed class Parallel : CompositeTask
             var status = Children[i].Tick();
             if (status == NodeStatus.Failure)
             {
-                foreach (var child in Children) child.Abort();
+                for (var j = 0; j < Children.Count; j++) Children[j].Abort();
                 return NodeStatus.Failure;
             }
 
