@@ -18,7 +18,7 @@ public class BehaviorTree : Component
     private bool _isAwake;
     private bool _isComplete;
 
-    /// <summary>The tree's content name ("bots/trees/bot"), loaded at the first enable when nothing is loaded.</summary>
+    /// <summary>The tree's content name ("trees/guard"), loaded at the first enable when nothing is loaded.</summary>
     public string? TreeFile { get; set; }
 
     /// <summary>The file the loaded tree came from; null before a load.</summary>

@@ -23,6 +23,7 @@ public abstract class NavigationMovementTask : ActionTask
     public SharedBool updateRotation = true;
 
     private bool _agentUpdatesRotation;
+    private bool _isRotationSettingHeld;
 
     /// <summary>The agent on the tree's object; found when the task awakes.</summary>
     protected NavigationAgent? Agent { get; private set; }
@@ -36,6 +37,7 @@ public abstract class NavigationMovementTask : ActionTask
         agent.AngularSpeed = angularSpeed.Value;
         agent.IsStopped = false;
         _agentUpdatesRotation = agent.UpdateRotation;
+        _isRotationSettingHeld = true;
         agent.UpdateRotation = updateRotation.Value;
     }
 
@@ -43,7 +45,9 @@ public abstract class NavigationMovementTask : ActionTask
     {
         if (Agent is not { } agent) return;
         if (stopOnTaskEnd.Value) Stop();
-        agent.UpdateRotation = _agentUpdatesRotation;
+        // A task that skipped the base start step leaves the agent's setting alone.
+        if (_isRotationSettingHeld) agent.UpdateRotation = _agentUpdatesRotation;
+        _isRotationSettingHeld = false;
     }
 
     /// <summary>Sends the agent toward a point and releases it; false when the agent refuses the point.</summary>

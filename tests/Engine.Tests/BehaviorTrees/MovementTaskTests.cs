@@ -43,6 +43,27 @@ public sealed class MovementTaskTests
         Assert.True(moveTo.PreciseBeforePath is false && moveTo.ArrivedBeforePath, "without a path only the loose test counts as arrived");
     }
 
+    [Fact]
+    public void ATaskThatSkipsTheBaseStartLeavesTheAgentsSettingsAsTheyWere()
+    {
+        var fixture = new TreeFixture();
+        fixture.Registry.Register<HoldStill>("HoldStill");
+        var owner = new SceneObject("Sentry", world: fixture.World);
+        var agent = owner.AddComponent<NavigationAgent>();
+        var tree = owner.AddComponent<BehaviorTree>();
+        fixture.Files["hold"] = """{ "root": { "task": "HoldStill", "fields": { "speed": 9, "stopOnTaskEnd": false } } }""";
+        tree.Load(fixture.Loader.Load("hold"));
+        tree.EnableBehavior();
+
+        Assert.Equal(NodeStatus.Success, tree.Tick());
+        Assert.Equal((3.5f, true, false), (agent.Speed, agent.UpdateRotation, agent.IsStopped));
+    }
+
+    private sealed class HoldStill : NavigationMovementTask
+    {
+        protected override void OnStart() { }
+    }
+
     private sealed class MoveTo : NavigationMovementTask
     {
         public SharedVector3 target = Vector3.Zero;

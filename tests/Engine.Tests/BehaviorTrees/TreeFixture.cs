@@ -25,7 +25,7 @@ internal sealed class TreeFixture
     public List<string> Journal { get; } = new();
 
     /// <summary>An object with a tree loaded from <paramref name="json"/> (stored as "main"), switched on.</summary>
-    public BehaviorTree Tree(string json, string name = "Bot")
+    public BehaviorTree Tree(string json, string name = "Guard")
     {
         Files["main"] = json;
         var owner = new SceneObject(name, world: World);

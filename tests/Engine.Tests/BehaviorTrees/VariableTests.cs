@@ -33,7 +33,7 @@ public sealed class VariableTests
     public void AValueSetBeforeTheTreeLoadsIsKeptByTheVariableOfThatName()
     {
         var fixture = new TreeFixture();
-        var owner = new Objects.SceneObject("Bot", world: fixture.World);
+        var owner = new Objects.SceneObject("Guard", world: fixture.World);
         var tree = owner.AddComponent<BehaviorTree>();
         tree.SetVariableValue("Error", 50);
         fixture.Files["main"] = """{ "variables": { "Error": { "type": "Float" } }, "root": { "task": "Flag" } }""";
