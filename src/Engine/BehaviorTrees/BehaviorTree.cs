@@ -6,7 +6,7 @@ namespace Vornik.Engine.BehaviorTrees;
 /// <summary>
 /// An object's behaviour tree: its nodes, its named variables and its events. It starts off;
 /// <see cref="EnableBehavior"/> loads <see cref="TreeFile"/> if no tree is loaded yet and lets a
-/// <see cref="BehaviorTreeRunner"/> tick it; <see cref="DisableBehavior"/> ends the running branch
+/// <see cref="BehaviorTreeRunner"/> tick it (its nodes awake at the first enable); <see cref="DisableBehavior"/> ends the running branch
 /// (running actions get their end step) and the next enable starts again from the root.
 /// </summary>
 public class BehaviorTree : Component
@@ -71,6 +71,7 @@ public class BehaviorTree : Component
         if (Root is null && TreeFile is not null) Load(TreeFile);
         IsTreeEnabled = true;
         _isComplete = false;
+        AwakeOnce();
     }
 
     public void DisableBehavior()
@@ -83,16 +84,20 @@ public class BehaviorTree : Component
     public NodeStatus Tick()
     {
         if (!IsTreeEnabled || Root is null) return Status;
-        if (!_isAwake)
-        {
-            _isAwake = true;
-            Root.Visit(static node => node.Awake());
-        }
+        AwakeOnce();
 
         if (_isComplete && !RestartWhenComplete) return Status;
         Status = Root.Tick();
         _isComplete = Status != NodeStatus.Running;
         return Status;
+    }
+
+    // Nodes awake when the brain first goes on, so event nodes hear events sent before the first tick.
+    private void AwakeOnce()
+    {
+        if (_isAwake || Root is null) return;
+        _isAwake = true;
+        Root.Visit(static node => node.Awake());
     }
 
     /// <summary>The named variable; null when the tree has none of that name.</summary>

@@ -4,8 +4,8 @@ using Vornik.Engine.Timing;
 namespace Vornik.Engine.BehaviorTrees;
 
 /// <summary>
-/// A node of a behaviour tree: the plain task base. The tree calls <see cref="OnAwake"/> once before
-/// the first tick, then for each run <see cref="OnStart"/>, <see cref="OnUpdate"/> every tick until it
+/// A node of a behaviour tree: the plain task base. The tree calls <see cref="OnAwake"/> once when it is
+/// first enabled, then for each run <see cref="OnStart"/>, <see cref="OnUpdate"/> every tick until it
 /// answers other than Running, and <see cref="OnEnd"/> (also when an abort or a disabled tree cuts the run short).
 /// Public fields of shared-variable or plain types are set from the tree file by name.
 /// </summary>
@@ -34,7 +34,7 @@ public abstract class TreeTask
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
-    /// <summary>Once, before the tree's first tick; resolve components here.</summary>
+    /// <summary>Once, when the tree is first enabled; resolve components here.</summary>
     protected virtual void OnAwake() { }
 
     protected virtual void OnStart() { }

@@ -76,6 +76,17 @@ public sealed class AbortTests
     }
 
     [Fact]
+    public void AnEventSentBetweenTheEnableAndTheFirstTickIsHeard()
+    {
+        var fixture = new TreeFixture();
+        var tree = fixture.Tree("""{ "root": { "task": "HasReceivedEvent", "fields": { "eventName": "OnHit" } } }""");
+
+        tree.SendEvent("OnHit");
+
+        Assert.Equal("SF", TickLetters(tree, 2));
+    }
+
+    [Fact]
     public void DisablingTheTreeEndsItsRunningActionAndEnablingStartsAgainAtTheRoot()
     {
         var fixture = new TreeFixture();
