@@ -17,6 +17,7 @@ public class BehaviorTree : Component
     private readonly Dictionary<string, List<Action<object?>>> _listeners = new(StringComparer.Ordinal);
     private bool _isAwake;
     private bool _isComplete;
+    private bool _isTicking;
 
     /// <summary>The tree's content name ("trees/guard"), loaded at the first enable when nothing is loaded.</summary>
     public string? TreeFile { get; set; }
@@ -76,19 +77,30 @@ public class BehaviorTree : Component
 
     public void DisableBehavior()
     {
-        Root?.Abort();
         IsTreeEnabled = false;
+        // A task that switches its own tree off (its object died in its step) ends the run once the tick is back.
+        if (!_isTicking) Root?.Abort();
     }
 
-    /// <summary>One evaluation from the root; nothing while disabled, unloaded or finished without restart.</summary>
+    /// <summary>One evaluation from the root; nothing while switched off, inactive, unloaded or finished without restart.</summary>
     public NodeStatus Tick()
     {
-        if (!IsTreeEnabled || Root is null) return Status;
+        if (!IsTreeEnabled || !IsActiveAndEnabled || Root is null) return Status;
         AwakeOnce();
 
         if (_isComplete && !RestartWhenComplete) return Status;
-        Status = Root.Tick();
+        _isTicking = true;
+        try
+        {
+            Status = Root.Tick();
+        }
+        finally
+        {
+            _isTicking = false;
+        }
+
         _isComplete = Status != NodeStatus.Running;
+        if (!IsTreeEnabled || !IsActiveAndEnabled) Root.Abort();
         return Status;
     }
 
@@ -144,6 +156,6 @@ public class BehaviorTree : Component
     protected override void OnDisable()
     {
         ActiveIn(World).Remove(this);
-        Root?.Abort();
+        if (!_isTicking) Root?.Abort();
     }
 }

@@ -75,6 +75,37 @@ public sealed class AbortTests
         Assert.Equal("patrol start,patrol end,fight start,fight end,patrol start", string.Join(",", fixture.Journal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATaskThatSwitchesItsOwnTreeOffInItsStepGetsItsEndStepOnce(bool deactivatesObject)
+    {
+        var fixture = new TreeFixture();
+        fixture.Registry.Register<SwitchOff>("SwitchOff");
+        var tree = fixture.Tree($$"""{ "root": { "task": "Parallel", "children": [ {{Action("aim", "R")}}, { "task": "SwitchOff", "fields": { "deactivate": {{(deactivatesObject ? "true" : "false")}} } } ] } }""");
+        fixture.World.Step(0.1f);
+
+        tree.Tick();
+        tree.Tick();
+
+        Assert.Equal("aim start,switch end,aim end", string.Join(",", fixture.Journal));
+        Assert.False(tree.Root!.IsRunning);
+    }
+
+    private sealed class SwitchOff : Engine.BehaviorTrees.ActionTask
+    {
+        public bool deactivate = false;
+
+        protected override Engine.BehaviorTrees.NodeStatus OnUpdate()
+        {
+            if (deactivate) Owner.SetActive(false);
+            else Tree.DisableBehavior();
+            return Engine.BehaviorTrees.NodeStatus.Success;
+        }
+
+        protected override void OnEnd() => GetComponent<JournalComponent>()!.Lines.Add("switch end");
+    }
+
     [Fact]
     public void AnEventSentBetweenTheEnableAndTheFirstTickIsHeard()
     {
