@@ -38,7 +38,7 @@ public sealed class BehaviorTreeLoader
     public LoadedTree Load(string name)
     {
         var build = new Build(this);
-        var root = build.LoadFile(name, out var restart);
+        var root = build.LoadFile(name, build.Read(name), out var restart);
         return new LoadedTree(FileName(name), root, build.Variables, restart);
     }
 
@@ -48,10 +48,12 @@ public sealed class BehaviorTreeLoader
 
         public Dictionary<string, SharedVariable> Variables { get; } = new(StringComparer.Ordinal);
 
-        public TreeTask LoadFile(string name, out bool restartWhenComplete)
+        public string Read(string name) => loader._readFile(name);
+
+        public TreeTask LoadFile(string name, string text, out bool restartWhenComplete)
         {
             var file = FileName(name);
-            using var document = Parse(name, file);
+            using var document = Parse(text, file);
             var top = document.RootElement;
             if (top.ValueKind != JsonValueKind.Object) throw Error(file, "the file must hold an object");
             restartWhenComplete = true;
@@ -83,9 +85,8 @@ public sealed class BehaviorTreeLoader
             return node;
         }
 
-        private JsonDocument Parse(string name, string file)
+        private static JsonDocument Parse(string text, string file)
         {
-            var text = loader._readFile(name);
             try
             {
                 return JsonDocument.Parse(text, s_documentOptions);
@@ -177,14 +178,17 @@ public sealed class BehaviorTreeLoader
         {
             if (_files.Contains(tree))
                 throw Error(file, $"node {node}: a cycle of sub-trees: {string.Join(" → ", _files.Select(FileName))} → {FileName(tree)}");
+            string text;
             try
             {
-                return LoadFile(tree, out _);
+                text = Read(tree);
             }
-            catch (ContentException e) when (!e.Message.StartsWith(FileName(tree), StringComparison.Ordinal) || e.Message.Contains("file not found", StringComparison.Ordinal))
+            catch (ContentException e)
             {
                 throw Error(file, $"node {node}: {e.Message}", e);
             }
+
+            return LoadFile(tree, text, out _);
         }
 
         private void SetFields(string file, string node, TaskDescriptor descriptor, TreeTask instance, JsonElement? fields)
