@@ -22,6 +22,8 @@ var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 Console.WriteLine($"{Frames} frames, {Components} components: {Frames / stopwatch.Elapsed.TotalSeconds:F0} frames/s, " +
     $"{stopwatch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs/frame, {(double)allocated / Frames:F1} bytes allocated/frame");
 
+TreeBench.Run();
+
 internal sealed class TickingComponent : Component
 {
     public int Ticks;
