@@ -6,7 +6,7 @@ namespace Vornik.DevTools;
 public static class DevCommands
 {
     /// <summary>A registry with every command; each run gets its own.</summary>
-    public static DevCommandRegistry Create() => BotDevCommands.AddTo(PerkDevCommands.AddTo(LobbyDevCommands.AddTo(MatchmakingDevCommands.AddTo(SocialDevCommands.AddTo(SpawnDevCommands.AddTo(MatchDevCommands.AddTo(LoadoutDevCommands.AddTo(CharacterDevCommands.AddTo(new DevCommandRegistry()
+    public static DevCommandRegistry Create() => HudDevCommands.AddTo(BotDevCommands.AddTo(PerkDevCommands.AddTo(LobbyDevCommands.AddTo(MatchmakingDevCommands.AddTo(SocialDevCommands.AddTo(SpawnDevCommands.AddTo(MatchDevCommands.AddTo(LoadoutDevCommands.AddTo(CharacterDevCommands.AddTo(new DevCommandRegistry()
         .Add("quit", "quit", DevArguments.None, (context, _) =>
         {
             context.World.RequestQuit();
@@ -23,7 +23,7 @@ public static class DevCommands
         {
             EngineLog.Info(text);
             return null;
-        }))))))))));
+        })))))))))));
 
     private static string ParsePngPath(string text) =>
         text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? text : throw new FormatException($"needs a file name ending in .png, not \"{text}\"");

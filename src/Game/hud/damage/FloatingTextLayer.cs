@@ -36,6 +36,8 @@ public sealed class FloatingTextLayer : UiComponent
     /// </summary>
     public FloatingText? Spawn(string text, Vector3 worldPosition, Color color, float extraSize, Color outlineColor, float outlineThickness)
     {
+        // The local character's camera may come after its spawn event.
+        if (Camera is null && GameManager.localPlayer?.photonLoadout?.PlayerCamera is { } camera) SetCamera(camera);
         if (Camera is null) return null;
         var size = Math.Max(8f, BaseFontSize * (1f + extraSize * 0.25f));
         var floating = FloatingText.Spawn(UiRect, text, worldPosition, Camera, color, size);

@@ -9,7 +9,7 @@ namespace Vornik.UI.Health;
 public static class HealthBarTemplate
 {
     public const string CanvasName = "Health Bars Canvas";
-    public static readonly Vector2 Size = new(132f, 34f);
+    public static readonly Vector2 Size = new(190f, 48f);
 
     /// <summary>What the visibility ray of a team mate's bar can hit: the map and the characters.</summary>
     public static readonly string[] VisibilityLayers = ["Default", "Ground", "Walls", "Player"];
@@ -32,22 +32,22 @@ public static class HealthBarTemplate
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var frame = Image(rect, "Protection Frame", "healthbar_frame", new Color(0, 0, 0, 0), new Vector2(0f, -6f), new Vector2(Size.X + 6f, 20f), ImageType.Sliced);
-        var name = UiFactory.CreateText(rect, "Name", string.Empty, 15f, new Color(240, 242, 248), TextAlignment.Center);
-        name.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(10f, -8f), new Vector2(Size.X - 20f, 18f));
+        var frame = Image(rect, "Protection Frame", "healthbar_frame", new Color(0, 0, 0, 0), new Vector2(0f, -9f), new Vector2(Size.X + 8f, 28f), ImageType.Sliced);
+        var name = UiFactory.CreateText(rect, "Name", string.Empty, 21f, new Color(240, 242, 248), TextAlignment.Center);
+        name.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(14f, -12f), new Vector2(Size.X - 28f, 26f));
         name.IsWrapping = false;
         name.Overflow = TextOverflowMode.Ellipsis;
         name.IsBold = true;
         name.RaycastTarget = false;
-        var flag = Image(rect, "Flag", "ui_white", Color.White, new Vector2(-Size.X * 0.5f + 9f, 8f), new Vector2(18f, 12f), ImageType.Simple);
+        var flag = Image(rect, "Flag", "ui_white", Color.White, new Vector2(-Size.X * 0.5f + 13f, 11f), new Vector2(26f, 17f), ImageType.Simple);
         flag.PreserveAspect = true;
-        Image(rect, "Health Back", "hud_bar_back", Color.White, new Vector2(0f, -2f), new Vector2(Size.X, 9f), ImageType.Sliced);
-        var health = Image(rect, "Health", "hud_bar", Color.White, new Vector2(0f, -2f), new Vector2(Size.X, 9f), ImageType.Filled);
+        Image(rect, "Health Back", "hud_bar_back", Color.White, new Vector2(0f, -4f), new Vector2(Size.X, 12f), ImageType.Sliced);
+        var health = Image(rect, "Health", "hud_bar", Color.White, new Vector2(0f, -4f), new Vector2(Size.X, 12f), ImageType.Filled);
         health.FillMethod = FillMethod.Horizontal;
-        Image(rect, "Armor Back", "hud_bar_back", Color.White, new Vector2(0f, -11f), new Vector2(Size.X, 5f), ImageType.Sliced);
-        var armor = Image(rect, "Armor", "hud_bar", Color.White, new Vector2(0f, -11f), new Vector2(Size.X, 5f), ImageType.Filled);
+        Image(rect, "Armor Back", "hud_bar_back", Color.White, new Vector2(0f, -16f), new Vector2(Size.X, 7f), ImageType.Sliced);
+        var armor = Image(rect, "Armor", "hud_bar", Color.White, new Vector2(0f, -16f), new Vector2(Size.X, 7f), ImageType.Filled);
         armor.FillMethod = FillMethod.Horizontal;
-        var blind = Image(rect, "Blind Icon", "healthbar_blind", new Color(255, 255, 255, 0), new Vector2(Size.X * 0.5f + 14f, 2f), new Vector2(20f, 20f), ImageType.Simple);
+        var blind = Image(rect, "Blind Icon", "healthbar_blind", new Color(255, 255, 255, 0), new Vector2(Size.X * 0.5f + 18f, 2f), new Vector2(28f, 28f), ImageType.Simple);
 
         var view = root.AddComponent<HealthBarView>();
         view._canvasGroup = group;

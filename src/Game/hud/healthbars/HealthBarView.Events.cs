@@ -12,6 +12,7 @@ public sealed partial class HealthBarView
     private const float ProtectionFadeSeconds = 0.5f;
 
     private Color[] _protectionFrom = [];
+    private string _shownName = string.Empty;
 
     /// <summary>
     /// Name and flag come from the character's profile, which a peer sends: the name is escaped so
@@ -20,12 +21,17 @@ public sealed partial class HealthBarView
     private void RefreshNameAndFlag()
     {
         if (_currentPlayer is not { } character) return;
-        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(character.NickName);
+        _shownName = DisplayName(character);
+        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(_shownName);
         if (_flagImage is null) return;
         var shown = GameSettings.inGameFlag;
         _flagImage.Owner.SetActive(shown);
         if (shown) _flagImage.SetSprite(SpritesHolderController.GetFlagSprite(SpritesHolderController.SafeCountryCode(character.ProfileData?.Location)));
     }
+
+    /// <summary>A bot's generated name, else the player's nickname.</summary>
+    public static string DisplayName(PhotonCharacterBase character) =>
+        character is PhotonAICharacter bot && bot.BotName.Length > 0 ? bot.BotName : character.NickName;
 
     private void GameSettings_OnInGameFlagChanged(bool isShown) => RefreshNameAndFlag();
 

@@ -81,6 +81,8 @@ public sealed partial class HealthBarView : UiComponent
     protected override void OnCreate()
     {
         SetAlpha(0f);
+        // Nothing shows before the first placement over the character.
+        UiRect.LocalScale = Vector3.Zero;
         if (_healthImage is not null) _healthImage.FillAmount = 0f;
         if (_armorImage is not null) _armorImage.FillAmount = 0f;
         if (GameManager.localPlayer is { } local) SetLocalPlayer(local);
@@ -226,6 +228,8 @@ public sealed partial class HealthBarView : UiComponent
 
     protected override void OnLateUpdate()
     {
+        // The local character's camera may come after its spawn event.
+        _localMainCamera ??= _localPlayer?.photonLoadout?.PlayerCamera;
         if (!_isOpen || _currentPlayer is not { } character || _localMainCamera is not { } camera) return;
         playerVisibleTimer += World.Time.ScaledDeltaSeconds;
         if (_disappearCounter <= 0f && !IsSpectating)
@@ -278,6 +282,8 @@ public sealed partial class HealthBarView : UiComponent
         }
 
         UiRect.AnchoredPosition = local - parent.Rect.Center;
+        // A bot's name may arrive after its bar was bound.
+        if (_shownName.Length == 0 && DisplayName(character).Length > 0) RefreshNameAndFlag();
         var s = ScaleFor(screen.Z, camera.FieldOfViewDegrees);
         UiRect.LocalScale = new Vector3(s, s, 1f);
     }

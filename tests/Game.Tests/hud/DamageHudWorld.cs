@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vornik.Engine.UI;
+using Vornik.UI;
+using Vornik.UI.Health;
+
+namespace Vornik.Tests.Hud;
+
+/// <summary>A team match with the HUD, the local player on Alpha and bots on either side, for the damage feedback and health bars.</summary>
+internal sealed class DamageHudWorld : IDisposable
+{
+    /// <summary>A weapon of these tests, with a cap no test reaches.</summary>
+    public const string Weapon = "hud-test-rifle";
+
+    public DamageHudWorld(GameMode mode = GameMode.TeamDeathMatch)
+    {
+        Hud = new HudWorld(mode);
+        DamageCaps.Register(Weapon, static () => 10_000);
+    }
+
+    public HudWorld Hud { get; }
+
+    public PhotonPlayerCharacter Local { get; private set; } = null!;
+
+    /// <summary>The local player at the origin facing the world's forward axis (−z), on Alpha.</summary>
+    public PhotonPlayerCharacter SpawnLocal()
+    {
+        Local = CharacterTemplates.SpawnPlayer(Hud.Run.World.World, 1001, new Vector3(0f, 1.05f, 0f), Quaternion.Identity, Team.Alpha);
+        Hud.Step();
+        return Local;
+    }
+
+    /// <summary>A bot of <paramref name="team"/> standing at <paramref name="position"/>.</summary>
+    public PhotonCharacterBase Bot(Team team, Vector3 position)
+    {
+        var before = Hud.Manager.playerList.Count;
+        Hud.Manager.SERVER_SPAWN_BOT(team);
+        Hud.Step();
+        var bot = Hud.Manager.playerList[before];
+        Place(bot, position);
+        return bot;
+    }
+
+    public void Place(PhotonCharacterBase character, Vector3 position)
+    {
+        character.Transform.Position = position;
+        Hud.Step();
+    }
+
+    /// <summary>The master's damage to the local player in <paramref name="attacker"/>'s name.</summary>
+    public void Hurt(PhotonCharacterBase attacker, int damage = 30)
+    {
+        Local.photonHealth!.DoSimpleDamage(damage, attacker.PlayerId, Weapon);
+        Hud.Step();
+    }
+
+    public DamageIndicatorController Indicators => Hud.Window.Owner.GetComponentsInChildren<DamageIndicatorController>(includeInactive: true).Single();
+
+    public CanvasHealthBarController Bars => CanvasHealthBarController.Instance!;
+
+    public HealthBarView BarOf(PhotonCharacterBase character) => Bars.Bars[character.PlayerId];
+
+    public FloatingTextLayer Numbers => FloatingTextLayer.Instance!;
+
+    /// <summary>The texts of the damage numbers on screen, each as its top copy shows it, with its colour.</summary>
+    public List<(string Text, Vornik.Engine.Rendering.Color Color)> ShownNumbers() =>
+        Numbers.Owner.GetComponentsInChildren<FloatingText>(includeInactive: true)
+            .Select(f => f.Owner.GetComponentsInChildren<TextWidget>(includeInactive: true).Last())
+            .Select(t => (t.Text, t.Color)).ToList();
+
+    public void Dispose() => Hud.Dispose();
+}
