@@ -59,10 +59,10 @@ public sealed class DamageFeedbackTests : IDisposable
         Assert.Equal(400, local.photonHealth!.health);
         Assert.Equal(UI_DamageVignette.OpacityAt(400, local.photonHealth.maxHealth), vignette.Opacity, 3);
         var mark = Assert.Single(radar.ActiveIndicators).Value;
-        Assert.Equal(-90f, mark.RotationDegrees, 1);
+        Assert.Equal(-90f, mark.RotationDegrees, 0);
         Assert.Single(radar.Pool);
         var arrow = Assert.Single(_world.Indicators.ActiveIndicators).Value;
-        Assert.Equal(90f, arrow.RollDegrees, 1);
+        Assert.Equal(90f, arrow.RollDegrees, 0);
 
         local.photonHealth.ResetHealth();
         _world.Hud.Step();

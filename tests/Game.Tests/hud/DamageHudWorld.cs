@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vornik.Engine.Cameras;
+using Vornik.Engine.Objects;
 using Vornik.Engine.UI;
 using Vornik.UI;
 using Vornik.UI.Health;
@@ -21,10 +23,18 @@ internal sealed class DamageHudWorld : IDisposable
 
     public PhotonPlayerCharacter Local { get; private set; } = null!;
 
+    public Camera Camera { get; private set; } = null!;
+
     /// <summary>The local player at the origin facing the world's forward axis (−z), on Alpha.</summary>
     public PhotonPlayerCharacter SpawnLocal()
     {
         Local = CharacterTemplates.SpawnPlayer(Hud.Run.World.World, 1001, new Vector3(0f, 1.05f, 0f), Quaternion.Identity, Team.Alpha);
+        // As the match does right after the spawn: the first-person camera at the eyes.
+        var eye = new SceneObject("Eye camera", Local.Transform.Find("LocalTransform")!.Owner) { Tag = Camera.MainCameraTag };
+        eye.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        Camera = eye.AddComponent<Camera>();
+        Camera.FieldOfViewDegrees = 60f;
+        ((PlayerReferenceHolder)Local.referenceHolder!)._playerCamera = Camera;
         Hud.Step();
         return Local;
     }
@@ -33,7 +43,12 @@ internal sealed class DamageHudWorld : IDisposable
     public PhotonCharacterBase Bot(Team team, Vector3 position)
     {
         var before = Hud.Manager.playerList.Count;
-        Hud.Manager.SERVER_SPAWN_BOT(team);
+        // The other clients' road of the bot spawn event keeps the team its content names.
+        var data = Hud.Manager.GetDataObjectForBots(out _, out _, team);
+        var master = Hud.Run.Room.IsMasterClient;
+        Hud.Run.Room.IsMasterClient = false;
+        Hud.Manager.OnSpawnBot(data);
+        Hud.Run.Room.IsMasterClient = master;
         Hud.Step();
         var bot = Hud.Manager.playerList[before];
         Place(bot, position);
