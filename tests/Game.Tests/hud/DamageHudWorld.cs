@@ -16,6 +16,10 @@ internal sealed class DamageHudWorld : IDisposable
     public DamageHudWorld(GameMode mode = GameMode.TeamDeathMatch)
     {
         Hud = new HudWorld(mode);
+        var world = Hud.Run.World.World;
+        var floor = new SceneObject("Floor", world: world) { Layer = Math.Max(0, world.Layers.IndexOf("Ground")) };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new Vector3(200f, 1f, 200f);
         DamageCaps.Register(Weapon, static () => 10_000);
     }
 

@@ -12,7 +12,7 @@ public static class HealthBarTemplate
     public static readonly Vector2 Size = new(190f, 48f);
 
     /// <summary>What the visibility ray of a team mate's bar can hit: the map and the characters.</summary>
-    public static readonly string[] VisibilityLayers = ["Default", "Ground", "Walls", "Player"];
+    public static readonly string[] VisibilityLayers = ["Default", "Ground", "Walls", "Player", "Bots"];
 
     /// <summary>The bar canvas under the HUD canvas (drawn under the windows), with its controller.</summary>
     public static CanvasHealthBarController BuildCanvas(UiRect hudCanvas)

@@ -20,6 +20,9 @@ public sealed partial class HealthBarView : UiComponent
     public const float VisibilityCheckSeconds = 0.2f;
     public const float VisibilityRayMeters = 125f;
     public const float FadeSeconds = 0.5f;
+
+    /// <summary>Meters the visibility ray starts ahead of the camera, past the local character's own capsule.</summary>
+    public const float OwnBodyClearanceMeters = 0.6f;
     public const string PlayerTag = "Player";
 
     public Color _enemyColor = new(220, 70, 60);
@@ -256,7 +259,13 @@ public sealed partial class HealthBarView : UiComponent
         playerVisibleTimer = 0f;
         var from = camera.Transform.Position;
         var to = character.Transform.Position;
-        if (World.Physics.Raycast(from, to - from, out var hit, VisibilityRayMeters, _layerMask, Vornik.Engine.Physics.QueryTriggerInteraction.Ignore))
+        var toCharacter = to - from;
+        var length = toCharacter.Length();
+        if (length < 1e-4f) return isPlayerVisibleCached;
+        // The ray starts clear of the local character's own body, which holds the camera.
+        var direction = toCharacter / length;
+        var clearance = MathF.Min(OwnBodyClearanceMeters, length * 0.5f);
+        if (World.Physics.Raycast(from + direction * clearance, direction, out var hit, VisibilityRayMeters - clearance, _layerMask, Vornik.Engine.Physics.QueryTriggerInteraction.Ignore))
         {
             var root = hit.SceneObject.Transform.Root.Owner;
             isPlayerVisibleCached = root.Tag == PlayerTag && root == character.Owner;
