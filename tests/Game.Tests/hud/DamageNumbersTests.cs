@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.Animation;
 using Vornik.Engine.Content;
+using Vornik.Engine.Objects;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Timing;
 using Vornik.Tests.Core;
@@ -92,6 +93,23 @@ public sealed class DamageNumbersTests : IDisposable
         Assert.Empty(_world.ShownNumbers());
     }
 
+    [Fact]
+    public void OneGrenadeHitOnOneEnemyShowsOneNumberOfItsDamage()
+    {
+        var local = _world.SpawnLocal();
+        var enemy = _world.Bot(Team.Delta, new Vector3(0f, 1.05f, -8f));
+        var other = _world.Bot(Team.Delta, new Vector3(4f, 1.05f, -8f));
+        var grenade = new SceneObject("Grenade", world: _world.Hud.Run.World.World).AddComponent<BurstProbe>();
+
+        grenade.Burst(new BulletData { owner = local.PlayerId, damage = 80, weaponId = DamageHudWorld.Weapon }, enemy.photonHealth!.HitBoxAt(1)!, 80);
+        _world.Hud.Step(2);
+
+        var (text, _) = Assert.Single(_world.ShownNumbers());
+        Assert.Equal("80", text);
+        Assert.Equal(1, enemy.playerUIController!.NumbersShown);
+        Assert.Equal(0, other.playerUIController!.NumbersShown);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("-2")]
@@ -110,6 +128,18 @@ public sealed class DamageNumbersTests : IDisposable
     [Fact]
     public void TheShippedLookIsLoadedForTheMatch() =>
         Assert.True(_world.Hud.Manager.damageTextProperties is { offSetReference: > 0f });
+
+    /// <summary>A grenade's blast on one box, by the road every projectile takes.</summary>
+    private sealed class BurstProbe : Projectile
+    {
+        public override void Explode() { }
+
+        public void Burst(BulletData record, HitBox box, int damage)
+        {
+            _bulletData = record;
+            DamageHitBox(box, damage);
+        }
+    }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
