@@ -23,6 +23,8 @@ public static class MatchHud
         canvas.Owner.SetActive(false);
         canvas.Owner.AddComponent<DynamicCanvasScaler>();
         var listener = canvas.Owner.AddComponent<InGameUIEventListener>();
+        Health.HealthBarTemplate.BuildCanvas(canvas.UiRect);
+        UiFactory.CreateStretched(canvas.UiRect, "Floating Texts").Owner.AddComponent<FloatingTextLayer>();
         var windows = UiFactory.CreateStretched(canvas.UiRect, MenuScene.WindowsName);
         var gameplay = WindowGameplayTemplate.Build(windows);
         var score = WindowScore.Build(windows);

@@ -31,6 +31,7 @@ public sealed partial class UI_WindowGameplay
         }
 
         if (_modules.ContainsKey(typeof(UI_DropWeapon))) GetModule<UI_DropWeapon>()!.SubscribeToPlayer(character);
+        SetUpDamageFeedback(character);
         if (_modules.ContainsKey(typeof(UI_RecievedPoints))) GetModule<UI_RecievedPoints>()!.SetPlayer(character);
         if (_modules.ContainsKey(typeof(UI_PlayerBars)) && character.photonLoadout?.ScoreStrikeComponent is { } strikes)
         {

@@ -28,6 +28,9 @@ public static class WindowGameplayTemplate
         window._initModules.Add(BuildCountdown(content));
         window._initModules.Add(BuildDropWeapon(content));
         window._initModules.Add(Holder<UI_PlayerControls>(content, nameof(UI_PlayerControls)));
+        window._initModules.Add(DamageHudTemplate.BuildVignette(content));
+        window._initModules.Add(DamageHudTemplate.BuildDamageRadar(content));
+        DamageHudTemplate.BuildIndicatorLayer(content);
         window._additivesParent = UiFactory.CreateStretched(content, "Additives");
         return window;
     }
