@@ -110,6 +110,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
         StaticService.ResetOnly(typeof(AdvancedFPSRadar), AdvancedFPSRadar.ResetForTests),
+        StaticService.ResetOnly(typeof(TabletMapParameters), TabletMapParameters.ResetForTests),
+        StaticService.ResetOnly(typeof(FlagEntity), FlagEntity.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
         StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
         StaticService.ResetOnly(typeof(WindowMVP), WindowMVP.ResetForTests),

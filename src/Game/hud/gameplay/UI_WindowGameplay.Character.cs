@@ -39,6 +39,8 @@ public sealed partial class UI_WindowGameplay
             GetModule<UI_PlayerBars>()!.SetScorestrikes(local);
         }
 
+        if (_modules.ContainsKey(typeof(UI_Minimap)) && GetModule<UI_Minimap>()!._minimap is { } radar) radar.RegisterLocalCharacter(character.photonLoadout?.PlayerCamera, character.Owner, character.PlayerId);
+
         UpdateScores();
     }
 
