@@ -39,7 +39,7 @@ public sealed partial class UI_WindowGameplay
             GetModule<UI_PlayerBars>()!.SetScorestrikes(local);
         }
 
-        if (_modules.ContainsKey(typeof(UI_Minimap)) && GetModule<UI_Minimap>()!._minimap is { } radar) radar.RegisterLocalCharacter(character.photonLoadout?.PlayerCamera, character.Owner, character.PlayerId);
+        if (_modules.ContainsKey(typeof(UI_Minimap)) && GetModule<UI_Minimap>()!._minimap is { } radar) radar.RegisterLocalCharacter(character);
 
         UpdateScores();
     }

@@ -20,6 +20,7 @@ public sealed partial class AdvancedFPSRadar
     protected override void OnUpdate()
     {
         if (World.Input.WasPressed(Key.N)) ToggleMapZoom();
+        if (!Exists(localPlayerCamera) && Exists(_localCharacter) && _localCharacter!.photonLoadout?.PlayerCamera is { } view) RegisterLocalPlayer(view);
         if (ShowLocalFieldOfView && Exists(localPlayerCamera) && radar_localPlayerFieldOfView is { } cone)
         {
             var scale = cone.LocalScale;

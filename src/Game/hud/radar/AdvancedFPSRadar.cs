@@ -114,6 +114,7 @@ public sealed partial class AdvancedFPSRadar : UiComponent
     private RoutineHandle? _uavScanRoutine;
     private RoutineHandle? _uavNoiseRoutine;
     private float _scaleFactor;
+    private PhotonCharacterBase? _localCharacter;
 
     private AdvancedFPSRadar() { }
 
@@ -188,11 +189,15 @@ public sealed partial class AdvancedFPSRadar : UiComponent
         localPlayerTransform = camera?.Transform;
     }
 
-    /// <summary>The local player: its view camera, then its character as a friendly entry.</summary>
-    public void RegisterLocalCharacter(Camera? camera, SceneObject owner, int playerId)
+    /// <summary>
+    /// The local player: its view camera, then its character as a friendly entry. The match gives the
+    /// character its view after the spawn event, so a missing camera is read again each frame.
+    /// </summary>
+    public void RegisterLocalCharacter(PhotonCharacterBase character)
     {
-        RegisterLocalPlayer(camera);
-        RegisterRadarPlayerObject(owner, false, playerId);
+        _localCharacter = character;
+        RegisterLocalPlayer(character.photonLoadout?.PlayerCamera);
+        RegisterRadarPlayerObject(character.Owner, false, character.PlayerId);
     }
 
     /// <summary>Adds a character entry; an existing entry with the same id is not looked for.</summary>
