@@ -149,6 +149,7 @@ public sealed partial class AdvancedFPSRadar : UiComponent
         radar_localPlayerFieldOfView?.Owner.SetActive(ShowLocalFieldOfView);
         if (localPlayerCamera is { } camera) RegisterLocalPlayer(camera);
         if (radarCustomMapImage is { } texture) SetMapPicture(texture);
+        else if (World.FindComponents<MapPicture>().FirstOrDefault() is { Texture: { } topView } map) ShowMapPicture(topView, map.SpanMeters, map.Centre);
     }
 
     // The engine stops the routines; the handles go too, and no enemy stays revealed while the radar is hidden.

@@ -36,7 +36,8 @@ public static class AdvancedFPSRadarTemplate
         picture.Place(Centre, Vector2.Zero, new Vector2(100f, 100f));
         var pictureImage = picture.Owner.AddComponent<RawImageWidget>();
         pictureImage.RaycastTarget = false;
-        pictureImage.Color = new Color(255, 255, 255, 170);
+        // Tinted down so the icons stand out over the light floors seen from above.
+        pictureImage.Color = new Color(90, 100, 120, 235);
         pictureImage.Enabled = false;
 
         var compass = UiFactory.CreateStretched(frame, "Compass");

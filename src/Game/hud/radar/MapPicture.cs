@@ -27,6 +27,9 @@ public sealed class MapPicture : Component
     /// <summary>World metres the square picture spans.</summary>
     public float SpanMeters { get; private set; }
 
+    /// <summary>The world point at the picture's centre.</summary>
+    public Vector3 Centre { get; private set; }
+
     /// <summary>Makes the picture of <paramref name="map"/> and hands it to the radar and the tablet table.</summary>
     public static MapPicture Build(World world, MapScene map)
     {
@@ -50,7 +53,9 @@ public sealed class MapPicture : Component
         picture._camera = camera;
         picture.Texture = texture;
         picture.SpanMeters = span;
+        picture.Centre = bounds.Center;
         if (TabletMapParameters.GetMap(map.Record.Id) is { } entry) entry.mapImage = texture;
+        // A radar made later takes the picture when it starts.
         if (AdvancedFPSRadar.Instance is { } radar) radar.ShowMapPicture(texture, span, bounds.Center);
         return picture;
     }
