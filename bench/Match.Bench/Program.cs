@@ -13,9 +13,16 @@ using Vornik.Server.Hosting;
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
 // of the match HUD with every module showing, or hud-bars [frames] [baseline] for HUD frames with ten
-// health bars and the damage arrows, radar, vignette and numbers (baseline: those off), or bot-fire [match seconds] for a master whose nine
-// bots walk and fire at each other, or projectiles [rounds] for grenade bursts and a smoke cloud
-// among ten characters.
+// health bars and the damage arrows, radar, vignette and numbers (baseline: those off), or hud-radar
+// [frames] for a HUD frame with the radar's ten characters and six objectives and six world markers,
+// or bot-fire [match seconds] for a master whose nine bots walk and fire at each other, or
+// projectiles [rounds] for grenade bursts and a smoke cloud among ten characters.
+if (args is ["hud-radar", ..])
+{
+    Vornik.Match.Bench.HudRadarBench.Run(Vornik.Match.Bench.HudRadarBench.Frames(args));
+    return;
+}
+
 if (args is ["hud-bars", ..])
 {
     Vornik.Match.Bench.HudBarsBench.Run(Vornik.Match.Bench.HudBench.Frames(args), args is [_, _, "baseline"]);

@@ -112,6 +112,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(AdvancedFPSRadar), AdvancedFPSRadar.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Health.CanvasHealthBarController), Vornik.UI.Health.CanvasHealthBarController.ResetForTests),
         StaticService.ResetOnly(typeof(FloatingTextLayer), FloatingTextLayer.ResetForTests),
+        StaticService.ResetOnly(typeof(TabletMapParameters), TabletMapParameters.ResetForTests),
+        StaticService.ResetOnly(typeof(FlagEntity), FlagEntity.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
         StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
         StaticService.ResetOnly(typeof(WindowMVP), WindowMVP.ResetForTests),

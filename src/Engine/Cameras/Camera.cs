@@ -136,6 +136,12 @@ public sealed class Camera : RenderComponent
         return CameraMath.ViewportToWorld(viewport, ViewMatrix, ProjectionMatrix);
     }
 
+    /// <summary>The six planes of the camera's view volume (left, right, bottom, top, near, far; normals inward).</summary>
+    public Frustum Frustum => Frustum.FromViewProjection(ViewMatrix * ProjectionMatrix);
+
+    /// <summary>Writes the view volume's six planes into <paramref name="planes"/> (same order as <see cref="Frustum"/>) without allocating.</summary>
+    public void CalculateFrustumPlanes(Span<Plane> planes) => Frustum.ExtractPlanes(ViewMatrix * ProjectionMatrix, planes);
+
     /// <summary>True when the world point lies inside the viewport and in front of the camera.</summary>
     public bool IsVisible(Vector3 world)
     {

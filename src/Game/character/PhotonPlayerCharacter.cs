@@ -73,6 +73,7 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
             loadout.LocalAnimator?.Follow(loadout);
         }
 
+        RadarOnSpawn();
         if (!mine) return;
         _isMineControlOnSpawn = true;
         photonHealth?.SetHitboxLayersForLocalPlayer();
@@ -104,12 +105,14 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
         }
 
         base.OnDeath();
+        RadarOnLife(false);
     }
 
     public override void Respawn(Vector3 point, Quaternion rotation)
     {
         base.Respawn(point, rotation);
         killInRow = 0;
+        RadarOnLife(true);
         if (!IsMineControl) return;
         FirstPersonController?.m_MouseLook.OverrideRotation(rotation);
         deathCamController?.OnSpawn();
@@ -121,6 +124,12 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
         }
 
         SFXManager.Play(SFXManager.SFXType.PlayerBorn);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RadarOnDestroy();
     }
 
     public override void GameModeBase_OnGameFinished()

@@ -93,10 +93,12 @@ public static class MatchScene
         if (PhotonNetwork.Client is not { InRoom: true }) return;
         var (camera, view) = AddOverviewCamera(world, map);
         MatchShows.Build(world, map);
+        MatchObjectives.Build(world, map);
         var manager = BuildMatch(world, map);
         manager.sceneCam = camera;
         manager.sceneVirtualCam = view;
         Vornik.UI.MatchHud.Build(world);
+        Vornik.UI.MapPicture.Build(world, map);
     }
 
     /// <summary>The match objects of a map scene: the manager, the clock and the score re-sync on their fixed room views, and one mode object per mode; the match starts before the manager's first frame.</summary>

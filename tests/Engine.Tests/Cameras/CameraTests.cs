@@ -33,6 +33,36 @@ public sealed class CameraTests
         Assert.True(Vector3.Distance(onRay, world) < 0.01f);
     }
 
+    public static TheoryData<float, float, int> EdgePixels => new()
+    {
+        // a pixel on the screen's edge, and the plane it lies on
+        { 0f, 200f, Vornik.Engine.Maths.Frustum.Left },
+        { 1280f, 500f, Vornik.Engine.Maths.Frustum.Right },
+        { 300f, 720f, Vornik.Engine.Maths.Frustum.Bottom },
+        { 900f, 0f, Vornik.Engine.Maths.Frustum.Top },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgePixels))]
+    public void TheFrustumPlanesRunThroughTheScreenEdgesInOrderWithInwardNormals(float x, float y, int index)
+    {
+        var camera = _scene.AddCamera("Eye", new Vector3(3f, 2f, 8f), new Vector3(0f, 0f, 0f));
+        Span<Plane> planes = stackalloc Plane[Vornik.Engine.Maths.Frustum.PlaneCount];
+        camera.CalculateFrustumPlanes(planes);
+        var frustum = camera.Frustum;
+        var onEdge = camera.ScreenToWorldPoint(new Vector3(x, y, 7f));
+        var centre = camera.ScreenToWorldPoint(new Vector3(640f, 360f, 7f));
+        Assert.Equal(0f, Plane.DotCoordinate(planes[index], onEdge), 3);
+        Assert.True(Plane.DotCoordinate(planes[index], centre) > 0f);
+        Assert.Equal(planes[index], frustum[index]);
+
+        // A ray from the centre point toward the edge point crosses that plane there.
+        var direction = Vector3.Normalize(onEdge - centre);
+        var distance = Vornik.Engine.Maths.Frustum.RayDistance(planes[index], centre, direction);
+        Assert.Equal(Vector3.Distance(centre, onEdge), distance!.Value, 2);
+        Assert.Null(Vornik.Engine.Maths.Frustum.RayDistance(planes[index], centre, Vector3.Cross(planes[index].Normal, Vector3.UnitY) is var along && along.LengthSquared() > 0f ? Vector3.Normalize(along) : Vector3.UnitX));
+    }
+
     [Fact]
     public void CentreRayRunsAlongTheForwardAndBehindIsNegative()
     {

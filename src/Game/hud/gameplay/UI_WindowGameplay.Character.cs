@@ -40,6 +40,8 @@ public sealed partial class UI_WindowGameplay
             GetModule<UI_PlayerBars>()!.SetScorestrikes(local);
         }
 
+        if (_modules.ContainsKey(typeof(UI_Minimap)) && GetModule<UI_Minimap>()!._minimap is { } radar) radar.RegisterLocalCharacter(character);
+
         UpdateScores();
     }
 

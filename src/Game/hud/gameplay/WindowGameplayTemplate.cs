@@ -86,7 +86,9 @@ public static class WindowGameplayTemplate
     private static UI_Minimap BuildMinimap(UiRect content)
     {
         var node = Node(content, nameof(UI_Minimap), new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(170f, 170f));
-        return node.Owner.AddComponent<UI_Minimap>();
+        var minimap = node.Owner.AddComponent<UI_Minimap>();
+        minimap._minimap = AdvancedFPSRadarTemplate.Build(node, content.World.Content);
+        return minimap;
     }
 
     private static UI_GameScore BuildScore(UiRect content)
