@@ -82,7 +82,7 @@ public sealed class MVP_PlayerFrame : Component, ICharacterInformationUI
         if (isLocal && Index == 0) PF_SocialPlatform.OnLocalUserMVP();
         if (_statsText is not null)
         {
-            _statsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}\n{2}: {3}\n{4}: {5}\n{6}: {7}",
+            _statsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}   {2}: {3}\n{4}: {5}   {6}: {7}",
                 "score".Translate(), character.Score, "kills".Translate(), character.GunKill + character.StrikeKill,
                 "deaths".Translate(), character.Death, "damage".Translate(), character.TotalDamage);
         }

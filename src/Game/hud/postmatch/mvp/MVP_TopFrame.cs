@@ -30,7 +30,7 @@ public sealed class MVP_TopFrame : Component
         if (_image is not null)
         {
             if (icon is not null) _image.Sprite = _image.Ui.Sprites.Find(icon);
-            _image.Color = imageColor;
+            _image.Color = imageColor with { A = _image.Color.A };
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class WindowMVP
     public const string SpotKind = "MvpSpot";
     public const string FinishKind = "MvpFinish";
     public const string RigKind = "MvpRig";
-    private static readonly Vector2 CardSize = new(300f, 330f);
+    private static readonly Vector2 CardSize = new(300f, 220f);
 
     /// <summary>Builds the window under <paramref name="parent"/> with three cards (Index 0 to 2) and the map's stage.</summary>
     public static WindowMVP Build(UiRect parent, World world)
@@ -28,21 +28,21 @@ public sealed partial class WindowMVP
         var content = WindowTemplate.Content(window);
         window._modeFrame = Banner(content, "Mode banner", new Vector2(-300f, -50f));
         window._stateFrame = Banner(content, "Result banner", new Vector2(300f, -50f));
-        for (var i = 0; i < CardCount; i++) window._framesAnimations.Add(Card(content, i, new Vector2((i - 1) * 330f, -40f)));
+        for (var i = 0; i < CardCount; i++) window._framesAnimations.Add(Card(content, i, new Vector2((i - 1) * 330f, 100f)));
 
         var message = UiFactory.CreateText(content, "MVP message", "you_are_mvp".Translate(), 28f, new Color(255, 210, 80), TextAlignment.Center);
         message.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 40f));
         window.mvpMessageObject = message.Owner;
         var sliderParent = UiFactory.CreateNode(content, "Like time", new Vector2(500f, 24f));
-        sliderParent.Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(500f, 24f));
+        sliderParent.Place(new Vector2(0.5f, 0f), new Vector2(0f, 440f), new Vector2(500f, 24f));
         window.likeSliderParent = sliderParent.Owner;
         window._likeSlider = UiFactory.CreateSlider(sliderParent, "Slider", 0f, 5f, 5f);
         window._likeSlider.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 24f));
         window._likeSlider.Interactable = false;
         window.mostLikedPlayerText = UiFactory.CreateText(content, "Most liked", string.Empty, 32f, Color.White, TextAlignment.Center);
-        window.mostLikedPlayerText.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(900f, 46f));
+        window.mostLikedPlayerText.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(900f, 46f));
         window.mostLikedPlayerText.IsRichText = true;
-        window._nextAnimatedButton = SharedDialogs.CreateButton(content, "Next", new Vector2(0f, 120f));
+        window._nextAnimatedButton = SharedDialogs.CreateButton(content, "Next", new Vector2(0f, 40f));
         window._nextAnimatedButton.SetText("next".Translate());
         window._likes = UiFactory.CreateNode(content, "Likes", new Vector2(260f, 300f));
         window._likes.Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 300f));
@@ -58,7 +58,7 @@ public sealed partial class WindowMVP
         frame._canvas = rect.Owner.AddComponent<CanvasGroup>();
         frame._image = UiFactory.CreateImage(rect, "Line", color: Color.White, size: new Vector2(420f, 60f));
         frame._image.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 60f));
-        frame._image.Color = new Color(255, 255, 255, 50);
+        frame._image.Color = new Color(255, 255, 255, 60);
         frame._text = UiFactory.CreateText(rect, "Text", string.Empty, 30f, Color.White, TextAlignment.Center);
         frame._text.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 56f));
         return frame;
@@ -67,7 +67,7 @@ public sealed partial class WindowMVP
     private static MVP_PlayerFrame Card(UiRect parent, int index, Vector2 position)
     {
         var rect = UiFactory.CreateNode(parent, "Card " + index, CardSize);
-        rect.Place(new Vector2(0.5f, 0.5f), position, CardSize);
+        rect.Place(new Vector2(0.5f, 0f), position, CardSize);
         var card = rect.Owner.AddComponent<MVP_PlayerFrame>();
         card.Index = index;
         card._canvas = rect.Owner.AddComponent<CanvasGroup>();
@@ -86,9 +86,12 @@ public sealed partial class WindowMVP
         card._levelText = Text("Level", 18f, -86f, 26f, new Color(170, 180, 200));
         card._membershipIcon = Text("Membership", 14f, -108f, 20f, new Color(255, 210, 80));
         card._membershipIcon.Owner.SetActive(false);
-        card._statsText = Text("Numbers", 19f, -170f, 110f, Color.White);
-        card._likesText.Add(Text("Likes", 30f, -236f, 36f, new Color(255, 120, 150)));
-        card._smallLikes = Text("Small likes", 18f, -262f, 22f, new Color(255, 120, 150));
+        card._statsText = Text("Numbers", 17f, -100f, 64f, Color.White);
+        var likes = Text("Likes", 28f, -22f, 34f, new Color(255, 120, 150));
+        likes.UiRect.Place(new Vector2(1f, 1f), new Vector2(-36f, -22f), new Vector2(60f, 34f));
+        card._likesText.Add(likes);
+        card._smallLikes = Text("Small likes", 18f, -22f, 22f, new Color(255, 120, 150));
+        card._smallLikes.UiRect.Place(new Vector2(0f, 1f), new Vector2(40f, -22f), new Vector2(60f, 22f));
         var mark = Text("Most liked", 20f, 10f, 28f, new Color(255, 120, 150));
         mark.Text = "most_liked".Translate();
         mark.Owner.AddComponent<CanvasGroup>();

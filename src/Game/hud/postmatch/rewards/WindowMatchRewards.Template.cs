@@ -82,13 +82,13 @@ public sealed partial class WindowMatchRewards
         window.vipIcon = Label(panel, "VIP icon", "VIP", new Vector2(280f, 60f), 14f, new Color(255, 120, 220)).Owner;
 
         var piggy = UiFactory.CreateNode(panel, "Piggy bank", new Vector2(700f, 30f));
-        piggy.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(700f, 30f));
+        piggy.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(700f, 30f));
         window._piggyBankCoins = piggy.Owner.AddComponent<MRW_PiggyBankCoins>();
         Label(piggy, "Label", "piggy_bank".Translate(), new Vector2(-330f, 0f), 16f, new Color(255, 170, 200));
         window._piggyBankCoins._piggy = Bar(piggy, "Coins", new Vector2(60f, 0f), new Color(255, 140, 190), withLevels: false);
-        window._piggyBankCoins._openBank = SharedDialogs.CreateButton(piggy, "Open bank", new Vector2(380f, -22f));
+        window._piggyBankCoins._openBank = SharedDialogs.CreateButton(piggy, "Open bank", new Vector2(385f, -7f));
         window._piggyBankCoins._openBank.SetText("open".Translate());
-        UiRect.Of(window._piggyBankCoins._openBank.Owner).SizeDelta = new Vector2(90f, 34f);
+        UiRect.Of(window._piggyBankCoins._openBank.Owner).SizeDelta = new Vector2(80f, 30f);
 
         window._continueButton = SharedDialogs.CreateButton(panel, "Continue", new Vector2(0f, 36f));
         window._continueButton.SetText("continue".Translate());

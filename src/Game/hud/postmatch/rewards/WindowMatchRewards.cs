@@ -87,6 +87,8 @@ public sealed partial class WindowMatchRewards : DialogBase
         GameManager.Instance?.DisableAllPlayers();
         GameManager.ReleaseResources();
         _continueButton?.Owner.SetActive(false);
+        // The badges appear once the window stands; with none the totals follow the badge delay.
+        StartRoutine(AfterSeconds(_settings.BadgeAppearance, ShowTotal));
     }
 
     public void ShowRewards()
@@ -98,8 +100,6 @@ public sealed partial class WindowMatchRewards : DialogBase
         _piggyBankCoins?.Reset();
         _premiumSection?.SetActive(PF_Membership.IsMembershipAvailable);
         ShowLevel();
-        // With no badges the totals follow the badge delay.
-        StartRoutine(AfterSeconds(_settings.BadgeAppearance, ShowTotal));
         _rankDisplay?.ShowRewardRank(_settings.RankLineTime);
         _cashReward = (int)(MoneyMultiplier * Score);
         AnalyticsController.FireClaimRewardEvent(AnalyticsController.RewardSource.MatchResult, "CC", _cashReward);
