@@ -121,3 +121,35 @@ public sealed class WindowSequencerTests : IDisposable
         Assert.Same(late, WindowSequencer.SequenceOf(WindowSequenceType.OnTutorialEnd)!.Single().Window);
     }
 }
+
+/// <summary>Leaving the room: the fade-out window, then the menu at once after the finish or 5 s later before it; the handler runs once.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class WindowSequencerLeaveTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingLoadsTheMenuAtOnceAfterTheFinishElseAfterFiveSeconds(bool finished)
+    {
+        using var hud = new HudWorld(arrange: room => room.IsMasterClient = false);
+        var menuLoads = 0;
+        hud.Run.World.World.Scenes.Register("Menu", _ => menuLoads++);
+        var bot = hud.Run.Add(Team.All, 2);
+        if (finished) hud.Mode.State = ModeState.Finish;
+        var fadeOut = WindowController.FindWindow<WindowGameOver>();
+        var opened = 0;
+        fadeOut.OnWindowOpenStart.AddListener(() => opened++);
+
+        hud.Manager.OnLeftRoom();
+        hud.Manager.OnLeftRoom();
+        hud.Step(2);
+        Assert.Equal((1, finished ? 1 : 0), (opened, menuLoads));
+        if (finished) return;
+
+        Assert.False(bot.Owner.ActiveSelf);
+        hud.Seconds(4.8f);
+        Assert.Equal(0, menuLoads);
+        hud.Seconds(0.4f);
+        Assert.Equal(1, menuLoads);
+    }
+}
