@@ -57,6 +57,8 @@ public sealed partial class WindowScore : WindowBase
         GameManager.OnGamePreview += OnGamePreview;
         GameManager.OnGameFinished += FinishGame;
         WMS_PlayerScore.OnScoreAdded += UpdateScore;
+        // The room's team scores: the room-properties callback of the window.
+        GameManager.OnTeamScoreChanged += OnTeamScoreChanged;
         _subscribed = true;
         base.OnCreate();
     }
@@ -78,6 +80,7 @@ public sealed partial class WindowScore : WindowBase
         GameManager.OnGamePreview -= OnGamePreview;
         GameManager.OnGameFinished -= FinishGame;
         WMS_PlayerScore.OnScoreAdded -= UpdateScore;
+        GameManager.OnTeamScoreChanged -= OnTeamScoreChanged;
         _subscribed = false;
     }
 
@@ -118,6 +121,8 @@ public sealed partial class WindowScore : WindowBase
     }
 
     private void OnPlayerSpawn(PhotonCharacterBase character) => SetupPlayers();
+
+    private void OnTeamScoreChanged(Team team, int score) => UpdateScore();
 
     private void OnGamePreview(bool active)
     {

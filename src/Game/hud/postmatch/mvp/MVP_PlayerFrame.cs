@@ -59,6 +59,12 @@ public sealed class MVP_PlayerFrame : Component, ICharacterInformationUI
         _subscribed = true;
     }
 
+    // Hidden until the glide has ended and the card is filled.
+    protected override void OnStart()
+    {
+        if (_canvas is not null) _canvas.Alpha = 0f;
+    }
+
     protected override void OnEnable()
     {
         OnMostLiked += MostLiked;
