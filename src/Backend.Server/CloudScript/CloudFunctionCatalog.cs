@@ -38,6 +38,7 @@ public static class CloudFunctionCatalog
         .. LoadoutSlotFixer.All(),
         new PlayerLeftTheMatch(),
         new SaveMatchResults(),
+        new DoubleMatchRewardToPlayer(),
         new LevelUpRewards(),
         new MilitaryRankTryGetRewards(),
         new DailyRewardCheck(),

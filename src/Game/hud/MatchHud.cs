@@ -8,7 +8,7 @@ namespace Vornik.UI;
 /// <summary>
 /// The match scene's HUD canvas: its own window controller, then dialog controller (that order, as in
 /// the menu scene), the shared dialogs, the open/close listener at the canvas root, the gameplay and
-/// score windows, the match-event display and the emoji channel.
+/// score windows, the post-match windows and their sequencer, the match-event display and the emoji channel.
 /// </summary>
 public static class MatchHud
 {
@@ -32,6 +32,7 @@ public static class MatchHud
         var events = MatchEventDisplayTemplate.Build(canvas.UiRect);
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);
         SharedDialogs.AddTo(dialogs, dialogController);
+        PostMatchHud.AddTo(world, windows, dialogs, windowController, dialogController);
         new SceneObject(nameof(global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem), canvas.Owner)
             .AddComponent<global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem>();
         canvas.Owner.SetActive(true);

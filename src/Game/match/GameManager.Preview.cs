@@ -120,7 +120,7 @@ public sealed partial class GameManager
         PrepareMVP(positions, true);
         RaiseGamePreview(true);
         (localPlayer as PhotonPlayerCharacter)?.ToggleRenderers(false);
-        WindowMVP.OpenWithAnimation();
+        Vornik.UI.WindowMVP.OpenWithAnimation();
     }
 
     public void ToggleMvpPreview(IReadOnlyList<Transform> positions, bool previewActive)

@@ -55,6 +55,12 @@ public sealed partial class GameManager
         foreach (var character in playerList.Where(Exists)) character.Owner.SetActive(false);
     }
 
+    /// <summary>Releases every loaded addressable asset (leaving the match).</summary>
+    public static void ReleaseResources()
+    {
+        if (Vornik.AddressableAssetsManager.Instance is { IsDestroyed: false } assets) assets.ReleaseAllAssets();
+    }
+
     public void DisableAIMovement()
     {
         foreach (var character in playerList.Where(c => c.IsBot)) character.photonInput?.DisableMovement(true);

@@ -216,6 +216,7 @@ public sealed partial class GameManager
         var character = CharacterTemplates.SpawnPlayer(World, viewId, point?.SpawnPosition ?? MatchScene.StandingAt(Vector3.Zero),
             point?.SpawnRotation ?? Quaternion.Identity, team, record);
         character.Owner.Name = "Player - " + (roomPlayer?.NickName ?? profile.NickName);
+        character.ProfileData = RoomProfile(profile, roomPlayer);
         character.outfitType = Enum.IsDefined((OutfitType)outfit) ? (OutfitType)outfit : OutfitType.Defaut;
         CharacterSpawner.LogLife(character);
         EngineLog.Info($"Character {viewId} of actor {sender} spawned at point {index}{(character.IsMineControl ? " (own)" : "")}.");
@@ -226,6 +227,24 @@ public sealed partial class GameManager
         }
 
         return character;
+    }
+
+    /// <summary>
+    /// The spawned player's profile as the match reads it (its back-end id goes into the match results).
+    /// The id is the one the relay checked at connection; the profile's own claim counts only without it.
+    /// </summary>
+    public static Profile RoomProfile(CustomProfileData profile, RealtimePlayer? roomPlayer)
+    {
+        var id = roomPlayer?.UserId is { Length: > 0 } checkedId ? checkedId : profile.PlayFabID;
+        var nick = roomPlayer?.NickName is { Length: > 0 } roomNick ? roomNick : profile.NickName ?? string.Empty;
+        var entity = profile.playerEntity is { Id.Length: > 0 } key ? new EntityKey { Id = key.Id, Type = key.Type } : null;
+        var model = new PlayerProfileModel
+        {
+            PlayerId = id,
+            DisplayName = PF_Authentication.WithNameSuffix(nick),
+            Locations = profile.Location is { Length: > 0 } country ? [new LocationModel { CountryCode = country }] : null,
+        };
+        return new Profile(model, entity) { MembershipType = profile.MembershipType };
     }
 
     /// <summary>A character back at its mode's point; the local one takes the view.</summary>

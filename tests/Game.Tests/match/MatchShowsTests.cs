@@ -117,7 +117,7 @@ public sealed class MatchShowsTests : IDisposable
         Assert.True(winner.IsAlive);
         Assert.Equal([CharacterPreviewMode.MvpWinner], modes);
         Assert.Equal(new Vector3(0f, 1.05f, 0f), loser.Transform.Position);
-        Assert.Equal(1, WindowMVP.Openings);
+        Assert.Equal(1, Vornik.UI.WindowMVP.Openings);
     }
 
     [Fact]

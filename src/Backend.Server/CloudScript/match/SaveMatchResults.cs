@@ -15,6 +15,7 @@ namespace Vornik.Backend.Server.CloudScript.Match;
 /// count from every report since the room's level load, so an upload repeated after the players went
 /// back to the menu, or after the master handed over, still counts. A call whose only record is the
 /// caller's own (a match offline or with bots alone) needs no room. Anything else refuses the whole call.
+/// Each accepted record also pays its player the match money (<see cref="MatchMoney"/>).
 /// </summary>
 public sealed class SaveMatchResults : ICloudFunction
 {
@@ -48,6 +49,7 @@ public sealed class SaveMatchResults : ICloudFunction
             BattlePassStatisticMissions.Advance(session, record);
             MilitaryRankPoints.Apply(session, record, ranks);
             PiggyBank.Fill(session, record);
+            MatchMoney.Pay(session, record);
         }
         return CloudFunctionContext.Success();
     }

@@ -44,7 +44,7 @@ public static class AdDialogs
         return (freeWall, weaponWall, doubleReward);
     }
 
-    private static DialogDoubleRewardOffer BuildDoubleReward(UiRect dialogs)
+    public static DialogDoubleRewardOffer BuildDoubleReward(UiRect dialogs)
     {
         var dialog = WindowTemplate.Create<DialogDoubleRewardOffer>(dialogs, nameof(DialogDoubleRewardOffer));
         dialog.showTopBar = false;

@@ -2,4 +2,5 @@
 public enum WindowSequenceType
 {
     InMatchEnd = 0,
+    OnTutorialEnd = 1,
 }

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Vornik.Backend.Server.Data;
+using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.Storage;
+
+namespace Vornik.Backend.Server.CloudScript.Match;
+
+/// <summary>
+/// The money a match record pays its player: cash "CC" = m × score × 0.5 and gold "AU" = m × score ×
+/// 0.005, m the title data's "ScoreParameters" money multiplier, each cut toward zero in single
+/// precision as the client's rewards window shows them. The payment is kept, by match, until an ad
+/// doubles it once.
+/// </summary>
+public static class MatchMoney
+{
+    public const string LastMatchKey = "LastMatchReward";
+    public const string ScoreParametersKey = "ScoreParameters";
+    public const string Cash = "CC";
+    public const string Gold = "AU";
+
+    /// <summary>Pays the record's money to its player and keeps it as the player's last match payment.</summary>
+    public static void Pay(DbSession session, MatchResultRecord record)
+    {
+        var multiplier = MoneyMultiplier(session);
+        var score = (float)record.Score;
+        var paid = new Dictionary<string, int>(StringComparer.Ordinal)
+        {
+            [Cash] = (int)(multiplier * (score * 0.5f)),
+            [Gold] = (int)(multiplier * (score * 0.005f)),
+        };
+        foreach (var (code, amount) in paid)
+            if (amount > 0) CurrencyStore.Add(session, record.PlayerId, code, amount);
+        UserDataStore.SetInternal(session, record.PlayerId, LastMatchKey, JsonSerializer.Serialize(new Payment(Guid.NewGuid().ToString("N"), paid, [])));
+    }
+
+    /// <summary>The player's last match payment; none before a first match or when the record is unreadable.</summary>
+    public static Payment? Last(DbSession session, string playerId)
+    {
+        var json = UserDataStore.GetInternal(session, playerId, LastMatchKey);
+        if (string.IsNullOrEmpty(json)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<Payment>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static void Save(DbSession session, string playerId, Payment payment) =>
+        UserDataStore.SetInternal(session, playerId, LastMatchKey, JsonSerializer.Serialize(payment));
+
+    private static float MoneyMultiplier(DbSession session)
+    {
+        if (TitleDataStore.GetValue(session, ScoreParametersKey) is not { } text) return 1f;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("scoreMultiplierForCalculateMoney", out var value)
+                && value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && float.IsFinite(number) && number >= 0f
+                ? number : 1f;
+        }
+        catch (JsonException)
+        {
+            return 1f;
+        }
+    }
+
+    /// <param name="Match">an id of the recorded match</param>
+    /// <param name="Paid">currency code → amount paid</param>
+    /// <param name="Doubled">the codes already doubled</param>
+    public sealed record Payment(string Match, Dictionary<string, int> Paid, List<string> Doubled);
+}
