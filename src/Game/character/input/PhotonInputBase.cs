@@ -110,6 +110,7 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
     {
         base.OnSpawn(characterRefs);
         FollowFromHere();
+        WatchForLateJoiners();
     }
 
     /// <summary>The character was put at its respawn point: followers stay there until the owner's next update.</summary>
