@@ -77,6 +77,18 @@ public sealed class RemoteWeaponTests : IDisposable
         Assert.Equal(towardTarget ? offDegrees : 0f, shotAngle, 1);
     }
 
+    [Fact]
+    public void ABotsShotOnTheClientControllingItEndsItsSpawnProtection()
+    {
+        var bot = Bot(new Vector3(0f, 1.05f, 0f));
+        bot.OpenSpawnProtection();
+        Assert.True(bot.IsSpawnProtectionAvailable);
+
+        Assert.True(((PhotonAIInput)bot.photonInput!).FireWeapon());
+
+        Assert.False(bot.IsSpawnProtectionAvailable);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

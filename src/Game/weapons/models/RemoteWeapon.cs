@@ -48,6 +48,8 @@ public class RemoteWeapon : WeaponBase
     {
         PlayFireSound();
         base.Fire();
+        // The others end the protection when the shot's call arrives; the controlling client sends it to them only.
+        owner?.photonInput?.BreakSpawnProtection();
         var direction = ShotDirection();
         return Type switch
         {
