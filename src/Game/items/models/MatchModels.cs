@@ -45,6 +45,12 @@ internal static class MatchModels
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 if (weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
                 WeaponModelAnimations.Attach(model, kind.WeaponType ?? WeaponType.None);
+                if (data?.ThrowSeconds is [var hold, var release, var end])
+                {
+                    var clip = model.AddComponent<ThrowAnimation>();
+                    (clip.HoldPointSeconds, clip.FireSeconds, clip.EndSeconds) = (hold, release, end);
+                }
+
                 if (local is LocalWeapon firstPerson)
                 {
                     firstPerson.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
