@@ -79,22 +79,20 @@ public sealed class CharacterControlWorldTests : GameProcessWorld
     }
 
     [Fact]
-    public async Task ALateJoinerSeesTheWeaponInHandAndThenTheCrouchAimWalkTurnAndShot()
+    public async Task ALateJoinerSeesTheWeaponCrouchAndAimHeldAndThenTheWalkTurnAndShot()
     {
-        // The actor takes the pistol and holds crouch and aim until the late joiner has come; then crouches and aims once more, walks, turns and taps fire.
-        var turn = Enumerable.Range(0, 12).Select(i => Input(62.1 + i * 0.1, "pointer-by", new[] { 15, 0 }));
+        // The actor takes the pistol and holds crouch and aim until well after the late joiner has come; then walks, turns and taps fire.
+        var turn = Enumerable.Range(0, 12).Select(i => Input(72.1 + i * 0.1, "pointer-by", new[] { 15, 0 }));
         string[] actor =
         [
             ..Opening("room-late"),
             Line(0, "wait-until Match event 122 (Start)"),
             Input(2, "key-down", "Digit2"), Input(2.05, "key-up", "Digit2"),
             Input(4, "key-down", "C"), Input(4, "button-down", "Right"),
-            Input(60, "key-up", "C"), Input(60, "button-up", "Right"),
-            Input(61, "key-down", "C"), Input(61, "button-down", "Right"),
-            Input(62, "key-up", "C"), Input(62, "button-up", "Right"),
-            Input(62, "key-down", "W"), ..turn, Input(64, "key-up", "W"),
-            Input(66, "button-down", "Left"), Input(66.03, "button-up", "Left"),
-            Line(90, "quit"),
+            Input(70, "key-up", "C"), Input(70, "button-up", "Right"),
+            Input(72, "key-down", "W"), ..turn, Input(74, "key-up", "W"),
+            Input(76, "button-down", "Left"), Input(76.03, "button-up", "Left"),
+            Line(100, "quit"),
         ];
         Clients.Add(GameProcess.Start(Servers, "actor", actor, observeEvery: 10));
         // Each wait has its own bound: the warm-up alone takes a minute.
@@ -102,15 +100,15 @@ public sealed class CharacterControlWorldTests : GameProcessWorld
         await Observe(Clients[0], l => State(l) == "Started", "the start");
         var ready = await Observe(Clients[0], l => Entry(l, "characters", Actor) is { } c && c.GetProperty("crouch").GetBoolean() && c.GetProperty("aim").GetBoolean()
             && Entry(l, "loadouts", Actor)?.GetProperty("current").GetInt32() == 1, "the actor crouched and aiming with the pistol");
-        string[] late = [..Opening("room-late"), Line(80, "quit")];
+        string[] late = [..Opening("room-late"), Line(90, "quit")];
         Clients.Add(GameProcess.Start(Servers, "late", late, observeEvery: 10));
 
-        var seen = await Observe(Clients[1], l => Entry(l, "loadouts", Actor)?.GetProperty("tpShown").GetArrayLength() > 0, "the actor's weapon on the late joiner");
+        // The weapon comes from the room's buffer; the crouch and aim, pressed once before the late joiner existed, from the actor when it enters.
+        var seen = await Observe(Clients[1], l => Entry(l, "loadouts", Actor)?.GetProperty("tpShown").GetArrayLength() > 0
+            && Entry(l, "characters", Actor) is { } c && c.GetProperty("crouch").GetBoolean() && c.GetProperty("aim").GetBoolean(), "the actor's weapon, crouch and aim on the late joiner");
         Assert.Equal(1, Entry(seen, "loadouts", Actor)!.Value.GetProperty("current").GetInt32());
         var from = Position(Entry(ready, "characters", Actor)!.Value);
 
-        // Crouch and aim toggles are not buffered (only their respawn resets are): the late joiner sees the next ones.
-        await Observe(Clients[1], l => Entry(l, "characters", Actor) is { } c && c.GetProperty("crouch").GetBoolean() && c.GetProperty("aim").GetBoolean(), "crouch and aim again");
         await Observe(Clients[1], l => Entry(l, "characters", Actor) is { } c && !c.GetProperty("crouch").GetBoolean() && !c.GetProperty("aim").GetBoolean(), "crouch and aim let go");
         var walked = await Observe(Clients[1], l => Entry(l, "characters", Actor) is { } c && Vector3.Distance(Position(c), from) > 1.5f, "the walk");
         await Observe(Clients[1], l => Entry(l, "loadouts", Actor)?.GetProperty("lastShotPoints").GetInt32() == 1, "the actor's shot");

@@ -16,6 +16,12 @@ internal static class CharacterMover
     private const int SlideIterations = 5;
     private const float Tiny = 1e-5f;
 
+    /// <summary>Gap left between the capsule and what it was pushed out of, in metres.</summary>
+    private const float RestGap = 1e-3f;
+
+    /// <summary>How much the capsule is grown to see a touch as an overlap, in metres; more than <see cref="RestGap"/>.</summary>
+    private const float TouchMargin = 2e-3f;
+
     public static (CollisionFlags Flags, Vector3 Position) Move(PhysicsWorld physics, CharacterController controller, Vector3 motion)
     {
         physics.SyncTransforms();
@@ -162,12 +168,18 @@ internal static class CharacterMover
             return hit;
         }
 
-        /// <summary>Pushes the capsule out of anything it overlaps (a spawn inside a wall, a body moved into it).</summary>
+        /// <summary>
+        /// Pushes the capsule out of anything it overlaps or touches (a spawn inside a wall, a body moved
+        /// into it, a teleport that sets the feet exactly on the floor) to <see cref="RestGap"/> off. The
+        /// sweeps skip shapes they start in, so a capsule left touching would sink through on its next move;
+        /// the test runs with a capsule grown by <see cref="TouchMargin"/> to see touches as overlaps.
+        /// </summary>
         public Vector3 Depenetrate(Vector3 center)
         {
-            var support = SupportPrimitives.CreateCapsule(capsule.Radius, capsule.HalfLength);
+            var support = SupportPrimitives.CreateCapsule(capsule.Radius + TouchMargin, capsule.HalfLength);
             var identity = JQuaternion.Identity;
-            var reach = new Vector3(capsule.Radius, capsule.Radius + capsule.HalfLength, capsule.Radius);
+            var grown = capsule.Radius + TouchMargin;
+            var reach = new Vector3(grown, grown + capsule.HalfLength, grown);
             var candidates = new List<IDynamicTreeProxy>();
             for (var pass = 0; pass < 4; pass++)
             {
@@ -184,8 +196,9 @@ internal static class CharacterMover
                     var position = center.ToJitter();
                     if (!NarrowPhase.Collision(in support, in shape, in identity, in bodyOrientation, in position, in bodyPosition,
                             out _, out _, out var normal, out var penetration)) continue;
-                    if (penetration <= 1e-4f) continue;
-                    center -= normal.ToNumerics() * (penetration + 1e-3f);
+                    var push = penetration - TouchMargin + RestGap;
+                    if (push <= 1e-5f) continue;
+                    center -= normal.ToNumerics() * push;
                     pushed = true;
                 }
 

@@ -6,7 +6,8 @@ using Vornik.Engine.Routines;
 /// <summary>
 /// The third-person body's animator part. It holds the body's hit boxes in wire order, sets the
 /// locomotion speed from the body's velocity, and times the weapon draw, holster and reload of
-/// every weapon change and reload. TODO: aiming, firing and the ragdoll arrive with the remote body animation.
+/// every weapon change and reload; the weapon in hand makes it play the fire and reload clips.
+/// TODO: aiming and the ragdoll arrive with the remote body animation.
 /// </summary>
 public sealed class RemoteAnimator : CharacterComponent
 {
@@ -27,6 +28,9 @@ public sealed class RemoteAnimator : CharacterComponent
     public event Action? OnDrawWeaponComplete;
     public event Action? OnUnDrawWeaponComplete;
     public event Action? OnWeaponReloadFinish;
+
+    /// <summary>The body started its reload clip.</summary>
+    public event Action? OnRemoteReload;
     public List<HitBox> hitBoxes = new();
     private Vector3 _lastPosition;
     private bool _hasLastPosition;
@@ -55,6 +59,16 @@ public sealed class RemoteAnimator : CharacterComponent
             _loadout.OnWeaponReset += WeaponReset;
         }
         if (_input is not null) _input.OnReloadInput += ReloadStarted;
+    }
+
+    /// <summary>The body's fire clip: the weapon in hand fired (its own shot or a replay).</summary>
+    public void FireAnimation() => animator?.SetTrigger(HumanoidLocomotion.FireTrigger);
+
+    /// <summary>The body's reload clip: the weapon in hand started its reload.</summary>
+    public void ReloadAnimation()
+    {
+        OnRemoteReload?.Invoke();
+        animator?.SetTrigger(HumanoidLocomotion.ReloadTrigger);
     }
 
     /// <summary>Binds the body again after its outfit changed.</summary>

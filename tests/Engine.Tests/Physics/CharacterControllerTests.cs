@@ -107,6 +107,27 @@ public sealed class CharacterControllerTests
         Assert.Equal("Floor", ground.Collider.Name);
     }
 
+    /// <summary>A teleport that sets the feet exactly on a thin slab, then one frame's pull down to the ground.</summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 6f)]
+    [InlineData(0.25f)]
+    public void ATeleportOntoASlabStaysOnItWhateverTheFrameTime(float frameSeconds)
+    {
+        var (scene, controller) = Room();
+        scene.Box(new Vector3(20, -0.1f, 0), new Vector3(4, 0.2f, 4), name: "Slab");
+        Walk(scene, controller, Vector3.Zero, 3);
+
+        controller.Transform.Position = new Vector3(20, 0, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            scene.World.Step(frameSeconds);
+            controller.Move(new Vector3(0, -5f * frameSeconds, 0));
+            Assert.InRange(controller.Transform.Position.Y, 0f, 0.01f);
+            Assert.True(controller.IsGrounded, $"not grounded after move {i} at {controller.Transform.Position}");
+        }
+    }
+
     [Fact]
     public void NeverTunnelsThroughAThinWallAtSixtyFramesASecond()
     {

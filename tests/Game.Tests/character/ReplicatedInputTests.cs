@@ -145,4 +145,26 @@ public sealed class ReplicatedInputTests : IDisposable
         // The buffered call replaces the older one of its view and method.
         Assert.Equal([LoadoutSlot.Melee], seen);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ALateJoinerSeesTheCrouchAndAimHeldNowAndTheWeaponInHand(bool crouch, bool aim)
+    {
+        OwnInput.ChangeWeapon(LoadoutSlot.Pistol);
+        OwnInput.Crouch(true);
+        OwnInput.Aim(true);
+        if (!crouch) OwnInput.Crouch(false);
+        if (!aim) OwnInput.Aim(false);
+        _room.Pump(() => Copy.photonInput is { } input && input.GetInputCrouch() == crouch && input.GetInputAim() == aim);
+
+        var seen = new List<LoadoutSlot>();
+        var (_, late) = _room.JoinWithCharacterFirst("late", _viewId, c => c.photonInput!.OnWeaponChangeInput += seen.Add);
+        _room.Pump(() => seen.Count > 0 && late.photonInput!.GetInputCrouch() == crouch && late.photonInput.GetInputAim() == aim);
+        _room.Steps(20);
+
+        Assert.Equal([LoadoutSlot.Pistol], seen);
+        Assert.Equal((crouch, aim), (late.photonInput!.GetInputCrouch(), late.photonInput.GetInputAim()));
+    }
 }

@@ -42,10 +42,11 @@ public sealed class DropWeaponPromptTests : IDisposable
         GameManager.localPlayer = _player;
         _prompt.SubscribeToPlayer(_player);
         var drop = DropWeaponSystem.Instance!.TryGetWeaponFromPool(rifle.droppedWeaponID);
+        // There is no floor here: the drops are held where they are.
+        if (drop.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         if (!atPlayer) return drop;
         // At the player's feet, so the physics' own reach agrees with the test's.
         drop.Transform.Position = _player.Transform.Position;
-        if (drop.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         return drop;
     }
 

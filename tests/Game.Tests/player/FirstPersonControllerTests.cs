@@ -166,6 +166,32 @@ public sealed class FirstPersonControllerTests : IDisposable
         Assert.True(Vector2.Distance(Flat(start), Flat(_world.Position)) > 0.5f);
     }
 
+    /// <summary>A slow window steps long frames; a respawn onto a thin floor must keep the character on it.</summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 6f)]
+    [InlineData(0.2f)]
+    public void AfterARespawnAtLongFramesTheCharacterStandsOnAThinFloor(float frameSeconds)
+    {
+        var world = _world;
+        world.Box("Thin floor", new Vector3(30f, -0.05f, 0f), new Vector3(6f, 0.1f, 6f));
+        var standing = MatchScene.StandingAt(new Vector3(30f, 0f, 0f));
+
+        for (var life = 0; life < 2; life++)
+        {
+            world.Character.PhotonHealth_OnCharacterDead(0, 1, "knife", null, Vector3.Zero);
+            world.Frames(3, frameSeconds);
+            world.Character.Respawn(standing, Quaternion.Identity);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                world.Frames(1, frameSeconds);
+                Assert.InRange(world.Position.Y, standing.Y - 0.01f, standing.Y + 0.01f);
+            }
+
+            Assert.True(world.Motor.IsGrounded);
+        }
+    }
+
     [Fact]
     public void ACrouchDuringAJumpIsRefused()
     {

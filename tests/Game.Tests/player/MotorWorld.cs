@@ -81,12 +81,15 @@ internal sealed class MotorWorld : IDisposable
     public void Release(MouseButton button) => _keys.Release(button);
 
     /// <summary>Frames of 1/60 s, each read from the devices first as the platform does.</summary>
-    public void Frames(int count)
+    public void Frames(int count) => Frames(count, 1f / 60f);
+
+    /// <summary>Frames of <paramref name="seconds"/> each, as a slow window steps them.</summary>
+    public void Frames(int count, float seconds)
     {
         for (var i = 0; i < count; i++)
         {
             World.Input.BeginFrame(new FrameInput { PointerDelta = Vector2.Zero });
-            _loadout.Frames(1);
+            _loadout.Core.Step(1, seconds);
         }
     }
 

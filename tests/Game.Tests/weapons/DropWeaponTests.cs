@@ -59,6 +59,26 @@ public sealed class DropWeaponTests : IDisposable
     }
 
     [Fact]
+    public void ADroppedWeaponIsPushedUpFallsAndComesToRestOnTheFloor()
+    {
+        var floor = new Vornik.Engine.Objects.SceneObject("Floor", world: _world.World) { Layer = _world.World.Layers.IndexOf("Ground") };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var victim = _world.Spawn(2001, new Vector3(3f, 1.05f, 0f), items: [(LoadoutSlot.Primary, "AR_AK")]);
+        var held = victim.photonLoadout!.GetRemoteWeapon(0)!.Transform.Position;
+
+        var drop = DropOf(victim, 30, 90);
+        var body = drop.GetComponent<Rigidbody>()!;
+        Assert.False(body.IsKinematic);
+        Assert.True(body.Velocity.Y > 0f, $"not pushed up: {body.Velocity}");
+        _world.Seconds(3f);
+
+        Assert.InRange(drop.Transform.Position.Y, 0f, 0.2f);
+        Assert.True(Vector2.Distance(new Vector2(held.X, held.Z), new Vector2(drop.Transform.Position.X, drop.Transform.Position.Z)) < 1.5f, $"rolled away to {drop.Transform.Position}");
+        Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity}");
+    }
+
+    [Fact]
     public void AFakeDropTellsNobodyAndCannotBeTaken()
     {
         var player = _world.Spawn(1001, new Vector3(0f, 1.05f, 0f));
@@ -121,11 +141,13 @@ public sealed class DropWeaponTests : IDisposable
     public void AWeaponBelowTheWorldIsPutBackAtFiveWithNoVelocity()
     {
         var drop = DropOf(_world.Spawn(2001, new Vector3(3f, 1.05f, 0f)), 30, 90);
+        var body = drop.GetComponent<Rigidbody>()!;
         drop.Transform.Position = new Vector3(4f, -50.5f, -2f);
+        body.Velocity = new Vector3(0f, -30f, 0f);
         _world.Frames(1);
 
         Assert.Equal(new Vector3(4f, 5f, -2f), drop.Transform.Position);
-        Assert.Equal(Vector3.Zero, drop.GetComponent<Rigidbody>()!.Velocity);
+        Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
     [Fact]

@@ -77,6 +77,18 @@ public sealed class RemoteWeaponTests : IDisposable
         Assert.Equal(towardTarget ? offDegrees : 0f, shotAngle, 1);
     }
 
+    [Fact]
+    public void ABotsShotOnTheClientControllingItEndsItsSpawnProtection()
+    {
+        var bot = Bot(new Vector3(0f, 1.05f, 0f));
+        bot.OpenSpawnProtection();
+        Assert.True(bot.IsSpawnProtectionAvailable);
+
+        Assert.True(((PhotonAIInput)bot.photonInput!).FireWeapon());
+
+        Assert.False(bot.IsSpawnProtectionAvailable);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
@@ -135,6 +147,37 @@ public sealed class RemoteWeaponTests : IDisposable
         Assert.False(weapon.isReady);
         weapon.OnDrawComplete();
         Assert.True(weapon.isReady);
+    }
+
+    [Theory]
+    [InlineData("fire", "Fire")]
+    [InlineData("replay", "Fire")]
+    [InlineData("reload", "Reload")]
+    public void TheBodyHoldingTheWeaponPlaysItsFireAndReloadClips(string action, string state)
+    {
+        var bot = Bot(new Vector3(0f, 1.05f, 0f));
+        var weapon = InHand(bot);
+        var animator = bot.photonLoadout!.RemoteAnimator!.animator!;
+        var reloads = 0;
+        bot.photonLoadout.RemoteAnimator.OnRemoteReload += () => reloads++;
+
+        switch (action)
+        {
+            case "fire": ((PhotonAIInput)bot.photonInput!).FireWeapon(); break;
+            case "replay": weapon.RemoteFire([weapon.Transform.Position + new Vector3(0f, 0f, -5f)]); break;
+            default: weapon.ReloadWeapon(); break;
+        }
+
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _world.Frames(1);
+            for (var layer = 0; layer < animator.LayerCount; layer++)
+                seen.UnionWith([animator.GetCurrentStateInfo(layer).Name, animator.GetNextStateInfo(layer).Name]);
+        }
+
+        Assert.Contains(state, seen);
+        Assert.Equal(action == "reload" ? 1 : 0, reloads);
     }
 
     [Fact]

@@ -57,6 +57,9 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
     /// <summary>An input that ends spawn protection: crouch, jump, weapon fire, operator-skill fire, score strike.</summary>
     public event Action? OnSpawnProtectionBreakerInput;
 
+    /// <summary>A shot fired on this client without its own call (a bot's on the client controlling it) ends the protection as the call would.</summary>
+    public void BreakSpawnProtection() => OnSpawnProtectionBreakerInput?.Invoke();
+
     /// <summary>Raised on non-owners after each frame's following of the network state.</summary>
     public event Action? OnMove;
 
@@ -110,6 +113,7 @@ public abstract partial class PhotonInputBase : CharacterComponentPun, INetworkO
     {
         base.OnSpawn(characterRefs);
         FollowFromHere();
+        WatchForLateJoiners();
     }
 
     /// <summary>The character was put at its respawn point: followers stay there until the owner's next update.</summary>

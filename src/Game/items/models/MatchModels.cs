@@ -22,6 +22,17 @@ internal static class MatchModels
     /// <summary>Radius of a dropped weapon's pick-up trigger, in meters.</summary>
     public const float PickUpRadius = 0.6f;
 
+    /// <summary>The child that holds a dropped weapon's solid box.</summary>
+    public const string DropBodyName = "DropBody";
+
+    /// <summary>Characters pass through this layer, so nobody kicks a dropped weapon about.</summary>
+    public const string DropBodyLayer = "Weapons";
+
+    /// <summary>A dropped weapon's solid box: a rifle's length along the model's forward axis, in meters.</summary>
+    private static readonly Vector3 DropBodySize = new(0.06f, 0.14f, 0.6f);
+
+    private static readonly Vector3 DropBodyCenter = new(0f, 0f, -0.05f);
+
     public static SceneObject Equip(SceneObject model, string address, string itemId, ItemModelKindRecord kind, WeaponModelLibraryRecord? weapons, WeaponModelRecord? data)
     {
         var suffix = address[itemId.Length..];
@@ -34,6 +45,12 @@ internal static class MatchModels
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
                 if (weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
                 WeaponModelAnimations.Attach(model, kind.WeaponType ?? WeaponType.None);
+                if (data?.ThrowSeconds is [var hold, var release, var end])
+                {
+                    var clip = model.AddComponent<ThrowAnimation>();
+                    (clip.HoldPointSeconds, clip.FireSeconds, clip.EndSeconds) = (hold, release, end);
+                }
+
                 if (local is LocalWeapon firstPerson)
                 {
                     firstPerson.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
@@ -55,9 +72,15 @@ internal static class MatchModels
             case "_drop":
                 var drop = model.AddComponent<DropWeapon>();
                 drop.modelData = data;
+                // A falling body: the drop's pushes throw it and it comes to rest on what is below.
                 var body = model.AddComponent<Rigidbody>();
-                body.IsKinematic = true;
-                body.UseGravity = false;
+                body.Mass = DropWeapon.DroppedMass;
+                body.AngularDrag = 0.5f;
+                // The solid part is on the weapons' layer, which characters pass through; the trigger keeps the model's.
+                var solid = new SceneObject(DropBodyName, model) { Layer = Math.Max(0, model.World.Layers.IndexOf(DropBodyLayer)) };
+                var shape = solid.AddComponent<BoxCollider>();
+                shape.Size = DropBodySize;
+                shape.Center = DropBodyCenter;
                 var trigger = model.AddComponent<SphereCollider>();
                 trigger.Radius = PickUpRadius;
                 trigger.IsTrigger = true;

@@ -168,7 +168,8 @@ public class DropWeapon : WeaponBase, ITriggerListener
             }
         }
 
-        if (!IsSpinning) return;
+        // A falling body turns by its own spin; only a body that does not fall is turned here.
+        if (!IsSpinning || GetComponent<Rigidbody>() is { IsKinematic: false }) return;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinDegreesPerSecond * World.Time.DeltaSeconds * MathF.PI / 180f) * Transform.Rotation;
     }
 

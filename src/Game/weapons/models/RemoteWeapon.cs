@@ -46,8 +46,10 @@ public class RemoteWeapon : WeaponBase
     /// </summary>
     public override Vector3[] LocalFire()
     {
-        PlayFireSound();
+        PlayFire();
         base.Fire();
+        // The others end the protection when the shot's call arrives; the controlling client sends it to them only.
+        owner?.photonInput?.BreakSpawnProtection();
         var direction = ShotDirection();
         return Type switch
         {
@@ -102,7 +104,7 @@ public class RemoteWeapon : WeaponBase
             return false;
         }
 
-        PlayFireSound();
+        PlayFire();
         base.Fire();
         return true;
     }
@@ -112,7 +114,7 @@ public class RemoteWeapon : WeaponBase
     {
         if (owner is { IsBot: false, IsMineControl: true }) return;
         var drawn = Type is not (WeaponType.Melee or WeaponType.Throwable);
-        PlayFireSound();
+        PlayFire();
         base.Fire();
         var muzzle = Muzzle;
         foreach (var point in targetPoint)
@@ -163,6 +165,7 @@ public class RemoteWeapon : WeaponBase
 
     public override void ReloadWeapon()
     {
+        photonLoadout?.RemoteAnimator?.ReloadAnimation();
         isReloading = true;
         if (sfxReload is not null) audioSource?.PlayOneShot(sfxReload);
         RaiseReloadStart();
@@ -205,9 +208,11 @@ public class RemoteWeapon : WeaponBase
         return hitInfo.Point;
     }
 
-    private void PlayFireSound()
+    // The shot's sound, and the body holding the weapon plays its fire clip.
+    private void PlayFire()
     {
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
+        photonLoadout?.RemoteAnimator?.FireAnimation();
     }
 
     private void Trail(Vector3 from, Vector3 to)

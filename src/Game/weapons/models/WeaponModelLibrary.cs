@@ -22,6 +22,8 @@ public static class WeaponModelLibrary
             if (string.IsNullOrEmpty(weapon.Id) || !ids.Add(weapon.Id)) throw Bad(weapon.Id, "missing or repeated weapon id");
             if (weapon.PelletsPerShot is < 1 or > PhotonInputBase.MaxFirePoints) throw Bad(weapon.Id, $"pellets per shot must be 1 to {PhotonInputBase.MaxFirePoints}");
             if (weapon.AimPosition.Length != 3 || weapon.AimPosition.Any(static v => !float.IsFinite(v))) throw Bad(weapon.Id, "the aim position is [x, y, z]");
+            if (weapon.ThrowSeconds is { } times && (times.Length != 3 || !(times[0] > 0f && times[0] <= times[1] && times[1] <= times[2] && float.IsFinite(times[2]))))
+                throw Bad(weapon.Id, "the throw clip is [hold point, release, end] in seconds, each from the one before");
         }
     }
 

@@ -24,4 +24,7 @@ public sealed record WeaponModelRecord
 
     /// <summary>A shell-by-shell reload's start clip already puts one shell in.</summary>
     public bool InsertBulletOnStartReloadAnimation { get; init; }
+
+    /// <summary>A throwable's throw clip: the hold point, the release and the end, in seconds from its start; none for other weapons.</summary>
+    public float[]? ThrowSeconds { get; init; }
 }

@@ -44,6 +44,28 @@ public sealed class ProjectileTests : IDisposable
         Assert.Equal((full[1], full[3]), (Health(mate), Health(far)));
     }
 
+    [Fact]
+    public void AMastersGrenadeSparesItsTeammateBotAndHurtsAnEnemyBot()
+    {
+        _world.Dispose();
+        _world = new ProjectileWorld(GameMode.TeamDeathMatch);
+        var thrower = _world.Thrower(new Vector3(0f, 0f, 20f), Team.Alpha);
+        var mate = _world.Bot(Team.Alpha, new Vector3(1.5f, 0f, 0f));
+        var enemy = _world.Bot(Team.Delta, new Vector3(-1.5f, 0f, 0f));
+        _world.PastSpawnProtection();
+        Assert.Equal((Team.Alpha, Team.Delta), (mate.GetTeam(), enemy.GetTeam()));
+        var (mateHealth, enemyHealth) = (Health(mate), Health(enemy));
+        var grenade = _world.Place<Grenade>("grenade_r", thrower, new Vector3(0f, 1f, 0f));
+        grenade._timeToExplode = 0.05f;
+
+        _world.Seconds(1f);
+
+        Assert.True(grenade.HasExploded);
+        Assert.Equal([enemy.PlayerId], _world.Hits.Select(h => h.Box.photonCharacter!.PlayerId).Distinct());
+        Assert.Equal(mateHealth, Health(mate));
+        Assert.True(Health(enemy) < enemyHealth);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 100)]
     [InlineData(2.5f, 1f, 60)]
@@ -67,6 +89,61 @@ public sealed class ProjectileTests : IDisposable
         // Half at 0.2 of the radius, a quarter at 0.6.
         var curve = ProjectileTemplates.CurveOf([[0f, 1f], [0.2f, 0.5f], [0.6f, 0.25f], [1f, 0f]], t => 0f);
         Assert.Equal(expected, Claymore.SectorDamage(distance, radius, damage, curve));
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(8f, false)]
+    public void AMolotovBurstsWhenItLandsOnTheFloorAndNotWhenItHitsAWall(float sideways, bool bursts)
+    {
+        var floor = new Vornik.Engine.Objects.SceneObject("Floor", world: _world.World) { Layer = _world.World.Layers.IndexOf("Ground") };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var wall = new Vornik.Engine.Objects.SceneObject("Wall", world: _world.World) { Layer = _world.World.Layers.IndexOf("Walls") };
+        wall.Transform.Position = new Vector3(0f, 3f, 3f);
+        wall.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new Vector3(10f, 2f, 0.5f);
+        var thrower = _world.Thrower(new Vector3(0f, 0f, -20f));
+        var molotov = _world.Place<Molotov>("molotov", thrower, new Vector3(0f, 3f, 0f));
+        molotov._rigidbody!.IsKinematic = false;
+        molotov._rigidbody.Velocity = new Vector3(0f, 0f, sideways);
+
+        // Sideways it meets the wall after about 0.35 s, well before it could reach the floor.
+        _world.Seconds(bursts ? 1.5f : 0.55f);
+
+        Assert.Equal(bursts, molotov.HasExploded);
+        if (bursts) Assert.InRange(molotov.Transform.Position.Y, -0.05f, 0.4f);
+        else Assert.True(molotov.Transform.Position.Z < 2.75f && molotov.Transform.Position.Y > 0.5f, $"never met the wall: {molotov.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData("garbage", "Projectile data is null")]
+    [InlineData("nobody", "names no thrower")]
+    public void AProjectileWithABadRecordLogsDealsNothingAndIsRemovedByItsClient(string record, string logged)
+    {
+        var enemy = _world.Spawn(2001, new Vector3(0f, 0f, 0f));
+        _world.PastSpawnProtection();
+        var before = Health(enemy);
+        var bytes = record == "garbage"
+            ? new byte[] { 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0 }
+            : BulletDataRecordFormat.Write(new BulletData { damage = 100, baseDamage = 100, weaponId = "grenade_r", owner = 777, explosionRadius = 5f, effectDuration = 2f, weaponType = WeaponType.Throwable });
+        var lines = new List<string>();
+        void Listen(Vornik.Engine.Logging.LogLevel level, string message) => lines.Add(message);
+        Vornik.Engine.Logging.EngineLog.MessageLogged += Listen;
+        try
+        {
+            var made = ProjectileSpawner.Spawn(_world.World, "grenade_r", new Vector3(0f, 1f, 0f), Quaternion.Identity, [bytes]);
+            _world.Seconds(4f);
+
+            Assert.True(made is null || made.IsDestroyed, "the projectile stayed");
+        }
+        finally
+        {
+            Vornik.Engine.Logging.EngineLog.MessageLogged -= Listen;
+        }
+
+        Assert.Contains(lines, l => l.Contains(logged, StringComparison.Ordinal));
+        Assert.Empty(_world.Hits);
+        Assert.Equal(before, Health(enemy));
     }
 
     [Fact]

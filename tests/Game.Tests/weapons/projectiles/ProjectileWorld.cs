@@ -29,6 +29,16 @@ internal sealed class ProjectileWorld : IDisposable
 
     public Vornik.Engine.World World => _match.World;
 
+    /// <summary>A bot of the team, made and controlled by this client as the master makes its bots.</summary>
+    public PhotonCharacterBase Bot(Team team, Vector3 at)
+    {
+        _match.Manager.SERVER_SPAWN_BOT(team);
+        var bot = _match.Manager.playerList.Last(c => c.IsBot);
+        bot.Transform.Position = MatchScene.StandingAt(at);
+        Frames(5);
+        return bot;
+    }
+
     /// <summary>What the running client's blasts and fire reported, in order.</summary>
     public List<(int Damage, HitBox Box)> Hits { get; }
 

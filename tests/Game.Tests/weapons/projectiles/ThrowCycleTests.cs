@@ -21,6 +21,35 @@ public sealed class ThrowCycleTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    [Fact]
+    public void TheThrowClipTakesItsTimesFromTheModelContent()
+    {
+        var record = WeaponModelLibrary.Load(_world.World.Content).Weapons.Single(w => w.Id == "grenade_r");
+
+        Assert.Equal(record.ThrowSeconds!, new[] { _grenade.Animation.HoldPointSeconds, _grenade.Animation.FireSeconds, _grenade.Animation.EndSeconds });
+        Assert.Single(_grenade.Owner.GetComponents<ThrowAnimation>());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.3f, 0.45f, 0.75f }, true)]
+    [InlineData(new[] { 0.3f, 0.2f, 0.75f }, false)]
+    [InlineData(new[] { 0f, 0.45f, 0.75f }, false)]
+    [InlineData(new[] { 0.3f, 0.45f }, false)]
+    public void AThrowClipRunsFromTheHoldPointToTheReleaseToTheEnd(float[] times, bool valid)
+    {
+        var library = new WeaponModelLibraryRecord
+        {
+            HipPosition = [0f, 0f, 0f],
+            ThirdPersonMuzzle = [0f, 0f, 0f],
+            Weapons = [new WeaponModelRecord { Id = "grenade_r", AimPosition = [0f, 0f, 0f], ThrowSeconds = times }],
+        };
+
+        var error = Record.Exception(() => WeaponModelLibrary.Validate(library));
+
+        if (valid) Assert.Null(error);
+        else Assert.Contains("grenade_r", Assert.IsType<Vornik.Engine.Content.ContentException>(error).Message);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace Vornik.World.Tests;
+
+/// <summary>
+/// Two real game processes and bots in one free-for-all on Foundry: the player who is not the master
+/// turns onto the master by its controls and holds fire for a burst; the master's client replays
+/// every round of it as a tracer from the shooter's rifle, and the master's client decides the hurt
+/// that both clients show.
+/// </summary>
+public sealed class RemoteShotWorldTests : GameProcessWorld
+{
+    private const int Master = 1001;
+    private const int Shooter = 2001;
+
+    private static string[] Opening(string room) =>
+    [
+        Line(0, "wait-until Player Logged In: "),
+        Line(0, "wait-until Photon Connected to Master"),
+        Line(0, $"match FreeForAll {room} Foundry 4 50 600 private"),
+        Line(0, "wait-until Match event 120 (Initialize) in state None."),
+        Line(0, "choose-loadout"),
+    ];
+
+    private static string Button(double at, string action) =>
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["at"] = at, [action] = "Left" });
+
+    private static JsonElement? Entry(JsonElement line, string list, int view)
+    {
+        foreach (var entry in line.GetProperty(list).EnumerateArray())
+            if (entry.GetProperty("view").GetInt32() == view) return entry;
+        return null;
+    }
+
+    private static async Task<JsonElement> Observe(GameProcess client, Func<JsonElement, bool> matches, string awaited)
+    {
+        try
+        {
+            return await client.ObserveAsync(matches, Bound, awaited);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "\n" + client.LogTail(), e);
+        }
+    }
+
+    private static int Rounds(JsonElement line) => Entry(line, "loadouts", Shooter)?.GetProperty("rounds").GetInt32() ?? -1;
+
+    private static int Tracers(JsonElement line) => Entry(line, "shots", Shooter)?.GetProperty("tracers").GetInt32() ?? 0;
+
+    private static int Health(JsonElement line) => Entry(line, "characters", Master)?.GetProperty("health").GetInt32() ?? -1;
+
+    [Fact]
+    public async Task TheOtherPlayersBurstShowsAsTracersOnTheMasterAndHurtsOnBoth()
+    {
+        string[] master =
+        [
+            ..Opening("room-burst"),
+            Line(0, "wait-until Match event 122 (Start)"),
+            // Spawn points 1 and 2 see each other across the north side.
+            Line(1, "respawn 1001"),
+            Line(30, "quit"),
+        ];
+        string[] shooter =
+        [
+            ..Opening("room-burst"),
+            Line(0, "wait-until Match event 122 (Start)"),
+            Line(1.5, "respawn 2001"),
+            Line(5, "look-at 1001"),
+            Button(7, "button-down"),
+            Button(7.5, "button-up"),
+            Line(28, "quit"),
+        ];
+
+        Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));
+        await Observe(Clients[0], l => Entry(l, "characters", Master) is not null, "the master's character");
+        Clients.Add(GameProcess.Start(Servers, "shooter", shooter, observeEvery: 5));
+
+        var loaded = Rounds(await Observe(Clients[1], l => Rounds(l) > 0, "the shooter's rifle"));
+        var spent = await Observe(Clients[1], l => Rounds(l) is > 0 && Rounds(l) <= loaded - 3, "a burst of three rounds or more");
+        var burst = loaded - Rounds(spent);
+        var replayed = await Observe(Clients[0], l => Tracers(l) >= 3, "the burst's tracers on the master");
+        Assert.InRange(Tracers(replayed), 3, burst + 1);
+        // The master decides each hit: its figures reach the shooter's client (the first one is seen on both, later ones may fall between observations).
+        var hurtOnMaster = await Observe(Clients[0], l => Health(l) is > 0 and < 1000, "the master hurt on its own client");
+        await Observe(Clients[1], l => Health(l) is > 0 and < 1000 && Health(l) <= Health(hurtOnMaster), "the master hurt on the shooter's client");
+
+        foreach (var client in Clients)
+        {
+            var exit = await client.ExitCodeAsync(Bound);
+            Assert.True(exit == 0, client.Name + " exited with " + exit + ":\n" + client.LogTail());
+        }
+    }
+}
