@@ -1,9 +1,10 @@
-using Vornik.Engine.Objects;
+using Vornik.Engine.BehaviorTrees;
 
 /// <summary>
-/// The runner of the bots' behaviour trees on the match object; while it is disabled no tree ticks.
-/// TODO: the trees arrive with the bots' brains; until then the runner has nothing to tick.
+/// The bots' tree runner on the match object: ticks the trees switched on on this client (the bots whose
+/// view it controls) each frame, or at <see cref="BehaviorTreeRunner.UpdateIntervalSeconds"/>; while it is
+/// disabled no tree ticks, and the match manager's keeper switches it back on.
 /// </summary>
-public sealed class BehaviorTreeManager : Component
+public sealed class BehaviorTreeManager : BehaviorTreeRunner
 {
 }
