@@ -15,9 +15,13 @@ public static class BotTemplates
     public const string TutorialBotTemplate = "PlayerBotTutorial";
     public const string DummyBotTemplate = "DummyBotTutorial";
 
+    /// <summary>The layer of a bot's controller.</summary>
+    public const string BotLayer = "Bots";
+
     /// <summary>Registers the three templates with the character data the player template uses, unless they are there; false without those data.</summary>
     public static bool EnsureRegistered(World world)
     {
+        if (!Vornik.Engine.BehaviorTrees.TaskRegistry.Of(world).Contains(nameof(AISetup))) BotTaskRegistry.Register(world);
         if (world.Templates.Contains(BotTemplate)) return true;
         if (!world.Content.Exists("character/CharacterTemplateData")) return false;
         CharacterTemplateData? data = null;
@@ -42,6 +46,8 @@ public static class BotTemplates
         var bot = BotData(world);
         var holder = root.GetComponent<AIReferenceHolder>()!;
         var character = root.GetComponent<PhotonAICharacter>()!;
+        // A bot's controller moves on the master, where its own hit boxes are remote ones: its layer does not collide with them.
+        root.Layer = Math.Max(0, world.Layers.IndexOf(BotLayer));
 
         var agent = holder._navMeshAgent = root.AddComponent<NavigationAgent>();
         agent.Speed = bot.agentSpeedMetersPerSecond;
@@ -52,6 +58,7 @@ public static class BotTemplates
         agent.UpdatePosition = false;
         agent.Enabled = false;
         holder._behaviorTree = root.AddComponent<BotBehaviorTree>();
+        holder._behaviorTree.TreeFile = BotTaskRegistry.BotTree;
 
         var motor = root.AddComponent<AIController>();
         motor.Enabled = false;

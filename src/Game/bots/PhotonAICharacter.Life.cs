@@ -95,7 +95,7 @@ public partial class PhotonAICharacter
         if (navMeshAgent is { } agent)
         {
             agent.Enabled = true;
-            agent.Warp(point);
+            BotNavigation.WarpKeepingBody(agent, point);
         }
 
         DisableControllerComponents();

@@ -176,7 +176,7 @@ public sealed class PhotonAIInput : PhotonInputBase, INetworkOwnerChanged
         var grounded = character.characterController?.IsGrounded ?? isGrounded;
         if (grounded != isGrounded)
         {
-            if (grounded && _warpNavMesh && navMeshAgent is { IsActiveAndEnabled: true } landing) landing.Warp(character.Transform.Position);
+            if (grounded && _warpNavMesh && navMeshAgent is { IsActiveAndEnabled: true } landing) BotNavigation.WarpKeepingBody(landing, character.Transform.Position);
             isGrounded = grounded;
         }
 
@@ -213,6 +213,15 @@ public sealed class PhotonAIInput : PhotonInputBase, INetworkOwnerChanged
         if (referenceHolder?.photonLoadout is not { } loadout) return;
         foreach (var weapon in loadout.RemoteWeapons ?? []) weapon?.UpdateBulletNetworkData();
     }
+
+    /// <summary>The tree's aim wish to every client.</summary>
+    public void SendAim(bool aim) => SendInput(nameof(RPC_OnInputAim), RemoteCallTarget.All, aim);
+
+    /// <summary>The tree's reload to every client.</summary>
+    public void SendReload() => SendInput(nameof(RPC_OnInputReload), RemoteCallTarget.All);
+
+    /// <summary>The tree's weapon change to every client, buffered so late joiners see the weapon in hand.</summary>
+    public void SendWeaponChange(int slot) => SendInput(nameof(RPC_WeaponChange), RemoteCallTarget.AllBuffered, slot);
 
     public void DEBUG_RELOAD() => SendInput(nameof(RPC_OnInputReload), RemoteCallTarget.All);
     public void DEBUG_TAKE_MAIN_WEAPON() => SendInput(nameof(RPC_WeaponChange), RemoteCallTarget.All, 0);

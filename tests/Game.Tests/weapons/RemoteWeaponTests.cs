@@ -18,6 +18,8 @@ public sealed class RemoteWeaponTests : IDisposable
     {
         _world.Manager.SERVER_SPAWN_BOT(Team.None);
         var bot = (PhotonAICharacter)_world.Manager.playerList.Last(c => c.IsBot);
+        // These shots are the test's own: the bot's brain stays off.
+        bot.behaviorTree!.DisableBehavior();
         bot.Transform.Position = position;
         bot.SetInstantiationDataNoSpawn(Character.Loadout.LoadoutWorld.Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "knife")));
         _world.Frames(30);
