@@ -13,7 +13,8 @@ using Vornik.Server.Hosting;
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
 // of the match HUD with every module showing, or bot-fire [match seconds] for a master whose nine
-// bots walk and fire at each other, or projectiles [rounds] for grenade bursts and a smoke cloud
+// bots walk and fire at each other, or bot-brains [match seconds] for nine bots' tree ticks, sight and
+// input on Outpost, or projectiles [rounds] for grenade bursts and a smoke cloud
 // among ten characters.
 if (args is ["hud", ..])
 {
@@ -36,6 +37,12 @@ if (args is ["projectiles", ..])
 if (args is ["shots", ..])
 {
     Vornik.Match.Bench.ShotBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000);
+    return;
+}
+
+if (args is ["bot-brains", ..])
+{
+    Vornik.Match.Bench.BotBrainBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);
     return;
 }
 

@@ -15,8 +15,8 @@ public sealed class BotTemplateData : ClientDataScriptableObject
     /// <summary>Height of the bot's eye above its root, in meters.</summary>
     public float eyeHeight = 0.6f;
 
-    /// <summary>Layers whose colliders the sensor detects (the characters' bodies and hit boxes).</summary>
-    public string[] sensorLayers = ["Player", "Bots", "RemoteHitBox", "LocalHitBox"];
+    /// <summary>Layers whose colliders the sensor detects: the characters' controllers, one collider each.</summary>
+    public string[] sensorLayers = ["Player", "Bots"];
 
     /// <summary>Layers of the bot's line-of-sight tests, with the floor layers added (the two layers of mask 513 here).</summary>
     public string[] detectionLayers = ["Walls", "RemoteHitBox", "LocalHitBox"];
