@@ -193,7 +193,13 @@ public partial class PhotonAICharacter
 
     private void StartBrain(bool withTree)
     {
-        if (aiController is { } motor) motor.Enabled = true;
+        if (aiController is { } motor)
+        {
+            motor.Enabled = true;
+            // A motor switched on after the spawn (a new master) missed the spawn step that sets it up.
+            if (Listeners.Count > 0 && !Listeners.Contains(motor) && referenceHolder is { } refs) InvokeListenerFunctions(() => motor.OnSpawn(refs));
+        }
+
         SubscribeSensor(true);
         if (!withTree) return;
         behaviorTree?.EnableBehavior();
