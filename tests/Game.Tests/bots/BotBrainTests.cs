@@ -62,4 +62,27 @@ public sealed class BotBrainTests : IDisposable
         Assert.True(bot.behaviorTree.IsTreeEnabled);
         Assert.InRange(Vector3.Distance(point, bot.Transform.Position), 0f, 0.5f);
     }
+
+    [Fact]
+    public void TheBrainLeavesWithTheControlAndStartsWhereItArrivesOnlyWithControls()
+    {
+        var bot = _world.AddBot(new Vector3(-6f, 0f, 0f));
+        _world.Frames(5);
+
+        bot.OnControllerChange(null, newIsLocal: false, previousWasLocal: true);
+        Assert.False(bot.behaviorTree!.IsTreeEnabled);
+        Assert.False(bot.aiController!.Enabled);
+        Assert.False(bot.sightSensor!.Enabled);
+
+        bot.isGameActive = false;
+        bot.OnControllerChange(null, newIsLocal: true, previousWasLocal: false);
+        Assert.True(bot.aiController.Enabled);
+        Assert.False(bot.behaviorTree.IsTreeEnabled);
+
+        bot.isGameActive = true;
+        bot.OnControllerChange(null, newIsLocal: false, previousWasLocal: true);
+        bot.OnControllerChange(null, newIsLocal: true, previousWasLocal: false);
+        Assert.True(bot.behaviorTree.IsTreeEnabled);
+        Assert.True(bot.navMeshAgent!.Enabled);
+    }
 }
