@@ -29,6 +29,13 @@ internal static class BotFireBench
         using var owned = client;
 
         var bots = manager.playerList.Where(c => c.IsBot).ToList();
+        // Armed, with their brains off: the bench walks them and fires for them.
+        foreach (var bot in bots.OfType<PhotonAICharacter>())
+        {
+            bot.SetInstantiationDataNoSpawn(BenchCatalog.Rifleman());
+            bot.StaticMode(true);
+        }
+
         // Past spawn protection before the measured frames.
         for (var i = 0; i < 4 * 60; i++) BotMatchBench.Frame(world, client);
 

@@ -48,8 +48,9 @@ internal static class BotMatchBench
     /// An offline master on Foundry in a free-for-all room of ten whose nine free places have filled
     /// with bots; the round lasts well past <paramref name="matchSeconds"/>. The caller owns the client.
     /// </summary>
-    internal static (World World, RealtimeClient Client, GameManager Manager) Start(int matchSeconds)
+    internal static (World World, RealtimeClient Client, GameManager Manager) Start(int matchSeconds, string mapId = "Foundry")
     {
+        BenchCatalog.Load();
         Vornik.Engine.Logging.EngineLog.SetSinks();
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
@@ -58,15 +59,16 @@ internal static class BotMatchBench
         var client = new RealtimeClient { UserId = "bench-master", OfflineMode = true };
         var runtime = new NetworkRuntime(world, client);
         PhotonNetwork.Set(client, runtime, null);
-        var properties = GameConfig.DefaultRoomSettings(GameMode.FreeForAll, "Foundry", out _);
+        var properties = GameConfig.DefaultRoomSettings(GameMode.FreeForAll, mapId, out _);
         properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = Bots + 1;
         properties[GameConfig.GAME_ROUNDTIME_KEY] = matchSeconds + 600;
         client.CreateRoom("bench", new RoomOptions { MaxPlayers = Bots + 1, CustomRoomProperties = properties });
         client.Service();
 
         CharacterTemplates.Register(world, content.Load<CharacterTemplateData>("character/CharacterTemplateData"));
+        ItemModelTemplates.Register(world);
         var catalog = MapCatalog.Load(content, layers);
-        var map = MapBuilder.Build(world, catalog.LoadMap("Foundry"), layers);
+        var map = MapBuilder.Build(world, catalog.LoadMap(mapId), layers);
         var manager = MatchScene.BuildMatch(world, map);
 
         // The bots arrive one a second after the initial event.

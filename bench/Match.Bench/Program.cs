@@ -16,6 +16,7 @@ using Vornik.Server.Hosting;
 // health bars and the damage arrows, radar, vignette and numbers (baseline: those off), or hud-radar
 // [frames] for a HUD frame with the radar's ten characters and six objectives and six world markers,
 // or bot-fire [match seconds] for a master whose nine bots walk and fire at each other, or
+// bot-brains [match seconds] for nine bots' tree ticks, sight and input on Outpost, or
 // projectiles [rounds] for grenade bursts and a smoke cloud among ten characters.
 if (args is ["hud-radar", ..])
 {
@@ -50,6 +51,12 @@ if (args is ["projectiles", ..])
 if (args is ["shots", ..])
 {
     Vornik.Match.Bench.ShotBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000);
+    return;
+}
+
+if (args is ["bot-brains", ..])
+{
+    Vornik.Match.Bench.BotBrainBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);
     return;
 }
 

@@ -132,6 +132,7 @@ public static class MatchScene
         }
 
         SpawnPointManager.Build(world, map);
+        CoverPointManager.Build(world, map);
         WeaponEffects.Build(world);
         BotTemplates.EnsureRegistered(world);
         match.AddComponent<CharacterSpawner>();

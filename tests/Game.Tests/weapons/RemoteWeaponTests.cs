@@ -18,10 +18,16 @@ public sealed class RemoteWeaponTests : IDisposable
     {
         _world.Manager.SERVER_SPAWN_BOT(Team.None);
         var bot = (PhotonAICharacter)_world.Manager.playerList.Last(c => c.IsBot);
+        // These shots are the test's own: the bot's brain stays off.
+        bot.behaviorTree!.DisableBehavior();
         bot.Transform.Position = position;
         bot.SetInstantiationDataNoSpawn(Character.Loadout.LoadoutWorld.Record((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "knife")));
         _world.Frames(30);
-        foreach (var weapon in bot.photonLoadout!.RemoteWeapons) weapon!.layerMaskForFire = _world.FireMask;
+        // The bot is dressed from its spawn record; a late outfit would refill the magazines (armour changes reset the weapons).
+        var equipment = bot.Owner.GetComponentInChildren<CharacterEquipmentController>()!;
+        for (var i = 0; i < 120 && equipment.QueuedSpawns > 0; i++) _world.Frames(1);
+        _world.Frames(2);
+        foreach (var weapon in bot.photonLoadout!.RemoteWeapons.Take(3)) weapon!.layerMaskForFire = _world.FireMask;
         return bot;
     }
 

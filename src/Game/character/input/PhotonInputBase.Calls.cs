@@ -137,6 +137,13 @@ public abstract partial class PhotonInputBase
         WepFire(targetPoint);
     }
 
+    /// <summary>The shooter's own client fired without a replay: the fire event and the protection breaker only.</summary>
+    protected void RaiseFired()
+    {
+        OnFireWeapon?.Invoke();
+        OnSpawnProtectionBreakerInput?.Invoke();
+    }
+
     protected virtual void WepFire(Vector3[] targetPoint)
     {
         LastFirePoints = targetPoint;
