@@ -28,6 +28,8 @@ public static class WindowGameplayTemplate
         window._initModules.Add(BuildCountdown(content));
         window._initModules.Add(BuildDropWeapon(content));
         window._initModules.Add(Holder<UI_PlayerControls>(content, nameof(UI_PlayerControls)));
+        window._initModules.Add(KillfeedTemplate.Build(content));
+        window._initModules.Add(BadgeSystemTemplate.Build(content));
         window._additivesParent = UiFactory.CreateStretched(content, "Additives");
         return window;
     }
