@@ -37,6 +37,7 @@ public sealed class ShippedUiContentTests : IDisposable
         named.AddRange(holder.Buttons.Data.Select(e => e.Data));
         named.AddRange(holder.Platform.Data.Select(e => e.Data));
         named.AddRange(holder.Badges.Data.Select(e => e.Data.sprite));
+        named.AddRange(holder.Badges.ScoreStrikeBadges.Select(e => e.Data.sprite));
         named.AddRange(holder.Avatars.Data.Concat(holder.Frames.Data).Select(e => e.Data.Sprite));
 
         Assert.NotEmpty(holder.Sprites.Data);
