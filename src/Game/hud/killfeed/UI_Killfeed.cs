@@ -69,25 +69,38 @@ public sealed class UI_Killfeed : UI_VisibleModule
     /// <summary>
     /// The line of one kill. Nicknames are shown as typed (never as tags) and the weapon id becomes a
     /// sprite only through the sprite-name guard. Without a killer, or with a killer of the victim's
-    /// nickname, the line is the suicide form. The border marks the local player's own kills.
+    /// shown name, the line is the suicide form. The border marks the local player's own kills.
     /// </summary>
     public static KillfeedLine KillLine(PhotonCharacterBase? killer, PhotonCharacterBase victim, string? weapon, HitBox? hitBox)
     {
         var killerColor = SideColor(killer);
         var victimHex = SideColor(victim).ColorToHexString();
         var text = new StringBuilder();
-        if (killer is not null && victim.NickName != killer.NickName)
+        var victimName = ShownName(victim);
+        if (killer is not null && victimName != ShownName(killer))
         {
-            text.Append("<color=").Append(killerColor.ColorToHexString()).Append('>').Append(RichTextParser.Escape(killer.NickName))
+            text.Append("<color=").Append(killerColor.ColorToHexString()).Append('>').Append(RichTextParser.Escape(ShownName(killer)))
                 .Append(' ').Append(SpritesHolderController.SpriteTag(weapon))
                 .Append(hitBox?.Bone == HumanoidBone.head ? " <sprite name=\"" + HeadSprite + "\"> " : " ")
-                .Append("<color=").Append(victimHex).Append('>').Append(RichTextParser.Escape(victim.NickName));
+                .Append("<color=").Append(victimHex).Append('>').Append(RichTextParser.Escape(victimName));
             // A bot run on this client is controlled here too, but its kills are not the player's.
             return new KillfeedLine(text.ToString(), killerColor, killer.IsMineControl && !killer.IsBot);
         }
 
-        text.Append("<sprite name=\"").Append(SuicideSprite).Append("\"><color=").Append(victimHex).Append('>').Append(RichTextParser.Escape(victim.NickName));
+        text.Append("<sprite name=\"").Append(SuicideSprite).Append("\"><color=").Append(victimHex).Append('>').Append(RichTextParser.Escape(victimName));
         return new KillfeedLine(text.ToString(), killerColor, true);
+    }
+
+    /// <summary>
+    /// The character's nickname. Characters carry no profile yet: a bot then shows its generated
+    /// name, the local player the account's name, anyone else the view id.
+    /// </summary>
+    public static string ShownName(PhotonCharacterBase character)
+    {
+        if (character.NickName.Length > 0) return character.NickName;
+        if (character is PhotonAICharacter bot && bot.BotName.Length > 0) return bot.BotName;
+        if (character == GameManager.localPlayer && PlayFab.PF_PlayerData.NickName.Length > 0) return PlayFab.PF_PlayerData.NickName;
+        return character.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The enemy colour for a missing character too.
