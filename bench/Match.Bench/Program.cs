@@ -12,9 +12,16 @@ using Vornik.Server.Hosting;
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
-// of the match HUD with every module showing, or bot-fire [match seconds] for a master whose nine
+// of the match HUD with every module showing, or hud-feed [frames] for a HUD frame with five kill-feed
+// lines and badge pop-ups, or bot-fire [match seconds] for a master whose nine
 // bots walk and fire at each other, or projectiles [rounds] for grenade bursts and a smoke cloud
 // among ten characters.
+if (args is ["hud-feed", ..])
+{
+    Vornik.Match.Bench.HudFeedBench.Run(Vornik.Match.Bench.HudFeedBench.Frames(args));
+    return;
+}
+
 if (args is ["hud", ..])
 {
     Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
