@@ -54,7 +54,7 @@ public static class KillfeedTemplate
         border.Type = ImageType.Sliced;
         border.RaycastTarget = false;
         border.Enabled = false;
-        var text = UiFactory.CreateText(rect, "Message", string.Empty, 18f, Color.White, TextAlignment.Right);
+        var text = UiFactory.CreateText(rect, "Message", string.Empty, 20f, Color.White, TextAlignment.Right);
         text.UiRect.Stretch();
         text.Margins = new TextMargins(8f, 0f, 10f, 0f);
         text.VerticalAlignment = TextVerticalAlignment.Middle;
