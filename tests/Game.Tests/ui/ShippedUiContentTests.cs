@@ -63,6 +63,18 @@ public sealed class ShippedUiContentTests : IDisposable
     }
 
     [Fact]
+    public void RichTextNamesAWeaponByItsIdAndTheKillFeedHasItsMarks()
+    {
+        var ids = ShippedItemContent.Seed.Catalogs["General"].Select(i => i.ItemId!)
+            .Where(id => SpritesHolderController.IsSafeSpriteName(id) && _ui.Ui.Sprites.Contains(IconSprites.ItemPrefix + id)).ToList();
+        Assert.Contains("AR_M4", ids);
+        Assert.Contains("grenade_r", ids);
+        Assert.All(ids, id => Assert.Equal(_ui.Ui.Sprites.Get(IconSprites.ItemPrefix + id).Texture, _ui.Ui.Sprites.Get(id).Texture));
+        Assert.True(_ui.Ui.Sprites.Contains(UI_Killfeed.HeadSprite));
+        Assert.True(_ui.Ui.Sprites.Contains(UI_Killfeed.SuicideSprite));
+    }
+
+    [Fact]
     public void EveryCurrencyHasAnIconInTheSpriteLibrary()
     {
         var currencies = SpritesHolderController.Currencies.GetAll();
