@@ -1,5 +1,8 @@
+using UI.WindowSystem;
 using UI.WindowSystem.MatchResult;
 using Vornik.Engine.Objects;
+using Vornik.Engine.UI;
+using Vornik.Engine.UI.Toolkit;
 using Vornik.Tests.Core;
 using Vornik.UI;
 using Badge = Vornik.UI.Badges;
@@ -158,5 +161,73 @@ public sealed class BadgeTests : IDisposable
         Assert.Equal("SS_RocketStrike", Assert.IsType<ScoreStrikeBadgeData>(list._badges[0]).ItemID);
         Assert.All(list.GetUIItemFromBadges().Skip(1), row => Assert.Equal("x5", row.SecondaryText.Text));
         Assert.Equal(2 + 50 + 50, list.GetRewardFromBadges());
+    }
+
+    [Fact]
+    public void TheRowsShowOneByOneAfterTheDelayEachWithItsBadgeAndScrollHintsShowForTooManyBadges()
+    {
+        const string Card = "Test badge row";
+        _hud.Run.World.World.Templates.Register(Card, parent =>
+        {
+            var node = UiFactory.CreateNode(UiRect.Of(parent!), "Row");
+            var card = node.Owner.AddComponent<UI_ItemWithModules>();
+            var animator = node.Owner.AddComponent<UiAnimator>();
+            animator.Animation = UiAnimation.FadeIn(0.2f);
+            card._animationDoTween = new UI_AnimModule(animator);
+            card._modules = [ItemModuleType.AnimationDoTween];
+            return node.Owner;
+        });
+        var parent = _hud.Hud.Canvas.UiRect;
+        var viewport = UiFactory.CreateNode(parent, "Viewport", new System.Numerics.Vector2(100f, 50f));
+        var rows = UiFactory.CreateNode(viewport, "Rows", new System.Numerics.Vector2(300f, 50f));
+        var display = rows.Owner.AddComponent<UI_ItemPoolDisplay>();
+        display._parent = rows;
+        display._prefab = Card;
+        var hint = new SceneObject("Scroll hint", parent.Owner);
+        var list = new SceneObject("Rewards", parent.Owner).AddComponent<MRW_BadgeSystem>();
+        list._badgeReward = display;
+        list._badgeViewport = viewport;
+        list._badgesParent = rows;
+        list._showIfManyBadges = [hint];
+        hint.SetActive(false);
+        list.AddBadge(Badge.Headshot, 2, 1);
+        list.AddBadge(Badge.Assist, 0, 1);
+        list.AddBadge(Badge.KnifeKill, 1, 1);
+        var shown = new List<Badge?>();
+        var done = 0;
+
+        list.ShowBadges(0.5f, badge => shown.Add(badge?.badgeType), () => done++);
+        _hud.Seconds(0.3f);
+        Assert.Empty(shown);
+        _hud.Seconds(2f);
+
+        // Rows skip the badge of count 0, but the running index walks the whole list.
+        Assert.Equal([Badge.Headshot, Badge.Assist], shown);
+        Assert.Equal(1, done);
+        Assert.Equal(2, display._pool.Count(c => c.Owner.ActiveSelf));
+        Assert.True(hint.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(3, "x3")]
+    public void ARewardRowShowsItsCountAboveOneAndTheRewardWithTheCashSprite(int count, string countText)
+    {
+        var row = new SceneObject("Reward row", _hud.Window.AdditionalUIParent!.Owner).AddComponent<UI_BadgeReward>();
+        var rect = UiRect.Of(row.Owner);
+        row.txtCount = UiFactory.CreateText(rect, "Count", string.Empty);
+        row.txtBadgeName = UiFactory.CreateText(rect, "Name", string.Empty);
+        row.txtRewardCount = UiFactory.CreateText(rect, "Reward", string.Empty);
+        var data = SpritesHolderController.Badges.GetItem(Badge.Like)!;
+        data.badgeCount = count;
+
+        row.SetElement(data, 120);
+        Assert.Equal(5f, row.Transform.LocalScale.X);
+        _hud.Seconds(0.5f);
+
+        Assert.Equal(countText, row.txtCount.Text);
+        Assert.Equal(data.Name, row.txtBadgeName.Text);
+        Assert.Equal(" <sprite name=\"ui_icon_CC\"> 120", row.txtRewardCount.Text);
+        Assert.Equal(1f, row.Transform.LocalScale.X, 3);
     }
 }
