@@ -12,12 +12,19 @@ using Vornik.Server.Hosting;
 // for the serialization and following of characters alone, or bots [match seconds] for a master
 // with nine standing bots, or shots [count] for first-person rifle and shotgun shots at ten characters,
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
-// of the match HUD with every module showing, or hud-bars [frames] [baseline] for HUD frames with ten
+// of the match HUD with every module showing, or hud-feed [frames] for a HUD frame with five kill-feed
+// lines and badge pop-ups, or hud-bars [frames] [baseline] for HUD frames with ten
 // health bars and the damage arrows, radar, vignette and numbers (baseline: those off), or hud-radar
 // [frames] for a HUD frame with the radar's ten characters and six objectives and six world markers,
 // or bot-fire [match seconds] for a master whose nine bots walk and fire at each other, or
 // bot-brains [match seconds] for nine bots' tree ticks, sight and input on Outpost, or
 // projectiles [rounds] for grenade bursts and a smoke cloud among ten characters.
+if (args is ["hud-feed", ..])
+{
+    Vornik.Match.Bench.HudFeedBench.Run(Vornik.Match.Bench.HudFeedBench.Frames(args));
+    return;
+}
+
 if (args is ["hud-radar", ..])
 {
     Vornik.Match.Bench.HudRadarBench.Run(Vornik.Match.Bench.HudRadarBench.Frames(args));

@@ -37,6 +37,7 @@ public sealed class ShippedUiContentTests : IDisposable
         named.AddRange(holder.Buttons.Data.Select(e => e.Data));
         named.AddRange(holder.Platform.Data.Select(e => e.Data));
         named.AddRange(holder.Badges.Data.Select(e => e.Data.sprite));
+        named.AddRange(holder.Badges.ScoreStrikeBadges.Select(e => e.Data.sprite));
         named.AddRange(holder.Avatars.Data.Concat(holder.Frames.Data).Select(e => e.Data.Sprite));
 
         Assert.NotEmpty(holder.Sprites.Data);
@@ -59,6 +60,18 @@ public sealed class ShippedUiContentTests : IDisposable
         Assert.NotEmpty(items);
         var icons = SpritesHolderController.Icons.GetAll();
         Assert.All(items, id => Assert.True(icons.TryGetValue(id, out var sprite) && sprite is not null && _ui.Ui.Sprites.Contains(sprite), $"{id} has no icon"));
+    }
+
+    [Fact]
+    public void RichTextNamesAWeaponByItsIdAndTheKillFeedHasItsMarks()
+    {
+        var ids = ShippedItemContent.Seed.Catalogs["General"].Select(i => i.ItemId!)
+            .Where(id => SpritesHolderController.IsSafeSpriteName(id) && _ui.Ui.Sprites.Contains(IconSprites.ItemPrefix + id)).ToList();
+        Assert.Contains("AR_M4", ids);
+        Assert.Contains("grenade_r", ids);
+        Assert.All(ids, id => Assert.Equal(_ui.Ui.Sprites.Get(IconSprites.ItemPrefix + id).Texture, _ui.Ui.Sprites.Get(id).Texture));
+        Assert.True(_ui.Ui.Sprites.Contains(UI_Killfeed.HeadSprite));
+        Assert.True(_ui.Ui.Sprites.Contains(UI_Killfeed.SuicideSprite));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed partial class UI_WindowGameplay
     }
 
     // The local player's health, armour, weapons, skill and strikes reach their modules with the weapon bar and player HUD.
-    private void PhotonCharacterBase_OnCharacterAchievement(string badgeName, int count) { }
+    private void PhotonCharacterBase_OnCharacterAchievement(string badgeName, int count) => LocalPlayer_OnCharacterAchievement(badgeName, count);
 
     private void PhotonCharacterBase_OnSpawnProtectionProgress(float progress) { }
 

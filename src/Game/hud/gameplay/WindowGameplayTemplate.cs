@@ -31,6 +31,8 @@ public static class WindowGameplayTemplate
         window._initModules.Add(DamageHudTemplate.BuildVignette(content));
         window._initModules.Add(DamageHudTemplate.BuildDamageRadar(content));
         DamageHudTemplate.BuildIndicatorLayer(content);
+        window._initModules.Add(KillfeedTemplate.Build(content));
+        window._initModules.Add(BadgeSystemTemplate.Build(content));
         window._additivesParent = UiFactory.CreateStretched(content, "Additives");
         return window;
     }

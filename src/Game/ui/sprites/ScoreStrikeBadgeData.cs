@@ -10,7 +10,7 @@ public sealed class ScoreStrikeBadgeData : BadgeData
     [JsonIgnore]
     public string ItemID { get; internal set; } = string.Empty;
 
-    /// <summary>The catalog's display name of <see cref="ItemID"/>; empty until the catalog holds it.</summary>
+    /// <summary>The catalog's display name of <see cref="ItemID"/>; the name term's text until the catalog holds it.</summary>
     [JsonIgnore]
-    public string Name => PF_ItemManager.GetItem(ItemID)?.DisplayName ?? string.Empty;
+    public override string Name => PF_ItemManager.GetItem(ItemID)?.DisplayName is { Length: > 0 } name ? name : base.Name;
 }

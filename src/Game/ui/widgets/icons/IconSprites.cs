@@ -7,11 +7,14 @@ namespace Vornik.UI;
 /// <summary>
 /// The game's icons (content/ui/icons/*.png, drawn by tools/icons/generate.py): items, cases,
 /// rewards, membership, platforms and the top bar's buttons. Each file becomes a sprite of the
-/// UI's sprite library named like the file, once per UI system.
+/// UI's sprite library named like the file, once per UI system; an item's icon also under its id.
 /// </summary>
 public static class IconSprites
 {
     public const string Folder = "ui/icons";
+
+    /// <summary>Name start of the catalog items' icons; the rest is the item id.</summary>
+    public const string ItemPrefix = "item_";
 
     private static readonly ConditionalWeakTable<UiSystem, object> s_registered = new();
 
@@ -32,6 +35,17 @@ public static class IconSprites
             }
 
             ui.Sprites.AddFile(name, path);
+            if (name.StartsWith(ItemPrefix, StringComparison.Ordinal)) AddUnderItemId(ui, name);
         }
+    }
+
+    // Rich-text sprite tags name a weapon by its id alone (the kill feed's lines): the item's icon
+    // answers to its id too, when the id is a safe sprite name that no other sprite has.
+    private static void AddUnderItemId(UiSystem ui, string iconName)
+    {
+        var id = iconName[ItemPrefix.Length..];
+        if (!SpritesHolderController.IsSafeSpriteName(id) || ui.Sprites.Contains(id)) return;
+        var icon = ui.Sprites.Get(iconName);
+        ui.Sprites.Add(Sprite.FromTexture(id, icon.Texture));
     }
 }
