@@ -108,7 +108,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(AIBehaviorData), AIBehaviorData.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.AI.ProfileGenerator), Vornik.AI.ProfileGenerator.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
-        StaticService.ResetOnly(typeof(Crosshair), Crosshair.ResetForTests),
+        StaticService.ResetOnly(typeof(UI_New.ui_base.GlobalBlackAndWhite), UI_New.ui_base.GlobalBlackAndWhite.ResetForTests),
         StaticService.ResetOnly(typeof(AdvancedFPSRadar), AdvancedFPSRadar.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
         StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),

@@ -28,6 +28,7 @@ public static class WindowGameplayTemplate
         window._initModules.Add(BuildCountdown(content));
         window._initModules.Add(BuildDropWeapon(content));
         window._initModules.Add(Holder<UI_PlayerControls>(content, nameof(UI_PlayerControls)));
+        WeaponHudTemplate.AddTo(window, content);
         window._additivesParent = UiFactory.CreateStretched(content, "Additives");
         return window;
     }
