@@ -38,6 +38,9 @@ public sealed class Crosshair : UI_VisibleModule
     public Color hitMarkerColor = Color.White;
     public Color hitMarkerColorForHeadDamage = new(255, 0, 0);
     public bool block;
+
+    /// <summary>The hit sound; the module's own when none is set.</summary>
+    public AudioSource? hitAudioSource;
     public bool isAim;
     public int currentCross;
 
@@ -51,7 +54,6 @@ public sealed class Crosshair : UI_VisibleModule
     private List<GraphicWidget> _hitMarkerGraphics = new();
     private RoutineHandle? _onHitMarkerIE;
     private RoutineHandle? _onDeadMarkerIE;
-    private AudioSource? _hitAudioSource;
 
     private Crosshair() { }
 
@@ -65,14 +67,12 @@ public sealed class Crosshair : UI_VisibleModule
 
     public bool IsKillMarkerRunning => _onDeadMarkerIE is not null;
 
-    public AudioSource? HitAudioSource => _hitAudioSource;
-
-    /// <summary>True when a local character exists and its movement input is at least half way.</summary>
+        /// <summary>True when a local character exists and its movement input is at least half way.</summary>
     public bool IsMoving => GameManager.localPlayer?.photonInput is { } input && input.InputMovement.Length() >= 0.5f;
 
     protected override void OnCreate()
     {
-        _hitAudioSource = Owner.GetComponent<AudioSource>();
+        hitAudioSource ??= Owner.GetComponent<AudioSource>();
         if (RootContent is not null)
         {
             _initialPosition = RootContent.AnchoredPosition;
@@ -183,7 +183,7 @@ public sealed class Crosshair : UI_VisibleModule
     public void OnHit(bool isHeadDamage)
     {
         if (HitMarkerRoot is null) return;
-        _hitAudioSource?.Play();
+        hitAudioSource?.Play();
         StopRoutine(_onHitMarkerIE);
         _onHitMarkerIE = null;
         if (Owner.ActiveInHierarchy && Enabled)

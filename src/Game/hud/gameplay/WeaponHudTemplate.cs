@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornik.Engine.Audio;
+using Vornik.Engine.Objects;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
 using Vornik.Engine.UI.Toolkit;
@@ -108,8 +109,10 @@ public static class WeaponHudTemplate
         crosshair.DeadMarker.Alpha = 0f;
         dead.Owner.SetActive(false);
 
-        var audio = node.Owner.AddComponent<AudioSource>();
+        // Beside the module, not under it: a hit while the module is hidden still sounds.
+        var audio = new SceneObject("Hit Sound", content.Owner).AddComponent<AudioSource>();
         audio.Clip = AudioSystem.Of(node.World).TryLoadClip(HitSound);
+        crosshair.hitAudioSource = audio;
         return crosshair;
     }
 

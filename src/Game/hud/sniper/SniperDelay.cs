@@ -93,7 +93,7 @@ public sealed class SniperDelay : UI_VisibleModule
         isActive = item is not null && item.weaponType == WeaponType.Sniper && item.fireRate > SlowFireRate && GameSettings.autoShoot;
     }
 
-    private void OnTargetDetectionStarted(float delay)
+    internal void OnTargetDetectionStarted(float delay)
     {
         if (!_autoFireSettings || !isActive || MarkersActive || currentWeapon is not { CurrentBullet: > 0 }) return;
         var now = World.Time.ScaledSeconds;
@@ -103,6 +103,9 @@ public sealed class SniperDelay : UI_VisibleModule
     /// <summary>Shows both markers and moves them to the middle over <paramref name="delay"/> seconds; they hide when they meet.</summary>
     public void StartMarkers(float delay)
     {
+        // A run that ended on its own leaves the markers in the middle: each run starts from the start.
+        if (leftArrow is not null) leftArrow.AnchoredPosition = leftPosition;
+        if (rightArrow is not null) rightArrow.AnchoredPosition = rightPosition;
         ToggleMarkers(true);
         _leftTween = Slide(leftArrow, delay);
         _rightTween = Slide(rightArrow, delay)?.OnComplete(() => ToggleMarkers(false));
