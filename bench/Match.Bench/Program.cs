@@ -14,7 +14,13 @@ using Vornik.Server.Hosting;
 // or motors [frames] for ten first-person motors walking on Outpost, or hud [frames] for one frame
 // of the match HUD with every module showing, or bot-fire [match seconds] for a master whose nine
 // bots walk and fire at each other, or projectiles [rounds] for grenade bursts and a smoke cloud
-// among ten characters.
+// among ten characters, or hud-weapon [frames] for the weapon bar and the crosshair animating.
+if (args is ["hud-weapon", ..])
+{
+    Vornik.Match.Bench.WeaponHudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
+    return;
+}
+
 if (args is ["hud", ..])
 {
     Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));

@@ -31,6 +31,9 @@ public sealed class Crosshair : UI_VisibleModule
 
     public float increaseAmount = 30f;
 
+    /// <summary>Size units per unit of a weapon's spread, for <see cref="ChangeCrosshairStyle"/> (the content's spread unit).</summary>
+    public float weaponSpreadScale = 1f;
+
     public CrosshairInfo[] Crosshairs = [];
     public UiRect? RootContent;
     public UiRect? HitMarkerRoot;
@@ -144,7 +147,7 @@ public sealed class Crosshair : UI_VisibleModule
         _ => 0,
     };
 
-    public void ChangeCrosshairStyle(WeaponType type, float spread) => Change(CrosshairIdFor(type), spread);
+    public void ChangeCrosshairStyle(WeaponType type, float spread) => Change(CrosshairIdFor(type), spread * weaponSpreadScale);
 
     /// <summary>Shows or hides the cross; nothing while <see cref="block"/> is on.</summary>
     public void Show(bool show)

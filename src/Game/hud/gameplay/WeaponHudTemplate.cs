@@ -14,6 +14,9 @@ public static class WeaponHudTemplate
     public const float SlotWidth = 150f;
     public const float SlotHeight = 78f;
 
+    /// <summary>Crosshair size units per unit of weapon spread.</summary>
+    public const float SpreadScale = 150f;
+
     /// <summary>The flash grenade's colour; its alpha comes from the effect.</summary>
     public static readonly Color FlashColor = new(255, 255, 250);
 
@@ -95,6 +98,8 @@ public static class WeaponHudTemplate
         var root = Node(node, "Root Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
         var crosshair = node.Owner.AddComponent<Crosshair>();
         crosshair.RootContent = root;
+        // The weapons' spread is a fraction of a degree: 0.018 for a rifle shows a 27-unit cross at rest.
+        crosshair.weaponSpreadScale = SpreadScale;
         crosshair.Crosshairs = [Lines(root), Dot(root), Ring(root), Arc(root)];
         for (var i = 1; i < crosshair.Crosshairs.Length; i++) crosshair.Crosshairs[i].Owner.SetActive(false);
 
@@ -128,11 +133,11 @@ public static class WeaponHudTemplate
     {
         var shape = Shape(root, "Lines", false);
         var rect = Vornik.Engine.UI.UiRect.Of(shape.Owner);
-        var line = new Vector2(4f, 14f);
+        var line = new Vector2(3f, 9f);
         Image(rect, "Top", "hud_cross_line", Color.White, new Vector2(0.5f, 1f), Vector2.Zero, line, new Vector2(0.5f, 1f));
         Image(rect, "Bottom", "hud_cross_line", Color.White, new Vector2(0.5f, 0f), Vector2.Zero, line, new Vector2(0.5f, 0f));
-        Image(rect, "Left", "hud_cross_line", Color.White, new Vector2(0f, 0.5f), new Vector2(7f, 0f), line).UiRect.LocalRotationDegrees = 90f;
-        Image(rect, "Right", "hud_cross_line", Color.White, new Vector2(1f, 0.5f), new Vector2(-7f, 0f), line).UiRect.LocalRotationDegrees = 90f;
+        Image(rect, "Left", "hud_cross_line", Color.White, new Vector2(0f, 0.5f), new Vector2(4.5f, 0f), line).UiRect.LocalRotationDegrees = 90f;
+        Image(rect, "Right", "hud_cross_line", Color.White, new Vector2(1f, 0.5f), new Vector2(-4.5f, 0f), line).UiRect.LocalRotationDegrees = 90f;
         return shape;
     }
 
@@ -191,10 +196,10 @@ public static class WeaponHudTemplate
         view.slot = slot;
         view._imgActiveBackground = Image(node, "Active", "hud_weapon_slot_active", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, SlotHeight), type: ImageType.Sliced);
         view._imgActiveBackground.Owner.SetActive(false);
-        view._imgWeapon = Image(node, "Weapon", "ui_white", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(96f, 48f));
+        view._imgWeapon = Image(node, "Weapon", "ui_white", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(90f, 42f));
         view._imgWeapon.PreserveAspect = true;
         view._imgWeapon.Enabled = false;
-        view._txtAmmo = Text(node, "Ammo", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(SlotWidth - 12f, 22f), TextAlignment.Center, Light);
+        view._txtAmmo = Text(node, "Ammo", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(SlotWidth - 12f, 22f), TextAlignment.Center, Light);
         view._txtAmmo.IsBold = true;
         var button = node.Owner.AddComponent<UiSelectable>();
         button.TargetGraphic = panel;

@@ -21,11 +21,11 @@ public sealed class WeaponRoutingTests : IDisposable
         Assert.Equal(string.Empty, _world.AmmoOf(LoadoutSlot.Melee));
         Assert.Equal([LoadoutSlot.Primary], _world.Marked);
         Assert.Same(rifle, _world.Hud.Window.CurrentWeapon);
-        Assert.Equal(rifle.DefaultMaxSpread * 30f, _world.Crosshair.CurrentCrosshair!.OnFireScaleAmount, 3);
+        Assert.Equal(rifle.DefaultMaxSpread * WeaponHudTemplate.SpreadScale * 30f, _world.Crosshair.CurrentCrosshair!.OnFireScaleAmount, 3);
 
         rifle.Fire();
         Assert.Equal($"{rifle.CurrentBullet}/{rifle.TotalBulletCount}", _world.AmmoOf(LoadoutSlot.Primary));
-        Assert.Equal(new Vector2(rifle.DefaultMaxSpread * 30f), _world.Crosshair.RootContent!.SizeDelta);
+        Assert.Equal(rifle.DefaultMaxSpread * WeaponHudTemplate.SpreadScale * 30f, _world.Crosshair.RootContent!.SizeDelta.X, 3);
 
         _world.Change(LoadoutSlot.Melee);
         Assert.Equal([LoadoutSlot.Melee], _world.Marked);
