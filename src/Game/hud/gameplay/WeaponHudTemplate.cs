@@ -86,10 +86,19 @@ public static class WeaponHudTemplate
         var sight = Image(container.UiRect, "Sight", "hud_scope_overlay", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 720f));
         sight.PreserveAspect = true;
         var band = new Color(0, 0, 0, 242);
-        Image(container.UiRect, "Left Band", "ui_white", band, new Vector2(0f, 0.5f), new Vector2(-360f, 0f), new Vector2(2000f, 2000f), new Vector2(0f, 0.5f)).UiRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        Image(container.UiRect, "Right Band", "ui_white", band, new Vector2(0.5f, 0.5f), new Vector2(360f, 0f), new Vector2(2000f, 2000f), new Vector2(0f, 0.5f));
+        Band(container.UiRect, "Left Band", band, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(-359f, 0f));
+        Band(container.UiRect, "Right Band", band, new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(359f, 0f), new Vector2(0f, 0f));
         scope._overlayAnimator = container;
         return scope;
+    }
+
+    private static void Band(UiRect parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var band = Stretched(parent, name, "ui_white", color);
+        band.UiRect.AnchorMin = anchorMin;
+        band.UiRect.AnchorMax = anchorMax;
+        band.UiRect.OffsetMin = offsetMin;
+        band.UiRect.OffsetMax = offsetMax;
     }
 
     private static Crosshair BuildCrosshair(UiRect content)

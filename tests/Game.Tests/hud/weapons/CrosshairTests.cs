@@ -34,7 +34,8 @@ public sealed class CrosshairTests : IDisposable
     public void TheWeaponTypeChoosesTheShapeAndTheSpreadItsSizes(WeaponType type, int id)
     {
         Assert.Equal(0, Cross.currentCross);
-        Cross.ChangeCrosshairStyle(type, 5f / Cross.weaponSpreadScale);
+        Cross.weaponSpreadScale = 1f;
+        Cross.ChangeCrosshairStyle(type, 5f);
 
         Assert.Equal(id, Cross.currentCross);
         Assert.Equal((50f, 150f), (Cross.CurrentCrosshair!.NormalScaleAmount, Cross.CurrentCrosshair.OnFireScaleAmount));
