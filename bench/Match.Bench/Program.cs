@@ -18,7 +18,14 @@ using Vornik.Server.Hosting;
 // [frames] for a HUD frame with the radar's ten characters and six objectives and six world markers,
 // or bot-fire [match seconds] for a master whose nine bots walk and fire at each other, or
 // bot-brains [match seconds] for nine bots' tree ticks, sight and input on Outpost, or
-// projectiles [rounds] for grenade bursts and a smoke cloud among ten characters.
+// projectiles [rounds] for grenade bursts and a smoke cloud among ten characters, or hud-weapon
+// [frames] for the weapon bar and the crosshair animating.
+if (args is ["hud-weapon", ..])
+{
+    Vornik.Match.Bench.WeaponHudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
+    return;
+}
+
 if (args is ["hud-feed", ..])
 {
     Vornik.Match.Bench.HudFeedBench.Run(Vornik.Match.Bench.HudFeedBench.Frames(args));

@@ -20,13 +20,15 @@ using Vornik.Render.Bench;
 // bone palettes a skinning device takes, and dressed (an outfit and four armour pieces each) with those palettes.
 // Render.Bench window [MAP] [default|low|bare] [--cpu-skinning]: frames per second and the 99th
 // percentile frame time at 1280×720 of a map (Outpost by default) with ten animated characters, at the
-// default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning.
+// default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning; with --grey
+// the post chain's grey pass runs at full weight.
 // Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
 // Render.Bench flythrough [--rounds N] [LEVEL...]: every map's fly-through at each level, interleaved rounds.
 const int Characters = 10;
 EngineLog.SetSinks();
 var cpuSkinning = args.Contains("--cpu-skinning");
-args = args.Where(a => a != "--cpu-skinning").ToArray();
+var grey = args.Contains("--grey");
+args = args.Where(a => a is not ("--cpu-skinning" or "--grey")).ToArray();
 var mode = args.Length > 0 ? args[0] : "headless";
 var content = new ContentLoader(ContentLoader.DefaultRoot);
 var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
@@ -109,6 +111,7 @@ int Window(string mapId, string quality)
     var render = RenderWorld.Of(world);
     render.Device = platform.Graphics3D;
     render.ApplySettings(Quality(quality) with { UsesDeviceSkinning = !cpuSkinning });
+    if (grey) render.GreyWeight = 1f;
     var catalog = MapCatalog.Load(content, layers);
     catalog.RegisterScenes(world);
     world.Scenes.Load(mapId);
@@ -133,6 +136,7 @@ int Window(string mapId, string quality)
     var stopwatch = new Stopwatch();
     var loop = new GameLoop(world, platform) { MaximumFrames = Warmup + Measured };
     var frames = 0;
+    var allocatedBefore = 0L;
     var frameMilliseconds = new List<double>(Measured);
     var lastTick = TimeSpan.Zero;
     var tick = holder.AddComponent<FrameTicker>();
@@ -140,20 +144,26 @@ int Window(string mapId, string quality)
     {
         frames++;
         rider.PathPosition = frames / 1200f;
-        if (frames == Warmup) stopwatch.Start();
+        if (frames == Warmup)
+        {
+            stopwatch.Start();
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        }
+
         if (frames <= Warmup) return;
         frameMilliseconds.Add((stopwatch.Elapsed - lastTick).TotalMilliseconds);
         lastTick = stopwatch.Elapsed;
     };
     loop.Run();
     stopwatch.Stop();
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     var device = platform.Graphics3D;
     frameMilliseconds.Sort();
     var p99 = frameMilliseconds.Count == 0 ? 0 : frameMilliseconds[Math.Min(frameMilliseconds.Count - 1, (int)Math.Ceiling(frameMilliseconds.Count * 0.99) - 1)];
     var skinnedOnDevice = world.FindComponents<SkinnedMeshRenderer>().Count(r => r.IsSkinnedOnDevice);
-    Console.WriteLine($"window 1280x720, map {mapId}, {Characters} animated characters, {(cpuSkinning ? "CPU" : "GPU")} skinning " +
+    Console.WriteLine($"window 1280x720, map {mapId}, {Characters} animated characters, {(cpuSkinning ? "CPU" : "GPU")} skinning{(grey ? ", grey pass at weight 1" : "")} " +
         $"({skinnedOnDevice} on the device): {Measured / stopwatch.Elapsed.TotalSeconds:F1} frames/s " +
-        $"({stopwatch.Elapsed.TotalMilliseconds / Measured:F2} ms/frame, p99 {p99:F2} ms), {device.DrawCallsLastFrame} draw calls/frame, {world.UnhandledExceptionCount} errors");
+        $"({stopwatch.Elapsed.TotalMilliseconds / Measured:F2} ms/frame, p99 {p99:F2} ms), {device.DrawCallsLastFrame} draw calls/frame, {allocated / (double)Measured:F0} B/frame, {world.UnhandledExceptionCount} errors");
     return world.UnhandledExceptionCount == 0 ? 0 : 1;
 }
 

@@ -28,6 +28,12 @@ public interface IGraphics3D
 
     void ApplySettings(RenderSettings settings);
 
+    /// <summary>
+    /// Weight of the post chain's grey pass, 0 to 1: 0 leaves the colours, 1 shows brightness only.
+    /// Runs on cameras that draw post effects, whatever the effect switches of the settings say.
+    /// </summary>
+    void SetGreyWeight(float weight) { }
+
     /// <summary>Draws the sun's shadow map for this frame from the casters of each cascade.</summary>
     void RenderShadowMap(ShadowPass pass, IReadOnlyList<IReadOnlyList<DrawItem>> castersByCascade);
 

@@ -42,6 +42,11 @@ public sealed class NullGraphics3D : IGraphics3D
 
     public void ApplySettings(RenderSettings settings) => Settings = settings;
 
+    /// <summary>The grey pass's weight last set.</summary>
+    public float GreyWeight { get; private set; }
+
+    public void SetGreyWeight(float weight) => GreyWeight = weight;
+
     /// <summary>Shadow maps since <see cref="ClearRecords"/> whose far cascade could be kept from an earlier frame.</summary>
     public int FarCascadeKeptCount { get; private set; }
 

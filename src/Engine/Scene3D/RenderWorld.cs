@@ -15,6 +15,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
     private IGraphics3D? _device;
+    private float _greyWeight;
 
     private RenderWorld(World world) => World = world;
 
@@ -30,10 +31,22 @@ public sealed class RenderWorld
         {
             _device = value;
             _device?.ApplySettings(Settings);
+            _device?.SetGreyWeight(_greyWeight);
         }
     }
 
     public RenderEnvironment Environment { get; set; } = new();
+
+    /// <summary>Weight of the full-screen grey pass, clamped to 0..1 (0: off); handed to the device at once.</summary>
+    public float GreyWeight
+    {
+        get => _greyWeight;
+        set
+        {
+            _greyWeight = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _device?.SetGreyWeight(_greyWeight);
+        }
+    }
 
     public RenderSettings Settings { get; private set; } = new();
 

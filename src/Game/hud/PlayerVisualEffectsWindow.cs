@@ -1,37 +1,47 @@
-using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
+using Vornik.Engine.Rendering;
+using Vornik.Engine.UI;
 
-/// <summary>
-/// The HUD's full-screen effects module. TODO: the white flash overlay arrives with the in-match
-/// HUD; until then it keeps and logs the overlay's alpha.
-/// </summary>
-public sealed class PlayerVisualEffectsWindow : Component
+namespace Vornik.UI;
+
+/// <summary>The HUD's full-screen effects: the white flash of a flash grenade.</summary>
+public sealed class PlayerVisualEffectsWindow : UI_VisibleModule
 {
+    public ImageWidget? _flashGrenadeEffect;
+    public Color _flashEffectColor = Color.White;
+
+    private float _flashAlpha;
+
+    private PlayerVisualEffectsWindow() { }
+
     /// <summary>The live module; none before the first is made.</summary>
     public static PlayerVisualEffectsWindow? Current { get; private set; }
 
-    /// <summary>The live module, made on the world's first flash when the HUD has none yet.</summary>
-    public static PlayerVisualEffectsWindow For(Vornik.Engine.World world) =>
-        Current is { IsDestroyed: false } current && current.World == world ? current : new SceneObject("Player visual effects", world: world).AddComponent<PlayerVisualEffectsWindow>();
+    /// <summary>The gameplay HUD's module, else the live one of the world, else a bare one made for the world's first flash.</summary>
+    public static PlayerVisualEffectsWindow For(Vornik.Engine.World world)
+    {
+        if (UI_WindowGameplay.SceneModule<PlayerVisualEffectsWindow>(world) is { } module) return module;
+        return Current is { IsDestroyed: false } current && current.World == world
+            ? current
+            : new SceneObject("Player visual effects", world: world).AddComponent<PlayerVisualEffectsWindow>();
+    }
 
     /// <summary>The flash overlay's opacity, 0 to 1.</summary>
-    public float FlashAlpha { get; private set; }
+    public float FlashAlpha => _flashAlpha;
 
+    /// <summary>The flash image takes the flash colour at <paramref name="alpha"/>, clamped to 0..1.</summary>
     public void SetFlashGrenadeEffect(float alpha)
     {
-        var clamped = Math.Clamp(alpha, 0f, 1f);
-        if (clamped == FlashAlpha) return;
-        // A fade writes every frame: only its start and its end are logged.
-        if (FlashAlpha == 0f || clamped == 0f) EngineLog.Info($"Flash overlay alpha {clamped:0.00}");
-        FlashAlpha = clamped;
+        _flashAlpha = float.IsNaN(alpha) ? 0f : Math.Clamp(alpha, 0f, 1f);
+        if (_flashGrenadeEffect is not null) _flashGrenadeEffect.Color = _flashEffectColor with { A = (byte)MathF.Round(_flashAlpha * 255f) };
     }
 
     protected override void OnEnable() => Current = this;
-
-    internal static void ResetForTests() => Current = null;
 
     protected override void OnDisable()
     {
         if (Current == this) Current = null;
     }
+
+    internal static void ResetForTests() => Current = null;
 }

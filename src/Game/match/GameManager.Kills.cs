@@ -41,7 +41,7 @@ public sealed partial class GameManager
         OnAnyKill?.Invoke(killer, victim, weaponId, hitBox);
         if (killer is not null && killer.IsMineControl && !killer.IsBot)
         {
-            Crosshair.OnSlain();
+            Vornik.UI.UI_WindowGameplay.SceneModule<Vornik.UI.Crosshair>(World)?.OnSlain();
             if (hitBox is not null) killer.OnEnemyKill(hitBox);
         }
 
@@ -62,7 +62,7 @@ public sealed partial class GameManager
     {
         if (change >= 0 || !players.TryGetValue(attackerId, out var attacker)) return;
         attacker.AddTotalDamage(-change);
-        if (attacker == localPlayer) Crosshair.OnHit();
+        if (attacker == localPlayer) Vornik.UI.UI_WindowGameplay.SceneModule<Vornik.UI.Crosshair>(World)?.OnHit(false);
     }
 
     /// <summary>The played part starts: both team scores and every character's counters go to 0.</summary>

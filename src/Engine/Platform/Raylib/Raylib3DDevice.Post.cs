@@ -23,6 +23,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private bool _sceneIsHdr;
     private bool _sceneOpen;
     private bool _passUsesPostEffects = true;
+    private float _greyWeight;
     private bool _sceneIsSharp;
     private bool _hasHistory;
     private float _lastNear = 0.1f;
@@ -30,7 +31,9 @@ internal sealed unsafe partial class Raylib3DDevice
 
     /// <summary>True when nothing needs the scene in a buffer: full scale, no edge smoothing, tone mapping or effects.</summary>
     private bool IsDirect => _settings.EffectiveScale == 1f && _settings.AntiAliasing != AntiAliasing.Fxaa
-        && !_settings.IsHdr && !(_passUsesPostEffects && _settings.PostEffects.AnyEffect);
+        && !_settings.IsHdr && !(_passUsesPostEffects && (_settings.PostEffects.AnyEffect || _greyWeight > 0f));
+
+    public void SetGreyWeight(float weight) => _greyWeight = Math.Clamp(weight, 0f, 1f);
 
     public void PresentScene()
     {
@@ -165,6 +168,7 @@ internal sealed unsafe partial class Raylib3DDevice
         RL.SetShaderValue(_post, l.BloomIntensity, effects.BloomIntensity, Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValue(_post, l.VignetteIntensity, effects.VignetteIntensity, Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValue(_post, l.ChromaticIntensity, effects.ChromaticAberrationIntensity, Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_post, l.GreyWeight, _passUsesPostEffects ? _greyWeight : 0f, Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValue(_post, l.MotionBlurAmount, Math.Clamp(effects.MotionBlurAmount, 0f, 0.9f), Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValue(_post, l.Focus, new Vector4(effects.FocusDistanceMeters, effects.FocusRangeMeters, _lastNear, _lastFar), Raylib_cs.ShaderUniformDataType.Vec4);
         RL.SetShaderValueTexture(_post, l.BloomMap, _bloom.Texture);
@@ -234,6 +238,7 @@ internal sealed unsafe partial class Raylib3DDevice
         public int VignetteIntensity { get; } = RL.GetShaderLocation(post, "vignetteIntensity");
         public int ChromaticIntensity { get; } = RL.GetShaderLocation(post, "chromaticIntensity");
         public int MotionBlurAmount { get; } = RL.GetShaderLocation(post, "motionBlurAmount");
+        public int GreyWeight { get; } = RL.GetShaderLocation(post, "greyWeight");
         public int Focus { get; } = RL.GetShaderLocation(post, "focus");
         public int SourceTexel { get; } = RL.GetShaderLocation(downsample, "sourceTexel");
         public int Threshold { get; } = RL.GetShaderLocation(downsample, "threshold");

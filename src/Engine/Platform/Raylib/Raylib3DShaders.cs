@@ -242,6 +242,7 @@ internal static class Raylib3DShaders
         uniform float vignetteIntensity;
         uniform float chromaticIntensity;
         uniform float motionBlurAmount;
+        uniform float greyWeight;
         uniform vec4 focus;
         out vec4 finalColor;
 
@@ -311,6 +312,7 @@ internal static class Raylib3DShaders
                 color *= 1.0 - vignetteIntensity * edge;
             }
             if (useMotionBlur == 1) color = mix(color, texture(historyMap, uv).rgb, motionBlurAmount);
+            color = mix(color, vec3(luma(color)), greyWeight);
             finalColor = vec4(color, 1.0);
         }
         """;

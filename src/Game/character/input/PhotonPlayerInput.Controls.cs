@@ -73,6 +73,9 @@ public sealed partial class PhotonPlayerInput
         else if (InputManager.MeleeWeapon) OnWeaponChangeCallback(2);
     }
 
+    /// <summary>The weapon bar's tap.</summary>
+    public void OnWeaponChangeCallback(LoadoutSlot slot) => OnWeaponChangeCallback((int)slot);
+
     /// <summary>
     /// A weapon key or the weapon bar: refused while the operator skill is active or a score strike is
     /// in hand, for a missing weapon and for the one already in hand.

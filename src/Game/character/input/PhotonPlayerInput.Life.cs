@@ -2,6 +2,7 @@ using Vornik;
 using Vornik.Settings;
 using Vornik.Gameplay;
 using Vornik.Realtime.Protocol;
+using Vornik.UI;
 
 public sealed partial class PhotonPlayerInput
 {

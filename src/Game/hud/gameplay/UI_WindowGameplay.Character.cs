@@ -42,12 +42,14 @@ public sealed partial class UI_WindowGameplay
 
         if (_modules.ContainsKey(typeof(UI_Minimap)) && GetModule<UI_Minimap>()!._minimap is { } radar) radar.RegisterLocalCharacter(character);
 
+        SubscribeWeapons(character);
         UpdateScores();
     }
 
     private void UnsubscribeCharacter()
     {
         if (_localCharacter is not { } character) return;
+        UnsubscribeWeapons();
         character.OnCharacterAchievement -= PhotonCharacterBase_OnCharacterAchievement;
         character.OnSpawnProtectionProgress -= PhotonCharacterBase_OnSpawnProtectionProgress;
         character.OnSpawnProtectionChanged -= PhotonCharacterBase_OnSpawnProtectionChanged;
@@ -75,6 +77,7 @@ public sealed partial class UI_WindowGameplay
         PhotonCharacterBase? killer = null;
         GameManager.Instance?.players.TryGetValue(killerId, out killer);
         DialogKillFrame.Show(killer, weaponId);
+        EndSniperAim();
         foreach (var (type, module) in _modules)
             if (Array.IndexOf(KeepOnDeathModules, type) < 0) module.AddVisibilityCommand(DeathCommand, false, 0);
     }
@@ -93,13 +96,13 @@ public sealed partial class UI_WindowGameplay
 
     private void PhotonHealth_OnHealthChange(int attackerId, int health, int change) { }
 
-    private void PhotonLoadoutBase_OnLocalWeaponEquip(int slot, WeaponBase weapon) { }
+    private void PhotonLoadoutBase_OnLocalWeaponEquip(int slot, WeaponBase weapon) => PhotonLoadout_OnWeaponEquip(slot, weapon);
 
-    private void PhotonLoadoutBase_OnWeaponChange(int previousIndex, int currentIndex) { }
+    private void PhotonLoadoutBase_OnWeaponChange(int previousIndex, int currentIndex) => WindowPlayer_OnLocalWeaponChange(previousIndex, currentIndex);
 
-    private void PhotonLoadoutBase_OnLocalOperatorSkillEquip(OperatorSkillBase skill) { }
+    private void PhotonLoadoutBase_OnLocalOperatorSkillEquip(OperatorSkillBase skill) => OperatorSkill_OnEquip(skill);
 
-    private void PhotonLoadoutBase_OnLocalScoreStrikeEquip(ScoreStrikeBase? strike, int position) { }
+    private void PhotonLoadoutBase_OnLocalScoreStrikeEquip(ScoreStrikeBase? strike, int position) => PhotonLoadout_OnLocalScoreStrikeEquip(strike, position);
 
-    private void PhotonLoadoutBase_OnWeaponReset() { }
+    private void PhotonLoadoutBase_OnWeaponReset() => PhotonLoadout_OnWeaponReset();
 }

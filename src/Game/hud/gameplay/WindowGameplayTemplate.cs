@@ -33,6 +33,7 @@ public static class WindowGameplayTemplate
         DamageHudTemplate.BuildIndicatorLayer(content);
         window._initModules.Add(KillfeedTemplate.Build(content));
         window._initModules.Add(BadgeSystemTemplate.Build(content));
+        WeaponHudTemplate.AddTo(window, content);
         window._additivesParent = UiFactory.CreateStretched(content, "Additives");
         return window;
     }

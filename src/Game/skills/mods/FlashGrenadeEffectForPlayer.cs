@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik;
 using Vornik.Engine.Audio;
+using Vornik.UI;
 
 namespace Vornik.StatusMods;
 

@@ -23,6 +23,17 @@ public class OperatorSkillBase : Component
 
     public event OperatorSkillStateEvent? OnOperatorSkillStateChange;
 
+    /// <summary>The active skill fired (rounds left).</summary>
+    public event Action<int>? OnOperatorSkillFire;
+
+    /// <summary>Aiming with the active skill started or ended.</summary>
+    public event Action<bool>? OnAim;
+
+    /// <summary>Rounds the active skill has left.</summary>
+    public int currentBullet;
+
+    public ItemInstantiationData? instantiationData => item;
+
     /// <summary>The charge toward Ready moved (seconds so far, seconds needed).</summary>
     public event OperatorSkillCooldownEvent? OnOperatorSkillInactiveCooldownChange;
 
@@ -92,7 +103,18 @@ public class OperatorSkillBase : Component
 
     public virtual void HideWeapon() => Owner.SetActive(false);
 
-    public virtual void ToggleAim(bool aim) => _isAiming = aim && IsActive && operatorSkillData?.CanAim == true;
+    public virtual void ToggleAim(bool aim)
+    {
+        _isAiming = aim && IsActive && operatorSkillData?.CanAim == true;
+        OnAim?.Invoke(_isAiming);
+    }
+
+    /// <summary>A shot of the skill: the rounds left, then the fire event.</summary>
+    public void ReportFire(int bulletsLeft)
+    {
+        currentBullet = bulletsLeft;
+        OnOperatorSkillFire?.Invoke(bulletsLeft);
+    }
 
     public void SwitchToActiveIfRemote()
     {

@@ -9,7 +9,27 @@ public sealed class ScorestrikeComponent(PhotonCharacterBase? character, Current
     public PhotonCharacterBase? Character { get; } = character;
     public CurrentScorestrikeSettings Settings { get; } = settings;
 
-    public int ScorePoints { get; set; }
+    private int _scorePoints;
+
+    /// <summary>The current score points changed (the new value).</summary>
+    public event Action<int>? OnScoreStrikeChange;
+
+    /// <summary>The strikes were blocked or unblocked.</summary>
+    public event Action<bool>? OnStrikesBlock;
+
+    public int ScorePoints
+    {
+        get => _scorePoints;
+        set
+        {
+            if (_scorePoints == value) return;
+            _scorePoints = value;
+            OnScoreStrikeChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>Reports the strikes blocked or free again.</summary>
+    public void BlockStrikes(bool blocked) => OnStrikesBlock?.Invoke(blocked);
 
     /// <summary>The strike's index among the local strikes; -1 when it is none of them.</summary>
     public int GetScoreStrikePosition(ScoreStrikeBase? strike) => strike is null ? -1 : Array.IndexOf(_local, strike);

@@ -79,9 +79,9 @@ public sealed class LocalInputTests : IDisposable
         World.Input.OnWeaponChangeInput += changes.Add;
         World.Tap(Key.Digit2);
         World.Tap(Key.Digit2);
-        UI_WeaponSelection.ChooseWeapon(2);
+        Vornik.UI.UI_WeaponSelection.ChooseWeapon(2);
         World.Frames(1);
-        UI_WeaponSelection.ChooseWeapon(7);
+        Vornik.UI.UI_WeaponSelection.ChooseWeapon(7);
         World.Tap(Key.Digit1);
 
         Assert.Equal([LoadoutSlot.Pistol, LoadoutSlot.Melee, LoadoutSlot.Primary], changes);
@@ -248,7 +248,7 @@ public sealed class LocalInputTests : IDisposable
         var strikes = 0;
         World.Input.OnScoreStrikeInput += _ => strikes++;
         World.Tap(Key.Digit4);
-        UI_WeaponSelection.ChooseScoreStrike(1);
+        Vornik.UI.UI_WeaponSelection.ChooseScoreStrike(1);
 
         Assert.Equal(0, strikes);
     }

@@ -80,6 +80,6 @@ public sealed class ProjectileRoomTests : IDisposable
         Assert.All(effects, e => Assert.InRange(e.EffectTime, 1.8f, 2.2f));
         Assert.True(_thrower.Character(_targetId).playerUIController!.IsBlindSpriteShown);
         Assert.False(_target.Character(_targetId).playerUIController!.IsBlindSpriteShown);
-        Assert.InRange(PlayerVisualEffectsWindow.For(_target.World).FlashAlpha, 0.01f, 1f);
+        Assert.InRange(Vornik.UI.PlayerVisualEffectsWindow.For(_target.World).FlashAlpha, 0.01f, 1f);
     }
 }
