@@ -102,7 +102,12 @@ public sealed class MRW_BadgeSystem : Component
         CheckSize();
         var rows = GetUIItemFromBadges();
         _shownIndex = 0;
-        if (_badgeReward is null) yield break;
+        if (_badgeReward is null)
+        {
+            onAllShown?.Invoke();
+            yield break;
+        }
+
         _badgeReward.Clear();
         _badgeReward.ShowItems(rows, onAllShown, _ =>
         {

@@ -108,10 +108,8 @@ public sealed class SniperAidsTests : IDisposable
         var world = _world.Hud.Run.World.World;
         var device = new NullGraphics3D();
         RenderWorld.Of(world).Device = device;
-        UI_New.ui_base.GlobalBlackAndWhite.SetWeight(1f);
-        Assert.Equal(0f, device.GreyWeight);
-
-        new Engine.Objects.SceneObject("Black and white", world: world).AddComponent<UI_New.ui_base.GlobalBlackAndWhite>();
+        // The match HUD carries the filter.
+        Assert.Same(RenderWorld.Of(world), UI_New.ui_base.GlobalBlackAndWhite.Filter);
         UI_New.ui_base.GlobalBlackAndWhite.SetWeight(1.7f);
         Assert.Equal(1f, device.GreyWeight);
         UI_New.ui_base.GlobalBlackAndWhite.SetWeight(-3f);

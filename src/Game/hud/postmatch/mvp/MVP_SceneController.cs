@@ -22,7 +22,17 @@ public sealed class MVP_SceneController : Component
     public IReadOnlyList<Transform> Positions => _playerPositions;
 
     /// <summary>The stage's black-and-white weight, 0 to 1 (the post chain's grey pass reads it).</summary>
-    public float GrayWeight { get; private set; }
+    public float GrayWeight
+    {
+        get => _grayWeight;
+        private set
+        {
+            _grayWeight = value;
+            UI_New.ui_base.GlobalBlackAndWhite.SetWeight(value);
+        }
+    }
+
+    private float _grayWeight;
 
     public bool HasGlided { get; private set; }
 

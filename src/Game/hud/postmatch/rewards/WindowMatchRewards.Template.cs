@@ -6,6 +6,7 @@ using UI.WindowSystem.MatchResult;
 using Vornik.Engine;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.UI;
+using Vornik.Engine.UI.Toolkit;
 
 namespace Vornik.UI;
 
@@ -73,6 +74,7 @@ public sealed partial class WindowMatchRewards
         window._rankDisplay._points = Label(rank, "Points", string.Empty, new Vector2(60f, -26f), 16f, new Color(255, 220, 140));
         window._rankDisplay._line = Bar(rank, "Rank bar", new Vector2(60f, 0f), new Color(240, 180, 60), withLevels: false);
 
+        window._badgeSystem = Badges(panel, world);
         window.freeRewardsSection = Column(panel, "Basic", "basic_rewards".Translate(), new Vector2(-200f, -20f), window._totalRewardsBasic);
         window._premiumSection = Column(panel, "Member", "member_rewards".Translate(), new Vector2(200f, -20f), window._totalRewardsPremium);
         window.premiumTimeLeftText = Label(panel, "Time left", string.Empty, new Vector2(200f, -140f), 16f, new Color(255, 210, 80));
@@ -97,6 +99,52 @@ public sealed partial class WindowMatchRewards
         window.premiumActivateButton = SharedDialogs.CreateButton(panel, "Activate premium", new Vector2(260f, 36f));
         window.premiumActivateButton.SetText("get_premium".Translate());
         return window;
+    }
+
+    private const string BadgeRowTemplate = "PostMatch/BadgeRow";
+
+    // The match's badges in one row between the rank and the totals, one small card each.
+    private static MRW_BadgeSystem Badges(UiRect panel, World world)
+    {
+        var viewport = UiFactory.CreateNode(panel, "Badges", new Vector2(560f, 44f));
+        viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, 84f), new Vector2(560f, 44f));
+        var row = viewport.Owner.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8f;
+        row.ChildAlignment = ChildAlignment.MiddleLeft;
+        row.ControlsChildWidth = false;
+        row.ControlsChildHeight = false;
+        var badges = viewport.Owner.AddComponent<MRW_BadgeSystem>();
+        badges._badgeViewport = viewport;
+        badges._badgesParent = viewport;
+        var display = viewport.Owner.AddComponent<UI_ItemPoolDisplay>();
+        display._parent = viewport;
+        display._prefab = BadgeRowTemplate;
+        badges._badgeReward = display;
+        if (!world.Templates.Contains(BadgeRowTemplate)) world.Templates.Register(BadgeRowTemplate, BuildBadgeRow);
+        return badges;
+    }
+
+    private static Vornik.Engine.Objects.SceneObject BuildBadgeRow(Vornik.Engine.Objects.SceneObject? parent)
+    {
+        var node = UiFactory.CreateNode(UiRect.Of(parent!), "Badge", new Vector2(130f, 40f));
+        node.Owner.AddComponent<LayoutElement>().PreferredWidth = 130f;
+        var card = node.Owner.AddComponent<UI_ItemWithModules>();
+        var icon = UiFactory.CreateImage(node, "Icon", size: new Vector2(36f, 36f));
+        icon.UiRect.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(36f, 36f));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var name = Label(node, "Name", string.Empty, new Vector2(24f, 8f), 12f, Color.White);
+        name.UiRect.SizeDelta = new Vector2(90f, 20f);
+        var count = Label(node, "Count", string.Empty, new Vector2(24f, -10f), 12f, new Color(255, 220, 140));
+        count.UiRect.SizeDelta = new Vector2(90f, 18f);
+        card._modules.AddRange([ItemModuleType.Image, ItemModuleType.MainText, ItemModuleType.SecondaryText, ItemModuleType.AnimationDoTween]);
+        card._itemImage = new UI_ImageModule(UI_ImageModule.ImageType.Icon, icon);
+        card._name = new UI_TextModule(UI_TextModule.TextType.Main, name);
+        card._quantityText = new UI_TextModule(UI_TextModule.TextType.Secondary, count);
+        var animator = node.Owner.AddComponent<UiAnimator>();
+        animator.Animation = UiAnimation.ScaleIn(0.3f, 1.6f);
+        card._animationDoTween = new UI_AnimModule(animator);
+        return node.Owner;
     }
 
     private static TextWidget Label(UiRect parent, string name, string text, Vector2 position, float size, Color color)

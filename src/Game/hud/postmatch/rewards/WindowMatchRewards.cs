@@ -29,7 +29,7 @@ public sealed partial class WindowMatchRewards : DialogBase
     public UI_DefaultButton? premiumActivateButton;
 
     /// <summary>The badge list of the match (its badge system is wired beside this window); null shows no badges.</summary>
-    public Component? _badgeSystem;
+    public MRW_BadgeSystem? _badgeSystem;
 
     public WindowMatchRewardSettings _settings = new();
     public SceneObject? freeActiveIndicator;
@@ -87,8 +87,16 @@ public sealed partial class WindowMatchRewards : DialogBase
         GameManager.Instance?.DisableAllPlayers();
         GameManager.ReleaseResources();
         _continueButton?.Owner.SetActive(false);
-        // The badges appear once the window stands; with none the totals follow the badge delay.
-        StartRoutine(AfterSeconds(_settings.BadgeAppearance, ShowTotal));
+        // The badges appear once the window stands, one after another; the totals follow the last.
+        if (_badgeSystem is { } badges)
+        {
+            badges.CalculateBadges(GameManager.localPlayer);
+            badges.ShowBadges(_settings.BadgeAppearance, Badge_OnItemShowed, ShowTotal);
+        }
+        else
+        {
+            StartRoutine(AfterSeconds(_settings.BadgeAppearance, ShowTotal));
+        }
     }
 
     public void ShowRewards()
@@ -96,6 +104,7 @@ public sealed partial class WindowMatchRewards : DialogBase
         SFXManager.Play(SFXManager.SFXType.BattleEnd);
         _takeDoubleButton?.Owner.SetActive(false);
         Fill(_totalRewardsBasic, []);
+        _badgeSystem?.Clear();
         Fill(_totalRewardsPremium, []);
         _piggyBankCoins?.Reset();
         _premiumSection?.SetActive(PF_Membership.IsMembershipAvailable);
@@ -114,6 +123,9 @@ public sealed partial class WindowMatchRewards : DialogBase
         _levelLine?.StartFill(new UI_FillLine.FillData(level, 1f, start, start + Score, _settings.LevelTime, _settings.LevelBackTime,
             l => ExpLevelCalculator.ToLevelExperience(l)));
     }
+
+    /// <summary>A badge shown: its card in the badge row is its row of the reward table, so nothing more is added.</summary>
+    public void Badge_OnItemShowed(BadgeData? badge) { }
 
     /// <summary>Once the badges are shown: the basic rows one after another (continue with the first), then the buttons and the piggy coins.</summary>
     public void ShowTotal()
