@@ -10,14 +10,17 @@ namespace Vornik.World.Tests;
 /// </summary>
 public sealed class SpawnWorldTests : GameProcessWorld
 {
+    // Four head shots: bots wear the armour of their loadout.
     private static string[] Kill(double at, int view) =>
-        [Line(at, $"hit {view} 2 SNP_Bolt 165"), Line(at + 0.2, $"hit {view} 2 SNP_Bolt 165"), Line(at + 0.4, $"hit {view} 2 SNP_Bolt 165")];
+        [.. Enumerable.Range(0, 4).Select(i => Line(at + 0.2 * i, $"hit {view} 2 SNP_Bolt 165"))];
 
     // The room is made once the client's own connection has settled: a connection that comes after it would take the room away.
     private static string[] Opening(string match) =>
     [
         Line(0, "wait-until Player Logged In: "),
         Line(0, "wait-until Photon Connected to Master"),
+        // The kills here are scripted: the bots only stand.
+        Line(0, "bot-brains off"),
         Line(0, match),
         Line(0, "wait-until Match event 120 (Initialize) in state None."),
         Line(0, "choose-loadout"),
@@ -52,11 +55,11 @@ public sealed class SpawnWorldTests : GameProcessWorld
             ..Opening("match FreeForAll room-ffa Foundry 4 3"),
             Line(0, "wait-until Match event 122 (Start)"),
             ..Kill(4, 4),
-            Line(4.6, "wait-until Character 4 respawned."),
+            Line(4.8, "wait-until Character 4 respawned."),
             // Well past the respawned bot's protection (3 s after its respawn at about 7.4 s).
             ..Kill(12, 4),
             ..Kill(13, 5),
-            Line(13.6, "wait-until Match event 123 (Finish)"),
+            Line(13.8, "wait-until Match event 123 (Finish)"),
             Line(14.5, "quit"),
         ];
         var client = GameProcess.Start(Servers, "ffa", script);

@@ -7,4 +7,13 @@ using Vornik.Engine.BehaviorTrees;
 /// </summary>
 public sealed class BehaviorTreeManager : BehaviorTreeRunner
 {
+    /// <summary>While set, no tree ticks on this client: scripted matches whose bots must only stand.</summary>
+    public static bool Paused { get; set; }
+
+    protected override void OnUpdate()
+    {
+        if (!Paused) base.OnUpdate();
+    }
+
+    internal static void ResetForTests() => Paused = false;
 }

@@ -7,6 +7,12 @@ namespace Vornik.DevTools;
 public static class BotDevCommands
 {
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
+        .Add("bot-brains", "bot-brains on|off (off: no bot's tree ticks on this client, so bots only stand)",
+            static text => text switch { "on" => true, "off" => false, _ => throw new FormatException($"needs on or off, not \"{text}\"") }, (_, on) =>
+        {
+            BehaviorTreeManager.Paused = !on;
+            return null;
+        })
         .Add("bot-fire", "bot-fire BOT TARGET (view ids; on the master the bot looks at the target's chest and fires once its weapon can)", ParseViews, (_, views) =>
         {
             var shot = ScriptedBotShot.Start(views.Bot, views.Target);

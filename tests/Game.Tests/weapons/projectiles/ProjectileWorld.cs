@@ -30,11 +30,25 @@ internal sealed class ProjectileWorld : IDisposable
     public Vornik.Engine.World World => _match.World;
 
     /// <summary>A bot of the team, made and controlled by this client as the master makes its bots.</summary>
+    private Vornik.Engine.Objects.SceneObject? _botFloor;
+
     public PhotonCharacterBase Bot(Team team, Vector3 at)
     {
         _match.Manager.SERVER_SPAWN_BOT(team);
         var bot = _match.Manager.playerList.Last(c => c.IsBot);
+        // The bots stand where they are put: on a floor (their motor falls), with no brain to walk
+        // them off, and their agent starts there too.
+        BehaviorTreeManager.Paused = true;
+        if (_botFloor is null)
+        {
+            var world = bot.World;
+            _botFloor = new Vornik.Engine.Objects.SceneObject("Bot floor", world: world) { Layer = Math.Max(0, world.Layers.IndexOf("Ground")) };
+            _botFloor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            _botFloor.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        }
+
         bot.Transform.Position = MatchScene.StandingAt(at);
+        bot.GetComponentInChildren<Vornik.Engine.Navigation.NavigationAgent>()?.Warp(bot.Transform.Position);
         Frames(5);
         return bot;
     }
