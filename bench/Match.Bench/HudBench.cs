@@ -1,10 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using Vornik.Engine;
-using Vornik.Engine.Content;
-using Vornik.Engine.Layers;
-using Vornik.Engine.Logging;
-using Vornik.Engine.UI.Testing;
 using Vornik.UI;
 
 namespace Vornik.Match.Bench;
@@ -21,17 +14,9 @@ internal static class HudBench
 
     public static void Run(int frames)
     {
-        EngineLog.SetSinks();
-        var content = new ContentLoader(ContentLoader.DefaultRoot);
-        var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
-        using var harness = new UiTestHarness(options: new WorldOptions { Layers = layers });
-        World.Current = harness.World;
-        MatchScene.BuildMatch(harness.World, null);
-        var hud = MatchHud.Build(harness.World);
-        harness.Step();
-        var window = hud.Gameplay;
-        window.Open();
-        harness.Step(30);
+        using var rig = HudBenchRig.Open();
+        var harness = rig.Harness;
+        var window = rig.Window;
 
         var score = window.GetModule<UI_GameScore>()!;
         score.SetScoreTarget(30);
@@ -47,33 +32,21 @@ internal static class HudBench
         countdown.RemoveVisibilityCommand(UI_WindowGameplay.TickCommand);
         var points = window.GetModule<UI_RecievedPoints>()!;
 
-        var times = new double[frames];
-        long bytes = 0;
-        for (var frame = -WarmUpFrames; frame < frames; frame++)
+        var (times, bytes) = rig.Measure(WarmUpFrames, frames, step =>
         {
             // A clock tick each second and a points pop-up every two keep the text and tweens busy.
-            if (frame % 60 == 0)
+            if (step % 60 == 0)
             {
-                var second = 600 - (frame + WarmUpFrames) / 60;
+                var second = 600 - step / 60;
                 score.UpdateTime(second);
                 countdown.Tick(second % 10 + 1);
-                window.GetModule<UI_ProgressingInfo>()!.UpdateProgress((frame + WarmUpFrames) % 600 / 600f);
+                window.GetModule<UI_ProgressingInfo>()!.UpdateProgress(step % 600 / 600f);
             }
 
-            if (frame % 120 == 0) points.OnCharacterPoint(50);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            harness.Step();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frame < 0) continue;
-            times[frame] = elapsed;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            if (step % 120 == 0) points.OnCharacterPoint(50);
+        });
 
-        Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"Match HUD ({window.Modules.Count()} modules), {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: p50 {times[frames / 2]:F3} ms, p99 {times[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, {bytes / (double)frames:F0} B/frame."));
+            $"Match HUD ({window.Modules.Count()} modules), {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: {HudBenchRig.Summary(times, bytes)}."));
     }
-
-    public static int Frames(string[] args) => args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3_600;
 }

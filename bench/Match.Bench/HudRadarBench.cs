@@ -1,13 +1,7 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Vornik.Engine;
 using Vornik.Engine.Cameras;
-using Vornik.Engine.Content;
-using Vornik.Engine.Layers;
-using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
-using Vornik.Engine.UI.Testing;
 using Vornik.UI;
 
 namespace Vornik.Match.Bench;
@@ -26,17 +20,9 @@ internal static class HudRadarBench
 
     public static void Run(int frames)
     {
-        EngineLog.SetSinks();
-        var content = new ContentLoader(ContentLoader.DefaultRoot);
-        var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
-        using var harness = new UiTestHarness(options: new WorldOptions { Layers = layers });
-        World.Current = harness.World;
-        MatchScene.BuildMatch(harness.World, null);
-        var hud = MatchHud.Build(harness.World);
-        harness.Step();
-        var window = hud.Gameplay;
-        window.Open();
-        harness.Step(30);
+        using var rig = HudBenchRig.Open();
+        var harness = rig.Harness;
+        var window = rig.Window;
 
         var eye = new SceneObject("View", world: harness.World);
         eye.Transform.Position = new Vector3(0f, 1.6f, 0f);
@@ -74,11 +60,9 @@ internal static class HudRadarBench
         }
 
         radar.SetDirectionalIndicatorAtObjective(true, 200);
-        var times = new double[frames];
-        long bytes = 0;
-        for (var frame = -WarmUpFrames; frame < frames; frame++)
+        var (times, bytes) = rig.Measure(WarmUpFrames, frames, step =>
         {
-            var t = (frame + WarmUpFrames) / 60f;
+            var t = step / 60f;
             for (var i = 0; i < Characters; i++)
             {
                 var angle = t * 0.4f + i * MathF.Tau / Characters;
@@ -87,21 +71,11 @@ internal static class HudRadarBench
 
             eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * 0.5f);
             // An enemy fires every half second; a sweep crosses the radar every ten.
-            if (frame % 30 == 0) radar.SpotEnemyOnRadar(101 + 2 * ((frame + WarmUpFrames) / 30 % 5));
-            if ((frame + WarmUpFrames) % 600 == 0) radar.StartUAVScan(3f);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            harness.Step();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frame < 0) continue;
-            times[frame] = elapsed;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            if (step % 30 == 0) radar.SpotEnemyOnRadar(101 + 2 * (step / 30 % 5));
+            if (step % 600 == 0) radar.StartUAVScan(3f);
+        });
 
-        Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"Match HUD with the radar ({radar.radar2DObjects.Count} entries: {Characters} characters, {Objectives} objectives) and {markers.Count} world markers, {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: p50 {times[frames / 2]:F3} ms, p99 {times[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, {bytes / (double)frames:F0} B/frame."));
+            $"Match HUD with the radar ({radar.radar2DObjects.Count} entries: {Characters} characters, {Objectives} objectives) and {markers.Count} world markers, {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: {HudBenchRig.Summary(times, bytes)}."));
     }
-
-    public static int Frames(string[] args) => args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3_600;
 }

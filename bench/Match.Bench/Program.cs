@@ -22,31 +22,31 @@ using Vornik.Server.Hosting;
 // [frames] for the weapon bar and the crosshair animating.
 if (args is ["hud-weapon", ..])
 {
-    Vornik.Match.Bench.WeaponHudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
+    Vornik.Match.Bench.WeaponHudBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
     return;
 }
 
 if (args is ["hud-feed", ..])
 {
-    Vornik.Match.Bench.HudFeedBench.Run(Vornik.Match.Bench.HudFeedBench.Frames(args));
+    Vornik.Match.Bench.HudFeedBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
     return;
 }
 
 if (args is ["hud-radar", ..])
 {
-    Vornik.Match.Bench.HudRadarBench.Run(Vornik.Match.Bench.HudRadarBench.Frames(args));
+    Vornik.Match.Bench.HudRadarBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
     return;
 }
 
 if (args is ["hud-bars", ..])
 {
-    Vornik.Match.Bench.HudBarsBench.Run(Vornik.Match.Bench.HudBench.Frames(args), args is [_, _, "baseline"]);
+    Vornik.Match.Bench.HudBarsBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args), args is [_, _, "baseline"]);
     return;
 }
 
 if (args is ["hud", ..])
 {
-    Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBench.Frames(args));
+    Vornik.Match.Bench.HudBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
     return;
 }
 

@@ -1,9 +1,3 @@
-using System.Diagnostics;
-using Vornik.Engine;
-using Vornik.Engine.Content;
-using Vornik.Engine.Layers;
-using Vornik.Engine.Logging;
-using Vornik.Engine.UI.Testing;
 using Vornik.UI;
 
 namespace Vornik.Match.Bench;
@@ -20,17 +14,9 @@ internal static class WeaponHudBench
 
     public static void Run(int frames)
     {
-        EngineLog.SetSinks();
-        var content = new ContentLoader(ContentLoader.DefaultRoot);
-        var layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers"));
-        using var harness = new UiTestHarness(options: new WorldOptions { Layers = layers });
-        World.Current = harness.World;
-        MatchScene.BuildMatch(harness.World, null);
-        var hud = MatchHud.Build(harness.World);
-        harness.Step();
-        var window = hud.Gameplay;
-        window.Open();
-        harness.Step(30);
+        using var rig = HudBenchRig.Open();
+        var harness = rig.Harness;
+        var window = rig.Window;
 
         var bar = window.GetModule<UI_WeaponSelection>()!;
         bar.SetSlot(LoadoutSlot.Primary, new ItemInstantiationData { itemID = "AR_M4" }, 30, 150, true, false);
@@ -40,12 +26,9 @@ internal static class WeaponHudBench
         var crosshair = window.GetModule<Crosshair>()!;
         crosshair.ChangeCrosshairStyle(WeaponType.Rifle, 0.018f);
 
-        var times = new double[frames];
-        long bytes = 0;
         var rounds = 30;
-        for (var frame = -WarmUpFrames; frame < frames; frame++)
+        var (times, bytes) = rig.Measure(WarmUpFrames, frames, step =>
         {
-            var step = frame + WarmUpFrames;
             if (step % 6 == 0)
             {
                 rounds = rounds == 0 ? 30 : rounds - 1;
@@ -57,17 +40,9 @@ internal static class WeaponHudBench
             if (step % 120 == 0) crosshair.OnSlain();
             if (step % 120 == 60) crosshair.OnAim(true);
             if (step % 120 == 90) crosshair.OnAim(false);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            harness.Step();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frame < 0) continue;
-            times[frame] = elapsed;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
 
-        Array.Sort(times);
         Console.WriteLine(FormattableString.Invariant(
-            $"Match HUD with the weapon bar and the crosshair animating ({window.Modules.Count()} modules), {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: p50 {times[frames / 2]:F3} ms, p99 {times[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, {bytes / (double)frames:F0} B/frame."));
+            $"Match HUD with the weapon bar and the crosshair animating ({window.Modules.Count()} modules), {frames} frames of 1/60 s stepped, laid out and drawn into the null graphics: {HudBenchRig.Summary(times, bytes)}."));
     }
 }
