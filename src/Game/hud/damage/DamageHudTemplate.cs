@@ -54,16 +54,23 @@ public static class DamageHudTemplate
         return controller;
     }
 
-    /// <summary>One ring arrow: at roll 0 it sits at the ring's bottom, pointing out.</summary>
-    public static DamageIndicator BuildIndicator(UiRect container)
+    // A mark's root: inactive, centred, fully faded and letting clicks through.
+    private static (SceneObject Root, UiRect Rect, CanvasGroup Group) HiddenMark(string name, UiRect parent)
     {
-        var root = new SceneObject("Damage Indicator", container.Owner);
+        var root = new SceneObject(name, parent.Owner);
         root.SetActive(false);
         var rect = UiRect.Of(root);
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
+        return (root, rect, group);
+    }
+
+    /// <summary>One ring arrow: at roll 0 it sits at the ring's bottom, pointing out.</summary>
+    public static DamageIndicator BuildIndicator(UiRect container)
+    {
+        var (root, rect, group) = HiddenMark("Damage Indicator", container);
         var arrow = UiFactory.CreateImage(rect, "Arrow", "damage_indicator_arrow", new Color(230, 40, 30), new Vector2(120f, 44f));
         arrow.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -IndicatorRingRadius), new Vector2(120f, 44f));
         arrow.RaycastTarget = false;
@@ -77,13 +84,7 @@ public static class DamageHudTemplate
     /// <summary>One damage-radar mark: at rotation 0 it sits above the centre, pointing up.</summary>
     public static UI_DamageRadarIndicator BuildRadarIndicator(UiRect parent)
     {
-        var root = new SceneObject("Damage Radar Indicator", parent.Owner);
-        root.SetActive(false);
-        var rect = UiRect.Of(root);
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var group = root.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
+        var (root, rect, group) = HiddenMark("Damage Radar Indicator", parent);
         var mark = UiFactory.CreateImage(rect, "Mark", "damage_radar_mark", Color.White, new Vector2(40f, 26f));
         mark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, RadarRadius), new Vector2(40f, 26f));
         mark.RaycastTarget = false;
