@@ -47,6 +47,38 @@ public sealed class PlayTogetherWorldTests : GameProcessWorld, IDisposable
         await SeenAsync(a, "two players in A's room", m => m.TryGetProperty("players", out var players) && players.GetInt32() == 2);
     }
 
+    [Fact]
+    public async Task APlayerJoinsASharedRoomFromItsQuickTeamCardAndStandsInTheHostsLobby()
+    {
+        var (idA, idC) = (Path.Combine(_files, "a.txt"), Path.Combine(_files, "c.txt"));
+        var a = Start("A",
+        [
+            .. SignIn(idA),
+            Line(0, "custom-match"),
+            // Shares reach only players already on the channel (it keeps no history).
+            Line(0, "wait-file " + idC),
+            Line(0, "lobby-share"),
+            Line(0, "lobby-wait-players 2"),
+            Line(0, "wait-until the end of the test"),
+        ]);
+        var c = Start("C",
+        [
+            Line(0, "wait-until Player Logged In: "),
+            Line(0, "wait-until Photon Connected to Master"),
+            Line(0, "close-dialogs"),
+            Line(0, "wait-until Subscribed to QUICK_TEAM"),
+            Line(0, "write-player-id " + idC),
+            Line(0, "join-shared-from " + idA),
+            Line(0, "wait-until the end of the test"),
+        ]);
+
+        var hosted = await SeenAsync(a, "A in a room of its own", m => m.GetProperty("master").GetBoolean() && m.GetProperty("room").GetString() is { Length: > 0 });
+        var room = hosted.GetProperty("room").GetString();
+        await SeenAsync(c, "C in A's shared room", m => m.GetProperty("room").GetString() == room);
+        await c.ObserveAsync(l => l.TryGetProperty("lobby", out var lobby) && lobby.TryGetProperty("open", out var open) && open.GetBoolean(), Long, "C's lobby open");
+        await SeenAsync(a, "two players in A's room", m => m.TryGetProperty("players", out var players) && players.GetInt32() == 2);
+    }
+
     private static string[] SignIn(string idFile) =>
     [
         Line(0, "wait-until Player Logged In: "),

@@ -32,6 +32,8 @@ public static class DevCommands
             })
             .Add("wait-until", "wait-until TEXT | wait-until /PATTERN/ (holds the script until a log line matches)", LogCondition.Parse,
                 (context, condition) => context.Log.WaitFor(condition))
+            .Add("wait-file", "wait-file FILE (holds the script until the file exists, as another client writes it)", DevArguments.Text,
+                (_, path) => () => File.Exists(path))
             .Add("screenshot", "screenshot FILE.png", ParsePngPath, (context, path) =>
             {
                 context.SaveScreenshot(path);

@@ -179,8 +179,12 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
     public void OnStatusUpdate(string user, int status, bool gotMessage, string? message) =>
         OnFriendStatusUpdate?.Invoke(user, (OnlineStatus)status, message);
 
-    public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) =>
-        OnSubsribe?.Invoke([.. channels.Where((_, i) => i < results.Count && results[i])]);
+    public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results)
+    {
+        string[] joined = [.. channels.Where((_, i) => i < results.Count && results[i])];
+        if (joined.Length > 0) VornikDebug.Log("Subscribed to " + string.Join(", ", joined), LogTag);
+        OnSubsribe?.Invoke(joined);
+    }
 
     public void OnUnsubscribed(IReadOnlyList<string> channels) => OnUnsubscribe?.Invoke(channels);
 
