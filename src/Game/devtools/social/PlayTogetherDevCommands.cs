@@ -30,26 +30,31 @@ public static class PlayTogetherDevCommands
             accept.Press();
             return true;
         })
+        .Add("open-quick-team", "open-quick-team (the global chat on its quick-team tab, as its tab button does)", DevArguments.None, (_, _) => () =>
+            OpenQuickTeam() is not null)
         .Add("join-shared-from", "join-shared-from FILE (opens the chat on its quick-team tab, then presses the join button of the card of the player whose id is in the file, once it shows)", DevArguments.Text, (_, path) => () =>
         {
-            if (!File.Exists(path) || DialogController.FindDialog<DialogGlobalChat>() is not { } chat
-                || chat._displays.OfType<GlobalQuickDisplay>().FirstOrDefault() is not { } quick) return false;
-            if (chat.windowState != WindowState.Opened)
-            {
-                chat.Open();
-                return false;
-            }
-
-            if (chat.CurrentDisplay != quick)
-            {
-                chat._tabButtons[chat._displays.IndexOf(quick)].Press();
-                return false;
-            }
-
+            if (!File.Exists(path) || OpenQuickTeam() is not { } quick) return false;
             var sharer = File.ReadAllText(path).Trim();
             if (quick.CardOf(sharer)?._joinButton is not { Interactable: true } join || !join.IsActiveAndEnabled) return false;
             EngineLog.Info($"Joining the room {sharer} shared.");
             join.Press();
             return true;
         });
+
+    // The quick-team display once the chat shows it; opens the chat and presses the tab on the way.
+    private static GlobalQuickDisplay? OpenQuickTeam()
+    {
+        if (DialogController.FindDialog<DialogGlobalChat>() is not { } chat
+            || chat._displays.OfType<GlobalQuickDisplay>().FirstOrDefault() is not { } quick) return null;
+        if (chat.windowState != WindowState.Opened)
+        {
+            chat.Open();
+            return null;
+        }
+
+        if (chat.CurrentDisplay == quick) return quick;
+        chat._tabButtons[chat._displays.IndexOf(quick)].Press();
+        return null;
+    }
 }

@@ -33,19 +33,22 @@ public static class JoinUsDialogs
         return dialog;
     }
 
-    /// <summary>The join-us button and the link row, top of the main menu beside its title (the left column is full).</summary>
+    /// <summary>The join-us button and the link row, under the feature grid at the bottom right (the left column is full).</summary>
     public static UI_OpenSocial AddMenuLinks(WindowMainMenu menu)
     {
         var area = menu.btnCustomMatch!._selectable!.Owner.Transform.Parent!.Owner.GetComponent<UiRect>()!;
-        // Above the free-wall and weapon-wall buttons of the left column, inside its width, under the title.
-        const float x = WindowMainMenuTemplate.Margin;
-        const float y = WindowMainMenuTemplate.Margin + 360f;
-        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(130f, 48f));
+        // Right-aligned with the grid, in the strip between its bottom row and the window's edge.
+        const float link = 150f;
+        const float width = 130f + 3f * (link + 8f);
+        const float x = -WindowMainMenuTemplate.Margin - width;
+        const float y = 8f;
+        const float height = 44f;
+        menu.btnJoin = Button(area, "Join Us Button", TitleTerm, new Vector2(x, y), new Vector2(130f, height));
         menu.btnJoin.AddListener(menu.OnJoinUsButtonDown);
         var row = menu.btnJoin.Owner.AddComponent<UI_OpenSocial>();
-        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 138f, y), new Vector2(90f, 48f));
-        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 236f, y), new Vector2(90f, 48f));
-        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 334f, y), new Vector2(90f, 48f));
+        row._discordButton = Button(area, "Discord Link", "discord", new Vector2(x + 138f, y), new Vector2(link, height));
+        row._telegramButton = Button(area, "Telegram Link", "telegram", new Vector2(x + 138f + (link + 8f), y), new Vector2(link, height));
+        row._facebookButton = Button(area, "Facebook Link", "facebook", new Vector2(x + 138f + 2f * (link + 8f), y), new Vector2(link, height));
         return row;
     }
 
@@ -60,7 +63,7 @@ public static class JoinUsDialogs
     private static UI_DefaultButton Button(UiRect area, string name, string term, Vector2 position, Vector2 size)
     {
         var button = SharedDialogs.CreateButton(area, name, Vector2.Zero);
-        button._selectable!.UiRect.Place(Vector2.Zero, position, size, Vector2.Zero);
+        button._selectable!.UiRect.Place(new Vector2(1f, 0f), position, size, Vector2.Zero);
         button.SetText(Localizer.Translate(term));
         return button;
     }

@@ -59,9 +59,6 @@ public partial class WindowMainMenu
         else WindowController.OpenWindow<WindowModeSelection>();
     }
 
-    // TODO: each handler below opens its window (clan, leaderboard)
-    // once that window is built; until then the player is told it is coming.
-
     /// <summary>In a custom room, the lobby; otherwise a new custom room whose creation opens it, after an interstitial when the configuration asks for one and no tutorial is left.</summary>
     public void OnCreateRoomButtonDown() => global::UI.WindowSystem.LobbyEntry.CreateRoomAndOpen();
 
