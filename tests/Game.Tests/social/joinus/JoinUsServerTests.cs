@@ -26,6 +26,12 @@ public sealed class JoinUsServerTests
         var row = game.Single<UI_OpenSocial>();
         foreach (var button in new[] { menu.btnJoin!, row._discordButton!, row._telegramButton!, row._facebookButton! })
             Assert.Same(button._selectable, game.Harness.HitAt(game.Harness.CenterOf(button._selectable!.UiRect))?.Owner.GetComponentInParent<Vornik.Engine.UI.Toolkit.UiSelectable>());
+        var links = new[] { menu.btnJoin!, row._discordButton!, row._telegramButton!, row._facebookButton! }.Select(b => b._selectable).ToHashSet();
+        var covered = menu.Owner.GetComponentsInChildren<Vornik.Engine.UI.Toolkit.UiSelectable>()
+            .Where(s => s.Owner.ActiveInHierarchy && !links.Contains(s)
+                && links.Contains(game.Harness.HitAt(game.Harness.CenterOf(s.UiRect))?.Owner.GetComponentInParent<Vornik.Engine.UI.Toolkit.UiSelectable>()))
+            .Select(s => s.Owner.Name).ToList();
+        Assert.Empty(covered);
         game.Harness.Click(menu.btnJoin!._selectable!);
         Assert.True(world.StepUntil(() => joinUs.windowState == WindowState.Opened, 120), world.Diagnostics);
         var cash = PF_Inventory.GetCurrencyBalance(Currency.CC);
