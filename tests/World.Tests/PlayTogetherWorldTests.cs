@@ -4,7 +4,8 @@ namespace Vornik.World.Tests;
 
 /// <summary>
 /// Two game processes playing together: A and B become friends, A invites B from the friend list,
-/// B accepts from the invitation pop-up and both stand in A's lobby.
+/// B accepts from the request list and both stand in A's lobby; a third player joins a shared room
+/// from its quick-team card.
 /// </summary>
 public sealed class PlayTogetherWorldTests : GameProcessWorld, IDisposable
 {
@@ -14,7 +15,7 @@ public sealed class PlayTogetherWorldTests : GameProcessWorld, IDisposable
     public void Dispose() => Directory.Delete(_files, recursive: true);
 
     [Fact]
-    public async Task AFriendInvitedFromTheFriendListAcceptsFromThePopUpAndBothStandInTheHostsLobby()
+    public async Task AFriendInvitedFromTheFriendListAcceptsFromTheRequestListAndBothStandInTheHostsLobby()
     {
         var (idA, idB) = (Path.Combine(_files, "a.txt"), Path.Combine(_files, "b.txt"));
         var a = Start("A",
@@ -31,7 +32,7 @@ public sealed class PlayTogetherWorldTests : GameProcessWorld, IDisposable
             .. SignIn(idB),
             Line(0, "open-friends"),
             Line(0, "accept-friend-request"),
-            Line(0, "accept-invite"),
+            Line(0, "accept-invite-from-list"),
             Line(0, "wait-until the end of the test"),
         ]);
 

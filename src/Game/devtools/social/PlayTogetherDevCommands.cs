@@ -30,6 +30,21 @@ public static class PlayTogetherDevCommands
             accept.Press();
             return true;
         })
+        .Add("accept-invite-from-list", "accept-invite-from-list (opens the request list as the top bar's invitations button does, then presses the first invitation row's accept button)", DevArguments.None, (_, _) => () =>
+        {
+            if (DialogController.FindDialog<DialogInviteList>() is not { } list) return false;
+            if (list.windowState != WindowState.Opened)
+            {
+                list.Open();
+                return false;
+            }
+
+            if (list.RequestItems.OfType<UI_GameRequest>().FirstOrDefault(r => r.Request is not null) is not { _acceptButton: { Interactable: true } accept } row
+                || !accept.IsActiveAndEnabled) return false;
+            EngineLog.Info($"Accepting the invitation of {row.Request!.RequesterPlayFabId} into {row.Request.RoomId} from the request list.");
+            accept.Press();
+            return true;
+        })
         .Add("open-quick-team", "open-quick-team (the global chat on its quick-team tab, as its tab button does)", DevArguments.None, (_, _) => () =>
             OpenQuickTeam() is not null)
         .Add("join-shared-from", "join-shared-from FILE (opens the chat on its quick-team tab, then presses the join button of the card of the player whose id is in the file, once it shows)", DevArguments.Text, (_, path) => () =>
