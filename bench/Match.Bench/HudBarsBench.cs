@@ -63,7 +63,7 @@ internal static class HudBarsBench
         var eye = new SceneObject("Eye camera", local.Transform.Find("LocalTransform")!.Owner) { Tag = Camera.MainCameraTag };
         eye.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         ((PlayerReferenceHolder)local.referenceHolder!)._playerCamera = eye.AddComponent<Camera>();
-        hud.Gameplay.Open();
+        hud.Gameplay!.Open();
         harness.Step(30);
         if (withoutBars)
         {

@@ -23,7 +23,7 @@ internal sealed class HudBenchRig : IDisposable
 
     public UiTestHarness Harness { get; }
     public MatchHudParts Hud { get; }
-    public UI_WindowGameplay Window => Hud.Gameplay;
+    public UI_WindowGameplay Window => Hud.Gameplay!;
 
     public static HudBenchRig Open()
     {
@@ -35,7 +35,7 @@ internal sealed class HudBenchRig : IDisposable
         MatchScene.BuildMatch(harness.World, null);
         var hud = MatchHud.Build(harness.World);
         harness.Step();
-        hud.Gameplay.Open();
+        hud.Gameplay!.Open();
         harness.Step(30);
         return new HudBenchRig(harness, hud);
     }

@@ -86,6 +86,7 @@ public static class AppHost
         AudioSystem.Of(world).Attach(platform.Audio);
         RenderWorld.Of(world).Device = platform.Graphics3D;
         Vornik.Settings.GameSettings.ApplyRenderQuality(options.Quality);
+        Vornik.UI.MatchHudSettings.CommandLineVariant = options.HudVariant;
         if (options.MatchMode is { } matchMode)
         {
             world.Scenes.Load(0);

@@ -76,12 +76,15 @@ public sealed record AppOptions
     /// <summary>The renderer's quality level; null takes the stored preference (auto unless set).</summary>
     public RenderQuality? Quality { get; init; }
 
+    /// <summary>The match HUD: the player window with the general window, or (null) the match scenes' own choice.</summary>
+    public Vornik.UI.HudVariant? HudVariant { get; init; }
+
     /// <summary>Frames between observe lines.</summary>
     public int ObserveEvery { get; init; } = Vornik.DevTools.DevDriverOptions.DefaultObserveEvery;
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto, --hud-variant gameplay|player";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -96,6 +99,7 @@ public sealed record AppOptions
         ["--observe"] = "a file, or - for standard output",
         ["--observe-every"] = "a positive whole number",
         ["--quality"] = "low, medium, high or auto",
+        ["--hud-variant"] = "gameplay or player",
         ["--match"] = "a game mode: " + string.Join(", ", Enum.GetNames<GameMode>()),
         ["--room"] = "a room name",
         ["--players"] = "a whole number from 1 to 10",
@@ -142,6 +146,7 @@ public sealed record AppOptions
                 "--observe" => options with { ObservePath = Value() },
                 "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
                 "--quality" => options with { Quality = ParseQuality(Value()) },
+                "--hud-variant" => options with { HudVariant = ParseHudVariant(Value()) },
                 "--match" => options with { MatchMode = ParseMode(Value()) },
                 "--room" => options with { RoomName = Value() },
                 "--players" => options with { MatchPlayers = ParsePlayers(Value()) },
@@ -210,6 +215,13 @@ public sealed record AppOptions
 
         throw new ArgumentException($"{option} takes HOST:PORT, not \"{text}\".");
     }
+
+    private static Vornik.UI.HudVariant ParseHudVariant(string text) => text switch
+    {
+        "gameplay" => Vornik.UI.HudVariant.Gameplay,
+        "player" => Vornik.UI.HudVariant.Player,
+        _ => throw new ArgumentException($"--hud-variant takes gameplay or player, not \"{text}\"."),
+    };
 
     private static RenderQuality ParseQuality(string text) =>
         RenderQualityLevels.TryParse(text, out var quality)

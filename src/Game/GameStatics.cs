@@ -109,6 +109,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.AI.ProfileGenerator), Vornik.AI.ProfileGenerator.ResetForTests),
         StaticService.ResetOnly(typeof(SpawnPointManager), SpawnPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(BehaviorTreeManager), BehaviorTreeManager.ResetForTests),
+        StaticService.ResetOnly(typeof(MatchHudSettings), MatchHudSettings.ResetForTests),
         StaticService.ResetOnly(typeof(CoverPointManager), CoverPointManager.ResetForTests),
         StaticService.ResetOnly(typeof(UI_New.ui_base.GlobalBlackAndWhite), UI_New.ui_base.GlobalBlackAndWhite.ResetForTests),
         StaticService.ResetOnly(typeof(AdvancedFPSRadar), AdvancedFPSRadar.ResetForTests),

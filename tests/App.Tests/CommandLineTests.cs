@@ -29,6 +29,8 @@ public sealed class CommandLineTests
         { ["--quality"], "--quality needs low, medium, high or auto." },
         { ["--quality", "ultra"], "--quality takes low, medium, high or auto, not \"ultra\"." },
         { ["--quality", "2"], "--quality takes low, medium, high or auto, not \"2\"." },
+        { ["--hud-variant"], "--hud-variant needs gameplay or player." },
+        { ["--hud-variant", "mobile"], "--hud-variant takes gameplay or player, not \"mobile\"." },
         { ["--match", "Nonsense"], "No game mode \"Nonsense\"; the modes are FreeForAll, TeamDeathMatch, " },
         { ["--match", "1"], "No game mode \"1\"; the modes are " },
         { ["--match"], "--match needs a game mode: FreeForAll, " },
@@ -77,6 +79,14 @@ public sealed class CommandLineTests
     {
         Assert.Equal(level, AppOptions.Parse(["--quality", text]).Quality);
         Assert.Null(AppOptions.Parse([]).Quality);
+    }
+
+    [Fact]
+    public void TheHudVariantIsThePlayerWindowsOrTheGameplayWindowsAndOtherwiseLeftToTheScene()
+    {
+        Assert.Equal(Vornik.UI.HudVariant.Player, AppOptions.Parse(["--match", "FreeForAll", "--hud-variant", "player"]).HudVariant);
+        Assert.Equal(Vornik.UI.HudVariant.Gameplay, AppOptions.Parse(["--hud-variant", "gameplay"]).HudVariant);
+        Assert.Null(AppOptions.Parse([]).HudVariant);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Vornik.UI;
 /// <summary>
 /// The match scene's HUD canvas: its own window controller, then dialog controller (that order, as in
 /// the menu scene), the shared dialogs, the open/close listener at the canvas root, the gameplay and
-/// score windows, the post-match windows and their sequencer, the match-event display and the emoji channel.
+/// score windows (or, in the player-window HUD, the player, general and pause windows), the post-match windows and their sequencer, the match-event display and the emoji channel.
 /// </summary>
 public static class MatchHud
 {
@@ -26,9 +26,22 @@ public static class MatchHud
         Health.HealthBarTemplate.BuildCanvas(canvas.UiRect);
         UiFactory.CreateStretched(canvas.UiRect, "Floating Texts").Owner.AddComponent<FloatingTextLayer>();
         var windows = UiFactory.CreateStretched(canvas.UiRect, MenuScene.WindowsName);
-        var gameplay = WindowGameplayTemplate.Build(windows);
-        var score = WindowScore.Build(windows);
-        windowController.windows = [gameplay, score];
+        UI_WindowGameplay? gameplay = null;
+        if (MatchHudSettings.Current == HudVariant.Player)
+        {
+            // The player window under the general window; the pause and score windows over both.
+            var player = PlayerHudTemplates.BuildPlayer(windows);
+            var general = PlayerHudTemplates.BuildGeneral(windows);
+            var pause = PlayerHudTemplates.BuildPause(windows);
+            windowController.windows = [player, general, pause, WindowScore.Build(windows)];
+        }
+        else
+        {
+            gameplay = WindowGameplayTemplate.Build(windows);
+            windowController.windows = [gameplay, WindowScore.Build(windows)];
+        }
+
+        var score = (WindowScore)windowController.windows[^1];
         var events = MatchEventDisplayTemplate.Build(canvas.UiRect);
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);
         SharedDialogs.AddTo(dialogs, dialogController);
@@ -42,4 +55,4 @@ public static class MatchHud
 }
 
 /// <summary>What <see cref="MatchHud.Build"/> made.</summary>
-public sealed record MatchHudParts(Canvas Canvas, InGameUIEventListener Listener, UI_WindowGameplay Gameplay, WindowScore Score, UI_MatchEventDisplay Events);
+public sealed record MatchHudParts(Canvas Canvas, InGameUIEventListener Listener, UI_WindowGameplay? Gameplay, WindowScore Score, UI_MatchEventDisplay Events);

@@ -22,7 +22,7 @@ public sealed class DropWeaponPromptTests : IDisposable
         _player = _world.Spawn(1001, new Vector3(0f, 1.05f, 0f), items: [(LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.OperatorSkill, "OS_Minigun")]);
         GameManager.localPlayer = _player;
         _world.Frames(1);
-        hud.Gameplay.Open();
+        hud.Gameplay!.Open();
         _prompt = hud.Gameplay.GetModule<UI_DropWeapon>()!;
         _prompt.SubscribeToPlayer(_player);
         // The spawn's own respawn steps close the prompt; they are over after a second.

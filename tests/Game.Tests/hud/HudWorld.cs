@@ -10,9 +10,10 @@ internal sealed class HudWorld : IDisposable
 {
     private readonly MatchRun _run;
 
-    public HudWorld(GameMode mode = GameMode.FreeForAll, Action<FakeMatchRoom>? arrange = null)
+    public HudWorld(GameMode mode = GameMode.FreeForAll, Action<FakeMatchRoom>? arrange = null, HudVariant? variant = null)
     {
         _run = new MatchRun(mode, arrange);
+        MatchHudSettings.CommandLineVariant = variant;
         CharacterTemplates.RegisterFromContent(_run.World.World);
         Hud = MatchHud.Build(_run.World.World);
         Step();
@@ -20,7 +21,7 @@ internal sealed class HudWorld : IDisposable
 
     public MatchRun Run => _run;
     public MatchHudParts Hud { get; }
-    public UI_WindowGameplay Window => Hud.Gameplay;
+    public UI_WindowGameplay Window => Hud.Gameplay!;
     public GameManager Manager => _run.Manager;
     public GameModeBase Mode => _run.Mode;
 

@@ -20,8 +20,12 @@ public sealed partial class UI_WindowGameplay
     /// <summary>The gameplay window's module of <paramref name="world"/>'s window controller; none without either.</summary>
     public static T? SceneModule<T>(Vornik.Engine.World world) where T : UI_VisibleModule
     {
-        if (!WindowController.TryFindWindow<UI_WindowGameplay>(out var window) || window is null || window.World != world) return null;
-        return window._modules.TryGetValue(typeof(T), out var module) ? (T)module : null;
+        if (WindowController.TryFindWindow<UI_WindowGameplay>(out var window) && window is not null && window.World == world)
+            return window._modules.TryGetValue(typeof(T), out var module) ? (T)module : null;
+        // The player-window HUD holds its crosshair and screen effects itself.
+        if (WindowController.TryFindWindow<WindowPlayer>(out var player) && player is not null && player.World == world)
+            return player.Owner.GetComponentInChildren<T>(includeInactive: true);
+        return null;
     }
 
     /// <summary>Spawn: the sniper markers follow the character; what it already holds shows at once.</summary>

@@ -76,7 +76,7 @@ public static class WeaponHudTemplate
         return text;
     }
 
-    private static SniperScope BuildScope(UiRect content)
+    internal static SniperScope BuildScope(UiRect content)
     {
         var scope = Holder<SniperScope>(content, nameof(SniperScope));
         var container = UiToolkitFactory.CreateContainer(scope.UiRect(), "Overlay", null, UiAnimation.FadeIn(0.15f), UiAnimation.FadeOut(0.1f));
@@ -101,7 +101,7 @@ public static class WeaponHudTemplate
         band.UiRect.OffsetMax = offsetMax;
     }
 
-    private static Crosshair BuildCrosshair(UiRect content)
+    internal static Crosshair BuildCrosshair(UiRect content)
     {
         var node = Node(content, nameof(Crosshair), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         var root = Node(node, "Root Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
@@ -196,7 +196,7 @@ public static class WeaponHudTemplate
         return bar;
     }
 
-    private static UI_WeaponSwitchSlot WeaponSlot(UiRect bar, LoadoutSlot slot, Vector2 position)
+    internal static UI_WeaponSwitchSlot WeaponSlot(UiRect bar, LoadoutSlot slot, Vector2 position)
     {
         var node = Node(bar, "Slot " + slot, new Vector2(1f, 0f), position, new Vector2(SlotWidth, SlotHeight));
         var panel = Image(node, "Panel", "hud_weapon_slot", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, SlotHeight), type: ImageType.Sliced);
@@ -216,7 +216,7 @@ public static class WeaponHudTemplate
         return view;
     }
 
-    private static UI_ScoreStrikeSlot StrikeSlot(UiRect bar, int index, Vector2 position)
+    internal static UI_ScoreStrikeSlot StrikeSlot(UiRect bar, int index, Vector2 position)
     {
         var node = Node(bar, "Strike " + index, new Vector2(1f, 0f), position, new Vector2(64f, 64f));
         var panel = Image(node, "Panel", "hud_weapon_slot", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), type: ImageType.Sliced);
@@ -233,7 +233,7 @@ public static class WeaponHudTemplate
         return slot;
     }
 
-    private static PlayerVisualEffectsWindow BuildFlash(UiRect content)
+    internal static PlayerVisualEffectsWindow BuildFlash(UiRect content)
     {
         var effects = Holder<PlayerVisualEffectsWindow>(content, nameof(PlayerVisualEffectsWindow));
         effects._flashEffectColor = FlashColor;

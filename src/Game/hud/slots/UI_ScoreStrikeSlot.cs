@@ -61,7 +61,10 @@ public sealed class UI_ScoreStrikeSlot : Component
     /// <summary>A back-end item instance gives nothing to show in a match.</summary>
     public void SetStrike(ItemInstance? item) { }
 
-    public void SetCharging(bool charging) { }
+    /// <summary>Whether this slot is the one the score now charges toward.</summary>
+    public bool IsCharging { get; private set; }
+
+    public void SetCharging(bool charging) => IsCharging = charging;
 
     /// <summary>Replaces every click listener by one that raises <see cref="OnButtonClicked"/> and then calls <paramref name="callback"/>.</summary>
     public void SetButton(Action callback)

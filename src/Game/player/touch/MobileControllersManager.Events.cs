@@ -83,8 +83,14 @@ public sealed partial class MobileControllersManager
     public void OnPause(bool isPause)
     {
         if (!Vornik.UI.WindowController.Exists()) return;
-        if (isPause) Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowScore>();
-        else Vornik.UI.WindowController.OpenWindow<Vornik.UI.UI_WindowGameplay>();
+        // The player-window HUD pauses into its pause window; its windows open themselves on resume.
+        var hasPauseWindow = Vornik.UI.WindowController.TryFindWindow<Vornik.UI.WindowPause>(out _);
+        if (isPause)
+        {
+            if (hasPauseWindow) Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowPause>();
+            else Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowScore>();
+        }
+        else if (!hasPauseWindow) Vornik.UI.WindowController.OpenWindow<Vornik.UI.UI_WindowGameplay>();
     }
 
     public void OnFireModeChanged(bool isAutoShoot) => ShowFireButtons(!isAutoShoot);

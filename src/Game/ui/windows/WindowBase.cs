@@ -58,6 +58,9 @@ public class WindowBase : Component
     /// <summary>Desktop cursor visibility wanted when the window has opened.</summary>
     public bool ShowCursorOnOpen = true;
 
+    /// <summary>Shown beside the other windows of its controller: opening it closes none, and theirs do not close it.</summary>
+    public virtual bool StaysOpenBesideOthers => false;
+
     protected WindowBase() { }
 
     public WindowState windowState

@@ -45,11 +45,13 @@ public sealed class WindowController : SingletonComponent<WindowController>
     public static void SetActiveWindow(WindowBase window)
     {
         if (!Exists()) return;
+        // A window shown beside the others neither closes them nor is closed by them.
+        if (window.StaysOpenBesideOthers) return;
         var controller = Instance!;
         PreviousWindow = controller.activeWindow;
         controller.activeWindow = window;
         foreach (var other in controller.windows.ToArray())
-            if (other != window && Component.Exists(other) && other.windowState is WindowState.Opening or WindowState.Opened)
+            if (other != window && !other.StaysOpenBesideOthers && Component.Exists(other) && other.windowState is WindowState.Opening or WindowState.Opened)
                 other.Close();
     }
 

@@ -26,7 +26,7 @@ public sealed class WeaponHudWindowTests
         backdrop.UiRect.Stretch();
         backdrop.UiRect.SetSiblingIndex(0);
         WindowRun.Frames(world, platform, 2);
-        var window = hud.Gameplay;
+        var window = hud.Gameplay!;
         window.Open();
         var bar = window.GetModule<UI_WeaponSelection>()!;
         bar.SetSlot(LoadoutSlot.Primary, new ItemInstantiationData { itemID = "AR_M4" }, 30, 150, true, false);
