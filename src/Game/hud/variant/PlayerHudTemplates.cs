@@ -122,7 +122,8 @@ public static class PlayerHudTemplates
         window.imgModeIcon.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(96f, 96f));
         window.imgModeIcon.RaycastTarget = false;
         window.imgModeIcon.Owner.SetActive(false);
-        window.txtModeName = Text(content, "Mode Name", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 40f), Gold);
+        // The name hangs under the icon, so the banner goes as one when the icon hides.
+        window.txtModeName = Text(window.imgModeIcon.UiRect, "Mode Name", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(400f, 40f), Gold);
 
         var markers = UiFactory.CreateStretched(content, "Markers");
         window._flagMarkersParent = markers;
