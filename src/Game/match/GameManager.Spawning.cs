@@ -243,6 +243,7 @@ public sealed partial class GameManager
             PlayerId = id,
             DisplayName = PF_Authentication.WithNameSuffix(nick),
             Locations = profile.Location is { Length: > 0 } country ? [new LocationModel { CountryCode = country }] : null,
+            AvatarUrl = profile.Avatar is { Length: > 0 } avatar ? avatar : null,
         };
         return new Profile(model, entity) { MembershipType = profile.MembershipType };
     }

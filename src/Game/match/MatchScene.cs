@@ -148,6 +148,7 @@ public static class MatchScene
             GameMode.FreeForAll => modeObject.AddComponent<FreeForAllMode>(),
             GameMode.TeamDeathMatch => modeObject.AddComponent<TeamDeathMatchMode>(),
             GameMode.Testing => modeObject.AddComponent<TestingMode>(),
+            GameMode.Tutorial => modeObject.AddComponent<Vornik.Tutorials.TutorialGameMode>(),
             _ => modeObject.AddComponent<BasicGameMode>(),
         };
         component.Mode = mode;

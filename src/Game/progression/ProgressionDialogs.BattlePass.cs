@@ -36,7 +36,7 @@ public static partial class ProgressionDialogs
         return dialog;
     }
 
-    // One pass: its name, a grid of its rewards, its buy and info buttons.
+    // One pass: its name with its info button beside it, a grid of its rewards, its buy button.
     private static (ItemDisplayItemsHelperSinglePrefab, UI_DefaultButton, UI_DefaultButton) Side(UiRect panel, string name, string term, float x)
     {
         Text(panel, name + " Title", Localizer.Translate(term), 26f, new Vector2(x, 210f), new Vector2(520f, 36f), Color.White).IsBold = true;
@@ -47,7 +47,7 @@ public static partial class ProgressionDialogs
         grid.Spacing = new Vector2(8f, 8f);
         grid.ChildAlignment = ChildAlignment.UpperCenter;
         var buy = SharedDialogs.CreateButton(panel, name + " Buy", new Vector2(x, 100f));
-        var info = SharedDialogs.CreateButton(panel, name + " Info", new Vector2(x + 220f, 560f));
+        var info = SharedDialogs.CreateButton(panel, name + " Info", new Vector2(x + 190f, 498f));
         info.SetText("?");
         info.Owner.GetComponent<UiRect>()!.SizeDelta = new Vector2(48f, 44f);
         return (new ItemDisplayItemsHelperSinglePrefab(list, ItemDisplayTemplates.Card), buy, info);

@@ -10,9 +10,9 @@ internal sealed class HudWorld : IDisposable
 {
     private readonly MatchRun _run;
 
-    public HudWorld(GameMode mode = GameMode.FreeForAll, Action<FakeMatchRoom>? arrange = null, HudVariant? variant = null)
+    public HudWorld(GameMode mode = GameMode.FreeForAll, Action<FakeMatchRoom>? arrange = null, string? sceneName = null, HudVariant? variant = null)
     {
-        _run = new MatchRun(mode, arrange);
+        _run = new MatchRun(mode, arrange, sceneName);
         MatchHudSettings.CommandLineVariant = variant;
         CharacterTemplates.RegisterFromContent(_run.World.World);
         Hud = MatchHud.Build(_run.World.World);

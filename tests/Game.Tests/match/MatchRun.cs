@@ -9,8 +9,16 @@ internal sealed class MatchRun : IDisposable
 {
     private readonly CoreWorld _world = new();
 
-    public MatchRun(GameMode mode, Action<FakeMatchRoom>? arrange = null)
+    public MatchRun(GameMode mode, Action<FakeMatchRoom>? arrange = null, string? sceneName = null)
     {
+        // A named scene, loaded first, gives the match its scene's content (such as its window series).
+        if (sceneName is not null)
+        {
+            _world.World.Scenes.Register(sceneName, _ => { });
+            _world.World.Scenes.Load(sceneName);
+            _world.Step();
+        }
+
         Room.Properties[GameConfig.GAME_MODE_KEY] = (int)mode;
         arrange?.Invoke(Room);
         Room.Delivered = code =>

@@ -93,7 +93,7 @@ public sealed partial class WindowScore
         }
 
         row._place = Cell("Place", columns[0].X, 50f, TextAlignment.Center);
-        row._nickName = Cell("Name", columns[1].X + 20f, 240f, TextAlignment.Left);
+        row._nickName = Cell("Name", columns[1].X + 52f, 240f, TextAlignment.Left);
         row._nickName.IsRichText = true;
         row._score = Cell("Score", columns[2].X, 90f, TextAlignment.Center);
         row._kills = Cell("Kills", columns[3].X, 90f, TextAlignment.Center);
@@ -102,6 +102,8 @@ public sealed partial class WindowScore
         mark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(columns[0].X + 45f, 0f), new Vector2(50f, RowHeight - 6f));
         row._mvp = mark.Owner;
         mark.Owner.SetActive(false);
+        row._avatar = Vornik.UI.Social.SocialDialogs.Avatar(rect, RowHeight - 8f, Vector2.Zero);
+        UiRect.Of(row._avatar.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(columns[1].X - 84f, 0f), new Vector2(RowHeight - 8f, RowHeight - 8f));
         return row;
     }
 }

@@ -8,7 +8,8 @@ namespace Vornik.UI;
 
 /// <summary>
 /// The match scene's post-match set: the result dialog, the MVP window and its stage, the rewards
-/// window, the fade-out window, the like service and the window sequencer with the scene's series.
+/// window, the fade-out window, the like service and the window sequencer with the scene's series;
+/// in the tutorial's scene the tutorial's dialogs too.
 /// </summary>
 public static class PostMatchHud
 {
@@ -38,6 +39,8 @@ public static class PostMatchHud
         }
 
         if (sequencer._preparedSequences.Count == 0) EngineLog.Warning($"The scene {scene} has no window sequences.");
+        // The tutorial's scene also holds the tutorial's own dialogs, which its stages open.
+        if (sequencer._preparedSequences.Any(s => s.Type == WindowSequenceType.OnTutorialEnd)) Vornik.Tutorials.TutorialDialogs.AddTo(dialogs, dialogController);
         owner.SetActive(true);
         return sequencer;
     }

@@ -59,12 +59,15 @@ public sealed partial class BattlePassMissionsController : IDisposable
     /// <summary>
     /// Queues an amount for a mission of the current set. A mission no type holds is logged and not
     /// queued: the back end would skip it anyway, and a queue that kept it would hold the rest back.
+    /// An amount above the target is sent as the target: the back end skips larger ones, and a match
+    /// total (17 kills for a mission of 10) must still complete the mission.
     /// </summary>
     public void ProgressMission(BattlePassMission mission, int progress)
     {
         if (!PF_BattlePass.IsBattlePassActive) return;
         if (!TryLocate(mission, out var type, out var index)) return;
-        var request = new ProgressMissionRequest { MissionIndex = index, MissionType = type, QuestCompleted = 0, Progress = progress };
+        var amount = Math.Min(progress, mission.targetProgress);
+        var request = new ProgressMissionRequest { MissionIndex = index, MissionType = type, QuestCompleted = 0, Progress = amount };
         (_progressSendInProgress ? _proxyProgressMissionRequests : _progressMissionRequests).Add(request);
     }
 

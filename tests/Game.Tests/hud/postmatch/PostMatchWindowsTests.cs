@@ -20,7 +20,7 @@ public sealed class PostMatchWindowsTests : IDisposable
     private TestCharacter Add(int id, string name, int score, int kills = 0, Team team = Team.All)
     {
         var character = _hud.Run.Add(team, id);
-        character.ProfileData = GameManager.RoomProfile(new CustomProfileData { NickName = name, PlayFabID = "p" + id }, null);
+        character.ProfileData = GameManager.RoomProfile(new CustomProfileData { NickName = name, PlayFabID = "p" + id, Avatar = "avatar_" + id }, null);
         character.Score = score;
         character.GunKill = kills;
         return character;
@@ -67,6 +67,9 @@ public sealed class PostMatchWindowsTests : IDisposable
         var rows = score._allTeam.Players.Where(r => r.Character is not null).ToList();
         Assert.Equal(["4", "1", "2", "3"], rows.Select(r => r.PlaceText));
         Assert.Equal([false, true, true, false], rows.Select(r => r.IsMvpShown));
+        // Each row shows its player's avatar, which the room profile carries.
+        Assert.All(rows.Skip(1), r => Assert.StartsWith("avatar_", r.Character!.ProfileData!.AvatarUrl, StringComparison.Ordinal));
+        Assert.All(rows, r => Assert.Same(r.Character!.ProfileData?.CustomizationData, r._avatar!.Data));
         Assert.Equal("1", score._allTeam.PlaceText!.Text);
         Assert.Equal("9/0", score._allTeam.TeamScore!.Text);
         Assert.All(score._menuButtons, b => Assert.False(b.Owner.ActiveSelf));

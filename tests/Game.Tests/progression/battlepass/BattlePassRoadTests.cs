@@ -35,12 +35,12 @@ public sealed class BattlePassRoadTests
         var tile = menu._battlePassButton!.Owner.GetComponent<BattlePassButton>()!;
         Assert.EndsWith("0/100", tile._levelText!.Text, StringComparison.Ordinal);
 
-        // What a match counted: ten kills and three free-for-all matches, sent in one batch.
+        // What a match counted: more kills than the target of ten, and three free-for-all matches, sent in one batch.
         var controller = PF_BattlePass.MissionsController!;
         var daily = controller.AllMissionsProgress!.Of(BattlePassMissionType.Daily)!.CurrentMissions;
         var kills = daily.Single(m => m.name == "killer");
         var matches = daily.Single(m => m.name == "proof_of_endurance");
-        PF_BattlePass.ProgressMission(kills, 10);
+        PF_BattlePass.ProgressMission(kills, 17);
         PF_BattlePass.ProgressMission(matches, 3);
         controller.ForceUpdate();
         Assert.True(world.StepUntil(() => kills.IsCompleted && matches.IsCompleted && controller.QueuedRequests.Count == 0), world.Diagnostics);

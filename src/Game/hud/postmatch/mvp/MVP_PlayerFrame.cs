@@ -33,6 +33,7 @@ public sealed class MVP_PlayerFrame : Component, ICharacterInformationUI
     public UI_DefaultButton? _addFriendButton;
     public UI_DefaultButton? _showProfileButton;
     public TextWidget? _membershipIcon;
+    public UI_PlayerAvatar? _playerAvatar;
     public SceneObject? _mostLikedMark;
     public float fadeDuration = 0.25f;
     private int _likes;
@@ -97,6 +98,7 @@ public sealed class MVP_PlayerFrame : Component, ICharacterInformationUI
         if (_nicknameText is not null)
             _nicknameText.Text = SpritesHolderController.SpriteTag(SpritesHolderController.SafeCountryCode(character.ProfileData?.Location)) + " " + RichTextParser.Escape(PostMatchNames.Of(character));
         if (_levelText is not null) _levelText.Text = (character.ProfileData?.PlayerLevel ?? 1).ToString(CultureInfo.InvariantCulture);
+        _playerAvatar?.SetCustomizationData(character.ProfileData?.CustomizationData);
         var membership = character.IsBot ? MembershipPlanType.none : character.ProfileData?.MembershipType ?? MembershipPlanType.none;
         if (_membershipIcon is not null)
         {

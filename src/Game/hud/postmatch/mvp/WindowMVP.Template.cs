@@ -86,12 +86,14 @@ public sealed partial class WindowMVP
         card._levelText = Text("Level", 18f, -86f, 26f, new Color(170, 180, 200));
         card._membershipIcon = Text("Membership", 14f, -108f, 20f, new Color(255, 210, 80));
         card._membershipIcon.Owner.SetActive(false);
+        card._playerAvatar = Vornik.UI.Social.SocialDialogs.Avatar(rect, 44f, Vector2.Zero);
+        UiRect.Of(card._playerAvatar.Owner).Place(new Vector2(0f, 1f), new Vector2(32f, -32f), new Vector2(44f, 44f));
         card._statsText = Text("Numbers", 17f, -100f, 64f, Color.White);
         var likes = Text("Likes", 28f, -22f, 34f, new Color(255, 120, 150));
         likes.UiRect.Place(new Vector2(1f, 1f), new Vector2(-36f, -22f), new Vector2(60f, 34f));
         card._likesText.Add(likes);
         card._smallLikes = Text("Small likes", 18f, -22f, 22f, new Color(255, 120, 150));
-        card._smallLikes.UiRect.Place(new Vector2(0f, 1f), new Vector2(40f, -22f), new Vector2(60f, 22f));
+        card._smallLikes.UiRect.Place(new Vector2(0f, 1f), new Vector2(84f, -22f), new Vector2(60f, 22f));
         var mark = Text("Most liked", 20f, 10f, 28f, new Color(255, 120, 150));
         mark.Text = "most_liked".Translate();
         mark.Owner.AddComponent<CanvasGroup>();

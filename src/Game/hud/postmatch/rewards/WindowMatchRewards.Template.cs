@@ -69,9 +69,9 @@ public sealed partial class WindowMatchRewards
         var rank = UiFactory.CreateNode(panel, "Rank", new Vector2(700f, 40f));
         rank.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(700f, 40f));
         window._rankDisplay = rank.Owner.AddComponent<MRW_RankDisplay>();
-        window._rankDisplay._rankName = Label(rank, "Rank name", string.Empty, new Vector2(-210f, -26f), 16f, Color.White);
-        window._rankDisplay._nextRankName = Label(rank, "Next rank", string.Empty, new Vector2(260f, -26f), 16f, new Color(170, 180, 200));
-        window._rankDisplay._points = Label(rank, "Points", string.Empty, new Vector2(60f, -26f), 16f, new Color(255, 220, 140));
+        window._rankDisplay._rankName = Label(rank, "Rank name", string.Empty, new Vector2(-210f, -22f), 16f, Color.White);
+        window._rankDisplay._nextRankName = Label(rank, "Next rank", string.Empty, new Vector2(260f, -22f), 16f, new Color(170, 180, 200));
+        window._rankDisplay._points = Label(rank, "Points", string.Empty, new Vector2(60f, -22f), 16f, new Color(255, 220, 140));
         window._rankDisplay._line = Bar(rank, "Rank bar", new Vector2(60f, 0f), new Color(240, 180, 60), withLevels: false);
 
         window._badgeSystem = Badges(panel, world);
@@ -107,7 +107,7 @@ public sealed partial class WindowMatchRewards
     private static MRW_BadgeSystem Badges(UiRect panel, World world)
     {
         var viewport = UiFactory.CreateNode(panel, "Badges", new Vector2(560f, 44f));
-        viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, 84f), new Vector2(560f, 44f));
+        viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, 78f), new Vector2(560f, 44f));
         var row = viewport.Owner.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
         row.ChildAlignment = ChildAlignment.MiddleLeft;

@@ -19,6 +19,7 @@ public sealed class WMS_PlayerScore : Component, ICharacterInformationUI
     public TextWidget? _kills;
     public TextWidget? _deaths;
     public CanvasGroup? _canvas;
+    public UI_PlayerAvatar? _avatar;
     public Color _normalColor = Color.White;
     public Color _playerColor = new(255, 220, 90);
     public Color _lineColor = new(20, 26, 36, 200);
@@ -41,6 +42,7 @@ public sealed class WMS_PlayerScore : Component, ICharacterInformationUI
         UpdateTexts();
         UpdateColors();
         UpdatePlayerInfo(0);
+        SetupIcons();
     }
 
     public void Reset()
@@ -68,6 +70,9 @@ public sealed class WMS_PlayerScore : Component, ICharacterInformationUI
         if (_deaths is not null) _deaths.Text = character.Death.ToString(CultureInfo.InvariantCulture);
         OnScoreAdded?.Invoke();
     }
+
+    /// <summary>The avatar and frame of the character's profile (the defaults without one).</summary>
+    public void SetupIcons() => _avatar?.SetCustomizationData(Character?.ProfileData?.CustomizationData);
 
     public void UpdateTexts()
     {
