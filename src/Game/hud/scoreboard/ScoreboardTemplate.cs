@@ -19,7 +19,7 @@ public static class ScoreboardTemplate
     public const float TeamColumnWidth = 440f;
     public const float FfaColumnWidth = 880f;
 
-    private static readonly Color Box = new(20, 26, 38, 225);
+    private static readonly Color Box = new(20, 26, 38, 240);
     private static readonly Color Header = new(255, 210, 64);
     private static readonly Color Light = new(235, 238, 245);
     private static readonly Color LocalRow = new(255, 210, 64, 60);
@@ -78,7 +78,7 @@ public static class ScoreboardTemplate
         var corner = UiFactory.CreateNode(parent, name, new Vector2(TeamColumnWidth, 56f));
         corner.Place(new Vector2(0.5f, 1f), new Vector2(side * (TeamColumnWidth / 2f + 10f), -62f), new Vector2(TeamColumnWidth, 56f), new Vector2(0.5f, 0.5f));
         var title = Text(corner, "Team", 20f, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(TeamColumnWidth, 24f), Light);
-        title.Text = UI_GameScore.Translate(term);
+        title.Text = UI_GameScore.Translate(term).ToUpperInvariant();
         title.IsBold = true;
         Headings(corner, new Vector2(0f, -42f), TeamColumnWidth);
         return corner;
@@ -101,6 +101,8 @@ public static class ScoreboardTemplate
         layout.Spacing = 2f;
         layout.ControlsChildWidth = false;
         layout.ControlsChildHeight = false;
+        layout.ExpandsChildWidth = false;
+        layout.ExpandsChildHeight = false;
         layout.ChildAlignment = ChildAlignment.UpperCenter;
         return column;
     }
@@ -164,12 +166,12 @@ public static class ScoreboardTemplate
     {
         var node = UiFactory.CreateNode(content, name, new Vector2(460f, 80f));
         node.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(460f, 80f), new Vector2(0.5f, 0.5f));
-        var image = UiFactory.CreateImage(node, "Team Colour", "hud_notice_band", new Color(255, 255, 255, 220));
+        var image = UiFactory.CreateImage(node, "Team Colour", "ui_panel", new Color(255, 255, 255, 210));
         image.UiRect.Stretch();
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
         var text = Text(node, "Team Name", 34f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 60f), Color.White);
-        text.Text = UI_GameScore.Translate(term);
+        text.Text = UI_GameScore.Translate(term).ToUpperInvariant();
         text.IsBold = true;
         return (node.Owner, image);
     }

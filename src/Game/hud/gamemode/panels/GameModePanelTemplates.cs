@@ -63,7 +63,7 @@ public static class GameModePanelTemplates
             var letter = DominationLetters[i];
             panel._movingCapturePoints.Add(WorldMarkerTemplates.CapturePointMarker(moving, letter));
             var badge = WorldMarkerTemplates.CapturePointMarker(docked, letter);
-            badge.UiRect.Place(Top, new Vector2((i - 1) * 46f, -138f), new Vector2(42f, 42f), new Vector2(0.5f, 0.5f));
+            badge.UiRect.Place(Top, new Vector2((i - 1) * 44f, -194f), new Vector2(38f, 38f), new Vector2(0.5f, 0.5f));
             panel._staticCapturePoints.Add(badge);
         }
 
@@ -83,7 +83,7 @@ public static class GameModePanelTemplates
         var panel = root.Owner.AddComponent<UI_BombMode>();
         FillElimination(root, panel);
         panel._bomb = WorldMarkerTemplates.BombImage(root);
-        panel._bomb.UiRect.Place(Top, new Vector2(0f, -140f), new Vector2(40f, 40f), new Vector2(0.5f, 0.5f));
+        panel._bomb.UiRect.Place(Top, new Vector2(0f, -194f), new Vector2(40f, 40f), new Vector2(0.5f, 0.5f));
         panel._bomb.Owner.SetActive(false);
         return root.Owner;
     }
@@ -131,7 +131,7 @@ public static class GameModePanelTemplates
         var track = UiFactory.CreateNode(root, "Track", TrackSize);
         track.Place(Bottom, new Vector2(0f, 96f), TrackSize, new Vector2(0.5f, 0.5f));
         track.Owner.AddComponent<RectMask>();
-        var back = UiFactory.CreateImage(track, "Back", "hud_side_bar", new Color(255, 255, 255, 150));
+        var back = UiFactory.CreateImage(track, "Back", "ui_panel", new Color(20, 26, 38, 190));
         back.UiRect.Stretch();
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;

@@ -55,7 +55,12 @@ public sealed class UI_GunRace : Component
         _listensToUpgrades = true;
     }
 
-    public void SetKillToProgress(int kills) => _progressTarget = kills;
+    /// <summary>Sets the kills needed per weapon; the counter shown follows at once.</summary>
+    public void SetKillToProgress(int kills)
+    {
+        _progressTarget = kills;
+        if (_localProgress is { } progress) KillProgress(progress.kills);
+    }
 
     public void InitializeTrack()
     {
