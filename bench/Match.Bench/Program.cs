@@ -19,7 +19,8 @@ using Vornik.Server.Hosting;
 // or bot-fire [match seconds] for a master whose nine bots walk and fire at each other, or
 // bot-brains [match seconds] for nine bots' tree ticks, sight and input on Outpost, or
 // projectiles [rounds] for grenade bursts and a smoke cloud among ten characters, or hud-weapon
-// [frames] for the weapon bar and the crosshair animating.
+// [frames] for the weapon bar and the crosshair animating, or hud-board [frames] for the score board
+// open over ten characters whose points re-order it.
 if (args is ["hud-weapon", ..])
 {
     Vornik.Match.Bench.WeaponHudBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
@@ -41,6 +42,12 @@ if (args is ["hud-radar", ..])
 if (args is ["hud-bars", ..])
 {
     Vornik.Match.Bench.HudBarsBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args), args is [_, _, "baseline"]);
+    return;
+}
+
+if (args is ["hud-board", ..])
+{
+    Vornik.Match.Bench.ScoreboardBench.Run(Vornik.Match.Bench.HudBenchRig.Frames(args));
     return;
 }
 

@@ -96,6 +96,9 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(GunRaceMode), GunRaceMode.ResetForTests),
         StaticService.ResetOnly(typeof(CaptureTheFlagMode), CaptureTheFlagMode.ResetForTests),
         StaticService.ResetOnly(typeof(BombMode), BombMode.ResetForTests),
+        StaticService.ResetOnly(typeof(EliminationMode), EliminationMode.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.UI_ScoreElement), Vornik.UI.UI_ScoreElement.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.ScoreBoardController), Vornik.UI.ScoreBoardController.ResetForTests),
         StaticService.ResetOnly(typeof(AttachmentLibrary), static () => AttachmentLibrary.SetInstanceForTests(null)),
 
         // Matches and matchmaking.
@@ -118,7 +121,6 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(TabletMapParameters), TabletMapParameters.ResetForTests),
         StaticService.ResetOnly(typeof(FlagEntity), FlagEntity.ResetForTests),
         StaticService.ResetOnly(typeof(UI_WeaponSelection), UI_WeaponSelection.ResetForTests),
-        StaticService.ResetOnly(typeof(DialogTeamPreview), DialogTeamPreview.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.WindowMVP), Vornik.UI.WindowMVP.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.MVP.MVP_LikeSystem), global::UI.WindowSystem.MVP.MVP_LikeSystem.ResetForTests),
         StaticService.ResetOnly(typeof(global::UI.WindowSystem.MVP.MVP_PlayerFrame), global::UI.WindowSystem.MVP.MVP_PlayerFrame.ResetForTests),

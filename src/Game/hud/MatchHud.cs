@@ -45,6 +45,7 @@ public static class MatchHud
         var events = MatchEventDisplayTemplate.Build(canvas.UiRect);
         var dialogs = UiFactory.CreateStretched(canvas.UiRect, MenuScene.DialogsName);
         SharedDialogs.AddTo(dialogs, dialogController);
+        ScoreboardTemplate.AddTo(dialogs, dialogController);
         PostMatchHud.AddTo(world, windows, dialogs, windowController, dialogController);
         new SceneObject(nameof(UI_New.ui_base.GlobalBlackAndWhite), canvas.Owner).AddComponent<UI_New.ui_base.GlobalBlackAndWhite>();
         new SceneObject(nameof(global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem), canvas.Owner)

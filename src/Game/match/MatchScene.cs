@@ -147,6 +147,11 @@ public static class MatchScene
         {
             GameMode.FreeForAll => modeObject.AddComponent<FreeForAllMode>(),
             GameMode.TeamDeathMatch => modeObject.AddComponent<TeamDeathMatchMode>(),
+            GameMode.Domination => modeObject.AddComponent<DominationMode>(),
+            GameMode.CaptureTheFlag => modeObject.AddComponent<CaptureTheFlagMode>(),
+            GameMode.GunRace => modeObject.AddComponent<GunRaceMode>(),
+            GameMode.Elimination => modeObject.AddComponent<EliminationMode>(),
+            GameMode.SearchAndDestroy => modeObject.AddComponent<BombMode>(),
             GameMode.Testing => modeObject.AddComponent<TestingMode>(),
             GameMode.Tutorial => modeObject.AddComponent<Vornik.Tutorials.TutorialGameMode>(),
             _ => modeObject.AddComponent<BasicGameMode>(),

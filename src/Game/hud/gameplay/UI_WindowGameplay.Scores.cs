@@ -1,9 +1,8 @@
 namespace Vornik.UI;
 
 /// <summary>
-/// The score panel's figures until the mode panel's score controllers take them over: the target is
-/// the mode's score limit; in team modes the two teams' room scores, otherwise the local player's kills
-/// against the best of the others.
+/// The score panel's figures come from the game-mode module's score controller: on every room
+/// property change, and also on kills and team-score changes.
 /// </summary>
 public sealed partial class UI_WindowGameplay
 {
@@ -27,26 +26,6 @@ public sealed partial class UI_WindowGameplay
 
     private void UpdateScores()
     {
-        if (!_modules.TryGetValue(typeof(UI_GameScore), out var module) || GameManager.Instance is not { } manager) return;
-        var score = (UI_GameScore)module;
-        if (manager.CurrentMode is { } mode) score.SetScoreTarget(mode.GameScoreLimit);
-        var local = GameManager.localPlayer;
-        if (manager.CurrentMode is { } current && GameManager.IsGameModeTeamMode(current.Mode))
-        {
-            var team = local?.GetTeam() ?? Team.Alpha;
-            var other = team == Team.Delta ? Team.Alpha : Team.Delta;
-            score.SetScore(TeamScore(manager, team), isEnemy: false);
-            score.SetScore(TeamScore(manager, other), isEnemy: true);
-            return;
-        }
-
-        var best = 0;
-        foreach (var character in manager.playerList)
-            if (character != local && character.TotalKill > best) best = character.TotalKill;
-        score.SetScore(local?.TotalKill ?? 0, isEnemy: false);
-        score.SetScore(best, isEnemy: true);
+        if (_modules.TryGetValue(typeof(UI_GameMode), out var module)) ((UI_GameMode)module).UpdateScore();
     }
-
-    private static int TeamScore(GameManager manager, Team team) =>
-        manager.Room.GetProperty(GameConfig.GetTeamScoreEntity(team)) is int value ? value : 0;
 }

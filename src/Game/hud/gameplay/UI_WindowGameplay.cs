@@ -130,6 +130,8 @@ public sealed partial class UI_WindowGameplay : WindowBase, IInRoomCallbacks, IO
             score.SetButtonAction(OpenScoreWindow);
         }
 
+        if (_modules.TryGetValue(typeof(UI_GameMode), out var panel) && GameManager.Instance?.CurrentMode is { } current)
+            ((UI_GameMode)panel).SetGameMode(current, this);
         UpdateScores();
     }
 

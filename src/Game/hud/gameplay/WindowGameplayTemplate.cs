@@ -110,7 +110,6 @@ public static class WindowGameplayTemplate
         score.GameStateText.IsBold = true;
         score.PlacingObject = Node(node, "Placing", new Vector2(1f, 0.5f), new Vector2(36f, 0f), new Vector2(56f, 40f)).Owner;
         score.PlacingText = Text(score.PlacingObject.GetComponent<UiRect>()!, "Placing Text", 20f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 40f));
-        score.PlacingObject.SetActive(false);
         var button = node.Owner.AddComponent<UiSelectable>();
         button.TargetGraphic = null;
         score._button = button;

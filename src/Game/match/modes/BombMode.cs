@@ -1,5 +1,8 @@
-/// <summary>What the bomb mode (search and destroy) tells others; the mode's rules arrive with the mode.</summary>
-public static class BombMode
+/// <summary>
+/// Search and destroy in its least form: elimination's rules, and what the bomb tells others. The
+/// bomb rules arrive with the mode.
+/// </summary>
+public sealed class BombMode : EliminationMode
 {
     /// <summary>Seconds from the plant to the explosion until the mode sets its own.</summary>
     public const float DefaultBombTimerSeconds = 40f;
@@ -27,6 +30,12 @@ public static class BombMode
     public static Team AttackingTeam { get; private set; } = Team.Alpha;
 
     public static float BombTimerLength { get; set; } = DefaultBombTimerSeconds;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Mode = GameMode.SearchAndDestroy;
+    }
 
     /// <summary>True while the match's running mode is search and destroy.</summary>
     public static bool IsRunning => GameManager.Instance?.CurrentMode?.Mode == GameMode.SearchAndDestroy;
@@ -57,7 +66,7 @@ public static class BombMode
         PlantedBombSite = null;
     }
 
-    internal static void ResetForTests()
+    internal static new void ResetForTests()
     {
         OnBombPlantStarted = null;
         OnBombDefuseStarted = null;

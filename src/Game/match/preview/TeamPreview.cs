@@ -21,12 +21,13 @@ public sealed class TeamPreview : Component
     /// <summary>Shows this group in the preview dialog, then lets the camera travel the rail in <paramref name="seconds"/>.</summary>
     public void MoveCamera(float seconds, Action? onComplete)
     {
+        var dialog = Vornik.UI.DialogController.FindDialog<Vornik.UI.DialogTeamPreview>();
         if (GameManager.IsGameModeTeamMode())
         {
-            DialogTeamPreview.SetLocalTeam(GameManager.localPlayer?.GetTeam() ?? Team.None);
-            DialogTeamPreview.ShowTeam(team);
+            dialog?.SetLocalTeam(GameManager.localPlayer?.GetTeam() ?? Team.None);
+            dialog?.ShowTeam(team);
         }
-        else DialogTeamPreview.ShowAll();
+        else if (GameManager.Instance?.CurrentMode is { } mode) dialog?.ShowAll(mode);
 
         StartRoutine(MoveOverDolly(seconds, onComplete));
     }
