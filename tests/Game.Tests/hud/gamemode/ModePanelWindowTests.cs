@@ -26,7 +26,7 @@ public sealed class ModePanelWindowTests
         var picture = WindowRun.Frames(world, platform, 20);
         WindowRun.KeepPictures(PicturesVariable, ("domination-panel.png", picture));
 
-        var panel = ((UIScoreDominationController)hud.Gameplay.GetModule<UI_GameMode>()!.Controller!).Panel!;
+        var panel = ((UIScoreDominationController)hud.Gameplay!.GetModule<UI_GameMode>()!.Controller!).Panel!;
         Assert.Equal(6, panel.BoundMarkers.Count);
         Assert.Equal(ModeState.Started, mode.State);
         // Each docked badge covers the backdrop at its place; A is Delta's at full control, drawn in the enemy colour.
@@ -42,14 +42,14 @@ public sealed class ModePanelWindowTests
         var picture = WindowRun.Frames(world, platform, 20);
         WindowRun.KeepPictures(PicturesVariable, ("gun-race-track.png", picture));
 
-        var track = ((UIScoreGunRaceController)hud.Gameplay.GetModule<UI_GameMode>()!.Controller!).Panel!;
+        var track = ((UIScoreGunRaceController)hud.Gameplay!.GetModule<UI_GameMode>()!.Controller!).Panel!;
         Assert.Equal(4, track.Steps.Count);
         var (w, h) = (picture.Width, picture.Height);
         // The middle step holds the first weapon (its picture and name), the step right of it the second; left of it nothing.
         Assert.True(Light(picture, w / 2, h - 82) > 20, "the middle step shows a weapon");
         Assert.True(Light(picture, w / 2 + 130, h - 82) > 20, "the right step shows the next weapon");
         Assert.Equal(0, Light(picture, w / 2 - 130, h - 82));
-        Assert.False(hud.Gameplay.GetModule<UI_WeaponSelection>()!.Owner.ActiveSelf);
+        Assert.False(hud.Gameplay!.GetModule<UI_WeaponSelection>()!.Owner.ActiveSelf);
     });
 
     private static (MatchHudParts Hud, GameModeBase Mode) StartedHud(Vornik.Engine.World world, IPlatform platform, GameMode mode, bool points)
@@ -74,7 +74,7 @@ public sealed class ModePanelWindowTests
         backdrop.UiRect.Stretch();
         backdrop.UiRect.SetSiblingIndex(0);
         WindowRun.Frames(world, platform, 2);
-        hud.Gameplay.Open();
+        hud.Gameplay!.Open();
         manager.CurrentMode!.State = ModeState.Started;
         return (hud, manager.CurrentMode);
     }

@@ -17,7 +17,7 @@ public sealed class PlayerHudTests : IDisposable
 
     private HudWorld Open(GameMode mode = GameMode.FreeForAll, Action<Match.FakeMatchRoom>? arrange = null)
     {
-        _world = new HudWorld(mode, arrange, HudVariant.Player);
+        _world = new HudWorld(mode, arrange, variant: HudVariant.Player);
         return _world;
     }
 
