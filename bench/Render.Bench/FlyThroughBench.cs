@@ -18,7 +18,9 @@ namespace Vornik.Render.Bench;
 /// <summary>
 /// Each map's fly-through at 1280×720 (the loop the app's `--fly-path` flies), one child process per
 /// map and level, rounds interleaved so a busy machine weighs on every case alike: frames per second
-/// at the median frame, the 99th percentile frame, draw calls and process CPU per frame.
+/// at the median frame, the 99th percentile frame, draw calls and process CPU per frame. Where the
+/// OpenArena package is installed its timedemo runs in each round too (same window size), for the
+/// ratio of each map's fps to it.
 /// </summary>
 internal static class FlyThroughBench
 {
@@ -27,8 +29,12 @@ internal static class FlyThroughBench
 
     /// <summary>Seconds of the app's path loop; the measured frames cover one whole loop.</summary>
 
-    public static int RunAll(ContentLoader content, LayerTable layers, IReadOnlyList<string> levels, int rounds)
+    private const string OpenArena = "/usr/games/openarena";
+
+    public static int RunAll(ContentLoader content, LayerTable layers, IReadOnlyList<string> levels, int rounds, bool withOpenArena = true)
     {
+        withOpenArena &= File.Exists(OpenArena);
+        var openArenaFps = new List<double>();
         var maps = MapCatalog.Load(content, layers).All.Select(m => m.Id).ToList();
         var results = new Dictionary<(string Map, string Level), List<Result>>();
         var failures = 0;
@@ -49,6 +55,11 @@ internal static class FlyThroughBench
                 if (!results.TryGetValue((map, level), out var list)) results[(map, level)] = list = new List<Result>();
                 list.Add(result);
             }
+
+            if (!withOpenArena) continue;
+            var fps = RunOpenArena();
+            Console.WriteLine($"round {round}, OpenArena timedemo demo088-test1: {(fps is { } f ? f.ToString("F1", CultureInfo.InvariantCulture) + " fps" : "failed")}");
+            if (fps is { } value) openArenaFps.Add(value);
         }
 
         Console.WriteLine();
@@ -57,9 +68,16 @@ internal static class FlyThroughBench
         foreach (var ((map, level), list) in results)
         {
             double Median(Func<Result, double> pick) => list.Select(pick).Order().ElementAt(list.Count / 2);
+            var ratio = openArenaFps.Count == 0 ? ""
+                : string.Create(CultureInfo.InvariantCulture, $"  {Median(r => r.FpsP50) / openArenaFps.Order().ElementAt(openArenaFps.Count / 2):F2}x OpenArena");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{map,-9} {level,-7} {list[0].Chosen,-7} {Median(r => r.FpsP50),7:F1}  {Median(r => r.FrameP99),12:F1}  {Median(r => r.SlowFrames),11:F0}  {Median(r => r.DrawCalls),10:F1}  {Median(r => r.CpuMilliseconds),12:F1}"));
+                $"{map,-9} {level,-7} {list[0].Chosen,-7} {Median(r => r.FpsP50),7:F1}  {Median(r => r.FrameP99),12:F1}  {Median(r => r.SlowFrames),11:F0}  {Median(r => r.DrawCalls),10:F1}  {Median(r => r.CpuMilliseconds),12:F1}{ratio}"));
         }
+
+        if (openArenaFps.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"OpenArena timedemo (median of {openArenaFps.Count}): {openArenaFps.Order().ElementAt(openArenaFps.Count / 2):F1} fps"));
+        else if (!File.Exists(OpenArena))
+            Console.WriteLine("OpenArena is not installed (apt-get install openarena): our figures alone.");
 
         return failures == 0 ? 0 : 1;
     }
@@ -126,6 +144,42 @@ internal static class FlyThroughBench
             (double)drawCalls / Math.Max(1, sorted.Count), cpu / Math.Max(1, sorted.Count));
         Console.WriteLine(result.ToLine());
         return world.UnhandledExceptionCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// OpenArena's timedemo of its demo088-test1 at 1280×720, uncapped, without sound, in a scratch home
+    /// folder; its closing line gives the frames per second. Null when it fails or runs past 15 minutes.
+    /// </summary>
+    private static double? RunOpenArena()
+    {
+        var home = Directory.CreateTempSubdirectory("openarena-");
+        try
+        {
+            var start = new ProcessStartInfo(OpenArena) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.Environment["HOME"] = home.FullName;
+            foreach (var argument in "+set com_hunkmegs 512 +set r_mode -1 +set r_customwidth 1280 +set r_customheight 720 +set r_fullscreen 0 +set s_initsound 0 +set com_maxfps 0 +set r_swapinterval 0 +set nextdemo quit +timedemo 1 +demo demo088-test1".Split(' '))
+                start.ArgumentList.Add(argument);
+            using var child = Process.Start(start)!;
+            var lines = new List<string>();
+            child.OutputDataReceived += (_, e) => { if (e.Data is { } line) lock (lines) lines.Add(line); };
+            child.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (lines) lines.Add(line); };
+            child.BeginOutputReadLine();
+            child.BeginErrorReadLine();
+            if (!child.WaitForExit(TimeSpan.FromMinutes(15))) child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            lock (lines) return lines.Select(ParseTimedemo).LastOrDefault(fps => fps is not null);
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The fps of a timedemo's closing line ("2351 frames, 85.6 seconds: 27.5 fps"), else null.</summary>
+    internal static double? ParseTimedemo(string line)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) frames,? ([\d.]+) seconds?: ([\d.]+) fps");
+        return match.Success ? double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture) : null;
     }
 
     private static string? RunChild(string map, string level)

@@ -23,7 +23,8 @@ using Vornik.Render.Bench;
 // default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning; with --grey
 // the post chain's grey pass runs at full weight.
 // Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
-// Render.Bench flythrough [--rounds N] [LEVEL...]: every map's fly-through at each level, interleaved rounds.
+// Render.Bench flythrough [--rounds N] [--no-openarena] [LEVEL...]: every map's fly-through at each level
+// (LEVEL+CHANGE... weighs one lever, see BenchLevels), interleaved rounds, with OpenArena's timedemo where installed.
 const int Characters = 10;
 EngineLog.SetSinks();
 var cpuSkinning = args.Contains("--cpu-skinning");
@@ -55,7 +56,8 @@ if (mode == "flythrough")
         rest.RemoveRange(roundsAt, 2);
     }
 
-    return FlyThroughBench.RunAll(content, layers, rest.Count > 0 ? rest : ["low", "medium", "high", "auto"], rounds);
+    var withOpenArena = !rest.Remove("--no-openarena");
+    return FlyThroughBench.RunAll(content, layers, rest.Count > 0 ? rest : ["low", "medium", "high", "auto"], rounds, withOpenArena);
 }
 
 return Window(args.Length > 1 ? args[1] : "Outpost", args.Length > 2 ? args[2] : "default");

@@ -37,6 +37,15 @@ if (args.Contains("--chat"))
 var (canvas, values, nodes) = BenchWindow.Build(world);
 for (var i = 0; i < 10; i++) Frame();
 
+// --idle (with --window): only the game loop at rest and while a tween runs.
+if (inWindow && args.Contains("--idle"))
+{
+    Loop("window at rest, game loop at 60 fps", tween: false);
+    Loop("window while a tween runs, game loop at 60 fps", tween: true);
+    platform.Dispose();
+    return;
+}
+
 Report($"full layout rebuild ({nodes} nodes)", () =>
 {
     canvas.MarkLayoutDirty();

@@ -14,7 +14,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private Raylib_cs.RenderTexture2D _blur;
     private Raylib_cs.RenderTexture2D _output;
     private Raylib_cs.RenderTexture2D _history;
-    private Raylib_cs.Shader _post;
+    private readonly Dictionary<int, (Raylib_cs.Shader Shader, PostLocations Locations)> _postVariants = new();
     private Raylib_cs.Shader _downsample;
     private PostLocations _postLocations;
     private int _sceneWidth;
@@ -53,9 +53,8 @@ internal sealed unsafe partial class Raylib3DDevice
 
     private void LoadPost()
     {
-        _post = RL.LoadShaderFromMemory(null, Raylib3DShaders.PostFragment);
         _downsample = RL.LoadShaderFromMemory(null, Raylib3DShaders.DownsampleFragment);
-        _postLocations = new PostLocations(_post, _downsample);
+        _postLocations = PostVariant(0).Locations;
     }
 
     /// <summary>Binds the scene buffer for a screen camera; false when the frame is drawn straight to the window.</summary>
@@ -154,27 +153,22 @@ internal sealed unsafe partial class Raylib3DDevice
         var source = new Raylib_cs.Rectangle(0, 0, _sceneWidth, -_sceneHeight);
         var screen = new Raylib_cs.Rectangle(0, 0, Width, Height);
         if (motionBlur) RL.BeginTextureMode(_output);
-        RL.BeginShaderMode(_post);
-        var l = _postLocations;
-        SetInt(l.UseFxaa, _settings.AntiAliasing == AntiAliasing.Fxaa);
-        SetInt(l.UseBloom, bloom);
-        SetInt(l.UseVignette, on && effects.Vignette);
-        SetInt(l.UseDepthOfField, depthOfField);
-        SetInt(l.UseChromatic, on && effects.ChromaticAberration);
-        SetInt(l.UseMotionBlur, motionBlur && _hasHistory);
-        SetInt(l.UseHdr, _settings.IsHdr);
-        RL.SetShaderValue(_post, l.Texel, new Vector2(1f / _sceneWidth, 1f / _sceneHeight), Raylib_cs.ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(_post, l.SmallTexel, new Vector2(1f / _bloom.Texture.Width, 1f / _bloom.Texture.Height), Raylib_cs.ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(_post, l.BloomIntensity, effects.BloomIntensity, Raylib_cs.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_post, l.VignetteIntensity, effects.VignetteIntensity, Raylib_cs.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_post, l.ChromaticIntensity, effects.ChromaticAberrationIntensity, Raylib_cs.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_post, l.GreyWeight, _passUsesPostEffects ? _greyWeight : 0f, Raylib_cs.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_post, l.MotionBlurAmount, Math.Clamp(effects.MotionBlurAmount, 0f, 0.9f), Raylib_cs.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_post, l.Focus, new Vector4(effects.FocusDistanceMeters, effects.FocusRangeMeters, _lastNear, _lastFar), Raylib_cs.ShaderUniformDataType.Vec4);
-        RL.SetShaderValueTexture(_post, l.BloomMap, _bloom.Texture);
-        RL.SetShaderValueTexture(_post, l.BlurMap, _blur.Texture);
-        RL.SetShaderValueTexture(_post, l.DepthMap, _scene.Depth);
-        RL.SetShaderValueTexture(_post, l.HistoryMap, motionBlur ? _history.Texture : _bloom.Texture);
+        var fxaa = _settings.AntiAliasing == AntiAliasing.Fxaa;
+        var (post, l) = PostVariant((fxaa ? 1 : 0) | (bloom ? 2 : 0) | (on && effects.Vignette ? 4 : 0) | (depthOfField ? 8 : 0)
+            | (on && effects.ChromaticAberration ? 16 : 0) | (motionBlur && _hasHistory ? 32 : 0) | (_settings.IsHdr ? 64 : 0));
+        RL.BeginShaderMode(post);
+        RL.SetShaderValue(post, l.Texel, new Vector2(1f / _sceneWidth, 1f / _sceneHeight), Raylib_cs.ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(post, l.SmallTexel, new Vector2(1f / _bloom.Texture.Width, 1f / _bloom.Texture.Height), Raylib_cs.ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(post, l.BloomIntensity, effects.BloomIntensity, Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(post, l.VignetteIntensity, effects.VignetteIntensity, Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(post, l.ChromaticIntensity, effects.ChromaticAberrationIntensity, Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(post, l.GreyWeight, _passUsesPostEffects ? _greyWeight : 0f, Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(post, l.MotionBlurAmount, Math.Clamp(effects.MotionBlurAmount, 0f, 0.9f), Raylib_cs.ShaderUniformDataType.Float);
+        RL.SetShaderValue(post, l.Focus, new Vector4(effects.FocusDistanceMeters, effects.FocusRangeMeters, _lastNear, _lastFar), Raylib_cs.ShaderUniformDataType.Vec4);
+        RL.SetShaderValueTexture(post, l.BloomMap, _bloom.Texture);
+        RL.SetShaderValueTexture(post, l.BlurMap, _blur.Texture);
+        RL.SetShaderValueTexture(post, l.DepthMap, _scene.Depth);
+        RL.SetShaderValueTexture(post, l.HistoryMap, motionBlur ? _history.Texture : _bloom.Texture);
         RL.DrawTexturePro(_scene.Texture, source, screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
         if (!motionBlur) return;
@@ -198,8 +192,26 @@ internal sealed unsafe partial class Raylib3DDevice
         RL.EndTextureMode();
     }
 
-    private void SetInt(int location, bool value) =>
-        RL.SetShaderValue(_post, location, value ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
+    /// <summary>
+    /// The post shader built with the features of <paramref name="features"/> (bits: edge smoothing,
+    /// bloom, vignette, depth of field, chromatic aberration, motion blur, tone mapping) and no others.
+    /// </summary>
+    private (Raylib_cs.Shader Shader, PostLocations Locations) PostVariant(int features)
+    {
+        if (_postVariants.TryGetValue(features, out var variant)) return variant;
+        string[] names = ["USE_FXAA", "USE_BLOOM", "USE_VIGNETTE", "USE_DEPTH_OF_FIELD", "USE_CHROMATIC", "USE_MOTION_BLUR", "USE_HDR"];
+        var source = Raylib3DShaders.WithDefines(Raylib3DShaders.PostFragment, names.Select((name, bit) => (name, (features >> bit) & 1)).ToArray());
+        var shader = RL.LoadShaderFromMemory(null, source);
+        if (!Built(shader))
+        {
+            Logging.EngineLog.Warning($"The post shader with features {features} did not build; the scene is shown without them.");
+            FailedShaderBuilds++;
+        }
+
+        variant = (shader, new PostLocations(shader, _downsample));
+        _postVariants[features] = variant;
+        return variant;
+    }
 
     private void UnloadSceneTargets()
     {
@@ -215,7 +227,8 @@ internal sealed unsafe partial class Raylib3DDevice
         UnloadSceneTargets();
         if (_output.Id != 0) RL.UnloadRenderTexture(_output);
         if (_history.Id != 0) RL.UnloadRenderTexture(_history);
-        RL.UnloadShader(_post);
+        foreach (var (shader, _) in _postVariants.Values) RL.UnloadShader(shader);
+        _postVariants.Clear();
         RL.UnloadShader(_downsample);
     }
 
@@ -227,13 +240,6 @@ internal sealed unsafe partial class Raylib3DDevice
         public int HistoryMap { get; } = RL.GetShaderLocation(post, "historyMap");
         public int Texel { get; } = RL.GetShaderLocation(post, "texel");
         public int SmallTexel { get; } = RL.GetShaderLocation(post, "smallTexel");
-        public int UseFxaa { get; } = RL.GetShaderLocation(post, "useFxaa");
-        public int UseBloom { get; } = RL.GetShaderLocation(post, "useBloom");
-        public int UseVignette { get; } = RL.GetShaderLocation(post, "useVignette");
-        public int UseDepthOfField { get; } = RL.GetShaderLocation(post, "useDepthOfField");
-        public int UseChromatic { get; } = RL.GetShaderLocation(post, "useChromatic");
-        public int UseMotionBlur { get; } = RL.GetShaderLocation(post, "useMotionBlur");
-        public int UseHdr { get; } = RL.GetShaderLocation(post, "useHdr");
         public int BloomIntensity { get; } = RL.GetShaderLocation(post, "bloomIntensity");
         public int VignetteIntensity { get; } = RL.GetShaderLocation(post, "vignetteIntensity");
         public int ChromaticIntensity { get; } = RL.GetShaderLocation(post, "chromaticIntensity");

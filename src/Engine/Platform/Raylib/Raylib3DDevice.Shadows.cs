@@ -97,12 +97,13 @@ internal sealed unsafe partial class Raylib3DDevice
         return target;
     }
 
-    private void BindShadows(bool usesShadows)
+    /// <summary>True when a pass that uses shadows has this frame's shadow map to sample.</summary>
+    private bool IsShadowMapReady(bool usesShadows) => usesShadows && _shadowFrame == _frame && _shadowCascades > 0;
+
+    /// <summary>Hands the current lit shader the shadow maps and matrices; nothing when it was built without shadows.</summary>
+    private void BindShadows(bool active)
     {
-        var active = usesShadows && _shadowFrame == _frame && _shadowCascades > 0;
-        RL.SetShaderValue(_lit, _locations.ShadowMode, active ? (_shadowIsSoft ? 2 : 1) : 0, Raylib_cs.ShaderUniformDataType.Int);
         if (!active) return;
-        RL.SetShaderValue(_lit, _locations.CascadeCount, _shadowCascades, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.CascadeEnd0, _shadowCascadeEnd, Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValue(_lit, _locations.ShadowTexel, 1f / _shadowResolution, Raylib_cs.ShaderUniformDataType.Float);
         RL.SetShaderValueMatrix(_lit, _locations.LightViewProjection0, Matrix4x4.Transpose(_shadowMatrices[0]));

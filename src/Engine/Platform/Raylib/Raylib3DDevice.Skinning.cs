@@ -25,9 +25,9 @@ internal sealed unsafe partial class Raylib3DDevice
     /// <summary>Loads the lit and depth shaders, with skinning when the driver builds it.</summary>
     private void LoadSurfaceShaders()
     {
-        _lit = RL.LoadShaderFromMemory(Raylib3DShaders.SkinningLitVertex, Raylib3DShaders.LitFragment);
+        _litVertex = Raylib3DShaders.SkinningLitVertex;
+        LoadFirstLitVariant();
         _depthShader = RL.LoadShaderFromMemory(Raylib3DShaders.SkinningDepthVertex, Raylib3DShaders.DepthFragment);
-        _locations = new LitLocations(_lit);
         _depthBoneCountLocation = RL.GetShaderLocation(_depthShader, "boneCount");
         _depthPaletteLocation = RL.GetShaderLocation(_depthShader, "bonePalette");
         if (Built(_lit) && Built(_depthShader) && _locations.BonePalette >= 0 && _depthPaletteLocation >= 0)
@@ -38,12 +38,19 @@ internal sealed unsafe partial class Raylib3DDevice
         }
 
         EngineLog.Warning("The skinning shaders did not build; skinned meshes are skinned on the CPU.");
-        RL.UnloadShader(_lit);
+        UnloadLitVariants();
         RL.UnloadShader(_depthShader);
-        _lit = RL.LoadShaderFromMemory(Raylib3DShaders.LitVertex, Raylib3DShaders.LitFragment);
+        _litVertex = Raylib3DShaders.LitVertex;
+        LoadFirstLitVariant();
         _depthShader = RL.LoadShaderFromMemory(Raylib3DShaders.DepthVertex, Raylib3DShaders.DepthFragment);
-        _locations = new LitLocations(_lit);
         _skinningBones = 0;
+    }
+
+    /// <summary>The lit shader with every feature (soft shadows, two cascades, linear fog): the build others fall back to.</summary>
+    private void LoadFirstLitVariant()
+    {
+        UseLitVariant(4, 2, 1);
+        _litFallbackKey = _litKey;
     }
 
     /// <summary>A shader that failed comes back as raylib's default one.</summary>

@@ -18,9 +18,13 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
 {
     private readonly Raylib3DResources _resources = new();
     private RenderSettings _settings = new();
+    private readonly Dictionary<int, (Raylib_cs.Shader Shader, LitLocations Locations)> _litVariants = new();
     private Raylib_cs.Shader _lit;
     private Raylib_cs.Material _litMaterial;
     private LitLocations _locations;
+    private int _litKey = -1;
+    private int _litFallbackKey = -1;
+    private string _litVertex = Raylib3DShaders.SkinningLitVertex;
     private bool _isLoaded;
     private CameraPass? _pass;
     private bool _passIsDirect;
@@ -32,6 +36,9 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
+
+    /// <summary>Shader builds for a set of features that failed and fell back to a fuller or plain shader.</summary>
+    internal int FailedShaderBuilds { get; private set; }
 
     /// <summary>Draw calls of the last presented frame (benchmarks read it).</summary>
     public int DrawCallsLastFrame { get; private set; }
@@ -178,7 +185,7 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         _resources.Dispose();
         UnloadShadows();
         UnloadPost();
-        RL.UnloadShader(_lit);
+        UnloadLitVariants();
     }
 
     private void Clear(CameraPass pass, int x, int y, int width, int height)
@@ -206,6 +213,8 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
 
     private void SetPassUniforms(CameraPass pass)
     {
+        var shadows = IsShadowMapReady(pass.UsesShadows);
+        UseLitVariant(shadows ? (_shadowIsSoft ? 4 : 1) : 0, shadows ? _shadowCascades : 1, Math.Clamp((int)pass.Fog, 0, 2));
         Matrix4x4.Invert(pass.View, out var eye);
         var forward = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, eye));
         RL.SetShaderValue(_lit, _locations.ViewPosition, pass.Position, Raylib_cs.ShaderUniformDataType.Vec3);
@@ -217,10 +226,53 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
 
         _pointLightMask = -1;
 
-        RL.SetShaderValue(_lit, _locations.FogMode, (int)pass.Fog, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(_lit, _locations.FogColor, pass.FogColor, Raylib_cs.ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_lit, _locations.FogParams, new Vector3(pass.FogStart, pass.FogEnd, pass.FogDensity), Raylib_cs.ShaderUniformDataType.Vec3);
-        BindShadows(pass.UsesShadows);
+        BindShadows(shadows);
+    }
+
+    /// <summary>
+    /// Makes the lit shader built with these features current (built on first use): shadow taps 0, 1
+    /// or 4, one or two cascades, fog mode 0–2. A build that fails falls back to the first one.
+    /// </summary>
+    private void UseLitVariant(int shadowTaps, int cascades, int fogMode)
+    {
+        var key = shadowTaps * 100 + cascades * 10 + fogMode;
+        if (key == _litKey) return;
+        if (!_litVariants.TryGetValue(key, out var variant))
+        {
+            var shader = RL.LoadShaderFromMemory(_litVertex,
+                Raylib3DShaders.WithDefines(Raylib3DShaders.LitFragment, ("SHADOW_TAPS", shadowTaps), ("CASCADES", cascades), ("FOG_MODE", fogMode)));
+            if (!Built(shader) && _litFallbackKey >= 0)
+            {
+                Logging.EngineLog.Warning($"The lit shader with {shadowTaps} shadow taps, {cascades} cascades and fog mode {fogMode} did not build; the first build is used.");
+                FailedShaderBuilds++;
+                if (shader.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(shader);
+                variant = _litVariants[_litFallbackKey];
+            }
+            else
+            {
+                variant = (shader, new LitLocations(shader));
+            }
+
+            _litVariants[key] = variant;
+        }
+
+        _litKey = key;
+        _lit = variant.Shader;
+        _locations = variant.Locations;
+        _litMaterial.Shader = _lit;
+        // Each build keeps its own uniforms: the next draw sets its palette size again.
+        _litBoneCount = -1;
+    }
+
+    private void UnloadLitVariants()
+    {
+        foreach (var shader in _litVariants.Values.Select(v => v.Shader).DistinctBy(s => s.Id).ToList())
+            RL.UnloadShader(shader);
+        _litVariants.Clear();
+        _litKey = -1;
+        _litFallbackKey = -1;
     }
 
     /// <summary>Hands the lit shader the point lights of the mask, packed from the start; nothing when the mask is the one bound.</summary>
@@ -287,15 +339,12 @@ internal sealed unsafe partial class Raylib3DDevice : IGraphics3D, IDisposable
         public int PointPositions { get; } = RL.GetShaderLocation(shader, "pointPositions");
         public int PointColors { get; } = RL.GetShaderLocation(shader, "pointColors");
         public int PointRanges { get; } = RL.GetShaderLocation(shader, "pointRanges");
-        public int FogMode { get; } = RL.GetShaderLocation(shader, "fogMode");
         public int FogColor { get; } = RL.GetShaderLocation(shader, "fogColor");
         public int FogParams { get; } = RL.GetShaderLocation(shader, "fogParams");
         public int Emission { get; } = RL.GetShaderLocation(shader, "emission");
         public int IsLit { get; } = RL.GetShaderLocation(shader, "isLit");
         public int ReceivesFog { get; } = RL.GetShaderLocation(shader, "receivesFog");
         public int ReceivesShadows { get; } = RL.GetShaderLocation(shader, "receivesShadows");
-        public int ShadowMode { get; } = RL.GetShaderLocation(shader, "shadowMode");
-        public int CascadeCount { get; } = RL.GetShaderLocation(shader, "cascadeCount");
         public int CascadeEnd0 { get; } = RL.GetShaderLocation(shader, "cascadeEnd0");
         public int LightViewProjection0 { get; } = RL.GetShaderLocation(shader, "lightViewProjection0");
         public int LightViewProjection1 { get; } = RL.GetShaderLocation(shader, "lightViewProjection1");

@@ -71,8 +71,22 @@ internal static class Raylib3DShaders
         }
         """;
 
+    /// <summary>
+    /// The lit surface. SHADOW_TAPS (0 none, 1 hard, 4 soft), CASCADES (1 or 2) and FOG_MODE (0 off, 1
+    /// linear, 2 exponential) are fixed per build (<see cref="WithDefines"/>): a software rasterizer runs
+    /// both sides of every branch, so a feature that is off must be left out of the code, not skipped.
+    /// </summary>
     public const string LitFragment = """
         #version 330
+        #ifndef SHADOW_TAPS
+        #define SHADOW_TAPS 4
+        #endif
+        #ifndef CASCADES
+        #define CASCADES 2
+        #endif
+        #ifndef FOG_MODE
+        #define FOG_MODE 1
+        #endif
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -89,15 +103,12 @@ internal static class Raylib3DShaders
         uniform vec3 pointPositions[8];
         uniform vec3 pointColors[8];
         uniform float pointRanges[8];
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec3 emission;
         uniform int isLit;
         uniform int receivesFog;
         uniform int receivesShadows;
-        uniform int shadowMode;
-        uniform int cascadeCount;
         uniform float cascadeEnd0;
         uniform mat4 lightViewProjection0;
         uniform mat4 lightViewProjection1;
@@ -106,11 +117,14 @@ internal static class Raylib3DShaders
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        #if SHADOW_TAPS > 0
         float shadowAt(sampler2D map, vec4 lightClip, float bias, float texel)
         {
             vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            if (shadowMode == 1) return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+        #if SHADOW_TAPS == 1
+            return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+        #else
             // Four taps a texel apart: a soft edge for a third of the cost of a 3x3 filter.
             float lit = 0.0;
             lit += p.z - bias > texture(map, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
@@ -118,7 +132,9 @@ internal static class Raylib3DShaders
             lit += p.z - bias > texture(map, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
             lit += p.z - bias > texture(map, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
             return lit * 0.25;
+        #endif
         }
+        #endif
 
         void main()
         {
@@ -131,15 +147,21 @@ internal static class Raylib3DShaders
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 float facing = max(dot(n, -sunDirection), 0.0);
                 float shadow = 1.0;
-                if (shadowMode > 0 && receivesShadows == 1 && facing > 0.0)
+        #if SHADOW_TAPS > 0
+                if (receivesShadows == 1 && facing > 0.0)
                 {
-                    float depth = dot(fragPosition - viewPos, viewForward);
                     float bias = max(0.0025 * (1.0 - facing), 0.0006);
-                    if (cascadeCount > 1 && depth > cascadeEnd0)
+        #if CASCADES > 1
+                    float depth = dot(fragPosition - viewPos, viewForward);
+                    if (depth > cascadeEnd0)
                         shadow = shadowAt(shadowMap1, lightViewProjection1 * vec4(fragPosition, 1.0), bias * 2.0, shadowTexel);
                     else
                         shadow = shadowAt(shadowMap0, lightViewProjection0 * vec4(fragPosition, 1.0), bias, shadowTexel);
+        #else
+                    shadow = shadowAt(shadowMap0, lightViewProjection0 * vec4(fragPosition, 1.0), bias, shadowTexel);
+        #endif
                 }
+        #endif
                 light += sunColor * facing * shadow;
                 for (int i = 0; i < 8; i++)
                 {
@@ -153,17 +175,29 @@ internal static class Raylib3DShaders
                 }
                 color = base.rgb * light + emission;
             }
-            if (fogMode > 0 && receivesFog == 1)
+        #if FOG_MODE > 0
+            if (receivesFog == 1)
             {
                 float d = distance(fragPosition, viewPos);
-                float f = fogMode == 1
-                    ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0)
-                    : 1.0 - exp(-pow(fogParams.z * d, 2.0));
+        #if FOG_MODE == 1
+                float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+        #else
+                float f = 1.0 - exp(-pow(fogParams.z * d, 2.0));
+        #endif
                 color = mix(color, fogColor, f);
             }
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;
+
+    /// <summary><paramref name="source"/> with #define lines for <paramref name="defines"/> right after its #version line.</summary>
+    public static string WithDefines(string source, params (string Name, int Value)[] defines)
+    {
+        var lineEnd = source.IndexOf('\n');
+        var lines = string.Concat(defines.Select(d => $"#define {d.Name} {d.Value}\n"));
+        return source[..(lineEnd + 1)] + lines + source[(lineEnd + 1)..];
+    }
 
     public const string DepthVertex = """
         #version 330
@@ -221,6 +255,10 @@ internal static class Raylib3DShaders
         }
         """;
 
+    /// <summary>
+    /// The post pass; USE_FXAA, USE_BLOOM, USE_VIGNETTE, USE_DEPTH_OF_FIELD, USE_CHROMATIC,
+    /// USE_MOTION_BLUR and USE_HDR are fixed per build, like the lit surface's features.
+    /// </summary>
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -231,13 +269,6 @@ internal static class Raylib3DShaders
         uniform sampler2D historyMap;
         uniform vec2 texel;
         uniform vec2 smallTexel;
-        uniform int useFxaa;
-        uniform int useBloom;
-        uniform int useVignette;
-        uniform int useDepthOfField;
-        uniform int useChromatic;
-        uniform int useMotionBlur;
-        uniform int useHdr;
         uniform float bloomIntensity;
         uniform float vignetteIntensity;
         uniform float chromaticIntensity;
@@ -281,14 +312,19 @@ internal static class Raylib3DShaders
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 color = useFxaa == 1 ? smoothEdges(uv) : texture(texture0, uv).rgb;
-            if (useChromatic == 1)
+        #if USE_FXAA
+            vec3 color = smoothEdges(uv);
+        #else
+            vec3 color = texture(texture0, uv).rgb;
+        #endif
+        #if USE_CHROMATIC
             {
                 vec2 shift = (uv - 0.5) * chromaticIntensity * 0.012;
                 color.r = texture(texture0, uv + shift).r;
                 color.b = texture(texture0, uv - shift).b;
             }
-            if (useDepthOfField == 1)
+        #endif
+        #if USE_DEPTH_OF_FIELD
             {
                 float z = texture(depthMap, uv).r * 2.0 - 1.0;
                 float near = focus.z;
@@ -297,21 +333,28 @@ internal static class Raylib3DShaders
                 float blur = clamp(abs(meters - focus.x) / max(focus.y, 0.01), 0.0, 1.0);
                 color = mix(color, tent(blurMap, uv), blur);
             }
-            if (useBloom == 1) color += tent(bloomMap, uv) * bloomIntensity;
-            if (useHdr == 1)
+        #endif
+        #if USE_BLOOM
+            color += tent(bloomMap, uv) * bloomIntensity;
+        #endif
+        #if USE_HDR
             {
                 // Keep everything below the knee as it is; roll brighter values off smoothly toward white.
                 const float knee = 0.75;
                 vec3 over = max(color - vec3(knee), vec3(0.0));
                 color = min(color, vec3(knee)) + (1.0 - knee) * (vec3(1.0) - exp(-over / (1.0 - knee)));
             }
+        #endif
             color = clamp(color, 0.0, 1.0);
-            if (useVignette == 1)
+        #if USE_VIGNETTE
             {
                 float edge = smoothstep(0.35, 0.85, length(uv - 0.5) * 1.35);
                 color *= 1.0 - vignetteIntensity * edge;
             }
-            if (useMotionBlur == 1) color = mix(color, texture(historyMap, uv).rgb, motionBlurAmount);
+        #endif
+        #if USE_MOTION_BLUR
+            color = mix(color, texture(historyMap, uv).rgb, motionBlurAmount);
+        #endif
             color = mix(color, vec3(luma(color)), greyWeight);
             finalColor = vec4(color, 1.0);
         }
