@@ -100,6 +100,7 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
         TutorialController.OnTutorialStartEvent -= TutorialController_OnTutorialStartEvent;
         InputManager.OnPause -= MobileControllersManager_OnPause;
         if (_flagsSubscribed) FlagEntity.FlagStateChanged -= OnFlagStateChanged;
+        if (gameMode == GameMode.GunRace) GunRaceMode.OnWeaponsLoaded -= UpdateScoreGunRace;
         _client?.RemoveCallbackTarget(this);
         _client = null;
         if (playerCharacter?.photonHealth is { } health)
@@ -150,12 +151,11 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
             _flagsSubscribed = true;
         }
 
-        if (_flagMarkersParent is null) return;
-        var points = World.FindComponents<CaptureFlagPoint>().ToList();
-        foreach (var (team, prefab) in new[] { (Team.Delta, _yellowFlagMargerPrefab), (Team.Alpha, _blueFlagMargerPrefab) })
+        if (_flagMarkersParent is null || GameManager.Instance?.CurrentMode is not CaptureTheFlagMode mode) return;
+        foreach (var (points, prefab) in new[] { (mode.yellowTeamPoints, _yellowFlagMargerPrefab), (mode.blueTeamPoints, _blueFlagMargerPrefab) })
         {
             if (prefab is null) continue;
-            foreach (var point in points.Where(p => p.team == team))
+            foreach (var point in points)
             {
                 var marker = prefab(_flagMarkersParent);
                 marker.SetFlagPoint(point);
@@ -244,13 +244,22 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
         if (txtBottom is not null && list.Count > 0) txtBottom.Text = string.Format(CultureInfo.InvariantCulture, "1° {0}", list[0].TotalKill);
     }
 
-    /// <summary>The gun race's line: kills toward the next weapon, the place and the leader's weapon.</summary>
+    /// <summary>The gun race's line: kills toward the next weapon, the place and the leader's weapon; before the weapons load it waits for them.</summary>
     public void UpdateScoreGunRace()
     {
-        if (playerCharacter is not { } local || GameManager.Instance is not { } manager) return;
+        if (playerCharacter is not { } local || GameManager.Instance is not { } manager || manager.CurrentMode is not GunRaceMode race) return;
+        if (race.selectedWeapons.Count == 0)
+        {
+            GunRaceMode.OnWeaponsLoaded -= UpdateScoreGunRace;
+            GunRaceMode.OnWeaponsLoaded += UpdateScoreGunRace;
+            return;
+        }
+
         var list = manager.playerList;
-        if (txtRight is not null) txtRight.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"ui_gameplay_dead\">  {0}", local.TotalKill);
+        var kills = race.playerProgress.TryGetValue(local, out var progress) ? progress.kills : 0;
+        if (txtRight is not null) txtRight.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"ui_gameplay_dead\">  {0}/{1}", kills, race.PlayerKillsToProgress(local));
         if (txtLeft is not null) txtLeft.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"ui_icon_clan\"> {0}", list.IndexOf(local) + 1);
+        if (txtBottom is not null && list.Count > 0) txtBottom.Text = "1° <sprite name=\"" + race.GetPlayerWeapon(list[0]) + "\">";
     }
 
     public void UpdateScoreElimination()
