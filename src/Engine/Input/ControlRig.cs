@@ -150,8 +150,9 @@ public sealed class ControlRig : IControlRig
 
     private bool AnyDown(IReadOnlyList<Key> keys)
     {
-        foreach (var key in keys)
-            if (IsDown(key)) return true;
+        // Indexed: a foreach over the interface would box an enumerator per binding each frame.
+        for (var i = 0; i < keys.Count; i++)
+            if (IsDown(keys[i])) return true;
         return false;
     }
 

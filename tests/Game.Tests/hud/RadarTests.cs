@@ -107,6 +107,21 @@ public sealed class RadarTests : IDisposable
     }
 
     [Fact]
+    public void TheRoundRadarClipsItsTurningMapPictureInsideItsRing()
+    {
+        Assert.Equal(AdvancedFPSRadar.RadarShape.Circle, _radar.radarShape);
+        _hud.Step();
+        var frame = _radar.radarRectTransform!;
+        var centre = Vector2.Transform(frame.Rect.Center, frame.LocalToCanvas);
+        var radius = Vector2.Distance(centre, Vector2.Transform(new Vector2(frame.Rect.XMax, frame.Rect.Center.Y), frame.LocalToCanvas));
+        // Masks clip to upright rectangles: the one nearest the picture must fit inside the circle.
+        var clip = _radar.custom_map_rectransform!.Owner.GetComponentInParent<Vornik.Engine.UI.RectMask>()!.UiRect;
+        var r = clip.Rect;
+        foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.XMin, r.YMax), new Vector2(r.XMax, r.YMin) })
+            Assert.InRange(Vector2.Distance(centre, Vector2.Transform(corner, clip.LocalToCanvas)), radius * 0.95f, radius + 0.5f);
+    }
+
+    [Fact]
     public void AnEnemyStaysHiddenUntilItFiresAndASecondShotRestartsTheReveal()
     {
         var entry = Enemy(7);

@@ -31,6 +31,8 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
     private TextMargins _margins;
     private int _version = 1;
     private TextLayoutSettings? _settings;
+    private TextLayoutSettings? _measureSettings;
+    private TextLayoutSettings? _unboundedSettings;
 
     private TextWidget() { }
 
@@ -151,6 +153,8 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
     {
         _version++;
         _settings = null;
+        _measureSettings = null;
+        _unboundedSettings = null;
         MarkLayoutDirty();
         Ui.TextChanged.Invoke(this);
     }
@@ -189,8 +193,11 @@ public sealed partial class TextWidget : GraphicWidget, ILayoutElement
         var isUnbounded = !float.IsFinite(width);
         var layout = isUnbounded ? cache.Unbounded : cache.Measure;
         if ((isUnbounded ? cache.UnboundedKey : cache.MeasureKey) == (_version, width)) return layout;
-        var settings = Settings() with { IsAutoSizing = false, Overflow = TextOverflowMode.Overflow };
-        TextLayoutEngine.Layout(Elements(), settings with { IsWrapping = settings.IsWrapping && !isUnbounded }, width, float.PositiveInfinity, layout);
+        // Kept until the text changes: a box that resizes every frame re-measures without allocating.
+        var settings = isUnbounded
+            ? _unboundedSettings ??= Settings() with { IsAutoSizing = false, Overflow = TextOverflowMode.Overflow, IsWrapping = false }
+            : _measureSettings ??= Settings() with { IsAutoSizing = false, Overflow = TextOverflowMode.Overflow };
+        TextLayoutEngine.Layout(Elements(), settings, width, float.PositiveInfinity, layout);
         if (isUnbounded) cache.UnboundedKey = (_version, width);
         else cache.MeasureKey = (_version, width);
         return layout;

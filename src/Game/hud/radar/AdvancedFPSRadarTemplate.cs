@@ -9,6 +9,22 @@ namespace Vornik.UI;
 /// <summary>The radar's look: frame, map picture, compass, view cone, icons, line, UAV band and noise, with the designer values of its settings.</summary>
 public static class AdvancedFPSRadarTemplate
 {
+    // Side and margin of the square inscribed in the round frame, as fractions of the frame.
+    private const float InscribedSide = 0.70710677f;
+    private const float InscribedMargin = (1f - InscribedSide) * 0.5f;
+
+    // Masks clip to upright rectangles: a round radar clips its turning map to the square inside its
+    // circle, so no corner of the picture shows outside the ring.
+    private static UiRect MapClip(UiRect frame, bool circle)
+    {
+        if (!circle) return frame;
+        var clip = UiFactory.CreateStretched(frame, "Map Clip");
+        clip.AnchorMin = new Vector2(InscribedMargin);
+        clip.AnchorMax = new Vector2(1f - InscribedMargin);
+        clip.Owner.AddComponent<RectMask>();
+        return clip;
+    }
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the radar filling <paramref name="parent"/>; settings that fail to load leave the built-in defaults, logged.</summary>
@@ -31,7 +47,13 @@ public static class AdvancedFPSRadarTemplate
         Image(frame, "Background", circle ? "radar_background" : "radar_square_background", Color.White, Vector2.Zero, stretched: true).Type = circle ? ImageType.Simple : ImageType.Sliced;
         frame.Owner.AddComponent<RectMask>();
 
-        var mapParent = UiFactory.CreateStretched(frame, "Map");
+        var mapParent = UiFactory.CreateStretched(MapClip(frame, circle), "Map");
+        if (circle)
+        {
+            // The map keeps the frame's size and centre inside the smaller clip.
+            mapParent.AnchorMin = new Vector2(-InscribedMargin / InscribedSide);
+            mapParent.AnchorMax = new Vector2(1f + InscribedMargin / InscribedSide);
+        }
         var picture = UiFactory.CreateNode(mapParent, "Map Picture", new Vector2(100f, 100f));
         picture.Place(Centre, Vector2.Zero, new Vector2(100f, 100f));
         var pictureImage = picture.Owner.AddComponent<RawImageWidget>();

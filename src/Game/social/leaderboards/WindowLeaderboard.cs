@@ -25,6 +25,9 @@ public sealed class WindowLeaderboard : WindowBase
     public TextWidget? StatisticTitle;
     public LeaderboardPlayerCard? _playerCard;
     public UI_DefaultButton? _backButton;
+
+    /// <summary>Brings the player's own card into the middle of the list when he stands among the shown entries.</summary>
+    public ScrollRectEnsureVisible? _ensureVisible;
     public int defaultPlayerCount = PF_Leaderboards.TopCount;
     public Color _selectedColor = new(240, 190, 60);
     public Color _idleColor = new(44, 46, 72);
@@ -145,6 +148,9 @@ public sealed class WindowLeaderboard : WindowBase
             if (i < shown) _playerCards[i].SetEntry(entries[i], statistic);
             else _playerCards[i].Owner.SetActive(false);
         }
+
+        var ownIndex = entries.FindIndex(e => e.PlayFabId == PF_PlayerData.PlayFabID);
+        if (ownIndex >= 0 && ownIndex < shown) _ensureVisible?.CenterOnItem(Vornik.Engine.UI.UiRect.Of(_playerCards[ownIndex].Owner));
 
         if (StatisticTitle is not null) StatisticTitle.Text = Localizer.Translate(selectedStatistic.ToString().ToLowerInvariant()).ToUpperInvariant();
     }

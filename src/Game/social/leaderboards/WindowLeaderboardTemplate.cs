@@ -40,6 +40,7 @@ public static class WindowLeaderboardTemplate
         var scroll = UiFactory.CreateScrollView(area, "Cards");
         scroll.UiRect.Place(TopLeft, new Vector2(24f, -152f), new Vector2(ListWidth, 380f), TopLeft);
         window._cardsParent = scroll.Content;
+        window._ensureVisible = scroll.Owner.AddComponent<ScrollRectEnsureVisible>();
         window._cardTemplate = Card;
         var own = Card(area);
         own.UiRect().Place(TopLeft, new Vector2(24f, -540f), new Vector2(ListWidth, CardHeight), TopLeft);

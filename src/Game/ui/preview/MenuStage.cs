@@ -138,6 +138,8 @@ public static class MenuStage
         renderCamera.RendersShadows = false;
         renderCamera.Enabled = false;
         render.AddComponent<WeaponRenderCamera>()._renderCamera = renderCamera;
+        // The stage draws at the screen's size and shape; each view fits it by its aspect.
+        render.AddComponent<RenderTextureFitter>().renderTexture = texture;
 
         items.gunCamera = virtualCamera;
         items.itemParent = itemParent.Transform;

@@ -47,6 +47,12 @@ public sealed class LeaderboardServerTests
         Assert.Contains(RichTextParser.Escape("Player0<b>x</b>"), shown[0]._name!.Text, StringComparison.Ordinal);
         Assert.Equal(LeaderboardPlayerCard.NOT_LOADED_TEXT, shown[0]._reward!.Text);
         Assert.Equal(("5", "550"), (board._playerCard!._position!.Text, board._playerCard._value!.Text));
+        // The list glides until the player's own card stands in its middle (it started a card lower;
+        // the view's frame is a little taller than its viewport, so the middle is met within a few units).
+        world.StepFrames(60);
+        var middle = ScrollRectEnsureVisible.GetWidgetWorldPoint(board._ensureVisible!.scrollTransform!);
+        Assert.InRange(ScrollRectEnsureVisible.GetWidgetWorldPoint(UiRect.Of(shown[4].Owner)).Y - middle.Y, -WindowLeaderboardTemplate.CardHeight / 8f, WindowLeaderboardTemplate.CardHeight / 8f);
+        Assert.InRange(board._ensureVisible.scrollRect!.VerticalNormalizedPosition, 0.01f, 0.99f);
         // Colours: the podium, the own entry below it, the rest.
         var colours = board.playerCards[0].backgroundColorsForPositions;
         Assert.Equal([colours[1], colours[2], colours[3], colours[0], colours[4], colours[0]], shown.Take(6).Select(c => c._background!.Color));

@@ -71,4 +71,21 @@ public sealed class MenuStageTests : IDisposable
         Assert.True(WeaponPreviewController.Instance!.IsAutoRotating);
         Assert.Same(WeaponPreviewController.Instance.EquipmentTexture, image._image!.SceneTexture);
     }
+
+    [Fact]
+    public void TheStageTextureTakesTheScreenAndTheShopShowsItUndistortedInsideItsArea()
+    {
+        _menu.Settle();
+        var texture = WeaponPreviewController.Instance!.EquipmentTexture!;
+        Assert.Equal((_menu.World.Input.ScreenWidth, _menu.World.Input.ScreenHeight), (texture.Width, texture.Height));
+        WindowController.OpenWindow<global::UI.WindowSystem.Shop.WindowShop>();
+        _menu.Settle();
+        var area = Vornik.Engine.UI.UiRect.Of(_menu.Single<global::UI.WindowSystem.Shop.WindowShop>()._rotateArea!.Owner);
+        var picture = area.Owner.GetComponent<UI_WeaponRenderImage>()!._image!.UiRect;
+        var (outer, inner) = (area.Rect, picture.Rect);
+        // A wide texture in a squarer area: the full width, the height by the texture's aspect, centred.
+        Assert.Equal(outer.Width, inner.Width, 2);
+        Assert.Equal(outer.Width * texture.Height / texture.Width, inner.Height, 2);
+        Assert.True(System.Numerics.Vector2.Distance(ScrollRectEnsureVisible.GetWidgetWorldPoint(area), ScrollRectEnsureVisible.GetWidgetWorldPoint(picture)) < 0.01f);
+    }
 }
