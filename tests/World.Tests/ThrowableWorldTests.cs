@@ -43,6 +43,11 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         return null;
     }
 
+    private static int Frame(JsonElement line) => line.GetProperty("frame").GetInt32();
+
+    private static bool AtPlace(JsonElement line) => Entry(line, "characters", Target) is { } c
+        && MathF.Abs(c.GetProperty("position")[0].GetSingle() - 24f) < 0.6f && MathF.Abs(c.GetProperty("position")[2].GetSingle() + 10f) < 0.6f;
+
     private static int Hurt(JsonElement line) =>
         Entry(line, "characters", Target) is { } c ? c.GetProperty("health").GetInt32() + c.GetProperty("armour").GetInt32() : -1;
 
@@ -54,26 +59,36 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         }
         catch (TimeoutException e)
         {
+            foreach (var c in Clients) File.Copy(Path.Combine(c.DataDirectory, "logs", "vornik.log"), "/tmp/wp/dbg-" + c.Name + ".log", true); // DEBUG
             throw new TimeoutException(e.Message + "\n" + string.Join("\n", Clients.Where(c => c != client).Select(c => c.LogTail())), e);
         }
     }
 
     private static string LogOf(GameProcess client) => File.ReadAllText(Path.Combine(client.DataDirectory, "logs", "vornik.log"));
 
-    // The target stands in the open south side; the thrower comes to six metres north of it, facing it.
-    private void Start(string room, string[] throws, string[]? throwerBeforeMatch = null, string[]? targetAfterHit = null)
+    // The target walks east up to the wall and stands facing it; the thrower comes to twelve metres west
+    // of it: a throw at its head flies over it, off the wall and down at its feet.
+    private async Task StartAsync(string room, string[] throws, string[]? throwerBeforeMatch = null, string[]? targetAfterHit = null)
     {
         string[] target =
         [
             ..Opening(room),
-            Line(1, "walk-to 4 0 -10"),
+            Line(1, "walk-to 24 0 -10"),
             Line(1, "wait-until Character 2001 of actor 2 spawned"),
-            Line(9, "look-at " + Thrower),
             ..targetAfterHit ?? [],
             Line(70, "quit"),
         ];
-        string[] thrower = [..Opening(room, throwerBeforeMatch ?? []), Line(1, "walk-to 4 0 -16"), ..throws, Line(60, "quit")];
+        string[] thrower =
+        [
+            ..Opening(room, throwerBeforeMatch ?? []),
+            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(1, "walk-to 12 0 -10"),
+            ..throws,
+            Line(60, "quit"),
+        ];
         Clients.Add(GameProcess.Start(Servers, "target", target, observeEvery: 5));
+        // The target's client makes the room and is its master.
+        await Observe(Clients[0], l => Entry(l, "characters", Target) is not null, "the target's character");
         Clients.Add(GameProcess.Start(Servers, "thrower", thrower, observeEvery: 5));
     }
 
@@ -92,41 +107,53 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
 
     private static float F(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
-    [Fact]
-    public async Task AGrenadeBurstsAtOnePointOnBothAndHurtsThroughTheMasterAndAFlashBlindsForOneTimeOnBoth()
+    // The thrower's client bursts it, the master's replica at the same point.
+    private void AssertOneBurstAtOnePoint(string weapon)
     {
-        Start("room-throw", [..Throw(9, "E"), ..Throw(16, "Q")]);
+        var here = Assert.Single(Bursts(LogOf(Clients[1])), b => b.Weapon == weapon && b.Here);
+        var replica = Assert.Single(Bursts(LogOf(Clients[0])), b => b.Weapon == weapon && !b.Here);
+        var apart = MathF.Sqrt(MathF.Pow(here.X - replica.X, 2) + MathF.Pow(here.Y - replica.Y, 2) + MathF.Pow(here.Z - replica.Z, 2));
+        Assert.True(apart < 0.5f, $"{weapon} burst at ({here.X}, {here.Y}, {here.Z}) on the thrower's client, ({replica.X}, {replica.Y}, {replica.Z}) on the master's");
+    }
 
-        var whole = Hurt(await Observe(Clients[0], l => Hurt(l) > 0 && Entry(l, "characters", Thrower) is not null, "both players on the master"));
-        var hurt = await Observe(Clients[0], l => Hurt(l) is > 0 && Hurt(l) < whole, "the grenade's hurt on the master");
+    [Fact]
+    public async Task AGrenadeBurstsAtOnePointOnBothClientsAndHurtsTheTargetThroughTheMaster()
+    {
+        await StartAsync("room-throw", Throw(9, "E"));
+
+        // The whole of health and armour once the target stands at its place (its armour is built by then).
+        // Observe lines are read from the first one: later ones are told by their frame.
+        var placed = await Observe(Clients[0], l => Entry(l, "characters", Thrower) is not null && AtPlace(l), "the target at its place");
+        var whole = Hurt(placed);
+        var hurt = await Observe(Clients[0], l => Frame(l) > Frame(placed) && Hurt(l) is > 0 && Hurt(l) < whole, "the grenade's hurt on the master");
         // Nothing else hurts the target: the figure the master decided is the one the thrower's client shows.
-        await Observe(Clients[1], l => Hurt(l) == Hurt(hurt), "the master's figure on the thrower's client");
+        await Observe(Clients[1], l => AtPlace(l) && Hurt(l) == Hurt(hurt), "the master's figure on the thrower's client");
         // Less than the whole of a frag's 100: the target stands off the burst's centre.
         Assert.InRange(whole - Hurt(hurt), 1, 99);
+        await ExitAsync();
+        AssertOneBurstAtOnePoint("grenade_r");
+    }
+
+    [Fact]
+    public async Task AFlashBlindsTheTargetForOneTimeOnBothClients()
+    {
+        await StartAsync("room-flash", Throw(9, "Q"));
 
         var blinded = await Observe(Clients[0], l => Entry(l, "effects", Target)?.GetProperty("flash").GetSingle() > 0f, "the flash on the master");
         var time = Entry(blinded, "effects", Target)!.Value.GetProperty("flash").GetSingle();
         var there = await Observe(Clients[1], l => Entry(l, "effects", Target)?.GetProperty("flash").GetSingle() > 0f, "the flash on the thrower's client");
         Assert.Equal(time, Entry(there, "effects", Target)!.Value.GetProperty("flash").GetSingle(), 0.01f);
+        // At most the flash's 3 s, for the angle between the target's view and the burst.
         Assert.InRange(time, 0.01f, 3f);
         await ExitAsync();
-
-        // The thrower's client bursts each, the master's replica at the same point.
-        var (bursts, replicas) = (Bursts(LogOf(Clients[1])), Bursts(LogOf(Clients[0])));
-        foreach (var weapon in new[] { "grenade_r", "THR_Flash" })
-        {
-            var here = Assert.Single(bursts, b => b.Weapon == weapon && b.Here);
-            var replica = Assert.Single(replicas, b => b.Weapon == weapon && !b.Here);
-            var apart = MathF.Sqrt(MathF.Pow(here.X - replica.X, 2) + MathF.Pow(here.Y - replica.Y, 2) + MathF.Pow(here.Z - replica.Z, 2));
-            Assert.True(apart < 0.5f, $"{weapon} burst at ({here.X}, {here.Y}, {here.Z}) on the thrower's client, ({replica.X}, {replica.Y}, {replica.Z}) on the master's");
-        }
+        AssertOneBurstAtOnePoint("THR_Flash");
     }
 
     [Fact]
     public async Task ASmokeCloudSlowsTheTargetOnBothClientsWithOneStatusCallInAndOneOut()
     {
         // The target walks out of the cloud before it ends.
-        Start("room-smoke", Throw(9, "Q"), ["buy ThrowableTactical THR_Smoke", "equip ThrowableTactical THR_Smoke"], [Line(20, "walk-to 14 0 -4")]);
+        await StartAsync("room-smoke", Throw(9, "Q"), ["buy ThrowableTactical THR_Smoke", "equip ThrowableTactical THR_Smoke"], [Line(20, "walk-to 14 0 -4")]);
 
         await Observe(Clients[0], l => Entry(l, "effects", Target) is { } e && e.GetProperty("smoke").GetBoolean() && e.GetProperty("speed").GetSingle() == 0.5f, "the target slowed on the master");
         await Observe(Clients[1], l => Entry(l, "effects", Target) is { } e && e.GetProperty("smoke").GetBoolean() && e.GetProperty("speed").GetSingle() == 0.5f, "the target slowed on the thrower's client");
