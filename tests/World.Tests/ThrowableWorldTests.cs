@@ -59,7 +59,6 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         }
         catch (TimeoutException e)
         {
-            foreach (var c in Clients) File.Copy(Path.Combine(c.DataDirectory, "logs", "vornik.log"), "/tmp/wp/dbg-" + c.Name + ".log", true); // DEBUG
             throw new TimeoutException(e.Message + "\n" + string.Join("\n", Clients.Where(c => c != client).Select(c => c.LogTail())), e);
         }
     }
