@@ -191,7 +191,7 @@ public sealed class ProjectileTests : IDisposable
     public void OnlyTheBoxThatBroughtACharacterInTakesItOut()
     {
         var character = _world.Thrower(Vector3.Zero, Team.All, (LoadoutSlot.Primary, "AR_M4"));
-        var boxes = character.photonHealth!._hitBoxes;
+        var boxes = character.photonHealth!.HitBoxes;
         var (first, other) = (boxes[0], boxes.First(b => b != boxes[0]));
         var explosion = new Vornik.Engine.Objects.SceneObject("Cloud", world: _world.World).AddComponent<ProjectileExplosion>();
         var (entered, left) = (0, 0);
