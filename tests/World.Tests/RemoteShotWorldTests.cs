@@ -6,7 +6,8 @@ namespace Vornik.World.Tests;
 /// Two real game processes and bots in one free-for-all on Foundry: the player who is not the master
 /// turns onto the master by its controls and holds fire for a burst; the master's client replays
 /// every round of it as a tracer from the shooter's rifle, and the master's client decides the hurt
-/// that both clients show.
+/// that both clients show. When the master leaves, its bots pass to the other player, whose client
+/// then fires them and decides their hits.
 /// </summary>
 public sealed class RemoteShotWorldTests : GameProcessWorld
 {
@@ -90,5 +91,70 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
             var exit = await client.ExitCodeAsync(Bound);
             Assert.True(exit == 0, client.Name + " exited with " + exit + ":\n" + client.LogTail());
         }
+    }
+
+    private static IEnumerable<JsonElement> Bots(JsonElement line) =>
+        line.GetProperty("characters").EnumerateArray().Where(e => e.GetProperty("view").GetInt32() < 1000 && e.GetProperty("health").GetInt32() > 0);
+
+    private static int HealthOf(JsonElement line, int view) => Entry(line, "characters", view)?.GetProperty("health").GetInt32() ?? -1;
+
+    // A room that is no private one: the master fills its empty places with bots, which only stand here.
+    private static readonly string[] BotsOpening =
+    [
+        Line(0, "wait-until Player Logged In: "),
+        Line(0, "wait-until Photon Connected to Master"),
+        Line(0, "bot-brains off"),
+        Line(0, "match FreeForAll room-heir Foundry 4 50 600"),
+        Line(0, "wait-until Match event 120 (Initialize) in state None."),
+        Line(0, "choose-loadout"),
+    ];
+
+    [Fact]
+    public async Task TheMastersLeavingHandsItsBotsToTheOtherPlayerWhoseClientFiresThemAndCountsTheirHits()
+    {
+        string[] master =
+        [
+            ..BotsOpening,
+            Line(0, "wait-until Match event 122 (Start)"),
+            // Leaves once the other player's character is in its match.
+            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(3, "quit"),
+        ];
+        Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));
+        var standing = await Observe(Clients[0], l => Entry(l, "characters", Master) is not null && Bots(l).Any(), "a bot on the master");
+        var bot = Bots(standing).First();
+        var (botView, botAt) = (bot.GetProperty("view").GetInt32(), bot.GetProperty("position"));
+
+        // Next to the bot, toward the open middle of the map, so nothing stands between them.
+        var (x, z) = (botAt[0].GetSingle(), botAt[2].GetSingle());
+        var length = MathF.Max(0.001f, MathF.Sqrt(x * x + z * z));
+        var near = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{x - x / length * 3f:0.00} 0 {z - z / length * 3f:0.00}");
+        string[] heir =
+        [
+            ..BotsOpening,
+            Line(0, "wait-until Match event 122 (Start)"),
+            Line(4, "walk-to " + near),
+            Line(4, "wait-until You are the master client now."),
+            // Past the spawn protection of any respawn at the hand-over.
+            Line(5, $"bot-fire {botView} {Shooter}"),
+            Line(6, $"bot-fire {botView} {Shooter}"),
+            Line(7, $"bot-fire {botView} {Shooter}"),
+            Line(8, $"bot-fire {botView} {Shooter}"),
+            Line(20, "quit"),
+        ];
+        Clients.Add(GameProcess.Start(Servers, "heir", heir, observeEvery: 5));
+
+        var full = HealthOf(await Observe(Clients[1], l => HealthOf(l, Shooter) > 0, "the heir's own character"), Shooter);
+        // The bot is the heir's now: its client fires it and decides the hit on its own player.
+        await Observe(Clients[1], l => Entry(l, "shots", botView)?.GetProperty("botShots").GetInt32() > 0, "a shot of the bot fired by the heir's client");
+        await Observe(Clients[1], l => HealthOf(l, Shooter) is > 0 && HealthOf(l, Shooter) < full, "the bot's hit on the heir's player");
+
+        foreach (var client in Clients)
+        {
+            var exit = await client.ExitCodeAsync(Bound);
+            Assert.True(exit == 0, client.Name + " exited with " + exit + ":\n" + client.LogTail());
+        }
+
+        Assert.Contains($"Bot {botView} fired", File.ReadAllText(Path.Combine(Clients[1].DataDirectory, "logs", "vornik.log")));
     }
 }

@@ -20,6 +20,7 @@ public static class DevCommands
         BotDevCommands.AddTo,
         HudDevCommands.AddTo,
         UiDevCommands.AddTo,
+        WeaponDevCommands.AddTo,
     ];
 
     /// <summary>A registry with every command; each run gets its own.</summary>

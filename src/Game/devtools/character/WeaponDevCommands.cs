@@ -1,13 +1,56 @@
 using System.Text.Json;
+using Vornik.Engine.Logging;
+using Vornik.StatusMods;
 
 namespace Vornik.DevTools;
 
 /// <summary>
 /// The loadouts' observer: per character the current slot, the models shown (weapons, outfit, armour
-/// pieces) and the rounds of the weapon in hand. Scripts fire through the rig's keys and mouse.
+/// pieces) and the rounds of the weapon in hand; the throwables' effects on each character. Scripts
+/// fire and throw through the rig's keys and mouse; one command walks to a dropped weapon.
 /// </summary>
 public static class WeaponDevCommands
 {
+    public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
+        .Add("walk-to-drop", "walk-to-drop (once a dropped weapon lies shown here, the own character walks to it by its controls)", DevArguments.None, (_, _) =>
+        {
+            ScriptedWalk? walk = null;
+            return () =>
+            {
+                if (walk is not null) return walk.IsDone;
+                if (GameManager.localPlayer is not { IsAlive: true } character) return false;
+                if (ShownDrops().FirstOrDefault() is not { } drop) return false;
+                EngineLog.Info($"walk-to-drop: walking to {drop.weaponID}.");
+                walk = ScriptedWalk.Start(character, drop.Transform.Position);
+                return false;
+            };
+        });
+
+    /// <summary>One entry per character: whether a smoke cloud holds it, its blindness (total and passed seconds) and its motor's extra speed factor.</summary>
+    public static void WriteEffects(Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartArray("effects");
+        foreach (var character in GameManager.Instance?.playerList ?? [])
+        {
+            var status = character.photonStatus;
+            var flash = status?.StatusMods.OfType<FlashGrenadeEffectBase>().FirstOrDefault();
+            writer.WriteStartObject();
+            writer.WriteNumber("view", character.PlayerId);
+            writer.WriteBoolean("smoke", status?.HasStatusId(SmokeGrenadeEffect.STATUS_ID) ?? false);
+            writer.WriteNumber("flash", MathF.Round(flash?.EffectTime ?? 0f, 3));
+            writer.WriteNumber("flashPassed", MathF.Round(flash?.CurrentTime ?? 0f, 3));
+            writer.WriteNumber("speed", character.GetComponent<Vornik.Gameplay.CharacterMotorBase>()?.AdditionalSpeedMultiplier ?? 1f);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
+    private static IEnumerable<DropWeapon> ShownDrops() =>
+        DropWeaponSystem.Instance is { IsDestroyed: false } drops
+            ? drops.ThisTransform.Children.Select(static c => c.Owner.GetComponent<DropWeapon>()).OfType<DropWeapon>().Where(static d => d.IsShown)
+            : [];
+
     /// <summary>
     /// One entry per character: view, current slot, the first- and third-person models in their
     /// lists (item ids, null for an empty entry) and the ones shown, the dropped copies, maximum health.
@@ -52,6 +95,8 @@ public static class WeaponDevCommands
                 writer.WriteNumber("id", drop.GetComponent<Vornik.Realtime.Engine.NetworkView>()?.ViewId ?? 0);
                 writer.WriteString("weapon", drop.weaponID);
                 writer.WriteBoolean("shown", drop.IsShown);
+                writer.WriteNumber("rounds", drop.CurrentBullet);
+                writer.WriteNumber("reserve", drop.TotalBulletCount);
                 writer.WriteEndObject();
             }
 

@@ -99,7 +99,10 @@ public sealed class ProjectileExplosion : Component, ITriggerListener
     public void OnTriggerExit(Collider other)
     {
         if (other.Owner.GetComponent<HitBox>() is not { } box || box.photonCharacter?.photonHealth is not { } health) return;
-        if (!_hitBoxes.Remove(health)) return;
+        // Only the box that brought the character in takes it out: another of its boxes leaving the
+        // edge (an arm as it walks) would otherwise take it out and let it in again.
+        if (!_hitBoxes.TryGetValue(health, out var held) || held != box) return;
+        _hitBoxes.Remove(health);
         OnHitBoxExitTrigger?.Invoke(box);
     }
 

@@ -60,7 +60,11 @@ public partial class ThrowableWeapon : WeaponBase
 
     public bool CanThrow
     {
-        get => _canThrow;
+        get
+        {
+            CatchUp();
+            return _canThrow;
+        }
         set => _canThrow = value;
     }
 
@@ -206,7 +210,20 @@ public partial class ThrowableWeapon : WeaponBase
 
     protected override void OnStart() => isTutorialActive = GameManager.Instance?.CurrentMode?.Mode == GameMode.Tutorial;
 
-    protected override void OnUpdate() => Step(World.Time.DeltaSeconds);
+    protected override void OnUpdate() => CatchUp();
+
+    private double _steppedAt = double.NaN;
+
+    // The model is hidden after each throw, when it gets no frames: each step runs the time passed since
+    // the one before, so the cooldown ends while hidden too and the next throw (of either kind) may start.
+    private void CatchUp()
+    {
+        if (IsDestroyed) return;
+        var now = World.Time.ScaledSeconds;
+        var passed = double.IsNaN(_steppedAt) ? World.Time.DeltaSeconds : (float)(now - _steppedAt);
+        _steppedAt = now;
+        if (passed > 0f) Step(passed);
+    }
 
     protected override void OnDestroy()
     {

@@ -60,6 +60,7 @@ public class Grenade : Projectile
     public override void Explode()
     {
         BaseExplosionEffects();
+        LogBurst("here");
         Send(nameof(RPC_FakeExplosion), RemoteCallTarget.Others);
         PlayBurstEffect();
         StartExplosion();
@@ -78,9 +79,18 @@ public class Grenade : Projectile
     protected override void FakeExplosion()
     {
         base.FakeExplosion();
+        LogBurst("as a replica");
         _exploded = true;
         PlayBurstEffect();
         ShakePlayerCamera();
+    }
+
+    /// <summary>One line per burst on each client, with the point it burst at.</summary>
+    protected void LogBurst(string where)
+    {
+        var p = Transform.Position;
+        Vornik.Engine.Logging.EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Projectile {_bulletData?.weaponId} {PhotonView?.ViewId ?? 0} of {_bulletData?.owner ?? 0} burst {where} at ({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})."));
     }
 
     private void OnExplosionEnd(List<HitBox> hitBoxes)

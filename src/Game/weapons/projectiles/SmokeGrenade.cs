@@ -28,6 +28,7 @@ public sealed class SmokeGrenade : Grenade
     public override void Explode()
     {
         BaseExplosionEffects();
+        LogBurst("here");
         var up = Transform.Up;
         Send(nameof(RPC_FakeExplosionFixPosition), RemoteCallTarget.Others, Transform.Position, up);
         FixInPlace();
@@ -92,12 +93,16 @@ public sealed class SmokeGrenade : Grenade
 
     private void OnEnter(HitBox box)
     {
-        if (_isGrenadeOfLocalPlayer) box.photonCharacter?.photonStatus?.ApplyStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
+        if (!_isGrenadeOfLocalPlayer || box.photonCharacter?.photonStatus is not { } status) return;
+        Vornik.Engine.Logging.EngineLog.Info($"Smoke {PhotonView?.ViewId ?? 0} puts its status on {box.photonCharacter.PlayerId}.");
+        status.ApplyStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
     }
 
     private void OnExit(HitBox box)
     {
-        if (_isGrenadeOfLocalPlayer) box.photonCharacter?.photonStatus?.RemoveStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
+        if (!_isGrenadeOfLocalPlayer || box.photonCharacter?.photonStatus is not { } status) return;
+        Vornik.Engine.Logging.EngineLog.Info($"Smoke {PhotonView?.ViewId ?? 0} takes its status off {box.photonCharacter.PlayerId}.");
+        status.RemoveStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
     }
 
     private void OnCloudEnd(List<HitBox> hitBoxes)

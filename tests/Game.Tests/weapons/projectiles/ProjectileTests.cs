@@ -186,4 +186,24 @@ public sealed class ProjectileTests : IDisposable
         own.ExplodeByShoot();
         Assert.True(own.HasExploded);
     }
+
+    [Fact]
+    public void OnlyTheBoxThatBroughtACharacterInTakesItOut()
+    {
+        var character = _world.Thrower(Vector3.Zero, Team.All, (LoadoutSlot.Primary, "AR_M4"));
+        var boxes = character.photonHealth!.HitBoxes;
+        var (first, other) = (boxes[0], boxes.First(b => b != boxes[0]));
+        var explosion = new Vornik.Engine.Objects.SceneObject("Cloud", world: _world.World).AddComponent<ProjectileExplosion>();
+        var (entered, left) = (0, 0);
+        explosion.OnHitBoxEnterTrigger += _ => entered++;
+        explosion.OnHitBoxExitTrigger += _ => left++;
+
+        explosion.OnTriggerEnter(first.GetComponent<Vornik.Engine.Physics.Collider>()!);
+        explosion.OnTriggerEnter(other.GetComponent<Vornik.Engine.Physics.Collider>()!);
+        explosion.OnTriggerExit(other.GetComponent<Vornik.Engine.Physics.Collider>()!);
+        explosion.OnTriggerEnter(other.GetComponent<Vornik.Engine.Physics.Collider>()!);
+        Assert.Equal((1, 0), (entered, left));
+        explosion.OnTriggerExit(first.GetComponent<Vornik.Engine.Physics.Collider>()!);
+        Assert.Equal((1, 1), (entered, left));
+    }
 }

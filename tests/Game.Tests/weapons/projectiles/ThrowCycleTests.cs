@@ -90,6 +90,20 @@ public sealed class ThrowCycleTests : IDisposable
     }
 
     [Fact]
+    public void TheCooldownEndsWhileTheThrownModelIsHiddenSoTheNextThrowMayStart()
+    {
+        _grenade.Fire();
+        _world.Seconds(_grenade.Animation.HoldPointSeconds + 0.05f);
+        _grenade.FinishThrow();
+        // The loadout hides the model at the throw's end; hidden, it gets no frames.
+        _grenade.Owner.SetActive(false);
+        _world.Seconds(2f);
+
+        Assert.True(_grenade.CanThrow);
+        Assert.True(_me.photonLoadout!.ExplosiveNotBusy);
+    }
+
+    [Fact]
     public void AWoundUpThrowableIsReadyAgainAtTheOwnersRespawn()
     {
         var finished = 0;
