@@ -36,6 +36,9 @@ public class BehaviorTree : Component
     /// <summary>The root's last answer.</summary>
     public NodeStatus Status { get; private set; }
 
+    /// <summary>Evaluations from the root so far.</summary>
+    public long TickCount { get; private set; }
+
     public IReadOnlyDictionary<string, SharedVariable> Variables => _variables;
 
     /// <summary>Raised for every event sent, before the tree (when enabled) hands it to its event nodes.</summary>
@@ -90,6 +93,7 @@ public class BehaviorTree : Component
 
         if (_isComplete && !RestartWhenComplete) return Status;
         _isTicking = true;
+        TickCount++;
         try
         {
             Status = Root.Tick();

@@ -61,6 +61,9 @@ public partial class PhotonAICharacter
         }
 
         base.OnSpawn();
+        // On the controlling client the input's respawn calls (the primary in hand among them) run at
+        // once: its respawn step comes after the loadout's, which empties the hand.
+        listeners = [.. listeners.OrderBy(static part => part is PhotonInputBase ? 1 : 0)];
         // The record's models are built after the parts' spawn steps, so the loadout's handlers see them arrive.
         if (playerInstantiationData is PlayerInstantiationData record && photonLoadout is PhotonAILoadout loadout) loadout.ApplyBotRecord(record);
     }
@@ -88,14 +91,21 @@ public partial class PhotonAICharacter
 
     private void SpotOnRadar() => Radar?.SpotEnemyOnRadar(PlayerId);
 
+    /// <summary>Respawns on this client, and how many of them put the agent on the grid here.</summary>
+    public int RespawnCount { get; private set; }
+
+    public int WarpCount { get; private set; }
+
     public override void Respawn(Vector3 point, Quaternion rotation)
     {
         base.Respawn(point, rotation);
+        RespawnCount++;
         if (!isGameActive || !IsControlledHere) return;
         if (navMeshAgent is { } agent)
         {
             agent.Enabled = true;
             BotNavigation.WarpKeepingBody(agent, point);
+            WarpCount++;
         }
 
         DisableControllerComponents();

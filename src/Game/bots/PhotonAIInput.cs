@@ -43,6 +43,13 @@ public sealed class PhotonAIInput : PhotonInputBase, INetworkOwnerChanged
 
     public Vector2 Movement => inputMovement;
 
+    /// <summary>Weapon-change, aim and crouch calls taken here (sent or received), not counting the local draw of an arriving primary.</summary>
+    public (int WeaponChanges, int Aims, int Crouches) CallsTaken => (_weaponChanges, _aims, _crouches);
+
+    private int _weaponChanges;
+    private int _aims;
+    private int _crouches;
+
     public override float GetMouseX() => throw new NotImplementedException("A bot has no mouse.");
     public override float GetMouseY() => throw new NotImplementedException("A bot has no mouse.");
     public override bool GetInputCrouch() => inputCrouch;
@@ -74,7 +81,7 @@ public sealed class PhotonAIInput : PhotonInputBase, INetworkOwnerChanged
     // The primary is drawn as soon as it arrives, on this client only.
     private void OnRemoteWeaponEquip(int slot, WeaponBase weapon)
     {
-        if (slot == (int)LoadoutSlot.Primary) WeaponChange(LoadoutSlot.Primary);
+        if (slot == (int)LoadoutSlot.Primary) base.WeaponChange(LoadoutSlot.Primary);
     }
 
     private void OnCharacterDead(int killerId, int victimId, string weaponId, HitBox? hitBox, Vector3 position) => inputMovement = Vector2.Zero;
@@ -84,14 +91,22 @@ public sealed class PhotonAIInput : PhotonInputBase, INetworkOwnerChanged
     /// <summary>The fire wish ends (the brain was switched off).</summary>
     public void ClearFire() => inputFire = false;
 
+    protected override void WeaponChange(LoadoutSlot slot)
+    {
+        _weaponChanges++;
+        base.WeaponChange(slot);
+    }
+
     protected override void InputCrouch(bool state)
     {
+        _crouches++;
         inputCrouch = state;
         base.InputCrouch(state);
     }
 
     protected override void InputAim(bool state)
     {
+        _aims++;
         inputAim = state;
         base.InputAim(state);
     }

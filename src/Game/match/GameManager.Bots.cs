@@ -116,6 +116,7 @@ public sealed partial class GameManager
     public void SetupBot(PhotonCharacterBase bot, object?[] data, BotInstantiationData botInstantiationData, CustomProfileData customProfile)
     {
         bot.SetTeam(customProfile.Team);
+        bot.SetupGeneratedProfile(customProfile);
         if (data is [int viewId, _, _, _, int outfit, ..])
         {
             bot.photonView?.SetViewId(viewId);

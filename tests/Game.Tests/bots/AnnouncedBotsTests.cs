@@ -16,7 +16,7 @@ public sealed class AnnouncedBotsTests
         [
             new CustomProfileData { NickName = "player", PlayFabID = "P1", Team = Team.Alpha },
             new CustomProfileData { NickName = "Announced_D", IsBot = true, Team = Team.Delta },
-            new CustomProfileData { NickName = "Announced_A", IsBot = true, Team = Team.Alpha },
+            new CustomProfileData { NickName = "Announced_A", IsBot = true, Team = Team.Alpha, Location = "DE" },
         ]);
 
         run.Manager.SERVER_SPAWN_BOT(Team.None);
@@ -27,6 +27,9 @@ public sealed class AnnouncedBotsTests
         Assert.Equal([("Announced_A", Team.Alpha), ("Announced_D", Team.Delta)], bots.Take(2).Select(b => (b.BotName, b.GetTeam())).OrderBy(b => b.BotName));
         Assert.Equal("player", Assert.Single(ProfileGenerator.FinishedList).NickName);
         Assert.DoesNotContain(bots[2].BotName, new[] { "Announced_A", "Announced_D", "player" });
+        // Each character carries its profile: the nickname shows whole, an unknown country as such.
+        Assert.All(bots, bot => Assert.Equal(bot.BotName, bot.NickName));
+        Assert.Equal(("DE", "A"), (bots.Single(b => b.BotName == "Announced_A").ProfileData!.Location, bots.Single(b => b.BotName == "Announced_D").ProfileData!.Location));
 
         // Each spawn record carries a drawn name and one of the three sets of the player's level.
         var levels = AIBehaviorData.Current.botBehaviorValues.Select(v => v.botLevel).ToList();

@@ -61,6 +61,9 @@ public sealed class BotBrainTests : IDisposable
         _world.Frames(2);
         Assert.True(bot.behaviorTree.IsTreeEnabled);
         Assert.InRange(Vector3.Distance(point, bot.Transform.Position), 0f, 0.5f);
+        // The respawn's weapon change, run here at once, is not undone by the loadout's own respawn step.
+        Assert.NotNull(bot.photonLoadout!.CurrentRemoteWeapon);
+        Assert.Same(bot.photonLoadout.RemoteWeapons[(int)LoadoutSlot.Primary], bot.photonLoadout.CurrentRemoteWeapon);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
     private int _maxDurability;
     private int _currentDurability;
     private CharacterOutfit? _characterOutfit;
+    private int? _ownMaxHealth;
 
     public CharacterOutfit? Character => _characterOutfit;
     public int CurrentDurability => _currentDurability;
@@ -91,12 +92,14 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
         outfit.level = level;
         record.Calculate(outfit);
         outfit.PerkStatus = null;
-        if (outfit.health <= 0)
-            Vornik.Engine.Logging.EngineLog.Warning($"Outfit {outfit.id} gives no health in a match; the character keeps its own.");
-        else if (loadout.photonCharacter?.photonHealth is { } health)
+        // The outfit's health is extra on the body's own maximum.
+        int? maxHealth = null;
+        if (loadout.photonCharacter?.photonHealth is { } health)
         {
-            health.maxHealth = outfit.health;
+            _ownMaxHealth ??= health.maxHealth;
+            health.maxHealth = _ownMaxHealth.Value + Math.Max(0, outfit.health);
             health.ResetHealth();
+            maxHealth = health.maxHealth;
         }
 
         if (!string.IsNullOrEmpty(record.perk))
@@ -110,7 +113,7 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
         _characterTokens.Clear();
         if (Status is { } status)
         {
-            if (outfit.health > 0) status.GetStat(StatType.MaxHealth).BaseValue = outfit.health;
+            if (maxHealth is { } total) status.GetStat(StatType.MaxHealth).BaseValue = total;
             _characterTokens.Add(status.GetStat(StatType.MoveSpeed).ApplyMultiplier(Multiplier(outfit.moveSpeed)));
             _characterTokens.Add(status.GetStat(StatType.Accuracy).ApplyMultiplier(Multiplier(outfit.accuracay)));
             _characterTokens.Add(status.GetStat(StatType.ReloadSpeed).ApplyMultiplier(Multiplier(outfit.reloadSpeed)));
@@ -119,9 +122,8 @@ public sealed class CharacterArmorLoadout(PhotonLoadoutBase loadout)
         OnCharacterItemSet?.Invoke(this, outfit);
     }
 
-    // The shipped outfits carry no in-match values (0): such an outfit leaves the stats as they are
-    // instead of stopping the character or taking its health.
-    private static float Multiplier(float value) => value > 0f ? value : 1f;
+    // An outfit's values are bonuses (0.03 is 3 % more): 0 leaves the stat as it is.
+    private static float Multiplier(float value) => 1f + value;
 
     /// <summary>
     /// The share of a hit the armour takes (the helm's on a head hit when one is worn, else the

@@ -39,6 +39,47 @@ public static class BotDevCommands
         writer.WriteNumber("currentDrop", DropWeaponSystem.Instance?.CurrentDropWeapon?.DropWeaponID ?? 0);
     }
 
+    /// <summary>
+    /// One entry per bot: view, name, whether its view is controlled here, whether its tree is on and
+    /// how often it ticked here, its respawns and agent warps here, the weapon-change, aim and crouch
+    /// calls its input took, the enemies it sees, its current enemy, its weapon in hand (and whether it
+    /// may fire) and its position.
+    /// </summary>
+    public static void WriteBots(System.Text.Json.Utf8JsonWriter writer, DevContext context)
+    {
+        writer.WriteStartArray("bots");
+        foreach (var character in GameManager.Instance?.playerList ?? [])
+        {
+            if (character is not PhotonAICharacter bot) continue;
+            writer.WriteStartObject();
+            writer.WriteNumber("view", bot.PlayerId);
+            writer.WriteString("name", bot.BotName);
+            writer.WriteBoolean("here", bot.IsControlledHere);
+            writer.WriteBoolean("brain", bot.behaviorTree?.IsTreeEnabled ?? false);
+            writer.WriteNumber("ticks", bot.behaviorTree?.TickCount ?? 0);
+            writer.WriteNumber("respawns", bot.RespawnCount);
+            writer.WriteNumber("warps", bot.WarpCount);
+            var calls = (bot.photonInput as PhotonAIInput)?.CallsTaken ?? default;
+            writer.WriteNumber("weaponCalls", calls.WeaponChanges);
+            writer.WriteNumber("aimCalls", calls.Aims);
+            writer.WriteNumber("crouchCalls", calls.Crouches);
+            writer.WriteNumber("sees", bot.targets.Count);
+            writer.WriteNumber("enemy", bot.behaviorTree?.GetVariableValue<PhotonCharacterBase>(PhotonAICharacter.CurrentEnemyVariable)?.PlayerId ?? 0);
+            var weapon = bot.photonLoadout?.CurrentRemoteWeapon;
+            writer.WriteString("weapon", weapon?.weaponID);
+            writer.WriteBoolean("canFire", weapon?.CanFire ?? false);
+            var p = bot.Transform.Position;
+            writer.WriteStartArray("position");
+            writer.WriteNumberValue(MathF.Round(p.X, 2));
+            writer.WriteNumberValue(MathF.Round(p.Y, 2));
+            writer.WriteNumberValue(MathF.Round(p.Z, 2));
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
     private static (int Bot, int Target) ParseViews(string text)
     {
         var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);

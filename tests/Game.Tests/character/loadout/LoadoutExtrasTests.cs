@@ -123,11 +123,12 @@ public sealed class LoadoutExtrasTests : IDisposable
     }
 
     [Fact]
-    public void TheOutfitSetsTheMaximumHealthAndWearingItAgainReplacesItsMultipliers()
+    public void TheOutfitAddsToTheMaximumHealthAndWearingItAgainReplacesItsBonuses()
     {
+        // Extra health and a 20 % movement bonus on the body's own 1000.
         var ranger = PF_CharacterManager.GetCharacterItem("OUT_Ranger")!;
-        ranger.health = 1500;
-        ranger.moveSpeed = 1.2f;
+        ranger.health = 500;
+        ranger.moveSpeed = 0.2f;
         ranger.sequentialHealth = 0;
         ranger.sequentialMoveSpeed = 0;
         var character = _world.Spawn(Record((LoadoutSlot.Outfit, "OUT_Ranger")));
@@ -141,6 +142,8 @@ public sealed class LoadoutExtrasTests : IDisposable
         Assert.All(loadout.CharacterArmorLoadout.Character!.Meshes, m => Assert.False(m.IsShown));
 
         loadout.SetCharacter(Item(LoadoutSlot.Outfit, "OUT_Ranger"));
+        _world.Frames(8);
         Assert.Equal(once, speed.Value, 3);
+        Assert.Equal(1500, character.photonHealth.maxHealth);
     }
 }
