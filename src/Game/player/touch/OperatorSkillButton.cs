@@ -11,10 +11,10 @@ public sealed class OperatorSkillButton : Component
     public SceneObject? _shinyImageObject;
     public TextWidget? _percentProgressText;
 
-    /// <summary>The icon becomes the sprite of the skill's item id.</summary>
+    /// <summary>The icon becomes the item icon of the skill.</summary>
     public void OnOperatorSkillEquip(OperatorSkillBase skill)
     {
-        if (skill.item?.itemID is { Length: > 0 } id) _skillImage?.SetSprite(SpritesHolderController.GetSpriteByID(id));
+        if (skill.item?.itemID is { Length: > 0 } id && SpritesHolderController.Icons.GetAll().GetValueOrDefault(id) is { } icon) _skillImage?.SetSprite(icon);
     }
 
     public void UpdateOperatorSkillButton(OperatorSkillState state)

@@ -31,7 +31,7 @@ public sealed class ThrowableWeaponButton : Component
         }
 
         Owner.SetActive(true);
-        if (weapon.weaponID is { Length: > 0 } id) _icon?.SetSprite(SpritesHolderController.GetSpriteByID(id));
+        if (weapon.weaponID is { Length: > 0 } id && SpritesHolderController.Icons.GetAll().GetValueOrDefault(id) is { } icon) _icon?.SetSprite(icon);
     }
 
     public void OnGrenadeCountChange(int currentNumber)
