@@ -19,6 +19,7 @@ public static class DevCommands
         PerkDevCommands.AddTo,
         BotDevCommands.AddTo,
         HudDevCommands.AddTo,
+        DialogDevCommands.AddTo,
     ];
 
     /// <summary>A registry with every command; each run gets its own.</summary>
