@@ -54,6 +54,12 @@ public sealed class DialogLoadoutSelection : DialogBase, ICloseOnRespawnWindow, 
         LoadoutSelector.OnLoadoutSlotSelect += LoadoutSelector_OnLoadoutSlotSelect;
         // Bound whether or not the loadouts are there yet: a list filled later must confirm too.
         _battleButton?.AddListener(OnBattleButtonDown);
+    }
+
+    // Filled before the first frame: the slot widgets set themselves up when created, after this dialog.
+    protected override void OnStart()
+    {
+        base.OnStart();
         loadouts = PF_Inventory.GetItems(PF_Inventory.LOADOUT_CLASS_KEY);
         if (loadouts.Length == 0)
         {

@@ -20,7 +20,8 @@ public static class DialogWidgets
         var theme = UiTheme.Default with { ButtonColor = color, ButtonTextColor = Color.White, FontSize = 20f };
         var selectable = UiToolkitFactory.CreateButton(parent, name, caption, theme);
         selectable.UiRect.Place(anchor, position, size);
-        var label = selectable.Owner.GetComponentInChildren<TextWidget>()!;
+        // The HUD is built switched off, where a search of the children would pass the label by.
+        var label = selectable.UiRect.Owner.Transform.Children.Select(static t => t.Owner.GetComponent<TextWidget>()).First(static t => t is not null)!;
         label.RaycastTarget = false;
         var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
         card._modules.Add(ItemModuleType.MainText);
