@@ -101,7 +101,7 @@ public sealed class DialogKillFrame : DialogBase, ICloseOnGameEndWindow
         if (armorBar is not null) armorBar.Value = armor is { MaxDurability: > 0 } ? (float)armor.CurrentDurability / armor.MaxDurability : 0f;
         if (armorText is not null) armorText.Text = (armor?.CurrentDurability ?? 0).ToString(CultureInfo.InvariantCulture);
         _playerAvatar?.SetCustomizationData(killer.ProfileData?.CustomizationData);
-        var record = killer.playerInstantiationData as PlayerInstantiationData;
+        var record = PlayerNameText.SpawnRecordOf(killer);
         ShowWeapon(weaponId, record);
         foreach (var slot in loadoutItems)
         {

@@ -20,10 +20,13 @@ public static class DialogRoundResultsTemplate
         dialog._doNotCloseWithEsc = true;
         var content = WindowTemplate.Content(dialog);
         WindowTemplate.CreateBackdrop(dialog, new Color(0, 0, 0, 150));
-        dialog.middleLabel = DialogWidgets.Image(content, "Label", new Color(255, 255, 255, 70), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(900f, 120f));
-        dialog.middleLogo = DialogWidgets.Image(content, "Logo", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 6f));
-        dialog.middleText = DialogWidgets.Text(dialog.middleLabel.UiRect, "Outcome", string.Empty, 80f, Color.White,
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 110f), TextAlignment.Center);
+        // The outcome word above two rules: the label's stays, the logo's drops in from above.
+        dialog.middleText = DialogWidgets.Text(content, "Outcome", string.Empty, 80f, Color.White,
+            new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(900f, 110f), TextAlignment.Center);
+        dialog.middleLabel = DialogWidgets.Image(content, "Label", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(700f, 6f));
+        var logoHolder = UiFactory.CreateNode(content, "Logo Holder", new Vector2(900f, 4f));
+        logoHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(900f, 4f));
+        dialog.middleLogo = DialogWidgets.Image(logoHolder, "Logo", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 4f));
         dialog.pointTemplate = Point;
         dialog._blueTeamView = View(content, Team.Alpha, new Vector2(-230f, -40f));
         dialog._yellowTeamView = View(content, Team.Delta, new Vector2(230f, -40f));

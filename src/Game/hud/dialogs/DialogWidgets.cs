@@ -55,6 +55,17 @@ public static class DialogWidgets
         var slider = UiFactory.CreateSlider(parent, name, 0f, 1f, 1f, UiTheme.Default with { AccentColor = fill, TrackColor = new Color(30, 34, 46) });
         slider.UiRect.Place(anchor, position, size);
         slider.Interactable = false;
+        // The stock slider insets its track for a handle; a bar fills its whole height and has none.
+        foreach (var child in slider.Transform.Children)
+        {
+            if (child.Owner.Name == "Handle Slide Area") child.Owner.SetActive(false);
+            else if (child.Owner.GetComponent<UiRect>() is { } part)
+            {
+                part.OffsetMin = Vector2.Zero;
+                part.OffsetMax = Vector2.Zero;
+            }
+        }
+
         return slider;
     }
 

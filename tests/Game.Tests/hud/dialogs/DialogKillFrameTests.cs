@@ -1,3 +1,4 @@
+using PlayFab;
 using Vornik.Engine.UI;
 using Vornik.Tests.Core;
 using Vornik.UI;
@@ -19,6 +20,7 @@ public sealed class DialogKillFrameTests : IDisposable
     {
         var local = _world.SpawnLocal();
         var killer = _world.Bot("<color=red>Bo</color>", Team.Delta, country: "\"><sprite name=x");
+        PlayerNameText.SpawnRecordOf(killer)!.items = [new ItemInstantiationData { slot = LoadoutSlot.Primary, itemID = "AR_M4" }];
 
         _world.Kill(local, killer);
         _world.Seconds(0.5f);
@@ -27,9 +29,12 @@ public sealed class DialogKillFrameTests : IDisposable
         Assert.Equal((killer, DialogWorld.Weapon), Frame.Shown!.Value);
         Assert.Equal(Frame.leftShowPosition, Frame.leftPart!.AnchoredPosition);
         var name = Frame.nameText!.Text;
-        Assert.StartsWith("<sprite name=\"A\">  ", name);
+        Assert.StartsWith(PlayerNameText.FlagTag(PF_Extensions.UnknownCountryCode) + "  ", name);
+        Assert.DoesNotContain("name=x", name);
         // The tags arrive as typed: shown literally, never parsed.
         Assert.EndsWith(Vornik.Engine.UI.RichTextParser.Escape("<color=red>Bo</color>"), name);
+
+        Assert.Equal("AR_M4", Frame.loadoutItems.Single(static s => s.SlotType == LoadoutSlot.Primary).CurrentItemId);
 
         _world.Seconds(3f);
         Assert.False(Frame.IsSlidIn);
