@@ -13,9 +13,10 @@ namespace Vornik.UI;
 /// <summary>
 /// Who killed the local player: the killer's card, the weapon and the killer's loadout slide in at
 /// each death and slide out after 3 s (the dialog stays open until closed). Battle respawns at once,
-/// the loadout button opens the loadout dialog; gun race has no loadout button.
+/// the loadout button opens the loadout dialog; gun race has no loadout button. A respawn closes it:
+/// an open dialog keeps the desktop cursor free, which would stay so for the whole next life.
 /// </summary>
-public sealed class DialogKillFrame : DialogBase, ICloseOnGameEndWindow
+public sealed class DialogKillFrame : DialogBase, ICloseOnRespawnWindow, ICloseOnGameEndWindow
 {
     public const float ShownSeconds = 3f;
 

@@ -6,9 +6,9 @@ namespace Vornik.UI;
 /// <summary>
 /// The character the waiting player watches: name, avatar, health and armour, and the arrows that
 /// ask the death camera for the next or previous team mate. It waits while the loadout dialog is up
-/// and closes when the preview starts.
+/// and closes when the preview starts and at the local player's respawn.
 /// </summary>
-public sealed class DialogSpectating : DialogBase, ICloseOnGameEndWindow
+public sealed class DialogSpectating : DialogBase, ICloseOnRespawnWindow, ICloseOnGameEndWindow
 {
     /// <summary>Asks for the next (true) or previous (false) team mate.</summary>
     public static event Action<bool>? ChageSpecteting;

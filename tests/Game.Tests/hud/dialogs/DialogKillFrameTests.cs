@@ -40,6 +40,11 @@ public sealed class DialogKillFrameTests : IDisposable
         Assert.False(Frame.IsSlidIn);
         Assert.Equal(Frame.leftStartPosition, Frame.leftPart.AnchoredPosition);
         Assert.Equal(WindowState.Opened, Frame.windowState);
+
+        // Out of view it stays open until the respawn, which also frees the cursor for aiming again.
+        _world.Respawn(local);
+        _world.Seconds(0.5f);
+        Assert.Equal(WindowState.Closed, Frame.windowState);
     }
 
     [Fact]
