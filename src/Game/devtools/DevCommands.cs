@@ -21,6 +21,7 @@ public static class DevCommands
         HudDevCommands.AddTo,
         UiDevCommands.AddTo,
         WeaponDevCommands.AddTo,
+        DialogDevCommands.AddTo,
     ];
 
     /// <summary>A registry with every command; each run gets its own.</summary>

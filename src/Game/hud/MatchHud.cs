@@ -47,6 +47,8 @@ public static class MatchHud
         SharedDialogs.AddTo(dialogs, dialogController);
         ScoreboardTemplate.AddTo(dialogs, dialogController);
         PostMatchHud.AddTo(world, windows, dialogs, windowController, dialogController);
+        MatchDialogs.AddTo(canvas.UiRect, dialogs, dialogController);
+        DesktopKeyList.AddTo(WindowTemplate.Content(score));
         new SceneObject(nameof(UI_New.ui_base.GlobalBlackAndWhite), canvas.Owner).AddComponent<UI_New.ui_base.GlobalBlackAndWhite>();
         new SceneObject(nameof(global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem), canvas.Owner)
             .AddComponent<global::UI.WindowSystem.InGameEmoji.InGame_EmojiSystem>();

@@ -51,7 +51,6 @@ public sealed partial class GameManager
             return;
         }
 
-        if (victim == localPlayer) DialogKillFrame.Show(killer, weaponId);
         CurrentMode?.OnPlayerKill(victim, killer, string.Empty);
         foreach (var bot in playerList.Where(c => c.IsBot).ToList())
             (bot.referenceHolder as AIReferenceHolder)?.Tree?.SendEvent(BotDeathNotice, killer);

@@ -25,7 +25,7 @@ public sealed class GameplayWindowTests : IDisposable
 
         _hud.Kill(local);
         Assert.False(local.IsAlive);
-        Assert.Equal("AR_M4", DialogKillFrame.LastShown?.Weapon);
+        Assert.Equal("AR_M4", DialogController.FindDialog<DialogKillFrame>()!.Shown?.WeaponId);
         foreach (var module in _hud.Window.Modules)
             Assert.Equal(module is UI_GameScore or UI_GeneralInfo, module.Owner.ActiveSelf);
 

@@ -65,12 +65,12 @@ public sealed class GameManagerTests
         using var run = new MatchRun(GameMode.TeamDeathMatch);
         var chosen = new Vornik.Backend.Protocol.ItemInstance { ItemInstanceId = "loadout-2", ItemClass = GameConfig.LOADOUT_CLASS_KEY };
 
-        DialogLoadoutSelection.Select(chosen);
+        Vornik.UI.DialogLoadoutSelection.Report(chosen);
         Assert.Same(chosen, run.Manager.SelectedLoadout);
 
         Vornik.Engine.Objects.SceneObject.Destroy(run.Manager.Owner);
         run.Run(CoreWorld.Frame);
-        DialogLoadoutSelection.Select(null);
+        Vornik.UI.DialogLoadoutSelection.Report(null);
         Assert.Same(chosen, run.Manager.SelectedLoadout);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class UI_WindowGameplay
     {
         PhotonCharacterBase? killer = null;
         GameManager.Instance?.players.TryGetValue(killerId, out killer);
-        DialogKillFrame.Show(killer, weaponId);
+        DialogController.FindDialog<DialogKillFrame>()?.Show(weaponId, killer);
         EndSniperAim();
         foreach (var (type, module) in _modules)
             if (Array.IndexOf(KeepOnDeathModules, type) < 0) module.AddVisibilityCommand(DeathCommand, false, 0);
