@@ -310,10 +310,10 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
         if (windowState != WindowState.Opened && !InputManager.PauseState) return;
         PhotonCharacterBase? killer = null;
         GameManager.Instance?.players.TryGetValue(killerId, out killer);
-        DialogKillFrame.Show(killer, weaponId);
+        DialogController.FindDialog<DialogKillFrame>()?.Show(weaponId, killer);
     }
 
-    private void PhotonHealth_OnCharacterRespawn() { }
+    private void PhotonHealth_OnCharacterRespawn() => DialogController.FindDialog<DialogKillFrame>()?.Close();
 
     /// <summary>The carrier notice, while the local player holds a flag.</summary>
     public void OnFlagStateChanged(FlagEntity flag, FlagState state)
