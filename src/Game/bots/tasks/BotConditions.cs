@@ -26,6 +26,9 @@ public sealed class CurrentEnemyInSight : ConditionTask
     public SharedPhotonAI myCharacter = new();
     public SharedPhotonCharacter currentEnemy = new();
 
+    /// <summary>Kept from the tree; not read.</summary>
+    public float distance = 20f;
+
     protected override NodeStatus OnUpdate()
     {
         if (myCharacter.Value is not { AIPlayerDetection: { } detection } bot || currentEnemy.Value is not { IsDestroyed: false } enemy) return NodeStatus.Failure;
