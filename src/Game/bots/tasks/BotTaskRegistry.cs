@@ -68,6 +68,8 @@ public static class BotTaskRegistry
         registry.Register<LookAtEntryPoint>(AI(nameof(LookAtEntryPoint)));
         registry.Register<PlantBomb>(AI(nameof(PlantBomb)));
         registry.Register<DefuseBomb>(AI(nameof(DefuseBomb)));
+        registry.Register<CheckPossibility>(AI(nameof(CheckPossibility)));
+        registry.Register<HealthBelow>(AI(nameof(HealthBelow)));
     }
 
     private static string AI(string name) => "Vornik.AI." + name;
