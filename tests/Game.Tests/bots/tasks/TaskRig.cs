@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.BehaviorTrees;
+using Vornik.Realtime;
+using Vornik.Realtime.Engine;
 using Vornik.Tests.Character.Loadout;
 
 namespace Vornik.Tests.Bots.Tasks;
@@ -10,15 +12,44 @@ namespace Vornik.Tests.Bots.Tasks;
 /// </summary>
 internal sealed class TaskRig : IDisposable
 {
-    public TaskRig(string mapId = "Foundry", GameMode mode = GameMode.FreeForAll)
+    /// <param name="runTrees">Let the match's runner tick the bots' own trees every frame (bots made then keep their brains on).</param>
+    public TaskRig(string mapId = "Foundry", GameMode mode = GameMode.FreeForAll, bool runTrees = false)
     {
         World = new BotBrainWorld(mapId);
         MatchObjectives.Build(World.World, World.Map);
         World.Manager.CurrentMode!.Mode = mode;
+        RunsTrees = runTrees;
         // The runner ticked once at the start; it waits for ever now.
-        World.Manager.BehaviorManager!.UpdateIntervalSeconds = float.MaxValue;
+        if (!runTrees) World.Manager.BehaviorManager!.UpdateIntervalSeconds = float.MaxValue;
         World.Frames(1);
     }
+
+    private RealtimeClient? _client;
+
+    public bool RunsTrees { get; }
+
+    /// <summary>
+    /// Calls on the characters' views (the status's bomb calls) run through an offline room on this
+    /// client, as in a match played alone; views made before are registered with it.
+    /// </summary>
+    public RealtimeClient GoOffline()
+    {
+        var client = _client = new RealtimeClient { UserId = "task-rig", OfflineMode = true };
+        client.CreateRoom("tasks", new RoomOptions { MaxPlayers = 10 });
+        client.Service();
+        _ = new NetworkRuntime(Engine, client);
+        foreach (var view in Engine.FindComponents<NetworkView>(includeInactive: true))
+        {
+            var id = view.ViewId;
+            if (id == 0) continue;
+            view.SetViewId(0);
+            view.SetViewId(id);
+        }
+
+        return client;
+    }
+
+    public MatchObjectiveSet Objectives => MatchObjectiveSet.Of(Engine)!;
 
     /// <summary>Open floor on Foundry with clear floor for 10 m toward -Z.</summary>
     public static readonly Vector3 Open = new(-15f, 0f, 4f);
@@ -32,7 +63,7 @@ internal sealed class TaskRig : IDisposable
     {
         var bot = World.AddBot(at);
         World.Frames(1);
-        bot.behaviorTree!.DisableBehavior();
+        if (!RunsTrees) bot.behaviorTree!.DisableBehavior();
         bot.SetTeam(team);
         bot.Transform.Rotation = Quaternion.Identity;
         Place(bot, at.X, at.Z);
@@ -69,5 +100,9 @@ internal sealed class TaskRig : IDisposable
 
     public void Frames(int count) => World.Frames(count);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        (_client as IDisposable)?.Dispose();
+    }
 }
