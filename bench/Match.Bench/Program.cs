@@ -81,6 +81,12 @@ if (args is ["bot-brains", ..])
     return;
 }
 
+if (args is ["bot-trees", ..])
+{
+    Vornik.Match.Bench.BotTreeBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);
+    return;
+}
+
 if (args is ["bot-fire", ..])
 {
     Vornik.Match.Bench.BotFireBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 180);

@@ -201,8 +201,12 @@ public sealed class BehaviorTreeLoader
                     var field = descriptor.FindField(property.Name)
                         ?? throw Error(file, $"node {node}: task \"{descriptor.Name}\" has no field \"{property.Name}\"");
                     var where = $"node {node}: field \"{field.Name}\"";
-                    if (field.IsShared) field.Set(instance, SharedValue(file, where, field, instance, property.Value));
-                    else field.Set(instance, PlainValue(file, where, field.FieldType, property.Value));
+                    var value = field.IsShared ? SharedValue(file, where, field, instance, property.Value) : PlainValue(file, where, field.FieldType, property.Value);
+                    // A number written in place keeps the field's bounds; a bound variable is the tree's to keep.
+                    var written = value is SharedVariable shared ? (shared.Name.Length == 0 ? shared.GetValue() : null) : value;
+                    if (!field.IsWithinLimits(written) && field.Limits is { } limits)
+                        throw Error(file, $"{where}: {written} is outside {limits.Minimum} to {limits.Maximum}");
+                    field.Set(instance, value);
                 }
             }
 

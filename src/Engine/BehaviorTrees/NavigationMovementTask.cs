@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
 using Vornik.Engine.Navigation;
 
@@ -11,12 +12,16 @@ namespace Vornik.Engine.BehaviorTrees;
 /// </summary>
 public abstract class NavigationMovementTask : ActionTask
 {
+    /// <summary>Metres per second.</summary>
+    [Range(0, 50)]
     public SharedFloat speed = 3.5f;
 
     /// <summary>Degrees per second.</summary>
+    [Range(0, 3600)]
     public SharedFloat angularSpeed = 120f;
 
     /// <summary>Metres of path left at which the object counts as arrived.</summary>
+    [Range(0, 50)]
     public SharedFloat arriveDistance = 0.2f;
 
     public SharedBool stopOnTaskEnd = true;

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Reflection;
 
 namespace Vornik.Engine.BehaviorTrees;
@@ -25,6 +26,14 @@ public sealed class TaskField
     public Func<TreeTask, object?> Get { get; }
     public Action<TreeTask, object?> Set { get; }
 
+    /// <summary>The bounds a number given in a file must keep (from the field's <see cref="RangeAttribute"/>); null for none.</summary>
+    public (double Minimum, double Maximum)? Limits { get; init; }
+
+    /// <summary>False for a number outside <see cref="Limits"/>; anything else passes.</summary>
+    public bool IsWithinLimits(object? value) =>
+        Limits is not { } limits || value is not IConvertible number || value is bool or string or Enum
+        || number.ToDouble(System.Globalization.CultureInfo.InvariantCulture) is var d && d >= limits.Minimum && d <= limits.Maximum;
+
     /// <summary>The public writable fields of a task type that hold shared variables or plain values; others are not settable from a file.</summary>
     public static IReadOnlyList<TaskField> Of(Type taskType)
     {
@@ -33,7 +42,12 @@ public sealed class TaskField
         {
             if (info.IsInitOnly) continue;
             if (!typeof(SharedVariable).IsAssignableFrom(info.FieldType) && !TreeJson.CanRead(info.FieldType)) continue;
-            fields.Add(new TaskField(info.Name, info.FieldType, info.GetValue, info.SetValue));
+            var range = info.GetCustomAttribute<RangeAttribute>();
+            fields.Add(new TaskField(info.Name, info.FieldType, info.GetValue, info.SetValue)
+            {
+                Limits = range is null ? null : (Convert.ToDouble(range.Minimum, System.Globalization.CultureInfo.InvariantCulture),
+                    Convert.ToDouble(range.Maximum, System.Globalization.CultureInfo.InvariantCulture)),
+            });
         }
 
         return fields;

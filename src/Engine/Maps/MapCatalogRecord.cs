@@ -43,5 +43,8 @@ public sealed record MarkerRequirementRecord
     public int Team { get; init; } = AnyTeam;
     public int Minimum { get; init; } = 1;
 
+    /// <summary>When set, the minimum holds per marker of this kind: that many of <see cref="Kind"/> must link to each.</summary>
+    public string? LinkedTo { get; init; }
+
     public const int AnyTeam = -2;
 }

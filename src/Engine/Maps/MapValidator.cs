@@ -86,6 +86,18 @@ public static class MapValidator
         if (requirements is null) return;
         foreach (var requirement in requirements)
         {
+            if (requirement.LinkedTo is { } target)
+            {
+                foreach (var marker in map.Markers.Where(m => m.Kind == target))
+                {
+                    var linked = map.Markers.Count(m => m.Kind == requirement.Kind && m.Links.Contains(marker.Id));
+                    if (linked < requirement.Minimum)
+                        Fail("Markers", $"\"{target}\" {marker.Id} needs at least {requirement.Minimum} \"{requirement.Kind}\" linked to it, has {linked}");
+                }
+
+                continue;
+            }
+
             var count = map.Markers.Count(m => m.Kind == requirement.Kind && (requirement.Team == MarkerRequirementRecord.AnyTeam || m.Team == requirement.Team));
             if (count < requirement.Minimum)
             {

@@ -13,7 +13,7 @@ namespace Vornik.Engine.Tests.MapPhysics;
 public sealed class MapMarkerPlacementTests
 {
     /// <summary>Marker kinds that name a point someone stands on or walks to.</summary>
-    private static readonly string[] StandingKinds = ["Spawn", "CapturePoint", "FlagPoint", "BombSite", "Cover", "Waypoint", "RocketLaunch"];
+    private static readonly string[] StandingKinds = ["Spawn", "CapturePoint", "FlagPoint", "BombSite", "BombSiteEntry", "Cover", "Waypoint", "RocketLaunch"];
 
     /// <summary>How far (across and up) a marker may lie from the walkable area: cover hugs walls the area ends short of.</summary>
     private const float OnAreaMeters = 0.5f;

@@ -5,7 +5,7 @@ using Vornik.Engine.Maths;
 namespace Vornik.AI;
 
 /// <summary>The bot's target choice into <see cref="NewTarget"/>; fails when it sees none.</summary>
-public sealed class TakeClosestTargetInSight : ActionTask
+public sealed class TakeClosestTargetInSight : ConditionTask
 {
     public SharedPhotonAI myCharacter = new();
     public SharedPhotonCharacter NewTarget = new();

@@ -26,6 +26,9 @@ public sealed class CurrentEnemyInSight : ConditionTask
     public SharedPhotonAI myCharacter = new();
     public SharedPhotonCharacter currentEnemy = new();
 
+    /// <summary>Kept from the tree; not read.</summary>
+    public float distance = 20f;
+
     protected override NodeStatus OnUpdate()
     {
         if (myCharacter.Value is not { AIPlayerDetection: { } detection } bot || currentEnemy.Value is not { IsDestroyed: false } enemy) return NodeStatus.Failure;
@@ -62,13 +65,16 @@ public sealed class RandomWaypoint : ConditionTask
     public SharedBool SearchTarget = new();
     public Vector3 lastTarget;
 
+    /// <summary>The team whose spawn area the bot heads for: the other team's in the team modes, else its own.</summary>
+    public static Team TeamToAsk(Team own, GameMode? mode) =>
+        mode is GameMode.TeamDeathMatch or GameMode.Domination or GameMode.CaptureTheFlag or GameMode.Elimination or GameMode.SearchAndDestroy
+            ? (own == Team.Alpha ? Team.Delta : Team.Alpha)
+            : own;
+
     protected override NodeStatus OnUpdate()
     {
         if (myCharacter.Value is not { } bot || !bot.Owner.ActiveInHierarchy) return NodeStatus.Success;
-        var team = bot.GetTeam();
-        if (GameManager.Instance?.CurrentMode is { } mode && mode.Mode is GameMode.TeamDeathMatch or GameMode.Domination or GameMode.CaptureTheFlag
-            or GameMode.Elimination or GameMode.SearchAndDestroy)
-            team = team == Team.Alpha ? Team.Delta : Team.Alpha;
+        var team = TeamToAsk(bot.GetTeam(), GameManager.Instance?.CurrentMode?.Mode);
         if (SpawnPointManager.Instance?.GetRandomSpawnPoint(bot.Transform.Position, team) is not { } point) return NodeStatus.Success;
         var target = point.SpawnPosition;
         if ((target - lastTarget).LengthSquared() < 1e-10f) return NodeStatus.Success;

@@ -34,6 +34,42 @@ public static class BotTaskRegistry
         registry.Register<Aim>(AI(nameof(Aim)));
         registry.Register<DoReload>(AI(nameof(DoReload)));
         registry.Register<RandomWaypoint>(AI(nameof(RandomWaypoint)));
+
+        registry.RegisterVariableType<SharedBombStie>("BombSite");
+        registry.Register<FindCover>(nameof(FindCover));
+        registry.Register<StopAgent>(nameof(StopAgent));
+        registry.Register<TacticalMove>(nameof(TacticalMove));
+        registry.Register<TakeCover>(nameof(TakeCover));
+        registry.Register<CurrentEnemyDistance>(AI(nameof(CurrentEnemyDistance)));
+        registry.Register<CanAim>(AI(nameof(CanAim)));
+        registry.Register<CheckCurrentSlot>(AI(nameof(CheckCurrentSlot)));
+        registry.Register<PlayerPity>(AI(nameof(PlayerPity)));
+        registry.Register<GameModeIs>(AI(nameof(GameModeIs)));
+        registry.Register<GameModeStateIs>(AI(nameof(GameModeStateIs)));
+        registry.Register<IsAttackingTeam>(AI(nameof(IsAttackingTeam)));
+        registry.Register<IsBombPlanted>(AI(nameof(IsBombPlanted)));
+        registry.Register<BombBeingDefused>(AI(nameof(BombBeingDefused)));
+        registry.Register<Vornik.AI.CanPlantBomb>(AI(nameof(Vornik.AI.CanPlantBomb)));
+        registry.Register<Vornik.AI.CanDefuseBomb>(AI(nameof(Vornik.AI.CanDefuseBomb)));
+        registry.Register<HasFlag>(AI(nameof(HasFlag)));
+        registry.Register<FlagIsCaptured>(AI(nameof(FlagIsCaptured)));
+        registry.Register<PositionOfEnemy>(AI(nameof(PositionOfEnemy)));
+        registry.Register<ChangeWeapon>(AI(nameof(ChangeWeapon)));
+        registry.Register<SetSprint>(AI(nameof(SetSprint)));
+        registry.Register<FlankMove>(AI(nameof(FlankMove)));
+        registry.Register<FleeMove>(AI(nameof(FleeMove)));
+        registry.Register<StationaryFire>(AI(nameof(StationaryFire)));
+        registry.Register<RandomEnemy>(AI(nameof(RandomEnemy)));
+        registry.Register<DominationWaypoint>(AI(nameof(DominationWaypoint)));
+        registry.Register<CaptureTheFlagWaypoint>(AI(nameof(CaptureTheFlagWaypoint)));
+        registry.Register<BombModeWaypoint>(AI(nameof(BombModeWaypoint)));
+        registry.Register<PlantedBombWaypoint>(AI(nameof(PlantedBombWaypoint)));
+        registry.Register<Vornik.AI.SetDestination>(AI(nameof(Vornik.AI.SetDestination)));
+        registry.Register<LookAtEntryPoint>(AI(nameof(LookAtEntryPoint)));
+        registry.Register<PlantBomb>(AI(nameof(PlantBomb)));
+        registry.Register<DefuseBomb>(AI(nameof(DefuseBomb)));
+        registry.Register<CheckPossibility>(AI(nameof(CheckPossibility)));
+        registry.Register<HealthBelow>(AI(nameof(HealthBelow)));
     }
 
     private static string AI(string name) => "Vornik.AI." + name;

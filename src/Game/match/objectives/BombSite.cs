@@ -10,6 +10,9 @@ public sealed class BombSite : Component
 {
     public const string MarkerKind = "BombSite";
 
+    /// <summary>The marker kind of a site's entry points, each linked to its site's id.</summary>
+    public const string EntryMarkerKind = "BombSiteEntry";
+
     /// <summary>The map marker the site stands on.</summary>
     public MapMarker? Marker { get; set; }
 
@@ -18,6 +21,7 @@ public sealed class BombSite : Component
     /// <summary>Where a bot goes to plant: the site's centre in the least form.</summary>
     public Vector3 RandomPosition => Transform.Position;
 
+    /// <summary>Where attackers come onto the site.</summary>
     public List<Transform> EntryPoints { get; } = new();
 
     /// <summary>The characters standing on the site now.</summary>

@@ -26,6 +26,9 @@ public sealed class CapturePoint : Component
 
     public bool IsLocalPlayerCapturing { get; private set; }
 
+    /// <summary>The team whose control is full: Delta at +<see cref="maxControl"/>, Alpha at −<see cref="maxControl"/>, else none.</summary>
+    public Team HoldingTeam => control >= maxControl ? Team.Delta : control <= -maxControl ? Team.Alpha : Team.None;
+
     /// <summary>The local player starts or stops capturing the point.</summary>
     public void SetLocalPlayerCapture(bool isCapturing)
     {

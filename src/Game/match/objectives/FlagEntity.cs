@@ -16,6 +16,10 @@ public sealed class FlagEntity : Component
 
     public Team GetTeam() => ownerPoint?.team ?? Team.None;
 
+    /// <summary>Where the flag is: with its carrier while taken, else where it lies.</summary>
+    public System.Numerics.Vector3 Position =>
+        flagState == FlagState.Taken && carrierCharacter is { IsDestroyed: false } carrier ? carrier.Transform.Position : Transform.Position;
+
     /// <summary>
     /// Sets the state, then tells the listeners. Taking sets the carrier; a drop keeps it; a return
     /// clears it after the listeners heard who carried it.

@@ -4,7 +4,7 @@ using Vornik.Engine.Maps;
 /// <summary>
 /// The objective objects of a match scene in their least form, made from the map's markers: a bomb
 /// site per "BombSite", a capture point per "CapturePoint", and a flag base with its flag per
-/// "FlagPoint" (team 0 Alpha, 1 Delta), and the binder of the bomb sites' markers.
+/// "FlagPoint" (team 0 Alpha, 1 Delta), each site's "BombSiteEntry" points, the list of them all, and the binder of the bomb sites' markers.
 /// </summary>
 public static class MatchObjectives
 {
@@ -12,23 +12,35 @@ public static class MatchObjectives
     {
         if (map is null) return;
         map.Owner.AddComponent<BombSiteMarkers>();
+        var set = map.Owner.AddComponent<MatchObjectiveSet>();
         foreach (var marker in map.Markers)
         {
             switch (marker.Kind)
             {
                 case BombSite.MarkerKind:
-                    marker.Owner.AddComponent<BombSite>().Marker = marker;
+                    var site = marker.Owner.AddComponent<BombSite>();
+                    site.Marker = marker;
+                    set.BombSites.Add(site);
                     break;
                 case CapturePoint.MarkerKind:
-                    CapturePoint.From(marker);
+                    set.CapturePoints.Add(CapturePoint.From(marker));
                     break;
                 case CaptureFlagPoint.MarkerKind:
                     var point = marker.Owner.AddComponent<CaptureFlagPoint>();
                     point.team = marker.Team == 1 ? Team.Delta : Team.Alpha;
                     point.flagEntity = marker.Owner.AddComponent<FlagEntity>();
                     point.flagEntity.ownerPoint = point;
+                    set.FlagPoints.Add(point);
                     break;
             }
+        }
+
+        // An entry point links to its site: where attackers come in, which a defender watches.
+        foreach (var entry in map.Markers)
+        {
+            if (entry.Kind != BombSite.EntryMarkerKind) continue;
+            foreach (var site in set.BombSites)
+                if (site.Marker is { } marker && entry.Links.Contains(marker.Id)) site.EntryPoints.Add(entry.Transform);
         }
     }
 }
