@@ -145,6 +145,8 @@ public sealed partial class GameManager
     public void OnLeftRoom()
     {
         _inGame = false;
+        // A master that left must not go on to start the match it left (its HUD would come back).
+        CurrentMode?.StopOnLeftRoom();
         EngineLog.Info("Start loading main menu scene");
         if (CurrentMode?.State != ModeState.Finish) DisableAllPlayers();
         OnLocalPlayerLeftFromRoom?.Invoke();

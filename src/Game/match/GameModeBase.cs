@@ -172,6 +172,13 @@ public abstract partial class GameModeBase : Component, IInRoomCallbacks
         Unregister();
     }
 
+    /// <summary>The local client left the room: it no longer drives the match nor follows its clock.</summary>
+    public void StopOnLeftRoom()
+    {
+        UnsubscribeDriver();
+        TimeManager.OnTimeTick -= OnClientUpdate;
+    }
+
     /// <summary>No room callbacks reach the mode from now on.</summary>
     protected void Unregister()
     {

@@ -22,12 +22,31 @@ public sealed class GameModeDriverTests
         return run;
     }
 
+    [Fact]
+    public void TheTutorialStartsOnItsFirstTickWithoutAPreview()
+    {
+        using var run = Ready(GameMode.Tutorial, places: 1);
+        run.Run(10f);
+        Assert.Equal([MatchEventCode.Initialize, MatchEventCode.Start], run.Delivered.Select(d => d.Code));
+        Assert.Equal(ModeState.Started, run.Mode.State);
+    }
+
+    [Fact]
+    public void AMasterThatLeftTheRoomInTheWarmupStartsNothingAfterwards()
+    {
+        using var run = Ready(GameMode.FreeForAll, places: 2);
+        run.Run(2f);
+        Assert.Equal([MatchEventCode.Initialize], run.Delivered.Select(d => d.Code));
+        run.Manager.OnLeftRoom();
+        run.Run(30f);
+        Assert.Equal([MatchEventCode.Initialize], run.Delivered.Select(d => d.Code));
+    }
+
     [Theory]
     [InlineData(GameMode.TeamDeathMatch, 6)]
     [InlineData(GameMode.Domination, 6)]
     [InlineData(GameMode.FreeForAll, 4)]
     [InlineData(GameMode.GunRace, 4)]
-    [InlineData(GameMode.Tutorial, 4)]
     public void TheMasterWalksTheMatchThroughWarmupAndPreviewToTheStart(GameMode mode, int previewSeconds)
     {
         using var run = Ready(mode, places: 2);

@@ -18,7 +18,8 @@ public class UIScoreEliminationController : UI_GameModeController
         SetRoundTarget();
         _eliminationUI = CreatePanel<UI_EliminationMode>(UI_EliminationMode.PREFAB_NAME);
         AddEveryPlayer();
-        // TODO: the battle buttons of the loadout and kill-frame dialogs read "continue" once those dialogs take a caption.
+        DialogController.FindDialog<DialogLoadoutSelection>()?.SetBattleButtonText(ContinueTerm.Translate());
+        DialogController.FindDialog<DialogKillFrame>()?.SetBattleButtonText(ContinueTerm.Translate());
         GameManager.OnPlayerSpawnEvent += AddEliminationPlayer;
         GameManager.OnPlayerLeftFromRoom += RemoveEliminationPlayer;
         GameModeBase.OnModeRespawn += EliminationMode_OnModeRespawn;

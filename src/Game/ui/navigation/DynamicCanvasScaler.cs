@@ -6,10 +6,24 @@ public sealed class DynamicCanvasScaler : Component
 {
     public CanvasScaler? canvasScaler;
 
+    private (int Width, int Height) _balancedFor;
+
     protected override void OnStart()
     {
         canvasScaler ??= GetComponent<CanvasScaler>();
+        Balance();
+    }
+
+    // A resized window is balanced again for its new shape.
+    protected override void OnUpdate()
+    {
+        if ((World.Input.ScreenWidth, World.Input.ScreenHeight) != _balancedFor) Balance();
+    }
+
+    private void Balance()
+    {
         if (canvasScaler is null || World.Input.ScreenHeight <= 0) return;
+        _balancedFor = (World.Input.ScreenWidth, World.Input.ScreenHeight);
         canvasScaler.MatchWidthOrHeight = MatchFor((float)World.Input.ScreenWidth / World.Input.ScreenHeight);
     }
 

@@ -183,6 +183,30 @@ public sealed class PlayerHudTests : IDisposable
     }
 
     [Fact]
+    public void TheKillFrameShowsOnlyWhileTheGeneralWindowIsOpenOrTheGameIsPausedAndClosesAtTheRespawn()
+    {
+        var world = Open();
+        var local = world.SpawnLocal();
+        var general = Window<WindowGeneral>();
+        var frame = DialogController.FindDialog<DialogKillFrame>()!;
+        general.Close();
+        world.Seconds(0.5f);
+        world.Kill(local);
+        world.Seconds(0.5f);
+        Assert.Equal(WindowState.Closed, frame.windowState);
+
+        world.Respawn(local);
+        InputManager.SetPause(true);
+        world.Step();
+        world.Kill(local);
+        world.Seconds(0.5f);
+        Assert.NotEqual(WindowState.Closed, frame.windowState);
+        world.Respawn(local);
+        world.Seconds(0.5f);
+        Assert.Equal(WindowState.Closed, frame.windowState);
+    }
+
+    [Fact]
     public void SettingsWithoutASettingsWindowSaysItIsComing()
     {
         var world = Open();

@@ -28,6 +28,19 @@ public sealed class ScreenHelpersTests
     }
 
     [Fact]
+    public void AResizedWindowIsBalancedAgainForItsNewShape()
+    {
+        using var menu = MenuWorld.WithGameScenes(beforeLoad: world => world.Input.BeginFrame(new FrameInput { ScreenWidth = 1280, ScreenHeight = 720 }));
+        menu.Step(2);
+        var scaler = menu.Single<DynamicCanvasScaler>().Owner.GetComponent<CanvasScaler>()!;
+        Assert.Equal(0.4f, scaler.MatchWidthOrHeight);
+        menu.Harness.Platform.ScreenWidth = 1024;
+        menu.Harness.Platform.ScreenHeight = 768;
+        menu.Step(2);
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void TheMatchCanvasBalancesWidthAndHeightByTheAspectToo()
     {
         using var hud = new Vornik.Tests.Hud.HudWorld();
