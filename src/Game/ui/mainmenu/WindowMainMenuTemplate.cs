@@ -37,7 +37,9 @@ public static class WindowMainMenuTemplate
         window.showProfileArea = true;
         window.showIconButtons = true;
         WindowTemplate.CreateBackdrop(window, BackdropColor);
-        var area = WindowTemplate.CreateSafeArea(window);
+        // The menu is laid out for the height of a 16:9 window under the top bar; shorter areas scale it down whole.
+        var area = UiFactory.CreateStretched(WindowTemplate.CreateSafeArea(window), "Menu Layout");
+        area.Owner.AddComponent<MenuHeightFitter>();
         BuildTitle(area);
 
         window.btnQuickMatch = Button(area, "Battle Button", BattleTerm, new Vector2(0f, 0f), new Vector2(Margin, Margin), new Vector2(436f, 120f),
@@ -118,11 +120,11 @@ public static class WindowMainMenuTemplate
         var caption = UiFactory.CreateText(area, "Caption", Localizer.Translate(TitleTerm).ToUpperInvariant(), 20f, CaptionColor);
         caption.IsBold = true;
         caption.IsWrapping = false;
-        caption.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -40f), new Vector2(600f, 28f));
+        caption.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -40f), new Vector2(380f, 28f));
         var title = UiFactory.CreateText(area, "Title", GameData.GameName, 60f, Color.White);
         title.IsBold = true;
         title.IsWrapping = false;
-        title.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 104f, -66f), new Vector2(700f, 70f));
+        title.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 104f, -66f), new Vector2(380f, 70f));
         var rule = UiFactory.CreateImage(area, "Rule", color: CaptionColor);
         rule.UiRect.Place(new Vector2(0f, 1f), new Vector2(Margin + 108f, -142f), new Vector2(140f, 4f));
         rule.RaycastTarget = false;

@@ -66,6 +66,14 @@ public sealed class MenuWindowShapesTests
             }
         }
 
+        // Nor over the title (a wide window leaves less height under the top bar).
+        var title = ScreenBounds(main.Owner.GetComponentsInChildren<TextWidget>().First(t => t.Owner.Name == "Title").UiRect);
+        foreach (var (name, bounds) in buttons)
+        {
+            var overlap = RectangleF.Intersect(bounds, title);
+            Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"{name} {bounds} overlaps the title {title} at {width}x{height}");
+        }
+
         Assert.Equal(0, menu.World.UnhandledExceptionCount);
         WindowRun.KeepPictures(PicturesVariable, [.. pictures]);
     }
