@@ -13,17 +13,13 @@ namespace Vornik.Tests.Hud;
 [Collection(StaticStateCollection.Name)]
 public sealed class EmojiRelayTests : IDisposable
 {
-    private readonly InMemorySessionTicketValidator _tickets = new();
-    private readonly RelayServerHost _relay;
-    private readonly List<RealtimeClient> _clients = new();
-    private readonly ManualResetEventSlim _idle = new();
+    private readonly LoopbackRelay _relay = new();
     private readonly RealtimeClient _sender;
     private readonly RealtimeClient _peer;
 
     public EmojiRelayTests()
     {
         GameStatics.ResetForTests();
-        _relay = RelayServerHost.Start(new RelayServerOptions { TicketValidator = _tickets });
         _sender = Connect("sender");
         Assert.True(_sender.CreateRoom("room", new RoomOptions { MaxPlayers = 10, PublishUserId = true }));
         Pump(() => _sender.InRoom);
@@ -34,9 +30,7 @@ public sealed class EmojiRelayTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var client in _clients) client.Dispose();
         _relay.Dispose();
-        _idle.Dispose();
         GameStatics.ResetForTests();
     }
 
@@ -75,34 +69,7 @@ public sealed class EmojiRelayTests : IDisposable
         Assert.False(channel.SendEmoji("<b>"));
     }
 
-    private RealtimeClient Connect(string userId)
-    {
-        var ticket = "ticket-" + userId;
-        _tickets.Add(ticket, userId, userId);
-        var client = new RealtimeClient
-        {
-            AppId = "vornik",
-            GameVersion = "1_vornik",
-            ServerPort = _relay.EndPoint.Port,
-            UserId = userId,
-            SessionTicketProvider = () => ticket,
-        };
-        _clients.Add(client);
-        Assert.True(client.ConnectUsingSettings());
-        Pump(() => client.IsConnectedAndReady);
-        return client;
-    }
+    private RealtimeClient Connect(string userId) => _relay.Connect(userId);
 
-    private void Pump(Func<bool> done, HudWorld? hud = null)
-    {
-        for (var step = 0; step < 3000; step++)
-        {
-            foreach (var client in _clients) client.Service();
-            hud?.Step();
-            if (done()) return;
-            if (!_clients.Any(c => c.WaitForTraffic(0))) _idle.Wait(1);
-        }
-
-        Assert.Fail("The condition did not hold within 3000 steps.");
-    }
+    private void Pump(Func<bool> done, HudWorld? hud = null) => _relay.Pump(done, hud);
 }

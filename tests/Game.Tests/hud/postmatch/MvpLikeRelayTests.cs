@@ -18,10 +18,7 @@ public sealed class MvpLikeRelayTests : IDisposable
     // Not a game event: a reliable mark whose arrival tells that everything sent before it has arrived.
     private const byte BarrierCode = 199;
 
-    private readonly InMemorySessionTicketValidator _tickets = new();
-    private readonly RelayServerHost _relay;
-    private readonly List<RealtimeClient> _clients = new();
-    private readonly ManualResetEventSlim _idle = new();
+    private readonly LoopbackRelay _relay = new();
     private readonly RealtimeClient _game;
     private readonly RealtimeClient _peer;
     private readonly Recorder _atPeer = new();
@@ -32,7 +29,6 @@ public sealed class MvpLikeRelayTests : IDisposable
     public MvpLikeRelayTests()
     {
         GameStatics.ResetForTests();
-        _relay = RelayServerHost.Start(new RelayServerOptions { TicketValidator = _tickets });
         _game = Connect("game");
         Assert.True(_game.CreateRoom("room", new RoomOptions { MaxPlayers = 10, PublishUserId = true }));
         Pump(() => _game.InRoom);
@@ -56,9 +52,7 @@ public sealed class MvpLikeRelayTests : IDisposable
     public void Dispose()
     {
         _hud.Dispose();
-        foreach (var client in _clients) client.Dispose();
         _relay.Dispose();
-        _idle.Dispose();
         GameStatics.ResetForTests();
     }
 
@@ -131,37 +125,9 @@ public sealed class MvpLikeRelayTests : IDisposable
         Pump(() => _atGame.Barriers > game && _atPeer.Barriers > peer);
     }
 
-    private RealtimeClient Connect(string userId)
-    {
-        var ticket = "ticket-" + userId;
-        _tickets.Add(ticket, userId, userId);
-        var client = new RealtimeClient
-        {
-            AppId = "vornik",
-            GameVersion = "1_vornik",
-            ServerPort = _relay.EndPoint.Port,
-            UserId = userId,
-            SessionTicketProvider = () => ticket,
-        };
-        _clients.Add(client);
-        Assert.True(client.ConnectUsingSettings());
-        Pump(() => client.IsConnectedAndReady);
-        return client;
-    }
+    private RealtimeClient Connect(string userId) => _relay.Connect(userId);
 
-    // Services the clients (and steps the scene when given) until the condition holds.
-    private void Pump(Func<bool> done, HudWorld? hud = null)
-    {
-        for (var step = 0; step < 3000; step++)
-        {
-            foreach (var client in _clients) client.Service();
-            hud?.Step();
-            if (done()) return;
-            if (!_clients.Any(c => c.WaitForTraffic(0))) _idle.Wait(1);
-        }
-
-        Assert.Fail("The condition did not hold within 3000 steps.");
-    }
+    private void Pump(Func<bool> done, HudWorld? hud = null) => _relay.Pump(done, hud);
 
     private sealed class Recorder : IOnEventCallback
     {
