@@ -92,7 +92,8 @@ public sealed class DropWeaponWorldTests : GameProcessWorld
         await Observe(Clients[1], l => Hidden(l, dropId) && InHand(l, weapon, rounds, reserve), $"the rifle in the taker's hands with {rounds} + {reserve} rounds and hidden on the ground");
         await Observe(Clients[0], l => Hidden(l, dropId), "the rifle hidden on the master");
         // Republished: the master builds the taker's third-person primary from the new record.
-        await Observe(Clients[0], l => Entry(l, "loadouts", Taker)?.GetProperty("tp")[0].GetString() == weapon, "the rifle in the taker's record on the master");
+        await Observe(Clients[0], l => Entry(l, "loadouts", Taker)?.GetProperty("tp") is { ValueKind: JsonValueKind.Array } tp && tp.GetArrayLength() > 0
+            && tp[0].GetString() == weapon, "the rifle in the taker's record on the master");
 
         foreach (var client in Clients)
         {

@@ -57,6 +57,19 @@ public sealed class InGameUIEventListenerTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheLocalPlayerLeftTheRoomARespawnOpensNothing()
+    {
+        var local = _hud.SpawnLocal();
+        _hud.Kill(local);
+        _hud.Manager.OnLeftRoom();
+        _calls.Clear();
+        _hud.Respawn(local);
+        Assert.Equal(["close on respawn"], _calls);
+        _hud.Seconds(0.5f);
+        Assert.False(_hud.Window.IsShownInScene);
+    }
+
+    [Fact]
     public void ThePreviewClosesTheHudAndTheRespawnAtTheStartReopensItWithTheWelcome()
     {
         var local = _hud.SpawnLocal();

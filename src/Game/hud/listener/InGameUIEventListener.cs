@@ -21,12 +21,16 @@ public sealed class InGameUIEventListener : Component
 
     public bool gameEnded { get; private set; }
 
+    /// <summary>The local player left the room: the match's last steps (a preview ending, a respawn) open no window again.</summary>
+    public bool hasLeftRoom { get; private set; }
+
     protected override void OnCreate()
     {
         InputManager.OnPause += InputManager_OnPause;
         GameManager.OnLocalPlayerSpawnEvent += GameManager_OnLocalPlayerSpawnEvent;
         GameModeBase.OnGameFinished += GameModeBase_OnGameFinished;
         GameManager.OnGamePreview += GameManager_OnGamePreview;
+        GameManager.OnLocalPlayerLeftFromRoom += GameManager_OnLocalPlayerLeftFromRoom;
     }
 
     // Collected once: the HUD's children are all built before the first frame.
@@ -48,6 +52,7 @@ public sealed class InGameUIEventListener : Component
         GameManager.OnLocalPlayerSpawnEvent -= GameManager_OnLocalPlayerSpawnEvent;
         GameModeBase.OnGameFinished -= GameModeBase_OnGameFinished;
         GameManager.OnGamePreview -= GameManager_OnGamePreview;
+        GameManager.OnLocalPlayerLeftFromRoom -= GameManager_OnLocalPlayerLeftFromRoom;
         if (_health is not null)
         {
             _health.OnCharacterRespawn -= PhotonHealth_OnCharacterRespawn;
@@ -75,7 +80,7 @@ public sealed class InGameUIEventListener : Component
     private void PhotonHealth_OnCharacterRespawn()
     {
         foreach (var window in _closeOnRespawnWindows) window.Close();
-        if (gameEnded) return;
+        if (gameEnded || hasLeftRoom) return;
         foreach (var window in _openOnRespawnWindows) window.Open();
     }
 
@@ -84,6 +89,8 @@ public sealed class InGameUIEventListener : Component
         foreach (var window in _openOnDeathWindows) window.OpenOnLocalPlayerDeath();
         foreach (var window in _closeOnDeathWindows) window.Close();
     }
+
+    private void GameManager_OnLocalPlayerLeftFromRoom() => hasLeftRoom = true;
 
     private void GameModeBase_OnGameFinished()
     {
@@ -94,7 +101,7 @@ public sealed class InGameUIEventListener : Component
 
     private void GameManager_OnGamePreview(bool active)
     {
-        if (!active) return;
+        if (!active || hasLeftRoom) return;
         foreach (var window in _closeOnPreviewWindows) window.Close();
         foreach (var window in _openOnPreviewWindows) window.Open();
     }
