@@ -67,6 +67,13 @@ public sealed class InGameUIEventListenerTests : IDisposable
         Assert.Equal(["close on respawn"], _calls);
         _hud.Seconds(0.5f);
         Assert.False(_hud.Window.IsShownInScene);
+
+        // Nor does a pause that ends (the touch controls reopen the HUD on an unpause in the match).
+        Assert.NotNull(InputManager.EnsureTouchControls());
+        InputManager.SetPause(true);
+        InputManager.SetPause(false);
+        _hud.Seconds(0.5f);
+        Assert.False(_hud.Window.IsShownInScene);
     }
 
     [Fact]

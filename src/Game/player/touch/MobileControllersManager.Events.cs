@@ -90,7 +90,8 @@ public sealed partial class MobileControllersManager
             if (hasPauseWindow) Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowPause>();
             else Vornik.UI.WindowController.OpenWindow<Vornik.UI.WindowScore>();
         }
-        else if (!hasPauseWindow) Vornik.UI.WindowController.OpenWindow<Vornik.UI.UI_WindowGameplay>();
+        // After the match ended or the player left, a pause that ends opens no HUD again.
+        else if (!hasPauseWindow && GameManager.InGame) Vornik.UI.WindowController.OpenWindow<Vornik.UI.UI_WindowGameplay>();
     }
 
     public void OnFireModeChanged(bool isAutoShoot) => ShowFireButtons(!isAutoShoot);
