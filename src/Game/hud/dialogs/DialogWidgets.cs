@@ -23,14 +23,7 @@ public static class DialogWidgets
         // The HUD is built switched off, where a search of the children would pass the label by.
         var label = selectable.UiRect.Owner.Transform.Children.Select(static t => t.Owner.GetComponent<TextWidget>()).First(static t => t is not null)!;
         label.RaycastTarget = false;
-        var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
-        card._modules.Add(ItemModuleType.MainText);
-        card._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
-        selectable.Owner.AddComponent<UI_SFX>();
-        var button = selectable.Owner.AddComponent<UI_DefaultButton>();
-        button._selectable = selectable;
-        button._info = card;
-        return button;
+        return SharedDialogs.AsDefaultButton(selectable, label);
     }
 
     public static TextWidget Text(UiRect parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.Left)

@@ -23,14 +23,7 @@ internal static class AdUi
         selectable.UiRect.Place(anchor, position, size);
         var label = selectable.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
         label.IsBold = true;
-        var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
-        card._modules.Add(ItemModuleType.MainText);
-        card._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
-        selectable.Owner.AddComponent<UI_SFX>();
-        var button = selectable.Owner.AddComponent<UI_DefaultButton>();
-        button._selectable = selectable;
-        button._info = card;
-        return button;
+        return SharedDialogs.AsDefaultButton(selectable, label);
     }
 
     public static TextWidget Text(UiRect parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null,

@@ -33,6 +33,12 @@ public static class SharedDialogs
         var selectable = UiToolkitFactory.CreateButton(parent, name, string.Empty);
         selectable.UiRect.Place(new Vector2(0.5f, 0f), position, new Vector2(180f, 44f));
         var label = selectable.UiRect.Owner.Transform.Children.Select(static t => t.Owner.GetComponent<TextWidget>()).First(static t => t is not null);
+        return AsDefaultButton(selectable, label!);
+    }
+
+    /// <summary>The game's button over a toolkit button: a caption card on its label, the click sound and the button component.</summary>
+    public static UI_DefaultButton AsDefaultButton(UiSelectable selectable, TextWidget label)
+    {
         var card = selectable.Owner.AddComponent<UI_ItemWithModules>();
         card._modules.Add(ItemModuleType.MainText);
         card._name = new UI_TextModule(UI_TextModule.TextType.Main, label);
