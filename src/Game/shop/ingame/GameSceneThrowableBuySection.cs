@@ -5,7 +5,7 @@ using Vornik.UI;
 
 /// <summary>
 /// The in-match throwables strip, moved under the kill frame or the loadout dialog whichever opens.
-/// TODO: the throwable tiles and their purchase come with the in-match shop; until then the strip is empty.
+/// The throwable tiles and their purchase come with the in-match shop; until then the strip is empty.
 /// </summary>
 public sealed class GameSceneThrowableBuySection : Component
 {
