@@ -1,3 +1,4 @@
+using Vornik.TestSupport;
 using System.Numerics;
 using Vornik.Engine;
 using Vornik.Engine.Content;
@@ -90,17 +91,18 @@ internal sealed class CharacterRoom : IDisposable
         return viewId;
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxSteps"/>.</summary>
-    public void Pump(Func<bool> condition, int maxSteps = 3000)
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after the <see cref="StepBudget"/> of <paramref name="maxSteps"/>.</summary>
+    public void Pump(Func<bool> condition, int? maxSteps = null)
     {
-        for (var i = 0; i < maxSteps; i++)
+        var budget = new StepBudget(maxSteps);
+        for (var i = 0; !budget.IsSpent(i); i++)
         {
             Step();
             if (condition()) return;
             WaitForTraffic();
         }
 
-        Assert.Fail("The condition did not hold within " + maxSteps + " steps.");
+        Assert.Fail("The condition did not hold within " + budget.MaxSteps + " steps.");
     }
 
     /// <summary>Steps a fixed number of frames (to show that something does not arrive).</summary>

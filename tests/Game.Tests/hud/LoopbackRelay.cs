@@ -1,3 +1,4 @@
+using Vornik.TestSupport;
 using Vornik.Realtime;
 using Vornik.Realtime.Server.Auth;
 using Vornik.Realtime.Server.Hosting;
@@ -36,7 +37,8 @@ internal sealed class LoopbackRelay : IDisposable
     /// <summary>Services the clients (and steps the scene when given) until the condition holds.</summary>
     public void Pump(Func<bool> done, HudWorld? hud = null)
     {
-        for (var step = 0; step < 3000; step++)
+        var budget = new StepBudget(null);
+        for (var step = 0; !budget.IsSpent(step); step++)
         {
             foreach (var client in _clients) client.Service();
             hud?.Step();

@@ -1,3 +1,4 @@
+using Vornik.TestSupport;
 using Vornik.Realtime.Server.Auth;
 using Vornik.Realtime.Server.Hosting;
 
@@ -52,9 +53,10 @@ public sealed class RelayFixture : IDisposable
     }
 
     /// <summary>Services every client until <paramref name="condition"/> holds; fails after <paramref name="maxSteps"/> steps.</summary>
-    public void Pump(Func<bool> condition, int maxSteps = 3000, string? because = null)
+    public void Pump(Func<bool> condition, int? maxSteps = null, string? because = null)
     {
-        for (var step = 0; step < maxSteps; step++)
+        var budget = new StepBudget(maxSteps);
+        for (var step = 0; !budget.IsSpent(step); step++)
         {
             foreach (var client in _clients) client.Service();
             foreach (var work in EachStep) work();
@@ -62,7 +64,7 @@ public sealed class RelayFixture : IDisposable
             WaitForAnyTraffic();
         }
 
-        Assert.Fail($"The condition did not hold within {maxSteps} steps{(because is null ? "" : ": " + because)}.");
+        Assert.Fail($"The condition did not hold within {budget.MaxSteps} steps{(because is null ? "" : ": " + because)}.");
     }
 
     /// <summary>Services every client a fixed number of steps (to show that something does NOT arrive).</summary>

@@ -1,3 +1,4 @@
+using Vornik.TestSupport;
 using Vornik.Engine;
 using Vornik.Engine.Objects;
 using Vornik.Realtime;
@@ -49,16 +50,17 @@ internal sealed class RelayRoom : IDisposable
     /// <summary>Gives every player the same character object under <paramref name="viewId"/>.</summary>
     public IReadOnlyList<PhotonStatus> Character(int viewId) => _players.Select(p => p.Character(viewId)).ToList();
 
-    public void Pump(Func<bool> done, string because, int maxSteps = 3000)
+    public void Pump(Func<bool> done, string because, int? maxSteps = null)
     {
-        for (var step = 0; step < maxSteps; step++)
+        var budget = new StepBudget(maxSteps);
+        for (var step = 0; !budget.IsSpent(step); step++)
         {
             foreach (var player in _players) player.Step();
             if (done()) return;
             if (!_players.Any(p => p.Client.WaitForTraffic(0))) _idle.Wait(2);
         }
 
-        Assert.Fail($"Not within {maxSteps} steps: {because}.");
+        Assert.Fail($"Not within {budget.MaxSteps} steps: {because}.");
     }
 
     public void Dispose()
