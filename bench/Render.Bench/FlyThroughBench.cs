@@ -82,8 +82,8 @@ internal static class FlyThroughBench
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>One map at one level in this process; prints one result line.</summary>
-    public static int RunOne(ContentLoader content, LayerTable layers, string mapId, string level)
+    /// <summary>One map at one level in this process; prints one result line, and with <paramref name="listsSlowFrames"/> every frame over 25 ms.</summary>
+    public static int RunOne(ContentLoader content, LayerTable layers, string mapId, string level, bool listsSlowFrames = false)
     {
         if (!RaylibPlatform.IsDisplayAvailable)
         {
@@ -142,6 +142,9 @@ internal static class FlyThroughBench
         double At(double share) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * share) - 1, 0, sorted.Count - 1)];
         var result = new Result(chosen, 1000.0 / Math.Max(0.001, At(0.5)), At(0.99), sorted.Count(ms => ms > 33.0),
             (double)drawCalls / Math.Max(1, sorted.Count), cpu / Math.Max(1, sorted.Count));
+        if (listsSlowFrames)
+            foreach (var (ms, i) in frameMilliseconds.Select((ms, i) => (ms, i)).Where(f => f.ms > 25.0))
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {WarmupFrames + 1 + i}: {ms:F1} ms"));
         Console.WriteLine(result.ToLine());
         return world.UnhandledExceptionCount == 0 ? 0 : 1;
     }

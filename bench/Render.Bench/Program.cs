@@ -23,6 +23,8 @@ using Vornik.Render.Bench;
 // default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning; with --grey
 // the post chain's grey pass runs at full weight.
 // Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
+// Render.Bench fly MAP LEVEL [--slow-frames]: one fly-through in this process (what flythrough runs per child),
+// with every frame over 25 ms listed.
 // Render.Bench fly-headless [MAP|all] [MS]: the fly-through headless at a fixed step, every frame over MS
 // (8 by default) with its place on the path.
 // Render.Bench flythrough [--rounds N] [--no-openarena] [LEVEL...]: every map's fly-through at each level
@@ -55,7 +57,7 @@ if (mode == "fly-headless")
     return failed == 0 ? 0 : 1;
 }
 
-if (mode == "fly") return FlyThroughBench.RunOne(content, layers, args[1], args[2]);
+if (mode == "fly") return FlyThroughBench.RunOne(content, layers, args[1], args[2], listsSlowFrames: args.Contains("--slow-frames"));
 if (mode == "flythrough")
 {
     var rounds = 3;
