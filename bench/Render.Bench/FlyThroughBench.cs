@@ -82,8 +82,8 @@ internal static class FlyThroughBench
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>One map at one level in this process; prints one result line.</summary>
-    public static int RunOne(ContentLoader content, LayerTable layers, string mapId, string level)
+    /// <summary>One map at one level in this process; prints one result line, and with <paramref name="listsSlowFrames"/> every frame over 25 ms.</summary>
+    public static int RunOne(ContentLoader content, LayerTable layers, string mapId, string level, bool listsSlowFrames = false)
     {
         if (!RaylibPlatform.IsDisplayAvailable)
         {
@@ -142,8 +142,81 @@ internal static class FlyThroughBench
         double At(double share) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * share) - 1, 0, sorted.Count - 1)];
         var result = new Result(chosen, 1000.0 / Math.Max(0.001, At(0.5)), At(0.99), sorted.Count(ms => ms > 33.0),
             (double)drawCalls / Math.Max(1, sorted.Count), cpu / Math.Max(1, sorted.Count));
+        if (listsSlowFrames)
+            foreach (var (ms, i) in frameMilliseconds.Select((ms, i) => (ms, i)).Where(f => f.ms > 25.0))
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {WarmupFrames + 1 + i}: {ms:F1} ms"));
         Console.WriteLine(result.ToLine());
         return world.UnhandledExceptionCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// One map's fly-through headless (nothing drawn, the scene still culled, sorted and recorded) at a
+    /// fixed 60 fps step for two loops of the path: prints every frame over <paramref name="thresholdMs"/>
+    /// with its place on the path, and the slowest frame of each loop. Exit code 1 when a frame after
+    /// the first ten is over the threshold.
+    /// </summary>
+    public static int RunHeadless(ContentLoader content, LayerTable layers, string mapId, double thresholdMs)
+    {
+        const int Loops = 2;
+        const float Step = 1f / 60f;
+        var world = new World(new WorldOptions { Layers = layers });
+        World.Current = world;
+        using var platform = new NullPlatform();
+        platform.Open(new WindowSettings("Render bench", 1280, 720, IsResizable: false));
+        var render = RenderWorld.Of(world);
+        render.Device = platform.Graphics3D;
+        render.ApplySettings(new RenderSettings { TargetFramesPerSecond = 0 });
+        var catalog = MapCatalog.Load(content, layers);
+        catalog.RegisterScenes(world);
+        var clock = Stopwatch.StartNew();
+        world.Scenes.Load(mapId);
+        var map = world.FindComponents<MapScene>().Single();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{mapId}: scene loaded in {clock.Elapsed.TotalMilliseconds:F0} ms"));
+
+        var eye = new SceneObject("Fly camera", world: world) { Tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 70f;
+        camera.FarClip = 600f;
+        var area = Bounds.FromMinMax(new Vector3(-map.Record.Size[0] / 2f, 0f, -map.Record.Size[1] / 2f), new Vector3(map.Record.Size[0] / 2f, 0f, map.Record.Size[1] / 2f));
+        var framesPerLoop = (int)Math.Round(MapFlyPath.LoopSeconds / Step);
+        var frames = 0;
+        var ticker = eye.AddComponent<FrameTicker>();
+        ticker.OnFrame = () =>
+        {
+            var (position, rotation) = MapFlyPath.Pose(area, frames * Step);
+            eye.Transform.Position = position;
+            eye.Transform.Rotation = rotation;
+            frames++;
+        };
+
+        var slowest = new (int Frame, double Ms)[Loops];
+        var late = 0;
+        var started = clock.Elapsed;
+        var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var loop = new GameLoop(world, platform)
+        {
+            MaximumFrames = framesPerLoop * Loops,
+            FixedFrameSeconds = Step,
+            AfterFrame = _ =>
+            {
+                var now = clock.Elapsed;
+                var ms = (now - started).TotalMilliseconds;
+                started = now;
+                var frame = frames - 1;
+                var before = collections;
+                collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                var pass = Math.Min(Loops - 1, frame / framesPerLoop);
+                if (ms > slowest[pass].Ms) slowest[pass] = (frame, ms);
+                if (ms <= thresholdMs) return;
+                if (frame >= 10) late++;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} ({frame % framesPerLoop * Step:F2} s into loop {pass + 1}): {ms:F1} ms, " +
+                    $"collections gen0 {collections.Item1 - before.Item1} gen1 {collections.Item2 - before.Item2} gen2 {collections.Item3 - before.Item3}"));
+            },
+        };
+        loop.Run();
+        for (var i = 0; i < Loops; i++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{mapId}: loop {i + 1} slowest frame {slowest[i].Frame} at {slowest[i].Frame % framesPerLoop * Step:F2} s, {slowest[i].Ms:F1} ms"));
+        return late == 0 && world.UnhandledExceptionCount == 0 ? 0 : 1;
     }
 
     /// <summary>
@@ -175,25 +248,29 @@ internal static class FlyThroughBench
         }
     }
 
-    /// <summary>The fps of a timedemo's closing line ("2351 frames, 85.6 seconds: 27.5 fps"), else null.</summary>
+    /// <summary>
+    /// The fps of a timedemo's closing line, else null: Debian's package prints
+    /// "3398 frames 230.1 seconds 14.8 fps 20.0/67.7/3108.0/42.3 ms" (min/avg/max/deviation of a frame);
+    /// older builds "2351 frames, 85.6 seconds: 27.5 fps".
+    /// </summary>
     internal static double? ParseTimedemo(string line)
     {
-        var match = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) frames,? ([\d.]+) seconds?: ([\d.]+) fps");
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"^\s*(\d+) frames,? ([\d.]+) seconds?:? ([\d.]+) fps\b");
         return match.Success ? double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture) : null;
     }
 
     private static string? RunChild(string map, string level)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).StartsWith("Vornik.Render.Bench", StringComparison.Ordinal))
-            start.ArgumentList.Add(typeof(FrameTicker).Assembly.Location);
-        foreach (var argument in new[] { "fly", map, level }) start.ArgumentList.Add(argument);
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
+        using var child = Process.Start(BenchChild.StartInfo(["fly", map, level]))!;
+        var errors = new List<string>();
+        child.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (errors) errors.Add(line); };
         child.BeginErrorReadLine();
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
+        var result = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
+        if (result is null)
+            lock (errors) Console.Error.WriteLine($"{map} at {level}, exit code {child.ExitCode}:{Environment.NewLine}{string.Join(Environment.NewLine, errors.TakeLast(12))}");
+        return result;
     }
 
     private sealed record Result(string Chosen, double FpsP50, double FrameP99, int SlowFrames, double DrawCalls, double CpuMilliseconds)

@@ -23,6 +23,10 @@ using Vornik.Render.Bench;
 // default settings, a low preset, or nothing optional; skinned on the GPU unless --cpu-skinning; with --grey
 // the post chain's grey pass runs at full weight.
 // Render.Bench maps [default|low|bare]: the window case on every map, CPU skinning then GPU, one process each.
+// Render.Bench fly MAP LEVEL [--slow-frames]: one fly-through in this process (what flythrough runs per child),
+// with every frame over 25 ms listed.
+// Render.Bench fly-headless [MAP|all] [MS]: the fly-through headless at a fixed step, every frame over MS
+// (8 by default) with its place on the path.
 // Render.Bench flythrough [--rounds N] [--no-openarena] [LEVEL...]: every map's fly-through at each level
 // (LEVEL+CHANGE... weighs one lever, see BenchLevels), interleaved rounds, with OpenArena's timedemo where installed.
 const int Characters = 10;
@@ -44,7 +48,16 @@ if (mode == "headless")
 }
 
 if (mode == "maps") return EveryMap(args.Length > 1 ? args[1] : "default");
-if (mode == "fly") return FlyThroughBench.RunOne(content, layers, args[1], args[2]);
+if (mode == "fly-headless")
+{
+    var threshold = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 8.0;
+    var failed = 0;
+    foreach (var map in args.Length > 1 && args[1] != "all" ? [args[1]] : MapCatalog.Load(content, layers).All.Select(m => m.Id).ToArray())
+        failed += FlyThroughBench.RunHeadless(content, layers, map, threshold);
+    return failed == 0 ? 0 : 1;
+}
+
+if (mode == "fly") return FlyThroughBench.RunOne(content, layers, args[1], args[2], listsSlowFrames: args.Contains("--slow-frames"));
 if (mode == "flythrough")
 {
     var rounds = 3;
@@ -176,11 +189,8 @@ int EveryMap(string quality)
     {
         foreach (var cpu in new[] { true, false })
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).StartsWith("Vornik.Render.Bench", StringComparison.Ordinal))
-                start.ArgumentList.Add(typeof(FrameTicker).Assembly.Location);
-            foreach (var argument in new[] { "window", map.Id, quality }.Concat(cpu ? ["--cpu-skinning"] : Array.Empty<string>()))
-                start.ArgumentList.Add(argument);
+            var start = BenchChild.StartInfo(new[] { "window", map.Id, quality }.Concat(cpu ? ["--cpu-skinning"] : Array.Empty<string>()));
+            start.RedirectStandardError = false;
             using var child = Process.Start(start)!;
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();

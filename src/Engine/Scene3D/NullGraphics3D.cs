@@ -22,8 +22,13 @@ public sealed class NullGraphics3D : IGraphics3D
     /// <summary>0 by default: headless runs skin on the CPU. Tests set it to stand in for a device that skins.</summary>
     public int MaximumSkinningBones { get; set; }
 
-    /// <summary>Camera passes since <see cref="ClearRecords"/>, in draw order.</summary>
+    /// <summary>
+    /// Camera passes since <see cref="ClearRecords"/>, in draw order, at most the last
+    /// <see cref="KeptPasses"/> (a long headless run would otherwise keep every frame's draws).
+    /// </summary>
     public List<CameraPassRecord> Passes { get; } = new();
+
+    public const int KeptPasses = 256;
 
     public int ShadowMapCount { get; private set; }
 
@@ -73,6 +78,7 @@ public sealed class NullGraphics3D : IGraphics3D
     {
         Passes.Add(_open ?? throw new InvalidOperationException("No camera pass is open."));
         _open = null;
+        if (Passes.Count > KeptPasses) Passes.RemoveRange(0, Passes.Count - KeptPasses);
     }
 
     public void PresentScene()

@@ -224,4 +224,22 @@ public sealed class CameraTests
         Assert.Equal(expected, pass.PointLightsReaching(new Vornik.Engine.Maths.Bounds(center, extents)));
         Assert.Equal(0b111, pass.AllPointLights);
     }
+
+    [Fact]
+    public void ARecordingDeviceLeftUnclearedKeepsOnlyTheLatestPasses()
+    {
+        _scene.AddCamera("Eye", new Vector3(0f, 2f, 8f), Vector3.Zero);
+        _scene.AddBox("Box", Vector3.Zero);
+        for (var frame = 0; frame < NullGraphics3D.KeptPasses + 40; frame++)
+        {
+            _scene.World.Update(1f / 60f);
+            _scene.World.Render(new Vornik.Engine.Rendering.NullGraphics());
+            _scene.World.EndFrame();
+        }
+
+        var passes = _scene.Device.Passes;
+        Assert.Equal(NullGraphics3D.KeptPasses, passes.Count);
+        Assert.All(passes, p => Assert.Equal("Eye", p.CameraName));
+        Assert.Single(passes[^1].Items);
+    }
 }
