@@ -109,7 +109,7 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         Line(0, "choose-loadout"),
     ];
 
-    [Fact(Skip = "Since this stop's bot changes met it: the heir's client fires the handed-over bot, but no hit on the heir's player shows; being looked at.")]
+    [Fact]
     public async Task TheMastersLeavingHandsItsBotsToTheOtherPlayerWhoseClientFiresThemAndCountsTheirHits()
     {
         string[] master =

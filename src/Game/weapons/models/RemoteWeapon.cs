@@ -46,6 +46,8 @@ public class RemoteWeapon : WeaponBase
     /// </summary>
     public override Vector3[] LocalFire()
     {
+        // The client firing controls the bot now, whatever the record said before a hand-over.
+        UpdateBulletNetworkData();
         PlayFire();
         base.Fire();
         // The others end the protection when the shot's call arrives; the controlling client sends it to them only.
@@ -117,6 +119,10 @@ public class RemoteWeapon : WeaponBase
         PlayFire();
         base.Fire();
         var muzzle = Muzzle;
+        // A replay never asks for damage, even where a stale record still claims the shooter's bullets.
+        var record = bulletData;
+        var wasNetwork = record?.isNetwork ?? true;
+        if (record is not null) record.isNetwork = true;
         foreach (var point in targetPoint)
         {
             var from = muzzle.Position;
@@ -130,6 +136,8 @@ public class RemoteWeapon : WeaponBase
                 Trail(from, from + muzzle.Forward * Range);
             }
         }
+
+        if (record is not null) record.isNetwork = wasNetwork;
     }
 
     public override void ToggleAim(bool state)
