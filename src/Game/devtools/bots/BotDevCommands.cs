@@ -132,7 +132,9 @@ public sealed class ScriptedBotShot
         if (input.FireWeapon())
         {
             var weapon = bot.photonLoadout!.CurrentRemoteWeapon!;
-            EngineLog.Info($"Bot {_bot} fired {weapon.weaponID} at {_target}: {weapon.CurrentBullet} left.");
+            var struck = (weapon as RemoteWeapon)?.LastStruck ?? "nothing";
+            var meters = System.Numerics.Vector3.Distance(bot.Transform.Position, target.Transform.Position);
+            EngineLog.Info(string.Create(CultureInfo.InvariantCulture, $"Bot {_bot} fired {weapon.weaponID} at {_target}: {weapon.CurrentBullet} left; {meters:0.0} m away, it struck {struck}."));
             IsDone = true;
             return true;
         }

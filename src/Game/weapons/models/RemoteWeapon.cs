@@ -28,6 +28,9 @@ public class RemoteWeapon : WeaponBase
     /// <summary>Shots whose rays were drawn as tracers, for the observers.</summary>
     public int TracersFired { get; private set; }
 
+    /// <summary>What the last ray of this client's own shot struck ("nothing" for a miss), for the logs.</summary>
+    public string LastStruck { get; private set; } = "nothing";
+
     public override void SetWeapon(WeaponItem? weapon, bool isStoreItem)
     {
         base.SetWeapon(weapon, isStoreItem);
@@ -66,9 +69,9 @@ public class RemoteWeapon : WeaponBase
     {
         var muzzle = Muzzle;
         var from = muzzle.Position;
-        var target = World.Physics.Raycast(from, direction, out hitInfo, Range, layerMaskForFire, QueryTriggerInteraction.Ignore)
-            ? Hit()
-            : from + muzzle.Forward * Range;
+        var struck = World.Physics.Raycast(from, direction, out hitInfo, Range, layerMaskForFire, QueryTriggerInteraction.Ignore);
+        LastStruck = struck ? hitInfo.SceneObject.Name : "nothing";
+        var target = struck ? Hit() : from + muzzle.Forward * Range;
         Trail(from, target);
         return target;
     }
