@@ -41,8 +41,21 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + "\n" + client.LogTail(), e);
+            throw new TimeoutException(e.Message + "\n" + client.LogTail() + "\n" + ShotLines(client), e);
         }
+    }
+
+    // The lines about shots, hand-overs and refusals from the whole log, which the tail may have passed.
+    private static string ShotLines(GameProcess client)
+    {
+        var path = Path.Combine(client.DataDirectory, "logs", "vornik.log");
+        if (!File.Exists(path)) return string.Empty;
+        string[] topics = ["Bot ", "bot-fire", "Refused", "master client", "spawned", "died", "walk-to"];
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+            if (topics.Any(line.Contains)) lines.Add(line);
+        return $"Shot lines of {client.Name}'s log:\n" + string.Join("\n", lines.TakeLast(60));
     }
 
     private static int Rounds(JsonElement line) => Entry(line, "loadouts", Shooter)?.GetProperty("rounds").GetInt32() ?? -1;

@@ -139,7 +139,7 @@ public sealed class ScriptedBotShot
             return true;
         }
 
-        return ++_frames > MaxWaitFrames ? GiveUp($"its weapon could not fire within {MaxWaitFrames} frames") : false;
+        return ++_frames > MaxWaitFrames ? GiveUp($"its weapon could not fire within {MaxWaitFrames} frames ({WhyNot(bot)})") : false;
     }
 
     /// <summary>Turns the bot toward the target's chest, sets its look target there and points its weapon at it.</summary>
@@ -156,6 +156,15 @@ public sealed class ScriptedBotShot
             var muzzle = weapon.muzzlePoint ?? weapon.Transform;
             weapon.Transform.Rotation = Vornik.Engine.Maths.Rotations.FromToRotation(muzzle.Forward, point - muzzle.Position) * weapon.Transform.Rotation;
         }
+    }
+
+    // What keeps the weapon in hand from firing, for the log.
+    private static string WhyNot(PhotonCharacterBase bot)
+    {
+        if (!bot.IsAlive) return "the bot is dead";
+        if (bot.photonLoadout?.CurrentRemoteWeapon is not { } weapon) return $"no weapon in hand in slot {bot.photonLoadout?.Current}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{weapon.weaponID}: {weapon.CurrentBullet} rounds, ready {weapon.isReady}, reloading {weapon.isReloading}, shown {weapon.Owner.ActiveSelf}, next shot after {weapon.fireTick:0.00} s, now {weapon.World.Time.ScaledSeconds:0.00} s");
     }
 
     private bool GiveUp(string why)
