@@ -109,6 +109,10 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
     private static IEnumerable<JsonElement> Bots(JsonElement line) =>
         line.GetProperty("characters").EnumerateArray().Where(e => e.GetProperty("view").GetInt32() < 1000 && e.GetProperty("health").GetInt32() > 0);
 
+    private static bool RoundRuns(JsonElement line) =>
+        line.GetProperty("match") is { ValueKind: JsonValueKind.Object } match && match.GetProperty("state").GetString() == "Started"
+        && match.GetProperty("elapsed").GetInt32() >= 1;
+
     private static int HealthOf(JsonElement line, int view) => Entry(line, "characters", view)?.GetProperty("health").GetInt32() ?? -1;
 
     // A room that is no private one: the master fills its empty places with bots, which only stand here.
@@ -134,7 +138,8 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
             Line(3, "quit"),
         ];
         Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));
-        var standing = await Observe(Clients[0], l => Entry(l, "characters", Master) is not null && Bots(l).Any(), "a bot on the master");
+        // Where a bot stands once the round runs: the start respawns every character.
+        var standing = await Observe(Clients[0], l => Entry(l, "characters", Master) is not null && Bots(l).Any() && RoundRuns(l), "a bot on the master in the round");
         var bot = Bots(standing).First();
         var (botView, botAt) = (bot.GetProperty("view").GetInt32(), bot.GetProperty("position"));
 
@@ -146,6 +151,8 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         [
             ..BotsOpening,
             Line(0, "wait-until Match event 122 (Start)"),
+            // The walk needs the own character; it holds the script until it arrives.
+            Line(0, "wait-until Character 2001 of actor 2 spawned"),
             Line(4, "walk-to " + near),
             Line(4, "wait-until You are the master client now."),
             // Past the spawn protection of any respawn at the hand-over.

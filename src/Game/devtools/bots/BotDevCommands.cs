@@ -93,6 +93,7 @@ public static class BotDevCommands
 /// <summary>
 /// One scripted shot of a bot: each frame it turns the bot toward the target's chest and points its
 /// look target there, until the bot's weapon fires (at most <see cref="MaxWaitFrames"/> frames).
+/// An empty magazine is reloaded first, as the bot's brain would.
 /// </summary>
 public sealed class ScriptedBotShot
 {
@@ -104,6 +105,7 @@ public sealed class ScriptedBotShot
     private readonly int _bot;
     private readonly int _target;
     private int _frames;
+    private bool _reloadAsked;
 
     private ScriptedBotShot(int bot, int target)
     {
@@ -129,6 +131,13 @@ public sealed class ScriptedBotShot
         if (!bot.IsMineControl) return GiveUp($"bot {_bot} is not controlled here");
         if (players.GetValueOrDefault(_target) is not { } target) return GiveUp($"no character {_target}");
         AimAt(bot, input, target);
+        if (!_reloadAsked && bot.photonLoadout?.CurrentRemoteWeapon is { NeedReload: true, CanReload: true } empty)
+        {
+            _reloadAsked = true;
+            EngineLog.Info($"bot-fire: bot {_bot} reloads its {empty.weaponID}.");
+            input.SendReload();
+        }
+
         if (input.FireWeapon())
         {
             var weapon = bot.photonLoadout!.CurrentRemoteWeapon!;
