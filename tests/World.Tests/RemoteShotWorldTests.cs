@@ -151,8 +151,7 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         [
             ..BotsOpening,
             Line(0, "wait-until Match event 122 (Start)"),
-            // The walk needs the own character; it holds the script until it arrives.
-            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            // The walk waits for the own character and holds the script until it arrives.
             Line(4, "walk-to " + near),
             Line(4, "wait-until You are the master client now."),
             // Past the spawn protection of any respawn at the hand-over.
