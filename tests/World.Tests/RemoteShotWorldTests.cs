@@ -41,8 +41,21 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + "\n" + client.LogTail(), e);
+            throw new TimeoutException(e.Message + "\n" + client.LogTail() + "\n" + ShotLines(client), e);
         }
+    }
+
+    // The lines about shots, hand-overs and refusals from the whole log, which the tail may have passed.
+    private static string ShotLines(GameProcess client)
+    {
+        var path = Path.Combine(client.DataDirectory, "logs", "vornik.log");
+        if (!File.Exists(path)) return string.Empty;
+        string[] topics = ["Bot ", "bot-fire", "Refused", "master client", "spawned", "died", "walk-to"];
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+            if (topics.Any(line.Contains)) lines.Add(line);
+        return $"Shot lines of {client.Name}'s log:\n" + string.Join("\n", lines.TakeLast(60));
     }
 
     private static int Rounds(JsonElement line) => Entry(line, "loadouts", Shooter)?.GetProperty("rounds").GetInt32() ?? -1;
@@ -96,6 +109,10 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
     private static IEnumerable<JsonElement> Bots(JsonElement line) =>
         line.GetProperty("characters").EnumerateArray().Where(e => e.GetProperty("view").GetInt32() < 1000 && e.GetProperty("health").GetInt32() > 0);
 
+    private static bool RoundRuns(JsonElement line) =>
+        line.GetProperty("match") is { ValueKind: JsonValueKind.Object } match && match.GetProperty("state").GetString() == "Started"
+        && match.GetProperty("elapsed").GetInt32() >= 1;
+
     private static int HealthOf(JsonElement line, int view) => Entry(line, "characters", view)?.GetProperty("health").GetInt32() ?? -1;
 
     // A room that is no private one: the master fills its empty places with bots, which only stand here.
@@ -109,7 +126,7 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         Line(0, "choose-loadout"),
     ];
 
-    [Fact(Skip = "Since this stop's bot changes met it: the heir's client fires the handed-over bot, but no hit on the heir's player shows; being looked at.")]
+    [Fact]
     public async Task TheMastersLeavingHandsItsBotsToTheOtherPlayerWhoseClientFiresThemAndCountsTheirHits()
     {
         string[] master =
@@ -121,7 +138,8 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
             Line(3, "quit"),
         ];
         Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));
-        var standing = await Observe(Clients[0], l => Entry(l, "characters", Master) is not null && Bots(l).Any(), "a bot on the master");
+        // Where a bot stands once the round runs: the start respawns every character.
+        var standing = await Observe(Clients[0], l => Entry(l, "characters", Master) is not null && Bots(l).Any() && RoundRuns(l), "a bot on the master in the round");
         var bot = Bots(standing).First();
         var (botView, botAt) = (bot.GetProperty("view").GetInt32(), bot.GetProperty("position"));
 
@@ -133,6 +151,7 @@ public sealed class RemoteShotWorldTests : GameProcessWorld
         [
             ..BotsOpening,
             Line(0, "wait-until Match event 122 (Start)"),
+            // The walk waits for the own character and holds the script until it arrives.
             Line(4, "walk-to " + near),
             Line(4, "wait-until You are the master client now."),
             // Past the spawn protection of any respawn at the hand-over.

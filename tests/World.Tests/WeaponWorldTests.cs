@@ -86,4 +86,35 @@ public sealed class WeaponWorldTests : GameProcessWorld
             Assert.True(exit == 0, client.Name + " exited with " + exit + ":\n" + client.LogTail());
         }
     }
+
+    private static string[] Attachments(JsonElement line) =>
+        Entry(line, "loadouts", 1001)?.GetProperty("attachments").EnumerateArray().Select(static a => a.GetString()!).ToArray() ?? [];
+
+    [Fact]
+    public async Task TheAttachCommandPutsAScopeAndASkinOnTheOwnWeaponAndRefusesAnUnknownId()
+    {
+        string[] player =
+        [
+            ..Opening("room-attach"),
+            Line(0, "wait-until Match event 122 (Start)"),
+            Line(1, "attach 0 SCP_X4"),
+            Line(2, "attach 0 SKN_Gold"),
+            Line(3, "attach 0 SCP_None"),
+            Line(4, "attach 0 SCP_RedDot"),
+            Line(8, "quit"),
+        ];
+
+        Clients.Add(GameProcess.Start(Servers, "player", player, observeEvery: 5));
+        await Observe(Clients[0], l => Attachments(l) is ["SCP_X4"], "the 4x scope on the rifle");
+        await Observe(Clients[0], l => Entry(l, "loadouts", 1001) is { } own && own.GetProperty("skin").GetString() == "SKN_Gold"
+            && own.GetProperty("skinShown").GetBoolean(), "the gold skin on the rifle");
+        // A second scope replaces the first; the unknown id changed nothing.
+        await Observe(Clients[0], l => Attachments(l) is ["SCP_RedDot"], "the red dot in the scope's place");
+
+        var exit = await Clients[0].ExitCodeAsync(Bound);
+        Assert.True(exit == 0, "player exited with " + exit + ":\n" + Clients[0].LogTail());
+        var log = File.ReadAllText(Path.Combine(Clients[0].DataDirectory, "logs", "vornik.log"));
+        Assert.Contains("attach: the attachment catalog has no SCP_None.", log);
+        Assert.Contains("attach: SCP_X4 (Scope) on ", log);
+    }
 }

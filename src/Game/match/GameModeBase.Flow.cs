@@ -99,9 +99,18 @@ public abstract partial class GameModeBase
         for (var i = 0; i < count; i++)
         {
             yield return new Vornik.Engine.Routines.WaitSeconds(1f);
+            // With the back end, a bot made before its weapon pool arrived would stand unarmed all match.
+            if (BotWeaponsPending)
+            {
+                Vornik.Engine.Logging.EngineLog.Info("The bot fill waits for the bots' weapons.");
+                while (BotWeaponsPending) yield return null;
+            }
+
             gameManager?.SERVER_SPAWN_BOT(Team.None);
         }
     }
+
+    private static bool BotWeaponsPending => PlayFab.PF_Client.IsSet && !PlayFab.PF_WeaponManager.HasBotWeapons;
 
     /// <summary>On the master: a team mode with an empty team, or another mode with one character or none, finishes.</summary>
     public virtual void CheckForEnoughPlayers()

@@ -153,4 +153,27 @@ public sealed class GameplayWindowTests : IDisposable
         _hud.Seconds(0.5f);
         Assert.False(progress.IsShowing);
     }
+
+    [Fact]
+    public void TheHealthAndArmourBarsFollowTheLocalCharactersHitsAndRespawn()
+    {
+        var local = _hud.SpawnLocal();
+        var bars = _hud.Module<UI_PlayerBars>();
+        var health = local.photonHealth!;
+        var armor = local.photonLoadout!.CharacterArmorLoadout;
+        armor.SetArmor(new ArmorStats(), new ArmorItem { ArmorTypeInt = (int)ArmorType.Vest, Health = 400 }, 0);
+        _hud.Step();
+        Assert.Equal((health.maxHealth.ToString(), 1f), (bars._healthText!.Text, bars._healthProgressor!.FillAmount));
+        Assert.Equal(("400", 1f), (bars._armorText!.Text, bars._armorProgressor!.FillAmount));
+
+        health.DoSimpleDamage(health.maxHealth / 4, local.PlayerId, "AR_M4");
+        armor.ReduceArmor(100);
+        _hud.Step();
+        Assert.Equal(((health.maxHealth * 3 / 4).ToString(), 0.75f), (bars._healthText.Text, bars._healthProgressor.FillAmount));
+        Assert.Equal(("300", 0.75f), (bars._armorText.Text, bars._armorProgressor.FillAmount));
+
+        _hud.Kill(local);
+        _hud.Respawn(local);
+        Assert.Equal((health.maxHealth.ToString(), 1f), (bars._healthText.Text, bars._healthProgressor.FillAmount));
+    }
 }

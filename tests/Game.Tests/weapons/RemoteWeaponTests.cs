@@ -128,6 +128,35 @@ public sealed class RemoteWeaponTests : IDisposable
     }
 
     [Fact]
+    public void AReplayNeverHurtsAndTheControllersShotDoesWhateverTheRecordLastSaid()
+    {
+        var target = _world.Spawn(1001, new Vector3(0f, 1.05f, -8f));
+        var bot = Bot(new Vector3(0f, 1.05f, 0f));
+        var weapon = InHand(bot);
+        foreach (var c in new PhotonCharacterBase[] { bot, target }) c.CloseSpawnProtection();
+        var health = Health(target);
+
+        // A record left claiming the bullets (this client controlled the bot once) does not make a replay hurt.
+        weapon.BulletData!.isNetwork = false;
+        weapon.RemoteFire([WeaponWorld.HeadOf(target)]);
+        _world.Frames(3);
+        Assert.Equal(health, Health(target));
+        Assert.False(weapon.BulletData.isNetwork);
+
+        // A record from before this client took the bot over does not keep the bot's own shot from hurting.
+        weapon.BulletData.isNetwork = true;
+        var shot = ScriptedBotShot.Start(bot.PlayerId, target.PlayerId);
+        for (var i = 0; i < 120 && !shot.IsDone; i++)
+        {
+            _world.Frames(1);
+            shot.Step();
+        }
+
+        _world.Frames(2);
+        Assert.True(Health(target) < health);
+    }
+
+    [Fact]
     public void AMeleeReplayDrawsNoTracerAndAGunsMissStillDoes()
     {
         var shooter = Bot(new Vector3(0f, 1.05f, 0f));

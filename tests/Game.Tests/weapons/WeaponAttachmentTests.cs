@@ -134,4 +134,39 @@ public sealed class WeaponLoaderTests : IDisposable
         Assert.True(called);
         Assert.Null(got);
     }
+
+    [Fact]
+    public void AListedIdWithoutAModelCallsBackWithNoneAndLeavesNoLoadWaiting()
+    {
+        var loader = Loader();
+        loader.weaponsInfos.Add(new WeaponLoader.WeaponInfo("AR_Gone"));
+        var calls = new List<LocalWeapon?>();
+
+        loader.LoadFirstPersonWeapon("AR_Gone", true, calls.Add);
+        _world.Frames(2);
+
+        Assert.Equal([null], calls);
+        Assert.Empty(loader.loadingWeapons);
+        Assert.Contains("WeaponLoader.Load NULL : AR_Gone", _world.Core.Lines(Vornik.Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void AnItemModelIsListedUnderTheLoadersAliasAndAnIdWithoutOneIsNot()
+    {
+        var loader = Loader();
+        loader.weaponType = WeaponLoader.WeaponType.ThirdPerson;
+        _world.World.Templates.Register("SMG_X_tp", parent => new SceneObject("SMG_X_tp", parent, _world.World).AddComponent<RemoteWeapon>().Owner);
+        RemoteWeapon? got = null;
+
+        Assert.True(loader.ListItemModel("SMG_X", Vornik.ItemModelTemplates.ThirdPersonFormat));
+        Assert.False(loader.ListItemModel("SMG_None", Vornik.ItemModelTemplates.ThirdPersonFormat));
+        loader.LoadThirdPersonWeapon("SMG_X", false, w => got = w);
+        _world.Frames(2);
+
+        Assert.NotNull(got);
+        Assert.False(got!.Owner.ActiveSelf);
+        Assert.Same(loader.Owner.Transform, got.Transform.Parent);
+        Assert.Null(loader.GetWeaponInfo("SMG_None"));
+        Assert.DoesNotContain(_world.Core.Lines(Vornik.Engine.Logging.LogLevel.Error), l => l.Contains("should be deactive"));
+    }
 }

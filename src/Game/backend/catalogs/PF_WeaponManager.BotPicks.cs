@@ -7,6 +7,12 @@ public static partial class PF_WeaponManager
     /// <summary>Bot levels lie this far around the player's level: from −10 to +9.</summary>
     public const int BotLevelRange = 10;
 
+    /// <summary>Whether the bots' weapon pool has arrived: a primary, pistol or melee weapon a bot may carry.</summary>
+    public static bool HasBotWeapons =>
+        HasPooled(LoadoutSlot.Primary) || HasPooled(LoadoutSlot.Pistol) || HasPooled(LoadoutSlot.Melee);
+
+    private static bool HasPooled(LoadoutSlot slot) => availableItemsForSlots.TryGetValue(slot, out var pool) && pool.Count > 0;
+
     /// <summary>A uniformly random weapon record; none when the catalog has no weapons.</summary>
     public static WeaponItem? GetRandomWeapon(IRandomSource? random = null)
     {

@@ -84,7 +84,14 @@ public abstract partial class PhotonLoadoutBase
             return;
         }
 
-        Assets().InstantiateAssetAsync(Address(ItemModelTemplates.ThirdPersonFormat, item.itemID), RemoteWeaponParent?.Owner ?? Owner, loaded =>
+        var loader = ThirdPersonLoader;
+        if (item.itemID is not { } itemId || !loader.ListItemModel(itemId, ItemModelTemplates.ThirdPersonFormat))
+        {
+            EngineLog.Warning("Spawned weapon was null");
+            return;
+        }
+
+        loader.LoadThirdPersonWeapon(itemId, false, loaded =>
         {
             if (IsDestroyed) return;
             if (loaded is null)
@@ -93,11 +100,12 @@ public abstract partial class PhotonLoadoutBase
                 return;
             }
 
-            var weapon = loaded.GetComponent<WeaponBase>();
-            if (weapon is null || remoteWeaponPool.ContainsItem(id))
+            WeaponBase weapon = loaded;
+            if (remoteWeaponPool.ContainsItem(id))
             {
-                // The whole duplicate goes: a model left without its weapon would still show under the parent.
-                SceneObject.Destroy(loaded);
+                // Two loads of one id share the loader's model; another model under the id is a duplicate.
+                if (remoteWeaponPool.GetItem(id) == weapon) return;
+                SceneObject.Destroy(loaded.Owner);
                 EngineLog.Error("Weapon has been destroyed!");
                 return;
             }
@@ -106,9 +114,28 @@ public abstract partial class PhotonLoadoutBase
             remoteWeaponPool.AddItem(id, weapon);
             HandOverRemoteThrowable(item.slot, weapon);
             PlaceRemote(item, weapon);
-            NameModel(loaded, weapon.Name);
+            NameModel(loaded.Owner, weapon.Name);
         });
     }
+
+    /// <summary>Loads the third-person weapon models below the weapon parent, one model per weapon id.</summary>
+    public WeaponLoader ThirdPersonLoader
+    {
+        get
+        {
+            if (_thirdPersonLoader is { IsDestroyed: false } loader) return loader;
+            var holder = RemoteWeaponParent?.Owner ?? Owner;
+            _thirdPersonLoader = holder.GetComponent<WeaponLoader>() ?? holder.AddComponent<WeaponLoader>();
+            _thirdPersonLoader.weaponType = WeaponLoader.WeaponType.ThirdPerson;
+            _thirdPersonLoader.gameName = WeaponLoaderGameName;
+            return _thirdPersonLoader;
+        }
+    }
+
+    /// <summary>The last part of the loader's addresses.</summary>
+    public const string WeaponLoaderGameName = "vornik";
+
+    private WeaponLoader? _thirdPersonLoader;
 
     /// <summary>Makes a slot current and raises the change, even for the slot already current.</summary>
     public virtual void ChangeWeapon(int slot)

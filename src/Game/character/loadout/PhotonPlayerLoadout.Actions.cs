@@ -152,7 +152,13 @@ public sealed partial class PhotonPlayerLoadout
 
     private void OnBodyDrawWeaponComplete() => CurrentRemoteWeapon?.OnDrawComplete();
 
-    private void OnBodyUnDrawWeaponComplete() => GetRemoteWeapon(PreviousWeaponIndex)?.HideWeapon();
+    // Every hand weapon but the current one goes away: the slot chosen again stays, and a quick run of changes leaves no earlier gun out.
+    private void OnBodyUnDrawWeaponComplete()
+    {
+        var current = CurrentRemoteWeapon;
+        for (var slot = (int)LoadoutSlot.Primary; slot <= (int)LoadoutSlot.Melee; slot++)
+            if (GetRemoteWeapon(slot) is { IsShown: true } weapon && weapon != current) weapon.HideWeapon();
+    }
 
     private void OnBodyWeaponReloadFinish() => CurrentRemoteWeapon?.ReloadWeaponFinish();
 }

@@ -93,6 +93,7 @@ public static class BotDevCommands
 /// <summary>
 /// One scripted shot of a bot: each frame it turns the bot toward the target's chest and points its
 /// look target there, until the bot's weapon fires (at most <see cref="MaxWaitFrames"/> frames).
+/// An empty magazine is reloaded first, as the bot's brain would.
 /// </summary>
 public sealed class ScriptedBotShot
 {
@@ -104,6 +105,7 @@ public sealed class ScriptedBotShot
     private readonly int _bot;
     private readonly int _target;
     private int _frames;
+    private bool _reloadAsked;
 
     private ScriptedBotShot(int bot, int target)
     {
@@ -129,15 +131,24 @@ public sealed class ScriptedBotShot
         if (!bot.IsMineControl) return GiveUp($"bot {_bot} is not controlled here");
         if (players.GetValueOrDefault(_target) is not { } target) return GiveUp($"no character {_target}");
         AimAt(bot, input, target);
+        if (!_reloadAsked && bot.photonLoadout?.CurrentRemoteWeapon is { NeedReload: true, CanReload: true } empty)
+        {
+            _reloadAsked = true;
+            EngineLog.Info($"bot-fire: bot {_bot} reloads its {empty.weaponID}.");
+            input.SendReload();
+        }
+
         if (input.FireWeapon())
         {
             var weapon = bot.photonLoadout!.CurrentRemoteWeapon!;
-            EngineLog.Info($"Bot {_bot} fired {weapon.weaponID} at {_target}: {weapon.CurrentBullet} left.");
+            var struck = (weapon as RemoteWeapon)?.LastStruck ?? "nothing";
+            var meters = System.Numerics.Vector3.Distance(bot.Transform.Position, target.Transform.Position);
+            EngineLog.Info(string.Create(CultureInfo.InvariantCulture, $"Bot {_bot} fired {weapon.weaponID} at {_target}: {weapon.CurrentBullet} left; {meters:0.0} m away, it struck {struck}."));
             IsDone = true;
             return true;
         }
 
-        return ++_frames > MaxWaitFrames ? GiveUp($"its weapon could not fire within {MaxWaitFrames} frames") : false;
+        return ++_frames > MaxWaitFrames ? GiveUp($"its weapon could not fire within {MaxWaitFrames} frames ({WhyNot(bot)})") : false;
     }
 
     /// <summary>Turns the bot toward the target's chest, sets its look target there and points its weapon at it.</summary>
@@ -154,6 +165,15 @@ public sealed class ScriptedBotShot
             var muzzle = weapon.muzzlePoint ?? weapon.Transform;
             weapon.Transform.Rotation = Vornik.Engine.Maths.Rotations.FromToRotation(muzzle.Forward, point - muzzle.Position) * weapon.Transform.Rotation;
         }
+    }
+
+    // What keeps the weapon in hand from firing, for the log.
+    private static string WhyNot(PhotonCharacterBase bot)
+    {
+        if (!bot.IsAlive) return "the bot is dead";
+        if (bot.photonLoadout?.CurrentRemoteWeapon is not { } weapon) return $"no weapon in hand in slot {bot.photonLoadout?.Current}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{weapon.weaponID}: {weapon.CurrentBullet} rounds, ready {weapon.isReady}, reloading {weapon.isReloading}, shown {weapon.Owner.ActiveSelf}, next shot after {weapon.fireTick:0.00} s, now {weapon.World.Time.ScaledSeconds:0.00} s");
     }
 
     private bool GiveUp(string why)

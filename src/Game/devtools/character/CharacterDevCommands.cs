@@ -45,14 +45,22 @@ public static class CharacterDevCommands
         })
         .Add("walk-to", "walk-to X Y Z (the own character walks there by its controls, steering until it arrives)", ParsePoint, (_, target) =>
         {
-            if (GameManager.localPlayer is not { } character)
+            // A character still on its way (a late joiner's spawn) is waited for, at most WalkWaitFrames.
+            ScriptedWalk? walk = null;
+            var frames = 0;
+            return () =>
             {
-                EngineLog.Error("walk-to: no own character.");
-                return null;
-            }
+                if (walk is not null) return walk.IsDone;
+                if (GameManager.localPlayer is not { } character)
+                {
+                    if (++frames < WalkWaitFrames) return false;
+                    EngineLog.Error("walk-to: no own character.");
+                    return true;
+                }
 
-            var walk = ScriptedWalk.Start(character, target);
-            return () => walk.IsDone;
+                walk = ScriptedWalk.Start(character, target);
+                return walk.IsDone;
+            };
         })
         .Add("look-at", "look-at VIEW|enemy (the own character turns its view by its controls onto that character's head, or the nearest living enemy's)", DevArguments.Text, (_, text) =>
         {
@@ -109,6 +117,9 @@ public static class CharacterDevCommands
 
         writer.WriteEndArray();
     }
+
+    /// <summary>Frames walk-to waits for the own character before it gives up.</summary>
+    public const int WalkWaitFrames = 600;
 
     private static void Hit(HitArguments arguments)
     {

@@ -24,7 +24,48 @@ public static class WeaponDevCommands
                 walk = ScriptedWalk.Start(character, drop.Transform.Position);
                 return false;
             };
+        })
+        .Add("attach", "attach SLOT ATTACHMENT_ID (once the own weapon of that loadout slot is there, puts the catalog's scope, keychain or skin on its first- and third-person models)",
+            ParseAttachment, (_, request) =>
+        {
+            var frames = 0;
+            return () => Attach(request.Slot, request.AttachmentId, ++frames);
         });
+
+    /// <summary>Frames an attach waits for the weapon's models before it gives up.</summary>
+    public const int AttachWaitFrames = 600;
+
+    private static (int Slot, string AttachmentId) ParseAttachment(string text)
+    {
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 2 && int.TryParse(words[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var slot))
+            return (slot, words[1]);
+        throw new FormatException($"needs a loadout slot number and an attachment id, not \"{text}\"");
+    }
+
+    // True when done: attached, refused, or given up after the wait.
+    private static bool Attach(int slot, string attachmentId, int frame)
+    {
+        if (!PlayFab.PF_AttachmentManager.GetAttachmentItem(attachmentId, out var item) || item is null)
+        {
+            EngineLog.Error($"attach: the attachment catalog has no {attachmentId}.");
+            return true;
+        }
+
+        var loadout = GameManager.localPlayer?.photonLoadout;
+        WeaponBase?[] models = [loadout?.GetLocalWeapon(slot), loadout?.GetRemoteWeapon(slot)];
+        if (models.All(static m => m is null))
+        {
+            if (frame < AttachWaitFrames) return false;
+            EngineLog.Error($"attach: no own weapon in slot {slot} within {AttachWaitFrames} frames.");
+            return true;
+        }
+
+        foreach (var model in models) model?.SetAttachment(attachmentId, item.attachmentType);
+        var weapon = models.First(static m => m is not null)!;
+        EngineLog.Info($"attach: {attachmentId} ({item.attachmentType}) on {weapon.weaponID} in slot {slot}.");
+        return true;
+    }
 
     /// <summary>One entry per character: whether a smoke cloud holds it, its blindness (total and passed seconds) and its motor's extra speed factor.</summary>
     public static void WriteEffects(Utf8JsonWriter writer, DevContext context)
@@ -77,6 +118,12 @@ public static class WeaponDevCommands
             writer.WriteBoolean("aiming", inHand?.isAiming ?? false);
             writer.WriteBoolean("reloading", inHand?.isReloading ?? false);
             writer.WriteNumber("lastShotPoints", character.photonInput?.LastFirePoints.Length ?? 0);
+            // The attachment models and the skin of the weapon in hand.
+            writer.WriteStartArray("attachments");
+            foreach (var model in (IEnumerable<Vornik.Engine.Objects.SceneObject>?)inHand?.activeAttachments.Values ?? []) writer.WriteStringValue(model.Name);
+            writer.WriteEndArray();
+            writer.WriteString("skin", inHand?.RequestedSkin ?? string.Empty);
+            writer.WriteBoolean("skinShown", inHand?.textureSet ?? false);
             var equipment = loadout._equipmentController;
             if (equipment?.CurrentOutift is { Owner.ActiveSelf: true, id: { } outfit }) writer.WriteString("outfitShown", outfit);
             else writer.WriteNull("outfitShown");

@@ -8,7 +8,12 @@ public sealed partial class UI_WindowGameplay
     private void GameManagerOnOnPlayerSpawnEvent(PhotonCharacterBase character)
     {
         Open();
-        if (_localCharacter == character) return;
+        if (_localCharacter == character)
+        {
+            ShowHealthAndArmor();
+            return;
+        }
+
         UnsubscribeCharacter();
         _localCharacter = character;
         character.OnCharacterAchievement += PhotonCharacterBase_OnCharacterAchievement;
@@ -28,8 +33,10 @@ public sealed partial class UI_WindowGameplay
             loadout.OnLocalOperatorSkillEquip += PhotonLoadoutBase_OnLocalOperatorSkillEquip;
             loadout.OnLocalScoreStrikeEquip += PhotonLoadoutBase_OnLocalScoreStrikeEquip;
             loadout.OnWeaponReset += PhotonLoadoutBase_OnWeaponReset;
+            loadout.CharacterArmorLoadout.OnArmorChange += Armor_OnArmorChange;
         }
 
+        ShowHealthAndArmor();
         if (_modules.ContainsKey(typeof(UI_DropWeapon))) GetModule<UI_DropWeapon>()!.SubscribeToPlayer(character);
         SetUpDamageFeedback(character);
         if (_modules.ContainsKey(typeof(UI_RecievedPoints))) GetModule<UI_RecievedPoints>()!.SetPlayer(character);
@@ -67,6 +74,7 @@ public sealed partial class UI_WindowGameplay
             loadout.OnLocalOperatorSkillEquip -= PhotonLoadoutBase_OnLocalOperatorSkillEquip;
             loadout.OnLocalScoreStrikeEquip -= PhotonLoadoutBase_OnLocalScoreStrikeEquip;
             loadout.OnWeaponReset -= PhotonLoadoutBase_OnWeaponReset;
+            loadout.CharacterArmorLoadout.OnArmorChange -= Armor_OnArmorChange;
         }
 
         _localCharacter = null;
@@ -85,6 +93,15 @@ public sealed partial class UI_WindowGameplay
     private void PhotonHealth_OnCharacterRespawn()
     {
         foreach (var module in _modules.Values) module.RemoveVisibilityCommand(DeathCommand);
+        ShowHealthAndArmor();
+    }
+
+    // The bars read the character itself, so a change raised before the window subscribed is not missed.
+    private void ShowHealthAndArmor()
+    {
+        if (_localCharacter is not { } character || Module<UI_PlayerBars>() is not { } bars) return;
+        if (character.photonHealth is { } health) bars.SetCurrentHealth(health.health, health.maxHealth);
+        if (character.photonLoadout?.CharacterArmorLoadout is { } armor) bars.SetCurrentArmor(armor.CurrentDurability, armor.MaxDurability);
     }
 
     // The local player's health, armour, weapons, skill and strikes reach their modules with the weapon bar and player HUD.
@@ -94,7 +111,9 @@ public sealed partial class UI_WindowGameplay
 
     private void PhotonCharacterBase_OnSpawnProtectionChanged(bool active) { }
 
-    private void PhotonHealth_OnHealthChange(int attackerId, int health, int change) { }
+    private void PhotonHealth_OnHealthChange(int attackerId, int health, int change) => ShowHealthAndArmor();
+
+    private void Armor_OnArmorChange(int currentArmor, int maxArmor, int change) => ShowHealthAndArmor();
 
     private void PhotonLoadoutBase_OnLocalWeaponEquip(int slot, WeaponBase weapon) => PhotonLoadout_OnWeaponEquip(slot, weapon);
 

@@ -37,7 +37,7 @@ public sealed class WeaponLoader : Component
             return;
         }
 
-        if (GetWeaponInfo(weaponId) is not { } info)
+        if (GetWeaponInfo(weaponId) is not { } info || !World.Templates.Contains(Address(weaponId, WeaponType.ThirdPerson)))
         {
             EngineLog.Error("WeaponLoader.Load(Non Cache) NULL : " + weaponId);
             callback(null);
@@ -58,6 +58,31 @@ public sealed class WeaponLoader : Component
     }
 
     public WeaponInfo? GetWeaponInfo(string weaponId) => weaponsInfos.Find(w => w.weaponId == weaponId);
+
+    /// <summary>
+    /// Lists a weapon the content carries as an item model ("{id}_tp", "{id}_fp") under the loader's
+    /// own addresses, which alias those models. False when the content has no model of the id.
+    /// </summary>
+    public bool ListItemModel(string weaponId, string itemModelFormat)
+    {
+        var templates = World.Templates;
+        var address = Address(weaponId, weaponType);
+        if (!templates.Contains(address))
+        {
+            var itemModel = string.Format(System.Globalization.CultureInfo.InvariantCulture, itemModelFormat, weaponId);
+            if (!templates.Contains(itemModel)) return false;
+            // Stored inactive, as the loader wants its models: the holder shows them.
+            templates.Register(address, parent =>
+            {
+                var model = templates.Instantiate(itemModel, parent);
+                model.SetActive(false);
+                return model;
+            });
+        }
+
+        if (GetWeaponInfo(weaponId) is null) weaponsInfos.Add(new WeaponInfo(weaponId));
+        return true;
+    }
 
     /// <summary>Every cached model hidden (<paramref name="justDeactive"/>) or destroyed and forgotten; loads under way are forgotten.</summary>
     public void DestroyAllCachedWeapons(bool justDeactive)
@@ -95,7 +120,8 @@ public sealed class WeaponLoader : Component
             return;
         }
 
-        if (GetWeaponInfo(weaponId) is not { } info)
+        // An address nothing is registered at would never arrive: the load would wait for ever.
+        if (GetWeaponInfo(weaponId) is not { } info || !World.Templates.Contains(Address(weaponId, type)))
         {
             EngineLog.Error("WeaponLoader.Load NULL : " + weaponId);
             callback(null);
@@ -120,8 +146,9 @@ public sealed class WeaponLoader : Component
         });
     }
 
+    // A model destroyed since (its holder went) counts as none, so the next load makes a new one.
     private static SceneObject? ModelOf(InstantiatedWeaponInfo info, WeaponType type) =>
-        type == WeaponType.FirstPerson ? info.firstPersonWeapon?.Owner : info.thirdPersonWeapon?.Owner;
+        (type == WeaponType.FirstPerson ? info.firstPersonWeapon?.Owner : info.thirdPersonWeapon?.Owner) is { IsDestroyed: false } model ? model : null;
 
     private static void Place(SceneObject model, WeaponInfo info)
     {

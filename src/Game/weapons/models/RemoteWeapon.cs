@@ -28,6 +28,9 @@ public class RemoteWeapon : WeaponBase
     /// <summary>Shots whose rays were drawn as tracers, for the observers.</summary>
     public int TracersFired { get; private set; }
 
+    /// <summary>What the last ray of this client's own shot struck ("nothing" for a miss), for the logs.</summary>
+    public string LastStruck { get; private set; } = "nothing";
+
     public override void SetWeapon(WeaponItem? weapon, bool isStoreItem)
     {
         base.SetWeapon(weapon, isStoreItem);
@@ -46,6 +49,8 @@ public class RemoteWeapon : WeaponBase
     /// </summary>
     public override Vector3[] LocalFire()
     {
+        // The client firing controls the bot now, whatever the record said before a hand-over.
+        UpdateBulletNetworkData();
         PlayFire();
         base.Fire();
         // The others end the protection when the shot's call arrives; the controlling client sends it to them only.
@@ -64,9 +69,9 @@ public class RemoteWeapon : WeaponBase
     {
         var muzzle = Muzzle;
         var from = muzzle.Position;
-        var target = World.Physics.Raycast(from, direction, out hitInfo, Range, layerMaskForFire, QueryTriggerInteraction.Ignore)
-            ? Hit()
-            : from + muzzle.Forward * Range;
+        var struck = World.Physics.Raycast(from, direction, out hitInfo, Range, layerMaskForFire, QueryTriggerInteraction.Ignore);
+        LastStruck = struck ? hitInfo.SceneObject.Name : "nothing";
+        var target = struck ? Hit() : from + muzzle.Forward * Range;
         Trail(from, target);
         return target;
     }
@@ -117,6 +122,10 @@ public class RemoteWeapon : WeaponBase
         PlayFire();
         base.Fire();
         var muzzle = Muzzle;
+        // A replay never asks for damage, even where a stale record still claims the shooter's bullets.
+        var record = bulletData;
+        var wasNetwork = record?.isNetwork ?? true;
+        if (record is not null) record.isNetwork = true;
         foreach (var point in targetPoint)
         {
             var from = muzzle.Position;
@@ -130,6 +139,8 @@ public class RemoteWeapon : WeaponBase
                 Trail(from, from + muzzle.Forward * Range);
             }
         }
+
+        if (record is not null) record.isNetwork = wasNetwork;
     }
 
     public override void ToggleAim(bool state)

@@ -72,6 +72,35 @@ public sealed class NetworkedLoadoutTests : IDisposable
         Assert.Equal("PST_G17", Shown(onOther));
     }
 
+    public static TheoryData<LoadoutSlot[], string> Reselections => new()
+    {
+        // The slot chosen again, once or after a change back, and a quick run through three slots.
+        { [LoadoutSlot.Primary], "AR_M4" },
+        { [LoadoutSlot.Pistol, LoadoutSlot.Pistol], "PST_G17" },
+        { [LoadoutSlot.Pistol, LoadoutSlot.Primary], "AR_M4" },
+        { [LoadoutSlot.Pistol, LoadoutSlot.Primary, LoadoutSlot.Primary], "AR_M4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reselections))]
+    public void AWatchedPlayersGunStaysInItsHandWhenItChoosesASlotAgainOrSwitchesBack(LoadoutSlot[] changes, string held)
+    {
+        var onOther = Loadout(_other, _masterId);
+        _room.Pump(() => Shown(onOther) == "AR_M4");
+        var input = (PhotonPlayerInput)_master.Character(_masterId).photonInput!;
+
+        foreach (var slot in changes)
+        {
+            input.ChangeWeapon(slot);
+            _room.Pump(() => onOther.Current == (int)slot);
+            _room.Steps(3);
+        }
+
+        // Past every draw and put-away of the body.
+        _room.Steps(120);
+        Assert.Equal(held, Shown(onOther));
+    }
+
     [Fact]
     public void AChangeReplayedToALateJoinerBeforeTheModelsLoadKeepsItsSlot()
     {

@@ -141,8 +141,11 @@ public sealed class PhotonLoadoutTests : IDisposable
         loadout.SpawnRemoteWeaponModel(Item(LoadoutSlot.Primary, "AR_M4"));
         _world.Frames(3);
 
-        Assert.Single(loadout.RemoteWeaponParent!.Children);
-        Assert.Contains("Weapon has been destroyed!", _world.Core.Lines(LogLevel.Error));
+        // Both loads went through the weapon loader, which made one model for the id and handed it to both.
+        var model = Assert.Single(loadout.RemoteWeaponParent!.Children);
+        Assert.Same(model.Owner, loadout.GetRemoteWeapon(0)!.Owner);
+        Assert.Same(loadout.GetRemoteWeapon(0), loadout.ThirdPersonLoader.instantiatedWeapons["AR_M4"].thirdPersonWeapon);
+        Assert.DoesNotContain("Weapon has been destroyed!", _world.Core.Lines(LogLevel.Error));
     }
 
     [Fact]

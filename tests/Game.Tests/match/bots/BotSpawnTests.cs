@@ -40,6 +40,31 @@ public sealed class BotSpawnTests
     }
 
     [Fact]
+    public void WithTheBackEndTheBotFillWaitsForTheBotsWeaponPoolAndThenArmsEveryBot()
+    {
+        using var run = new MatchRun(GameMode.FreeForAll);
+        using var client = new Vornik.Backend.BackendClient(new Vornik.Backend.BackendClientOptions { BaseAddress = new Uri("http://127.0.0.1:9/") });
+        PlayFab.PF_Client.Instance = client;
+        PlayFab.PF_WeaponManager.availableItemsForSlots.Clear();
+
+        run.Mode.SpawnAllBots(2);
+        run.Run(4f);
+        Assert.Empty(run.Manager.playerList);
+        Assert.DoesNotContain(MatchEventCode.SpawnBot, run.Room.Raised);
+
+        var rifle = new WeaponItem { catalogData = new Vornik.Backend.Protocol.CatalogItem { ItemId = "AR_Open" } };
+        PlayFab.PF_WeaponManager.weaponItems["AR_Open"] = rifle;
+        PlayFab.PF_WeaponManager.availableItemsForSlots[LoadoutSlot.Primary] = [new ItemInstantiationData(rifle, LoadoutSlot.Primary, true, 1)];
+        run.Run(0.5f);
+        Assert.NotEmpty(run.Manager.playerList);
+        run.Run(1.1f);
+
+        Assert.True(run.Manager.playerList.Count(static c => c.IsBot) >= 2);
+        Assert.All(run.Manager.playerList, static bot =>
+            Assert.Equal("AR_Open", Assert.IsType<PlayerInstantiationData>(bot.playerInstantiationData, exactMatch: false).items?.FirstOrDefault()?.itemID));
+    }
+
+    [Fact]
     public void AFullRosterGetsNoBotAndRaisesNothing()
     {
         using var run = new MatchRun(GameMode.FreeForAll, room => room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = 2);
