@@ -116,6 +116,21 @@ public sealed class SmokeGrenade : Grenade
         status.RemoveStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
     }
 
+    // The runner left with its cloud over characters: nobody would take their status off. This
+    // client takes it off everyone whose chest is in the cloud.
+    protected override void OnRunnerLeft()
+    {
+        if (!_exploded) return;
+        foreach (var character in World.FindComponents<PhotonCharacterBase>())
+        {
+            if (character.photonStatus is not { } status || !status.HasStatusId(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID)) continue;
+            var chest = character.photonHealth?.HitBoxAt(character.photonHealth.ChestBoneIndex)?.Transform.Position ?? character.Transform.Position;
+            if (Vector3.Distance(chest, Transform.Position) > _explosionRaduis) continue;
+            Vornik.Engine.Logging.EngineLog.Info($"Smoke {PhotonView?.ViewId ?? 0} takes its status off {character.PlayerId}: its thrower left.");
+            status.RemoveStatusForMultiplayer(Vornik.StatusMods.SmokeGrenadeEffect.STATUS_ID);
+        }
+    }
+
     private void OnCloudEnd(List<HitBox> hitBoxes)
     {
         if (!_isGrenadeOfLocalPlayer) return;

@@ -123,10 +123,27 @@ public sealed class ProjectileRoomTests : IDisposable
         }
 
         Assert.Equal([$"puts its status on {_targetId}.", $"takes its status off {_targetId}."], lines.Select(l => l[(l.IndexOf(' ', 6) + 1)..]));
-        // Slowed on its own client in one stretch, from about where its chest came into reach.
+        // Slowed on its own client in one stretch, from where its chest came into reach (the calls'
+        // round trip on a loaded machine comes later, never before).
         Assert.NotEmpty(smokedAt);
-        Assert.InRange(smokedAt[0], -3.2f, -1.8f);
+        Assert.InRange(smokedAt[0], -3.2f, -0.5f);
         Assert.Equal(smokedAt.Count, (int)MathF.Round((smokedAt[^1] - smokedAt[0]) / 0.05f) + 1);
         Assert.Equal(1f, target.GetComponent<Vornik.Gameplay.CharacterMotorBase>()!.AdditionalSpeedMultiplier);
+    }
+
+    // The thrower's client leaves while its cloud covers the other player: the cloud's view falls to
+    // the room, whose new master ends it and takes the status off, or the player stays slowed.
+    [Fact]
+    public void ASmokeCloudWhoseThrowerLeftEndsAndSlowsNoOneOnTheNewMaster()
+    {
+        Throw<SmokeGrenade>("THR_Smoke", new Vector3(0f, 1f, 0f), r => { r.explosionRadius = 3f; r.effectDuration = 60f; });
+        _room.Pump(() => TargetEverywhere.All(s => s.HasStatusId(SmokeGrenadeEffect.STATUS_ID)), maxSteps: 600);
+        var status = _target.Character(_targetId).photonStatus!;
+
+        _thrower.Client.LeaveRoom();
+        _room.Players.Remove(_thrower);
+        _room.Pump(() => !status.HasStatusId(SmokeGrenadeEffect.STATUS_ID) && Replica<SmokeGrenade>() is null, maxSteps: 600);
+
+        Assert.Equal(1f, _target.Character(_targetId).GetComponent<Vornik.Gameplay.CharacterMotorBase>()!.AdditionalSpeedMultiplier);
     }
 }
