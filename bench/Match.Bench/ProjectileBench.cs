@@ -55,6 +55,8 @@ internal static class ProjectileBench
         world.Step(Frame);
         var clouded = Frames(world, rounds);
         if (!smoke.HasExploded) throw new InvalidOperationException("the smoke did not burst");
+        var inCloud = smoke._explosion!.PlayersInTriggerArea.Count;
+        if (inCloud != 10) throw new InvalidOperationException($"the smoke cloud holds {inCloud} characters, not 10");
         Console.WriteLine(FormattableString.Invariant($"grenade burst among 10 characters: {Text(bursts)}"));
         Console.WriteLine(FormattableString.Invariant($"frames without smoke: {Text(quiet)}; with a smoke cloud over 10 characters: {Text(clouded)}"));
     }

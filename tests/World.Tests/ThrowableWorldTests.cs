@@ -91,6 +91,31 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         Clients.Add(GameProcess.Start(Servers, "thrower", thrower, observeEvery: 5));
     }
 
+    // Both stand where they are put once the match start's spawns are over, facing east: the thrower
+    // at (12, -10), the target four metres ahead and two to its right. A level throw lands ahead of
+    // both, short of the east wall, in the target's view.
+    private async Task StartPlacedAsync(string room, string[] throws, string[]? throwerBeforeMatch = null)
+    {
+        string[] target =
+        [
+            ..Opening(room),
+            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(5, "place 16 0 -12 -90"),
+            Line(40, "quit"),
+        ];
+        string[] thrower =
+        [
+            ..Opening(room, throwerBeforeMatch ?? []),
+            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(5, "place 12 0 -10 -90"),
+            ..throws,
+            Line(35, "quit"),
+        ];
+        Clients.Add(GameProcess.Start(Servers, "target", target, observeEvery: 5));
+        await Observe(Clients[0], l => Entry(l, "characters", Target) is not null, "the target's character");
+        Clients.Add(GameProcess.Start(Servers, "thrower", thrower, observeEvery: 5));
+    }
+
     private async Task ExitAsync()
     {
         foreach (var client in Clients)
@@ -133,10 +158,10 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         AssertOneBurstAtOnePoint("grenade_r");
     }
 
-    [Fact(Skip = "The flash still bursts out of the target's view in this layout (behind it or at its feet by the wall): it needs a throw that falls short in front of the target.")]
+    [Fact]
     public async Task AFlashBlindsTheTargetForOneTimeOnBothClients()
     {
-        await StartAsync("room-flash", Throw(9, "Q"));
+        await StartPlacedAsync("room-flash", [Key(8, "key-down", "Q"), Key(9.5, "key-up", "Q")]);
 
         var blinded = await Observe(Clients[0], l => Entry(l, "effects", Target)?.GetProperty("flash").GetSingle() > 0f, "the flash on the master");
         var time = Entry(blinded, "effects", Target)!.Value.GetProperty("flash").GetSingle();
@@ -148,7 +173,7 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         AssertOneBurstAtOnePoint("THR_Flash");
     }
 
-    [Fact(Skip = "Intermittent: one clean-clone run logged the smoke's status put on the target twice before the one take-off; the cloud's entry road is still being looked at.")]
+    [Fact]
     public async Task ASmokeCloudSlowsTheTargetOnBothClientsWithOneStatusCallInAndOneOut()
     {
         // The target walks out of the cloud before it ends.

@@ -62,6 +62,17 @@ public static class CharacterDevCommands
                 return walk.IsDone;
             };
         })
+        .Add("place", "place X Y Z YAW (the own character stands on that ground point facing that yaw in degrees, its view level; others see it there at once)", ParsePlace, (_, arguments) =>
+        {
+            if (GameManager.localPlayer is not { IsAlive: true } character)
+            {
+                EngineLog.Error("place: no living own character.");
+                return null;
+            }
+
+            Place(character, arguments.Point, arguments.Yaw);
+            return null;
+        })
         .Add("look-at", "look-at VIEW|enemy (the own character turns its view by its controls onto that character's head, or the nearest living enemy's)", DevArguments.Text, (_, text) =>
         {
             if (GameManager.localPlayer is not { } character || LookTarget(character, text.Trim()) is not { } target)
@@ -140,6 +151,23 @@ public static class CharacterDevCommands
         EngineLog.Info($"Hit {arguments.ViewId} box {arguments.Box} with {arguments.Weapon} for {damage} (alive: {alive}).");
     }
 
+    /// <summary>Puts the character on the ground point facing <paramref name="yaw"/>, its view level.</summary>
+    public static void Place(PhotonCharacterBase character, Vector3 point, float yaw)
+    {
+        var rotation = Rotations.FromEuler(0f, yaw, 0f);
+        character.Transform.Position = MatchScene.StandingAt(point);
+        character.Transform.Rotation = rotation;
+        if (character.GetComponent<Vornik.Gameplay.FirstPersonController>() is { } motor)
+        {
+            if (motor.HeatRoot is { } head) head.LocalRotation = Quaternion.Identity;
+            motor.m_MouseLook.ResetCameraRotation();
+            motor.m_MouseLook.OverrideRotation(rotation);
+        }
+
+        var at = character.Transform.Position;
+        EngineLog.Info(string.Create(CultureInfo.InvariantCulture, $"Placed {character.PlayerId} at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}) facing {yaw:0.#}."));
+    }
+
     private static PhotonCharacterBase? LookTarget(PhotonCharacterBase me, string which)
     {
         if (which != "enemy") return int.TryParse(which, NumberStyles.Integer, CultureInfo.InvariantCulture, out var viewId) ? Find(viewId) : null;
@@ -171,6 +199,12 @@ public static class CharacterDevCommands
         return new Vector3(Number(words[0]), Number(words[1]), Number(words[2]));
     }
 
+    private static PlaceArguments ParsePlace(string text)
+    {
+        var words = Words(text, 4);
+        return new PlaceArguments(new Vector3(Number(words[0]), Number(words[1]), Number(words[2])), Number(words[3]));
+    }
+
     private static HitArguments ParseHit(string text)
     {
         var words = Words(text, 4);
@@ -196,6 +230,8 @@ public static class CharacterDevCommands
     private sealed record JoinArguments(string Room, string Map);
 
     private sealed record MoveArguments(Vector3 Target, float Seconds);
+
+    private sealed record PlaceArguments(Vector3 Point, float Yaw);
 
     private sealed record HitArguments(int ViewId, int Box, string Weapon, int Damage);
 }

@@ -12,7 +12,7 @@ using Vornik.Realtime.Engine;
 /// the hit boxes); the others show a replica that follows the runner's motion and plays the burst
 /// when told. Only the client controlling the network view destroys it.
 /// </summary>
-public abstract partial class Projectile : Component, INetworkInstantiated, INetworkObserved, ICollisionListener
+public abstract partial class Projectile : Component, INetworkInstantiated, INetworkObserved, ICollisionListener, INetworkOwnerChanged
 {
     public delegate void GrenadeHitEvent(int damage, HitBox hitBox, Transform target, BulletData data);
 
@@ -245,6 +245,23 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
     private void PlayExplosionSound()
     {
         if (_collisionAudioSource is not null && _explosionClip is not null) _collisionAudioSource.PlayOneShot(_explosionClip);
+    }
+
+    /// <summary>
+    /// The runner left the room and its view fell to this client: nobody runs the projectile any
+    /// more, so this client ends what it left behind and removes it.
+    /// </summary>
+    public void OnOwnerChange(int newOwnerActor, int previousOwnerActor)
+    {
+        if (!ControlsView || _isGrenadeOfLocalPlayer || Owner.IsDestroyed || _bulletData is null) return;
+        EngineLog.Info($"Projectile {_bulletData.weaponId} {PhotonView?.ViewId ?? 0} lost its runner (actor {previousOwnerActor}); actor {newOwnerActor} removes it.");
+        OnRunnerLeft();
+        NetworkDestroy();
+    }
+
+    /// <summary>What a projectile ends when its runner left, before it is removed.</summary>
+    protected virtual void OnRunnerLeft()
+    {
     }
 
     private void OnModeRespawn()

@@ -120,7 +120,12 @@ public static class ProjectileTemplates
                 grenade._explosion = Explosion(root, "Explosion");
                 if (record.Curve is { } falloff) grenade._curve = CurveOf(falloff, grenade._curve);
                 if (grenade is FlashGrenade flash) flash._layerMask = root.World.Layers.MaskOf("Default", "Ground", "Walls");
-                if (grenade is SmokeGrenade smoke) smoke._smokeEffect = Cloud(root, "Smoke", ColorOf(record.EffectColor), looping: true, size: 1.6f);
+                if (grenade is SmokeGrenade smoke)
+                {
+                    // A cloud is a volume a character is in or not: its chest alone tells which.
+                    smoke._explosion!._collideOnlyWithChest = true;
+                    smoke._smokeEffect = Cloud(root, "Smoke", ColorOf(record.EffectColor), looping: true, size: 1.6f);
+                }
                 return grenade;
             case ProjectileKind.Molotov:
                 var molotov = root.AddComponent<Molotov>();

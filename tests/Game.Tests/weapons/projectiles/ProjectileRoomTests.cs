@@ -82,4 +82,68 @@ public sealed class ProjectileRoomTests : IDisposable
         Assert.False(_target.Character(_targetId).playerUIController!.IsBlindSpriteShown);
         Assert.InRange(Vornik.UI.PlayerVisualEffectsWindow.For(_target.World).FlashAlpha, 0.01f, 1f);
     }
+
+    // The other player walks across the cloud's edge in small steps, every hit box of it in the
+    // running client's trigger at one time or another: one status call in and one out.
+    [Theory]
+    [InlineData(6f)] // through the cloud and out on the far side
+    [InlineData(0f)] // into the middle, standing there until the cloud ends
+    public void ASmokeCloudSendsOneStatusCallInAndOneOutForACharacterWithManyBoxes(float endX)
+    {
+        var lines = new List<string>();
+        void Listen(Vornik.Engine.Logging.LogLevel level, string message)
+        {
+            if (message.StartsWith("Smoke ", StringComparison.Ordinal)) lines.Add(message);
+        }
+
+        var target = _target.Character(_targetId);
+        target.Transform.Position = new Vector3(-6f, 1.05f, 0f);
+        _room.Pump(() => _thrower.Character(_targetId).Transform.Position.X < -5.9f, maxSteps: 600);
+        Vornik.Engine.Logging.EngineLog.MessageLogged += Listen;
+        var smokedAt = new List<float>();
+        try
+        {
+            var smoke = Throw<SmokeGrenade>("THR_Smoke", new Vector3(0f, 1f, 0f), r => { r.explosionRadius = 3f; r.effectDuration = 20f; });
+            _room.Pump(() => smoke.HasExploded, maxSteps: 600);
+            Assert.True(smoke._explosion!._collideOnlyWithChest);
+            for (var x = -6f; x <= endX + 0.001f; x += 0.05f)
+            {
+                target.Transform.Position = new Vector3(x, 1.05f, 0f);
+                _room.Steps(2);
+                if (target.photonStatus!.HasStatusId(SmokeGrenadeEffect.STATUS_ID)) smokedAt.Add(x);
+            }
+
+            _room.Steps(30);
+            Assert.Equal(endX == 0f, smoke.Smoked.Contains(_thrower.Character(_targetId)));
+            _room.Pump(() => smoke.Owner.IsDestroyed && TargetEverywhere.All(s => !s.HasStatusId(SmokeGrenadeEffect.STATUS_ID)), maxSteps: 3000);
+        }
+        finally
+        {
+            Vornik.Engine.Logging.EngineLog.MessageLogged -= Listen;
+        }
+
+        Assert.Equal([$"puts its status on {_targetId}.", $"takes its status off {_targetId}."], lines.Select(l => l[(l.IndexOf(' ', 6) + 1)..]));
+        // Slowed on its own client in one stretch, from where its chest came into reach (the calls'
+        // round trip on a loaded machine comes later, never before).
+        Assert.NotEmpty(smokedAt);
+        Assert.InRange(smokedAt[0], -3.2f, -0.5f);
+        Assert.Equal(smokedAt.Count, (int)MathF.Round((smokedAt[^1] - smokedAt[0]) / 0.05f) + 1);
+        Assert.Equal(1f, target.GetComponent<Vornik.Gameplay.CharacterMotorBase>()!.AdditionalSpeedMultiplier);
+    }
+
+    // The thrower's client leaves while its cloud covers the other player: the cloud's view falls to
+    // the room, whose new master ends it and takes the status off, or the player stays slowed.
+    [Fact]
+    public void ASmokeCloudWhoseThrowerLeftEndsAndSlowsNoOneOnTheNewMaster()
+    {
+        Throw<SmokeGrenade>("THR_Smoke", new Vector3(0f, 1f, 0f), r => { r.explosionRadius = 3f; r.effectDuration = 60f; });
+        _room.Pump(() => TargetEverywhere.All(s => s.HasStatusId(SmokeGrenadeEffect.STATUS_ID)), maxSteps: 600);
+        var status = _target.Character(_targetId).photonStatus!;
+
+        _thrower.Client.LeaveRoom();
+        _room.Players.Remove(_thrower);
+        _room.Pump(() => !status.HasStatusId(SmokeGrenadeEffect.STATUS_ID) && Replica<SmokeGrenade>() is null, maxSteps: 600);
+
+        Assert.Equal(1f, _target.Character(_targetId).GetComponent<Vornik.Gameplay.CharacterMotorBase>()!.AdditionalSpeedMultiplier);
+    }
 }
