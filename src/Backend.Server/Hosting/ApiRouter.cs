@@ -62,8 +62,7 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
                     result = handler(caller, request);
                 }
                 context.Response.StatusCode = StatusCodes.Status200OK;
-                context.Response.ContentType = "application/json";
-                await JsonSerializer.SerializeAsync(context.Response.Body, result, BackendJson.Options, context.RequestAborted);
+                await AnswerWriter.WriteAsync(context.Response, result, context.RequestAborted);
                 return;
             }
             catch (BackendException refusal)
@@ -139,7 +138,6 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
     private static Task WriteError(HttpContext context, BackendError error)
     {
         context.Response.StatusCode = error.HttpCode is >= 400 and < 600 ? error.HttpCode : StatusCodes.Status400BadRequest;
-        context.Response.ContentType = "application/json";
-        return JsonSerializer.SerializeAsync(context.Response.Body, error, BackendJson.Options);
+        return AnswerWriter.WriteAsync(context.Response, error, CancellationToken.None);
     }
 }

@@ -102,7 +102,7 @@ public sealed class BackendDatabase : IDisposable
         try
         {
             using var transaction = connection.Connection.BeginTransaction(deferred: true);
-            var result = work(new DbSession(connection, transaction, Now()));
+            var result = work(new DbSession(this, connection, transaction, Now(), isWrite: false));
             transaction.Commit();
             return result;
         }
@@ -352,7 +352,7 @@ public sealed class BackendDatabase : IDisposable
         transaction.Save(savepoint);
         try
         {
-            pending.Result = pending.Work(new DbSession(connection, transaction, Now()));
+            pending.Result = pending.Work(new DbSession(this, connection, transaction, Now(), isWrite: true));
             pending.Failure = null;
             transaction.Release(savepoint);
         }

@@ -12,12 +12,19 @@ public sealed class DbSession
     private readonly PooledConnection _connection;
     private readonly SqliteTransaction _transaction;
 
-    internal DbSession(PooledConnection connection, SqliteTransaction transaction, DateTime now)
+    internal DbSession(BackendDatabase database, PooledConnection connection, SqliteTransaction transaction, DateTime now, bool isWrite)
     {
+        Database = database;
         _connection = connection;
         _transaction = transaction;
         Now = now;
+        IsWrite = isWrite;
     }
+
+    internal BackendDatabase Database { get; }
+
+    /// <summary>True in a write's session, whose reads see its own changes before they are committed.</summary>
+    internal bool IsWrite { get; }
 
     /// <summary>The server clock's time when the session began (UTC).</summary>
     public DateTime Now { get; }
