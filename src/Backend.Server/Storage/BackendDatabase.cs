@@ -10,8 +10,8 @@ namespace Vornik.Backend.Server.Storage;
 /// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
 /// transaction, each write in its own savepoint, so a write that fails undoes only itself and
 /// every caller hears its answer after the commit; then it hands the role to the next waiting
-/// caller. Every <see cref="WritesPerCheckpoint"/> writes the writer checkpoints the log before it
-/// hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
+/// caller. Every <see cref="WritesPerCheckpoint"/> writes a pool thread takes the role and checkpoints
+/// the log before it hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
 public sealed class BackendDatabase : IDisposable
 {
@@ -255,7 +255,11 @@ public sealed class BackendDatabase : IDisposable
         scope.IsInUse = false;
     }
 
-    /// <summary>The writer's turn: one commit of what waits, then the role goes to the next caller in the queue.</summary>
+    /// <summary>
+    /// The writer's turn: one commit of what waits, then its callers hear their answers and the role
+    /// goes to the next caller in the queue; or, when a checkpoint is due, to a pool thread that runs
+    /// it first, so no caller waits for its own answer behind the checkpoint.
+    /// </summary>
     private void WriteWaiting()
     {
         var batch = new List<PendingWrite>();
@@ -269,6 +273,7 @@ public sealed class BackendDatabase : IDisposable
         _writingOn = this;
         PooledConnection? connection = null;
         RequestConnection? scope = null;
+        var isCheckpointDue = false;
         try
         {
             // The writer's own request connection carries the commit when it is free.
@@ -277,12 +282,8 @@ public sealed class BackendDatabase : IDisposable
             _writesSinceCheckpoint += batch.Count;
             if (_writesSinceCheckpoint >= WritesPerCheckpoint)
             {
-                // Passive: it waits for no reader. Run while no other write can append, it reaches the log's end,
-                // so the next write may restart the log; a checkpoint beside running writes never would.
                 _writesSinceCheckpoint = 0;
-                using var checkpoint = connection.Connection.CreateCommand();
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                checkpoint.ExecuteNonQuery();
+                isCheckpointDue = true;
             }
         }
         catch (Exception failure)
@@ -300,23 +301,76 @@ public sealed class BackendDatabase : IDisposable
                 Release(connection, scope);
             }
             _writingOn = null;
-            lock (_queueLock)
-            {
-                if (_pending.TryPeek(out var next))
-                {
-                    next.IsWriter = true;
-                    next.Woken.Set();
-                }
-                else
-                {
-                    _hasWriter = false;
-                }
-            }
             foreach (var pending in batch)
             {
                 pending.IsDone = true;
                 pending.Woken.Set();
             }
+            if (isCheckpointDue)
+            {
+                // Not the caller's context: the checkpoint's connection is the pool's, never a request's.
+                ThreadPool.UnsafeQueueUserWorkItem(database => database.CheckpointThenHandOn(), this, preferLocal: false);
+            }
+            else
+            {
+                HandOn();
+            }
+        }
+    }
+
+    /// <summary>Gives the writer role to the next caller in the queue, or leaves the queue without a writer.</summary>
+    private void HandOn()
+    {
+        lock (_queueLock)
+        {
+            if (_pending.TryPeek(out var next))
+            {
+                next.IsWriter = true;
+                next.Woken.Set();
+            }
+            else
+            {
+                _hasWriter = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Run holding the writer role. Passive: it waits for no reader. While no other write can append
+    /// it reaches the log's end, so the next write may restart the log (cut to <see cref="LogSizeLimitBytes"/>);
+    /// a checkpoint beside running writes never would.
+    /// </summary>
+    private void CheckpointThenHandOn()
+    {
+        try
+        {
+            bool isDisposed;
+            lock (_queueLock)
+            {
+                isDisposed = _isDisposed;
+            }
+            if (!isDisposed)
+            {
+                var connection = _pool.Rent();
+                try
+                {
+                    using var checkpoint = connection.Connection.CreateCommand();
+                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                    checkpoint.ExecuteNonQuery();
+                }
+                finally
+                {
+                    _pool.Return(connection);
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that could not run leaves the log to the next one; no write depends on it.
+        }
+        finally
+        {
+            HandOn();
         }
     }
 
