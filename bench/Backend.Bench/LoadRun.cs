@@ -187,11 +187,12 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
             }
         }
         var slowest = all.OrderByDescending(c => c.Latency).Take(Math.Max(1, all.Count / 100)).ToList();
-        return string.Join("; ", names.Select((kindName, k) =>
+        return "  " + string.Join("; ", names.Select((kindName, k) =>
         {
             var sorted = kinds[k].Order().ToArray();
             var share = slowest.Count(c => c.Kind == k) * 100.0 / slowest.Count;
-            return $"  {kindName} p50 {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms, {share:0}% of the slowest 1%";
+            return $"{kindName} p50 {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms, {share:0}% of the slowest 1%";
         }));
     }
 }
+

@@ -6,12 +6,11 @@ namespace Vornik.Backend.Server.Storage;
 
 /// <summary>
 /// The back end's SQLite file (WAL). Reads run in their own snapshot; inside a request
-/// (<see cref="BeginRequest"/>) they share one connection. Writes run one writer at a time: a
-/// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
-/// transaction, each write in its own savepoint, so a write that fails undoes only itself and
-/// every caller hears its answer after the commit; then it hands the role to the next waiting
-/// caller. Every <see cref="WritesPerCheckpoint"/> writes a pool thread takes the role and checkpoints
-/// the log before it hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
+/// (<see cref="BeginRequest"/>) they share one connection. Writes queue for one writer thread, which
+/// runs whatever is waiting back to back in one transaction, each write in its own savepoint, so a
+/// write that fails undoes only itself and every caller hears its answer after the commit. Every
+/// <see cref="WritesPerCheckpoint"/> writes that thread checkpoints the log between two commits, after
+/// the callers have their answers, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
 public sealed class BackendDatabase : IDisposable
 {
@@ -33,7 +32,9 @@ public sealed class BackendDatabase : IDisposable
     private readonly AsyncLocal<RequestConnection?> _request = new();
     private readonly Queue<PendingWrite> _pending = new();
     private readonly Lock _queueLock = new();
-    private bool _hasWriter;
+    private readonly SemaphoreSlim _hasWork = new(0);
+    private Thread? _writer;
+    private bool _isWriterIdle;
     private bool _isDisposed;
     private int _writesSinceCheckpoint;
 
@@ -120,22 +121,28 @@ public sealed class BackendDatabase : IDisposable
             throw new InvalidOperationException("A write cannot begin inside another write.");
         }
         var pending = new PendingWrite(session => work(session));
+        var wakesWriter = false;
         lock (_queueLock)
         {
             ObjectDisposedException.ThrowIf(_isDisposed, this);
             _pending.Enqueue(pending);
-            // While a writer is at work the queue is never left without one, so a caller that finds none is at its head.
-            pending.IsWriter = !_hasWriter;
-            _hasWriter = true;
+            if (_writer is null)
+            {
+                // Not the caller's context: the writer's connections are the pool's, never a request's.
+                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Backend database writer" };
+                _writer.UnsafeStart();
+            }
+            else if (_isWriterIdle)
+            {
+                _isWriterIdle = false;
+                wakesWriter = true;
+            }
         }
-        if (!pending.IsWriter)
+        if (wakesWriter)
         {
-            pending.Woken.Wait();
+            _hasWork.Release();
         }
-        if (!pending.IsDone)
-        {
-            WriteWaiting();
-        }
+        pending.Woken.Wait();
         pending.Woken.Dispose();
         pending.Failure?.Throw();
         return (T)pending.Result!;
@@ -148,10 +155,20 @@ public sealed class BackendDatabase : IDisposable
     /// </summary>
     public void Dispose()
     {
+        Thread? writer;
+        bool wakesWriter;
         lock (_queueLock)
         {
             _isDisposed = true;
+            writer = _writer;
+            wakesWriter = _isWriterIdle;
+            _isWriterIdle = false;
         }
+        if (wakesWriter)
+        {
+            _hasWork.Release();
+        }
+        writer?.Join(TimeSpan.FromSeconds(5));
         _pool.Release(TimeSpan.FromSeconds(5));
         MergeLog();
     }
@@ -256,121 +273,119 @@ public sealed class BackendDatabase : IDisposable
     }
 
     /// <summary>
-    /// The writer's turn: one commit of what waits, then its callers hear their answers and the role
-    /// goes to the next caller in the queue; or, when a checkpoint is due, to a pool thread that runs
-    /// it first, so no caller waits for its own answer behind the checkpoint.
+    /// The writer thread: commits what waits, up to <see cref="MaxWritesPerCommit"/> writes at a time,
+    /// and wakes each batch's callers after its commit; it sleeps while nothing waits and ends once the
+    /// database is disposed and the queue is empty.
     /// </summary>
-    private void WriteWaiting()
+    private void WriteLoop()
     {
-        var batch = new List<PendingWrite>();
-        lock (_queueLock)
-        {
-            while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
-            {
-                batch.Add(_pending.Dequeue());
-            }
-        }
         _writingOn = this;
+        var batch = new List<PendingWrite>(MaxWritesPerCommit);
+        // One connection while there is work: its page cache stays valid across its own commits, where
+        // a connection that another one wrote behind must read its pages again.
         PooledConnection? connection = null;
-        RequestConnection? scope = null;
-        var isCheckpointDue = false;
+        while (true)
+        {
+            var isIdle = false;
+            var exits = false;
+            lock (_queueLock)
+            {
+                while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+                {
+                    batch.Add(_pending.Dequeue());
+                }
+                if (batch.Count == 0)
+                {
+                    if (_isDisposed)
+                    {
+                        _writer = null;
+                        exits = true;
+                    }
+                    else
+                    {
+                        _isWriterIdle = true;
+                    }
+                    isIdle = true;
+                }
+            }
+            if (isIdle)
+            {
+                if (connection is not null)
+                {
+                    _pool.Return(connection);
+                    connection = null;
+                }
+                if (exits)
+                {
+                    return;
+                }
+                _hasWork.Wait();
+                continue;
+            }
+            WriteBatch(ref connection, batch);
+            batch.Clear();
+        }
+    }
+
+    private void WriteBatch(ref PooledConnection? connection, List<PendingWrite> batch)
+    {
         try
         {
-            // The writer's own request connection carries the commit when it is free.
-            (connection, scope) = Lease();
+            connection ??= _pool.Rent();
             Commit(connection, batch);
             _writesSinceCheckpoint += batch.Count;
             if (_writesSinceCheckpoint >= WritesPerCheckpoint)
             {
                 _writesSinceCheckpoint = 0;
-                isCheckpointDue = true;
+                // The batch's callers hear first: the checkpoint is nobody's wait but the next batch's.
+                WakeAll(batch);
+                Checkpoint(connection);
             }
         }
         catch (Exception failure)
         {
-            // The connection itself failed: every write of the batch hears it.
+            // The connection itself failed: every write of the batch not yet answered hears it, and the next batch opens another.
             foreach (var pending in batch.Where(p => !p.IsDone))
             {
                 pending.Fail(failure);
             }
+            if (connection is not null)
+            {
+                _pool.Return(connection);
+                connection = null;
+            }
         }
         finally
         {
-            if (connection is not null)
-            {
-                Release(connection, scope);
-            }
-            _writingOn = null;
-            foreach (var pending in batch)
-            {
-                pending.IsDone = true;
-                pending.Woken.Set();
-            }
-            if (isCheckpointDue)
-            {
-                // Not the caller's context: the checkpoint's connection is the pool's, never a request's.
-                ThreadPool.UnsafeQueueUserWorkItem(database => database.CheckpointThenHandOn(), this, preferLocal: false);
-            }
-            else
-            {
-                HandOn();
-            }
+            WakeAll(batch);
         }
     }
 
-    /// <summary>Gives the writer role to the next caller in the queue, or leaves the queue without a writer.</summary>
-    private void HandOn()
+    private static void WakeAll(List<PendingWrite> batch)
     {
-        lock (_queueLock)
+        foreach (var pending in batch.Where(p => !p.IsDone))
         {
-            if (_pending.TryPeek(out var next))
-            {
-                next.IsWriter = true;
-                next.Woken.Set();
-            }
-            else
-            {
-                _hasWriter = false;
-            }
+            pending.IsDone = true;
+            pending.Woken.Set();
         }
     }
 
     /// <summary>
-    /// Run holding the writer role. Passive: it waits for no reader. While no other write can append
-    /// it reaches the log's end, so the next write may restart the log (cut to <see cref="LogSizeLimitBytes"/>);
+    /// Passive: it waits for no reader. Run on the writer thread between two commits, it reaches the
+    /// log's end, so the next write may restart the log (cut to <see cref="LogSizeLimitBytes"/>);
     /// a checkpoint beside running writes never would.
     /// </summary>
-    private void CheckpointThenHandOn()
+    private static void Checkpoint(PooledConnection connection)
     {
         try
         {
-            bool isDisposed;
-            lock (_queueLock)
-            {
-                isDisposed = _isDisposed;
-            }
-            if (!isDisposed)
-            {
-                var connection = _pool.Rent();
-                try
-                {
-                    using var checkpoint = connection.Connection.CreateCommand();
-                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                    checkpoint.ExecuteNonQuery();
-                }
-                finally
-                {
-                    _pool.Return(connection);
-                }
-            }
+            using var checkpoint = connection.Connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            checkpoint.ExecuteNonQuery();
         }
         catch (SqliteException)
         {
             // A checkpoint that could not run leaves the log to the next one; no write depends on it.
-        }
-        finally
-        {
-            HandOn();
         }
     }
 
@@ -402,18 +417,19 @@ public sealed class BackendDatabase : IDisposable
 
     private void RunInSavepoint(PooledConnection connection, SqliteTransaction transaction, PendingWrite pending)
     {
-        const string savepoint = "one_write";
-        transaction.Save(savepoint);
+        // Through the session, so the three statements are prepared once per connection, not at every write.
+        var session = new DbSession(this, connection, transaction, Now(), isWrite: true);
+        session.Execute("SAVEPOINT one_write");
         try
         {
-            pending.Result = pending.Work(new DbSession(this, connection, transaction, Now(), isWrite: true));
+            pending.Result = pending.Work(session);
             pending.Failure = null;
-            transaction.Release(savepoint);
+            session.Execute("RELEASE one_write");
         }
         catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Connection.Handle) == 0)
         {
-            transaction.Rollback(savepoint);
-            transaction.Release(savepoint);
+            session.Execute("ROLLBACK TO one_write");
+            session.Execute("RELEASE one_write");
             pending.Fail(failure);
         }
     }
@@ -427,15 +443,13 @@ public sealed class BackendDatabase : IDisposable
         pragma.ExecuteNonQuery();
     }
 
-    /// <summary>One write waiting for its commit, and its answer. Woken when done, or when it becomes the writer.</summary>
+    /// <summary>One write waiting for its commit, and its answer. Woken when done.</summary>
     private sealed class PendingWrite(Func<DbSession, object?> work)
     {
         public Func<DbSession, object?> Work { get; } = work;
 
         // No spinning: a commit takes longer than a spin, and a busy machine needs the core.
         public ManualResetEventSlim Woken { get; } = new(false, spinCount: 0);
-
-        public bool IsWriter { get; set; }
 
         public bool IsDone { get; set; }
 

@@ -63,8 +63,11 @@ public sealed class DbSession
     public static string FormatDate(DateTime value) =>
         value.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a stored time: the round-trip form <see cref="FormatDate"/> writes at once, any other form the slow way.</summary>
     public static DateTime ParseDate(string value) =>
-        DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
+        (DateTime.TryParseExact(value, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var exact)
+            ? exact
+            : DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)).ToUniversalTime();
 
     /// <summary>Runs a statement on the connection's prepared command for its SQL.</summary>
     private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<SqliteCommand, T> run)
