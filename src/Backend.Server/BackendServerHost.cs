@@ -34,8 +34,10 @@ public sealed class BackendServerHost : IAsyncDisposable
     /// <summary>
     /// Pool threads ready without the pool's slow growth: a request's database work is synchronous and
     /// a write waits for its commit on its thread, so a burst of writers would otherwise starve the pool.
+    /// Not more: measured at 50 clients on 7 cores, 64 threads tripled the p99 of reads (each request's
+    /// work was cut into more time slices) while writes gained little over 24.
     /// </summary>
-    private const int MinWorkerThreads = 64;
+    private const int MinWorkerThreads = 24;
 
     private readonly WebApplication _app;
     private readonly BackendDatabase _database;
