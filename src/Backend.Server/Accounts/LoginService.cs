@@ -14,21 +14,32 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
     public LoginResult LoginWithIdentity(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
     {
         AccountStore.RequireIdentity(value);
-        var opened = database.Write(session =>
-        {
-            if (AccountStore.FindByIdentity(session, kind, value!) is { } found)
-            {
-                return (found.Player, Login: Open(session, found.Player, false, found.LastLogin));
-            }
-            if (!createAccount)
-            {
-                throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
-            }
-            var player = AccountStore.Create(session, kind, value);
-            return (Player: player, Login: Open(session, player, true, null));
-        });
+        var opened = database.Write(IdentityLogin(kind, value!, createAccount));
         return WithPayload(opened.Login, opened.Player, info);
     }
+
+    /// <summary><see cref="LoginWithIdentity"/> without holding the caller's thread while its write waits.</summary>
+    public async Task<LoginResult> LoginWithIdentityAsync(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
+    {
+        AccountStore.RequireIdentity(value);
+        var opened = await database.WriteAsync(IdentityLogin(kind, value!, createAccount));
+        return WithPayload(opened.Login, opened.Player, info);
+    }
+
+    /// <summary>The write of an identity's login: find or create the account, then open its session.</summary>
+    private Func<DbSession, (PlayerRef Player, LoginResult Login)> IdentityLogin(string kind, string value, bool createAccount) => session =>
+    {
+        if (AccountStore.FindByIdentity(session, kind, value) is { } found)
+        {
+            return (found.Player, Open(session, found.Player, false, found.LastLogin));
+        }
+        if (!createAccount)
+        {
+            throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
+        }
+        var player = AccountStore.Create(session, kind, value);
+        return (player, Open(session, player, true, null));
+    };
 
     public LoginResult LoginWithEmail(string? email, string? password, GetPlayerCombinedInfoRequestParams? info)
     {

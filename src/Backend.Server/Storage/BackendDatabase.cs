@@ -116,11 +116,31 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>Runs <paramref name="work"/> in a transaction of its own savepoint; answers once it has committed.</summary>
     public T Write<T>(Func<DbSession, T> work)
     {
+        var pending = Enqueue(new PendingWrite(session => work(session), isAwaited: false));
+        pending.Woken!.Wait();
+        pending.Woken.Dispose();
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    /// <summary>
+    /// <see cref="Write{T}"/> without holding the caller's thread while the write waits for the writer
+    /// and its commit: a request thread waiting there is one the other requests cannot have.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbSession, T> work)
+    {
+        var pending = Enqueue(new PendingWrite(session => work(session), isAwaited: true));
+        await pending.Completion!.Task.ConfigureAwait(false);
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    private PendingWrite Enqueue(PendingWrite pending)
+    {
         if (_writingOn == this)
         {
             throw new InvalidOperationException("A write cannot begin inside another write.");
         }
-        var pending = new PendingWrite(session => work(session));
         var wakesWriter = false;
         lock (_queueLock)
         {
@@ -142,10 +162,7 @@ public sealed class BackendDatabase : IDisposable
         {
             _hasWork.Release();
         }
-        pending.Woken.Wait();
-        pending.Woken.Dispose();
-        pending.Failure?.Throw();
-        return (T)pending.Result!;
+        return pending;
     }
 
     /// <summary>
@@ -366,7 +383,7 @@ public sealed class BackendDatabase : IDisposable
         foreach (var pending in batch.Where(p => !p.IsDone))
         {
             pending.IsDone = true;
-            pending.Woken.Set();
+            pending.Wake();
         }
     }
 
@@ -443,13 +460,22 @@ public sealed class BackendDatabase : IDisposable
         pragma.ExecuteNonQuery();
     }
 
-    /// <summary>One write waiting for its commit, and its answer. Woken when done.</summary>
-    private sealed class PendingWrite(Func<DbSession, object?> work)
+    /// <summary>One write waiting for its commit, and its answer. Woken (or its task completed) when done.</summary>
+    private sealed class PendingWrite(Func<DbSession, object?> work, bool isAwaited)
     {
         public Func<DbSession, object?> Work { get; } = work;
 
         // No spinning: a commit takes longer than a spin, and a busy machine needs the core.
-        public ManualResetEventSlim Woken { get; } = new(false, spinCount: 0);
+        public ManualResetEventSlim? Woken { get; } = isAwaited ? null : new(false, spinCount: 0);
+
+        // Continuations run on the pool, never on the writer thread.
+        public TaskCompletionSource? Completion { get; } = isAwaited ? new(TaskCreationOptions.RunContinuationsAsynchronously) : null;
+
+        public void Wake()
+        {
+            Woken?.Set();
+            Completion?.TrySetResult();
+        }
 
         public bool IsDone { get; set; }
 
