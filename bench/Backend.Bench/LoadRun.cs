@@ -31,7 +31,8 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         {
             await Task.WhenAll(Enumerable.Range(0, clientCount).Select(Login));
             Func<int, Task>[] kinds = [Login, Inventory, Purchase];
-            await MeasureAsync("mixed (login, inventory, purchase)", (client, call) => kinds[(client + call) % kinds.Length](client));
+            await MeasureAsync("mixed (login, inventory, purchase)", (client, call) => kinds[(client + call) % kinds.Length](client),
+                (client, call) => ((client + call) % kinds.Length, ["login", "inventory", "purchase"]));
             if (mixedOnly)
             {
                 return;
@@ -134,7 +135,8 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         return maxRounds * callsPerRound * clientCount;
     }
 
-    private async Task MeasureAsync(string name, Func<int, int, Task> call)
+    /// <param name="kindOf">For a mixed run: which kind a call is, and the kinds' names, for each kind's own figures.</param>
+    private async Task MeasureAsync(string name, Func<int, int, Task> call, Func<int, int, (int Kind, string[] Names)>? kindOf = null)
     {
         var warmUpCalls = await WarmUpAsync(call);
         var latencies = new double[clientCount * callsPerClient];
@@ -152,10 +154,45 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         total.Stop();
         // Server and clients share this process: CPU per call counts both, and shows the work when the machine is busy.
         var cpuPerCall = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / latencies.Length;
+        var byKind = kindOf is null ? "" : ByKind(latencies, kindOf);
         Array.Sort(latencies);
         var count = latencies.Length;
         Console.WriteLine($"{name,-42} {clientCount} clients x {callsPerClient}: {count / total.Elapsed.TotalSeconds,7:0} calls/s, " +
             $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call, " +
             $"log {LogMegabytes():0.0} MB, after {warmUpCalls} warm-up calls");
+        if (byKind.Length > 0)
+        {
+            Console.WriteLine(byKind);
+        }
+    }
+
+    /// <summary>Each kind's p50 and p99 inside a mixed run, and its share of the slowest 1% of calls.</summary>
+    private string ByKind(double[] latencies, Func<int, int, (int Kind, string[] Names)> kindOf)
+    {
+        var names = kindOf(0, 0).Names;
+        var kinds = new List<double>[names.Length];
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            kinds[k] = [];
+        }
+        var all = new List<(double Latency, int Kind)>();
+        for (var client = 0; client < clientCount; client++)
+        {
+            for (var i = 0; i < callsPerClient; i++)
+            {
+                var latency = latencies[client * callsPerClient + i];
+                var kind = kindOf(client, i).Kind;
+                kinds[kind].Add(latency);
+                all.Add((latency, kind));
+            }
+        }
+        var slowest = all.OrderByDescending(c => c.Latency).Take(Math.Max(1, all.Count / 100)).ToList();
+        return "  " + string.Join("; ", names.Select((kindName, k) =>
+        {
+            var sorted = kinds[k].Order().ToArray();
+            var share = slowest.Count(c => c.Kind == k) * 100.0 / slowest.Count;
+            return $"{kindName} p50 {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms, {share:0}% of the slowest 1%";
+        }));
     }
 }
+

@@ -31,6 +31,14 @@ public sealed class BackendServerHost : IAsyncDisposable
 {
     public const string DatabaseFileName = "backend.db";
 
+    /// <summary>
+    /// Pool threads ready without the pool's slow growth: a request's database work is synchronous and
+    /// a write waits for its commit on its thread, so a burst of writers would otherwise starve the pool.
+    /// Not more: measured at 50 clients on 7 cores, 64 threads tripled the p99 of reads (each request's
+    /// work was cut into more time slices) while writes gained little over 24.
+    /// </summary>
+    private const int MinWorkerThreads = 24;
+
     private readonly WebApplication _app;
     private readonly BackendDatabase _database;
     private bool _stopped;
@@ -55,6 +63,11 @@ public sealed class BackendServerHost : IAsyncDisposable
     public static async Task<BackendServerHost> StartAsync(BackendServerOptions options, CancellationToken cancellation = default)
     {
         Directory.CreateDirectory(options.DataDirectory);
+        ThreadPool.GetMinThreads(out var workers, out var completionPorts);
+        if (workers < MinWorkerThreads)
+        {
+            ThreadPool.SetMinThreads(MinWorkerThreads, completionPorts);
+        }
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = options.DataDirectory });
         builder.WebHost.UseUrls(options.Urls);
         builder.WebHost.ConfigureKestrel(kestrel =>

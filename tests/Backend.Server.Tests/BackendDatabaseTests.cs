@@ -26,15 +26,17 @@ public sealed class BackendDatabaseTests : IDisposable
     [Fact]
     public async Task AFailedWriteUndoesOnlyItselfAndEachCallerHearsItsOwnAnswer()
     {
-        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(() =>
+        // Callers that wait on their thread and callers that await share the queue and its commits.
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(async () =>
         {
+            string Work(DbSession s)
+            {
+                s.Execute("INSERT INTO title_data (key, value) VALUES ($k, 'v')", ("$k", $"key{i}"));
+                return i % 2 == 1 ? throw new InvalidOperationException($"refused {i}") : $"wrote {i}";
+            }
             try
             {
-                return _database.Write(s =>
-                {
-                    s.Execute("INSERT INTO title_data (key, value) VALUES ($k, 'v')", ("$k", $"key{i}"));
-                    return i % 2 == 1 ? throw new InvalidOperationException($"refused {i}") : $"wrote {i}";
-                });
+                return i % 4 < 2 ? _database.Write(Work) : await _database.WriteAsync(Work);
             }
             catch (InvalidOperationException refused)
             {
@@ -45,6 +47,21 @@ public sealed class BackendDatabaseTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 40).Select(i => i % 2 == 1 ? $"refused {i}" : $"wrote {i}"), answers);
         var keys = _database.Read(s => s.Query("SELECT key FROM title_data WHERE key LIKE 'key%'", r => r.GetString(0)));
         Assert.Equal(Enumerable.Range(0, 40).Where(i => i % 2 == 0).Select(i => $"key{i}").Order(), keys.Order());
+    }
+
+    [Fact]
+    public void AWriteBegunInsideAnotherIsRefusedInEitherForm()
+    {
+        var refusals = _database.Write(s =>
+        {
+            var waiting = Assert.Throws<InvalidOperationException>(() => _database.Write(_ => 1));
+            var awaited = Assert.ThrowsAsync<InvalidOperationException>(() => _database.WriteAsync(_ => 1));
+            return (waiting.Message, awaited.IsCompleted);
+        });
+
+        Assert.Contains("inside another write", refusals.Message);
+        // Refused at once, not queued behind the write it was begun in (which would never end).
+        Assert.True(refusals.IsCompleted);
     }
 
     [Fact]

@@ -64,6 +64,24 @@ public sealed class LoginTests(BackendServerFixture server) : IClassFixture<Back
     }
 
     [Fact]
+    public async Task ALoginRemovesOnlyThePlayersExpiredSessions()
+    {
+        var customId = Guid.NewGuid().ToString();
+        var (expiring, first) = await server.NewPlayerAsync(customId);
+        server.Clock.Advance(Accounts.SessionStore.Lifetime + TimeSpan.FromMinutes(1));
+        var (stillValid, second) = await server.NewPlayerAsync(customId);
+        var (current, _) = await server.NewPlayerAsync(customId);
+
+        var expired = await expiring.Fails<EmptyRequest, GetUserInventoryResult>(BackendRoutes.GetUserInventory, new EmptyRequest());
+        Assert.Equal((int)BackendErrorCode.NotAuthenticated, expired.ErrorCode);
+        await stillValid.Inventory();
+        await current.Inventory();
+        // Without the cleanup every login would leave a row behind for good.
+        Assert.Equal(2, server.Read(s => s.ScalarLong("SELECT COUNT(*) FROM sessions WHERE player_id = $p", ("$p", second.PlayFabId))));
+        Assert.Equal(first.PlayFabId, second.PlayFabId);
+    }
+
+    [Fact]
     public async Task LoginWithoutCreateForAnUnknownIdAnswersAccountNotFound()
     {
         var error = await server.NewClient().CallAsync<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,

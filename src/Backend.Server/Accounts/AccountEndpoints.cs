@@ -12,8 +12,8 @@ internal static class AccountEndpoints
         var logins = services.Logins;
         var tokens = services.ProviderTokens;
 
-        api.Anonymous<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,
-            r => logins.LoginWithIdentity(IdentityKind.CustomId, r.CustomId, r.CreateAccount, r.InfoRequestParameters));
+        api.AnonymousAsync<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,
+            r => logins.LoginWithIdentityAsync(IdentityKind.CustomId, r.CustomId, r.CreateAccount, r.InfoRequestParameters));
         // A provider's login takes the account from the provider's checked token, never from the client's word.
         api.Anonymous<LoginWithSocialNetworkRequest, LoginResult>(BackendRoutes.LoginWithSocialNetwork,
             r => logins.LoginWithIdentity(IdentityKind.SocialNetwork, tokens.Verify(IdentityKind.SocialNetwork, r.AccessToken),

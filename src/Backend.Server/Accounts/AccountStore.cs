@@ -26,20 +26,24 @@ public static partial class AccountStore
         return player;
     }
 
-    /// <summary>The account of an identity: null when none; refused when the account was deleted.</summary>
-    public static PlayerRef? FindByIdentity(DbSession session, string kind, string value)
+    /// <summary>
+    /// The account of an identity and its last login (stored form), in one statement: a login's write
+    /// holds up every other write. Null when none; refused when the account was deleted.
+    /// </summary>
+    public static (PlayerRef Player, string? LastLogin)? FindByIdentity(DbSession session, string kind, string value)
     {
         var row = session.QuerySingle(
             """
-            SELECT p.id, p.title_player_id, p.deleted FROM identities i JOIN players p ON p.id = i.player_id
+            SELECT p.id, p.title_player_id, p.deleted, p.last_login FROM identities i JOIN players p ON p.id = i.player_id
             WHERE i.kind = $k AND i.value = $v
             """,
-            r => (Player: new PlayerRef(r.GetString(0), r.GetString(1)), Deleted: r.GetInt32(2) != 0), ("$k", kind), ("$v", value));
+            r => (Player: new PlayerRef(r.GetString(0), r.GetString(1)), Deleted: r.GetInt32(2) != 0, LastLogin: r.IsDBNull(3) ? null : r.GetString(3)),
+            ("$k", kind), ("$v", value));
         if (row.Player is null)
         {
             return null;
         }
-        return row.Deleted ? throw new BackendException(BackendErrorCode.AccountDeleted, "The account was deleted.") : row.Player;
+        return row.Deleted ? throw new BackendException(BackendErrorCode.AccountDeleted, "The account was deleted.") : (row.Player, row.LastLogin);
     }
 
     public static PlayerRef? FindById(DbSession session, string? playerId) =>

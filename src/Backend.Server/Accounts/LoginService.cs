@@ -14,23 +14,32 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
     public LoginResult LoginWithIdentity(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
     {
         AccountStore.RequireIdentity(value);
-        var opened = database.Write(session =>
-        {
-            var player = AccountStore.FindByIdentity(session, kind, value!);
-            var created = false;
-            if (player is null)
-            {
-                if (!createAccount)
-                {
-                    throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
-                }
-                player = AccountStore.Create(session, kind, value);
-                created = true;
-            }
-            return (Player: player, Login: Open(session, player, created));
-        });
+        var opened = database.Write(IdentityLogin(kind, value!, createAccount));
         return WithPayload(opened.Login, opened.Player, info);
     }
+
+    /// <summary><see cref="LoginWithIdentity"/> without holding the caller's thread while its write waits.</summary>
+    public async Task<LoginResult> LoginWithIdentityAsync(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
+    {
+        AccountStore.RequireIdentity(value);
+        var opened = await database.WriteAsync(IdentityLogin(kind, value!, createAccount));
+        return WithPayload(opened.Login, opened.Player, info);
+    }
+
+    /// <summary>The write of an identity's login: find or create the account, then open its session.</summary>
+    private Func<DbSession, (PlayerRef Player, LoginResult Login)> IdentityLogin(string kind, string value, bool createAccount) => session =>
+    {
+        if (AccountStore.FindByIdentity(session, kind, value) is { } found)
+        {
+            return (found.Player, Open(session, found.Player, false, found.LastLogin));
+        }
+        if (!createAccount)
+        {
+            throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
+        }
+        var player = AccountStore.Create(session, kind, value);
+        return (player, Open(session, player, true, null));
+    };
 
     public LoginResult LoginWithEmail(string? email, string? password, GetPlayerCombinedInfoRequestParams? info)
     {
@@ -48,7 +57,7 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
         {
             throw new BackendException(BackendErrorCode.InvalidUsernameOrPassword, "The e-mail address or password is wrong.");
         }
-        return WithPayload(database.Write(session => Open(session, found, false)), found, info);
+        return WithPayload(database.Write(session => Open(session, found, false, LastLogin(session, found))), found, info);
     }
 
     public RegisterUserResult Register(RegisterUserRequest request)
@@ -66,7 +75,7 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
             {
                 AccountStore.SetDisplayName(session, player.PlayerId, request.DisplayName, null);
             }
-            var login = Open(session, player, true);
+            var login = Open(session, player, true, null);
             return new RegisterUserResult
             {
                 PlayFabId = player.PlayerId,
@@ -77,10 +86,12 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
         });
     }
 
-    /// <summary>Touches the login and opens a session: the whole write of a login.</summary>
-    private LoginResult Open(DbSession session, PlayerRef player, bool created)
+    private static string? LastLogin(DbSession session, PlayerRef player) =>
+        (string?)session.Scalar("SELECT last_login FROM players WHERE id = $p", ("$p", player.PlayerId));
+
+    /// <summary>Touches the login and opens a session: the rest of a login's write, given the login before this one.</summary>
+    private LoginResult Open(DbSession session, PlayerRef player, bool created, string? lastLogin)
     {
-        var lastLogin = (string?)session.Scalar("SELECT last_login FROM players WHERE id = $p", ("$p", player.PlayerId));
         AccountStore.TouchLogin(session, player.PlayerId);
         var (ticket, expires) = sessions.Create(session, player.PlayerId);
         return new LoginResult

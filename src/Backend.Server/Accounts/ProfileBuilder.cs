@@ -53,10 +53,14 @@ public static class ProfileBuilder
         {
             return null;
         }
-        var customId = owner ? AccountStore.Identity(session, playerId, IdentityKind.CustomId) : null;
-        var social = AccountStore.Identity(session, playerId, IdentityKind.SocialNetwork);
-        var phone = AccountStore.Identity(session, playerId, IdentityKind.PhoneAccount);
-        var games = AccountStore.Identity(session, playerId, IdentityKind.GamesService);
+        // One statement for all of them: every login answers this.
+        var identities = session.Query("SELECT kind, value FROM identities WHERE player_id = $p",
+            r => (Kind: r.GetString(0), Value: r.GetString(1)), ("$p", playerId));
+        string? Identity(string kind) => identities.FirstOrDefault(i => i.Kind == kind).Value;
+        var customId = owner ? Identity(IdentityKind.CustomId) : null;
+        var social = Identity(IdentityKind.SocialNetwork);
+        var phone = Identity(IdentityKind.PhoneAccount);
+        var games = Identity(IdentityKind.GamesService);
         return new UserAccountInfo
         {
             PlayFabId = row.Id,

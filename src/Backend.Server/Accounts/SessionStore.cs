@@ -14,8 +14,11 @@ public sealed class SessionStore(BackendDatabase database)
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(24);
 
+    /// <summary>Opens a session; the player's sessions that have expired are removed, so the table holds live ones only.</summary>
     public (string Ticket, DateTime Expires) Create(DbSession session, string playerId)
     {
+        // Stored times share one fixed-width UTC form, so they compare as text.
+        session.Execute("DELETE FROM sessions WHERE player_id = $p AND expires <= $n", ("$p", playerId), ("$n", session.Now));
         var ticket = Ids.NewSecret();
         var expires = session.Now + Lifetime;
         session.Execute("INSERT INTO sessions (ticket_hash, player_id, created, expires) VALUES ($h, $p, $c, $e)",

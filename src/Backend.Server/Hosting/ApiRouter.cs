@@ -20,11 +20,21 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
     /// <summary>An operation of a logged-in player.</summary>
     public void Client<TRequest, TResult>(string route, Func<PlayerRef, TRequest, TResult> handler)
         where TRequest : class =>
+        ClientAsync<TRequest, TResult>(route, (player, request) => Task.FromResult(handler(player, request)));
+
+    /// <summary>An operation of a logged-in player that awaits its write (<see cref="Storage.BackendDatabase.WriteAsync{T}"/>).</summary>
+    public void ClientAsync<TRequest, TResult>(string route, Func<PlayerRef, TRequest, Task<TResult>> handler)
+        where TRequest : class =>
         Map(route, ClientBodyLimitBytes, context => services.Sessions.Authenticate(ReadHeader(context, BackendRoutes.SessionHeader)),
             handler);
 
     /// <summary>An operation open to anyone (the logins).</summary>
     public void Anonymous<TRequest, TResult>(string route, Func<TRequest, TResult> handler)
+        where TRequest : class =>
+        AnonymousAsync<TRequest, TResult>(route, request => Task.FromResult(handler(request)));
+
+    /// <summary>An operation open to anyone that awaits its write.</summary>
+    public void AnonymousAsync<TRequest, TResult>(string route, Func<TRequest, Task<TResult>> handler)
         where TRequest : class =>
         Map<TRequest, TResult, bool>(route, ClientBodyLimitBytes, _ => true, (_, request) => handler(request));
 
@@ -32,13 +42,13 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
         where TRequest : class =>
         Map<TRequest, TResult, bool>(route, AdminBodyLimitBytes,
             context => services.Secrets.RequireAdmin(ReadHeader(context, BackendRoutes.AdminSecretHeader)),
-            (_, request) => handler(request));
+            (_, request) => Task.FromResult(handler(request)));
 
     public void Server<TRequest, TResult>(string route, Func<TRequest, TResult> handler)
         where TRequest : class =>
         Map<TRequest, TResult, bool>(route, ClientBodyLimitBytes,
             context => services.Secrets.RequireServer(ReadHeader(context, BackendRoutes.ServerSecretHeader)),
-            (_, request) => handler(request));
+            (_, request) => Task.FromResult(handler(request)));
 
     /// <summary>Answers every other path with an error record.</summary>
     public void Fallback() =>
@@ -46,7 +56,7 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
             BackendError.Create(BackendErrorCode.OperationNotFound, "No such operation.")));
 
     private void Map<TRequest, TResult, TCaller>(string route, int bodyLimit, Func<HttpContext, TCaller> authorise,
-        Func<TCaller, TRequest, TResult> handler)
+        Func<TCaller, TRequest, Task<TResult>> handler)
         where TRequest : class =>
         app.MapPost("/" + route, async context =>
         {
@@ -59,11 +69,10 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
                 {
                     var caller = authorise(context);
                     var request = await ReadBodyAsync<TRequest>(context, bodyLimit);
-                    result = handler(caller, request);
+                    result = await handler(caller, request);
                 }
                 context.Response.StatusCode = StatusCodes.Status200OK;
-                context.Response.ContentType = "application/json";
-                await JsonSerializer.SerializeAsync(context.Response.Body, result, BackendJson.Options, context.RequestAborted);
+                await AnswerWriter.WriteAsync(context.Response, result, context.RequestAborted);
                 return;
             }
             catch (BackendException refusal)
@@ -139,7 +148,6 @@ internal sealed class ApiRouter(WebApplication app, BackendServices services, IL
     private static Task WriteError(HttpContext context, BackendError error)
     {
         context.Response.StatusCode = error.HttpCode is >= 400 and < 600 ? error.HttpCode : StatusCodes.Status400BadRequest;
-        context.Response.ContentType = "application/json";
-        return JsonSerializer.SerializeAsync(context.Response.Body, error, BackendJson.Options);
+        return AnswerWriter.WriteAsync(context.Response, error, CancellationToken.None);
     }
 }

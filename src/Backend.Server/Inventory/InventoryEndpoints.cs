@@ -15,8 +15,8 @@ internal static class InventoryEndpoints
                 Inventory = InventoryStore.List(s, p.PlayerId),
                 VirtualCurrency = CurrencyStore.Balances(s, p.PlayerId),
             }));
-        api.Client<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
-            (p, r) => db.Write(s => new PurchaseItemResult { Items = PurchaseService.Purchase(s, p.PlayerId, r) }));
+        api.ClientAsync<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
+            (p, r) => db.WriteAsync(s => new PurchaseItemResult { Items = PurchaseService.Purchase(s, p.PlayerId, r) }));
         api.Client<ConsumeItemRequest, ConsumeItemResult>(BackendRoutes.ConsumeItem, (p, r) => db.Write(s =>
             new ConsumeItemResult
             {

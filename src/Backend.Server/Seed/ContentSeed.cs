@@ -55,7 +55,7 @@ public static class ContentSeed
     /// <summary>Replaces all content (never player data) with the seed's.</summary>
     public static void Apply(DbSession session, SeedContent content)
     {
-        session.Execute("DELETE FROM title_data");
+        TitleDataStore.Clear(session);
         foreach (var (key, value) in content.TitleData)
         {
             TitleDataStore.Set(session, key, value);

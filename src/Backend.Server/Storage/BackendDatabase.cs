@@ -6,12 +6,11 @@ namespace Vornik.Backend.Server.Storage;
 
 /// <summary>
 /// The back end's SQLite file (WAL). Reads run in their own snapshot; inside a request
-/// (<see cref="BeginRequest"/>) they share one connection. Writes run one writer at a time: a
-/// caller that finds no writer becomes it, and runs whatever is waiting back to back in one
-/// transaction, each write in its own savepoint, so a write that fails undoes only itself and
-/// every caller hears its answer after the commit; then it hands the role to the next waiting
-/// caller. Every <see cref="WritesPerCheckpoint"/> writes the writer checkpoints the log before it
-/// hands the role on, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
+/// (<see cref="BeginRequest"/>) they share one connection. Writes queue for one writer thread, which
+/// runs whatever is waiting back to back in one transaction, each write in its own savepoint, so a
+/// write that fails undoes only itself and every caller hears its answer after the commit. Every
+/// <see cref="WritesPerCheckpoint"/> writes that thread checkpoints the log between two commits, after
+/// the callers have their answers, and the log is cut back to <see cref="LogSizeLimitBytes"/> when it restarts.
 /// </summary>
 public sealed class BackendDatabase : IDisposable
 {
@@ -33,7 +32,9 @@ public sealed class BackendDatabase : IDisposable
     private readonly AsyncLocal<RequestConnection?> _request = new();
     private readonly Queue<PendingWrite> _pending = new();
     private readonly Lock _queueLock = new();
-    private bool _hasWriter;
+    private readonly SemaphoreSlim _hasWork = new(0);
+    private Thread? _writer;
+    private bool _isWriterIdle;
     private bool _isDisposed;
     private int _writesSinceCheckpoint;
 
@@ -102,7 +103,7 @@ public sealed class BackendDatabase : IDisposable
         try
         {
             using var transaction = connection.Connection.BeginTransaction(deferred: true);
-            var result = work(new DbSession(connection, transaction, Now()));
+            var result = work(new DbSession(this, connection, transaction, Now(), isWrite: false));
             transaction.Commit();
             return result;
         }
@@ -115,30 +116,53 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>Runs <paramref name="work"/> in a transaction of its own savepoint; answers once it has committed.</summary>
     public T Write<T>(Func<DbSession, T> work)
     {
+        var pending = Enqueue(new PendingWrite(session => work(session), isAwaited: false));
+        pending.Woken!.Wait();
+        pending.Woken.Dispose();
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    /// <summary>
+    /// <see cref="Write{T}"/> without holding the caller's thread while the write waits for the writer
+    /// and its commit: a request thread waiting there is one the other requests cannot have.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbSession, T> work)
+    {
+        var pending = Enqueue(new PendingWrite(session => work(session), isAwaited: true));
+        await pending.Completion!.Task.ConfigureAwait(false);
+        pending.Failure?.Throw();
+        return (T)pending.Result!;
+    }
+
+    private PendingWrite Enqueue(PendingWrite pending)
+    {
         if (_writingOn == this)
         {
             throw new InvalidOperationException("A write cannot begin inside another write.");
         }
-        var pending = new PendingWrite(session => work(session));
+        var wakesWriter = false;
         lock (_queueLock)
         {
             ObjectDisposedException.ThrowIf(_isDisposed, this);
             _pending.Enqueue(pending);
-            // While a writer is at work the queue is never left without one, so a caller that finds none is at its head.
-            pending.IsWriter = !_hasWriter;
-            _hasWriter = true;
+            if (_writer is null)
+            {
+                // Not the caller's context: the writer's connections are the pool's, never a request's.
+                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Backend database writer" };
+                _writer.UnsafeStart();
+            }
+            else if (_isWriterIdle)
+            {
+                _isWriterIdle = false;
+                wakesWriter = true;
+            }
         }
-        if (!pending.IsWriter)
+        if (wakesWriter)
         {
-            pending.Woken.Wait();
+            _hasWork.Release();
         }
-        if (!pending.IsDone)
-        {
-            WriteWaiting();
-        }
-        pending.Woken.Dispose();
-        pending.Failure?.Throw();
-        return (T)pending.Result!;
+        return pending;
     }
 
     /// <summary>
@@ -148,10 +172,20 @@ public sealed class BackendDatabase : IDisposable
     /// </summary>
     public void Dispose()
     {
+        Thread? writer;
+        bool wakesWriter;
         lock (_queueLock)
         {
             _isDisposed = true;
+            writer = _writer;
+            wakesWriter = _isWriterIdle;
+            _isWriterIdle = false;
         }
+        if (wakesWriter)
+        {
+            _hasWork.Release();
+        }
+        writer?.Join(TimeSpan.FromSeconds(5));
         _pool.Release(TimeSpan.FromSeconds(5));
         MergeLog();
     }
@@ -255,68 +289,120 @@ public sealed class BackendDatabase : IDisposable
         scope.IsInUse = false;
     }
 
-    /// <summary>The writer's turn: one commit of what waits, then the role goes to the next caller in the queue.</summary>
-    private void WriteWaiting()
+    /// <summary>
+    /// The writer thread: commits what waits, up to <see cref="MaxWritesPerCommit"/> writes at a time,
+    /// and wakes each batch's callers after its commit; it sleeps while nothing waits and ends once the
+    /// database is disposed and the queue is empty.
+    /// </summary>
+    private void WriteLoop()
     {
-        var batch = new List<PendingWrite>();
-        lock (_queueLock)
-        {
-            while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
-            {
-                batch.Add(_pending.Dequeue());
-            }
-        }
         _writingOn = this;
+        var batch = new List<PendingWrite>(MaxWritesPerCommit);
+        // One connection while there is work: its page cache stays valid across its own commits, where
+        // a connection that another one wrote behind must read its pages again.
         PooledConnection? connection = null;
-        RequestConnection? scope = null;
+        while (true)
+        {
+            var isIdle = false;
+            var exits = false;
+            lock (_queueLock)
+            {
+                while (_pending.Count > 0 && batch.Count < MaxWritesPerCommit)
+                {
+                    batch.Add(_pending.Dequeue());
+                }
+                if (batch.Count == 0)
+                {
+                    if (_isDisposed)
+                    {
+                        _writer = null;
+                        exits = true;
+                    }
+                    else
+                    {
+                        _isWriterIdle = true;
+                    }
+                    isIdle = true;
+                }
+            }
+            if (isIdle)
+            {
+                if (connection is not null)
+                {
+                    _pool.Return(connection);
+                    connection = null;
+                }
+                if (exits)
+                {
+                    return;
+                }
+                _hasWork.Wait();
+                continue;
+            }
+            WriteBatch(ref connection, batch);
+            batch.Clear();
+        }
+    }
+
+    private void WriteBatch(ref PooledConnection? connection, List<PendingWrite> batch)
+    {
         try
         {
-            // The writer's own request connection carries the commit when it is free.
-            (connection, scope) = Lease();
+            connection ??= _pool.Rent();
             Commit(connection, batch);
             _writesSinceCheckpoint += batch.Count;
             if (_writesSinceCheckpoint >= WritesPerCheckpoint)
             {
-                // Passive: it waits for no reader. Run while no other write can append, it reaches the log's end,
-                // so the next write may restart the log; a checkpoint beside running writes never would.
                 _writesSinceCheckpoint = 0;
-                using var checkpoint = connection.Connection.CreateCommand();
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                checkpoint.ExecuteNonQuery();
+                // The batch's callers hear first: the checkpoint is nobody's wait but the next batch's.
+                WakeAll(batch);
+                Checkpoint(connection);
             }
         }
         catch (Exception failure)
         {
-            // The connection itself failed: every write of the batch hears it.
+            // The connection itself failed: every write of the batch not yet answered hears it, and the next batch opens another.
             foreach (var pending in batch.Where(p => !p.IsDone))
             {
                 pending.Fail(failure);
             }
+            if (connection is not null)
+            {
+                _pool.Return(connection);
+                connection = null;
+            }
         }
         finally
         {
-            if (connection is not null)
-            {
-                Release(connection, scope);
-            }
-            _writingOn = null;
-            lock (_queueLock)
-            {
-                if (_pending.TryPeek(out var next))
-                {
-                    next.IsWriter = true;
-                    next.Woken.Set();
-                }
-                else
-                {
-                    _hasWriter = false;
-                }
-            }
-            foreach (var pending in batch)
-            {
-                pending.IsDone = true;
-                pending.Woken.Set();
-            }
+            WakeAll(batch);
+        }
+    }
+
+    private static void WakeAll(List<PendingWrite> batch)
+    {
+        foreach (var pending in batch.Where(p => !p.IsDone))
+        {
+            pending.IsDone = true;
+            pending.Wake();
+        }
+    }
+
+    /// <summary>
+    /// Passive: it waits for no reader. Run on the writer thread between two commits, it reaches the
+    /// log's end, so the next write may restart the log (cut to <see cref="LogSizeLimitBytes"/>);
+    /// a checkpoint beside running writes never would.
+    /// </summary>
+    private static void Checkpoint(PooledConnection connection)
+    {
+        try
+        {
+            using var checkpoint = connection.Connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that could not run leaves the log to the next one; no write depends on it.
         }
     }
 
@@ -348,18 +434,19 @@ public sealed class BackendDatabase : IDisposable
 
     private void RunInSavepoint(PooledConnection connection, SqliteTransaction transaction, PendingWrite pending)
     {
-        const string savepoint = "one_write";
-        transaction.Save(savepoint);
+        // Through the session, so the three statements are prepared once per connection, not at every write.
+        var session = new DbSession(this, connection, transaction, Now(), isWrite: true);
+        session.Execute("SAVEPOINT one_write");
         try
         {
-            pending.Result = pending.Work(new DbSession(connection, transaction, Now()));
+            pending.Result = pending.Work(session);
             pending.Failure = null;
-            transaction.Release(savepoint);
+            session.Execute("RELEASE one_write");
         }
         catch (Exception failure) when (raw.sqlite3_get_autocommit(connection.Connection.Handle) == 0)
         {
-            transaction.Rollback(savepoint);
-            transaction.Release(savepoint);
+            session.Execute("ROLLBACK TO one_write");
+            session.Execute("RELEASE one_write");
             pending.Fail(failure);
         }
     }
@@ -373,15 +460,22 @@ public sealed class BackendDatabase : IDisposable
         pragma.ExecuteNonQuery();
     }
 
-    /// <summary>One write waiting for its commit, and its answer. Woken when done, or when it becomes the writer.</summary>
-    private sealed class PendingWrite(Func<DbSession, object?> work)
+    /// <summary>One write waiting for its commit, and its answer. Woken (or its task completed) when done.</summary>
+    private sealed class PendingWrite(Func<DbSession, object?> work, bool isAwaited)
     {
         public Func<DbSession, object?> Work { get; } = work;
 
         // No spinning: a commit takes longer than a spin, and a busy machine needs the core.
-        public ManualResetEventSlim Woken { get; } = new(false, spinCount: 0);
+        public ManualResetEventSlim? Woken { get; } = isAwaited ? null : new(false, spinCount: 0);
 
-        public bool IsWriter { get; set; }
+        // Continuations run on the pool, never on the writer thread.
+        public TaskCompletionSource? Completion { get; } = isAwaited ? new(TaskCreationOptions.RunContinuationsAsynchronously) : null;
+
+        public void Wake()
+        {
+            Woken?.Set();
+            Completion?.TrySetResult();
+        }
 
         public bool IsDone { get; set; }
 

@@ -12,12 +12,19 @@ public sealed class DbSession
     private readonly PooledConnection _connection;
     private readonly SqliteTransaction _transaction;
 
-    internal DbSession(PooledConnection connection, SqliteTransaction transaction, DateTime now)
+    internal DbSession(BackendDatabase database, PooledConnection connection, SqliteTransaction transaction, DateTime now, bool isWrite)
     {
+        Database = database;
         _connection = connection;
         _transaction = transaction;
         Now = now;
+        IsWrite = isWrite;
     }
+
+    internal BackendDatabase Database { get; }
+
+    /// <summary>True in a write's session, whose reads see its own changes before they are committed.</summary>
+    internal bool IsWrite { get; }
 
     /// <summary>The server clock's time when the session began (UTC).</summary>
     public DateTime Now { get; }
@@ -56,8 +63,11 @@ public sealed class DbSession
     public static string FormatDate(DateTime value) =>
         value.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a stored time: the round-trip form <see cref="FormatDate"/> writes at once, any other form the slow way.</summary>
     public static DateTime ParseDate(string value) =>
-        DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
+        (DateTime.TryParseExact(value, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var exact)
+            ? exact
+            : DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)).ToUniversalTime();
 
     /// <summary>Runs a statement on the connection's prepared command for its SQL.</summary>
     private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<SqliteCommand, T> run)

@@ -212,6 +212,14 @@ internal static class SchemaMigrations
         """
         ALTER TABLE inventory ADD COLUMN expiration TEXT;
         """,
+        // 4: a count of title data changes, moved on by every change however it is made, so a server can keep the data in memory.
+        """
+        CREATE TABLE title_data_version (id INTEGER PRIMARY KEY CHECK (id = 1), version INTEGER NOT NULL);
+        INSERT INTO title_data_version (id, version) VALUES (1, 0);
+        CREATE TRIGGER title_data_inserted AFTER INSERT ON title_data BEGIN UPDATE title_data_version SET version = version + 1; END;
+        CREATE TRIGGER title_data_updated AFTER UPDATE ON title_data BEGIN UPDATE title_data_version SET version = version + 1; END;
+        CREATE TRIGGER title_data_deleted AFTER DELETE ON title_data BEGIN UPDATE title_data_version SET version = version + 1; END;
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

@@ -98,6 +98,13 @@ public sealed class BackendServerFixture : IAsyncLifetime
         database.Write(change);
     }
 
+    /// <summary>Reads the database directly, as another server component would.</summary>
+    public T Read<T>(Func<DbSession, T> read)
+    {
+        using var database = new BackendDatabase(Path.Combine(DataDirectory, BackendServerHost.DatabaseFileName), Clock);
+        return database.Read(read);
+    }
+
     /// <summary>Posts raw text to a route with optional headers; answers the status and the body.</summary>
     public async Task<(int Status, string Body)> PostRawAsync(string route, string body, params (string Name, string Value)[] headers)
     {
