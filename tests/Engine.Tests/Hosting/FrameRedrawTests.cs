@@ -4,6 +4,7 @@ using Vornik.Engine.Hosting;
 using Vornik.Engine.Input;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Platform;
+using Vornik.Engine.Scene3D;
 using Vornik.Engine.Tweens;
 using Vornik.Engine.UI;
 
@@ -74,6 +75,41 @@ public sealed class FrameRedrawTests
         var drawn = Run(world, platform);
 
         Assert.Equal(Enumerable.Range(1, 20).ToArray(), drawn.ToArray());
+    }
+
+    [Fact]
+    public void StillCamerasLetFramesBeKeptAndTheUiChangingShowsTheLastSceneInsteadOfDrawingIt()
+    {
+        var (world, platform) = OpenMenu(out var title, out _, out _);
+        var device = new NullGraphics3D();
+        RenderWorld.Of(world).Device = device;
+        var screen = new SceneObject("screen", world: world).AddComponent<Camera>();
+        var preview = new SceneObject("preview", world: world).AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture("preview", 64, 64);
+        var script = new SceneObject("script", world: world).AddComponent<FrameScript>();
+        script.OnFrame = frame =>
+        {
+            switch (frame)
+            {
+                case 10:
+                    screen.IsStill = preview.IsStill = true;
+                    break;
+                case 20:
+                    world.Tweens.ToAlpha(() => title.Color, c => title.Color = c, 0f, 0.2f).SetEase(Ease.Linear);
+                    break;
+                case 40:
+                    screen.IsStill = false;
+                    break;
+            }
+        };
+
+        var drawn = Run(world, platform);
+
+        int[] fade = [21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32];
+        Assert.Equal(Enumerable.Range(1, 9).Concat(fade).Concat(Enumerable.Range(40, 21)).ToArray(), drawn.ToArray());
+        Assert.Equal(9 + 21, device.Passes.Count(p => p.CameraName == "screen"));
+        Assert.Equal(9, device.Passes.Count(p => p.CameraName == "preview"));
+        Assert.Equal(fade.Length, device.RepresentCount);
     }
 
     private static (World World, NullPlatform Platform) OpenMenu(out TextWidget title, out InputFieldWidget field, out ButtonWidget button)
