@@ -9,13 +9,16 @@ namespace Vornik.UI.Preview;
 /// <summary>
 /// Lets the main menu rest while nobody uses it: after <see cref="IdleSeconds"/> of real time
 /// without input, the stage's animators stand (speed 0), every camera is still (not drawn again,
-/// the last scene shown instead), and the tween runner holds its endless loops. The first input,
-/// another window or the matchmaking dialog wakes it all. Renderers, lights or cameras coming or
-/// going while it rests are drawn once.
+/// the last scene shown instead), the tween runner holds its endless loops and the window runs at
+/// <see cref="RestFramesPerSecond"/>. The first input, another window or the matchmaking dialog
+/// wakes it all. Renderers, lights or cameras coming or going while it rests are drawn once.
 /// </summary>
 public sealed class MenuRest : Component
 {
     public const float IdleSeconds = 10f;
+
+    /// <summary>The window's frame rate while resting; each frame still reads the input, so a touch wakes it within a frame.</summary>
+    public const int RestFramesPerSecond = 15;
 
     private static readonly Key[] s_keys = Enum.GetValues<Key>().Where(static key => key != default).ToArray();
 
@@ -56,12 +59,14 @@ public sealed class MenuRest : Component
             if (Exists(camera)) camera.IsStill = false;
         _stilled.Clear();
         World.Tweens.HoldsEndlessLoops = false;
+        RenderWorld.Of(World).RestingFramesPerSecond = null;
     }
 
     private void Rest()
     {
         IsResting = true;
         World.Tweens.HoldsEndlessLoops = true;
+        RenderWorld.Of(World).RestingFramesPerSecond = RestFramesPerSecond;
         _seen = Contents();
         HoldAnimators();
         SetCamerasStill(true);
