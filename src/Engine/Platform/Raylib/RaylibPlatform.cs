@@ -4,6 +4,7 @@ using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Vornik.Engine.Platform.Raylib;
 
@@ -22,6 +23,12 @@ public sealed class RaylibPlatform : IPlatform
     private bool _cursorVisible = true;
     private bool _cursorLocked;
     private bool _hasFrame;
+    private Raylib_cs.RenderTexture2D _kept;
+    private bool _isRegionFrame;
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
     private bool _wasMinimized;
     private bool _wasFocused = true;
 
@@ -100,12 +107,63 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
-    public void BeginDraw() => RL.BeginDrawing();
+    public void BeginDraw()
+    {
+        RL.BeginDrawing();
+        _isRegionFrame = false;
+    }
 
     public void EndDraw()
     {
+        if (_isRegionFrame) _graphics.PopClip();
+        if (KeepsFrames) CopyFrame(toKept: true);
+        else ReleaseKeptFrame();
+        _isRegionFrame = false;
         RL.EndDrawing();
         _hasFrame = true;
+    }
+
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>Puts the kept frame back in the window's buffer, then clips drawing to the region.</summary>
+    public bool BeginDraw(System.Drawing.RectangleF region)
+    {
+        if (!KeepsFrames || _kept.Id == 0 || _kept.Texture.Width != RL.GetScreenWidth() || _kept.Texture.Height != RL.GetScreenHeight()) return false;
+        RL.BeginDrawing();
+        CopyFrame(toKept: false);
+        _isRegionFrame = true;
+        _graphics.PushClip(region);
+        return true;
+    }
+
+    // The window's buffer and the kept frame are the same size, so a copy is a plain blit either way.
+    private void CopyFrame(bool toKept)
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        if (toKept && (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height))
+        {
+            ReleaseKeptFrame();
+            _kept = RL.LoadRenderTexture(width, height);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, toKept ? 0u : _kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, toKept ? _kept.Id : 0u);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    // The binding of this call takes no arguments; raylib's takes the two rectangles and the buffers.
+    [System.Runtime.InteropServices.DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
+
+    private void ReleaseKeptFrame()
+    {
+        if (_kept.Id == 0) return;
+        RL.UnloadRenderTexture(_kept);
+        _kept = default;
     }
 
     public bool IsLastFrameLost
@@ -151,6 +209,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!_isOpen) return;
         _isOpen = false;
         _graphics3D.Dispose();
+        ReleaseKeptFrame();
         RL.CloseWindow();
     }
 
