@@ -30,7 +30,8 @@ public sealed class RegionRedrawWindowTests
         var glass = UiFactory.CreateImage(panel.UiRect, "Glass", color: new Color(255, 255, 255, 60));
         glass.UiRect.Stretch();
         var countdown = UiFactory.CreateText(panel.UiRect, "Countdown", "03:59:44", 40f, new Color(255, 255, 255, 200));
-        countdown.UiRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 60f));
+        // Off the middle row, so rows counted from the wrong edge would show.
+        countdown.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 60f));
         var corner = UiFactory.CreateText(canvas.UiRect, "Corner", "Online", 20f, Color.White);
         corner.UiRect.Place(new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(200f, 30f));
         var render = RenderWorld.Of(world);
@@ -39,6 +40,8 @@ public sealed class RegionRedrawWindowTests
         {
             if (frame == 2) render.RestingFramesPerSecond = 15;
             if (frame is 5 or 10) countdown.Text = frame == 5 ? "03:59:43" : "03:59:42";
+            // Elsewhere: the frame kept after 10 must hold 10's countdown.
+            if (frame == 12) corner.Text = "Active";
             if (frame == 15)
             {
                 render.RestingFramesPerSecond = null;
@@ -58,7 +61,7 @@ public sealed class RegionRedrawWindowTests
             Background = new Color(18, 20, 26),
             AfterFrame = p =>
             {
-                if (loop!.FramesRun == 9) byRegion = p.Capture();
+                if (loop!.FramesRun == 11) byRegion = p.Capture();
             },
             AfterLastFrame = p => whole = p.Capture(),
         };
@@ -77,7 +80,7 @@ public sealed class RegionRedrawWindowTests
         Assert.Equal(0, differing);
         var lit = 0;
         for (var x = 170; x < 470; x++)
-            if (whole.PixelAt(x, 180).R > 200) lit++;
+            if (whole.PixelAt(x, (int)countdown.UiRect.ScreenCenter.Y).R > 200) lit++;
         Assert.True(lit > 20, "the countdown is on screen");
     }
 
