@@ -73,7 +73,7 @@ public sealed class PeriodicReward : Component
             }
 
             UpdateText(left);
-            yield return new WaitRealSeconds(SecondTicks.SecondsToNext(now));
+            yield return new WaitRealSeconds(SecondTicks.NextWait(now));
         }
     }
 
