@@ -42,6 +42,8 @@ if (inWindow && args.Contains("--idle"))
 {
     Loop("window at rest, game loop at 60 fps", tween: false);
     Loop("window while a tween runs, game loop at 60 fps", tween: true);
+    Loop("window with a countdown ticking each second, 60 fps", tween: false, countdown: true);
+    Loop("window resting, a countdown ticking each second", tween: false, countdown: true, resting: true);
     platform.Dispose();
     return;
 }
@@ -80,6 +82,8 @@ if (inWindow)
     Console.WriteLine($"{"UI draw calls only, in a window",-62} {render.Elapsed.TotalMilliseconds * 1000 / (Frames / 4),9:F1} µs/frame");
     Loop("window at rest, game loop at 60 fps", tween: false);
     Loop("window while a tween runs, game loop at 60 fps", tween: true);
+    Loop("window with a countdown ticking each second, 60 fps", tween: false, countdown: true);
+    Loop("window resting, a countdown ticking each second", tween: false, countdown: true, resting: true);
 }
 
 FriendListBench.Run(platform, Report);
@@ -98,15 +102,21 @@ void Frame()
 }
 
 // The whole process's CPU (the software rasterizer's threads included) per second of wall time,
-// on a fresh world each (the loop ends its world), after a second of warm-up.
-void Loop(string what, bool tween)
+// on a fresh world each (the loop ends its world), after a second of warm-up. Resting, the loop
+// runs at the menu's resting rate, keeps its frames, and one text changes each second, as a menu's
+// countdown does: its region alone is drawn again.
+void Loop(string what, bool tween, bool countdown = false, bool resting = false)
 {
     const int warmUp = 60, seconds = 5;
     var loopWorld = new World();
     UiSystem.Of(loopWorld).Attach(platform.Graphics);
-    BenchWindow.Build(loopWorld);
+    var (_, loopValues, _) = BenchWindow.Build(loopWorld);
     var title = loopWorld.Find("Title")!.GetComponent<TextWidget>()!;
     if (tween) loopWorld.Tweens.ToAlpha(() => title.Color, c => title.Color = c, 0.2f, 1f).SetLoops(-1, LoopType.Yoyo);
+    var rate = resting ? 15 : 60;
+    if (resting) Vornik.Engine.Scene3D.RenderWorld.Of(loopWorld).RestingFramesPerSecond = rate;
+    if (countdown) new Vornik.Engine.Objects.SceneObject("Countdown", world: loopWorld).AddComponent<CountdownText>().Text = loopValues[0];
+
     using var process = Process.GetCurrentProcess();
     var cpuStart = TimeSpan.Zero;
     var drawnStart = 0;
@@ -114,8 +124,8 @@ void Loop(string what, bool tween)
     GameLoop? loop = null;
     loop = new GameLoop(loopWorld, platform)
     {
-        MaximumFrames = warmUp + seconds * 60,
-        TargetFramesPerSecond = () => 60,
+        MaximumFrames = warmUp + seconds * rate,
+        TargetFramesPerSecond = () => Vornik.Engine.Scene3D.RenderWorld.Of(loopWorld).FramesPerSecondCap,
         Background = Color.Black,
         AfterFrame = _ =>
         {
@@ -129,7 +139,7 @@ void Loop(string what, bool tween)
     loop.Run();
     process.Refresh();
     var cpuPerSecond = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / wall.Elapsed.TotalSeconds;
-    Console.WriteLine($"{what,-62} {cpuPerSecond,9:F0} ms CPU/s ({cpuPerSecond / 10:F1} % of a core), {loop.FramesDrawn - drawnStart} of {seconds * 60} frames drawn");
+    Console.WriteLine($"{what,-62} {cpuPerSecond,9:F0} ms CPU/s ({cpuPerSecond / 10:F1} % of a core), {loop.FramesDrawn - drawnStart} of {seconds * rate} frames drawn");
 }
 
 void Report(string what, Action frame)
@@ -141,4 +151,20 @@ void Report(string what, Action frame)
     stopwatch.Stop();
     var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     Console.WriteLine($"{what,-62} {stopwatch.Elapsed.TotalMilliseconds * 1000 / frames,9:F1} µs/frame {(double)allocated / frames,10:F0} bytes/frame");
+}
+
+/// <summary>Writes the seconds left of an hour into its text once a second, as a menu's countdown does.</summary>
+internal sealed class CountdownText : Vornik.Engine.Objects.Component
+{
+    private int _shown = -1;
+
+    public TextWidget? Text { get; set; }
+
+    protected override void OnUpdate()
+    {
+        var left = 3600 - (int)World.Time.UnscaledSeconds;
+        if (left == _shown || Text is null) return;
+        _shown = left;
+        Text.Text = $"{left / 60:00}:{left % 60:00}";
+    }
 }

@@ -104,7 +104,7 @@ public static class AppHost
             MaximumFrames = options.Frames,
             FixedFrameSeconds = options.FixedFrameSeconds,
             PacesToRealTime = options.PacesToRealTime,
-            TargetFramesPerSecond = options.IsHeadless ? null : () => RenderWorld.Of(world).Settings.TargetFramesPerSecond,
+            TargetFramesPerSecond = options.IsHeadless ? null : () => RenderWorld.Of(world).FramesPerSecondCap,
             LogsFramesLongerThan = LongFrame,
             AfterFrame = driver.SaveScreenshots,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),

@@ -154,6 +154,9 @@ public sealed class World
         var renderers = Lifecycle.Renderers;
         var count = 0;
         var isChanged = false;
+        var isAnywhere = false;
+        System.Drawing.RectangleF? region = null;
+        RedrawRegion = null;
         for (var i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not RenderComponent { IsStarted: true } renderer) continue;
@@ -161,17 +164,28 @@ public sealed class World
             count++;
             try
             {
-                isChanged |= retained.PrepareFrame();
+                if (!retained.PrepareFrame()) continue;
+                isChanged = true;
+                if (retained.ChangedRegion is { } area) region = region is { } known ? System.Drawing.RectangleF.Union(known, area) : area;
+                else isAnywhere = true;
             }
             catch (Exception e)
             {
                 Lifecycle.Report(renderer, "Render", e);
-                isChanged = true;
+                isChanged = isAnywhere = true;
             }
         }
 
-        return isChanged || count != _renderersDrawn;
+        if (count != _renderersDrawn) return true;
+        if (!isAnywhere) RedrawRegion = region;
+        return isChanged;
     }
+
+    /// <summary>
+    /// After <see cref="IsRedrawNeeded"/> said true: the screen area outside which the frame is the
+    /// same as the last one drawn; null when it may differ anywhere.
+    /// </summary>
+    public System.Drawing.RectangleF? RedrawRegion { get; private set; }
 
     /// <summary>Draws every active render component, by render order, then enable order.</summary>
     public void Render(IGraphics graphics)

@@ -13,7 +13,7 @@ namespace Vornik.Engine.Cameras;
 /// Cameras draw before the UI: render-texture cameras first, then screen cameras by <see cref="Depth"/>,
 /// so a weapon camera with a higher depth and <see cref="CameraClear.DepthOnly"/> draws over the world.
 /// </summary>
-public sealed class Camera : RenderComponent
+public sealed class Camera : RenderComponent, Hosting.IRetainedRenderer
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -22,6 +22,8 @@ public sealed class Camera : RenderComponent
 
     private int _depth;
     private RenderTexture? _target;
+    private bool _hasDrawn;
+    private RenderTexture? _drawnTarget;
 
     public Camera() => UpdateOrder();
 
@@ -72,6 +74,13 @@ public sealed class Camera : RenderComponent
 
     /// <summary>Whether the scene's post effects apply to the frame this camera presents (the last screen camera decides).</summary>
     public bool RendersPostEffects { get; set; } = true;
+
+    /// <summary>
+    /// Nothing this camera sees moves, so it is not drawn again: a texture camera leaves its texture
+    /// as it is, and screen cameras, when all of them are still, show the device's last scene again
+    /// (drawn anew when the device has none). A camera draws once after it is enabled or retargeted.
+    /// </summary>
+    public bool IsStill { get; set; }
 
     /// <summary>Size of the target in pixels.</summary>
     public (int Width, int Height) TargetSize
@@ -152,11 +161,32 @@ public sealed class Camera : RenderComponent
     /// <summary>The world's main camera (<see cref="RenderWorld.MainCamera"/>).</summary>
     public static Camera? Main(World world) => RenderWorld.Of(world).MainCamera;
 
-    protected override void OnEnable() => RenderWorld.Of(World).Add(this);
+    protected override void OnEnable()
+    {
+        _hasDrawn = false;
+        RenderWorld.Of(World).Add(this);
+    }
 
     protected override void OnDisable() => RenderWorld.Of(World).Remove(this);
 
-    public override void Render(IGraphics graphics) => CameraRenderer.Render(this);
+    bool Hosting.IRetainedRenderer.PrepareFrame() => !IsStill || !_hasDrawn || _drawnTarget != _target;
+
+    public override void Render(IGraphics graphics)
+    {
+        if (IsStill && _hasDrawn && _drawnTarget == _target && KeepsLastDrawing()) return;
+        CameraRenderer.Render(this);
+        _hasDrawn = true;
+        _drawnTarget = _target;
+    }
+
+    private bool KeepsLastDrawing()
+    {
+        if (_target is not null) return true;
+        var render = RenderWorld.Of(World);
+        foreach (var camera in render.Cameras)
+            if (camera.TargetTexture is null && camera.IsStarted && !(camera.IsStill && camera._hasDrawn)) return false;
+        return !render.IsLastScreenCamera(this) || render.Device?.PresentLastScene() == true;
+    }
 
     private void UpdateOrder() =>
         RenderOrder = (_target is null ? ScreenCameraOrder : TextureCameraOrder) + Math.Clamp(_depth, -9999, 9999);

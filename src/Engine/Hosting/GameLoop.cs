@@ -90,9 +90,10 @@ public sealed class GameLoop
 
             _world.Update(delta);
             var updated = Clock.Elapsed;
-            if (_platform.IsLastFrameLost || _world.IsRedrawNeeded())
+            var isLost = _platform.IsLastFrameLost;
+            if (isLost || _world.IsRedrawNeeded())
             {
-                _platform.BeginDraw();
+                if (isLost || _world.RedrawRegion is not { } region || !_platform.BeginDraw(ScreenArea(region))) _platform.BeginDraw();
                 _platform.Graphics.Clear(Background);
                 _world.Render(_platform.Graphics);
                 _platform.EndDraw();
@@ -103,6 +104,8 @@ public sealed class GameLoop
                 _platform.KeepLastFrame();
             }
 
+            // A resting screen changes little at a time: keeping its frames lets the next redraw only that.
+            _platform.KeepsFrames = Scene3D.RenderWorld.Of(_world).RestingFramesPerSecond is not null;
             if (LogsFramesLongerThan is { } longest && Clock.Elapsed - now > longest) LogLongFrame(now, updated);
             AfterFrame?.Invoke(_platform);
             _world.EndFrame();
@@ -118,6 +121,17 @@ public sealed class GameLoop
 
         AfterLastFrame?.Invoke(_platform);
         _world.Quit();
+    }
+
+    // Whole pixels around the area, a pixel more for smoothed edges, inside the window.
+    private System.Drawing.RectangleF ScreenArea(System.Drawing.RectangleF region)
+    {
+        var graphics = _platform.Graphics;
+        var left = Math.Max(0f, MathF.Floor(region.Left) - 1f);
+        var top = Math.Max(0f, MathF.Floor(region.Top) - 1f);
+        var right = Math.Min(graphics.Width, MathF.Ceiling(region.Right) + 1f);
+        var bottom = Math.Min(graphics.Height, MathF.Ceiling(region.Bottom) + 1f);
+        return System.Drawing.RectangleF.FromLTRB(left, top, Math.Max(left, right), Math.Max(top, bottom));
     }
 
     private void LogLongFrame(TimeSpan started, TimeSpan updated)

@@ -9,4 +9,7 @@ internal interface IRetainedRenderer
 {
     /// <summary>Gets this frame's drawing ready; true when it differs from the last one drawn.</summary>
     bool PrepareFrame();
+
+    /// <summary>After a <see cref="PrepareFrame"/> that found a change: the screen area it touches; null for anywhere.</summary>
+    System.Drawing.RectangleF? ChangedRegion => null;
 }

@@ -38,6 +38,18 @@ public interface IPlatform : IDisposable
     void BeginDraw();
     void EndDraw();
 
+    /// <summary>
+    /// While true, each drawn frame is also kept aside, so that the next one may redraw only a
+    /// region of it (<see cref="BeginDraw(System.Drawing.RectangleF)"/>). Platforms that cannot ignore it.
+    /// </summary>
+    bool KeepsFrames { get => false; set { } }
+
+    /// <summary>
+    /// Starts a frame that is the kept frame with only <paramref name="region"/> (screen pixels)
+    /// drawn again: drawing is clipped to it. False, with nothing started, when no frame is kept.
+    /// </summary>
+    bool BeginDraw(System.Drawing.RectangleF region) => false;
+
     /// <summary>True when the window no longer shows the last frame drawn (none yet, resized, restored, focus back): the next frame must be drawn.</summary>
     bool IsLastFrameLost { get; }
 

@@ -69,8 +69,32 @@ public sealed class NullPlatform : IPlatform
     }
 
     public void ApplyCursor(InputState input) { }
-    public void BeginDraw() { }
-    public void EndDraw() => FramesDrawn++;
+    public void BeginDraw() => _isRegionFrame = false;
+
+    public void EndDraw()
+    {
+        FramesDrawn++;
+        _hasKeptFrame = KeepsFrames;
+    }
+
+    private bool _hasKeptFrame;
+    private bool _isRegionFrame;
+
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>The regions of the frames drawn by region, in order (tests read them).</summary>
+    public List<System.Drawing.RectangleF> RegionsDrawn { get; } = new();
+
+    public bool BeginDraw(System.Drawing.RectangleF region)
+    {
+        if (!KeepsFrames || !_hasKeptFrame) return false;
+        _isRegionFrame = true;
+        RegionsDrawn.Add(region);
+        return true;
+    }
+
+    /// <summary>Whether the frame being drawn redraws only a region.</summary>
+    public bool IsRegionFrame => _isRegionFrame;
 
     /// <summary>Frames drawn and frames that kept the last one (tests read them).</summary>
     public int FramesDrawn { get; private set; }

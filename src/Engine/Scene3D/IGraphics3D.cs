@@ -46,6 +46,13 @@ public interface IGraphics3D
     /// <summary>Shows the 3D scene buffer in the window with the post effects; cameras call it after the last screen camera.</summary>
     void PresentScene();
 
+    /// <summary>
+    /// Shows the scene buffer last presented again, without drawing the scene: for cameras whose view
+    /// did not change. False when there is none to show (never drawn, resized, drawn straight to the
+    /// window); the cameras then draw as usual.
+    /// </summary>
+    bool PresentLastScene() => false;
+
     /// <summary>Draws a render texture into a screen rectangle (UI images of previews).</summary>
     void DrawRenderTexture(RenderTexture texture, RectangleF destination, Color tint);
 }

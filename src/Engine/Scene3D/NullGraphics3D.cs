@@ -43,6 +43,7 @@ public sealed class NullGraphics3D : IGraphics3D
         ShadowMapCount = 0;
         FarCascadeKeptCount = 0;
         PresentCount = 0;
+        RepresentCount = 0;
     }
 
     public void ApplySettings(RenderSettings settings) => Settings = settings;
@@ -86,6 +87,20 @@ public sealed class NullGraphics3D : IGraphics3D
         PresentCount++;
         DrawCallsLastFrame = _drawCalls;
         _drawCalls = 0;
+        _presentedSize = (Width, Height);
+    }
+
+    private (int Width, int Height)? _presentedSize;
+
+    /// <summary>Scenes shown again without drawing since <see cref="ClearRecords"/>.</summary>
+    public int RepresentCount { get; private set; }
+
+    public bool PresentLastScene()
+    {
+        if (_presentedSize != (Width, Height)) return false;
+        RepresentCount++;
+        DrawCallsLastFrame = 0;
+        return true;
     }
 
     public void DrawRenderTexture(RenderTexture texture, RectangleF destination, Color tint) { }

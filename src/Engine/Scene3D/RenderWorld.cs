@@ -53,6 +53,19 @@ public sealed class RenderWorld
     /// <summary>The level <see cref="ApplyQuality"/> chose last; null before it ran.</summary>
     public RenderQualityChoice? Quality { get; private set; }
 
+    /// <summary>A lower frame rate for while the screen rests and nothing on it moves; null for none.</summary>
+    public int? RestingFramesPerSecond { get; set; }
+
+    /// <summary>The cap windowed frames are paced by: the settings' target, or the resting rate when lower.</summary>
+    public int FramesPerSecondCap
+    {
+        get
+        {
+            var target = Settings.TargetFramesPerSecond;
+            return RestingFramesPerSecond is > 0 and var resting && (target <= 0 || resting < target) ? resting : target;
+        }
+    }
+
     /// <summary>Raised after <see cref="ApplySettings"/>.</summary>
     public event Action<RenderSettings>? SettingsChanged;
 

@@ -25,6 +25,12 @@ public sealed partial class TweenRunner
         _report = report;
     }
 
+    /// <summary>
+    /// While true, tweens that loop for ever (spinners, pulses) stand where they are; the others run
+    /// on. A resting screen sets it so that nothing on it moves until the player comes back.
+    /// </summary>
+    public bool HoldsEndlessLoops { get; set; }
+
     /// <summary>Tweens still running on their own (members of sequences count with their sequence).</summary>
     public int ActiveCount => CountWhere(static _ => true);
 
@@ -94,7 +100,7 @@ public sealed partial class TweenRunner
                 return;
             }
 
-            if (tween.IsPaused) return;
+            if (tween.IsPaused || (HoldsEndlessLoops && tween.IsInfinite)) return;
             tween.Advance(tween.IsUnscaled ? _time.UnscaledDeltaSeconds : _time.ScaledDeltaSeconds);
             if (tween.IsComplete) tween.Kill();
         }

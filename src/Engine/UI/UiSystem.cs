@@ -157,8 +157,13 @@ public sealed partial class UiSystem
     internal bool PrepareDraw()
     {
         Record(Graphics);
-        return !_hasDrawn || !_recorded.IsSameAs(_drawn);
+        var isChanged = !_hasDrawn || !_recorded.IsSameAs(_drawn);
+        ChangedRegion = isChanged && _hasDrawn ? _recorded.ChangedRegion(_drawn) : null;
+        return isChanged;
     }
+
+    /// <summary>Where the frame prepared last differs from the one drawn, in screen pixels; null when all of it may.</summary>
+    internal System.Drawing.RectangleF? ChangedRegion { get; private set; }
 
     internal void Draw(IGraphics graphics)
     {
@@ -212,6 +217,8 @@ internal sealed class UiDriver : RenderComponent, Hosting.IRetainedRenderer
     protected override void OnUpdate() => UiSystem.Of(World).FrameUpdate();
 
     public bool PrepareFrame() => UiSystem.Of(World).PrepareDraw();
+
+    public System.Drawing.RectangleF? ChangedRegion => UiSystem.Of(World).ChangedRegion;
 
     public override void Render(IGraphics graphics) => UiSystem.Of(World).Draw(graphics);
 }

@@ -18,6 +18,31 @@ public sealed class CameraTests
         { ProjectionKind.Orthographic, 100f, 600f, 12f },
     };
 
+    [Fact]
+    public void AStillScreenCameraShowsItsLastSceneAndDrawsWhenTheDeviceHasNoneOrItWasEnabledAgain()
+    {
+        var scene = new CameraTestWorld();
+        var camera = scene.AddCamera("eye", new Vector3(0f, 0f, -5f), Vector3.Zero);
+        scene.AddBox("box", Vector3.Zero);
+        camera.IsStill = true;
+        var steps = new (string What, Action Change, bool Drawn)[]
+        {
+            ("first frame", () => { }, true),
+            ("still", () => { }, false),
+            ("window resized", () => scene.Device.Width = 800, true),
+            ("still again", () => { }, false),
+            ("enabled again", () => { camera.Enabled = false; camera.Enabled = true; }, true),
+            ("woken", () => camera.IsStill = false, true),
+        };
+        foreach (var (what, change, isDrawn) in steps)
+        {
+            change();
+            var passes = scene.Frame();
+            Assert.True(passes.Count == (isDrawn ? 1 : 0), what);
+            Assert.True(scene.Device.RepresentCount == (isDrawn ? 0 : 1), what);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ScreenPoints))]
     public void ScreenAndWorldPointsRoundTrip(ProjectionKind projection, float x, float y, float depth)

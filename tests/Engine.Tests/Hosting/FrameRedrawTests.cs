@@ -4,6 +4,7 @@ using Vornik.Engine.Hosting;
 using Vornik.Engine.Input;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Platform;
+using Vornik.Engine.Scene3D;
 using Vornik.Engine.Tweens;
 using Vornik.Engine.UI;
 
@@ -75,6 +76,93 @@ public sealed class FrameRedrawTests
 
         Assert.Equal(Enumerable.Range(1, 20).ToArray(), drawn.ToArray());
     }
+
+    [Fact]
+    public void StillCamerasLetFramesBeKeptAndTheUiChangingShowsTheLastSceneInsteadOfDrawingIt()
+    {
+        var (world, platform) = OpenMenu(out var title, out _, out _);
+        var device = new NullGraphics3D();
+        RenderWorld.Of(world).Device = device;
+        var screen = new SceneObject("screen", world: world).AddComponent<Camera>();
+        var preview = new SceneObject("preview", world: world).AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture("preview", 64, 64);
+        var script = new SceneObject("script", world: world).AddComponent<FrameScript>();
+        script.OnFrame = frame =>
+        {
+            switch (frame)
+            {
+                case 10:
+                    screen.IsStill = preview.IsStill = true;
+                    break;
+                case 20:
+                    world.Tweens.ToAlpha(() => title.Color, c => title.Color = c, 0f, 0.2f).SetEase(Ease.Linear);
+                    break;
+                case 40:
+                    screen.IsStill = false;
+                    break;
+            }
+        };
+
+        var drawn = Run(world, platform);
+
+        int[] fade = [21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32];
+        Assert.Equal(Enumerable.Range(1, 9).Concat(fade).Concat(Enumerable.Range(40, 21)).ToArray(), drawn.ToArray());
+        Assert.Equal(9 + 21, device.Passes.Count(p => p.CameraName == "screen"));
+        Assert.Equal(9, device.Passes.Count(p => p.CameraName == "preview"));
+        Assert.Equal(fade.Length, device.RepresentCount);
+    }
+
+    [Fact]
+    public void WhileTheScreenRestsAChangeRedrawsOnlyWhereItWasAndIsAndANewShapeTheWholeFrame()
+    {
+        var (world, platform) = OpenMenu(out var title, out _, out var button);
+        var label = button.Owner.GetComponentInChildren<TextWidget>()!;
+        var script = new SceneObject("script", world: world).AddComponent<FrameScript>();
+        var render = RenderWorld.Of(world);
+        var titleBefore = System.Drawing.RectangleF.Empty;
+        script.OnFrame = frame =>
+        {
+            switch (frame)
+            {
+                case 3:
+                    render.RestingFramesPerSecond = 15;
+                    break;
+                case 5:
+                    label.Text = "Stop";
+                    break;
+                case 10:
+                    label.Text = "Play";
+                    break;
+                case 20:
+                    titleBefore = title.UiRect.State.ScreenBounds;
+                    title.UiRect.AnchoredPosition += new Vector2(0f, -300f);
+                    break;
+                case 25:
+                    // Fewer glyphs: the calls no longer pair up.
+                    label.Text = "Go";
+                    break;
+                case 30:
+                    render.RestingFramesPerSecond = null;
+                    label.Text = "Play";
+                    break;
+            }
+        };
+
+        var drawn = Run(world, platform);
+
+        Assert.Equal([1, 5, 10, 20, 25, 30], drawn.ToArray());
+        // Frame 5 was drawn whole, as no frame was kept yet (3 and 4 drew none); 25 and 30 whole too.
+        Assert.Equal(2, platform.RegionsDrawn.Count);
+        var (around, moved) = (platform.RegionsDrawn[0], platform.RegionsDrawn[1]);
+        var buttonArea = System.Drawing.RectangleF.Inflate(button.UiRect.State.ScreenBounds, 30f, 30f);
+        Assert.True(around.Contains(label.UiRect.ScreenCenter.X, label.UiRect.ScreenCenter.Y) && buttonArea.Contains(around), $"{around} is about the label, in {buttonArea}");
+        var (from, to) = (TextStart(titleBefore), TextStart(title.UiRect.State.ScreenBounds));
+        Assert.True(moved.Contains(from.X, from.Y) && moved.Contains(to.X, to.Y), $"{moved} holds the title where it was and where it is");
+        Assert.True(moved.Width < 600f, $"{moved} leaves the sides");
+    }
+
+    // The title's text starts at its rectangle's left.
+    private static Vector2 TextStart(System.Drawing.RectangleF r) => new(r.X + 10f, r.Y + r.Height / 2f);
 
     private static (World World, NullPlatform Platform) OpenMenu(out TextWidget title, out InputFieldWidget field, out ButtonWidget button)
     {

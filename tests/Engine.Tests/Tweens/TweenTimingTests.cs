@@ -25,6 +25,25 @@ public sealed class TweenTimingTests
         Assert.Equal(isUnscaled, tween.IsComplete);
     }
 
+    [Fact]
+    public void HeldEndlessLoopsStandWhileFiniteTweensAndSequencesRunOnAndTheyGoOnWhereTheyStood()
+    {
+        var world = new World();
+        float endless = 0f, finite = 0f, looped = 0f;
+        world.Tweens.To(() => endless, v => endless = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        world.Tweens.To(() => finite, v => finite = v, 1f, 1f).SetEase(Ease.Linear);
+        world.Tweens.Sequence().Append(world.Tweens.To(() => looped, v => looped = v, 1f, 1f).SetEase(Ease.Linear)).SetLoops(-1, LoopType.Restart);
+        world.Step(Frame);
+        world.Tweens.HoldsEndlessLoops = true;
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal((0.25f, 0.75f, 0.25f), (endless, finite, looped));
+        world.Tweens.HoldsEndlessLoops = false;
+        world.Step(Frame);
+        Assert.Equal((0.5f, 1f, 0.5f), (endless, finite, looped));
+        Assert.Equal(2, world.Tweens.ActiveCount);
+    }
+
     [Theory]
     // delay, loops, loop type, frames of 0.25 s, value expected, loops completed, complete
     [InlineData(0f, 1, LoopType.Restart, 2, 0.5f, 0, false)]

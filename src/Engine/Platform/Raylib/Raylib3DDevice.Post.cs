@@ -22,6 +22,7 @@ internal sealed unsafe partial class Raylib3DDevice
     private float _sceneScale = 1f;
     private bool _sceneIsHdr;
     private bool _sceneOpen;
+    private bool _hasPresentedScene;
     private bool _passUsesPostEffects = true;
     private float _greyWeight;
     private bool _sceneIsSharp;
@@ -39,6 +40,7 @@ internal sealed unsafe partial class Raylib3DDevice
     {
         if (!_isLoaded) return;
         UnbindShadows();
+        _hasPresentedScene = _sceneOpen;
         if (_sceneOpen)
         {
             _sceneOpen = false;
@@ -49,6 +51,19 @@ internal sealed unsafe partial class Raylib3DDevice
         DrawCallsLastFrame = _drawCalls;
         _drawCalls = 0;
         _frame++;
+    }
+
+    /// <summary>Composites the scene buffer again, while it still holds the last scene at the size and format it would have now.</summary>
+    public bool PresentLastScene()
+    {
+        if (!_isLoaded || !_hasPresentedScene || _sceneOpen || _pass is not null || IsDirect) return false;
+        var width = Math.Max(1, (int)(Width * _settings.EffectiveScale));
+        var height = Math.Max(1, (int)(Height * _settings.EffectiveScale));
+        if (width != _sceneWidth || height != _sceneHeight || _sceneIsHdr != _settings.IsHdr) return false;
+        UnbindShadows();
+        Composite();
+        DrawCallsLastFrame = 0;
+        return true;
     }
 
     private void LoadPost()
@@ -220,6 +235,7 @@ internal sealed unsafe partial class Raylib3DDevice
         foreach (var target in new[] { _scene, _bloom, _blur })
             if (target.Texture.Id != 0) Rlgl.UnloadTexture(target.Texture.Id);
         _scene = _bloom = _blur = default;
+        _hasPresentedScene = false;
     }
 
     private void UnloadPost()

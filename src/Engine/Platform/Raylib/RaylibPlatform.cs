@@ -4,6 +4,7 @@ using Vornik.Engine.Input;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Vornik.Engine.Platform.Raylib;
 
@@ -22,6 +23,13 @@ public sealed class RaylibPlatform : IPlatform
     private bool _cursorVisible = true;
     private bool _cursorLocked;
     private bool _hasFrame;
+    private Raylib_cs.RenderTexture2D _kept;
+    private bool _isRegionFrame;
+    private System.Drawing.RectangleF _region;
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
     private bool _wasMinimized;
     private bool _wasFocused = true;
 
@@ -100,12 +108,75 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
-    public void BeginDraw() => RL.BeginDrawing();
+    public void BeginDraw()
+    {
+        RL.BeginDrawing();
+        _isRegionFrame = false;
+    }
 
     public void EndDraw()
     {
+        if (_isRegionFrame) _graphics.PopClip();
+        // After a region frame the kept one differs only there.
+        if (KeepsFrames) CopyFrame(toKept: true, _isRegionFrame ? _region : null);
+        else ReleaseKeptFrame();
+        _isRegionFrame = false;
         RL.EndDrawing();
         _hasFrame = true;
+    }
+
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>Puts the kept frame back in the window's buffer, then clips drawing to the region.</summary>
+    public bool BeginDraw(System.Drawing.RectangleF region)
+    {
+        if (!KeepsFrames || _kept.Id == 0 || _kept.Texture.Width != RL.GetScreenWidth() || _kept.Texture.Height != RL.GetScreenHeight()) return false;
+        RL.BeginDrawing();
+        CopyFrame(toKept: false, null);
+        _isRegionFrame = true;
+        _region = region;
+        _graphics.PushClip(region);
+        return true;
+    }
+
+    // The window's buffer and the kept frame are the same size, so a copy is a plain blit either way.
+    private void CopyFrame(bool toKept, System.Drawing.RectangleF? region)
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var (left, bottom, right, top) = (0, 0, width, height);
+        if (region is { } area)
+        {
+            // Blits count rows from the bottom.
+            left = Math.Clamp((int)MathF.Floor(area.Left), 0, width);
+            right = Math.Clamp((int)MathF.Ceiling(area.Right), 0, width);
+            bottom = Math.Clamp(height - (int)MathF.Ceiling(area.Bottom), 0, height);
+            top = Math.Clamp(height - (int)MathF.Floor(area.Top), 0, height);
+        }
+
+        if (toKept && (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height))
+        {
+            ReleaseKeptFrame();
+            _kept = RL.LoadRenderTexture(width, height);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, toKept ? 0u : _kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, toKept ? _kept.Id : 0u);
+        BlitFramebuffer(left, bottom, right, top, left, bottom, right, top, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    // The binding of this call takes no arguments; raylib's passes two corner pairs and the buffers to glBlitFramebuffer.
+    [System.Runtime.InteropServices.DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
+
+    private void ReleaseKeptFrame()
+    {
+        if (_kept.Id == 0) return;
+        RL.UnloadRenderTexture(_kept);
+        _kept = default;
     }
 
     public bool IsLastFrameLost
@@ -151,6 +222,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!_isOpen) return;
         _isOpen = false;
         _graphics3D.Dispose();
+        ReleaseKeptFrame();
         RL.CloseWindow();
     }
 

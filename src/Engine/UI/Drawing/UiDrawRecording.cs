@@ -42,6 +42,73 @@ internal sealed class UiDrawRecording : IGraphics
         && MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._vertices)))
         && _texts.SequenceEqual(other._texts, StringComparer.Ordinal);
 
+    /// <summary>
+    /// The screen area where this frame's drawing differs from <paramref name="other"/>'s: the bounds,
+    /// old and new, of every call that changed. Null when the frames differ in their shape (calls
+    /// added or removed, clips or clears changed, scenes drawn) and only a whole redraw is sure.
+    /// </summary>
+    public RectangleF? ChangedRegion(UiDrawRecording other)
+    {
+        if (_commands.Count != other._commands.Count || _scenes.Count > 0 || other._scenes.Count > 0) return null;
+        RectangleF? region = null;
+        for (var i = 0; i < _commands.Count; i++)
+        {
+            ref readonly var mine = ref CollectionsMarshal.AsSpan(_commands)[i];
+            ref readonly var theirs = ref CollectionsMarshal.AsSpan(other._commands)[i];
+            if (IsSameCall(mine, theirs, other)) continue;
+            if (mine.Kind != theirs.Kind || mine.Kind is CommandKind.Clear or CommandKind.PushClip or CommandKind.PopClip) return null;
+            var bounds = RectangleF.Union(Bounds(mine), other.Bounds(theirs));
+            region = region is { } known ? RectangleF.Union(known, bounds) : bounds;
+        }
+
+        return region;
+    }
+
+    private bool IsSameCall(in Command mine, in Command theirs, UiDrawRecording other)
+    {
+        if (!MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in mine)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in theirs)))) return false;
+        return mine.Kind switch
+        {
+            CommandKind.Text or CommandKind.FontText => string.Equals(_texts[mine.Index], other._texts[theirs.Index], StringComparison.Ordinal),
+            CommandKind.Triangles => MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices).Slice(mine.Index, mine.Count))
+                .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._vertices).Slice(theirs.Index, theirs.Count))),
+            _ => true,
+        };
+    }
+
+    // Where a call may leave pixels; glyphs and texts get a margin for what reaches past their size.
+    private RectangleF Bounds(in Command c)
+    {
+        switch (c.Kind)
+        {
+            case CommandKind.Outline:
+                return RectangleF.Inflate(c.Destination, c.Size, c.Size);
+            case CommandKind.Glyph:
+                return new RectangleF(c.Position.X - c.Size, c.Position.Y - c.Size, c.Size * 3f, c.Size * 3f);
+            case CommandKind.Text:
+            case CommandKind.FontText:
+            {
+                var text = _texts[c.Index];
+                var size = c.Kind == CommandKind.Text ? _target.MeasureText(text, c.Size) : _target.MeasureText(new FontHandle(c.Id), text, c.Size);
+                return new RectangleF(c.Position.X - c.Size, c.Position.Y - c.Size, size.X + c.Size * 2f, size.Y + c.Size * 2f);
+            }
+            case CommandKind.Triangles:
+            {
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var vertex in CollectionsMarshal.AsSpan(_vertices).Slice(c.Index, c.Count))
+                {
+                    min = Vector2.Min(min, vertex.Position);
+                    max = Vector2.Max(max, vertex.Position);
+                }
+
+                return c.Count == 0 ? RectangleF.Empty : RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
+            }
+            default:
+                return c.Destination;
+        }
+    }
+
     /// <summary>Plays the recorded calls onto <paramref name="graphics"/>.</summary>
     public void Replay(IGraphics graphics)
     {

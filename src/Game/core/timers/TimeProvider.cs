@@ -28,7 +28,7 @@ public static class TimeProvider
 
     public static DayOfWeek DayOfWeekNow => NowLocal.DayOfWeek;
 
-    public static TimeSpan LocalTimeToMidnight => TimeSpan.FromHours(24) - NowLocal.TimeOfDay;
+    public static TimeSpan LocalTimeToMidnight => TimeSpan.FromHours(24) - SecondTicks.WholeSecond(NowLocal).TimeOfDay;
 
     public static string GetNowString() => GetTimeString(Now);
 

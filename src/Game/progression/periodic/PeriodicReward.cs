@@ -8,6 +8,7 @@ using Vornik.Engine.UI;
 using Vornik.Platform.Localization;
 using Vornik.PassiveTutorial;
 using Vornik.UI;
+using VornikFPS.Utilities;
 
 namespace Vornik.Progression.Periodic;
 
@@ -18,8 +19,6 @@ namespace Vornik.Progression.Periodic;
 /// </summary>
 public sealed class PeriodicReward : Component
 {
-    public const float TickSeconds = 0.5f;
-
     public UI_NotificationCountItem? _notification;
     public IndicatorTarget? _indicatorTarget;
     public TextWidget? _timerText;
@@ -64,7 +63,9 @@ public sealed class PeriodicReward : Component
         _animation?.ChangeRotationStage(true);
         while (true)
         {
-            var left = end - UtcNow;
+            // Read at the whole second, so this and the other countdowns change text in one frame.
+            var now = UtcNow;
+            var left = end - SecondTicks.WholeSecond(now);
             if (left <= TimeSpan.Zero)
             {
                 EndRewardTime();
@@ -72,7 +73,7 @@ public sealed class PeriodicReward : Component
             }
 
             UpdateText(left);
-            yield return new WaitRealSeconds(TickSeconds);
+            yield return new WaitRealSeconds(SecondTicks.NextWait(now));
         }
     }
 

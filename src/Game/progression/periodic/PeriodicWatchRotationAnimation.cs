@@ -62,6 +62,8 @@ public sealed class PeriodicWatchRotationAnimation : Component
             _rotationSequence.SetTarget(Transform);
             yield return _rotationSequence.WaitForCompletion();
             Transform.LocalRotation = Quaternion.Identity;
+            // A resting screen holds endless loops; this one loops by hand, so it waits too.
+            if (World.Tweens.HoldsEndlessLoops) yield return new WaitWhile(() => World.Tweens.HoldsEndlessLoops);
         }
 
         _routine = null;

@@ -35,6 +35,7 @@ public static class MenuStage
     public static Stage Build(World world)
     {
         var root = new SceneObject(RootName, world: world);
+        root.AddComponent<MenuRest>();
         var camera = new SceneObject(CameraName, root) { Tag = Camera.MainCameraTag };
         var lens = camera.AddComponent<Camera>();
         lens.ClearMode = CameraClear.Color;

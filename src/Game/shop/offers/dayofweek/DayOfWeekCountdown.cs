@@ -1,14 +1,16 @@
 using System.Collections;
-using Vornik.Engine.Routines;
+using Vornik.Engine;
 using Vornik.Engine.UI;
+using VornikFPS.Utilities;
 
 namespace Vornik.Monetization;
 
-/// <summary>The repeating check of the weekday package's dialog, button and tile: every half second while the offer is for sale, the impression and the time to midnight.</summary>
+/// <summary>
+/// The repeating check of the weekday package's dialog, button and tile: just after each whole
+/// second of the wall clock while the offer is for sale, the impression and the time to midnight.
+/// </summary>
 public static class DayOfWeekCountdown
 {
-    public const float TickSeconds = 0.5f;
-
     public static IEnumerator Run(Func<TextWidget?> label)
     {
         while (true)
@@ -19,7 +21,7 @@ public static class DayOfWeekCountdown
                 if (label() is { } text) text.Text = DayOfWeekOfferController.TimeToMidnightText();
             }
 
-            yield return new WaitSeconds(TickSeconds);
+            yield return SecondTicks.UntilNextSecond((World.Current ?? throw new InvalidOperationException("No world: the countdown needs its clock.")).WallClock);
         }
     }
 }
