@@ -111,7 +111,8 @@ public sealed class GameProcess : IAsyncDisposable
 
         await _process.KillAsync();
         _process.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        // VORNIK_KEEP_TEST_DATA keeps the data directory (logs, observer lines) for a look after the run.
+        if (Environment.GetEnvironmentVariable("VORNIK_KEEP_TEST_DATA") is null) Directory.Delete(DataDirectory, recursive: true);
     }
 
     private static JsonElement Parse(string line)

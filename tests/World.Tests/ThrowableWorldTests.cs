@@ -73,14 +73,14 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         [
             ..Opening(room),
             Line(1, "walk-to 24 0 -10"),
-            Line(1, "wait-until Character 2001 of actor 2 spawned"),
+            Line(1, "wait-character " + Thrower),
             ..targetAfterHit ?? [],
             Line(70, "quit"),
         ];
         string[] thrower =
         [
             ..Opening(room, throwerBeforeMatch ?? []),
-            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(0, "wait-character " + Thrower),
             Line(1, "walk-to 12 0 -10"),
             ..throws,
             Line(60, "quit"),
@@ -99,14 +99,14 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         string[] target =
         [
             ..Opening(room),
-            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(0, "wait-character " + Thrower),
             Line(5, "place 16 0 -12 -90"),
             Line(40, "quit"),
         ];
         string[] thrower =
         [
             ..Opening(room, throwerBeforeMatch ?? []),
-            Line(0, "wait-until Character 2001 of actor 2 spawned"),
+            Line(0, "wait-character " + Thrower),
             Line(5, "place 12 0 -10 -90"),
             ..throws,
             Line(35, "quit"),
@@ -176,8 +176,9 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
     [Fact]
     public async Task ASmokeCloudSlowsTheTargetOnBothClientsWithOneStatusCallInAndOneOut()
     {
-        // The target walks out of the cloud before it ends.
-        await StartAsync("room-smoke", Throw(9, "Q"), ["buy ThrowableTactical THR_Smoke", "equip ThrowableTactical THR_Smoke"], [Line(20, "walk-to 14 0 -4")]);
+        // The target walks out of the cloud five seconds after its copy shows it, before its twelve seconds end.
+        string[] walkOut = [Line(20, @"wait-until /Projectile THR_Smoke \d+ of 2001 burst as a replica/"), Line(25, "walk-to 14 0 -4")];
+        await StartAsync("room-smoke", Throw(9, "Q"), ["buy ThrowableTactical THR_Smoke", "equip ThrowableTactical THR_Smoke"], walkOut);
 
         await Observe(Clients[0], l => Entry(l, "effects", Target) is { } e && e.GetProperty("smoke").GetBoolean() && e.GetProperty("speed").GetSingle() == 0.5f, "the target slowed on the master");
         await Observe(Clients[1], l => Entry(l, "effects", Target) is { } e && e.GetProperty("smoke").GetBoolean() && e.GetProperty("speed").GetSingle() == 0.5f, "the target slowed on the thrower's client");

@@ -73,6 +73,8 @@ public static class CharacterDevCommands
             Place(character, arguments.Point, arguments.Yaw);
             return null;
         })
+        .Add("wait-character", "wait-character VIEW (holds until that character is alive in this client's match, however long ago it spawned)", ParseView, (_, viewId) =>
+            () => Find(viewId) is { IsAlive: true })
         .Add("look-at", "look-at VIEW|enemy (the own character turns its view by its controls onto that character's head, or the nearest living enemy's)", DevArguments.Text, (_, text) =>
         {
             if (GameManager.localPlayer is not { } character || LookTarget(character, text.Trim()) is not { } target)
