@@ -179,6 +179,15 @@ public static partial class AccountStore
     public static void TouchLogin(DbSession session, string playerId) =>
         session.Execute("UPDATE players SET last_login = $n WHERE id = $p", ("$n", session.Now), ("$p", playerId));
 
+    /// <summary>Touches the login of an account found before the write; an account deleted since answers 1322.</summary>
+    public static void TouchLiveLogin(DbSession session, string playerId)
+    {
+        if (session.Execute("UPDATE players SET last_login = $n WHERE id = $p AND deleted = 0", ("$n", session.Now), ("$p", playerId)) == 0)
+        {
+            throw new BackendException(BackendErrorCode.AccountDeleted, "The account was deleted.");
+        }
+    }
+
     public static void SetProfileField(DbSession session, string playerId, string column, string? value)
     {
         // Only these columns are settable; the column name never comes from a request.

@@ -26,20 +26,34 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
         return WithPayload(opened.Login, opened.Player, info);
     }
 
-    /// <summary>The write of an identity's login: find or create the account, then open its session.</summary>
-    private Func<DbSession, (PlayerRef Player, LoginResult Login)> IdentityLogin(string kind, string value, bool createAccount) => session =>
+    /// <summary>
+    /// The write of an identity's login: find or create the account, then open its session. The account
+    /// is looked up and the ticket made before the write, so the single writer only touches and inserts;
+    /// an account missing then is looked up again inside the write, where no other login can create it.
+    /// </summary>
+    private Func<DbSession, (PlayerRef Player, LoginResult Login)> IdentityLogin(string kind, string value, bool createAccount)
     {
-        if (AccountStore.FindByIdentity(session, kind, value) is { } found)
+        var known = database.Read(session => AccountStore.FindByIdentity(session, kind, value));
+        var ticket = SessionStore.NewTicket();
+        return session =>
         {
-            return (found.Player, Open(session, found.Player, false, found.LastLogin));
-        }
-        if (!createAccount)
-        {
-            throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
-        }
-        var player = AccountStore.Create(session, kind, value);
-        return (player, Open(session, player, true, null));
-    };
+            if (known is { } before)
+            {
+                AccountStore.TouchLiveLogin(session, before.Player.PlayerId);
+                return (before.Player, Opened(session, before.Player, false, before.LastLogin, ticket));
+            }
+            if (AccountStore.FindByIdentity(session, kind, value) is { } found)
+            {
+                return (found.Player, Open(session, found.Player, false, found.LastLogin, ticket));
+            }
+            if (!createAccount)
+            {
+                throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
+            }
+            var player = AccountStore.Create(session, kind, value);
+            return (player, Open(session, player, true, null, ticket));
+        };
+    }
 
     public LoginResult LoginWithEmail(string? email, string? password, GetPlayerCombinedInfoRequestParams? info)
     {
@@ -93,7 +107,19 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
     private LoginResult Open(DbSession session, PlayerRef player, bool created, string? lastLogin)
     {
         AccountStore.TouchLogin(session, player.PlayerId);
-        var (ticket, expires) = sessions.Create(session, player.PlayerId);
+        return Opened(session, player, created, lastLogin, SessionStore.NewTicket());
+    }
+
+    private LoginResult Open(DbSession session, PlayerRef player, bool created, string? lastLogin, NewSessionTicket newTicket)
+    {
+        AccountStore.TouchLogin(session, player.PlayerId);
+        return Opened(session, player, created, lastLogin, newTicket);
+    }
+
+    /// <summary>Opens the session of a login whose account is already touched.</summary>
+    private LoginResult Opened(DbSession session, PlayerRef player, bool created, string? lastLogin, NewSessionTicket newTicket)
+    {
+        var (ticket, expires) = sessions.Create(session, player.PlayerId, newTicket);
         return new LoginResult
         {
             PlayFabId = player.PlayerId,

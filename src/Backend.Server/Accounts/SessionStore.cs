@@ -15,15 +15,24 @@ public sealed class SessionStore(BackendDatabase database)
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(24);
 
     /// <summary>Opens a session; the player's sessions that have expired are removed, so the table holds live ones only.</summary>
-    public (string Ticket, DateTime Expires) Create(DbSession session, string playerId)
+    public (string Ticket, DateTime Expires) Create(DbSession session, string playerId) => Create(session, playerId, NewTicket());
+
+    /// <summary><see cref="Create(DbSession, string)"/> with a ticket made beforehand, outside the write.</summary>
+    public (string Ticket, DateTime Expires) Create(DbSession session, string playerId, NewSessionTicket ticket)
     {
         // Stored times share one fixed-width UTC form, so they compare as text.
         session.Execute("DELETE FROM sessions WHERE player_id = $p AND expires <= $n", ("$p", playerId), ("$n", session.Now));
-        var ticket = Ids.NewSecret();
         var expires = session.Now + Lifetime;
         session.Execute("INSERT INTO sessions (ticket_hash, player_id, created, expires) VALUES ($h, $p, $c, $e)",
-            ("$h", HashOf(ticket)), ("$p", playerId), ("$c", session.Now), ("$e", expires));
-        return (ticket, expires);
+            ("$h", ticket.Hash), ("$p", playerId), ("$c", session.Now), ("$e", expires));
+        return (ticket.Ticket, expires);
+    }
+
+    /// <summary>A fresh ticket and the hash the table keeps of it.</summary>
+    public static NewSessionTicket NewTicket()
+    {
+        var ticket = Ids.NewSecret();
+        return new NewSessionTicket(ticket, HashOf(ticket));
     }
 
     public PlayerRef Authenticate(string? ticket) => database.Read(session => Authenticate(session, ticket));
@@ -57,3 +66,6 @@ public sealed class SessionStore(BackendDatabase database)
 
     private static string HashOf(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));
 }
+
+/// <summary>A session ticket not yet stored, and its hash.</summary>
+public readonly record struct NewSessionTicket(string Ticket, string Hash);

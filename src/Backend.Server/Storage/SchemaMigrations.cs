@@ -220,6 +220,11 @@ internal static class SchemaMigrations
         CREATE TRIGGER title_data_updated AFTER UPDATE ON title_data BEGIN UPDATE title_data_version SET version = version + 1; END;
         CREATE TRIGGER title_data_deleted AFTER DELETE ON title_data BEGIN UPDATE title_data_version SET version = version + 1; END;
         """,
+        // 5: a login removes its player's expired sessions by the index alone, not by reading every live one.
+        """
+        CREATE INDEX sessions_player_expires ON sessions(player_id, expires);
+        DROP INDEX sessions_player;
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;
