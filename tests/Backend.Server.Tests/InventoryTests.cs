@@ -103,4 +103,26 @@ public sealed class InventoryTests(BackendServerFixture server) : IClassFixture<
         Assert.Equal(400, status);
         Assert.Contains("GHOST", body);
     }
+
+    [Fact]
+    public void AnItemReadBeforeAPurchasesWriteIsUsedOnlyWhileItsStoredTextIsTheSame()
+    {
+        var version = "Prepared" + Guid.NewGuid().ToString("N");
+        CatalogItem Item(uint price) => new() { ItemId = "Thing", ItemClass = "Test", VirtualCurrencyPrices = new() { ["CC"] = price } };
+        server.Arrange(s => Catalogs.CatalogStore.Set(s, version, [Item(5)]));
+
+        server.Arrange(s =>
+        {
+            var prepared = Catalogs.CatalogStore.Parse(s, version, "Thing")!;
+            Assert.Same(prepared.Item, Catalogs.CatalogStore.GetItem(s, version, "Thing", prepared));
+            Assert.Null(Catalogs.CatalogStore.Parse(s, version, "Missing"));
+
+            // The catalog changed after the item was read: the write answers the stored item, not the earlier one.
+            Catalogs.CatalogStore.Set(s, version, [Item(7)]);
+            Assert.Equal(7u, Catalogs.CatalogStore.GetItem(s, version, "Thing", prepared)!.VirtualCurrencyPrices!["CC"]);
+            Assert.Equal(5u, prepared.Item.VirtualCurrencyPrices!["CC"]);
+            Catalogs.CatalogStore.Set(s, version, []);
+            Assert.Null(Catalogs.CatalogStore.GetItem(s, version, "Thing", prepared));
+        });
+    }
 }

@@ -240,4 +240,51 @@ public sealed class LoginTests(BackendServerFixture server) : IClassFixture<Back
         Assert.Null(other.AccountInfo.CustomIdInfo);
         Assert.Equal(1001, missing.ErrorCode);
     }
+
+    [Fact]
+    public async Task ALoginsPayloadShowsItselfAsTheLastLoginAndItsAnswerTheOneBefore()
+    {
+        var customId = Guid.NewGuid().ToString();
+        var info = Payloads.Everything with
+        {
+            ProfileConstraints = Payloads.Everything.ProfileConstraints! with { ShowLastLogin = true },
+        };
+        async Task<LoginResult> Login()
+        {
+            var login = await server.NewClient().CallAsync<LoginWithCustomIdRequest, LoginResult>(BackendRoutes.LoginWithCustomId,
+                new LoginWithCustomIdRequest { CustomId = customId, CreateAccount = true, InfoRequestParameters = info }, requiresLogin: false);
+            Assert.Null(login.Error);
+            return login.Result!;
+        }
+
+        await Login();
+        var firstAt = server.Clock.GetUtcNow().UtcDateTime;
+        server.Clock.Advance(TimeSpan.FromMinutes(3));
+        var second = await Login();
+        var secondAt = server.Clock.GetUtcNow().UtcDateTime;
+
+        Assert.Equal(firstAt, second.LastLoginTime);
+        Assert.Equal(secondAt, second.InfoResultPayload!.AccountInfo!.TitleInfo!.LastLogin);
+        Assert.Equal(secondAt, second.InfoResultPayload.PlayerProfile!.LastLogin);
+        var stored = server.Read(s => (string)s.Scalar("SELECT last_login FROM players WHERE id = $p", ("$p", second.PlayFabId))!);
+        Assert.Equal(secondAt, Storage.DbSession.ParseDate(stored));
+    }
+
+    [Fact]
+    public void AnAccountDeletedBetweenItsLookupAndItsLoginsWriteAnswers1322AndOpensNoSession()
+    {
+        Hosting.PlayerRef? player = null;
+        server.Arrange(s =>
+        {
+            player = Accounts.AccountStore.Create(s, Accounts.IdentityKind.CustomId, Guid.NewGuid().ToString());
+            Accounts.AccountStore.Delete(s, player.PlayerId);
+        });
+
+        server.Arrange(s =>
+        {
+            var refused = Assert.Throws<Hosting.BackendException>(() => Accounts.AccountStore.TouchLiveLogin(s, player!.PlayerId));
+            Assert.Equal(BackendErrorCode.AccountDeleted, refused.Code);
+        });
+        Assert.Equal(0, server.Read(s => s.ScalarLong("SELECT COUNT(*) FROM sessions WHERE player_id = $p", ("$p", player!.PlayerId))));
+    }
 }

@@ -14,44 +14,84 @@ public sealed class LoginService(BackendDatabase database, SessionStore sessions
     public LoginResult LoginWithIdentity(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
     {
         AccountStore.RequireIdentity(value);
-        var opened = database.Write(IdentityLogin(kind, value!, createAccount));
-        return WithPayload(opened.Login, opened.Player, info);
-    }
-
-    /// <summary><see cref="LoginWithIdentity"/> without holding the caller's thread while its write waits.</summary>
-    public async Task<LoginResult> LoginWithIdentityAsync(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
-    {
-        AccountStore.RequireIdentity(value);
-        var opened = await database.WriteAsync(IdentityLogin(kind, value!, createAccount));
+        var opened = database.Write(IdentityLogin(kind, value!, createAccount, Find(kind, value!)));
         return WithPayload(opened.Login, opened.Player, info);
     }
 
     /// <summary>
-    /// The write of an identity's login: find or create the account, then open its session. The account
-    /// is looked up and the ticket made before the write, so the single writer only touches and inserts;
-    /// an account missing then is looked up again inside the write, where no other login can create it.
+    /// <see cref="LoginWithIdentity"/> without holding the caller's thread while its write waits. An
+    /// existing account's payload is read while its write waits for the writer: that write changes
+    /// nothing in the payload but the last login time, which is then set to the login's own.
     /// </summary>
-    private Func<DbSession, (PlayerRef Player, LoginResult Login)> IdentityLogin(string kind, string value, bool createAccount)
+    public async Task<LoginResult> LoginWithIdentityAsync(string kind, string? value, bool createAccount, GetPlayerCombinedInfoRequestParams? info)
     {
-        var known = database.Read(session => AccountStore.FindByIdentity(session, kind, value));
+        AccountStore.RequireIdentity(value);
+        var known = Find(kind, value!);
+        var write = database.WriteAsync(IdentityLogin(kind, value!, createAccount, known));
+        if (info is null || known is not { } before)
+        {
+            var opened = await write.ConfigureAwait(false);
+            return WithPayload(opened.Login, opened.Player, info);
+        }
+        GetPlayerCombinedInfoResultPayload payload;
+        try
+        {
+            payload = database.Read(session => Payload(session, before.Player, info));
+        }
+        catch
+        {
+            // The write still runs; its outcome is not this caller's answer any more.
+            _ = write.ContinueWith(static done => done.Exception, TaskScheduler.Default);
+            throw;
+        }
+        var done = await write.ConfigureAwait(false);
+        return done.Login with { InfoResultPayload = WithLastLogin(payload, info, done.Now) };
+    }
+
+    private (PlayerRef Player, string? LastLogin)? Find(string kind, string value) =>
+        database.Read(session => AccountStore.FindByIdentity(session, kind, value));
+
+    /// <summary>The payload as a read after the login's write would answer it: the last login is this one.</summary>
+    private static GetPlayerCombinedInfoResultPayload WithLastLogin(GetPlayerCombinedInfoResultPayload payload, GetPlayerCombinedInfoRequestParams info, DateTime loggedIn)
+    {
+        // Through the stored text, so the time is exactly what a later read answers.
+        var stored = DbSession.ParseDate(DbSession.FormatDate(loggedIn));
+        return payload with
+        {
+            AccountInfo = payload.AccountInfo is { TitleInfo: { } title } account
+                ? account with { TitleInfo = title with { LastLogin = stored } }
+                : payload.AccountInfo,
+            PlayerProfile = payload.PlayerProfile is { } profile && info.ProfileConstraints?.ShowLastLogin == true ? profile with { LastLogin = stored } : payload.PlayerProfile,
+        };
+    }
+
+    /// <summary>
+    /// The write of an identity's login: find or create the account, then open its session. The account
+    /// was looked up and the ticket is made before the write (<paramref name="known"/>), so the single
+    /// writer only touches and inserts; an account missing then is looked up again inside the write,
+    /// where no other login can create it.
+    /// </summary>
+    private Func<DbSession, (PlayerRef Player, LoginResult Login, DateTime Now)> IdentityLogin(string kind, string value, bool createAccount,
+        (PlayerRef Player, string? LastLogin)? known)
+    {
         var ticket = SessionStore.NewTicket();
         return session =>
         {
             if (known is { } before)
             {
                 AccountStore.TouchLiveLogin(session, before.Player.PlayerId);
-                return (before.Player, Opened(session, before.Player, false, before.LastLogin, ticket));
+                return (before.Player, Opened(session, before.Player, false, before.LastLogin, ticket), session.Now);
             }
             if (AccountStore.FindByIdentity(session, kind, value) is { } found)
             {
-                return (found.Player, Open(session, found.Player, false, found.LastLogin, ticket));
+                return (found.Player, Open(session, found.Player, false, found.LastLogin, ticket), session.Now);
             }
             if (!createAccount)
             {
                 throw new BackendException(BackendErrorCode.AccountNotFound, "No account has this identifier.");
             }
             var player = AccountStore.Create(session, kind, value);
-            return (player, Open(session, player, true, null, ticket));
+            return (player, Open(session, player, true, null, ticket), session.Now);
         };
     }
 

@@ -39,12 +39,33 @@ public static class CatalogStore
         session.Query("SELECT item FROM catalog_items WHERE catalog_version = $v ORDER BY position",
             r => JsonSerializer.Deserialize<CatalogItem>(r.GetString(0), BackendJson.Options)!, ("$v", version));
 
-    public static CatalogItem? GetItem(DbSession session, string version, string itemId)
+    public static CatalogItem? GetItem(DbSession session, string version, string itemId) => GetItem(session, version, itemId, null);
+
+    /// <summary>
+    /// The item as stored now; when its stored text is still <paramref name="known"/>'s, the item read
+    /// from that text earlier (outside a write) is answered instead of reading the text again.
+    /// </summary>
+    public static CatalogItem? GetItem(DbSession session, string version, string itemId, ParsedCatalogItem? known)
     {
-        var json = (string?)session.Scalar("SELECT item FROM catalog_items WHERE catalog_version = $v AND item_id = $i",
-            ("$v", version), ("$i", itemId));
-        return json is null ? null : JsonSerializer.Deserialize<CatalogItem>(json, BackendJson.Options);
+        var json = ItemText(session, version, itemId);
+        if (json is null)
+        {
+            return null;
+        }
+        return known is { } earlier && earlier.Version == version && earlier.Json == json
+            ? earlier.Item
+            : JsonSerializer.Deserialize<CatalogItem>(json, BackendJson.Options);
     }
+
+    /// <summary>The item read now, with the text it was read from, for a write to come.</summary>
+    public static ParsedCatalogItem? Parse(DbSession session, string version, string itemId) =>
+        ItemText(session, version, itemId) is { } json && JsonSerializer.Deserialize<CatalogItem>(json, BackendJson.Options) is { } item
+            ? new ParsedCatalogItem(version, json, item)
+            : null;
+
+    private static string? ItemText(DbSession session, string version, string itemId) =>
+        (string?)session.Scalar("SELECT item FROM catalog_items WHERE catalog_version = $v AND item_id = $i",
+            ("$v", version), ("$i", itemId));
 
     public static void Set(DbSession session, string version, IReadOnlyList<CatalogItem> items)
     {
@@ -59,3 +80,6 @@ public static class CatalogStore
 
     public static void Clear(DbSession session) => session.Execute("DELETE FROM catalog_items");
 }
+
+/// <summary>A catalog item and the stored text it was read from.</summary>
+public sealed record ParsedCatalogItem(string Version, string Json, CatalogItem Item);

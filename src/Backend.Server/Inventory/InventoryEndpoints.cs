@@ -16,7 +16,11 @@ internal static class InventoryEndpoints
                 VirtualCurrency = CurrencyStore.Balances(s, p.PlayerId),
             }));
         api.ClientAsync<PurchaseItemRequest, PurchaseItemResult>(BackendRoutes.PurchaseItem,
-            (p, r) => db.WriteAsync(s => new PurchaseItemResult { Items = PurchaseService.Purchase(s, p.PlayerId, r) }));
+            (p, r) =>
+            {
+                var prepared = db.Read(s => PurchaseService.Prepare(s, r));
+                return db.WriteAsync(s => new PurchaseItemResult { Items = PurchaseService.Purchase(s, p.PlayerId, r, prepared) });
+            });
         api.Client<ConsumeItemRequest, ConsumeItemResult>(BackendRoutes.ConsumeItem, (p, r) => db.Write(s =>
             new ConsumeItemResult
             {

@@ -12,7 +12,22 @@ namespace Vornik.Backend.Server.Inventory;
 /// </summary>
 public static class PurchaseService
 {
-    public static List<ItemInstance> Purchase(DbSession session, string playerId, PurchaseItemRequest request)
+    /// <summary>
+    /// Reads the item a purchase names before its write, so the single writer need not parse it; the
+    /// write still checks the stored item is the same text. Null when there is nothing to read ahead.
+    /// </summary>
+    public static ParsedCatalogItem? Prepare(DbSession session, PurchaseItemRequest request)
+    {
+        if (string.IsNullOrEmpty(request.ItemId))
+        {
+            return null;
+        }
+        var version = string.IsNullOrEmpty(request.CatalogVersion) ? CatalogStore.DefaultVersion(session) : request.CatalogVersion;
+        return CatalogStore.Parse(session, version, request.ItemId);
+    }
+
+    public static List<ItemInstance> Purchase(DbSession session, string playerId, PurchaseItemRequest request,
+        ParsedCatalogItem? prepared = null)
     {
         if (string.IsNullOrEmpty(request.ItemId) || string.IsNullOrEmpty(request.VirtualCurrency))
         {
@@ -23,7 +38,7 @@ public static class PurchaseService
             throw BackendException.InvalidParams("Price must not be negative.");
         }
         var version = string.IsNullOrEmpty(request.CatalogVersion) ? CatalogStore.DefaultVersion(session) : request.CatalogVersion;
-        var item = CatalogStore.GetItem(session, version, request.ItemId)
+        var item = CatalogStore.GetItem(session, version, request.ItemId, prepared)
             ?? throw new BackendException(BackendErrorCode.ItemNotFound, $"Catalog {version} has no item {request.ItemId}.");
         var prices = item.VirtualCurrencyPrices;
         if (!string.IsNullOrEmpty(request.StoreId))
