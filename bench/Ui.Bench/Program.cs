@@ -113,7 +113,7 @@ void Loop(string what, bool tween, bool countdown = false, bool resting = false)
     var (_, loopValues, _) = BenchWindow.Build(loopWorld);
     var title = loopWorld.Find("Title")!.GetComponent<TextWidget>()!;
     if (tween) loopWorld.Tweens.ToAlpha(() => title.Color, c => title.Color = c, 0.2f, 1f).SetLoops(-1, LoopType.Yoyo);
-    var rate = resting ? 15 : 60;
+    var rate = resting ? 10 : 60;
     if (resting) Vornik.Engine.Scene3D.RenderWorld.Of(loopWorld).RestingFramesPerSecond = rate;
     if (countdown) new Vornik.Engine.Objects.SceneObject("Countdown", world: loopWorld).AddComponent<CountdownText>().Text = loopValues[0];
 

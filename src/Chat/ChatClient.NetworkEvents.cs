@@ -29,6 +29,7 @@ public sealed partial class ChatClient
         public void OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod deliveryMethod)
         {
             if (peer != client._peer) return;
+            client.MarkTraffic();
             if (!ChatCodec.TryDecode(reader.GetRemainingBytesSpan(), out var message) || message is null)
             {
                 client.Debug(ChatDebugLevel.Warning, "Dropped a packet from the chat server that could not be read.");

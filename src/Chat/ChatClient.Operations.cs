@@ -51,6 +51,7 @@ public sealed partial class ChatClient
         _writer.Reset();
         ChatCodec.Encode(message, _writer);
         _peer.Send(_writer.WrittenSpan, DeliveryMethod.ReliableOrdered);
+        MarkTraffic();
         return true;
     }
 }

@@ -22,6 +22,15 @@ public sealed partial class ChatClient : IDisposable
     private LiteNetPeer? _peer;
     private ChatDisconnectCause _requestedCause;
     private bool _disposed;
+    private long _lastTrafficMs = Environment.TickCount64;
+
+    /// <summary>The transport thread's period while records flow (the library's own default).</summary>
+    internal const int BusyUpdateMs = 15;
+
+    /// <summary>The transport thread's period after <see cref="QuietAfterMs"/> without a record; pings still go out on time.</summary>
+    internal const int IdleUpdateMs = 100;
+
+    internal const int QuietAfterMs = 1000;
 
     /// <param name="listener">Receives every report, inside <see cref="Service"/>.</param>
     /// <param name="sessionTicketProvider">The back-end session ticket of the logged-in player, read at each connection.</param>
@@ -33,8 +42,12 @@ public sealed partial class ChatClient : IDisposable
         {
             AutoRecycle = true,
             IPv6Enabled = false,
+            UpdateTime = BusyUpdateMs,
         };
     }
+
+    /// <summary>The transport thread's current period.</summary>
+    internal int TransportPeriodMs => _manager.UpdateTime;
 
     /// <summary>The user to connect as; must be the player the session ticket belongs to.</summary>
     public ChatAuthValues? AuthValues { get; set; }
@@ -84,6 +97,7 @@ public sealed partial class ChatClient : IDisposable
         _requestedCause = ChatDisconnectCause.None;
         DisconnectedCause = ChatDisconnectCause.None;
         SetState(ChatState.ConnectingToServer);
+        MarkTraffic();
         return true;
     }
 
@@ -92,6 +106,10 @@ public sealed partial class ChatClient : IDisposable
     {
         if (_disposed) return;
         if (_manager.IsRunning) _manager.PollEvents();
+        // Quiet for a second (and not connecting): the transport thread wakes seldom until the next record.
+        if (_manager.UpdateTime != IdleUpdateMs && State is not (ChatState.ConnectingToServer or ChatState.Authenticating)
+            && Environment.TickCount64 - _lastTrafficMs > QuietAfterMs)
+            _manager.UpdateTime = IdleUpdateMs;
         // A listener that throws leaves the reports after it queued for the next call.
         while (_reports.TryDequeue(out var report)) report();
     }
@@ -141,5 +159,13 @@ public sealed partial class ChatClient : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>A record sent or received: the transport thread goes back to its short period and runs now.</summary>
+    private void MarkTraffic()
+    {
+        _lastTrafficMs = Environment.TickCount64;
+        _manager.UpdateTime = BusyUpdateMs;
+        _manager.TriggerUpdate();
     }
 }

@@ -117,6 +117,9 @@ public sealed partial class RealtimeClient : IDisposable
 
     public int RoundTripTimeMs => _link?.RoundTripTimeMs ?? 0;
 
+    /// <summary>The transport thread's current period; 0 without a network connection.</summary>
+    internal int TransportPeriodMs => (_link as UdpClientLink)?.UpdatePeriodMs ?? 0;
+
     /// <summary>Offline: a local room of one, master = self, events and calls looped back. Setting it ends any connection.</summary>
     public bool OfflineMode
     {

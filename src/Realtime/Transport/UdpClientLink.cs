@@ -10,7 +10,9 @@ namespace Vornik.Realtime.Transport;
 /// A LiteNetLib connection to a relay. The transport runs its own thread (it keeps answering pings
 /// and acknowledging while the game's thread stalls); what arrives is decoded there and queued for
 /// the client's service step. Everything reliable shares one ordered channel, so a sender's calls,
-/// events, objects and serialization keep their order.
+/// events, objects and serialization keep their order. While messages flow the transport thread
+/// wakes every few milliseconds (acknowledgements and resends); after a quiet second it wakes
+/// seldom, and the next message sent or received brings it back at once.
 /// </summary>
 internal sealed class UdpClientLink : IClientLink, INetEventListener
 {
@@ -21,6 +23,15 @@ internal sealed class UdpClientLink : IClientLink, INetEventListener
     private readonly object _sendLock = new();
     private NetPeer? _peer;
     private bool _wasConnected;
+    private long _lastTrafficMs = Environment.TickCount64;
+
+    /// <summary>The transport thread's period while messages flow.</summary>
+    internal const int BusyUpdateMs = 5;
+
+    /// <summary>The transport thread's period after <see cref="QuietAfterMs"/> without a message (pings still go out on time).</summary>
+    internal const int IdleUpdateMs = 50;
+
+    internal const int QuietAfterMs = 1000;
 
     public UdpClientLink(string host, int port, TransportSettings settings)
     {
@@ -33,7 +44,7 @@ internal sealed class UdpClientLink : IClientLink, INetEventListener
             PingInterval = settings.PingIntervalMs,
             MaxConnectAttempts = Math.Max(1, settings.SentCountAllowance),
             ReconnectDelay = 250,
-            UpdateTime = 5,
+            UpdateTime = BusyUpdateMs,
             ChannelsCount = 1,
         };
         if (!_manager.Start())
@@ -59,6 +70,9 @@ internal sealed class UdpClientLink : IClientLink, INetEventListener
 
     public int RoundTripTimeMs => _peer?.RoundTripTime ?? 0;
 
+    /// <summary>The transport thread's current period.</summary>
+    internal int UpdatePeriodMs => _manager.UpdateTime;
+
     /// <summary>Changes the disconnect time-out of the live connection (the freeze detector lengthens it while paused).</summary>
     public void SetDisconnectTimeout(int milliseconds) => _manager.DisconnectTimeout = milliseconds;
 
@@ -71,10 +85,25 @@ internal sealed class UdpClientLink : IClientLink, INetEventListener
             peer.Send(_writer.WrittenSpan, 0, isReliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
         }
 
+        MarkTraffic();
         _manager.TriggerUpdate();
     }
 
-    public void Flush() => _manager.TriggerUpdate();
+    public void Flush()
+    {
+        if (_manager.UpdateTime != IdleUpdateMs
+            && Environment.TickCount64 - Interlocked.Read(ref _lastTrafficMs) > QuietAfterMs)
+            _manager.UpdateTime = IdleUpdateMs;
+        _manager.TriggerUpdate();
+    }
+
+    private void MarkTraffic()
+    {
+        Interlocked.Exchange(ref _lastTrafficMs, Environment.TickCount64);
+        if (_manager.UpdateTime == BusyUpdateMs) return;
+        _manager.UpdateTime = BusyUpdateMs;
+        _manager.TriggerUpdate();
+    }
 
     public void Disconnect()
     {
@@ -109,6 +138,7 @@ internal sealed class UdpClientLink : IClientLink, INetEventListener
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
         // A packet the client cannot read is dropped here; the relay is not trusted more than a peer.
+        MarkTraffic();
         if (MessageCodec.TryDecode(reader.GetRemainingBytes(), out var message, out _)) Report(new LinkReceived(message!));
     }
 

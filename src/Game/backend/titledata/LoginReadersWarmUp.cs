@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization.Metadata;
 using Vornik;
 using Vornik.CharacterCustomization;
@@ -9,6 +11,8 @@ namespace PlayFab;
 /// Builds the JSON contracts of what the login's title data and the catalogs' items are read into,
 /// on a pool thread while the game waits for the back end. Built on first use instead, they cost the
 /// frame that hands out the login or the catalogs tens of milliseconds (reflection over every member).
+/// Then it compiles the methods of the code that handles the login's answers (the back-end client
+/// code, the offers and the shop), which on first call cost those frames most of their time.
 /// </summary>
 public static class LoginReadersWarmUp
 {
@@ -22,6 +26,9 @@ public static class LoginReadersWarmUp
         typeof(PerkItem), typeof(AttachmentItem),
     ];
 
+    /// <summary>The namespaces whose methods run first when the login's answers arrive.</summary>
+    private static readonly string[] s_answerHandlingNamespaces = ["PlayFab", "Vornik.Monetization", "UI.WindowSystem.Shop"];
+
     /// <summary>Starts building the contracts; once built, the options keep them, so a later start costs next to nothing.</summary>
     public static Task Start() => Task.Run(Prepare);
 
@@ -29,6 +36,41 @@ public static class LoginReadersWarmUp
     {
         var seen = new HashSet<Type>();
         foreach (var type in s_readTypes) PrepareType(type, seen);
+        CompileAnswerHandlers();
+    }
+
+    /// <summary>Compiles (without running) every method of the answer-handling types; returns how many compiled.</summary>
+    internal static int CompileAnswerHandlers()
+    {
+        var compiled = 0;
+        foreach (var type in typeof(LoginReadersWarmUp).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || !IsAnswerHandling(type)) continue;
+            const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+                | BindingFlags.Public | BindingFlags.NonPublic;
+            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) continue;
+                if (method.GetMethodBody() is null) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    compiled++;
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+                {
+                    // A method the runtime will not compile ahead is compiled at its first call, as before.
+                }
+            }
+        }
+        return compiled;
+    }
+
+    internal static bool IsAnswerHandling(Type type)
+    {
+        var outer = type;
+        while (outer.DeclaringType is { } declaring) outer = declaring;
+        return outer.Namespace is { } space && Array.Exists(s_answerHandlingNamespaces, n => space == n || space.StartsWith(n + ".", StringComparison.Ordinal));
     }
 
     // The options cache what they build, and building is safe beside the main thread's reads.

@@ -18,7 +18,7 @@ public sealed class MenuRest : Component
     public const float IdleSeconds = 10f;
 
     /// <summary>The window's frame rate while resting; each frame still reads the input, so a touch wakes it within a frame.</summary>
-    public const int RestFramesPerSecond = 15;
+    public const int RestFramesPerSecond = 10;
 
     private static readonly Key[] s_keys = Enum.GetValues<Key>().Where(static key => key != default).ToArray();
 
