@@ -21,6 +21,9 @@ public static class AppHost
     // Three 60 Hz frames: a frame this long is a hitch a player sees.
     private static readonly TimeSpan LongFrame = TimeSpan.FromMilliseconds(50);
 
+    // Several back-end answers arriving together are handled over several frames, not in one long one.
+    private static readonly TimeSpan PostedWorkPerFrame = TimeSpan.FromMilliseconds(8);
+
     /// <summary>Runs the game; 0 after a clean quit, 1 when a component step threw.</summary>
     public static async Task<int> RunAsync(AppOptions options)
     {
@@ -106,6 +109,7 @@ public static class AppHost
             PacesToRealTime = options.PacesToRealTime,
             TargetFramesPerSecond = options.IsHeadless ? null : () => RenderWorld.Of(world).FramesPerSecondCap,
             LogsFramesLongerThan = LongFrame,
+            PostedWorkPerFrame = PostedWorkPerFrame,
             AfterFrame = driver.SaveScreenshots,
             AfterLastFrame = options.ScreenshotPath is null ? null : p => PngWriter.Save(p.Capture(), options.ScreenshotPath),
         };

@@ -45,6 +45,33 @@ public sealed class DispatcherTests
     }
 
     [Fact]
+    public void ABudgetedFrameLeavesTheRestOfThePostedWorkToTheNextFramesInOrder()
+    {
+        var world = new World();
+        var now = TimeSpan.Zero;
+        world.Dispatcher.LimitEachFrame(TimeSpan.FromMilliseconds(8), () => now);
+        var frame = 0;
+        var ran = new List<(int Frame, int Work)>();
+        // Milliseconds each piece takes: two short ones share a frame, a long one runs alone, a failing one still counts.
+        int[] costs = [5, 5, 20, 5, 5, 5];
+        for (var i = 0; i < costs.Length; i++)
+        {
+            var work = i;
+            world.Dispatcher.Post(() =>
+            {
+                ran.Add((frame, work));
+                now += TimeSpan.FromMilliseconds(costs[work]);
+                if (work == 3) throw new InvalidOperationException("posted work failed");
+            });
+        }
+
+        for (frame = 1; frame <= 5; frame++) world.Step(1f / 60f);
+
+        Assert.Equal([(1, 0), (1, 1), (2, 2), (3, 3), (3, 4), (4, 5)], ran);
+        Assert.Equal(0, world.Dispatcher.PendingCount);
+    }
+
+    [Fact]
     public async Task AwaitsBegunUnderTheDispatcherContextResumeOnTheMainThreadAtTheNextFrames()
     {
         var world = new World();

@@ -63,8 +63,15 @@ public sealed class GameLoop
     /// </summary>
     public TimeSpan? LogsFramesLongerThan { get; init; }
 
+    /// <summary>
+    /// Time each frame may spend on work posted from other threads (answers of the back end and the
+    /// like) before the rest waits for the next frame; null runs everything posted at once.
+    /// </summary>
+    public TimeSpan? PostedWorkPerFrame { get; init; }
+
     public void Run()
     {
+        if (PostedWorkPerFrame is { } budget) _world.Dispatcher.LimitEachFrame(budget, () => Clock.Elapsed);
         var last = Clock.Elapsed;
         var deadline = last;
         var focused = _platform.IsFocused;
