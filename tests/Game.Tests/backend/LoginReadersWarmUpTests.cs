@@ -29,5 +29,8 @@ public sealed class LoginReadersWarmUpTests
         var first = LoginReadersWarmUp.CompileAnswerHandlers();
         Assert.True(first > 0);
         Assert.Equal(first, LoginReadersWarmUp.CompileAnswerHandlers());
+        var generics = LoginReadersWarmUp.CompileValueTypeGenerics();
+        Assert.True(generics > 0);
+        Assert.Equal(generics, LoginReadersWarmUp.CompileValueTypeGenerics());
     }
 }

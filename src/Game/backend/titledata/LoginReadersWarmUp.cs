@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Vornik;
 using Vornik.CharacterCustomization;
@@ -12,7 +13,8 @@ namespace PlayFab;
 /// on a pool thread while the game waits for the back end. Built on first use instead, they cost the
 /// frame that hands out the login or the catalogs tens of milliseconds (reflection over every member).
 /// Then it compiles the methods of the code that handles the login's answers (the back-end client
-/// code, the offers and the shop), which on first call cost those frames most of their time.
+/// code, the offers and the shop), which on first call cost those frames most of their time, and the
+/// library code the game uses over its own enumerations and structures.
 /// </summary>
 public static class LoginReadersWarmUp
 {
@@ -37,7 +39,11 @@ public static class LoginReadersWarmUp
         var seen = new HashSet<Type>();
         foreach (var type in s_readTypes) PrepareType(type, seen);
         CompileAnswerHandlers();
+        CompileValueTypeGenerics();
     }
+
+    private const BindingFlags DeclaredMembers = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Compiles (without running) every method of the answer-handling types; returns how many compiled.</summary>
     internal static int CompileAnswerHandlers()
@@ -46,21 +52,68 @@ public static class LoginReadersWarmUp
         foreach (var type in typeof(LoginReadersWarmUp).Assembly.GetTypes())
         {
             if (type.ContainsGenericParameters || !IsAnswerHandling(type)) continue;
-            const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-                | BindingFlags.Public | BindingFlags.NonPublic;
-            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+            compiled += CompileMethods(type);
+        }
+        return compiled;
+    }
+
+    /// <summary>
+    /// Compiles the library code the game instantiates over its own enumerations and structures: the
+    /// generic types of its fields and properties (dictionaries keyed by an enumeration, lists of a
+    /// structure …), each enumeration's equality comparer and its JSON reading. Generic code over a
+    /// value type is compiled for each such type at its first use, and no precompiled image holds it.
+    /// Returns how many methods compiled.
+    /// </summary>
+    internal static int CompileValueTypeGenerics()
+    {
+        var game = typeof(LoginReadersWarmUp).Assembly;
+        var generics = new HashSet<Type>();
+        var compiled = 0;
+        foreach (var type in game.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            if (type.IsEnum) compiled += CompileEnumCode(type);
+            foreach (var member in type.GetFields(DeclaredMembers).Select(f => f.FieldType).Concat(type.GetProperties(DeclaredMembers).Select(p => p.PropertyType)))
+                if (member.IsConstructedGenericType && !member.ContainsGenericParameters
+                    && Array.Exists(member.GetGenericArguments(), a => a.IsValueType && a.Assembly == game))
+                    generics.Add(member);
+        }
+        foreach (var generic in generics) compiled += CompileMethods(generic);
+        return compiled;
+    }
+
+    private static int CompileEnumCode(Type enumeration)
+    {
+        try
+        {
+            // The game writes enumerations as numbers.
+            _ = JsonSerializer.Deserialize("0", enumeration, GameJson.Serializer);
+            var comparer = typeof(EqualityComparer<>).MakeGenericType(enumeration).GetProperty(nameof(EqualityComparer<int>.Default))!.GetValue(null)!;
+            return 1 + CompileMethods(comparer.GetType());
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or TargetInvocationException)
+        {
+            return 0;
+        }
+    }
+
+    private static int CompileMethods(Type type)
+    {
+        var compiled = 0;
+        var instantiation = type.IsConstructedGenericType ? Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle) : null;
+        foreach (var method in type.GetMethods(DeclaredMembers).Cast<MethodBase>().Concat(type.GetConstructors(DeclaredMembers)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) continue;
+            if (method.GetMethodBody() is null) continue;
+            try
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) continue;
-                if (method.GetMethodBody() is null) continue;
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    compiled++;
-                }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
-                {
-                    // A method the runtime will not compile ahead is compiled at its first call, as before.
-                }
+                if (instantiation is null) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                else RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+                compiled++;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+            {
+                // A method the runtime will not compile ahead is compiled at its first call, as before.
             }
         }
         return compiled;
