@@ -103,8 +103,9 @@ public sealed class RelayRobustnessTests : IDisposable
     [Fact]
     public void AMemberThatStopsAnsweringTimesOutAndLeavesTheRoom()
     {
-        // The relay's time-out must outlast the clients' ping interval, or it drops quiet but healthy peers.
-        using var relay = new RelayFixture(o => o with { DisconnectTimeoutMs = 600 });
+        // The relay's time-out must outlast the clients' ping interval, or it drops quiet but healthy peers;
+        // and a loaded machine's stalls (a 600 ms time-out dropped the healthy peer before it joined).
+        using var relay = new RelayFixture(o => o with { DisconnectTimeoutMs = 2000 });
         using var proxy = new FaultProxy(relay.Port);
         var master = relay.NewClient("a");
         var quiet = relay.NewClient("b", port: proxy.Port);
