@@ -150,8 +150,10 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
         var placed = await Observe(Clients[0], l => Entry(l, "characters", Thrower) is not null && AtPlace(l), "the target at its place");
         var whole = Hurt(placed);
         var hurt = await Observe(Clients[0], l => Frame(l) > Frame(placed) && Hurt(l) is > 0 && Hurt(l) < whole, "the grenade's hurt on the master");
-        // Nothing else hurts the target: the figure the master decided is the one the thrower's client shows.
-        await Observe(Clients[1], l => AtPlace(l) && Hurt(l) == Hurt(hurt), "the master's figure on the thrower's client");
+        // Nothing else hurts the target: the thrower's client shows the figure the master decided, or more once the
+        // master's regeneration (two seconds after the hit) has healed some of it before a slow client's next line.
+        var seen = await Observe(Clients[1], l => AtPlace(l) && Hurt(l) is > 0 && Hurt(l) < whole, "the grenade's hurt on the thrower's client");
+        Assert.InRange(Hurt(seen), Hurt(hurt), whole - 1);
         // Less than the whole of a frag's 100: the target stands off the burst's centre.
         Assert.InRange(whole - Hurt(hurt), 1, 99);
         await ExitAsync();
