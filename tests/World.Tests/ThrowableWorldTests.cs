@@ -69,10 +69,14 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
     // of it: a throw at its head flies over it, off the wall and down at its feet.
     private async Task StartAsync(string room, string[] throws, string[]? throwerBeforeMatch = null, string[]? targetAfterHit = null)
     {
+        // Each client's time runs at its own speed on a loaded machine: the thrower throws only once the
+        // target's client has written that it stands at its place (a file, after its walk-to holds there).
+        var arrived = Servers.SharedFilePath(room + "-target-arrived.txt");
         string[] target =
         [
             ..Opening(room),
             Line(1, "walk-to 24 0 -10"),
+            Line(1, "write-player-id " + arrived),
             Line(1, "wait-character " + Thrower),
             ..targetAfterHit ?? [],
             Line(70, "quit"),
@@ -82,6 +86,7 @@ public sealed partial class ThrowableWorldTests : GameProcessWorld
             ..Opening(room, throwerBeforeMatch ?? []),
             Line(0, "wait-character " + Thrower),
             Line(1, "walk-to 12 0 -10"),
+            Line(7, "wait-file " + arrived),
             ..throws,
             Line(60, "quit"),
         ];
