@@ -141,6 +141,9 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         var warmUpCalls = await WarmUpAsync(call);
         var latencies = new double[clientCount * callsPerClient];
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+        var pausedBefore = GC.GetTotalPauseDuration();
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var total = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, clientCount).Select(client => Task.Run(async () =>
         {
@@ -154,12 +157,17 @@ internal sealed class LoadRun(BackendServerHost server, int clientCount, int cal
         total.Stop();
         // Server and clients share this process: CPU per call counts both, and shows the work when the machine is busy.
         var cpuPerCall = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / latencies.Length;
+        // Collections of each generation during the run (a gen-1 count includes its gen 2s) and their total pause.
+        var collections = string.Join("/", collectionsBefore.Select((before, generation) => GC.CollectionCount(generation) - before));
+        var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        var allocatedPerCall = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1024.0 / latencies.Length;
         var byKind = kindOf is null ? "" : ByKind(latencies, kindOf);
         Array.Sort(latencies);
         var count = latencies.Length;
         Console.WriteLine($"{name,-42} {clientCount} clients x {callsPerClient}: {count / total.Elapsed.TotalSeconds,7:0} calls/s, " +
             $"p50 {latencies[count / 2]:0.00} ms, p99 {latencies[(int)(count * 0.99)]:0.00} ms, CPU {cpuPerCall:0.000} ms/call, " +
-            $"log {LogMegabytes():0.0} MB, after {warmUpCalls} warm-up calls");
+            $"log {LogMegabytes():0.0} MB, " +
+            $"GC {collections} paused {paused:0} ms, {allocatedPerCall:0} kB/call, after {warmUpCalls} warm-up calls");
         if (byKind.Length > 0)
         {
             Console.WriteLine(byKind);

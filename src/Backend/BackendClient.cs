@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
@@ -92,19 +93,27 @@ public sealed partial class BackendClient : IDisposable
                 message.Headers.Add(BackendRoutes.SessionHeader, ticket);
             }
             message.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-            using var response = await _http.SendAsync(message, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-            {
-                return new(default, ReadError(body, (int)response.StatusCode));
-            }
+            using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var (buffer, length) = await ReadBodyAsync(response.Content, timeout.Token).ConfigureAwait(false);
             try
             {
-                return new(JsonSerializer.Deserialize<TResult>(body, BackendJson.Options), null);
+                var body = buffer.AsSpan(0, length);
+                if (!response.IsSuccessStatusCode)
+                {
+                    return new(default, ReadError(body, (int)response.StatusCode));
+                }
+                try
+                {
+                    return new(JsonSerializer.Deserialize<TResult>(body, BackendJson.Options), null);
+                }
+                catch (JsonException)
+                {
+                    return new(default, BackendError.Create(BackendErrorCode.JsonParseError, "The back end's answer could not be read."));
+                }
             }
-            catch (JsonException)
+            finally
             {
-                return new(default, BackendError.Create(BackendErrorCode.JsonParseError, "The back end's answer could not be read."));
+                ArrayPool<byte>.Shared.Return(buffer);
             }
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
@@ -116,9 +125,50 @@ public sealed partial class BackendClient : IDisposable
         {
             return new(default, BackendError.Create(BackendErrorCode.ConnectionError, "The back end could not be reached: " + failure.Message));
         }
+        catch (IOException failure)
+        {
+            // The connection broke while the answer was being read.
+            return new(default, BackendError.Create(BackendErrorCode.ConnectionError, "The back end's answer broke off: " + failure.Message));
+        }
     }
 
-    private static BackendError ReadError(byte[] body, int httpCode)
+    /// <summary>
+    /// The whole answer into a pooled buffer (return it to <see cref="ArrayPool{T}.Shared"/>): a login's
+    /// answer is over 100 kB, and buffering it as the content and then copying it out doubled that in garbage.
+    /// </summary>
+    private static async Task<(byte[] Buffer, int Length)> ReadBodyAsync(HttpContent content, CancellationToken cancellation)
+    {
+        var expected = content.Headers.ContentLength;
+        var buffer = ArrayPool<byte>.Shared.Rent(expected is > 0 and < int.MaxValue ? (int)expected.Value + 1 : 16 * 1024);
+        var length = 0;
+        try
+        {
+            using var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+                var read = await stream.ReadAsync(buffer.AsMemory(length), cancellation).ConfigureAwait(false);
+                if (read == 0)
+                {
+                    return (buffer, length);
+                }
+                length += read;
+            }
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+    }
+
+    private static BackendError ReadError(ReadOnlySpan<byte> body, int httpCode)
     {
         try
         {

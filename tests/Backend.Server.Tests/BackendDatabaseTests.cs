@@ -80,4 +80,46 @@ public sealed class BackendDatabaseTests : IDisposable
         Assert.Equal(value + (10 * BackendDatabase.WritesPerCheckpoint - 1),
             _database.Read(s => (string?)s.Scalar("SELECT value FROM title_data WHERE key = 'big19'")));
     }
+    /// <summary>Stored times read back as the general round-trip parser reads them, and what it refuses stays refused.</summary>
+    [Theory]
+    [InlineData("2026-12-30T01:18:42.3118055Z")]
+    [InlineData("2028-02-29T23:59:59.9999999Z")]
+    [InlineData("0001-01-01T00:00:00.0000000Z")]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("2026-01-02T03:04:05.1234567+02:00")]
+    [InlineData("2026-01-02T03:04:05Z")]
+    [InlineData("2026-01-02 03:04:05")]
+    [InlineData("2026-02-30T00:00:00.0000000Z")]
+    [InlineData("2026-13-01T00:00:00.0000000Z")]
+    [InlineData("2026-01-01T24:00:00.0000000Z")]
+    [InlineData("2026-01-01T00:00:00.00000a0Z")]
+    public void StoredTimesReadAsTheGeneralParserReadsThem(string text)
+    {
+        DateTime? expected;
+        try
+        {
+            expected = DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind).ToUniversalTime();
+        }
+        catch (FormatException)
+        {
+            expected = null;
+        }
+
+        if (expected is null)
+        {
+            Assert.Throws<FormatException>(() => DbSession.ParseDate(text));
+            return;
+        }
+        var read = DbSession.ParseDate(text);
+        Assert.Equal(expected.Value, read);
+        Assert.Equal(expected.Value.Ticks, read.Ticks);
+        Assert.Equal(DateTimeKind.Utc, read.Kind);
+    }
+
+    [Fact]
+    public void AFormattedTimeReadsBackToTheTick()
+    {
+        var time = new DateTime(2026, 12, 30, 1, 18, 42, DateTimeKind.Utc).AddTicks(3118055);
+        Assert.Equal(time.Ticks, DbSession.ParseDate(DbSession.FormatDate(time)).Ticks);
+    }
 }

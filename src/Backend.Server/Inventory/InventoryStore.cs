@@ -147,7 +147,8 @@ public static class InventoryStore
         RemainingUses = r.IsDBNull(6) ? null : r.GetInt32(6),
         UnitCurrency = r.IsDBNull(7) ? null : r.GetString(7),
         UnitPrice = (uint)r.GetInt64(8),
-        CustomData = r.IsDBNull(9) ? null : JsonSerializer.Deserialize<Dictionary<string, string>>(r.GetString(9), BackendJson.Options),
+        // The answers' options read a map of strings with their own plain converter, at about half the general one's cost.
+        CustomData = r.IsDBNull(9) ? null : JsonSerializer.Deserialize<Dictionary<string, string>>(r.GetString(9), AnswerWriter.Options),
         Expiration = r.IsDBNull(10) ? null : DbSession.ParseDate(r.GetString(10)),
     };
 }

@@ -21,6 +21,13 @@ public static class ContentSeed
 
     private static readonly JsonSerializerOptions Strict = CreateStrict();
 
+    /// <summary>
+    /// The JSON text stored for a seed value written as an object: quotes inside its strings as \" and
+    /// other text as it is, where the default escaping writes \u0022 and \uXXXX (the title data every
+    /// login answers was a quarter larger, and its reader unescaped each of them).
+    /// </summary>
+    private static readonly JsonSerializerOptions StoredText = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "backend");
 
     public static SeedContent Read(string directory)
@@ -101,7 +108,7 @@ public static class ContentSeed
         foreach (var (key, value) in root)
         {
             // A string is stored as it is; any other value is stored as its JSON text.
-            data[key] = value is JsonValue text && text.TryGetValue<string>(out var s) ? s : value?.ToJsonString() ?? throw Bad(file, key, "null value");
+            data[key] = value is JsonValue text && text.TryGetValue<string>(out var s) ? s : value?.ToJsonString(StoredText) ?? throw Bad(file, key, "null value");
         }
         return data;
     }
@@ -115,7 +122,7 @@ public static class ContentSeed
             // Custom data is the item's game record; the seed writes it as an object for readability.
             if (item is JsonObject entry && entry["CustomData"] is JsonObject record)
             {
-                entry["CustomData"] = record.ToJsonString();
+                entry["CustomData"] = record.ToJsonString(StoredText);
             }
         }
         var catalog = Deserialize<CatalogFile>(file, root.ToJsonString());
@@ -129,7 +136,7 @@ public static class ContentSeed
         {
             if (item is JsonObject entry && entry["Body"] is JsonObject body)
             {
-                entry["Body"] = body.ToJsonString();
+                entry["Body"] = body.ToJsonString(StoredText);
             }
         }
         return Deserialize<List<AddNewsRequest>>(file, root.ToJsonString());
