@@ -53,6 +53,16 @@ public sealed class InputState
 
     public void RemoveFeed(IInputFeed feed) => _feeds.Remove(feed);
 
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++)
+                if (_held[i]) return true;
+            return false;
+        }
+    }
+
     public bool AnyKeyPressed
     {
         get

@@ -20,8 +20,6 @@ public sealed class MenuRest : Component
     /// <summary>The window's frame rate while resting; each frame still reads the input, so a touch wakes it within a frame.</summary>
     public const int RestFramesPerSecond = 10;
 
-    private static readonly Key[] s_keys = Enum.GetValues<Key>().Where(static key => key != default).ToArray();
-
     private readonly List<(Animator Animator, float Speed)> _animators = new();
     private readonly List<Camera> _stilled = new();
     private double _lastActivity;
@@ -117,8 +115,6 @@ public sealed class MenuRest : Component
         if (input.PointerDelta != System.Numerics.Vector2.Zero || input.WheelDelta != 0f || input.TypedText.Length > 0) return true;
         for (var i = 0; i < 3; i++)
             if (input.IsHeld((MouseButton)i)) return true;
-        foreach (var key in s_keys)
-            if (input.IsHeld(key)) return true;
-        return false;
+        return input.AnyKeyHeld;
     }
 }
