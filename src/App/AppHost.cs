@@ -93,7 +93,7 @@ public static class AppHost
         if (options.MatchMode is { } matchMode)
         {
             world.Scenes.Load(0);
-            Vornik.DevTools.RoomJoiner.Start(world, options.MatchRoomName, options.MatchMapId, matchMode, options.MatchPlayers);
+            Vornik.DevTools.RoomJoiner.Start(world, options.MatchRoomName, options.MatchMapId, matchMode, options.MatchPlayers, options.MatchGoal, options.MatchRoundSeconds);
         }
         else if (options.MapId is { } sampleMap && options.ShowsAnimationSample)
             AnimationSampleScene.Open(world, MapCatalog.Load(content, world.Layers), sampleMap);

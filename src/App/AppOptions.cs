@@ -60,6 +60,12 @@ public sealed record AppOptions
     /// <summary>With a match: the players and bots it is filled to, 1 to 10.</summary>
     public int MatchPlayers { get; init; } = GameConfig.DEFAULT_LOBBY_PLAYERS;
 
+    /// <summary>With a match: its goal (kills, points, rounds or flags), else the mode's own.</summary>
+    public int? MatchGoal { get; init; }
+
+    /// <summary>With a match: the round's length in seconds, else the mode's own.</summary>
+    public int? MatchRoundSeconds { get; init; }
+
     /// <summary>The map of a match: the one named, else Foundry.</summary>
     public string MatchMapId => MapId ?? DefaultMatchMap;
 
@@ -84,7 +90,7 @@ public sealed record AppOptions
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto, --hud-variant gameplay|player";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N] [--goal N] [--round-time S], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto, --hud-variant gameplay|player";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -103,6 +109,8 @@ public sealed record AppOptions
         ["--match"] = "a game mode: " + string.Join(", ", Enum.GetNames<GameMode>()),
         ["--room"] = "a room name",
         ["--players"] = "a whole number from 1 to 10",
+        ["--goal"] = "a positive whole number",
+        ["--round-time"] = "a positive whole number of seconds",
     };
 
     /// <summary>Frames are fixed headless (unless unpaced) and on the scripted tours; null means measured time.</summary>
@@ -130,7 +138,7 @@ public sealed record AppOptions
             {
                 "--headless" => options with { IsHeadless = true },
                 "--unpaced" => options with { IsUnpaced = true },
-                "--frames" => options with { Frames = ParseFrames(Value(), name) },
+                "--frames" => options with { Frames = ParsePositive(Value(), name) },
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--backend" => options with { BackendAddress = ParseAddress(Value()) },
@@ -144,18 +152,22 @@ public sealed record AppOptions
                 "--animation-sample" => options with { ShowsAnimationSample = true },
                 "--script" => options with { ScriptPath = Value() },
                 "--observe" => options with { ObservePath = Value() },
-                "--observe-every" => options with { ObserveEvery = ParseFrames(Value(), name) },
+                "--observe-every" => options with { ObserveEvery = ParsePositive(Value(), name) },
                 "--quality" => options with { Quality = ParseQuality(Value()) },
                 "--hud-variant" => options with { HudVariant = ParseHudVariant(Value()) },
                 "--match" => options with { MatchMode = ParseMode(Value()) },
                 "--room" => options with { RoomName = Value() },
                 "--players" => options with { MatchPlayers = ParsePlayers(Value()) },
+                "--goal" => options with { MatchGoal = ParsePositive(Value(), name) },
+                "--round-time" => options with { MatchRoundSeconds = ParsePositive(Value(), name) },
                 _ => throw new ArgumentException($"Unknown argument \"{name}\"; the arguments are {Arguments}."),
             };
         }
 
         if (options.MatchMode is null && (options.RoomName is not null || args.Contains("--players")))
             throw new ArgumentException("--room and --players need --match MODE.");
+        if (options.MatchMode is null && (options.MatchGoal is not null || options.MatchRoundSeconds is not null))
+            throw new ArgumentException("--goal and --round-time need --match MODE.");
         if (options.MatchMode is not null && (options.FollowsFlyPath || options.WalksMap || options.ToursAgent || options.ShowsAnimationSample))
             throw new ArgumentException("--match takes none of --fly-path, --walk, --agent-tour and --animation-sample.");
         if (options.IsUnpaced && !options.IsHeadless) throw new ArgumentException("--unpaced needs --headless (a window keeps its own pace).");
@@ -228,7 +240,7 @@ public sealed record AppOptions
             ? quality
             : throw new ArgumentException($"--quality takes low, medium, high or auto, not \"{text}\".");
 
-    private static int ParseFrames(string text, string option) =>
+    private static int ParsePositive(string text, string option) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
             : throw new ArgumentException($"{option} takes a positive whole number, not \"{text}\".");

@@ -39,6 +39,11 @@ public sealed class CommandLineTests
         { ["--match", "FreeForAll", "--players", "11"], "--players needs a whole number from 1 to 10, not \"11\"." },
         { ["--match", "FreeForAll", "--map", "Harbor", "--fly-path"], "--match takes none of --fly-path, " },
         { ["--room", "r1"], "--room and --players need --match MODE." },
+        { ["--match", "Elimination", "--goal", "0"], "--goal takes a positive whole number, not \"0\"." },
+        { ["--match", "Elimination", "--round-time"], "--round-time needs a positive whole number of seconds." },
+        { ["--match", "Elimination", "--round-time", "-5"], "--round-time takes a positive whole number, not \"-5\"." },
+        { ["--match", "Elimination", "--round-time", "1.5"], "--round-time takes a positive whole number, not \"1.5\"." },
+        { ["--goal", "3"], "--goal and --round-time need --match MODE." },
     };
 
     [Theory]
@@ -57,6 +62,15 @@ public sealed class CommandLineTests
 
         Assert.Equal(("run.jsonl", "-", 5), (options.ScriptPath, options.ObservePath, options.ObserveEvery));
         Assert.Equal(Vornik.DevTools.DevDriverOptions.DefaultObserveEvery, AppOptions.Parse([]).ObserveEvery);
+    }
+
+    [Fact]
+    public void AMatchTakesItsGoalAndRoundLengthOrLeavesThemToTheMode()
+    {
+        var options = AppOptions.Parse(["--match", "Elimination", "--goal", "3", "--round-time", "60"]);
+
+        Assert.Equal((3, 60), (options.MatchGoal, options.MatchRoundSeconds));
+        Assert.Equal((null, null), (AppOptions.Parse(["--match", "Elimination"]).MatchGoal, AppOptions.Parse(["--match", "Elimination"]).MatchRoundSeconds));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public static class DevObservers
         .Add("characters", CharacterDevCommands.WriteCharacters)
         .Add("records", LoadoutDevCommands.WriteRecords)
         .Add("match", MatchDevCommands.WriteMatch)
+        .Add("mode", ModeDevCommands.WriteMode)
         .Add("loadouts", WeaponDevCommands.WriteLoadouts)
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
         .Add("lobby", LobbyDevCommands.WriteLobby)

@@ -5,12 +5,18 @@ using Vornik.Realtime.Protocol;
 
 public sealed partial class GameManager
 {
-    /// <summary>Match events 120 to 123 go to the mode; the spawn codes to their spawner; every other code is the modes' own.</summary>
+    /// <summary>Match events 120 to 123 go to the flow; the spawn codes to their spawner; 130 to 138 to the mode's own handler.</summary>
     public void OnEvent(RealtimeEvent received)
     {
         if (received.Code is (byte)MatchEventCode.SpawnPlayer or (byte)MatchEventCode.SpawnBot)
         {
             OnSpawnEvent(received);
+            return;
+        }
+
+        if (IsModeEvent(received.Code))
+        {
+            if (CharacterCallRules.AcceptsEvent(received)) CurrentMode?.OnEvent(received);
             return;
         }
 
@@ -24,6 +30,9 @@ public sealed partial class GameManager
 
         HandleMatchEvent((MatchEventCode)received.Code);
     }
+
+    /// <summary>The codes the modes raise and read themselves (gun levels, rounds, objectives).</summary>
+    public static bool IsModeEvent(byte code) => code is >= (byte)MatchEventCode.SyncGunLevels and <= (byte)MatchEventCode.FlagReturned;
 
     /// <summary>The state change of one flow event, on every client.</summary>
     public void HandleMatchEvent(MatchEventCode code)

@@ -130,6 +130,9 @@ public abstract partial class GameModeBase : Component, IInRoomCallbacks
 
     public virtual void OnPlayerKill(PhotonCharacterBase victim, PhotonCharacterBase? killer, string weapon) { }
 
+    /// <summary>The mode's own raised events (codes 130 to 138), on every client; the sender is already checked.</summary>
+    public virtual void OnEvent(RealtimeEvent received) { }
+
     /// <summary>The character's outcome; the base mode answers a loss.</summary>
     public virtual WinState isPlayerWinner(PhotonCharacterBase? player) => WinState.Lose;
 

@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Vornik.DevTools;
+
+/// <summary>The "mode" observer: the running mode as this client sees it.</summary>
+public static class ModeDevCommands
+{
+    /// <summary>Null without a mode; else its name, the round (null where the mode has none) and the team scores [Alpha, Delta].</summary>
+    public static void WriteMode(Utf8JsonWriter writer, DevContext context)
+    {
+        if (GameManager.Instance is not { CurrentMode: { } mode } manager)
+        {
+            writer.WriteNull("mode");
+            return;
+        }
+
+        writer.WriteStartObject("mode");
+        writer.WriteString("name", mode.Mode.ToString());
+        writer.WriteNull("round");
+        writer.WriteStartArray("scores");
+        writer.WriteNumberValue(TeamScore(manager, GameConfig.ROOM_BLUE_TEAM_SCORE_KEY));
+        writer.WriteNumberValue(TeamScore(manager, GameConfig.ROOM_YELLOW_TEAM_SCORE_KEY));
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    private static int TeamScore(GameManager manager, string key) => manager.Room.GetProperty(key) is int score ? score : 0;
+}
