@@ -21,6 +21,19 @@ public static class ModeDevCommands
         writer.WriteNumberValue(TeamScore(manager, GameConfig.ROOM_BLUE_TEAM_SCORE_KEY));
         writer.WriteNumberValue(TeamScore(manager, GameConfig.ROOM_YELLOW_TEAM_SCORE_KEY));
         writer.WriteEndArray();
+        if (mode is GunRaceMode race) WriteGunRace(writer, race);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The drawn ladder's item ids in level order (empty before it arrives) and each character's level by view id.</summary>
+    private static void WriteGunRace(Utf8JsonWriter writer, GunRaceMode race)
+    {
+        writer.WriteStartArray("ladder");
+        foreach (var itemId in race.LadderItemIds()) writer.WriteStringValue(itemId);
+        writer.WriteEndArray();
+        writer.WriteStartObject("levels");
+        foreach (var (character, progress) in race.PlayerProgress)
+            writer.WriteNumber(character.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), progress.weaponIndex);
         writer.WriteEndObject();
     }
 

@@ -18,7 +18,7 @@ public sealed class DialogLoadoutSelection : DialogBase, ICloseOnRespawnWindow, 
 
     /// <summary>Modes whose initialisation offers the choice before the first spawn.</summary>
     public static readonly GameMode[] OpenedOnInitialization =
-        [GameMode.FreeForAll, GameMode.TeamDeathMatch, GameMode.CaptureTheFlag, GameMode.Domination, GameMode.Elimination];
+        [GameMode.FreeForAll, GameMode.TeamDeathMatch, GameMode.CaptureTheFlag, GameMode.Domination, GameMode.Elimination, GameMode.GunRace];
 
     /// <summary>The choice; none means "keep the loadout" after the first spawn, or no loadout owned before it.</summary>
     public static event LoadoutSelection? OnLoadoutSelection;

@@ -19,7 +19,7 @@ public sealed class UIScoreGunRaceController : UI_GameModeController
         base.Init(window);
         _mode = GameManager.Instance?.CurrentMode as GunRaceMode;
         var goal = GameGoal;
-        if (_mode is { selectedWeapons.Count: > 0 }) InitScore();
+        if (_mode is { SelectedWeapons.Count: > 0 }) InitScore();
         else
         {
             GunRaceMode.OnWeaponsLoaded += InitScore;
@@ -34,16 +34,16 @@ public sealed class UIScoreGunRaceController : UI_GameModeController
         window.GetModule<UI_WeaponSelection>()?.AddVisibilityCommand(GunRaceCommand, false, 0);
     }
 
-    public void InitScore() => ScoreModule?.SetScoreTarget(_mode?.selectedWeapons.Count ?? 0);
+    public void InitScore() => ScoreModule?.SetScoreTarget(_mode?.SelectedWeapons.Count ?? 0);
 
     public override void UpdateScore()
     {
         if (GameManager.localPlayer is not { } local || _mode is null) return;
         // A stable sort: equal levels keep the progress table's order.
-        var ordered = _mode.playerProgress.OrderByDescending(static p => p.Value.weaponIndex).ToList();
+        var ordered = _mode.PlayerProgress.OrderByDescending(static p => p.Value.weaponIndex).ToList();
         if (ordered.Count == 0) return;
         var rival = ordered[0].Key == local ? (ordered.Count > 1 ? ordered[1] : default) : ordered[0];
-        if (rival.Key is null || !_mode.playerProgress.TryGetValue(local, out var own) || ScoreModule is not { } score) return;
+        if (rival.Key is null || !_mode.PlayerProgress.TryGetValue(local, out var own) || ScoreModule is not { } score) return;
         score.SetScore(own.weaponIndex + 1, isEnemy: false);
         score.SetScore(rival.Value.weaponIndex + 1, isEnemy: true);
         score.SetPlacingText(string.Empty);

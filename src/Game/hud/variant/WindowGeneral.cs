@@ -248,7 +248,7 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
     public void UpdateScoreGunRace()
     {
         if (playerCharacter is not { } local || GameManager.Instance is not { } manager || manager.CurrentMode is not GunRaceMode race) return;
-        if (race.selectedWeapons.Count == 0)
+        if (race.SelectedWeapons.Count == 0)
         {
             GunRaceMode.OnWeaponsLoaded -= UpdateScoreGunRace;
             GunRaceMode.OnWeaponsLoaded += UpdateScoreGunRace;
@@ -256,7 +256,7 @@ public sealed class WindowGeneral : WindowBase, IInRoomCallbacks, ICloseOnGameEn
         }
 
         var list = manager.playerList;
-        var kills = race.playerProgress.TryGetValue(local, out var progress) ? progress.kills : 0;
+        var kills = race.PlayerProgress.TryGetValue(local, out var progress) ? progress.kills : 0;
         if (txtRight is not null) txtRight.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"ui_gameplay_dead\">  {0}/{1}", kills, race.PlayerKillsToProgress(local));
         if (txtLeft is not null) txtLeft.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"ui_icon_clan\"> {0}", list.IndexOf(local) + 1);
         if (txtBottom is not null && list.Count > 0) txtBottom.Text = "1° <sprite name=\"" + race.GetPlayerWeapon(list[0]) + "\">";

@@ -1,5 +1,5 @@
-/// <summary>One level of the gun race's weapon pool: the item ids a match may pick from.</summary>
+/// <summary>One level of the gun race's ladder: the weapons a match may draw for it.</summary>
 public sealed record GunRaceLevel
 {
-    public List<string> weapons { get; init; } = new();
+    public List<WeaponReference> weapons { get; init; } = new();
 }

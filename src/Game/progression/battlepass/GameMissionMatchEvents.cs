@@ -25,7 +25,7 @@ public sealed class GameMissionMatchEvents : IMissionMatchEvents
         GameManager.OnLocalPlayerSpawnEvent += character => _spawned?.Invoke(new Character(character));
         GameManager.OnLocalPlayerDisconnected += () => _disconnected?.Invoke();
         GameManager.OnTeamScoreChanged += (team, score) => _teamScore?.Invoke(team, score);
-        GunRaceMode.OnPlayerUpgrade += character => _gunRace?.Invoke(character.IsMineControl);
+        GunRaceMode.OnPlayerUpgrade += (character, _) => _gunRace?.Invoke(character.IsMineControl);
         CaptureTheFlagMode.OnFlagScored += isLocal => _flag?.Invoke(isLocal);
         BombMode.OnBombPlantStarted += (character, action) => _plant?.Invoke(IsLocal(character), action);
         BombMode.OnBombDefuseStarted += (character, action) => _defuse?.Invoke(IsLocal(character), action);

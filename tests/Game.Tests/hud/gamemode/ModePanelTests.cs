@@ -1,3 +1,4 @@
+using Vornik.Tests.Match.Modes;
 using System.Globalization;
 using Vornik.Engine.Content;
 using Vornik.Engine.Objects;
@@ -85,7 +86,7 @@ public sealed class ModePanelTests : IDisposable
         var local = hud.Local(Team.All);
         var other = hud.Remote(Team.All);
         var mode = (GunRaceMode)hud.Hud.Mode;
-        mode.LoadWeapons(new[] { "SMG_Uzi", "SMG_MP5", "AR_AK", "AR_M4" }.Select(id => new GunRaceLevel { weapons = [id] }));
+        GunRaceLadder.StartAndArrive(mode, GunRaceLadder.Pool("SMG_Uzi", "SMG_MP5", "AR_AK", "AR_M4"));
         hud.Start();
         var panel = ((UIScoreGunRaceController)hud.Panel.Controller!).Panel!;
         var format = Localizer.Translate(UI_GunRace.KILL_LEFT_KEY);
@@ -99,12 +100,22 @@ public sealed class ModePanelTests : IDisposable
         var step = panel._stepSize + panel._layoutSpaceing;
         var start = layout.AnchoredPosition.X;
         Assert.Equal(step, start, 3);
-        GunRaceMode.RaisePlayerUpgrade(other);
-        GunRaceMode.RaisePlayerUpgrade(local);
+        // Another's upgrade leaves the track; the local player's second kill moves it, and two more a step further.
+        mode.OnPlayerKill(local, other, "SMG_Uzi");
+        mode.OnPlayerKill(local, other, "SMG_Uzi");
+        Assert.Equal(start, layout.AnchoredPosition.X, 3);
+        mode.OnPlayerKill(other, local, "SMG_Uzi");
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, 2), panel._killProgressText.Text);
         hud.Hud.Step(5);
-        GunRaceMode.RaisePlayerUpgrade(local);
+        mode.OnPlayerKill(other, local, "SMG_MP5");
+        mode.OnPlayerKill(other, local, "SMG_MP5");
         hud.Hud.Seconds(0.5f);
         Assert.Equal(start - 2f * step, layout.AnchoredPosition.X, 3);
+        // On the last level a single kill ends the match: the counter says so, not the goal.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, 2), panel._killProgressText.Text);
+        mode.OnPlayerKill(other, local, "AR_AK");
+        mode.OnPlayerKill(other, local, "AR_AK");
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, 1), panel._killProgressText.Text);
     }
 
     [Fact]

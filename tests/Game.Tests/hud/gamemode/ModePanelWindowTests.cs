@@ -1,3 +1,4 @@
+using Vornik.Tests.Match.Modes;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Platform;
 using Vornik.Engine.Rendering;
@@ -38,7 +39,7 @@ public sealed class ModePanelWindowTests
     public void TheGunRaceTrackShowsTheFirstWeaponInTheMiddleStep() => WindowRun.InWindow("Vornik gun race panel test", (world, platform) =>
     {
         var (hud, mode) = StartedHud(world, platform, GameMode.GunRace, points: false);
-        ((GunRaceMode)mode).LoadWeapons(new[] { "SMG_Uzi", "SMG_MP5", "AR_AK", "AR_M4" }.Select(id => new GunRaceLevel { weapons = [id] }));
+        GunRaceLadder.StartAndArrive((GunRaceMode)mode, GunRaceLadder.Pool("SMG_Uzi", "SMG_MP5", "AR_AK", "AR_M4"));
         var picture = WindowRun.Frames(world, platform, 20);
         WindowRun.KeepPictures(PicturesVariable, ("gun-race-track.png", picture));
 

@@ -1,3 +1,4 @@
+using Vornik.Tests.Match.Modes;
 using Vornik.Engine.Objects;
 using Vornik.Tests.Core;
 using Vornik.UI;
@@ -36,7 +37,7 @@ public sealed class ScoreControllerTests
         Assert.False(first!.IsInit);
         hud.Local(Team.All);
         hud.Start();
-        ((GunRaceMode)hud.Hud.Mode).LoadWeapons([Level("SMG_Uzi"), Level("AR_AK")]);
+        GunRaceLadder.StartAndArrive((GunRaceMode)hud.Hud.Mode, GunRaceLadder.Pool("SMG_Uzi", "AR_AK"));
         hud.Hud.Mode.State = ModeState.Finish;
         hud.Start();
         Assert.Single(hud.World.FindComponents<UI_GunRace>());
@@ -51,7 +52,7 @@ public sealed class ScoreControllerTests
         Assert.True(hud.Panel.Controller!.IsInit);
         var track = hud.World.FindComponents<UI_GunRace>()[0];
         var before = track.TrackPosition;
-        GunRaceMode.RaisePlayerUpgrade(GameManager.localPlayer!);
+        GunRaceMode.RaisePlayerUpgrade(GameManager.localPlayer!, 1);
         Assert.True(track.TrackPosition < before);
     }
 
@@ -101,8 +102,9 @@ public sealed class ScoreControllerTests
         var local = hud.Local(Team.All);
         var rival = hud.Remote(Team.All);
         var mode = (GunRaceMode)hud.Hud.Mode;
-        mode.playerProgress[local].weaponIndex = localLevel;
-        mode.playerProgress[rival].weaponIndex = rivalLevel;
+        mode.StartMode(null);
+        mode.PlayerProgress[local].weaponIndex = localLevel;
+        mode.PlayerProgress[rival].weaponIndex = rivalLevel;
         hud.Start();
         hud.Panel.UpdateScore();
         Assert.Equal((ally, enemy), hud.Shown());
@@ -117,8 +119,9 @@ public sealed class ScoreControllerTests
         hud.Local(Team.All);
         hud.Start();
         var mode = (GunRaceMode)hud.Hud.Mode;
-        Assert.Empty(mode.selectedWeapons);
-        mode.LoadWeapons([Level("SMG_Uzi"), Level("AR_AK", "AR_M4"), Level("knife")]);
+        Assert.Empty(mode.SelectedWeapons);
+        mode._weaponPool = new GunRaceWeaponPool { GunLevels = [GunRaceLadder.Level("SMG_Uzi"), GunRaceLadder.Level("AR_AK", "AR_M4"), GunRaceLadder.Level("SG_Pump")] };
+        GunRaceLadder.Arrive(mode, 0, 1, 0);
         Assert.Equal("3", hud.Score.TargetText!.Text);
         Assert.Equal(3, hud.World.FindComponents<UI_GunRace>()[0].Steps.Count);
     }
@@ -148,6 +151,4 @@ public sealed class ScoreControllerTests
         next.Tick(true);
         Assert.Equal(icon._pulseColor, icon.Image!.Color);
     }
-
-    private static GunRaceLevel Level(params string[] weapons) => new() { weapons = weapons.ToList() };
 }

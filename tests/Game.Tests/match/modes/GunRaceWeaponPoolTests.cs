@@ -13,15 +13,16 @@ public sealed class GunRaceWeaponPoolTests : IDisposable
     public void TheShippedPoolHasLevelsWithWeapons()
     {
         var pool = GunRaceWeaponPool.Load(new ContentLoader(ContentLoader.DefaultRoot));
-        Assert.True(pool.Levels.Count > 2);
-        Assert.All(pool.Levels, level => Assert.NotEmpty(level.weapons));
+        Assert.True(pool.GunLevels.Count > 2);
+        Assert.All(pool.GunLevels, level => Assert.NotEmpty(level.weapons));
     }
 
     [Theory]
-    [InlineData("""{ "Levels": [] }""", "no level")]
-    [InlineData("""{ "Levels": [ { "weapons": ["AR_M4"] }, { "weapons": [] } ] }""", "level 1")]
-    [InlineData("""{ "Levels": [ { "weapons": [" "] } ] }""", "level 0")]
-    [InlineData("""{ "Levels": [ { "weapons": ["AR_M4"], "kills": 2 } ] }""", "kills")]
+    [InlineData("""{ "GunLevels": [] }""", "no level")]
+    [InlineData("""{ "GunLevels": [ { "weapons": [{ "itemId": "AR_M4" }] }, { "weapons": [] } ] }""", "level 1")]
+    [InlineData("""{ "GunLevels": [ { "weapons": [{ "itemId": " " }] } ] }""", "level 0")]
+    [InlineData("""{ "GunLevels": [ { "weapons": [{ "Guid": "g" }] } ] }""", "level 0")]
+    [InlineData("""{ "GunLevels": [ { "weapons": [{ "itemId": "AR_M4" }], "kills": 2 } ] }""", "kills")]
     public void APoolWithoutWeaponsOrWithUnknownFieldsIsRefused(string json, string named)
     {
         Directory.CreateDirectory(Path.Combine(_root, "match"));

@@ -43,7 +43,7 @@ public sealed class UI_GunRace : Component
     public void Init(GunRaceMode? mode)
     {
         _gunRace = mode;
-        if (mode is { selectedWeapons.Count: > 0 }) InitializeTrack();
+        if (mode is { SelectedWeapons.Count: > 0 }) InitializeTrack();
         else if (!_waitsForWeapons)
         {
             GunRaceMode.OnWeaponsLoaded += InitializeTrack;
@@ -67,21 +67,21 @@ public sealed class UI_GunRace : Component
         if (_gunRace is not { } mode || _layout is null) return;
         _contentParent?.SetActive(true);
         var layoutRect = _layout.UiRect;
-        for (var i = 0; i < mode.GunLevels.Count && i < mode.selectedWeapons.Count; i++)
+        for (var i = 0; i < mode.GunLevels.Count && i < mode.SelectedWeapons.Count; i++)
         {
             var weapons = mode.GunLevels[i].weapons;
-            var index = mode.selectedWeapons[i];
+            var index = mode.SelectedWeapons[i];
             var step = World.Templates.Instantiate(_weaponPrefab, _layout.Owner).GetComponent<UI_WeaponItem>()!;
             _layoutSpaceing = _layout.Spacing;
             step.Transform.LocalScale = Vector3.One;
             _stepSize = (layoutRect.SizeDelta.X - 2f * _layoutSpaceing) / 3f;
             var rect = step.Owner.GetComponent<UiRect>()!;
             rect.SizeDelta = new Vector2(_stepSize, rect.SizeDelta.Y);
-            if (step.image is { } image && index >= 0 && index < weapons.Count) SkinSpritePooling.AssignDefaultSkinIconToImage(image, weapons[index]);
+            if (step.image is { } image && index >= 0 && index < weapons.Count) SkinSpritePooling.AssignDefaultSkinIconToImage(image, weapons[index].itemId ?? string.Empty);
             _steps.Add(step);
         }
 
-        if (GameManager.localPlayer is { } local && mode.playerProgress.TryGetValue(local, out var progress))
+        if (GameManager.localPlayer is { } local && mode.PlayerProgress.TryGetValue(local, out var progress))
         {
             if (_localProgress is not null) _localProgress.OnKillProgress -= KillProgress;
             _localProgress = progress;
@@ -106,11 +106,14 @@ public sealed class UI_GunRace : Component
 
     /// <summary>
     /// A local upgrade moves the track one step left over 0.3 s. The move runs to the step after the
-    /// one being moved to, so two quick upgrades end two steps on.
+    /// one being moved to, so two quick upgrades end two steps on. The kills left count toward the
+    /// new level's target: on the last level a single kill ends the match.
     /// </summary>
-    public void OnPlayerUpgraded(PhotonCharacterBase character)
+    public void OnPlayerUpgraded(PhotonCharacterBase character, int weaponIndex)
     {
-        if (character != GameManager.localPlayer || _layout is null) return;
+        if (character != GameManager.localPlayer) return;
+        if (_gunRace is { } mode) SetKillToProgress(mode.PlayerKillsToProgress(character));
+        if (_layout is null) return;
         var rect = _layout.UiRect;
         _trackX -= _stepSize + _layoutSpaceing;
         World.Tweens.Kill(rect);
