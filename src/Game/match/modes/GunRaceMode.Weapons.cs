@@ -34,28 +34,32 @@ public sealed partial class GunRaceMode
 
     /// <summary>
     /// On the master: the weapon goes into the character's Primary, the record listing exactly the
-    /// slots touched. A player's record is published as its "instantiationData"; a bot's is sent to
-    /// all. The first weapon also empties the other weapon slots (and a player's skill and strikes).
+    /// slots touched. A player's record is published as its "instantiationData" (only the master may
+    /// write another player's); a bot's is sent to all.
     /// </summary>
     public void SetWeapon(PhotonCharacterBase character, ItemInstantiationData? weaponData, bool initial)
     {
         if (weaponData is null) return;
-        if (character is PhotonAICharacter bot)
-        {
-            GameManager.SetBotInstantiationData(bot, WithWeapon(bot.playerInstantiationData, weaponData, initial ? s_botEmptiedSlots : []));
-            return;
-        }
-
-        if (character.PhotonPlayer is not { } player) return;
-        player.SetPlayerLoadout(WithWeapon(character.playerInstantiationData, weaponData, initial ? s_playerEmptiedSlots : []));
+        var record = WeaponRecord(character, weaponData, initial);
+        if (character is PhotonAICharacter bot) GameManager.SetBotInstantiationData(bot, record);
+        else character.PhotonPlayer?.SetPlayerLoadout(record);
     }
+
+    /// <summary>The character's spawn record with the weapon as its primary; a first weapon also empties the other weapon slots (and a player's skill and strikes).</summary>
+    public static PlayerInstantiationData WeaponRecord(PhotonCharacterBase character, ItemInstantiationData weapon, bool initial) =>
+        WithWeapon(character.playerInstantiationData, weapon, !initial ? [] : character is PhotonAICharacter ? s_botEmptiedSlots : s_playerEmptiedSlots);
 
     /// <summary>A copy of the record with only the weapon and the emptied slots marked as set.</summary>
     public static PlayerInstantiationData WithWeapon(object? current, ItemInstantiationData weapon, IEnumerable<LoadoutSlot> emptied)
     {
-        var record = current is PlayerInstantiationData known && PlayerInstantiationData.TryRead(known.ToJson(), out var copy, out _) ? copy : new PlayerInstantiationData();
-        if (record.items is not { Count: > 0 }) record.items = [null];
-        record.dirtyItems = new List<int>();
+        var known = current as PlayerInstantiationData;
+        var record = new PlayerInstantiationData
+        {
+            characterID = known?.characterID ?? string.Empty,
+            items = known?.items is { Count: > 0 } items ? items.Select(static i => i?.Copy()).ToList() : [null],
+            perks = known?.perks?.Select(static p => p?.Copy()).ToList() ?? [],
+            dirtyItems = new List<int>(),
+        };
         record.SetSlot(weapon, LoadoutSlot.Primary);
         foreach (var slot in emptied) record.SetSlot(null, slot);
         return record;
