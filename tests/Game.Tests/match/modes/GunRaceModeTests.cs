@@ -226,4 +226,34 @@ public sealed class GunRaceModeTests
         Assert.Equal(["SMG_Uzi"], loadout.LocalWeaponPool!.Weapons.Where(w => w.IsShown).Select(w => w.weaponID));
         Assert.True(loadout.LocalWeaponPool.ContainsItem("AR_AK_" + local.NickName));
     }
+
+    [Fact]
+    public void ALoadoutChosenAfterTheStartKeepsOnlyItsArmourAndOutfitBesideTheLaddersWeapon()
+    {
+        using var run = Warm(1, GunRaceLadder.Pool("SMG_Uzi", "AR_AK"));
+        CharacterTemplates.Register(run.World.World, Data);
+        var local = CharacterTemplates.SpawnPlayer(run.World.World, 1001, new Vector3(0f, 1.05f, 0f), Quaternion.Identity, Team.All);
+        run.Add(Team.All, 2001);
+        var chosen = new PlayerInstantiationData();
+        foreach (var (slot, id) in new[] { (LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.Pistol, "PST_G17"), (LoadoutSlot.Melee, "knife"), (LoadoutSlot.ThrowableExplosive, "grenade_r"),
+                     (LoadoutSlot.Vest, "vest"), (LoadoutSlot.OperatorSkill, "skill"), (LoadoutSlot.Scorestrike1, "uav"), (LoadoutSlot.Outfit, "outfit") })
+        {
+            while (chosen.items!.Count <= (int)slot) chosen.items.Add(null);
+            chosen.items[(int)slot] = new ItemInstantiationData { slot = slot, itemID = id, instanceID = "i-" + id };
+            chosen.dirtyItems!.Add((int)slot);
+        }
+
+        // Before the start the choice stands: the start's own record replaces it.
+        Assert.Same(chosen, run.Mode.ModifyPlayerInstantiationData(chosen));
+        Start(run);
+        Kill(run, 1001, 2001);
+
+        var record = run.Mode.ModifyPlayerInstantiationData(chosen);
+        Assert.Equal("AR_AK", record.items![0]!.itemID);
+        Assert.Equal([null, null, null, null, "vest", null, null, null, null, null, "outfit"], record.items.Skip(1).Select(i => i?.itemID));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 7, 8, 9, 10, 11], record.dirtyItems!.Order());
+        // A dead player sent this record respawns with it.
+        Assert.True(GameManager.AsksFastRespawn(record));
+        Assert.Equal("AR_M4", chosen.items![0]!.itemID);
+    }
 }

@@ -1,3 +1,4 @@
+using Vornik.Tests.UI.Rewards;
 using Vornik.Engine.Content;
 
 namespace Vornik.Tests.Match;
@@ -10,11 +11,19 @@ public sealed class GunRaceWeaponPoolTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public void TheShippedPoolHasLevelsWithWeapons()
+    public void TheShippedPoolIsSixToEightLevelsOfCatalogGunsMostlyWithAChoice()
     {
         var pool = GunRaceWeaponPool.Load(new ContentLoader(ContentLoader.DefaultRoot));
-        Assert.True(pool.GunLevels.Count > 2);
-        Assert.All(pool.GunLevels, level => Assert.NotEmpty(level.weapons));
+        var weapons = ShippedCatalogs.General.Select(static i => CatalogItemRecords.Read(i)).OfType<WeaponItem>().ToDictionary(w => w.catalogData!.ItemId!);
+
+        Assert.InRange(pool.GunLevels.Count, 6, 8);
+        Assert.True(pool.GunLevels.Count(l => l.weapons.Count >= 2) * 2 > pool.GunLevels.Count, "most levels draw among two or more");
+        // The bots flank at 4 m, beyond a melee weapon's reach: a knife level would stall the race.
+        Assert.All(pool.GunLevels.SelectMany(l => l.weapons), w =>
+        {
+            Assert.True(weapons.TryGetValue(w.itemId!, out var weapon), $"{w.itemId} is a catalog weapon");
+            Assert.DoesNotContain(weapon!.weaponType, new[] { WeaponType.Melee, WeaponType.Throwable });
+        });
     }
 
     [Theory]
