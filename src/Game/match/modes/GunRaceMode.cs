@@ -136,7 +136,7 @@ public sealed partial class GunRaceMode : FreeForAllMode
             StartRespawnCharacter(victim, victim.IsBot ? botRespawnTime : playerRespawnTime);
             if (upgraded && progress!.weaponIndex >= GunLevels.Count || counted && !upgraded && PlayerKillsToProgress(killer!) == 1)
             {
-                RPC_FINISH_EVENT();
+                StartRoutine(FinishAfterTheKill());
                 return;
             }
 
@@ -146,6 +146,14 @@ public sealed partial class GunRaceMode : FreeForAllMode
         }
 
         ScoreChanged();
+    }
+
+    // The master hears the finishing kill before it is sent on: raising the finish now would reach
+    // the others first, and they would not count the kill that won the race.
+    private IEnumerator FinishAfterTheKill()
+    {
+        yield return null;
+        RPC_FINISH_EVENT();
     }
 
     /// <summary>Always at a random free neutral point: nobody carries a weapon from the ground in this mode.</summary>

@@ -56,6 +56,9 @@ public sealed class GunRaceModeTests
         }
 
         Assert.Equal(finishingKill, levelAfterKill.Length);
+        // The finish follows the finishing kill out, a frame later.
+        Assert.False(Finished(run));
+        run.Run(0.05f);
         Assert.True(Finished(run));
         Assert.Equal(levelAfterKill.Distinct().Where(l => l > 0).Select(l => ((PhotonCharacterBase)a, l)), upgrades);
         Assert.Equal(0, Race(run).PlayerProgress[b].weaponIndex);
@@ -82,13 +85,15 @@ public sealed class GunRaceModeTests
         Assert.Equal(1, race.PlayerKillsToProgress(a));
         // On the last level a death of one's own doing is no kill: nothing moves and the match goes on.
         Kill(run, 1001, 1001);
+        run.Run(0.05f);
         Assert.Equal((1, 0), (race.PlayerProgress[a].weaponIndex, race.PlayerProgress[a].kills));
         Assert.False(Finished(run));
 
-        // A character that came after the start has no record: its kills count for nothing, its victim still respawns.
+        // A character that came after the start has no record: its kills count for nothing.
         var late = run.Add(Team.All, 3001);
         Assert.Equal(0, race.PlayerKillsToProgress(late));
         for (var i = 0; i < 4; i++) Kill(run, 3001, 2001);
+        run.Run(0.05f);
         Assert.False(race.PlayerProgress.ContainsKey(late));
         Assert.False(Finished(run));
         Assert.Equal("SMG_Uzi", race.GetPlayerWeapon(late));
