@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Vornik.World.Tests;
 
 /// <summary>
-/// Two game processes and the master's bots in a gun race on Foundry with one kill a level: both show
-/// the master's drawn ladder, every character holds its level's weapon alone, the bots climb to the
-/// finish, and both clients counted the same levels.
+/// Two game processes and the master's bots in a gun race on Foundry with one kill a level: a late
+/// joiner shows the master's drawn ladder, every character holds its level's weapon alone, the bots
+/// climb to the finish, and both clients counted the same levels.
 /// </summary>
 public sealed class GunRaceWorldTests : GameProcessWorld
 {
@@ -62,11 +62,13 @@ public sealed class GunRaceWorldTests : GameProcessWorld
     [Fact]
     public async Task BothClientsClimbTheMastersLadderAndTheBotsRaceToTheFinish()
     {
-        // The bots stand until the peer is in, so both clients see every death of the race.
+        // The peer joins after the start and takes the ladder from the room's cache; the bots stand
+        // until it is in, so both clients see every death of the race.
         string[] master =
         [
             Line(0, "bot-brains off"),
             ..Opening,
+            Line(0, "wait-until Match event 122"),
             Line(0, "wait-until entered the room."),
             Line(0, "bot-brains on"),
             Line(0, "wait-until Match event 123 (Finish)"),
@@ -80,12 +82,11 @@ public sealed class GunRaceWorldTests : GameProcessWorld
         ];
         var first = GameProcess.Start(Servers, "master", master, observeEvery: 20, frameBound: 60 * 600);
         Clients.Add(first);
-        await Observe(first, l => l.GetProperty("match").GetProperty("master").GetBoolean(), "the first client as the master");
+        var drawn = Ladder(await Observe(first, l => State(l) == "Started" && Ladder(l).Count > 0, "the started race's ladder on the master", RaceBound));
+        Assert.InRange(drawn.Count, 6, 8);
         var second = GameProcess.Start(Servers, "peer", peer, observeEvery: 20, frameBound: 60 * 600);
         Clients.Add(second);
 
-        var drawn = Ladder(await Observe(first, l => Ladder(l).Count > 0, "the drawn ladder on the master", RaceBound));
-        Assert.InRange(drawn.Count, 6, 8);
         await Observe(second, l => Ladder(l).SequenceEqual(drawn), $"the master's ladder {string.Join(",", drawn)} on the peer", RaceBound);
 
         await Observe(first, l => Levels(l).Values.Any(static v => v > 0) && HoldsItsLevelsWeaponAlone(l, drawn),
