@@ -37,6 +37,9 @@ public static class DoTDataAccess
         });
     }
 
+    /// <summary>Puts <paramref name="data"/> in place of the configuration's; tests only.</summary>
+    internal static void UseForTests(DoTData? data) => _data = data;
+
     internal static void ResetForTests()
     {
         _data = null;

@@ -103,7 +103,7 @@ public sealed class MobileControllersTests : IDisposable
         Assert.True(Shown(Manager.AimButton) && Shown(Manager.ReloadButton));
 
         Manager.OnOperatorSkillEquip(first);
-        first.SwitchToActiveIfRemote();
+        first.Activate();
         Assert.True(Shown(Manager.FireButtonRight), "a skill that does not shoot by itself keeps the fire buttons");
         Assert.True(Shown(Manager.AimButton), "the minigun aims");
         Assert.False(Shown(Manager.ReloadButton));
