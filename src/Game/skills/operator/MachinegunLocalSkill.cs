@@ -50,14 +50,14 @@ public sealed class MachinegunLocalSkill : HandHeldSkill
     {
         base.OnUpdate();
         if (!IsActive || IsRemote) return;
-        SpinBarrel(World.Time.DeltaSeconds);
+        SpinBarrel(World.Time.DeltaSeconds, _isFiring);
     }
 
     /// <summary>One frame of the barrel: full turn while firing, then a turn scaled by the falling factor.</summary>
-    public void SpinBarrel(float dt)
+    public void SpinBarrel(float dt, bool firing)
     {
         float degrees;
-        if (_isFiring)
+        if (firing)
         {
             degrees = _rotationSpeed * dt;
             _rotationIncrement = 1f;
