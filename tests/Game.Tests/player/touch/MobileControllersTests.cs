@@ -29,7 +29,8 @@ public sealed class MobileControllersTests : IDisposable
 
     private OperatorSkillBase Skill(string itemId)
     {
-        var skill = new SceneObject(itemId, world: _world.World).AddComponent<OperatorSkillBase>();
+        // Under the living character: a skill aims only while its owner lives.
+        var skill = new SceneObject(itemId, _world.Character.Owner).AddComponent<OperatorSkillBase>();
         skill.SetOperatorSkill(new ItemInstantiationData { itemID = itemId });
         return skill;
     }
