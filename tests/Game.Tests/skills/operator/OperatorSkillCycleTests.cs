@@ -83,6 +83,16 @@ public sealed class OperatorSkillCycleTests : IDisposable
         _world.Player.AddKill(2001, "AR_M4");
         Assert.Equal(before + share, skill.Timer, 3);
 
+        // Kills only add: enough of them fill the charge, and Ready comes with the next update.
+        for (var i = 0; i < 20; i++) _world.Player.AddKill(2001, "AR_M4");
+        Assert.Equal(OperatorSkillState.Inactive, skill.State);
+        _world.Frames(1);
+        Assert.True(skill.IsReady);
+        skill.Deactivate();
+        before = skill.Timer;
+        _world.Player.AddKill(2001, "AR_M4");
+        Assert.Equal(before + share, skill.Timer, 3);
+
         // A kill while Ready adds to a timer that activation resets.
         skill.MakeOperatorSkillReady();
         _world.Frames(1);
