@@ -32,6 +32,8 @@ public static class BurnDamageGuard
     private static void OnAccepted(PhotonHealth victim, int attackerId, string weaponId)
     {
         if (PF_WeaponManager.GetOperatorSkillItem(weaponId) is not { SkillType: OperatorSkillType.Flamethrower }) return;
+        // Characters of an earlier match are gone; their windows with them.
+        foreach (var key in s_windows.Keys.Where(static k => k.Victim.IsDestroyed).ToList()) s_windows.Remove(key);
         s_windows[(victim, attackerId)] = new Window { StartSeconds = victim.World.Time.UnscaledSeconds };
     }
 
