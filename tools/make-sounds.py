@@ -277,6 +277,13 @@ def catalogue():
     s["weapons/cloth"] = envelope(noise(0.2, wrng, 0.92), 0.04, 0.12)
     s["weapons/knife"] = envelope(noise(0.18, wrng, 0.2), 0.03, 0.12)
 
+    # Operator skills' shots: a hiss of flame, a short rotary rattle, a heavy crack with a low tail.
+    srng = random.Random(5303)
+    s["skills/fire_flamethrower"] = mix(envelope(noise(0.16, srng, 0.88), 0.02, 0.1), scale(envelope(noise(0.16, srng, 0.5), 0.01, 0.12), 0.35))
+    s["skills/fire_minigun"] = mix(envelope(noise(0.08, srng, 0.35), 0.001, 0.06), blip(160, 0.06, "square", end_freq=90, gain=0.55))
+    s["skills/fire_annihilator"] = mix(envelope(noise(0.5, srng, 0.25), 0.001, 0.4), blip(55, 0.45, "square", end_freq=30, gain=0.8),
+                                       at(envelope(noise(0.3, srng, 0.9), 0.02, 0.25), 0.1))
+
     s["music/bg_menu"] = menu_tune()
     return {name: normalise(samples, 0.6 if name.startswith("music/") else 0.8) for name, samples in s.items()}
 

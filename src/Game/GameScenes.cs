@@ -13,6 +13,7 @@ public static class GameScenes
         world.Scenes.Register(MenuSceneName, BuildMenu);
         ItemModelTemplates.Register(world);
         ProjectileTemplates.Register(world);
+        Vornik.Gameplay.DoTEffectTemplates.Register(world);
         MatchScene.RegisterMaps(world);
         world.Scenes.SceneLoaded += InitializeAfterFirstScene;
 

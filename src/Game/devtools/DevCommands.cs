@@ -21,6 +21,7 @@ public static class DevCommands
         HudDevCommands.AddTo,
         UiDevCommands.AddTo,
         WeaponDevCommands.AddTo,
+        SkillDevCommands.AddTo,
         DialogDevCommands.AddTo,
     ];
 

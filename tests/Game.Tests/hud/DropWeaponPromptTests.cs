@@ -81,7 +81,7 @@ public sealed class DropWeaponPromptTests : IDisposable
         drop.OnTriggerEnter(Body);
         _world.Seconds(0.5f);
         var skill = _player.photonLoadout!.CurrentLocalOperatorSkill!;
-        skill.SwitchToActiveIfRemote();
+        skill.Activate();
         Assert.True(skill.IsActive);
         Assert.True(_prompt.IsShown);
 
@@ -89,7 +89,7 @@ public sealed class DropWeaponPromptTests : IDisposable
         Assert.True(drop.IsShown);
         Assert.True(_prompt.IsShown);
 
-        skill.SwitchToInactiveIfRemote();
+        skill.Deactivate();
         _prompt.takeWeaponButton.Press();
         Assert.False(drop.IsShown);
         _world.Seconds(0.5f);

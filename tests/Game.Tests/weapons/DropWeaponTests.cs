@@ -128,12 +128,12 @@ public sealed class DropWeaponTests : IDisposable
         GameManager.localPlayer = player;
         drop.OnTriggerEnter(BodyOf(player));
         var skill = player.photonLoadout!.CurrentLocalOperatorSkill!;
-        skill.SwitchToActiveIfRemote();
+        skill.Activate();
 
         Assert.False(DropWeaponSystem.Instance!.TakeCurrentWeapon());
         Assert.True(drop.IsShown);
 
-        skill.SwitchToInactiveIfRemote();
+        skill.Deactivate();
         Assert.True(DropWeaponSystem.Instance.TakeCurrentWeapon());
     }
 

@@ -9,14 +9,25 @@ using PlayFab;
 public static class DamageCaps
 {
     private static readonly Dictionary<string, Func<int>> s_registered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<PhotonCharacterBase?, int?>> s_byAttacker = new(StringComparer.Ordinal);
 
     /// <summary>Caps a source that is no weapon record.</summary>
     public static void Register(string weaponId, Func<int> cap) => s_registered[weaponId] = cap;
+
+    /// <summary>Caps a source by what the attacker carries; no cap (null) refuses the request.</summary>
+    public static void Register(string weaponId, Func<PhotonCharacterBase?, int?> capOfAttacker) => s_byAttacker[weaponId] = capOfAttacker;
 
     public static bool TryGetCap(string? weaponId, PhotonCharacterBase? attacker, out int cap)
     {
         cap = 0;
         if (string.IsNullOrEmpty(weaponId)) return false;
+        if (s_byAttacker.TryGetValue(weaponId, out var byAttacker))
+        {
+            if (byAttacker(attacker) is not { } attackerCap) return false;
+            cap = attackerCap;
+            return true;
+        }
+
         if (s_registered.TryGetValue(weaponId, out var registered))
         {
             cap = registered();
@@ -34,5 +45,9 @@ public static class DamageCaps
     // The attacker's damage modifiers scale its shots before they leave, so its cap scales with them.
     private static float DamageFactorOf(PhotonCharacterBase? attacker) => attacker?.photonStatus?.WeaponDamageFactor ?? 1f;
 
-    internal static void ResetForTests() => s_registered.Clear();
+    internal static void ResetForTests()
+    {
+        s_registered.Clear();
+        s_byAttacker.Clear();
+    }
 }

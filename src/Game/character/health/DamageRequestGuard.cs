@@ -9,10 +9,33 @@ using Vornik.Engine.Logging;
 /// </summary>
 public static class DamageRequestGuard
 {
+    /// <summary>A further test of one weapon id after the cap: the reason to refuse, or null to accept.</summary>
+    public delegate string? ExtraCheck(PhotonHealth victim, int attackerId, int damage, float multiplier, int boneIndex);
+
+    private static readonly Dictionary<string, ExtraCheck> s_checks = new(StringComparer.Ordinal);
+
+    /// <summary>A request the guard let through: victim, attacker, weapon id.</summary>
+    public static event Action<PhotonHealth, int, string>? Accepted;
+
+    /// <summary>Adds a test for requests of <paramref name="weaponId"/>, run after every other.</summary>
+    public static void RegisterCheck(string weaponId, ExtraCheck check) => s_checks[weaponId] = check;
+
+    internal static void ResetForTests()
+    {
+        s_checks.Clear();
+        Accepted = null;
+    }
+
     public static bool Allows(PhotonHealth victim, int attackerId, int damage, float multiplier, string? weaponId, int boneIndex, Vector3 source)
     {
         var reason = Refusal(victim, attackerId, damage, multiplier, weaponId, boneIndex, source);
-        if (reason is null) return true;
+        if (reason is null && weaponId is not null && s_checks.TryGetValue(weaponId, out var check)) reason = check(victim, attackerId, damage, multiplier, boneIndex);
+        if (reason is null)
+        {
+            Accepted?.Invoke(victim, attackerId, weaponId!);
+            return true;
+        }
+
         EngineLog.Warning($"Refused damage to {victim.PlayerId} from {attackerId} ({weaponId}): {reason}.");
         return false;
     }

@@ -48,8 +48,8 @@ public sealed partial class PhotonHealth : CharacterComponentPun
 
     public bool IsDamageable => isDamageable && !_isDummy;
 
-    /// <summary>The damage-over-time controller. TODO: made at spawn once damage over time exists; none until then.</summary>
-    public object? DotController => null;
+    /// <summary>The damage-over-time controller, made at spawn; none before.</summary>
+    public Vornik.Gameplay.IDoTController? DotController { get; private set; }
 
     /// <summary>The character's hit boxes in wire order: the body animator's list, else those of the tree.</summary>
     public IReadOnlyList<HitBox> HitBoxes
@@ -95,6 +95,7 @@ public sealed partial class PhotonHealth : CharacterComponentPun
         {
             character.OnPreviewMode -= FollowPreviewMode;
             character.OnPreviewMode += FollowPreviewMode;
+            DotController = new Vornik.Gameplay.DoTController(character);
         }
 
         if (characterRefs.photonStatus is { } status)

@@ -37,9 +37,10 @@ public sealed partial class PhotonPlayerInput
                 return;
             }
 
+            // A shot leaves only when the skill's cadence and pose allow it, not every frame the trigger is held.
             if (skillActive && (inputFire || skillAutoFire) && currentOperatorSkill!.IsActive)
             {
-                SendInput(nameof(RPC_OperatorSkillFire), Vornik.Realtime.Protocol.RemoteCallTarget.All);
+                if (currentOperatorSkill.CanShoot) SendInput(nameof(RPC_OperatorSkillFire), Vornik.Realtime.Protocol.RemoteCallTarget.All);
                 return;
             }
 

@@ -80,7 +80,8 @@ public abstract partial class PhotonLoadoutBase
             CurrentLocalOperatorSkill = skill;
             OnLocalOperatorSkillEquip?.Invoke(skill);
             skill.InitOperatorSkill();
-            skill.HideWeapon();
+            // Only the visible part goes: the skill's own object keeps charging every frame.
+            skill.DeactivateGameObject();
         });
     }
 
@@ -120,7 +121,7 @@ public abstract partial class PhotonLoadoutBase
     {
         CurrentRemoteOperatorSkill = skill;
         OnRemoteOperatorSkillEquip?.Invoke(skill);
-        skill.HideWeapon();
+        skill.DeactivateGameObject();
     }
 
     public virtual void SpawnLocalScoreStrike(ItemInstantiationData item, int slot) => SpawnScoreStrike(item, slot, remote: false);
@@ -272,12 +273,22 @@ public abstract partial class PhotonLoadoutBase
     [NetworkCall]
     public void RPC_TakeOperativeSkill(RemoteCallInfo info)
     {
-        if (CharacterCallRules.Accepts(nameof(RPC_TakeOperativeSkill), info)) CurrentRemoteOperatorSkill?.SwitchToActiveIfRemote();
+        if (!CharacterCallRules.Accepts(nameof(RPC_TakeOperativeSkill), info) || CurrentRemoteOperatorSkill is not { } skill) return;
+        skill.SwitchToActiveIfRemote();
+        // The others see the skill in the body's hands in place of the weapon.
+        if (!ShowsThirdPersonModels || !skill.IsActive) return;
+        CurrentRemoteWeapon?.HideWeapon();
+        skill.DrawWeapon();
     }
 
     [NetworkCall]
     public void RPC_RemoveOperativeSkill(RemoteCallInfo info)
     {
-        if (CharacterCallRules.Accepts(nameof(RPC_RemoveOperativeSkill), info)) CurrentRemoteOperatorSkill?.SwitchToInactiveIfRemote();
+        if (!CharacterCallRules.Accepts(nameof(RPC_RemoveOperativeSkill), info) || CurrentRemoteOperatorSkill is not { } skill) return;
+        var wasShown = skill.IsShown;
+        skill.SwitchToInactiveIfRemote();
+        if (!wasShown) return;
+        skill.HideWeapon();
+        if (ShowsThirdPersonModels && CurrentRemoteScorestrike is null) CurrentRemoteWeapon?.DrawWeapon();
     }
 }

@@ -98,7 +98,8 @@ public sealed partial class PhotonPlayerLoadout
     // The owner takes its skill in hand in place of the weapon and tells the others.
     private void OnOperatorSkillInput()
     {
-        if (!IsOwner || CurrentLocalOperatorSkill is not { } skill) return;
+        // A second press that crossed the first on the way back finds the skill no longer Ready.
+        if (!IsOwner || CurrentLocalOperatorSkill is not { IsReady: true } skill) return;
         CurrentLocalWeapon?.Owner.SetActive(false);
         skill.DrawWeapon();
         skill.Activate();

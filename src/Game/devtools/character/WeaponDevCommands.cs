@@ -130,6 +130,7 @@ public static class WeaponDevCommands
             writer.WriteStartArray("armourShown");
             foreach (var armour in equipment?.GetActiveArmor() ?? []) writer.WriteStringValue(armour.Stats.armorId);
             writer.WriteEndArray();
+            SkillDevCommands.WriteSkill(writer, character, loadout);
             writer.WriteEndObject();
         }
 

@@ -87,10 +87,10 @@ internal static class MatchModels
                 model.AddComponent<NetworkView>();
                 break;
             case "_os_fp" or "_os_tp":
-                var skill = model.AddComponent<OperatorSkillBase>();
+                var skill = OperatorSkillModels.Equip(model, itemId, firstPerson: suffix == "_os_fp");
                 skill.leftHandIKTarget = Point(model, LeftHandGrip, new Vector3(0f, -0.03f, -0.15f));
                 _ = Point(skill.leftHandIKTarget.Owner, FingerPoints, Vector3.Zero);
-                if (suffix == "_os_fp" && weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
+                if (suffix == "_os_fp" && weapons is not null) model.Transform.LocalPosition = skill._defaultPos = WeaponModelLibrary.Vector(weapons.HipPosition);
                 break;
             case "_ss_fp" or "_ss_tp":
                 model.AddComponent<ScoreStrikeBase>();

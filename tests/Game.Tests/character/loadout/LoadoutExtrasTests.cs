@@ -20,7 +20,9 @@ public sealed class LoadoutExtrasTests : IDisposable
         var loadout = character.photonLoadout!;
         var turret = loadout.CurrentLocalOperatorSkill!;
         Assert.Equal("Sentry turret_1001", turret.Owner.Name);
-        Assert.False(turret.Owner.ActiveSelf);
+        // Only the visible part is hidden: the skill's own object stays live and keeps charging.
+        Assert.True(turret.Owner.ActiveSelf);
+        Assert.False(turret.IsShown);
 
         loadout.SpawnLocalOperatorSkill(Item(LoadoutSlot.OperatorSkill, "OS_Minigun"));
         _world.Frames(2);

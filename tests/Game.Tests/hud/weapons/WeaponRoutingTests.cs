@@ -79,22 +79,25 @@ public sealed class WeaponRoutingTests : IDisposable
         _world.Spawn((LoadoutSlot.Primary, "AR_M4"), (LoadoutSlot.OperatorSkill, "OS_Minigun"));
         var skill = _world.Loadout.CurrentLocalOperatorSkill!;
         var rifle = _world.Loadout.GetLocalWeapon(0)!;
-        skill.currentBullet = 5;
 
-        skill.SwitchToActiveIfRemote();
+        skill.Activate();
+        skill.currentBullet = 5;
+        skill.InvokeFireEvent();
         Assert.Equal("5/0", _world.AmmoOf(LoadoutSlot.Primary));
         Assert.Equal((0, 100f), (_world.Crosshair.currentCross, _world.Crosshair.CurrentCrosshair!.NormalScaleAmount));
-        skill.ReportFire(4);
+        skill.currentBullet = 4;
+        skill.InvokeFireEvent();
         Assert.Equal("4/0", _world.AmmoOf(LoadoutSlot.Primary));
         // The rifle's shots no longer reach the primary slot's text through the skill's handlers.
-        skill.SwitchToInactiveIfRemote();
+        skill.Deactivate();
         Assert.Equal($"{rifle.CurrentBullet}/{rifle.TotalBulletCount}", _world.AmmoOf(LoadoutSlot.Primary));
-        skill.ReportFire(3);
+        skill.currentBullet = 3;
+        skill.InvokeFireEvent();
         Assert.Equal($"{rifle.CurrentBullet}/{rifle.TotalBulletCount}", _world.AmmoOf(LoadoutSlot.Primary));
 
         // The cycle runs again on the next activation.
-        skill.SwitchToActiveIfRemote();
-        Assert.Equal("3/0", _world.AmmoOf(LoadoutSlot.Primary));
+        skill.Activate();
+        Assert.Equal($"{skill.operatorSkillData!.TotalBullet}/0", _world.AmmoOf(LoadoutSlot.Primary));
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public sealed class MobileControllersTests : IDisposable
 
     private OperatorSkillBase Skill(string itemId)
     {
-        var skill = new SceneObject(itemId, world: _world.World).AddComponent<OperatorSkillBase>();
+        // Under the living character: a skill aims only while its owner lives.
+        var skill = new SceneObject(itemId, _world.Character.Owner).AddComponent<OperatorSkillBase>();
         skill.SetOperatorSkill(new ItemInstantiationData { itemID = itemId });
         return skill;
     }
@@ -103,7 +104,7 @@ public sealed class MobileControllersTests : IDisposable
         Assert.True(Shown(Manager.AimButton) && Shown(Manager.ReloadButton));
 
         Manager.OnOperatorSkillEquip(first);
-        first.SwitchToActiveIfRemote();
+        first.Activate();
         Assert.True(Shown(Manager.FireButtonRight), "a skill that does not shoot by itself keeps the fire buttons");
         Assert.True(Shown(Manager.AimButton), "the minigun aims");
         Assert.False(Shown(Manager.ReloadButton));
