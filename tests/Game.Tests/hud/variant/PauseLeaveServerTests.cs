@@ -22,6 +22,12 @@ public sealed class PauseLeaveServerTests
         {
             RoomJoiner.Start(server.Game!.World, $"pause-{Guid.NewGuid():N}", "Foundry", GameMode.FreeForAll, players: 2);
             Assert.True(server.StepUntil(() => GameManager.localPlayer is not null && WindowController.TryFindWindow<WindowPause>(out _), 6000), server.Diagnostics);
+            // The in-world ads run from the local player's spawn, seen through its camera, and report their unit.
+            var ads = server.Platform.InWorldAds;
+            Assert.True(server.StepUntil(() => ads.IsRunning), server.Diagnostics);
+            Assert.Equal(((PhotonPlayerCharacter)GameManager.localPlayer!).PlayerCamera!.Owner.Name, ads.CameraName);
+            Assert.True(server.StepUntil(() => server.Platform.Analytics.Journal.Recent.Any(r => r.EventName == "RewardedAd"
+                && r.Parameters.Any(p => Equals(p.Value, "Adverty")))), server.Diagnostics);
             var disconnected = 0;
             GameManager.OnLocalPlayerDisconnected += () => disconnected++;
             var ended = new RecordingHandler();
@@ -39,6 +45,7 @@ public sealed class PauseLeaveServerTests
             server.Info.btnOkay!._selectable!.Press();
 
             Assert.True(server.StepUntil(() => disconnected == 1, 1200), server.Diagnostics);
+            Assert.True(server.StepUntil(() => server.Game!.World.Scenes.ActiveScene?.Index == 0 && !ads.IsRunning), server.Diagnostics);
             Assert.Equal([forced == WinState.Win ? 1L : 0L], ended.MatchStatuses);
         }
         finally
