@@ -98,6 +98,7 @@ public sealed class GameComposition : IDisposable
         if (options.RealtimeEndPoint is { } realtime) ConnectRealtime(world, options, realtime());
         world.Scenes.BeforeFirstSceneLoad += PlatformSaveSystemManager.Initialize;
         world.Scenes.BeforeFirstSceneLoad += CoreStartup.LogConfiguration;
+        world.Scenes.BeforeFirstSceneLoad += () => Vornik.Ads.Banners.InWorldAdsController.Initialize(world);
         (options.RegisterScenes ?? GameScenes.Register)(world);
         CharacterTemplates.RegisterFromContent(world);
         _localization = UiLocalization.Connect(UiSystem.Of(world));

@@ -86,6 +86,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(DialogFreeWeaponWall), DialogFreeWeaponWall.ResetEventsForTests),
         StaticService.ResetOnly(typeof(DialogFreeWall), DialogFreeWall.ResetEventsForTests),
         StaticService.ResetOnly(typeof(Vornik.Ads.Banners.ADSBannerManager), Vornik.Ads.Banners.ADSBannerManager.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.Ads.Banners.InWorldAdsController), Vornik.Ads.Banners.InWorldAdsController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Ads.Banners.InGameBannerUIController), Vornik.Ads.Banners.InGameBannerUIController.ResetForTests),
         StaticService.ResetOnly(typeof(ExpLevelCalculator), ExpLevelCalculator.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.Equipment.LoadoutSelector), Vornik.UI.Equipment.LoadoutSelector.ResetForTests),

@@ -323,7 +323,6 @@ RANK_ICON_PREFIX = "rank_"
 # The rank a player holds before any other; the client's default, not a row of the title data.
 DEFAULT_RANK = "civilian"
 RANK_COLORS = ["#6B7A5A", "#7D8F4E", "#8FA35C", "#4F7FB8", "#3E6AA8", "#9A5FC0", "#C0563F", "#D9A53A"]
-PERK_ITEM_UNLOCK_TYPE = 1
 
 
 def shop_sprites():
@@ -336,11 +335,10 @@ def shop_sprites():
 
 
 def perk_emblems():
-    """One emblem template per perk that can be bought on its own, keyed by the perk's id."""
+    """One emblem template per perk of the catalog, keyed by the perk's id: the shop lists no perk without one."""
     perks = load(os.path.join(CONTENT, "backend", "catalogs", "Perks.json"))
     items = perks if isinstance(perks, list) else perks.get("Catalog", [])
-    return [(item["ItemId"], PERK_EMBLEM_PREFIX + item["ItemId"]) for item in items
-            if item.get("ItemClass") == "Perk" and (item.get("CustomData") or {}).get("pT") != PERK_ITEM_UNLOCK_TYPE]
+    return [(item["ItemId"], PERK_EMBLEM_PREFIX + item["ItemId"]) for item in items if item.get("ItemClass") == "Perk"]
 
 
 def rank_names():

@@ -4,6 +4,7 @@ using Vornik.Engine.Animation;
 using Vornik.Engine.Audio;
 using Vornik.Engine.Cameras;
 using Vornik.Engine.Effects;
+using Vornik.Rendering;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Routines;
 using Vornik.Engine.Scene3D;
@@ -100,7 +101,7 @@ public sealed class CaseModelsController : Component
         EnableController();
         _animator?.SetTrigger(OpenTrigger);
         if (_openSound is not null) _audio?.PlayOneShot(_openSound);
-        _particles?.Play();
+        _particles?.PlayWithSecondaries();
         IsAnimationPlaying = true;
         StartRoutine(EndAnimation(_openClip?.LengthSeconds ?? 0f));
     }

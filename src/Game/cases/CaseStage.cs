@@ -5,6 +5,7 @@ using Vornik.Engine.Animation;
 using Vornik.Engine.Audio;
 using Vornik.Engine.Cameras;
 using Vornik.Engine.Effects;
+using Vornik.Rendering;
 using Vornik.Engine.Maths;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Rendering;
@@ -76,6 +77,18 @@ public static class CaseStage
         particles.GravityMultiplier = 0.5f;
         particles.StartColor = new Color(255, 220, 120);
         particles.Bursts.Add(new ParticleBurst(0f, 40));
+        var glow = new SceneObject("Glow", sparks).AddComponent<ParticleSystem>();
+        glow.IsLooping = false;
+        glow.PlaysOnEnable = false;
+        glow.EmissionRatePerSecond = 0f;
+        glow.DurationSeconds = 1f;
+        glow.StartSpeed = (0.3f, 0.8f);
+        glow.StartLifetimeSeconds = (0.6f, 1.2f);
+        glow.StartSize = (0.25f, 0.5f);
+        glow.StartColor = new Color(255, 200, 90, 140);
+        glow.Material = EffectMaterials.Glow;
+        glow.Bursts.Add(new ParticleBurst(0f, 12));
+        EffectQuality.Adjust(particles, [glow]);
 
         var audio = stage.AddComponent<AudioSource>();
         var sound = AudioSystem.Of(world);

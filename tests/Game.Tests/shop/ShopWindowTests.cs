@@ -51,8 +51,12 @@ public sealed class ShopWindowTests
 
         equipment.Open(true);
         WindowRun.Frames(world, platform, 20);
+        // The info bar scrolled down comes back to its top with the next entry.
+        var barScroll = shop._rightBar!._rect!._scrollRect!;
+        barScroll.VerticalNormalizedPosition = 0f;
         equipment.GetSlot(LoadoutSlot.Hands)!._button!.Press();
         var gloves = WindowRun.Frames(world, platform, 60);
+        Assert.Equal(1f, barScroll.VerticalNormalizedPosition, 3);
         Assert.Equal("Gloves", shop._tabController.GetTypeWithIndex(shop._tabController.CurrentIndex));
         Assert.Equal("ARM_Gloves_Basic", shop._itemController.CurrentIndexData?.ItemID);
         Assert.Equal(0, world.UnhandledExceptionCount);

@@ -92,8 +92,8 @@ public sealed class UI_Killfeed : UI_VisibleModule
     }
 
     /// <summary>
-    /// The character's nickname. Characters carry no profile yet: a bot then shows its generated
-    /// name, the local player the account's name, anyone else the view id.
+    /// The character's nickname; without one a bot shows its generated name, the local player the
+    /// account's name, anyone else the view id.
     /// </summary>
     public static string ShownName(PhotonCharacterBase character)
     {

@@ -7,7 +7,7 @@ namespace Vornik.UI;
 /// <summary>
 /// Leaving the match from the pause screens: a confirmation, then in the tutorial its analytics event
 /// and the leave at once; otherwise the back end's report (after an interstitial where the platform
-/// shows one), the match-end analytics with "left" and the disconnect, whatever the report's answer.
+/// shows one), the match-end analytics with "left" (and won, where the mode counts the player a winner) and the disconnect, whatever the report's answer.
 /// </summary>
 public static class MatchLeave
 {
@@ -47,7 +47,11 @@ public static class MatchLeave
         var room = VornikFPS.Systems.Matchmaking.PhotonNetwork.Client?.CurrentRoom?.Name ?? string.Empty;
         var map = Vornik.Engine.World.Current?.Scenes.ActiveScene?.Name ?? string.Empty;
         AnalyticsController.FireGameEndOrLeftEvent(room, map, manager?.CurrentMode?.Mode.ToString() ?? string.Empty,
-            local?.TotalKill ?? 0, local?.Death ?? 0, false, true, GameManager.CurrentGameDuration);
+            local?.TotalKill ?? 0, local?.Death ?? 0, HasWon(manager?.CurrentMode, local), true, GameManager.CurrentGameDuration);
         manager?.DisconnectPlayer();
     });
+
+    /// <summary>Whether the mode counts the leaving player a winner at the moment of the leave.</summary>
+    public static bool HasWon(GameModeBase? mode, PhotonCharacterBase? local) =>
+        mode is not null && local is not null && mode.isPlayerWinner(local) == WinState.Win;
 }

@@ -132,6 +132,7 @@ public static class WindowLobbyTemplate
         }
 
         FollowSelection(group);
+        GrowSelected(group, new Vector2(112f, 38f));
         return group;
     }
 
@@ -149,7 +150,17 @@ public static class WindowLobbyTemplate
         }
 
         FollowSelection(group);
+        GrowSelected(group, new Vector2(100f, 38f));
         return group;
+    }
+
+    // The chosen tab stands a little larger than the others, within the gap to its neighbour.
+    private static void GrowSelected(ButtonGroupController group, Vector2 size)
+    {
+        var changer = group.Owner.AddComponent<SelectionSizeChanger>();
+        changer.groupController = group;
+        changer.defaultSizeDelta = size;
+        changer.selectionSizeDelta = size + new Vector2(4f, 4f);
     }
 
     private static UiTab Tab(UiRect parent, string name, string label, Vector2 position, Vector2 size, float fontSize)

@@ -25,6 +25,8 @@ public sealed class ShopInfoBarController : UiComponent
     public const string DescriptionFormat = "{0}_description";
     public const float InventoryRefreshSeconds = 0.5f;
 
+    /// <summary>Brings the bar's scroll view back to its top.</summary>
+    public UI_ScrollReset? _rect;
     public ItemsController? _itemController;
     public UI_ItemWithModules? _levelItem;
     public UI_ItemWithModules? _count;
@@ -55,6 +57,7 @@ public sealed class ShopInfoBarController : UiComponent
 
     public void UpdateInformation(BaseShopData entry)
     {
+        _rect?.ResetScroll();
         UpdateGeneral(entry);
         UpdateStats(entry.ItemID);
         UpdatePerk(entry);

@@ -132,13 +132,26 @@ public static class WindowShopTemplate
         return controller;
     }
 
+    private const float InfoPageHeight = 540f;
+
     private static ShopInfoBarController BuildInfoBar(UiRect area, ItemsController list)
     {
         var panel = UiFactory.CreateImage(area, "Info Bar", color: PanelColor);
         panel.UiRect.Place(new Vector2(1f, 1f), new Vector2(-24f, -4f), new Vector2(536f, 500f));
         panel.RaycastTarget = false;
-        var root = panel.UiRect;
+        // The bar's texts stand on one page inside a scroll view, so a long entry scrolls and each
+        // new entry starts at the top.
+        var scroll = UiFactory.CreateScrollView(panel.UiRect, "Info Scroll");
+        scroll.UiRect.Stretch();
+        if (scroll.Owner.GetComponent<ImageWidget>() is { } backdrop) backdrop.Color = Color.Clear;
+        var page = UiFactory.CreateNode(scroll.Content!, "Info Page", new Vector2(528f, InfoPageHeight));
+        page.Owner.AddComponent<LayoutElement>().PreferredHeight = InfoPageHeight;
+        var root = page;
         var bar = panel.Owner.AddComponent<ShopInfoBarController>();
+        var reset = scroll.Owner.AddComponent<UI_ScrollReset>();
+        reset._scrollRect = scroll;
+        reset._verticalValue = 1f;
+        bar._rect = reset;
         var top = new Vector2(0f, 1f);
         bar._itemController = list;
         bar._nameText = ShopWidgetTemplates.Text(root, "Name", 28f, Color.White, top, new Vector2(16f, -12f), new Vector2(360f, 36f));

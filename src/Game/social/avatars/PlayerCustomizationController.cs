@@ -9,8 +9,7 @@ namespace Systems.PlayerAvatars;
 /// The local player's picture: the current avatar and frame and the ones the player may choose.
 /// The back end keeps the pair as one text in the profile's avatar address, "avatar:frame". One
 /// controller lives for the process (<see cref="PlayFab.PF_PlayerData.CustomizationController"/>).
-/// TODO: changing the avatar or frame on the back end and the sprites of other players' avatar
-/// texts arrive with the profile windows.
+/// A change is stored on the back end first and reported to analytics once it took.
 /// </summary>
 public sealed class PlayerCustomizationController
 {
@@ -104,6 +103,8 @@ public sealed class PlayerCustomizationController
             _ =>
             {
                 UpdatePlayerData(text);
+                var chosen = text.Split(':');
+                Vornik.AnalyticsSystem.AnalyticsController.FirePlayerAvatarEvent(chosen[0], chosen[1]);
                 onDone?.Invoke();
             },
             error => VornikDebug.LogError(error.GenerateErrorReport(), LogTag));

@@ -22,9 +22,8 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     public List<SceneObject> _openWithChat = [];
     public List<GlobalChatDisplay> _displays = [];
     public List<ButtonWidget> _tabButtons = [];
-    /// <summary>The tab buttons' colour, and the open tab's.</summary>
-    public Color _tabColor = new(28, 31, 48);
-    public Color _activeTabColor = new(240, 190, 60);
+    /// <summary>The tab strip over <see cref="_tabButtons"/>: a tab per display, in order.</summary>
+    public TabViewController? _tabView;
     public ButtonWidget? _sendButton;
     public ButtonWidget? _stickerButton;
     public InputFieldWidget? _inputField;
@@ -39,9 +38,6 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     private DialogGlobalChat() { }
 
     public event Action<ChatMessageData>? OnMessageSended;
-
-    /// <summary>Raised with the tab's index after a tab was chosen.</summary>
-    public event Action<int>? TabChanged;
 
     public AntiFloodSystem? AntiFlood { get; private set; }
 
@@ -61,13 +57,7 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
         AntiFlood.OnMuted += OnMuted;
         AntiFlood.WhileMutedSeconds += OnMutedSecond;
         AntiFlood.OnUnmuted += OnUnmuted;
-        for (var i = 0; i < _tabButtons.Count; i++)
-        {
-            var index = i;
-            _tabButtons[i].Clicked.AddListener(() => OnTabChanged(index));
-        }
-
-        HighlightTab(_currentIndex);
+        if (_tabView is not null) _tabView.OnTabChangedEvent += OnTabChanged;
         _chatTypeDropdown?.ValueChanged.AddListener(OnChannelChosen);
         _inputField?.Submitted.AddListener(_ => SendInput());
         MasterClientManager.OnMasterClientConnected += RebuildChooserOnConnect;
@@ -109,21 +99,14 @@ public sealed class DialogGlobalChat : DialogBase, IGlobalChatSender
     /// <summary>Hides the world-channel chooser while <paramref name="enabled"/>.</summary>
     public void OnGeneralChatButtonInteractable(bool enabled) => _chatTypeDropdown?.Owner.SetActive(!enabled);
 
+    /// <summary>The tab strip chose a tab: its display takes over; choosing the shown one changes nothing.</summary>
     public void OnTabChanged(int index)
     {
-        if (index < 0 || index >= _displays.Count) return;
+        if (index < 0 || index >= _displays.Count || index == _currentIndex) return;
         StickerPanel?.Show(false);
         CurrentDisplay?.OnChatWindowClosed();
         _currentIndex = index;
         CurrentDisplay?.OnChatWindowOpened();
-        HighlightTab(index);
-        TabChanged?.Invoke(index);
-    }
-
-    private void HighlightTab(int index)
-    {
-        for (var i = 0; i < _tabButtons.Count; i++)
-            if (_tabButtons[i].TargetGraphic is { } graphic) graphic.Color = i == index ? _activeTabColor : _tabColor;
     }
 
     /// <summary>Sends the input: censored and stripped of rich text; on the clan tab through the clan chat.</summary>

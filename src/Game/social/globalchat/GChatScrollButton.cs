@@ -14,7 +14,7 @@ public sealed class GChatScrollButton : Component
 
     public ButtonWidget? _button;
     public List<ScrollViewWidget> _scrolls = [];
-    public DialogGlobalChat? _tab;
+    public TabViewController? _tab;
     public bool _isVertical = true;
     private ScrollViewWidget? _currentScroll;
 
@@ -28,7 +28,7 @@ public sealed class GChatScrollButton : Component
     {
         _button?.Clicked.AddListener(ScrollDown);
         Show(false);
-        if (_tab is not null) _tab.TabChanged += OnTabChanged;
+        if (_tab is not null) _tab.OnTabChangedEvent += OnTabChanged;
         foreach (var scroll in _scrolls)
         {
             var view = scroll;
@@ -38,7 +38,7 @@ public sealed class GChatScrollButton : Component
 
     protected override void OnDestroy()
     {
-        if (_tab is not null) _tab.TabChanged -= OnTabChanged;
+        if (_tab is not null) _tab.OnTabChangedEvent -= OnTabChanged;
     }
 
     public void ScrollDown()

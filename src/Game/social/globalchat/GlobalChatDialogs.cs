@@ -40,13 +40,16 @@ public static class GlobalChatDialogs
         var panel = WindowTemplate.CreateDialogPanel(dialog, PanelSize, DialogColors.Dim, BackdropColor);
         Text(panel, "Title", 26f, new Vector2(20f, -14f), new Vector2(300f, 36f), AccentColor).Text = Platform.Localization.Localizer.Translate(TitleTerm);
         dialog._closeButtons.Add(Button(panel, "Close", "close", new Vector2(PanelSize.X - 140f, -12f), new Vector2(120f, 40f), BadColor));
+        var tabs = panel.Owner.AddComponent<TabViewController>();
+        tabs._activeTabActions.Add(ActionOnTabActive.ChangeButtonColor);
         for (var i = 0; i < TabTerms.Length; i++)
         {
-            dialog._tabButtons.Add(Button(panel, "Tab " + TabTerms[i], TabTerms[i], new Vector2(20f + i * 150f, -62f), new Vector2(140f, 42f), PanelColor));
+            var button = Button(panel, "Tab " + TabTerms[i], TabTerms[i], new Vector2(20f + i * 150f, -62f), new Vector2(140f, 42f), PanelColor);
+            dialog._tabButtons.Add(button);
+            tabs.OptionsTabs.Add(new OptionsTab { TabOpenerButton = button, _activeTabButtonColor = AccentColor, _inactiveTabButtonColor = PanelColor });
         }
 
-        dialog._tabColor = PanelColor;
-        dialog._activeTabColor = AccentColor;
+        dialog._tabView = tabs;
 
         var chooser = UiFactory.CreateDropdown(panel, "World Channel", []);
         chooser.UiRect.Place(TopLeft, new Vector2(640f, -62f), new Vector2(240f, 42f), TopLeft);
@@ -73,7 +76,7 @@ public static class GlobalChatDialogs
         var scroller = node.Owner.AddComponent<GChatScrollButton>();
         scroller._button = Button(node, "Scroll Down", ScrollDownCaption, new Vector2(DisplaySize.X - 76f, -(DisplaySize.Y - 72f)), new Vector2(56f, 56f), AccentColor, 26f);
         scroller._scrolls = [.. dialog._displays.Select(d => d._scroll!)];
-        scroller._tab = dialog;
+        scroller._tab = dialog._tabView;
         return scroller;
     }
 

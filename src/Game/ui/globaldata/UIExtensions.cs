@@ -37,6 +37,12 @@ public static class UIExtensions
 
     public static string GetClanCupString(int cups) => cups.ToString(CultureInfo.InvariantCulture);
 
+    public const string ClanNameFormat = "[{0}] {1}";
+
+    /// <summary>"[tag] name" of a clan, as the player typed them: escape it before it goes into rich text.</summary>
+    public static string GetClanNameString(Vornik.ClanSystem.ClanData clan) =>
+        string.Format(CultureInfo.InvariantCulture, ClanNameFormat, clan.tag, clan.name);
+
     /// <summary>1st, 2nd, 3d, then "th" for every other place (11th, 21th).</summary>
     public static string GetPlacementText(int place)
     {

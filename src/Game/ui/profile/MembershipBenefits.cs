@@ -4,8 +4,7 @@ using Vornik.Engine.UI;
 
 namespace Vornik.UI;
 
-/// <summary>How a member's name is drawn: white without a plan, in the member colour with one.</summary>
-// TODO: the two-colour member gradient once text can be drawn with one; the benefits themselves arrive with membership.
+/// <summary>How a member's name is drawn: white without a plan, in the member colour with one (text here takes one colour, not a gradient).</summary>
 public static class MembershipBenefits
 {
     public static readonly Color MemberNameColor = new(255, 214, 92);

@@ -17,9 +17,6 @@ public sealed class UI_ProfileDisplay : Component
     public const string LEVEL_FORMAT = "<sprite name=\"ui_icon_experience\" tint=1> {0}";
     public const string NicknameWithFlagFormat = "<sprite name=\"{0}\">  {1}";
 
-    // TODO: the shared clan-name format takes this over when clans arrive.
-    public const string ClanNameFormat = "[{0}] {1}";
-
     public TextWidget? txtNickname;
     public TextWidget? txtLevel;
     public bool _useLevelIcon = true;
@@ -66,7 +63,7 @@ public sealed class UI_ProfileDisplay : Component
         UpdateRank();
         if (_clanName is null) return;
         _clanName.Text = ClanSystemController.IsPlayerMemberOfAClan && ClanSystemController.PlayerClan is { } clan
-            ? string.Format(CultureInfo.InvariantCulture, ClanNameFormat, clan.ClanData.tag, clan.ClanData.name)
+            ? Vornik.Engine.UI.RichTextParser.Escape(UIExtensions.GetClanNameString(clan.ClanData))
             : Localizer.Translate(_noClan);
     }
 

@@ -35,6 +35,8 @@ public class WindowSettings : WindowBase
     /// <summary>The tab strip.</summary>
     public TabViewController? Tabs { get; internal set; }
 
+    private int _lastTab;
+
     public static bool IsAppleLinkedRev() => !_isAppleLinked;
 
     public static bool IsVornikLinkedRev() => !_isVornikLinked;
@@ -63,13 +65,18 @@ public class WindowSettings : WindowBase
     public override void OnOpen()
     {
         base.OnOpen();
-        Tabs?.Select(Math.Max(0, Tabs.ActiveIndex));
+        Tabs?.OpenTab(Math.Max(0, _lastTab));
     }
 
-    /// <summary>Hides the shown page, so its kept changes are written.</summary>
+    /// <summary>Hides the shown page, so its kept changes are written, and remembers it for the next opening.</summary>
     public override void OnClose()
     {
-        Tabs?.HideAll();
+        if (Tabs is { ActiveTabIndex: >= 0 and var shown } tabs)
+        {
+            _lastTab = shown;
+            tabs.OptionsTabs[shown].DeactivateTab();
+        }
+
         base.OnClose();
     }
 

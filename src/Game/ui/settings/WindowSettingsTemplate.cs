@@ -58,11 +58,11 @@ public static class WindowSettingsTemplate
             page.OffsetMax = new Vector2(-24f, -16f);
             var tab = build(page, window);
             if (tab is WST_GameTab game) window.GameTab = game;
-            tabs._tabs.Add(new OptionsTab { Button = button, Page = page.Owner });
+            tabs.OptionsTabs.Add(new OptionsTab { TabOpenerButton = button, TabParent = page.Owner });
         }
         window.Tabs = tabs;
         window._defaultButton = Button(strip.UiRect, "Restore Defaults", "restore_defaults", new Vector2(12f, 0f), new Vector2(StripWidth - 24f, RowHeight), bottom: true);
-        window._disableInGame = [tabs._tabs[4].Button!.Owner, tabs._tabs[5].Button!.Owner];
+        window._disableInGame = [tabs.OptionsTabs[4].TabOpenerButton!.Owner, tabs.OptionsTabs[5].TabOpenerButton!.Owner];
         return window;
     }
 

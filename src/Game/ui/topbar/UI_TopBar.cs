@@ -89,7 +89,7 @@ public partial class UI_TopBar : UiComponent
     protected override void OnUpdate()
     {
         if (!Exists(_backButton) || !_backButton!.Owner.ActiveInHierarchy) return;
-        // TODO: also wait while an offer is open, once the offer queue exists.
+        // Offers open as dialogs, so an open offer holds it back too.
         if (DialogController.IsAnyOpened || !InputManager.EscapeButtonInStandalone) return;
         OnClick_Backbutton();
     }

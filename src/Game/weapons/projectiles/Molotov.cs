@@ -1,6 +1,7 @@
 using Vornik;
 using System.Numerics;
 using Vornik.Engine.Effects;
+using Vornik.Rendering;
 using Vornik.Engine.Physics;
 using Vornik.Realtime.Engine;
 using Vornik.Realtime.Protocol;
@@ -132,7 +133,7 @@ public sealed class Molotov : Projectile
         fire.Owner.SetActive(true);
         fire.ShapeRadius = _fireStartRadius;
         fire.EmissionRatePerSecond = _fireStartRadius * EMISSION_RATE_MULTIPLIER;
-        fire.Play();
+        fire.PlayWithSecondaries();
     }
 
     private static Quaternion UpTo(Vector3 up)

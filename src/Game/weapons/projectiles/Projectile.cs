@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornik.Engine.Audio;
 using Vornik.Engine.Effects;
+using Vornik.Rendering;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Physics;
@@ -129,7 +130,7 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
     /// <summary>Removes the burst effect and, where this client controls the object, the object.</summary>
     public void DestroyParticlesAndGrenade()
     {
-        if (_explosionParticles is { IsDestroyed: false } particles) particles.Stop(clear: true);
+        if (_explosionParticles is { IsDestroyed: false } particles) particles.StopWithSecondaries(clear: true);
         DestroyGrenade();
     }
 
@@ -209,7 +210,7 @@ public abstract partial class Projectile : Component, INetworkInstantiated, INet
         if (_explosionParticles is not { } particles) return;
         particles.Owner.SetActive(true);
         particles.Transform.Position = Transform.Position;
-        particles.Play();
+        particles.PlayWithSecondaries();
     }
 
     /// <summary>Damages a hit box with a computed blast or fire damage and tells the listeners.</summary>

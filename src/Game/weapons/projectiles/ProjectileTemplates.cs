@@ -7,6 +7,7 @@ using Vornik.Engine.Physics;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Scene3D;
 using Vornik.Realtime.Engine;
+using Vornik.Rendering;
 
 /// <summary>
 /// Registers one projectile template per throwable of content/weapons/projectiles/templates.json,
@@ -203,6 +204,19 @@ public static class ProjectileTemplates
         particles.StartColor = ColorOf(record.EffectColor);
         particles.Space = ParticleSpace.World;
         particles.Material = EffectMaterials.Glow;
+
+        var sparks = Secondary(effect, "Sparks", EffectMaterials.Glow, new Color(255, 214, 140));
+        sparks.Bursts.Add(new ParticleBurst(0f, 40));
+        sparks.StartSpeed = (6f, 14f);
+        sparks.StartLifetimeSeconds = (0.4f, 1f);
+        sparks.StartSize = (0.05f, 0.12f);
+        sparks.GravityMultiplier = 1f;
+        var smoke = Secondary(effect, "Smoke", EffectMaterials.Blended, new Color(70, 66, 60, 170));
+        smoke.Bursts.Add(new ParticleBurst(0.05f, 24));
+        smoke.StartSpeed = (0.5f, 2f);
+        smoke.StartLifetimeSeconds = (1.2f, 2.2f);
+        smoke.StartSize = (0.8f, 1.6f);
+        EffectQuality.Adjust(particles, [sparks], highOnly: [smoke]);
         effect.SetActive(false);
         return particles;
     }
@@ -222,7 +236,32 @@ public static class ProjectileTemplates
         particles.MaximumParticles = 400;
         particles.Space = ParticleSpace.World;
         particles.Material = EffectMaterials.Blended;
+
+        // Thin wisps around the body of the cloud: the first thing a lower quality gives up.
+        var wisps = Secondary(effect, "Wisps", EffectMaterials.Blended, new Color(color.R, color.G, color.B, (byte)(color.A / 2)));
+        wisps.IsLooping = looping;
+        wisps.EmissionRatePerSecond = 12f;
+        wisps.StartSpeed = (0.4f, 1.2f);
+        wisps.StartLifetimeSeconds = (1f, 2f);
+        wisps.StartSize = (size * 0.5f, size);
+        wisps.MaximumParticles = 120;
+        EffectQuality.Adjust(particles, [wisps]);
         effect.SetActive(false);
+        return particles;
+    }
+
+    private static ParticleSystem Secondary(SceneObject effect, string name, Material material, Color color)
+    {
+        var particles = new SceneObject(name, effect).AddComponent<ParticleSystem>();
+        particles.IsLooping = false;
+        particles.PlaysOnEnable = false;
+        particles.DurationSeconds = 0.6f;
+        particles.EmissionRatePerSecond = 0f;
+        particles.Shape = EmitterShape.Sphere;
+        particles.ShapeRadius = 0.3f;
+        particles.StartColor = color;
+        particles.Space = ParticleSpace.World;
+        particles.Material = material;
         return particles;
     }
 

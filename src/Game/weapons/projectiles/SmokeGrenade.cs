@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornik.Engine.Effects;
+using Vornik.Rendering;
 using Vornik.Realtime.Engine;
 using Vornik.Realtime.Protocol;
 
@@ -94,7 +95,13 @@ public sealed class SmokeGrenade : Grenade
         smoke.Owner.SetActive(true);
         smoke.ShapeRadius = record.explosionRadius;
         smoke.DurationSeconds = MathF.Max(0f, record.effectDuration - smoke.StartDelaySeconds);
-        smoke.Play();
+        foreach (var wisps in smoke.Owner.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            wisps.ShapeRadius = smoke.ShapeRadius;
+            wisps.DurationSeconds = smoke.DurationSeconds;
+        }
+
+        smoke.PlayWithSecondaries();
     }
 
     private void OnEnter(HitBox box)

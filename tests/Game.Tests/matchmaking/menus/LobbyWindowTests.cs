@@ -78,6 +78,9 @@ public sealed class LobbyWindowTests
         game.Harness.Click(outpost.button!);
         peer.StepUntil(server, () => seen.GetGameGoal() == 300 && seen.GetRoundTimeLength() == 300 && seen.GetMap() == "Outpost", "goal, round time and map reach the member");
         server.StepFrames(2);
+        // The chosen option stands larger than the others once its tween ran.
+        server.StepFrames(30);
+        Assert.Equal([new(100f, 38f), new(100f, 38f), new(104f, 42f)], lobby._goalSettings.buttons.Select(b => b.button!.UiRect.SizeDelta));
         Assert.Equal("Outpost", lobby._mapNameText!.Text);
 
         // The host's kick on the member's card closes the member's connection.

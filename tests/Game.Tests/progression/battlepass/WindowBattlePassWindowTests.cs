@@ -73,6 +73,9 @@ public sealed class WindowBattlePassWindowTests
         Assert.True(window.Track[^1].IsLastStage);
         var tiles = world.AllObjects.Select(o => o.GetComponent<BattlePassStageTile>()).OfType<BattlePassStageTile>()
             .Where(t => t.Owner.ActiveInHierarchy).ToList();
+        // Each reward shows its icon under the reward's text: stage 1's free reward is its currency.
+        var first = tiles.Single(t => t.StageProgress == window.Track[0]);
+        Assert.Equal(icon, first._freeDisplay!.itemImage!.Sprite?.Name);
         // 180 points: stage 1 at 1.8 of its need, stage 2 at 0.8, stage 3 at 0.
         Assert.Equal([1f, 0.3f, 0f], window.Track.Take(3).Select(s => MathF.Round(tiles.Single(t => t.StageProgress == s)._progressBar!.FillAmount, 3)));
 

@@ -3,6 +3,7 @@ using Vornik.Engine.UI.Testing;
 using Vornik.Tests.Core;
 using Vornik.Tests.Core.Helpers;
 using Vornik.Tests.Match;
+using Vornik.Tests.UI;
 using Vornik.Tests.UI.Dialogs;
 using Vornik.UI;
 
@@ -64,6 +65,36 @@ public sealed class BannerPlacesTests
             GameStatics.ResetForTests();
             Engine.World.Current = null;
         }
+    }
+
+    [Fact]
+    public void TheMenuBannerGoesOffWhileMatchmakingWaitsAndOnAtItsCancelAndTheChatBannerFollowsTheChat()
+    {
+        using var menu = MenuWorld.WithGameScenes();
+        menu.Settle();
+        var banners = new RecordingBanners();
+        ADSBannerManager.Instance!.UseControllerForTests(banners);
+        WindowController.OpenWindow<WindowMainMenu>();
+        menu.Settle();
+        Assert.Equal(["menu on"], banners.Calls);
+
+        var matchmaking = DialogController.FindDialog<DialogMatchmakingVideo>()!;
+        matchmaking.Open();
+        menu.Settle();
+        matchmaking.OnCancelButtonClick();
+        menu.Settle();
+        matchmaking.Open();
+        menu.Settle();
+        matchmaking.OnCancelButtonClick();
+        menu.Settle();
+        var chat = DialogController.FindDialog<Vornik.UI.Chat.DialogGlobalChat>()!;
+        chat.Open();
+        menu.Settle();
+        chat.Close();
+        menu.Settle();
+
+        Assert.Equal(["menu on", "menu off", "menu on", "menu off", "menu on", "chat on", "chat off"], banners.Calls);
+        Assert.Equal(0, menu.World.UnhandledExceptionCount);
     }
 
     private sealed class RecordingBanners : IBannerController

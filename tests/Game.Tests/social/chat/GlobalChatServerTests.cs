@@ -144,9 +144,9 @@ public sealed class GlobalChatServerTests
         game.Harness.Click(chat._tabButtons[1]);
         Assert.False(scroller.IsShown);
         // Only the open tab's button is highlighted.
-        Assert.Equal([false, true, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._activeTabColor));
+        Assert.Equal([false, true, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._tabView!.OptionsTabs[0]._activeTabButtonColor));
         game.Harness.Click(chat._tabButtons[0]);
-        Assert.Equal([true, false, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._activeTabColor));
+        Assert.Equal([true, false, false, false], chat._tabButtons.Select(b => b.TargetGraphic!.Color == chat._tabView!.OptionsTabs[0]._activeTabButtonColor));
 
         // The own name opens the profile window and closes the chat.
         var own = display.MessagesQueue.First(v => v.MessageData!.PlayFabID == PF_PlayerData.PlayFabID);

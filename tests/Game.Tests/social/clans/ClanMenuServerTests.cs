@@ -74,8 +74,14 @@ public sealed class ClanMenuServerTests
         create._clanNameInput.Text = "Wolves";
         create._clanTagInput.Text = "WLF";
         create._clanDescriptionInput!.Text = "We hunt";
-        Click(world, create._clanVisibility[(int)ClanVisibility.Private]);
-        Assert.Equal((int)ClanVisibility.Private, create.SelectedVisibility);
+        // The policy starts at open and steps through its three values both ways, wrapping at the ends.
+        var visibility = create._clanVisibility!;
+        Assert.Equal(((int)ClanVisibility.Open, "Open"), (create.SelectedVisibility, visibility._selectedText!.Text));
+        Click(world, visibility._rightButton!._unityButton!);
+        Assert.Equal(((int)ClanVisibility.Closed, "Closed"), (create.SelectedVisibility, visibility._selectedText.Text));
+        Click(world, visibility._leftButton!._unityButton!);
+        Click(world, visibility._leftButton._unityButton!);
+        Assert.Equal(((int)ClanVisibility.Private, "On request"), (create.SelectedVisibility, visibility._selectedText.Text));
         Click(world, create._submitButton!);
         Assert.True(world.StepUntil(() => clans.CurrentTab == ClanTabViewController.Members && LoadingProcessController.CurrentProcesses.Count == 0
             && clans._clanMemberList!.ActiveCards.Count == 1), world.Diagnostics);

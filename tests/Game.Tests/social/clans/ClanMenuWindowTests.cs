@@ -59,7 +59,7 @@ public sealed class ClanMenuWindowTests
             world.StepFrames(30);
             create._clanNameInput.Text = "Wolves";
             create._clanDescriptionInput!.Text = "We hunt at night.";
-            game.Harness.Click(create._clanVisibility[(int)ClanVisibility.Private]);
+            game.Harness.Click(create._clanVisibility!._leftButton!._unityButton!);
             world.StepFrames(5);
             var createShot = SocialWindow.Shot(world, platform);
             game.Harness.Click(create._submitButton!);

@@ -105,7 +105,8 @@ public sealed class ProfileDisplayTests : IDisposable
         Assert.Equal(string.Empty, _profile._clanName.Text);
         _profile.Owner.SetActive(false);
         _profile.Owner.SetActive(true);
-        Assert.Equal("[WLF] Wolves", _profile._clanName.Text);
+        // The clan's name is the players' own text, shown as it is typed, never read as rich text.
+        Assert.Equal(Vornik.Engine.UI.RichTextParser.Escape("[WLF] Wolves"), _profile._clanName.Text);
 
         ClanSystemController.PlayerClan = null;
         _profile.Owner.SetActive(false);

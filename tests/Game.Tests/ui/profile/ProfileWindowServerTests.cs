@@ -77,6 +77,8 @@ public sealed class ProfileWindowServerTests
 
         Assert.True(world.StepUntil(() => PF_PlayerData.CustomizationController.CurrentAvatarId.StartsWith(other.DataId + ":", StringComparison.Ordinal)),
             world.Diagnostics);
+        Assert.True(world.StepUntil(() => world.Platform.Analytics.Journal.Recent.Any(r => r.EventName == "player_avatar"
+            && r.Parameters.Any(p => Equals(p.Value, other.DataId)))), world.Diagnostics);
         Assert.Equal(0, game.World.UnhandledExceptionCount);
     }
 }

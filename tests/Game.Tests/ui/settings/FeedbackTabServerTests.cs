@@ -21,7 +21,7 @@ public sealed class FeedbackTabServerTests
         WindowController.OpenWindow<WindowSettings>();
         server.StepFrames(30);
         var window = server.Game!.Single<WindowSettings>();
-        window.Tabs!.Select(window.Tabs._tabs.Count - 1);
+        window.Tabs!.OpenTab(window.Tabs.OptionsTabs.Count - 1);
         var tab = server.Game.Single<WST_FeedbackTab>();
         server.StepFrames(2);
 

@@ -36,11 +36,11 @@ public sealed class SettingsWindowPicturesTests
         var window = menu.Single<Vornik.UI.Settings.WindowSettings>();
         var tabs = window.Tabs!;
         var pictures = new List<(string, ScreenCapture)>();
-        for (var i = 0; i < tabs._tabs.Count; i++)
+        for (var i = 0; i < tabs.OptionsTabs.Count; i++)
         {
-            menu.Harness.Click(tabs._tabs[i].Button!);
+            menu.Harness.Click(tabs.OptionsTabs[i].TabOpenerButton!);
             menu.Settle();
-            Assert.Equal(i, tabs.ActiveIndex);
+            Assert.Equal(i, tabs.ActiveTabIndex);
             pictures.Add(($"settings-tab-{i}.png", platform.Capture()));
         }
 

@@ -32,7 +32,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     private void ShowTab(int index)
     {
-        _menu.Harness.Click(Tabs._tabs[index].Button!);
+        _menu.Harness.Click(Tabs.OptionsTabs[index].TabOpenerButton!);
         _menu.Settle();
     }
 
@@ -40,11 +40,11 @@ public sealed class SettingsWindowTests : IDisposable
     public void TheTopBarsButtonOpensItAndEveryControlOfEveryTabTakesAClick()
     {
         Assert.Equal(WindowState.Opened, Window.windowState);
-        for (var i = 0; i < Tabs._tabs.Count; i++)
+        for (var i = 0; i < Tabs.OptionsTabs.Count; i++)
         {
             ShowTab(i);
-            Assert.Equal(i, Tabs.ActiveIndex);
-            var page = Tabs._tabs[i].Page!;
+            Assert.Equal(i, Tabs.ActiveTabIndex);
+            var page = Tabs.OptionsTabs[i].TabParent!;
             foreach (var selectable in page.GetComponentsInChildren<SelectableWidget>())
             {
                 // Account actions open dialogs; the other controls change settings in place.
@@ -60,7 +60,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         // The gameplay tab's customise button leaves for the layout editor, whose exit comes back.
         ShowTab(3);
-        _menu.Harness.Click(Tabs._tabs[3].Page!.GetComponentsInChildren<ButtonWidget>().Single(b => b.Owner.Name == "Customize Controls"));
+        _menu.Harness.Click(Tabs.OptionsTabs[3].TabParent!.GetComponentsInChildren<ButtonWidget>().Single(b => b.Owner.Name == "Customize Controls"));
         _menu.Settle();
         var editor = _menu.Single<WindowUICustomization>();
         Assert.Equal(WindowState.Opened, editor.windowState);
@@ -69,6 +69,9 @@ public sealed class SettingsWindowTests : IDisposable
         _menu.Harness.Click(editor._exitButton!);
         _menu.Settle();
         Assert.Equal(WindowState.Opened, Window.windowState);
+        // Coming back reopens the tab it was left on.
+        Assert.Equal(3, Tabs.ActiveTabIndex);
+        Assert.True(Tabs.OptionsTabs[3].TabParent!.ActiveSelf);
     }
 
     [Fact]
@@ -88,7 +91,7 @@ public sealed class SettingsWindowTests : IDisposable
         GameSettings.OnSoundSettingsChanged += Count;
         try
         {
-            var music = Tabs._tabs[1].Page!.GetComponentsInChildren<SliderSignal>().Single(s => s.Index == (int)AudioSettingType.Music);
+            var music = Tabs.OptionsTabs[1].TabParent!.GetComponentsInChildren<SliderSignal>().Single(s => s.Index == (int)AudioSettingType.Music);
             music.Slider!.Value = 0.2f;
             Assert.Equal(0.2f, GameSettings.musicSound, 3);
             Assert.Equal(1, heard);
@@ -131,7 +134,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void AChoiceGroupWritesItsChoiceAndShowsItAsChosen()
     {
-        var shadows = Tabs._tabs[0].Page!.GetComponentsInChildren<WST_SignalGroup>().Single(g => g.Index == (int)GraphicsSettingType.Shadows);
+        var shadows = Tabs.OptionsTabs[0].TabParent!.GetComponentsInChildren<WST_SignalGroup>().Single(g => g.Index == (int)GraphicsSettingType.Shadows);
 
         _menu.Harness.Click(shadows._tabs[0]);
         _menu.Step();
@@ -147,7 +150,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void ALanguageButtonSwitchesTheMenusAtOnce()
     {
         ShowTab(4);
-        var french = Tabs._tabs[4].Page!.GetComponentsInChildren<WST_LanguageButton>().Single(b => b.ButtonLanguageCode == LanguageSettingType.FR);
+        var french = Tabs.OptionsTabs[4].TabParent!.GetComponentsInChildren<WST_LanguageButton>().Single(b => b.ButtonLanguageCode == LanguageSettingType.FR);
 
         _menu.Harness.Click(french._button!);
         _menu.Settle();
@@ -156,7 +159,7 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal("fr", Localizer.Service.CurrentLanguageCode);
         Assert.Equal("French", GameSettings.language);
         Assert.False(french._button!.Interactable);
-        var sound = Tabs._tabs[1].Page!.GetComponentsInChildren<TextWidget>(includeInactive: true).Single(t => t.Owner.Name == "volume_music Label");
+        var sound = Tabs.OptionsTabs[1].TabParent!.GetComponentsInChildren<TextWidget>(includeInactive: true).Single(t => t.Owner.Name == "volume_music Label");
         Assert.Equal("Musique", sound.Text);
     }
 
@@ -165,7 +168,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         WindowSettings.OnLogin(new Vornik.Backend.Protocol.GetPlayerCombinedInfoResultPayload { AccountInfo = new Vornik.Backend.Protocol.UserAccountInfo() });
         ShowTab(5);
-        var own = Tabs._tabs[5].Page!.GetComponentsInChildren<WST_VornikAccountButton>(includeInactive: true).Single();
+        var own = Tabs.OptionsTabs[5].TabParent!.GetComponentsInChildren<WST_VornikAccountButton>(includeInactive: true).Single();
         Assert.True(own.Owner.ActiveSelf);
         Assert.Equal("Sign in", own._label!.Text);
 
@@ -177,7 +180,7 @@ public sealed class SettingsWindowTests : IDisposable
         ShowTab(5);
         Assert.False(own.Owner.ActiveSelf);
 
-        var logOut = Tabs._tabs[5].Page!.GetComponentsInChildren<WST_LogOutAccountButton>().Single();
+        var logOut = Tabs.OptionsTabs[5].TabParent!.GetComponentsInChildren<WST_LogOutAccountButton>().Single();
         _menu.Harness.Click(logOut._button!);
         _menu.Settle();
         var info = _menu.Single<DialogInfo>();
@@ -187,5 +190,5 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     private UIToggleWithSignal GraphicsToggle(GraphicsSettingType key) =>
-        Tabs._tabs[0].Page!.GetComponentsInChildren<UIToggleWithSignal>().Single(t => t.Index == (int)key);
+        Tabs.OptionsTabs[0].TabParent!.GetComponentsInChildren<UIToggleWithSignal>().Single(t => t.Index == (int)key);
 }

@@ -12,6 +12,27 @@ public sealed class ProjectileTests : IDisposable
 
     private static int Health(PhotonCharacterBase character) => character.photonHealth!.health;
 
+    [Theory]
+    [InlineData(Vornik.Settings.ParticleQuality.Low, new string[0])]
+    [InlineData(Vornik.Settings.ParticleQuality.Medium, new[] { "Sparks" })]
+    [InlineData(Vornik.Settings.ParticleQuality.High, new[] { "Sparks", "Smoke" })]
+    public void AGrenadesBurstShowsTheSecondarySystemsItsParticleQualityKeeps(Vornik.Settings.ParticleQuality quality, string[] shown)
+    {
+        // Straight into the settings in use: this world keeps no settings store to save them in.
+        Vornik.Settings.GameSettings.Current.graphicSettings.particleQuality = quality;
+        var thrower = _world.Thrower(new Vector3(0f, 0f, 20f));
+        var grenade = _world.Place<Grenade>("grenade_r", thrower, new Vector3(0f, 1f, 0f));
+        grenade._timeToExplode = 0.05f;
+
+        _world.Seconds(0.2f);
+
+        var burst = grenade._explosionParticles!;
+        Assert.True(burst.Owner.ActiveInHierarchy && burst.IsPlaying);
+        var playing = burst.Owner.GetComponentsInChildren<Vornik.Engine.Effects.ParticleSystem>()
+            .Where(p => p != burst && p.IsPlaying).Select(p => p.Owner.Name).Order();
+        Assert.Equal(shown.Order(), playing);
+    }
+
     [Fact]
     public void AGrenadeHurtsEnemiesAndItsThrowerByTheFalloffButNotTeammates()
     {

@@ -24,6 +24,9 @@ public sealed class BattlePassStageTile : Component
     public TextWidget? _premiumText;
     public TextWidget? _freeState;
     public TextWidget? _premiumState;
+    /// <summary>The rewards' icons and rarity colours.</summary>
+    public ItemDisplayMultipleRarity? _freeDisplay;
+    public ItemDisplayMultipleRarity? _premiumDisplay;
     public ButtonWidget? _endButton;
     public TextWidget? _endText;
 
@@ -65,6 +68,8 @@ public sealed class BattlePassStageTile : Component
         if (_labelImage is not null) _labelImage.Color = progress.IsUnlocked ? UnlockedStageColor : LockedStageColor;
         ShowReward(_freeText, _freeState, _freeButton, stage.FreeReward, progress.IsFreeRewardObtained, progress.IsUnlocked);
         ShowReward(_premiumText, _premiumState, _premiumButton, stage.PremiumReward, progress.IsPremiumRewardObtained, progress.IsUnlocked && isPremiumActive);
+        ShowDisplay(_freeDisplay, stage.FreeReward);
+        ShowDisplay(_premiumDisplay, stage.PremiumReward);
     }
 
     /// <summary>This stage's progress − 0.5 + the next one's, clamped to 0 to 1.</summary>
@@ -77,6 +82,14 @@ public sealed class BattlePassStageTile : Component
         if (state is not null)
             state.Text = Localizer.Translate(isObtained ? "claimed" : !isOpen ? "locked" : "claim");
         SetAlpha(button, !isOpen || isObtained ? LockedClaimedAlpha : 1f);
+    }
+
+    // A recycled tile may have shown another stage's reward: a stage without one hides the icon.
+    private static void ShowDisplay(ItemDisplayMultipleRarity? display, Reward? reward)
+    {
+        if (display is null) return;
+        display.itemImage?.Owner.SetActive(reward is not null);
+        if (reward is not null) ItemDisplayRewardHelper.SetItemDisplay(reward, display);
     }
 
     private static void SetAlpha(ButtonWidget? button, float alpha)

@@ -163,8 +163,8 @@ public static class WindowBattlePassTemplate
         component._levelText = Text(label.UiRect, "Level", 24f, Vector2.Zero, new Vector2(64f, 40f), Color.White, bold: true);
         component._levelText.UiRect.Stretch();
         component._levelText.Alignment = TextAlignment.Center;
-        (component._freeButton, component._freeText, component._freeState) = RewardCell(stage, "Free", -56f, PanelColor);
-        (component._premiumButton, component._premiumText, component._premiumState) = RewardCell(stage, "Premium", -200f, PremiumColor with { A = 160 });
+        (component._freeButton, component._freeText, component._freeState, component._freeDisplay) = RewardCell(stage, "Free", -56f, PanelColor);
+        (component._premiumButton, component._premiumText, component._premiumState, component._premiumDisplay) = RewardCell(stage, "Premium", -200f, PremiumColor with { A = 160 });
         var back = UiFactory.CreateImage(tile, "Bar", color: BarBackColor);
         back.UiRect.Place(new Vector2(0f, 0f), new Vector2(0f, 8f), new Vector2(StageWidth, 12f), Vector2.Zero);
         var fill = UiFactory.CreateImage(back.UiRect, "Fill", color: BattlePassStageTile.UnlockedStageColor);
@@ -184,17 +184,29 @@ public static class WindowBattlePassTemplate
         return tile.Owner;
     }
 
-    private static (ButtonWidget Button, TextWidget Text, TextWidget State) RewardCell(UiRect parent, string name, float top, Color color)
+    // A reward cell: the reward's icon over its rarity stripe, its text below, the claim state at the bottom.
+    private static (ButtonWidget Button, TextWidget Text, TextWidget State, ItemDisplayMultipleRarity Display) RewardCell(UiRect parent, string name, float top, Color color)
     {
         var button = UiFactory.CreateButton(parent, name, "", UiTheme.Default with { ButtonColor = color });
         button.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(160f, 136f), new Vector2(0.5f, 1f));
         button.Owner.AddComponent<CanvasGroup>();
         var text = button.Owner.GetComponentInChildren<TextWidget>(includeInactive: true)!;
-        text.FontSize = 22f;
+        text.FontSize = 18f;
+        text.UiRect.OffsetMin = new Vector2(4f, 28f);
+        text.UiRect.OffsetMax = new Vector2(-4f, -62f);
+        var display = button.Owner.AddComponent<ItemDisplayMultipleRarity>();
+        display.itemImage = UiFactory.CreateImage(button.UiRect, "Icon", color: Color.White);
+        display.itemImage.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(52f, 52f), new Vector2(0.5f, 1f));
+        display.itemImage.PreserveAspect = true;
+        display.itemImage.RaycastTarget = false;
+        var stripe = UiFactory.CreateImage(button.UiRect, "Rarity", color: new Color(255, 255, 255, 0));
+        stripe.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(60f, 3f), new Vector2(0.5f, 1f));
+        stripe.RaycastTarget = false;
+        display._rarities.Add(stripe);
         var state = Text(button.UiRect, "State", 16f, new Vector2(0f, 0f), new Vector2(160f, 26f), Color.White);
         state.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 24f), new Vector2(0.5f, 0f));
         state.Alignment = TextAlignment.Center;
-        return (button, text, state);
+        return (button, text, state, display);
     }
 
     // A dot on a tab while its notice is raised; opening the tab clears it.

@@ -20,8 +20,26 @@ public class ThrowGrenadeMission : EventMission
 
     public override void UnsubscribeFromEvent() => GameManager.OnLocalPlayerSpawnEvent -= OnLocalPlayerSpawn;
 
-    // TODO: follow the spawned character's throwable equips and their weapons' fire events once the loadout raises them.
-    private void OnLocalPlayerSpawn(PhotonCharacterBase character) { }
+    // Each spawn brings a new loadout; a throwable equipped there counts its throws while it is held.
+    private void OnLocalPlayerSpawn(PhotonCharacterBase character)
+    {
+        if (character.photonLoadout is not { } loadout) return;
+        loadout.OnThrowableExplosiveWeaponEquip -= OnThrowableEquip;
+        loadout.OnThrowableExplosiveWeaponEquip += OnThrowableEquip;
+        loadout.OnThrowableTacticalWeaponEquip -= OnThrowableEquip;
+        loadout.OnThrowableTacticalWeaponEquip += OnThrowableEquip;
+    }
+
+    private readonly Dictionary<ThrowableWeapon, Action> _fired = new();
+
+    private void OnThrowableEquip(ThrowableWeapon? weapon)
+    {
+        if (weapon is null || !throwables.Contains(weapon.weaponID, StringComparer.Ordinal) || _fired.ContainsKey(weapon)) return;
+        var id = weapon.weaponID;
+        Action fired = () => OnThrow(id);
+        _fired[weapon] = fired;
+        weapon.OnFire += fired;
+    }
 
     /// <summary>One throw of a weapon: counts when its id is allowed.</summary>
     public void OnThrow(string weaponId)

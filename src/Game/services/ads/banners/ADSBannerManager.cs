@@ -7,10 +7,10 @@ namespace Vornik.Ads.Banners;
 
 /// <summary>
 /// Decides when each banner place is on and hands the showing to its controller, the empty one in
-/// this edition: the main-menu banner from each opening of the menu until the scene changes, the
-/// end-of-match banner from the match's finish until the next scene change. The chat and the
-/// matchmaking wait dialog have no dialog in this edition, so their places stay unmanaged.
-/// The first instance survives scene loads, so a match's finish reaches it.
+/// this edition: the main-menu banner from each opening of the menu until the matchmaking wait
+/// dialog opens or the scene changes, and again when matchmaking is cancelled; the end-of-match
+/// banner from the match's finish until the next scene change; the chat banner while the global
+/// chat is open. The first instance survives scene loads, so a match's finish reaches it.
 /// </summary>
 public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
 {
@@ -23,6 +23,9 @@ public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
     private IBannerController _bannerController = new EmptyBannerController();
     private SceneManager? _menuScenes;
     private SceneManager? _matchScenes;
+    private DialogGlobalChatRef? _chat;
+    private DialogMatchmakingVideo? _matchmaking;
+    private bool _listensForCancel;
     private bool _subscribed;
 
     public ADSBannerManager() => IsDontDestroyOnLoad = true;
@@ -41,7 +44,11 @@ public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
         GameModeBase.OnModeLoad += OnModeLoad;
     }
 
-    protected override void OnStart() => _bannerController = new EmptyBannerController();
+    protected override void OnStart()
+    {
+        _bannerController = new EmptyBannerController();
+        FollowChat();
+    }
 
     protected override void OnUpdate() => _bannerController.Update();
 
@@ -50,17 +57,60 @@ public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
 
     private void OnMainMenuOpened() => Guarded(() =>
     {
+        // A menu scene loaded again brings its own chat dialog.
+        FollowChat();
+        DropCancel();
         _bannerController.EnableMainMenuBanner();
+        FollowMenuLeaving();
+    });
+
+    private void FollowMenuLeaving()
+    {
         DropMenuSceneChange();
         _menuScenes = World.Scenes;
         _menuScenes.ActiveSceneChanged += OnSceneChangedFromMenu;
-    });
+        _matchmaking = DialogController.FindDialog<DialogMatchmakingVideo>();
+        _matchmaking?.OnWindowOpenStart.AddListener(OnMatchmakingOpening);
+    }
 
     private void OnSceneChangedFromMenu(Scene? previous, Scene scene) => Guarded(() =>
     {
         DropMenuSceneChange();
         _bannerController.DisableMainMenuBanner();
     });
+
+    private void OnMatchmakingOpening() => Guarded(() =>
+    {
+        var dialog = _matchmaking;
+        DropMenuSceneChange();
+        DropCancel();
+        _bannerController.DisableMainMenuBanner();
+        if (dialog is null) return;
+        _matchmaking = dialog;
+        _listensForCancel = true;
+        dialog.OnCancelled.AddListener(OnMatchmakingCancelled);
+    });
+
+    private void OnMatchmakingCancelled() => Guarded(() =>
+    {
+        DropCancel();
+        _bannerController.EnableMainMenuBanner();
+        FollowMenuLeaving();
+    });
+
+    private void FollowChat()
+    {
+        var chat = DialogController.FindDialog<Vornik.UI.Chat.DialogGlobalChat>();
+        if (chat is null || ReferenceEquals(_chat?.Dialog, chat)) return;
+        _chat?.Drop();
+        _chat = new DialogGlobalChatRef(chat, () => Guarded(_bannerController.EnableChatBanner), () => Guarded(_bannerController.DisableChatBanner));
+    }
+
+    private void DropCancel()
+    {
+        if (_listensForCancel && _matchmaking is not null && Exists(_matchmaking)) _matchmaking.OnCancelled.RemoveListener(OnMatchmakingCancelled);
+        _listensForCancel = false;
+    }
 
     // The mode's finish event is cleared with the mode, so each loaded mode is subscribed anew.
     private void OnModeLoad(GameMode mode)
@@ -87,6 +137,7 @@ public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
     {
         if (_menuScenes is not null) _menuScenes.ActiveSceneChanged -= OnSceneChangedFromMenu;
         _menuScenes = null;
+        if (_matchmaking is not null && Exists(_matchmaking)) _matchmaking.OnWindowOpenStart.RemoveListener(OnMatchmakingOpening);
     }
 
     private void DropMatchSceneChange()
@@ -118,7 +169,34 @@ public sealed class ADSBannerManager : SingletonComponent<ADSBannerManager>
         }
 
         DropMenuSceneChange();
+        DropCancel();
         DropMatchSceneChange();
+        _chat?.Drop();
         base.OnDestroy();
+    }
+}
+
+/// <summary>The chat dialog the chat banner follows: on when it has opened, off when it starts closing.</summary>
+internal sealed class DialogGlobalChatRef
+{
+    private readonly Action _opened;
+    private readonly Action _closing;
+
+    public DialogGlobalChatRef(Vornik.UI.Chat.DialogGlobalChat dialog, Action opened, Action closing)
+    {
+        Dialog = dialog;
+        _opened = opened;
+        _closing = closing;
+        dialog.OnWindowOpened.AddListener(_opened);
+        dialog.OnWindowCloseStart.AddListener(_closing);
+    }
+
+    public Vornik.UI.Chat.DialogGlobalChat Dialog { get; }
+
+    public void Drop()
+    {
+        if (!Vornik.Engine.Objects.Component.Exists(Dialog)) return;
+        Dialog.OnWindowOpened.RemoveListener(_opened);
+        Dialog.OnWindowCloseStart.RemoveListener(_closing);
     }
 }

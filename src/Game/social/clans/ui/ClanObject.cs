@@ -10,7 +10,6 @@ namespace Vornik.ClanSystem.UI;
 public sealed class ClanObject : Component, IComparable<ClanObject>
 {
     public const string CLAN_MEMBER_COUNT_FORMAT = "{0}/{1}";
-    public const string CLAN_NAME_FORMAT = "[{0}] {1}";
     public const string CLAN_CUPS_FORMAT = "{0}";
     public const string AlreadyMemberTerm = "you_are_already_member";
 
@@ -44,7 +43,7 @@ public sealed class ClanObject : Component, IComparable<ClanObject>
         Clan = clan;
         var data = clan.ClanData;
         if (_cupsText is not null) _cupsText.Text = string.Format(CultureInfo.InvariantCulture, CLAN_CUPS_FORMAT, clan.clanLeaderboardEntry?.StatValue ?? clan.ClanScore);
-        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(string.Format(CultureInfo.InvariantCulture, CLAN_NAME_FORMAT, data.tag, data.name));
+        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(UIExtensions.GetClanNameString(data));
         _flagImage?.SetSprite(SpritesHolderController.GetFlagSprite(SpritesHolderController.SafeCountryCode(data.countryFlag)));
         if (_memberCountText is not null) _memberCountText.Text = string.Format(CultureInfo.InvariantCulture, CLAN_MEMBER_COUNT_FORMAT, clan.MemberCount, ClanExtensions.MaxPlayerCount);
         var isOwn = clan.IsLocalPlayersClan();

@@ -9,7 +9,6 @@ namespace Vornik.ClanSystem.UI;
 public abstract class ClanRequestCard : Component
 {
     public const string CLAN_STAT_FORMAT = "{0}";
-    public const string CLAN_NAME_FORMAT = "[{0}] {1}";
     public const string CLAN_MEMBER_COUNT_FORMAT = "{0}/{1}";
 
     public ImageWidget? _flagImage;
@@ -35,7 +34,7 @@ public abstract class ClanRequestCard : Component
         Clan = clan;
         var data = clan.ClanData;
         if (_cupsText is not null) _cupsText.Text = string.Format(CultureInfo.InvariantCulture, CLAN_STAT_FORMAT, clan.ClanScore);
-        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(string.Format(CultureInfo.InvariantCulture, CLAN_NAME_FORMAT, data.tag, data.name));
+        if (_nameText is not null) _nameText.Text = RichTextParser.Escape(UIExtensions.GetClanNameString(data));
         _flagImage?.SetSprite(SpritesHolderController.GetFlagSprite(SpritesHolderController.SafeCountryCode(data.countryFlag)));
         if (_memberCountText is not null) _memberCountText.Text = string.Format(CultureInfo.InvariantCulture, CLAN_MEMBER_COUNT_FORMAT, clan.MemberCount, ClanExtensions.MaxPlayerCount);
     }

@@ -22,30 +22,24 @@ public sealed class CreateEditClanPanelController : Component, InitiliazableClan
     public InputFieldWidget? _clanNameInput;
     public InputFieldWidget? _clanTagInput;
     public InputFieldWidget? _clanDescriptionInput;
-    public List<ButtonWidget> _clanVisibility = [];
+    /// <summary>Three entries whose index is the <see cref="ClanVisibility"/> value: closed, private, open.</summary>
+    public ButtonSelector? _clanVisibility;
     public ButtonWidget? _flagSelectionButton;
     public ButtonWidget? _submitButton;
     public TextWidget? _submitText;
     public string _selectedCountry = PF_Extensions.UnknownCountryCode;
-    private int _visibility = (int)ClanVisibility.Open;
     private bool _isEdit;
 
     public event Action? OnVisibilityChanged;
 
     public bool IsEditMode => _isEdit;
 
-    public int SelectedVisibility => _visibility;
+    public int SelectedVisibility => _clanVisibility?.SelectedIndex ?? (int)ClanVisibility.Open;
 
     public void Initialize()
     {
         _flagSelectionButton?.Clicked.AddListener(ChooseFlag);
         _submitButton?.Clicked.AddListener(Submit);
-        for (var i = 0; i < _clanVisibility.Count; i++)
-        {
-            var index = i;
-            _clanVisibility[i].Clicked.AddListener(() => SelectVisibility(index));
-        }
-
         if (_clanDescriptionInput is not null) _clanDescriptionInput.CharacterLimit = ClanInputRules.MaxDescriptionLength;
         ClanSystemController.PlayerClanLoaded += OnPlayerClanLoaded;
     }
@@ -86,14 +80,10 @@ public sealed class CreateEditClanPanelController : Component, InitiliazableClan
         SelectVisibility((int)data.clanVisibility);
     }
 
+    /// <summary>Shows the policy in the selector without raising its change.</summary>
     public void SelectVisibility(int index)
     {
-        _visibility = Math.Clamp(index, 0, 2);
-        for (var i = 0; i < _clanVisibility.Count; i++)
-        {
-            _clanVisibility[i].Interactable = i != _visibility;
-            if (ClanMenuParts.Label(_clanVisibility[i]) is { } label) label.Color = i == _visibility ? ClanMenuParts.AccentColor : Engine.Rendering.Color.White;
-        }
+        if (_clanVisibility is not null) _clanVisibility.SelectedIndex = Math.Clamp(index, 0, 2);
     }
 
     public void Submit()
@@ -114,14 +104,14 @@ public sealed class CreateEditClanPanelController : Component, InitiliazableClan
             return;
         }
 
-        ClanSystemController.CreateClan(new CreateClanArgs(name!.Trim(), tag!.Trim(), _selectedCountry, description?.Trim() ?? string.Empty, _visibility));
+        ClanSystemController.CreateClan(new CreateClanArgs(name!.Trim(), tag!.Trim(), _selectedCountry, description?.Trim() ?? string.Empty, SelectedVisibility));
     }
 
     private void SubmitEdit()
     {
         var description = _clanDescriptionInput?.Text;
         if (Refused(ClanInputRules.CheckDescription(description)) || ClanSystemController.PlayerClan?.ClanEntityKey is not { } key) return;
-        ClanSystemController.EditClan(new EditClanArgs(key, _selectedCountry, description?.Trim() ?? string.Empty, _visibility));
+        ClanSystemController.EditClan(new EditClanArgs(key, _selectedCountry, description?.Trim() ?? string.Empty, SelectedVisibility));
         OnVisibilityChanged?.Invoke();
     }
 

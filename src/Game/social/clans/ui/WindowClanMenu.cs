@@ -16,7 +16,6 @@ public sealed class WindowClanMenu : WindowBase
     public const string ShareTerm = "share";
     public const string SharedTerm = "clan_was_shared";
     public const string MembersTerm = "clan_members";
-    public const string ClanNameFormat = "[{0}] {1}";
 
     public ClanInfoPanelController? _clanInfoPanelController;
     public ClanMemberList? _clanMemberList;
@@ -70,7 +69,7 @@ public sealed class WindowClanMenu : WindowBase
         StartRoutine(ShareCooldown());
         var data = new Vornik.UI.Chat.ClanCustomData
         {
-            ClanName = string.Format(System.Globalization.CultureInfo.InvariantCulture, ClanNameFormat, clan.ClanData.tag, clan.ClanData.name),
+            ClanName = UIExtensions.GetClanNameString(clan.ClanData),
             Achievments = clan.ClanStats.GetValueOrDefault(PlayFab.Statistic.ClanCups),
             Level = 0,
             Players = Platform.Localization.Localizer.Translate(MembersTerm, clan.Members?.Count ?? clan.MemberCount,

@@ -133,15 +133,33 @@ public static class WindowClanMenuTemplate
         Caption(box, "clan_description", -140f);
         panel._clanDescriptionInput = Input(box, "Description", "clan_description", new Vector2(200f, -136f), new Vector2(370f, 120f), ClanInputRules.MaxDescriptionLength);
         Caption(box, "clan_visibility", -280f);
-        string[] visibility = ["clan_closed", "clan_private", "clan_open"];
-        for (var i = 0; i < visibility.Length; i++)
-        {
-            panel._clanVisibility.Add(Button(box, "Visibility " + i, visibility[i], new Vector2(200f + i * 126f, -276f), new Vector2(118f, 44f), PanelColor with { R = 60 }));
-        }
+        panel._clanVisibility = VisibilitySelector(box);
 
         panel._submitButton = Button(box, "Submit", string.Empty, new Vector2(150f, -470f), new Vector2(300f, 56f), AccentColor, 22f);
         panel._submitText = Label(panel._submitButton);
         return panel;
+    }
+
+    /// <summary>Left and right arrows around the chosen policy's name; the index is the policy's value.</summary>
+    private static ButtonSelector VisibilitySelector(UiRect box)
+    {
+        var node = Node(box, "Visibility", new Vector2(200f, -276f), new Vector2(370f, 44f));
+        var selector = node.Owner.AddComponent<ButtonSelector>();
+        selector._values.AddRange(["clan_closed", "clan_private", "clan_open"]);
+        selector._leftButton = Arrow(node, "Visibility Left", "<", new Vector2(0f, 0f));
+        selector._rightButton = Arrow(node, "Visibility Right", ">", new Vector2(314f, 0f));
+        selector._selectedText = Text(node, "Visibility Value", 20f, new Vector2(60f, -6f), new Vector2(250f, 32f), Color.White);
+        selector._selectedText.Alignment = TextAlignment.Center;
+        return selector;
+    }
+
+    private static UI_DefaultButton Arrow(UiRect parent, string name, string caption, Vector2 position)
+    {
+        var widget = Button(parent, name, caption, position, new Vector2(56f, 44f), PanelColor with { R = 60 }, 24f);
+        var button = widget.Owner.AddComponent<UI_DefaultButton>();
+        button._useUnityButton = true;
+        button._unityButton = widget;
+        return button;
     }
 
     private static void Caption(UiRect box, string term, float top) =>

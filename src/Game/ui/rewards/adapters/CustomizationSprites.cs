@@ -1,7 +1,6 @@
 namespace Vornik.UI;
 
-/// <summary>Avatar and frame sprites by id; an empty or unknown id gives the collection's default entry.</summary>
-// TODO: ask the player's customisation data once it exists; its units read these same collections.
+/// <summary>Avatar and frame sprites by id, from the same collections the player's customisation reads; an empty or unknown id gives the collection's default entry.</summary>
 internal static class CustomizationSprites
 {
     public static string? Of(CustomizationDataCollection collection, string? id)

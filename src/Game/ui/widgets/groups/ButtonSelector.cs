@@ -21,9 +21,10 @@ public sealed class ButtonSelector : Component
         set => SetWithoutNotify(value);
     }
 
+    // The index starts at 0 (its field's value) and is not reset here: a panel above may already have
+    // chosen one while enabling, before this child is created.
     protected override void OnCreate()
     {
-        _selectedIndex = 0;
         ShowSelected();
         _leftButton?.AddListener(DecreaseButtonClick);
         _rightButton?.AddListener(IncreaseButtonClick);
