@@ -90,7 +90,8 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
     protected override void OnCreate()
     {
         base.OnCreate();
-        deathCamController = new DeathCameraController();
+        // The template may have made it already, to hand it the character's cameras.
+        deathCamController ??= new DeathCameraController();
         deathCamController.OnAwake(this);
     }
 

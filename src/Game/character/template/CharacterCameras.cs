@@ -41,7 +41,7 @@ public static class CharacterCameras
         death.LookAt = root.Transform;
         var kill = Add(root, KillCameraName, KillOffset);
         kill.LookAtDampingSeconds = 0.3f;
-        character.deathCamController?.SetCameras(player, death, kill);
+        (character.deathCamController ??= new DeathCameraController()).SetCameras(player, death, kill);
     }
 
     private static VirtualCamera Add(SceneObject parent, string name, Vector3 localPosition)
