@@ -97,8 +97,9 @@ public partial class EliminationMode : GameModeBase
     /// <summary>No operator skill and no score strikes in this mode.</summary>
     public override PlayerInstantiationData ModifyPlayerInstantiationData(PlayerInstantiationData data)
     {
+        // Only filled slots are emptied: the record passes here at every publish, and each emptying marks the slot changed.
         foreach (var slot in new[] { LoadoutSlot.OperatorSkill, LoadoutSlot.Scorestrike1, LoadoutSlot.Scorestrike2, LoadoutSlot.Scorestrike3 })
-            data.SetSlot(null, slot);
+            if (data.items is { } items && (int)slot < items.Count && items[(int)slot] is not null) data.SetSlot(null, slot);
         return data;
     }
 

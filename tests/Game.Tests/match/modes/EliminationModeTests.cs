@@ -276,6 +276,9 @@ public sealed class EliminationModeTests
         var record = new PlayerInstantiationData { items = [.. Enumerable.Range(0, 15).Select(i => new ItemInstantiationData { itemID = "item" + i })] };
 
         var modified = run.Mode.ModifyPlayerInstantiationData(record);
+        // Every publish passes the same record again: it stays a readable record.
+        for (var i = 0; i < 10; i++) modified = run.Mode.ModifyPlayerInstantiationData(modified);
+        Assert.True(PlayerInstantiationData.TryRead(modified.ToJson(), out _, out var error), error);
 
         foreach (var slot in new[] { LoadoutSlot.OperatorSkill, LoadoutSlot.Scorestrike1, LoadoutSlot.Scorestrike2, LoadoutSlot.Scorestrike3 })
             Assert.Null(modified.items![(int)slot]);
