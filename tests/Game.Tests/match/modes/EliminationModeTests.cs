@@ -270,6 +270,21 @@ public sealed class EliminationModeTests
     }
 
     [Fact]
+    public void AFinishedMatchTakesNoNewBots()
+    {
+        using var run = Started(goal: 5);
+        var asked = 0;
+        GameManager.BotRequested += _ => asked++;
+        run.Manager.SERVER_SPAWN_BOT(Team.None);
+        Assert.Equal(1, asked);
+
+        run.Mode.RPC_FINISH_EVENT();
+        run.Manager.SERVER_SPAWN_BOT(Team.None);
+
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
     public void NoOperatorSkillNorScoreStrikesAreCarried()
     {
         using var run = Started(goal: 5);
@@ -283,5 +298,30 @@ public sealed class EliminationModeTests
         foreach (var slot in new[] { LoadoutSlot.OperatorSkill, LoadoutSlot.Scorestrike1, LoadoutSlot.Scorestrike2, LoadoutSlot.Scorestrike3 })
             Assert.Null(modified.items![(int)slot]);
         Assert.Equal("item0", modified.items![(int)LoadoutSlot.Primary]!.itemID);
+    }
+}
+
+/// <summary>Blocked strikes: a ready strike cannot be activated until they are freed again.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ScorestrikeBlockTests
+{
+    [Fact]
+    public void ABlockedReadyStrikeCannotBeActivatedUntilFreed()
+    {
+        using var world = new CoreWorld();
+        var strikes = new ScorestrikeComponent(null, new CurrentScorestrikeSettings());
+        var strike = new SceneObject("Strike").AddComponent<ScoreStrikeBase>();
+        strike.ChangeState(ScoreStrikeState.Ready);
+        strikes.AddLocalScoreStrike(strike, 1);
+        var reported = new List<bool>();
+        strikes.OnStrikesBlock += reported.Add;
+
+        Assert.True(strikes.CanActivate(1));
+        strikes.BlockStrikes(true);
+        Assert.False(strikes.CanActivate(1));
+        strikes.BlockStrikes(false);
+
+        Assert.True(strikes.CanActivate(1));
+        Assert.Equal([true, false], reported);
     }
 }
