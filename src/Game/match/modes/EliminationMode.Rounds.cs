@@ -23,6 +23,8 @@ public partial class EliminationMode
     public override void OnServerUpdate(int totalTick)
     {
         base.OnServerUpdate(totalTick);
+        // The clock runs on through the round result: it shows no time left rather than time below zero.
+        if (State == ModeState.Started && totalTick > TimeRound) TimeManager.SetCurrentTime(0);
         if (State != ModeState.Started || !RoundTimeout(totalTick) || !Room.IsMasterClient || RoundTransitionActive) return;
         EndRound(ForceWinnerTeam());
     }
