@@ -120,6 +120,7 @@ public partial class EliminationMode : GameModeBase
     {
         if (!_waitsForRoundToSpawn || gameManager is not { } manager || GameManager.localPlayer is not null) return;
         _waitsForRoundToSpawn = false;
+        Log("The local player, ready during the round, asks for its point at the round's respawn.");
         manager.SendRequestSpawnPoint();
     }
 

@@ -269,6 +269,23 @@ public sealed class EliminationModeTests
         Assert.False(tree.IsTreeEnabled);
     }
 
+    [Theory]
+    // Ready in the warm-up: spawned at once, so the round respawn asks nothing; ready in the round: asked at the round respawn.
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void APlayerReadyDuringARoundAsksForItsPointAtTheNextRoundsRespawn(bool readyInRound, bool asks)
+    {
+        using var run = Started(goal: 5);
+        const string Asked = "asks for its point at the round's respawn";
+        if (readyInRound) run.Mode.OnPlayerReadyToSpawn();
+        run.Run(0.1f);
+        Assert.DoesNotContain(run.World.Lines(Vornik.Engine.Logging.LogLevel.Info), l => l.Contains(Asked, StringComparison.Ordinal));
+
+        run.Mode.RespawnEveryone();
+
+        Assert.Equal(asks, run.World.Lines(Vornik.Engine.Logging.LogLevel.Info).Any(l => l.Contains(Asked, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void AFinishedMatchTakesNoNewBots()
     {
