@@ -55,7 +55,12 @@ internal static class MatchModels
                 {
                     firstPerson.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
                     firstPerson.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
+                    // The arms move with the model's clips, on its animated pivot.
+                    var pivot = model.Transform.Find(WeaponModelAnimations.PivotName)?.Owner ?? model;
+                    firstPerson.CharacterHands = FirstPersonArms.Build(pivot, kind.WeaponType ?? WeaponType.None);
                 }
+
+                WeaponMovements.AddPose(model);
                 break;
             case "_tp" when kind.IsWeapon:
                 var remote = model.AddComponent<RemoteWeapon>();

@@ -29,6 +29,9 @@ public partial class LocalWeapon
     private Vector3 _defaultPos;
     private Vector3 _currentPos;
     private WeaponAnimation? _weaponAnimation;
+    private WeaponMovements? _movements;
+    private WeaponBob? _bob;
+    private WeaponVisualReactAnimation? _sway;
     private Vornik.Engine.Routines.RoutineHandle? _drawCompletion;
     private List<ScopeAttachmentInfo>? _scopes;
 
@@ -41,6 +44,17 @@ public partial class LocalWeapon
     public Vector3 DefaultPosition => _defaultPos;
 
     public WeaponAnimation? WeaponAnimation => _weaponAnimation ??= GetComponentInChildren<WeaponAnimation>();
+
+    /// <summary>The running pose of the model, on its pose node.</summary>
+    public WeaponMovements? WeaponMovements => _movements ??= GetComponentInChildren<WeaponMovements>(includeInactive: true);
+
+    /// <summary>The holder's swing, above the model.</summary>
+    public WeaponBob? WeaponBob => _bob ??= GetComponentInParent<WeaponBob>();
+
+    public WeaponVisualReactAnimation? WeaponSway => _sway ??= GetComponentInParent<WeaponVisualReactAnimation>();
+
+    /// <summary>Melee and thrown weapons fire in any pose; the others only once back from the running pose.</summary>
+    public override bool WeaponPositionAvailableForFire => IsMelee || Type == WeaponType.Throwable || (WeaponMovements?.isItOnNormalRotation ?? true);
 
     /// <summary>Every scope that fits the weapon with its field of view (15 for a scope the library does not list).</summary>
     public List<ScopeAttachmentInfo> scopes => _scopes ??= BuildScopes();
@@ -83,16 +97,24 @@ public partial class LocalWeapon
     public override void Aim()
     {
         var dt = World.Time.DeltaSeconds;
+        var bob = WeaponBob;
+        var sway = WeaponSway;
         if (!isAiming || isReloading)
         {
             _currentPos = _defaultPos;
             _currentFov = DefaultFov;
+            if (bob is not null) bob.Intensitity = 1f;
+            sway?.ResetSettings();
         }
         else
         {
             _currentPos = AimPosition;
             _currentFov = TargetAimFov >= SmallestScopeFov ? TargetAimFov : AimFov;
+            if (bob is not null) bob.Intensitity = 0.01f;
+            sway?.EnableAimSettings();
         }
+
+        if (bob is not null) bob.IsAim = isAiming;
 
         if (Motor is { State: PlayerState.Running } motor && !isAiming)
             _currentFov *= 1f + 0.4f * Math.Clamp(motor.CurrentSpeed / RunFovFullSpeed, 0f, 1f);

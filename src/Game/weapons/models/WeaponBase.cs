@@ -9,7 +9,7 @@ using Vornik.Engine.Physics;
 /// the weapon record's stats at the model's level, the fire gate and rounds, whether it may fire,
 /// reload or aim, the hit test of one ray by the struck collider's tag, and the shot record.
 /// </summary>
-public abstract partial class WeaponBase : Component
+public abstract partial class WeaponBase : Component, IWeaponMobilityEntity
 {
     /// <summary>Ray length of melee weapons, in meters; every other weapon reaches 500.</summary>
     public const int MeleeRange = 2;
@@ -141,6 +141,11 @@ public abstract partial class WeaponBase : Component
 
     /// <summary>Whether the model points where it may fire; the first-person weapon narrows it.</summary>
     public virtual bool WeaponPositionAvailableForFire => true;
+
+    bool IWeaponMobilityEntity.isFiring => isFiring;
+    bool IWeaponMobilityEntity.isAiming => isAiming;
+    bool IWeaponMobilityEntity.isReloading => isReloading;
+    float IWeaponMobilityEntity.Mobility => Mobility;
 
     public bool CanFire => World.Time.ScaledSeconds > fireTick && CurrentBullet > 0 && !isReloading && OwnerIsAlive && isReady
         && WeaponPositionAvailableForFire && Owner.ActiveSelf;

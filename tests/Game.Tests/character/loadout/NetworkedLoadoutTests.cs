@@ -163,4 +163,22 @@ public sealed class NetworkedLoadoutTests : IDisposable
             Assert.Equal(1000 - 19, p.Health(_otherId).health);
         });
     }
+
+    [Fact]
+    public void TheWeaponInHandSetsTheMoveSpeedBaseOnTheOwnerAndOnEveryOtherClient()
+    {
+        static float Base(CharacterRoom.Player player, int viewId) => player.Character(viewId).photonStatus!.GetStat(StatType.MoveSpeed).BaseValue;
+        var onOwner = Loadout(_master, _masterId);
+        var onOther = Loadout(_other, _masterId);
+        _room.Pump(() => onOwner.GetLocalWeapon(0) is { MoveSpeed: > 0f } && Base(_master, _masterId) == onOwner.GetLocalWeapon(0)!.MoveSpeed
+            && Base(_other, _masterId) == onOther.GetRemoteWeapon(0)!.MoveSpeed);
+        var rifle = Base(_master, _masterId);
+
+        ((PhotonPlayerInput)_master.Character(_masterId).photonInput!).ChangeWeapon(LoadoutSlot.Pistol);
+
+        _room.Pump(() => onOther.Current == 1 && Base(_other, _masterId) == onOther.GetRemoteWeapon(1)!.MoveSpeed);
+        Assert.Equal(onOwner.GetLocalWeapon(1)!.MoveSpeed, Base(_master, _masterId));
+        Assert.True(rifle < Base(_master, _masterId), $"rifle {rifle} is slower than the pistol {Base(_master, _masterId)}");
+        Assert.NotEqual(PhotonStatus.DEFAULT_MOVE_SPEED, rifle);
+    }
 }
