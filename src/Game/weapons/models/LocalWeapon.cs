@@ -28,6 +28,8 @@ public partial class LocalWeapon : WeaponBase
     public CharacterHands? CharacterHands;
     public Camera? playerCamera;
 
+    private bool _handsFollowed;
+
     /// <summary>Sets a shot's rays; tests hand in a camera of their own.</summary>
     public Camera? PlayerCamera => playerCamera ??= FindCamera();
 
@@ -154,7 +156,9 @@ public partial class LocalWeapon : WeaponBase
         SetUpView();
         if (GameDataManager.Instance is not null) layerMaskForFire = GameData.LocalFireMask;
         audioSource ??= GetComponent<AudioSource>();
-        if (owner?.photonLoadout is { } loadout && CharacterHands is not null) CharacterHands.SubscribeToController(loadout.CharacterArmorLoadout);
+        if (_handsFollowed || owner?.photonLoadout is not { } loadout || CharacterHands is null) return;
+        CharacterHands.SubscribeToController(loadout.CharacterArmorLoadout);
+        _handsFollowed = true;
     }
 
     // The hit test of the stored ray; a living enemy hit by the local player's own shot is told to listeners.
