@@ -20,6 +20,10 @@ public sealed class FirstPersonController : CharacterMotorBase
     public float DeathFallDistance = 15f;
     public LerpControlledBob m_JumpBob = new();
 
+    /// <summary>Layers the eye camera draws with the view open (everything) and through a closed sniper scope (all but the weapon models).</summary>
+    public int weaponCameraOpened = -1;
+    public int weaponCameraClosed = -1;
+
     private float? _defaultCameraY;
     private bool _isLocal;
 
@@ -38,6 +42,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         base.OnCreate();
         HeatRoot = Transform.Find(HeadName);
+        if (World.Layers.IndexOf("Weapons") is >= 0 and var weapons) weaponCameraClosed = ~(1 << weapons);
         ApplyTemplate(World.Content.Load<FirstPersonData>(FirstPersonData.ResourceName));
         RunFov = 0f;
         InputManager.OnPause += OnPause;

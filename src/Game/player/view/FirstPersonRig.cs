@@ -20,8 +20,11 @@ public static class FirstPersonRig
     public const string EyeName = "Eye camera";
     public const string LensName = "Eye lens";
 
-    /// <summary>The camera's per-bullet vertical kick multipliers: full for the first thirty bullets of a burst.</summary>
-    private static readonly float[] VerticalSpeedCurve = Enumerable.Repeat(1f, 30).ToArray();
+    /// <summary>
+    /// The camera's per-bullet vertical kick multipliers for the first thirty bullets of a burst. Weapon
+    /// accuracies are hundredths (a rifle's 0.018 gives a factor of 0.0024), so a bullet climbs about 0.4°.
+    /// </summary>
+    private static readonly float[] VerticalSpeedCurve = Enumerable.Repeat(150f, 30).ToArray();
 
     /// <summary>Builds the camera side under <paramref name="local"/>; the eye goes under the head-bob node when the character takes the view.</summary>
     public static void AddCameraNodes(SceneObject local)
@@ -46,9 +49,8 @@ public static class FirstPersonRig
         var rotation = new SceneObject(WeaponRecoilRotationName, position);
         var recoil = position.AddComponent<Recoil>();
         (recoil.recoilPositionTranform, recoil.recoilRotationTranform) = (position.Transform, rotation.Transform);
-        // Small kicks: the defaults throw the model half a metre back at a rifle's rate.
-        (recoil.recoilRotation, recoil.recoilKickBack) = (new(-2f, 1f, 2f), new(0.005f, 0.005f, -0.03f));
-        (recoil.recoilRotation_Aim, recoil.recoilKickBack_Aim) = (new(-0.6f, 0.3f, 0.6f), new(0.002f, 0.002f, -0.01f));
+        // Shorter pushes than the defaults, which take the model a fifth of a metre back during a burst.
+        (recoil.recoilKickBack, recoil.recoilKickBack_Aim) = (new(0.02f, 0.02f, -0.15f), new(0.01f, 0.01f, -0.03f));
         var bob = new SceneObject(WeaponBobName, rotation).AddComponent<WeaponBob>();
         bob.cameraRoot = local.Transform.Find(RecoilRotationName + "/" + CameraRootName);
         var sway = new SceneObject(WeaponSwayName, bob.Owner);

@@ -48,9 +48,10 @@ public sealed class Recoil : CharacterComponent
 
     protected override void OnUpdate()
     {
-        if (referenceHolder is not { photonCharacterBase: not null, photonLoadout.CurrentLocalWeapon: { } weapon }) return;
+        if (referenceHolder is not { photonCharacterBase: not null, photonLoadout: { CurrentLocalWeapon: { } weapon } loadout }) return;
         var dt = World.Time.DeltaSeconds;
-        if (weapon.isFiring)
+        // The firing state: the weapon says so, or a burst of its shots is running.
+        if (weapon.isFiring || loadout.BulletTimer is { IsFiring: true })
         {
             var (turn, push) = weapon.isAiming ? (recoilRotation_Aim, recoilKickBack_Aim) : (recoilRotation, recoilKickBack);
             var random = World.Random;
@@ -59,8 +60,9 @@ public sealed class Recoil : CharacterComponent
         }
 
         // The return speeds are crossed (the rotation returns at the position's speed); both are 40 by default.
-        _rotationAccumulator = Vector3.Lerp(_rotationAccumulator, Vector3.Zero, Math.Clamp(positionRecoilSpeed * dt, 0f, 1f));
-        _positionAccumulator = Vector3.Lerp(_positionAccumulator, Vector3.Zero, Math.Clamp(rotationRecoilSpeed * dt, 0f, 1f));
+        // An exponential share, not speed × frame time: at 40 per second a frame of 1/40 s or longer would wipe its own kick.
+        _rotationAccumulator = Vector3.Lerp(_rotationAccumulator, Vector3.Zero, MathUtility.DampFactor(positionRecoilSpeed, dt));
+        _positionAccumulator = Vector3.Lerp(_positionAccumulator, Vector3.Zero, MathUtility.DampFactor(rotationRecoilSpeed, dt));
         if (recoilPositionTranform is { } position)
             position.LocalPosition = Rotations.Slerp(position.LocalPosition, ToView(_positionAccumulator), positionDampTime * dt);
         _rotationOutput = Rotations.Slerp(_rotationOutput, _rotationAccumulator, rotationDampTime * dt);

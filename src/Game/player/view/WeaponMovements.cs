@@ -22,6 +22,9 @@ public sealed class WeaponMovements : Component
     public Vector3 rotateToReload;
 
     private Vector3 _restPosition;
+
+    /// <summary>The pose node's local position at rest, relative to the model's root.</summary>
+    public Vector3 RestPosition => _restPosition;
     private Quaternion _restRotation = Quaternion.Identity;
     private FirstPersonController? _motor;
     private IWeaponMobilityEntity? _weapon;

@@ -114,8 +114,9 @@ public sealed class WeaponVisualReactAnimation : CharacterComponent
     private void OnFire()
     {
         if (_weapon is null || (_timer?.CurrentBulletNumber ?? 0) > MaxBulletToKickback) return;
-        // The view looks down −z, so backward is +z.
-        _kickbackPosition.Z += _kickbackAmount * (WeaponMobilityMultiplier / MathF.Max(_weapon.Mobility, 0.01f));
+        // The view looks down −z, so backward is +z. Mobilities here are shares per second below 1, which
+        // would throw the model a quarter metre a shot, so the mobility factor is at most 1.
+        _kickbackPosition.Z += _kickbackAmount * MathF.Min(1f, WeaponMobilityMultiplier / MathF.Max(_weapon.Mobility, 0.01f));
         Transform.LocalPosition = _restPosition + _kickbackPosition;
     }
 

@@ -63,9 +63,13 @@ public partial class LocalWeapon
     public override void ToggleAim(bool isAim)
     {
         if (!CanAim && !isAiming) return;
+        if (isAim) UpdateAimPosition();
         isAiming = isAim;
+        var scope = CurrentScope;
         var sniper = wepData?.weaponType == WeaponType.Sniper || builtInSniperScope;
         SFXManager.Play(sniper ? SFXManager.SFXType.SniperScopeOn : SFXManager.SFXType.AimOnOff);
+        if (sniper && PlayerCamera is { } camera && owner is PhotonPlayerCharacter player)
+            camera.CullingMask = player.GetCameraLayerMask(isAim && (scope is { isSniperScope: true } || (scope is null && builtInSniperScope)));
         RaiseAim(isAim);
     }
 
@@ -78,6 +82,27 @@ public partial class LocalWeapon
         var id = item.catalogData?.ItemId;
         foreach (var scope in scopes)
             if (scope.attachmentID == id) TargetAimFov = scope.fov;
+        UpdateAimPosition();
+    }
+
+    /// <summary>The scope component on the current scope attachment; null without one.</summary>
+    public Scope? CurrentScope => GetAttachment(AttachmentType.Scope)?.GetComponentInChildren<Scope>();
+
+    /// <summary>
+    /// Puts the aim position where the scope's centre meets the eye: −(c + d − <see cref="weaponOffset"/>) with c the
+    /// centre in the animated pivot's axes and d the pose node's rest offset, taken from the eye in the holder's axes.
+    /// Without a scope, a pivot or a pose node the position stays.
+    /// </summary>
+    public void UpdateAimPosition(Scope? scope = null)
+    {
+        scope ??= CurrentScope;
+        if (scope?.scopeCenter is not { } center || WeaponAnimation is not { } pivot || WeaponMovements is not { } pose || Transform.Parent is not { } holder) return;
+        Matrix4x4.Invert(pivot.Transform.LocalToWorld, out var toPivot);
+        var c = Vector3.Transform(center.Position, toPivot);
+        var eye = PlayerCamera is { } camera && Matrix4x4.Invert(holder.LocalToWorld, out var toHolder)
+            ? Vector3.Transform(camera.Transform.Position, toHolder)
+            : Vector3.Zero;
+        AimPosition = eye - (c + pose.RestPosition - weaponOffset);
     }
 
     /// <summary>The model jumps to the aim position.</summary>

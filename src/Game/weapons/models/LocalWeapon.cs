@@ -45,6 +45,7 @@ public partial class LocalWeapon : WeaponBase
         else if (Type != WeaponType.Throwable) WeaponAnimation?.Fire();
         if (wepData is { } record) OnLocalWeaponFire?.Invoke(record.fireRate, record.damage, isAiming, record.weaponType);
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
+        PlayShotParticles();
         base.Fire();
         var camera = PlayerCamera;
         var direction = camera is null ? Transform.Forward
@@ -116,6 +117,7 @@ public partial class LocalWeapon : WeaponBase
         else WeaponAnimation?.Fire();
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
         if (IsMelee) return true;
+        PlayShotParticles();
         if (Type != WeaponType.Throwable) base.Fire();
         return true;
     }
@@ -126,6 +128,7 @@ public partial class LocalWeapon : WeaponBase
         if (weapon is null) return;
         if (Type == WeaponType.Melee) Range = MeleeRange;
         if (owner is not null) bulletData = new BulletData(this, owner);
+        if (owner is PhotonPlayerCharacter { IsAlive: true } player && PlayerCamera is { } camera) camera.CullingMask = player.GetCameraLayerMask(false);
     }
 
     public override void UpdateBulletNetworkData()

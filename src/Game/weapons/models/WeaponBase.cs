@@ -66,6 +66,11 @@ public abstract partial class WeaponBase : Component, IWeaponMobilityEntity
     /// <summary>Where trails start and remote rays leave; the model itself when unset.</summary>
     public Transform? muzzlePoint;
 
+    /// <summary>The shell ejection and the muzzle flash, played on every shot of a gun.</summary>
+    public Vornik.Engine.Effects.ParticleSystem? shellParticle;
+
+    public Vornik.Engine.Effects.ParticleSystem? muzzleParticle;
+
     /// <summary>Where attachments sit.</summary>
     public Transform? mountPoint;
 
@@ -300,6 +305,14 @@ public abstract partial class WeaponBase : Component, IWeaponMobilityEntity
     protected float OwnerStat(StatType stat) => owner?.photonStatus?.GetStat(stat).Value ?? 1f;
 
     protected Transform Muzzle => muzzlePoint ?? Transform;
+
+    /// <summary>The muzzle flash and shell of a shot; melee and thrown weapons have none.</summary>
+    protected void PlayShotParticles()
+    {
+        if (IsMelee || Type == WeaponType.Throwable) return;
+        muzzleParticle?.Play();
+        shellParticle?.Play();
+    }
 
     // The root of the hierarchy carries the character's address book.
     private PhotonCharacterBase? FindOwner()
