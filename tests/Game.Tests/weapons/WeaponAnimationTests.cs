@@ -94,6 +94,7 @@ public sealed class WeaponAnimationTests : IDisposable
         shaker._virtualCamera = new Vornik.Engine.Objects.SceneObject("View", world: rifle.World).AddComponent<Vornik.Engine.Cameras.VirtualCamera>();
 
         rifle.WeaponAnimation!.PlaySoundByAnimation(sound);
+        _world.Frames(1);
 
         Assert.Equal(amplitude, shaker._virtualCamera.Noise.AmplitudeGain);
     }

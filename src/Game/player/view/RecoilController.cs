@@ -115,9 +115,9 @@ public sealed class RecoilController : CharacterComponent
 
     private void OnTimerEnds() => desiredAngle = Vector3.Zero;
 
-    private void OnCrouch(bool isCrouch) => _isCrouching = isCrouch;
+    internal void OnCrouch(bool isCrouch) => _isCrouching = isCrouch;
 
-    private void OnAim(bool isAim) => _isAiming = isAim;
+    internal void OnAim(bool isAim) => _isAiming = isAim;
 
     private void OnAccuracyChange(IStat stat, float oldValue) => _accuracyMultiplier = stat.Value;
 

@@ -65,7 +65,9 @@ public sealed class NetworkedLoadoutTests : IDisposable
 
         _room.Pump(() => Shown(onOther) == "PST_G17");
         Assert.Equal(1, onOther.Current);
-        Assert.True(Loadout(_master, _masterId).GetLocalWeapon(1)!.IsShown);
+        // The owner's pistol comes out as its switch dip ends.
+        _room.Pump(() => Loadout(_master, _masterId).GetLocalWeapon(1)!.IsShown);
+        Assert.False(Loadout(_master, _masterId).GetLocalWeapon(0)!.IsShown);
 
         // A respawn puts every model away and the body takes the pistol out again.
         onOther.OnRespawn();
