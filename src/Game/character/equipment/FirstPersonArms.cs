@@ -17,9 +17,9 @@ public static class FirstPersonArms
     private static readonly Material Glove = new("First-person gloves") { BaseColor = new Color(48, 44, 40) };
 
     // Hand and elbow points in the model's axes (−z ahead of the model): right hand on the grip, left under the barrel.
-    private static readonly (Vector3 Hand, Vector3 Elbow) RightArm = (new(0.01f, -0.07f, 0.04f), new(0.09f, -0.24f, 0.38f));
-    private static readonly (Vector3 Hand, Vector3 Elbow) LeftLong = (new(-0.01f, -0.05f, -0.2f), new(-0.2f, -0.26f, 0.12f));
-    private static readonly (Vector3 Hand, Vector3 Elbow) LeftShort = (new(-0.025f, -0.08f, 0.02f), new(-0.2f, -0.27f, 0.32f));
+    private static readonly (Vector3 Hand, Vector3 Elbow) RightArm = (new(0.01f, -0.07f, 0.04f), new(0.12f, -0.2f, 0.24f));
+    private static readonly (Vector3 Hand, Vector3 Elbow) LeftLong = (new(-0.06f, -0.04f, -0.32f), new(-0.22f, -0.2f, 0f));
+    private static readonly (Vector3 Hand, Vector3 Elbow) LeftShort = (new(-0.03f, -0.08f, 0.01f), new(-0.16f, -0.22f, 0.2f));
 
     /// <summary>Adds the arms under <paramref name="model"/>; melee and thrown weapons get the right arm only.</summary>
     public static CharacterHands Build(SceneObject model, WeaponType type)
