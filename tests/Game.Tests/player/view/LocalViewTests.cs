@@ -128,4 +128,33 @@ public sealed class LocalViewTests : IDisposable
         Assert.NotEqual(Vector3.Zero, shaken);
         Assert.Equal(0, channel.ActiveCount);
     }
+
+    [Fact]
+    public void TheViewObserverIsNullWithoutALocalViewAndThenTellsTheEarsAtTheEye()
+    {
+        using var log = new Vornik.DevTools.LogWatch();
+        var context = new Vornik.DevTools.DevContext(_run.World.World, null, new Vornik.DevTools.ScriptedInput(), log);
+        System.Text.Json.JsonElement Observe()
+        {
+            using var stream = new MemoryStream();
+            using (var writer = new System.Text.Json.Utf8JsonWriter(stream))
+            {
+                writer.WriteStartObject();
+                Vornik.DevTools.FirstPersonViewObserver.Write(writer, context);
+                writer.WriteEndObject();
+            }
+
+            return System.Text.Json.JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("view").Clone();
+        }
+
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, Observe().ValueKind);
+        var me = SpawnMe();
+        GameManager.localPlayer = me;
+        var view = Observe();
+
+        Assert.Equal(0d, view.GetProperty("listener").GetDouble());
+        Assert.False(view.GetProperty("touch").GetBoolean());
+        Assert.Equal(me.photonStatus!.GetStat(StatType.MoveSpeed).Value, view.GetProperty("moveSpeed").GetDouble(), 2);
+        Assert.Equal(System.Text.Json.JsonValueKind.Number, view.GetProperty("dip").ValueKind);
+    }
 }
