@@ -157,4 +157,23 @@ public sealed class LocalViewTests : IDisposable
         Assert.Equal(me.photonStatus!.GetStat(StatType.MoveSpeed).Value, view.GetProperty("moveSpeed").GetDouble(), 2);
         Assert.Equal(System.Text.Json.JsonValueKind.Number, view.GetProperty("dip").ValueKind);
     }
+
+    [Fact]
+    public void ALayeredShakeUnderAKeyThatRunsRestartsItAtFullStrengthAndEveryShakeFades()
+    {
+        var me = SpawnMe();
+        var shaker = me.Owner.GetComponentInChildren<CameraShaker>()!;
+        var first = new ShakerPresent();
+
+        GameEventHandler.DoPlayerCameraShake(first, "hit", 1f);
+        _run.Run(0.2f);
+        var faded = first.currentTime;
+        var again = new ShakerPresent();
+        GameEventHandler.DoPlayerCameraShake(again, "hit", 0.5f);
+
+        Assert.InRange(faded, 0f, 0.9f);
+        Assert.Equal((1, 1f, 0.5f), (shaker.RunningCount, again.currentTime, again.influence));
+        _run.Run(1f);
+        Assert.Equal(0, shaker.RunningCount);
+    }
 }

@@ -137,4 +137,22 @@ public sealed class RecoilTests : IDisposable
         Assert.False(pose.isItOnNormalRotation);
         Assert.True(knife.WeaponPositionAvailableForFire);
     }
+
+    [Fact]
+    public void AimingThroughASniperScopeHidesTheWeaponLayerAndEndingTheAimShowsItAgain()
+    {
+        var shooter = _world.Spawn(1001, new Vector3(0f, 1.05f, 0f), Team.All, (LoadoutSlot.Primary, "SNP_Bolt"));
+        var sniper = _world.Arm(shooter, new Vector3(0f, 1.75f, -20f));
+        var camera = sniper.PlayerCamera!;
+        var weapons = 1 << _world.World.Layers.IndexOf("Weapons");
+
+        sniper.builtInSniperScope = true;
+        sniper.ToggleAim(true);
+        var aimed = camera.CullingMask;
+        sniper.ToggleAim(false);
+
+        Assert.Equal(shooter.GetCameraLayerMask(true), aimed);
+        Assert.Equal(0, aimed & weapons);
+        Assert.Equal(-1, camera.CullingMask);
+    }
 }
