@@ -12,9 +12,6 @@ public enum ShakeType
     ReloadNoise = 3,
 }
 
-/// <summary>A shake profile: the noise gains it sets and for how long.</summary>
-public sealed record CameraShakeProfile(float Amplitude, float Frequency, float Time);
-
 /// <summary>
 /// The player's camera shaker: a profile turns the eye's noise gains up for its time, then to 0.
 /// Shakes are not queued: a later one overwrites the gains and the first to end zeroes them.
