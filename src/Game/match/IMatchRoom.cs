@@ -29,4 +29,7 @@ public interface IMatchRoom
     bool AllowCloseConnection { get; set; }
 
     bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options);
+
+    /// <summary>Writes a team's score property ("blueTeamScore" for Alpha, "yellowTeamScore" for Delta).</summary>
+    bool SetTeamScore(Team team, int score);
 }

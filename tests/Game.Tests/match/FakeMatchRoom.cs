@@ -1,4 +1,5 @@
 using Vornik.Realtime;
+using Vornik.Realtime.Protocol;
 
 namespace Vornik.Tests.Match;
 
@@ -38,9 +39,19 @@ internal sealed class FakeMatchRoom : IMatchRoom
         return true;
     }
 
+    /// <summary>Every raised event's content and caching, in order.</summary>
+    public List<(MatchEventCode Code, object? Content, EventCaching Caching)> RaisedContent { get; } = new();
+
+    public bool SetTeamScore(Team team, int score)
+    {
+        Properties[GameConfig.GetTeamScoreEntity(team)] = score;
+        return true;
+    }
+
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options)
     {
         Raised.Add(code);
+        RaisedContent.Add((code, content, options.CachingOption));
         Delivered?.Invoke(code);
         return true;
     }

@@ -26,11 +26,7 @@ public static class MatchObjectives
                     set.CapturePoints.Add(CapturePoint.From(marker));
                     break;
                 case CaptureFlagPoint.MarkerKind:
-                    var point = marker.Owner.AddComponent<CaptureFlagPoint>();
-                    point.team = marker.Team == 1 ? Team.Delta : Team.Alpha;
-                    point.flagEntity = marker.Owner.AddComponent<FlagEntity>();
-                    point.flagEntity.ownerPoint = point;
-                    set.FlagPoints.Add(point);
+                    set.FlagPoints.Add(CaptureFlagPoint.From(marker));
                     break;
             }
         }

@@ -28,6 +28,13 @@ public sealed class ScorestrikeComponent(PhotonCharacterBase? character, Current
         }
     }
 
+    /// <summary>Adds the points the settings give for <paramref name="reason"/> (their default for a reason they do not name).</summary>
+    public void UpdateScore(ScoreGiveReasone reason)
+    {
+        var entry = Settings.ScoreEntities.FirstOrDefault(e => e.Reasone == reason);
+        ScorePoints += entry?.Score ?? Settings.DefaultScoreValue;
+    }
+
     /// <summary>Reports the strikes blocked or free again.</summary>
     public void BlockStrikes(bool blocked) => OnStrikesBlock?.Invoke(blocked);
 
