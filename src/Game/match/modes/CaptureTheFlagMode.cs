@@ -64,7 +64,7 @@ public sealed partial class CaptureTheFlagMode : GameModeBase
         blueTeamPoints.Clear();
         yellowTeamPoints.Clear();
         _allPoints.Clear();
-        var points = MatchObjectiveSet.Of(World) is { } set ? set.FlagPoints : World.FindComponents<CaptureFlagPoint>().ToList();
+        var points = MatchObjectiveSet.Of(World) is { } set ? set.FlagPoints : World.FindComponents<CaptureFlagPoint>(includeInactive: true).ToList();
         foreach (var point in points)
             (point.team == Team.Delta ? yellowTeamPoints : blueTeamPoints).Add(point);
     }
@@ -81,6 +81,13 @@ public sealed partial class CaptureTheFlagMode : GameModeBase
 
     /// <summary>The base at that index of <see cref="AllPoints"/>, or none.</summary>
     public CaptureFlagPoint? FindFlagCapturePoint(int index) => index >= 0 && index < AllPoints.Count ? AllPoints[index] : null;
+
+    /// <summary>Event 120: the bases and their flags are shown.</summary>
+    public override void Initialize(object?[]? eventData)
+    {
+        base.Initialize(eventData);
+        foreach (var point in AllPoints) point.Owner.SetActive(true);
+    }
 
     public override void StartMode(object?[]? eventData)
     {

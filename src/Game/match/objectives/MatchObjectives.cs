@@ -8,6 +8,7 @@ using Vornik.Engine.Maps;
 /// </summary>
 public static class MatchObjectives
 {
+    /// <summary>Capture points and flag bases are made inactive; the mode that plays them shows them.</summary>
     public static void Build(World world, MapScene? map)
     {
         if (map is null) return;
@@ -22,11 +23,14 @@ public static class MatchObjectives
                     site.Marker = marker;
                     set.BombSites.Add(site);
                     break;
+                // Shown by their own mode only: domination's initialisation, capture the flag's start.
                 case CapturePoint.MarkerKind:
                     set.CapturePoints.Add(CapturePoint.From(marker));
+                    marker.Owner.SetActive(false);
                     break;
                 case CaptureFlagPoint.MarkerKind:
                     set.FlagPoints.Add(CaptureFlagPoint.From(marker));
+                    marker.Owner.SetActive(false);
                     break;
             }
         }
