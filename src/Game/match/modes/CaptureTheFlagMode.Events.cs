@@ -127,6 +127,15 @@ public sealed partial class CaptureTheFlagMode
         OnFlagScored?.Invoke(character.IsMineControl && !character.IsBot);
     }
 
+    /// <summary>The flags-left line of a goal scored by a team at <paramref name="teamScore"/>: one to three flags still missing after it, else none.</summary>
+    public static SFXManager.SFXType? AnnouncementFor(int goal, int teamScore) => (goal - teamScore) switch
+    {
+        2 => SFXManager.SFXType.OneFlagLeft,
+        3 => SFXManager.SFXType.TwoFlagsLeft,
+        4 => SFXManager.SFXType.ThreeFlagsLeft,
+        _ => null,
+    };
+
     /// <summary>
     /// Every client pays the scorer and announces the flags still missing; the master alone writes
     /// the team's score (its value + 1) and ends the match when it reaches the goal, so the score is
@@ -140,8 +149,7 @@ public sealed partial class CaptureTheFlagMode
         var opponent = team switch { Team.Alpha => Team.Delta, Team.Delta => Team.Alpha, _ => Team.None };
         var a = TeamScore(team);
         var b = opponent == Team.None ? 0 : TeamScore(opponent);
-        var missing = GameScoreLimit - a;
-        if (missing is >= 2 and <= 4) FlagsLeftAnnouncement(missing - 1);
+        if (AnnouncementFor(GameScoreLimit, a) is { } line) SFXManager.Play(line);
         winnerTeam = a + 1 > b ? team : opponent;
         if (!Room.IsMasterClient || team is not (Team.Alpha or Team.Delta) || State == ModeState.Finish) return;
         Room.SetTeamScore(team, a + 1);
