@@ -78,14 +78,19 @@ public sealed class CapturePoint : Component, ITriggerListener
         return 0f;
     }
 
-    /// <summary>A random spot of the capture area at the point's height.</summary>
+    /// <summary>
+    /// A random spot of the capture area at the point's height: up to 0.8 of the radius off on each
+    /// horizontal axis, drawn in to that distance so the corners of that square stay on the round area.
+    /// </summary>
     public Vector3 RandomPosition
     {
         get
         {
             var spread = 2f * Radius / 2.5f;
             var random = World.Random;
-            return Transform.Position + new Vector3(random.Range(-spread, spread), 0f, random.Range(-spread, spread));
+            var offset = new Vector2(random.Range(-spread, spread), random.Range(-spread, spread));
+            if (offset.Length() > spread) offset *= spread / offset.Length();
+            return Transform.Position + new Vector3(offset.X, 0f, offset.Y);
         }
     }
 
