@@ -121,6 +121,9 @@ public sealed class CaptureTheFlagTests
         using var owned = world;
         var runner = world.Player(Team.Alpha, 1001, AlphaSide);
         var thief = world.Player(Team.Delta, 2001, DeltaSide);
+        GameManager.localPlayer = thief;
+        var scored = new List<bool>();
+        CaptureTheFlagMode.OnFlagScored += scored.Add;
         Touch(world, thief, alphaBase.Transform.Position);
         ObjectiveWorld.MoveTo(thief, DeltaSide + new Vector3(0f, 0f, 6f));
         Touch(world, runner, deltaBase.Transform.Position);
@@ -132,6 +135,8 @@ public sealed class CaptureTheFlagTests
         Assert.True(world.Finished);
         Assert.Equal((WinState.Win, WinState.Lose), (mode.isPlayerWinner(runner), mode.isPlayerWinner(thief)));
         Assert.Equal(FlagState.Taken, alphaBase.flagEntity.flagState);
+        // Somebody else's goal: the flag mission hears it is not the local player's.
+        Assert.Equal([false], scored);
     }
 
     [Theory]
