@@ -55,7 +55,8 @@ public sealed class GameModeDriverTests
         run.Run(30f);
 
         Assert.Equal(previewSeconds, run.Mode.TimePreview);
-        Assert.Equal([MatchEventCode.Initialize, MatchEventCode.Preview, MatchEventCode.Start], run.Delivered.Select(d => d.Code));
+        // The flow's events; a mode's own (domination's scoring seconds) aside.
+        Assert.Equal([MatchEventCode.Initialize, MatchEventCode.Preview, MatchEventCode.Start], run.Delivered.Select(d => d.Code).Where(c => c <= MatchEventCode.Finish));
         Assert.InRange(run.TimeOf(MatchEventCode.Initialize)!.Value, 0.95f, 1.1f);
         // Everybody is seen in as 120 reports the clock; five counted seconds of warm-up follow (the first one partly run).
         Assert.InRange(run.TimeOf(MatchEventCode.Preview)!.Value - run.TimeOf(MatchEventCode.Initialize)!.Value, 4f, 5.1f);

@@ -116,7 +116,7 @@ public sealed partial class CaptureTheFlagMode
         character.AddScore(ScoreCalculationsParams.scoreFlagTaken);
         point.flagEntity!.Equip(character);
         character.photonLoadout?.ScoreStrikeComponent?.UpdateScore(ScoreGiveReasone.CaptureFlag);
-        OnCaptureFlag?.Invoke(character.IsMineControl && !character.IsBot);
+        OnCaptureFlag?.Invoke(character == GameManager.localPlayer);
     }
 
     /// <summary>Event 136: the flag goes home and the goal counts.</summary>
@@ -124,7 +124,7 @@ public sealed partial class CaptureTheFlagMode
     {
         point.flagEntity!.ReturnFlag();
         OnFlagGoal(character);
-        OnFlagScored?.Invoke(character.IsMineControl && !character.IsBot);
+        OnFlagScored?.Invoke(character == GameManager.localPlayer);
     }
 
     /// <summary>The flags-left line of a goal scored by a team at <paramref name="teamScore"/>: one to three flags still missing after it, else none.</summary>
