@@ -1,5 +1,3 @@
-using Vornik.Tests.Core;
-
 namespace Vornik.Tests.Skills;
 
 /// <summary>Strike points earned by reason, from the title data's settings.</summary>

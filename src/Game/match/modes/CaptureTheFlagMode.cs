@@ -154,7 +154,14 @@ public sealed partial class CaptureTheFlagMode : GameModeBase
     public override (Vector3 Position, Quaternion Rotation)? GetSpawnPoint(PhotonCharacterBase player) =>
         ModeSpawning.PointOf(SpawnPointManager.Instance?.GetTeamSpawnPoint(player.GetTeam(), false));
 
-    public override void MasterClientSwitchStartedState() => ModeSpawning.RespawnTheDead(this);
+    /// <summary>The new master respawns the dead and drops a flag whose carrier is gone (the old master, leaving with it).</summary>
+    public override void MasterClientSwitchStartedState()
+    {
+        ModeSpawning.RespawnTheDead(this);
+        foreach (var point in AllPoints)
+            if (point.flagEntity is { flagState: FlagState.Taken } flag && (flag.carrierCharacter is not { IsDestroyed: false } carrier || gameManager?.players.ContainsValue(carrier) != true))
+                DropFlag(flag, flag.Transform.Position);
+    }
 
     public override WinState isPlayerWinner(PhotonCharacterBase? player) =>
         DebugWinning != WinState.Draw ? DebugWinning : player is not null && player.GetTeam() == winnerTeam ? WinState.Win : WinState.Lose;

@@ -244,4 +244,30 @@ public sealed class CaptureTheFlagTests
         Assert.InRange(Vector3.Distance(flag.Transform.Position with { Y = 0f }, at), 0f, 0.8f);
         Assert.True(flag.IsModelShown);
     }
+
+    [Fact]
+    public void AMasterLeavingWithTheFlagHasItDroppedByTheNextMaster()
+    {
+        var (world, mode, _, deltaBase) = Started(master: false);
+        using var owned = world;
+        var runner = world.Player(Team.Alpha, 1001, AlphaSide);
+        world.Player(Team.Alpha, 1002, AlphaSide + new Vector3(0f, 0f, 3f));
+        world.Player(Team.Delta, 2001, DeltaSide);
+        var flag = deltaBase.flagEntity!;
+        world.Manager.OnEvent(new RealtimeEvent((byte)MatchEventCode.FlagTaken, new object?[] { 1001, (byte)1 }, 1, true));
+        ObjectiveWorld.MoveTo(runner, new Vector3(6f, 0f, 4f));
+        world.Frames(2);
+
+        // Not yet the master when the carrier goes: the flag comes off its body, but nobody drops it.
+        world.Manager.CharacterLeft(runner);
+        world.Frames(2);
+        Assert.Equal((FlagState.Taken, 0), (flag.flagState, world.Raised(MatchEventCode.FlagDropped)));
+
+        world.Room.IsMasterClient = true;
+        mode.MasterClientSwitched();
+        world.Frames(2);
+
+        Assert.Equal((FlagState.Drop, 1), (flag.flagState, world.Raised(MatchEventCode.FlagDropped)));
+        Assert.InRange(Vector3.Distance(flag.Transform.Position with { Y = 0f }, new Vector3(6f, 0f, 4f)), 0f, 0.8f);
+    }
 }
