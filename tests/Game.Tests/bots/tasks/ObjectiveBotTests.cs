@@ -5,7 +5,7 @@ using Vornik.Tests.Match.Objectives;
 
 namespace Vornik.Tests.Bots.Tasks;
 
-/// <summary>Bots under their whole tree play the objectives: from their spawn stands on the large maps, and a flag run alone.</summary>
+/// <summary>Bots under their whole tree play the objectives: from their spawn stands on the large maps, and a flag run alone on every map.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ObjectiveBotTests
 {
@@ -31,17 +31,21 @@ public sealed class ObjectiveBotTests
         Assert.Equal(0, rig.Engine.UnhandledExceptionCount);
     }
 
-    [Fact]
-    public void ALoneBotTakesTheEnemyFlagCarriesItHomeAndScores()
+    [Theory]
+    [InlineData("Foundry")]
+    [InlineData("Harbor")]
+    [InlineData("Outpost")]
+    public void ALoneBotTakesTheEnemyFlagCarriesItHomeAndScores(string map)
     {
-        using var world = new ObjectiveWorld(GameMode.CaptureTheFlag, goal: 3);
+        using var world = new ObjectiveWorld(GameMode.CaptureTheFlag, map, goal: 3);
         world.Start();
         world.Room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = 10;
         world.Manager.SERVER_SPAWN_BOT(Team.Alpha);
         var bot = world.Manager.playerList.OfType<PhotonAICharacter>().Single();
         bot.SetTeam(Team.Alpha);
         bot.SetInstantiationDataNoSpawn(LoadoutWorld.Record((LoadoutSlot.Primary, "AR_M4")));
-        ObjectiveWorld.MoveTo(bot, new Vector3(-15f, 0f, 4f));
+        // Half-way between the bases, on open floor.
+        ObjectiveWorld.MoveTo(bot, world.Objectives.CapturePoints.First(p => p.point == 'B').Transform.Position);
         bot.navMeshAgent?.Warp(bot.Transform.Position);
         var flag = ((CaptureTheFlagMode)world.Mode).GetTeamPoints(Team.Delta)[0].flagEntity!;
         var states = new List<FlagState>();
@@ -50,7 +54,7 @@ public sealed class ObjectiveBotTests
             if (changed == flag) states.Add(state);
         };
 
-        Assert.True(world.RunUntil(120f, () => world.Score(Team.Alpha) == 1),
+        Assert.True(world.RunUntil(180f, () => world.Score(Team.Alpha) == 1),
             $"the bot stopped at {bot.Transform.Position}; the flag went {string.Join(", ", states)}");
         Assert.Equal([FlagState.Taken, FlagState.Idle], states);
     }
