@@ -153,13 +153,14 @@ public sealed class BattlePassTests(BackendServerFixture server) : IClassFixture
 
         foreach (var score in new[] { 1500, 19000 })
         {
-            var record = $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"score":{{score}},"isWinner":true,"headShotKill":3}]""";
-            Assert.Null((await client.Run("SaveMatchResults", record)).Error);
+            var record = $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"kill":3,"score":{{score}},"isWinner":true,"headShotKill":3}]""";
+            Assert.Null((await MatchPlay.SaveOwnAsync(server, client, login.PlayFabId!, record)).Error);
         }
 
         var quests = (await Data(client)).mP["2"].cM;
         Assert.Equal(20000, quests.Single(m => m.mN == "season_score").mI);
         Assert.Equal(6, quests.Single(m => m.mN == "season_headshots").mI);
+        // The kill mission is an event mission the client counts, not a statistic one.
         Assert.Equal(0, quests.Single(m => m.mN == "season_kills").mI);
     }
 

@@ -14,7 +14,7 @@ public sealed class DoubleMatchRewardTests(BackendServerFixture server) : IClass
         var (other, _) = await server.NewPlayerAsync();
         var (start, otherStart) = (await Balance(client), await Balance(other));
         var withoutMatch = await client.Run("DoubleMatchRewardToPlayer", new { Currency = "CC" });
-        Assert.Null((await client.Run("SaveMatchResults", $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"score":1000,"isWinner":true}]""")).Error);
+        Assert.Null((await MatchPlay.SaveOwnAsync(server, client, login.PlayFabId!, $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"score":1000,"isWinner":true}]""")).Error);
         // The seed's money multiplier is 0.1: 1000 × 0.5 × 0.1 in cash, 1000 × 0.005 × 0.1 = 0.5 gold cut to nothing.
         var paid = await Balance(client) - start;
 
