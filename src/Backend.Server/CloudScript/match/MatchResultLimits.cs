@@ -42,10 +42,11 @@ public sealed record MatchResultLimits
     /// <summary>Game mode name → its limits; a mode not listed opens no ticket.</summary>
     public required Dictionary<string, ModeLimits> Modes { get; init; }
 
+    /// <param name="Id">the mode's number, as mission texts name it</param>
     /// <param name="LongestMatchSeconds">the longest a match of the mode lasts; the match length counts up to it</param>
     /// <param name="KillGoal">the largest kill goal where the mode's goal counts kills, else 0</param>
     /// <param name="ObjectiveScorePerSecond">the most a player scores by the mode's objectives in a second</param>
-    public sealed record ModeLimits(double LongestMatchSeconds, int KillGoal, double ObjectiveScorePerSecond);
+    public sealed record ModeLimits(int Id, double LongestMatchSeconds, int KillGoal, double ObjectiveScorePerSecond);
 
     /// <summary>The title data's limits; refuses the call when they are missing or unreadable.</summary>
     public static MatchResultLimits Read(DbSession session)

@@ -68,12 +68,12 @@ public static class MatchTicketStore
     public static bool TryTake(DbSession session, string ticketId) =>
         session.Execute("UPDATE match_tickets SET taken = $n WHERE ticket_id = $t AND taken IS NULL", ("$n", session.Now), ("$t", ticketId)) == 1;
 
-    /// <summary>Whether a match of the player opened after <paramref name="since"/> is still open (its own offline one, or its room's).</summary>
+    /// <summary>Whether a match of the player opened from <paramref name="since"/> on is still open (its own offline one, or its room's).</summary>
     public static bool HasOpenTicketAfter(DbSession session, string playerId, DateTime since)
     {
-        if (OpenOfflineOf(session, playerId) is { } offline && offline.OpenedAt > since) return true;
+        if (OpenOfflineOf(session, playerId) is { } offline && offline.OpenedAt >= since) return true;
         return MatchRoomStore.LastRoomOf(session, playerId) is { } room && ForRoom(session, room.RoomId) is { IsTaken: false } ticket
-            && ticket.OpenedAt > since;
+            && ticket.OpenedAt >= since;
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");

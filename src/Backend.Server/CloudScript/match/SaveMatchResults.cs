@@ -67,6 +67,7 @@ public sealed class SaveMatchResults : ICloudFunction
             PiggyBank.Fill(session, record);
             var paid = MatchMoney.Pay(session, record, ticket.TicketId, left);
             MatchDailyCaps.Add(session, record.PlayerId, ticket.TicketId, paid with { Cups = Math.Max(0, wonCups) });
+            MatchProgressLedger.Add(session, record, ticket, seconds);
         }
         return CloudFunctionContext.Success();
     }
