@@ -18,6 +18,29 @@ internal static class MatchTickets
         Assert.True(world.StepUntil(() => PF_MatchFunctions.CurrentTicketId is not null), world.Diagnostics);
     }
 
+    /// <summary>
+    /// A whole match of the signed-in player alone with bots, as the server sees it: the relay's report of
+    /// its room, the master's ticket and the upload of its record, which must be taken.
+    /// </summary>
+    /// <param name="advanceServerClock">moves a hand-moved server clock over the match's length; null on the real clock</param>
+    public static void PlayTakenMatch(ServerWorld world, GameMode mode, Dictionary<string, object?> record, Action<TimeSpan>? advanceServerClock = null)
+    {
+        var player = PF_Client.Instance.PlayFabId!;
+        PlayerServices.Arrange(world, session => MatchRoomStore.Report(session, new Vornik.Backend.Protocol.ReportMatchRoomRequest
+        {
+            RoomId = Guid.NewGuid().ToString("N"), Level = "Foundry", Revision = Interlocked.Increment(ref s_revision),
+            MasterPlayerId = player, MemberPlayerIds = [player],
+        }));
+        OpenForAnyLength(world, mode);
+        advanceServerClock?.Invoke(TimeSpan.FromMinutes(5));
+        var errors = world.Game!.Log.Count(l => l.Text.Contains("PF_MATCHFUNCTIONS: ", StringComparison.Ordinal));
+        PF_MatchFunctions.SendMatchResultsToPlayFab([new(record) { ["playfabId"] = player, ["entity"] = null }]);
+        Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
+        Assert.True(errors == world.Game!.Log.Count(l => l.Text.Contains("PF_MATCHFUNCTIONS: ", StringComparison.Ordinal)), world.Diagnostics);
+    }
+
+    private static long s_revision;
+
     /// <summary>No minimum length, and caps no short match's record reaches.</summary>
     public static void TakeMatchesOfAnyLength(ServerWorld world) => PlayerServices.Arrange(world, session =>
     {
