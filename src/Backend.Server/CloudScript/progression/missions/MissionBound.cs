@@ -27,8 +27,9 @@ public static class MissionBound
     {
         if (Read(missionJson) is not { } mission) return null;
         var matches = new Lazy<List<MatchProgressLedger.TakenMatch>>(() => MatchProgressLedger.Since(session, playerId, since));
+        var limits = new Lazy<MatchResultLimits?>(() => Limits(session));
         IEnumerable<MatchProgressLedger.TakenMatch> InMode(int? mode) =>
-            mode is null ? matches.Value : matches.Value.Where(m => ModeId(session, m.Mode) == mode);
+            mode is null ? matches.Value : matches.Value.Where(m => limits.Value?.Modes.GetValueOrDefault(m.Mode)?.Id == mode);
         long Tally(string kind) => ActionTally.Since(session, playerId, kind, since);
 
         return (Kind)mission.EventType switch
@@ -36,7 +37,7 @@ public static class MissionBound
             Kind.FortuneSpin => Tally(ActionTally.FortuneSpin),
             Kind.UpgradePrimary or Kind.UpgradeSecondary or Kind.UpgradeDamage or Kind.UpgradeAny => Tally(ActionTally.Upgrade),
             Kind.TimeInGame => (long)Math.Max(0, (session.Now - since).TotalMinutes),
-            Kind.ThrowGrenade or Kind.ThrowIncendiary => (long)matches.Value.Count * ThrowsPerMatch(session),
+            Kind.ThrowGrenade or Kind.ThrowIncendiary => (long)matches.Value.Count * (limits.Value?.ThrowsPerMatch ?? 0),
             Kind.GetCash => Tally(ActionTally.CashGot),
             Kind.SpendCash => Tally(ActionTally.CashSpent),
             Kind.OpenCase => Tally(ActionTally.OpenCase),
@@ -66,23 +67,11 @@ public static class MissionBound
         return (int)next;
     }
 
-    private static int ThrowsPerMatch(DbSession session)
+    private static MatchResultLimits? Limits(DbSession session)
     {
         try
         {
-            return MatchResultLimits.Read(session).ThrowsPerMatch;
-        }
-        catch (CloudScriptException)
-        {
-            return 0;
-        }
-    }
-
-    private static int? ModeId(DbSession session, string mode)
-    {
-        try
-        {
-            return MatchResultLimits.Read(session).Modes.TryGetValue(mode, out var limits) ? limits.Id : null;
+            return MatchResultLimits.Read(session);
         }
         catch (CloudScriptException)
         {
