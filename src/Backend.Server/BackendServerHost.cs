@@ -78,6 +78,9 @@ public sealed class BackendServerHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // Signals belong to the process that hosts the back end (the game, the server): with the web host's
+        // own console lifetime a SIGTERM stopped the back end alone and left the game running without it.
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, OwnerLifetime>();
         var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
         var report = options.Log ?? (line => logger.LogWarning("{Repair}", line));

@@ -95,6 +95,15 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
         }
     }
 
+    // The server hears the goodbye now instead of dropping the connection by time-out.
+    protected override void OnApplicationQuit()
+    {
+        _chatReconnectHandler?.Stop();
+        _chatClient?.Disconnect(ChatDisconnectCause.DisconnectByClientLogic);
+        _chatClient?.Dispose();
+        _chatClient = null;
+    }
+
     // All of the chat client's reports arrive inside this call.
     protected override void OnUpdate() => _chatClient?.Service();
 
