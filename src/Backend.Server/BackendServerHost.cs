@@ -41,6 +41,7 @@ public sealed class BackendServerHost : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly BackendDatabase _database;
+    private BackupSchedule? _backups;
     private bool _stopped;
 
     private BackendServerHost(WebApplication app, Uri baseAddress, ServerSecrets secrets, string databasePath, BackendDatabase database)
@@ -87,12 +88,14 @@ public sealed class BackendServerHost : IAsyncDisposable
         var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
         ServerSecrets secrets;
         BackendDatabase? database = null;
+        DatabaseBackups? backups = null;
         try
         {
             // Secrets first: a server that refuses a damaged secrets file leaves the database as it found it.
             secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.RegeneratesDamagedSecrets, options.Clock, report);
             database = new BackendDatabase(databasePath, options.Clock);
-            database.Migrate(report);
+            backups = options.BackupEveryMinutes > 0 ? new DatabaseBackups(options.DataDirectory, options.BackupsKept, options.Clock) : null;
+            database.Migrate(report, backups);
             PlatformSchema.Apply(database);
             LoadSeed(database, options);
             var services = new BackendServices(database, secrets);
@@ -124,7 +127,12 @@ public sealed class BackendServerHost : IAsyncDisposable
             throw;
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath, database);
+        var host = new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath, database);
+        if (backups is not null)
+        {
+            host._backups = new BackupSchedule(database, backups, TimeSpan.FromMinutes(options.BackupEveryMinutes), options.Clock, report);
+        }
+        return host;
     }
 
     public async Task StopAsync()
@@ -135,6 +143,8 @@ public sealed class BackendServerHost : IAsyncDisposable
         }
         _stopped = true;
         await _app.StopAsync();
+        // The last copy holds what this run wrote: a database damaged before the next start loses nothing.
+        _backups?.Stop();
         await _app.DisposeAsync();
         _database.Dispose();
     }

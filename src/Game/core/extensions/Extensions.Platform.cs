@@ -30,11 +30,11 @@ public static partial class Extensions
             if (s_unkeptDeviceId is { } unkept && unkept.Path == path) return unkept.Id;
             var file = new KeptFile(path, "Device id file", world!.WallClock);
             var copy = new KeptFile(path + DeviceIdCopySuffix, "Device id copy", world.WallClock);
-            var kept = file.Read(ReadDeviceId, "taking the id from its copy");
-            var copied = copy.Read(ReadDeviceId, kept is null ? "making a new id" : "copying the id again");
+            var copied = copy.Read(ReadDeviceId, "copying the id again");
+            var isThere = File.Exists(path) || Directory.Exists(path);
+            var kept = file.Read(ReadDeviceId, copied is null ? "making a new id" : $"restoring the id from {copy.Path}");
             var id = kept ?? copied ?? NewDeviceId();
-            if (kept is null && copied is not null) EngineLog.Warning($"Device id file {path} restored from {copy.Path}.");
-            else if (kept is null) EngineLog.Info($"Device id file {path}: a new id was made.");
+            if (kept is null && copied is not null && !isThere) EngineLog.Warning($"Device id file {path} is missing; restoring the id from {copy.Path}.");
             // Both written before the id is used, so a sign-in never runs on an id that was not kept.
             var isKept = (kept is not null || file.TryWrite(id)) & (copied == id || copy.TryWrite(id));
             if (!isKept && kept is null)
