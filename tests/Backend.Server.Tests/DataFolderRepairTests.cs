@@ -65,7 +65,8 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
             return;
         }
         var setAside = $"{DatabasePath}.{Stamp}";
-        var report = Assert.Single(_reports);
+        Assert.True(_reports.Count == 1, string.Join("\n", _reports));
+        var report = _reports[0];
         Assert.Contains(DatabasePath + " ", report);
         Assert.Contains(setAside, report);
         Assert.Contains($"restored the copy {Path.Combine(_data, DatabaseBackups.FolderName, "backend-20250305T100000000Z.db")}, made 0 s ago", report);

@@ -53,7 +53,8 @@ public sealed class DatabaseBackups
         var target = Path.Combine(Folder, Prefix + now.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture) + Extension);
         var temporary = target + ".tmp";
         File.Delete(temporary);
-        using (var source = Open(databasePath, SqliteOpenMode.ReadOnly))
+        // Read-write, though it only reads: a read-only connection cannot rebuild the log's index.
+        using (var source = Open(databasePath, SqliteOpenMode.ReadWrite))
         using (var destination = Open(temporary, SqliteOpenMode.ReadWriteCreate))
         {
             source.BackupDatabase(destination);
@@ -121,6 +122,10 @@ public sealed class DatabaseBackups
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         connection.Open();
+        // SQLite's own busy handler: the copy waits while another connection recovers or checkpoints the log.
+        using var wait = connection.CreateCommand();
+        wait.CommandText = "PRAGMA busy_timeout = 30000;";
+        wait.ExecuteNonQuery();
         return connection;
     }
 }

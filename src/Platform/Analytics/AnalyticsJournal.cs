@@ -74,6 +74,13 @@ public sealed class AnalyticsJournal
         {
             if (!File.Exists(FilePath)) return;
             var bytes = File.ReadAllBytes(FilePath);
+            // The journal is made by its first line: an empty one was cut by a crash.
+            if (bytes.Length == 0)
+            {
+                _file.SetAside("it is empty", "starting a new journal");
+                return;
+            }
+
             var hasMark = bytes.AsSpan().StartsWith(KeptFile.Utf8.Preamble);
             var good = new List<string>();
             var bad = new List<byte[]>();
@@ -99,7 +106,7 @@ public sealed class AnalyticsJournal
 
             _file.Write(string.Concat(good.Select(static line => line + "\n")));
             if (bad.Count > 0)
-                EngineLog.Warning($"Analytics journal {_file.Path} is damaged ({bad.Count} unreadable line(s)); moved them to {aside}, keeping its {good.Count} good line(s).");
+                EngineLog.Warning($"Analytics journal {_file.Path} is damaged ({bad.Count} unreadable line(s)); moved those lines to {aside}, keeping its {good.Count} good line(s).");
         }
         catch (Exception e) when (KeptFile.IsDamage(e))
         {
