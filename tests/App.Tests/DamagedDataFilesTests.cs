@@ -77,7 +77,8 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
         // The device id is read only when the preferences have lost the id the guest signed in with.
         if (file == DeviceId) File.Delete(Path.Combine(_data, Preferences));
 
-        var playerId = await RunUntilSignedInAsync(_data);
+        // Some files are read after the sign-in (the attribution record once the player data is there).
+        var playerId = await RunUntilSignedInAsync(_data, awaited: damaged);
 
         var log = File.ReadAllLines(Path.Combine(_data, "logs", "vornik.log"));
         var named = log.Where(line => line.Contains(damaged)).ToList();
@@ -96,13 +97,23 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
     }
 
     /// <summary>Runs the game on the folder until its guest has signed in and read the inventory, then kills it (or quits it); answers the player id.</summary>
-    internal static async Task<string> RunUntilSignedInAsync(string dataDirectory, bool quitsCleanly = false)
+    internal static async Task<string> RunUntilSignedInAsync(string dataDirectory, bool quitsCleanly = false, string? awaited = null)
     {
         using var game = AppProcess.Start(dataDirectory);
         var login = await game.LineAsync(line => line.Contains("Player Logged In: "), Bound);
         await game.LineAsync(line => line.Contains("Inventory read:"), Bound);
+        if (awaited is not null) await game.LineAsync(line => line.Contains(awaited), Bound);
         if (quitsCleanly)
         {
+            // Every kept file there before the quit, the attribution record made once the player data is in.
+            var record = Path.Combine(dataDirectory, Attribution);
+            var deadline = DateTime.UtcNow + Bound;
+            while (!File.Exists(record))
+            {
+                Assert.True(DateTime.UtcNow < deadline, $"No {record} within {Bound}:\n{game.Output}");
+                await Task.Delay(100);
+            }
+
             game.Signal("TERM");
             Assert.Equal(0, await game.ExitCodeAsync(Bound));
         }
