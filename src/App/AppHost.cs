@@ -32,11 +32,13 @@ public static class AppHost
         var content = new ContentLoader(ContentLoader.DefaultRoot);
         LocalServers? servers = null;
         GameComposition? game = null;
+        // Registered before anything starts, so a signal during start-up quits too, once there is a world.
+        using var signals = new QuitSignals();
         // Watching from the start, so a script can wait on lines logged before its first frame.
         using var log = options.ScriptPath is null ? null : new LogWatch();
         try
         {
-            game = await GameComposition.ComposeAsync(() => CreateWorld(content, dataDirectory), new GameCompositionOptions
+            game = await GameComposition.ComposeAsync(() => CreateWorld(content, dataDirectory, signals), new GameCompositionOptions
             {
                 DataDirectory = dataDirectory,
                 LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataDirectory, "logs", "vornik.log"))],
@@ -65,7 +67,7 @@ public static class AppHost
         }
     }
 
-    private static World CreateWorld(ContentLoader content, string dataDirectory)
+    private static World CreateWorld(ContentLoader content, string dataDirectory, QuitSignals signals)
     {
         var world = new World(new WorldOptions
         {
@@ -75,6 +77,7 @@ public static class AppHost
             Layers = LayerTable.From(content.Load<LayerTableRecord>("engine/layers")),
         });
         World.Current = world;
+        signals.Attach(world);
         return world;
     }
 

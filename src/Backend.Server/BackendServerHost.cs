@@ -41,6 +41,7 @@ public sealed class BackendServerHost : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly BackendDatabase _database;
+    private BackupSchedule? _backups;
     private bool _stopped;
 
     private BackendServerHost(WebApplication app, Uri baseAddress, ServerSecrets secrets, string databasePath, BackendDatabase database)
@@ -78,18 +79,23 @@ public sealed class BackendServerHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // Signals belong to the process that hosts the back end (the game, the server): with the web host's
+        // own console lifetime a SIGTERM stopped the back end alone and left the game running without it.
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, OwnerLifetime>();
         var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
         var report = options.Log ?? (line => logger.LogWarning("{Repair}", line));
         var databasePath = Path.Combine(options.DataDirectory, DatabaseFileName);
         ServerSecrets secrets;
         BackendDatabase? database = null;
+        DatabaseBackups? backups = null;
         try
         {
             // Secrets first: a server that refuses a damaged secrets file leaves the database as it found it.
             secrets = ServerSecrets.LoadOrCreate(options.DataDirectory, options.RegeneratesDamagedSecrets, options.Clock, report);
             database = new BackendDatabase(databasePath, options.Clock);
-            database.Migrate(report);
+            backups = options.BackupEveryMinutes > 0 ? new DatabaseBackups(options.DataDirectory, options.BackupsKept, options.Clock) : null;
+            database.Migrate(report, backups);
             PlatformSchema.Apply(database);
             LoadSeed(database, options);
             var services = new BackendServices(database, secrets);
@@ -121,7 +127,12 @@ public sealed class BackendServerHost : IAsyncDisposable
             throw;
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath, database);
+        var host = new BackendServerHost(app, new Uri(address.TrimEnd('/') + "/"), secrets, databasePath, database);
+        if (backups is not null)
+        {
+            host._backups = new BackupSchedule(database, backups, TimeSpan.FromMinutes(options.BackupEveryMinutes), options.Clock, report);
+        }
+        return host;
     }
 
     public async Task StopAsync()
@@ -132,6 +143,8 @@ public sealed class BackendServerHost : IAsyncDisposable
         }
         _stopped = true;
         await _app.StopAsync();
+        // The last copy holds what this run wrote: a database damaged before the next start loses nothing.
+        _backups?.Stop();
         await _app.DisposeAsync();
         _database.Dispose();
     }

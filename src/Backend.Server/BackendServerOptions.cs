@@ -36,6 +36,15 @@ public sealed record BackendServerOptions
     /// </summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>
+    /// Minutes between two copies of the database into backups/ while it is written (a copy is also made
+    /// at every start, before the first write); 0 or less makes no copies.
+    /// </summary>
+    public int BackupEveryMinutes { get; init; } = 10;
+
+    /// <summary>Copies of the database kept in backups/, the newest first.</summary>
+    public int BackupsKept { get; init; } = 3;
+
     /// <summary>Lowest level the server logs at; secrets and passwords are never logged.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 }

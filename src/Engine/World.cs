@@ -23,6 +23,7 @@ public sealed class World
 {
     private readonly Action<Exception> _reportPostedWork;
     private bool _isQuitting;
+    private bool _isQuitRequested;
     private int _renderersDrawn = -1;
     private Physics.PhysicsWorld? _physics;
 
@@ -65,7 +66,7 @@ public sealed class World
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool IsInFrame { get; private set; }
 
-    public bool IsQuitRequested { get; private set; }
+    public bool IsQuitRequested => Volatile.Read(ref _isQuitRequested);
 
     /// <summary>Exceptions thrown by component steps, routines and posted work, each logged with its stack.</summary>
     public int UnhandledExceptionCount => Lifecycle.UnhandledExceptionCount;
@@ -231,15 +232,15 @@ public sealed class World
     public void SetFocused(bool hasFocus) =>
         Lifecycle.Broadcast(c => c.RunApplicationFocus(hasFocus), "OnApplicationFocus");
 
-    /// <summary>Asks the loop to stop after the current frame.</summary>
-    public void RequestQuit() => IsQuitRequested = true;
+    /// <summary>Asks the loop to stop after the current frame; any thread may ask (a signal handler does).</summary>
+    public void RequestQuit() => Volatile.Write(ref _isQuitRequested, true);
 
     /// <summary>Runs the quit step of every live component and saves the preferences. Runs once.</summary>
     public void Quit()
     {
         if (_isQuitting) return;
         _isQuitting = true;
-        IsQuitRequested = true;
+        RequestQuit();
         Lifecycle.Broadcast(static c => c.RunApplicationQuit(), "OnApplicationQuit");
         try
         {

@@ -10,8 +10,8 @@ if (settings.Error is not null)
     return 2;
 }
 
-// Ctrl+C and SIGTERM stop the servers, during their start too. The back end's web host takes
-// SIGTERM for itself, so ProcessExit alone never comes and a plain kill would leave us hanging.
+// Ctrl+C and SIGTERM stop the servers, during their start too; the back end's web host leaves the
+// signals to this process.
 using var stop = new CancellationTokenSource();
 void Stop(PosixSignalContext signal)
 {

@@ -58,6 +58,8 @@ public sealed record ServerCommandLine
         RealtimePort = RealtimePort,
         ChatPort = ChatPort,
         Log = log,
+        // The repairs of the data folder (a damaged database and the copy restored) are printed too.
+        BackendRepairLog = log,
     };
 
     private static string DefaultDataDirectory() =>

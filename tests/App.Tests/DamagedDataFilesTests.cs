@@ -13,9 +13,9 @@ public sealed class SignedInDataFolder : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        PlayerId = await DamagedDataFilesTests.RunUntilSignedInAsync(Folder);
-        // The kill left the data in the write-ahead log; fold it into the file, as a clean quit does,
-        // so damage to the file is damage to the data.
+        // A clean quit, so the back end has made its copy of the database as a player's quit would.
+        PlayerId = await DamagedDataFilesTests.RunUntilSignedInAsync(Folder, quitsCleanly: true);
+        // Whatever is left in the write-ahead log goes into the file, so damage to the file is damage to the data.
         using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "backend", "backend.db")};Pooling=False");
         database.Open();
         using var checkpoint = database.CreateCommand();
@@ -47,9 +47,12 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
     private const string RemoteConfig = "backend/remote-config.json";
     private const string Preferences = "preferences.json";
     private const string DeviceId = "device-id";
+    private const string Journal = "analytics/events.jsonl";
+    private const string Attribution = "attribution/install.json";
+    private const string Notifications = "notifications.json";
     private const string CustomIdKey = "customId";
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
-    private static readonly string[] Files = [Database, Secrets, RemoteConfig, Preferences, DeviceId];
+    private static readonly string[] Files = [Database, Secrets, RemoteConfig, Preferences, DeviceId, Journal, Attribution, Notifications];
 
     private readonly string _data = Directory.CreateTempSubdirectory("vornik-damaged").FullName;
 
@@ -74,7 +77,8 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
         // The device id is read only when the preferences have lost the id the guest signed in with.
         if (file == DeviceId) File.Delete(Path.Combine(_data, Preferences));
 
-        var playerId = await RunUntilSignedInAsync(_data);
+        // Some files are read after the sign-in (the attribution record once the player data is there).
+        var playerId = await RunUntilSignedInAsync(_data, awaited: damaged);
 
         var log = File.ReadAllLines(Path.Combine(_data, "logs", "vornik.log"));
         var named = log.Where(line => line.Contains(damaged)).ToList();
@@ -84,22 +88,39 @@ public sealed partial class DamagedDataFilesTests(SignedInDataFolder signedIn) :
         // A step that throws, or the app's last-resort handler, prints the exception's type.
         Assert.DoesNotContain(log, line => ExceptionName().IsMatch(line));
 
-        // Only the database held the player; the device id's player is lost with the id itself.
-        if (file is Database or DeviceId) Assert.NotEqual(signedIn.PlayerId, playerId);
-        else Assert.Equal(signedIn.PlayerId, playerId);
+        // The database comes back from its copy, the device id from its own.
+        Assert.Equal(signedIn.PlayerId, playerId);
         foreach (var kept in new[] { Secrets, RemoteConfig, DeviceId }.Where(kept => kept != file))
             Assert.Equal(File.ReadAllBytes(Path.Combine(signedIn.Folder, kept)), File.ReadAllBytes(Path.Combine(_data, kept)));
         if (file is not Preferences and not DeviceId)
             Assert.Equal(CustomIdIn(signedIn.Folder), CustomIdIn(_data));
     }
 
-    /// <summary>Runs the game on the folder until its guest has signed in and read the inventory, then kills it; answers the player id.</summary>
-    internal static async Task<string> RunUntilSignedInAsync(string dataDirectory)
+    /// <summary>Runs the game on the folder until its guest has signed in and read the inventory, then kills it (or quits it); answers the player id.</summary>
+    internal static async Task<string> RunUntilSignedInAsync(string dataDirectory, bool quitsCleanly = false, string? awaited = null)
     {
         using var game = AppProcess.Start(dataDirectory);
         var login = await game.LineAsync(line => line.Contains("Player Logged In: "), Bound);
         await game.LineAsync(line => line.Contains("Inventory read:"), Bound);
-        await game.KillAsync();
+        if (awaited is not null) await game.LineAsync(line => line.Contains(awaited), Bound);
+        if (quitsCleanly)
+        {
+            // Every kept file there before the quit, the attribution record made once the player data is in.
+            var record = Path.Combine(dataDirectory, Attribution);
+            var deadline = DateTime.UtcNow + Bound;
+            while (!File.Exists(record))
+            {
+                Assert.True(DateTime.UtcNow < deadline, $"No {record} within {Bound}:\n{game.Output}");
+                await Task.Delay(100);
+            }
+
+            game.Signal("TERM");
+            Assert.Equal(0, await game.ExitCodeAsync(Bound));
+        }
+        else
+        {
+            await game.KillAsync();
+        }
         return PlayerLoggedIn().Match(login).Groups[1].Value;
     }
 

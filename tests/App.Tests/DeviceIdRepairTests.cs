@@ -58,7 +58,7 @@ public sealed class DeviceIdRepairTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInTheFilesPlaceGivesAnIdForTheRunAndOneLine()
+    public void AFolderInTheFilesPlaceIsSetAsideAndANewIdKeptInOneLine()
     {
         Directory.CreateDirectory(IdPath);
 
@@ -67,7 +67,36 @@ public sealed class DeviceIdRepairTests : IDisposable
         Assert.Equal(id, Extensions.DeviceID);
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Contains(IdPath + " ", Assert.Single(_log));
-        Assert.True(Directory.Exists(IdPath));
+        Assert.Single(Directory.GetDirectories(_data, "device-id.damaged-*"));
+        Assert.Equal(id, File.ReadAllText(IdPath));
+    }
+
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("missing")]
+    [InlineData("a folder")]
+    public void TheCopyGivesBackTheIdTheGuestSignedInWith(string damage)
+    {
+        Assert.Equal(Extensions.DeviceID, File.ReadAllText(IdPath + ".copy"));
+        var signedInWith = Extensions.DeviceID;
+        File.Delete(IdPath);
+        if (damage == "damaged") File.WriteAllText(IdPath, "\0\0\0");
+        if (damage == "a folder") Directory.CreateDirectory(IdPath);
+
+        Assert.Equal(signedInWith, Extensions.DeviceID);
+        Assert.Contains($"restoring the id from {IdPath}.copy", Assert.Single(_log));
+        Assert.Equal(signedInWith, File.ReadAllText(IdPath));
+    }
+
+    [Fact]
+    public void ADamagedCopyIsSetAsideAndWrittenAgainFromTheFile()
+    {
+        File.WriteAllText(IdPath, Kept);
+        File.WriteAllText(IdPath + ".copy", "half an i");
+
+        Assert.Equal(Kept, Extensions.DeviceID);
+        Assert.Contains(IdPath + ".copy ", Assert.Single(_log));
+        Assert.Equal(Kept, File.ReadAllText(IdPath + ".copy"));
     }
 
     private void Collect(LogLevel level, string message)

@@ -46,7 +46,7 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
     [InlineData(FileDamage.Truncated)]
     [InlineData(FileDamage.MalformedPages)]
     [InlineData(FileDamage.Folder)]
-    public async Task ADamagedDatabaseIsSetAsideNamedByTheServerClockAndAFreshSeededOneServes(string damage)
+    public async Task ADamagedDatabaseIsSetAsideNamedByTheServerClockAndTheCopyOfTheLastStopServesTheSamePlayer(string damage)
     {
         var first = await StartedWorldWithGuest();
         if (damage != "none")
@@ -65,13 +65,56 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
             return;
         }
         var setAside = $"{DatabasePath}.{Stamp}";
-        var report = Assert.Single(_reports);
+        Assert.True(_reports.Count == 1, string.Join("\n", _reports));
+        var report = _reports[0];
         Assert.Contains(DatabasePath + " ", report);
         Assert.Contains(setAside, report);
+        Assert.Contains($"restored the copy {Path.Combine(_data, DatabaseBackups.FolderName, "backend-20250305T100000000Z.db")}, made 0 s ago", report);
         Assert.Equal(damagedPrint, FileDamage.Fingerprint(setAside));
-        Assert.True(again.NewlyCreated);
+        Assert.False(again.NewlyCreated);
+        Assert.Equal(first.PlayFabId, again.PlayFabId);
         Assert.NotEmpty(again.InfoResultPayload!.UserInventory!);
-        Assert.NotEmpty(again.InfoResultPayload.TitleData!);
+    }
+
+    [Fact]
+    public async Task ACopyOlderThanTheLastWritesGivesBackWhatItHoldsAndSaysHowOldAndADamagedNewerCopyIsSkipped()
+    {
+        var kept = await StartedWorldWithGuest();
+        _clock.Advance(TimeSpan.FromHours(2));
+        await StartAsync(regeneratesDamagedSecrets: false);
+        var copies = new DatabaseBackups(_data, 3, _clock);
+        var (newest, _) = copies.List()[0];
+        await StopAsync();
+        FileDamage.Apply(newest, FileDamage.MalformedPages);
+        // A run without copies: what it writes is in no copy.
+        await StartAsync(regeneratesDamagedSecrets: false, backupEveryMinutes: 0);
+        await LoginAsync("guest-after-the-copies");
+        await StopAsync();
+        _clock.Advance(TimeSpan.FromMinutes(5));
+        FileDamage.Apply(DatabasePath, FileDamage.MalformedPages);
+
+        await StartAsync(regeneratesDamagedSecrets: false);
+
+        Assert.Equal(2, _reports.Count);
+        Assert.Contains($"copy {newest} is damaged too", _reports[0]);
+        Assert.Contains($"restored the copy {copies.List()[^1].Path}, made 2 h 5 min ago (2025-03-05 10:00:00 UTC)", _reports[1]);
+        Assert.Equal(kept.PlayFabId, (await LoginAsync(Guest)).PlayFabId);
+        Assert.True((await LoginAsync("guest-after-the-copies")).NewlyCreated);
+    }
+
+    [Fact]
+    public async Task WithNoGoodCopyADamagedDatabaseGivesWayToAFreshSeededOne()
+    {
+        await StartedWorldWithGuest();
+        foreach (var (copy, _) in new DatabaseBackups(_data, 3, _clock).List()) File.Delete(copy);
+        FileDamage.Apply(DatabasePath, FileDamage.Truncated);
+
+        await StartAsync(regeneratesDamagedSecrets: false);
+        var again = await LoginAsync(Guest);
+
+        Assert.Contains("started a new one (no good copy in ", Assert.Single(_reports));
+        Assert.True(again.NewlyCreated);
+        Assert.NotEmpty(again.InfoResultPayload!.TitleData!);
     }
 
     [Fact]
@@ -197,11 +240,12 @@ public sealed class DataFolderRepairTests : IAsyncLifetime
         return login;
     }
 
-    private async Task StartAsync(bool regeneratesDamagedSecrets)
+    private async Task StartAsync(bool regeneratesDamagedSecrets, int backupEveryMinutes = 10)
     {
         _host = await BackendServerHost.StartAsync(new BackendServerOptions
         {
             DataDirectory = _data,
+            BackupEveryMinutes = backupEveryMinutes,
             Clock = _clock,
             RegeneratesDamagedSecrets = regeneratesDamagedSecrets,
             Log = line =>

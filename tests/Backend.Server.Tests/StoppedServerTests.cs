@@ -10,7 +10,7 @@ public sealed class StoppedServerTests : IDisposable
 {
     private const string CustomId = "player-before-the-stop";
     // Generous for a loaded machine; a server that ignores the signal never exits at all.
-    private static readonly TimeSpan StopBound = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StopBound = TimeSpan.FromMinutes(2);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vornik-stopped-server", Guid.NewGuid().ToString("N"));
 
@@ -44,6 +44,31 @@ public sealed class StoppedServerTests : IDisposable
         {
             Assert.Equal(playerId, await SignInAsync(againAddress));
             Assert.DoesNotContain("damaged", again.Output);
+        }
+    }
+
+    [Fact]
+    public async Task OnADamagedDatabaseTheServerPrintsTheCopyItRestoredAndTheSamePlayerSignsIn()
+    {
+        string playerId;
+        var (server, address) = await ServerProcess.StartAsync(_data);
+        using (server)
+        {
+            playerId = await SignInAsync(address);
+            server.Signal("TERM");
+            Assert.Equal(0, await server.ExitCodeAsync(StopBound));
+        }
+
+        var database = Path.Combine(_data, BackendServerHost.DatabaseFileName);
+        FileDamage.Apply(database, FileDamage.MalformedPages);
+
+        var (again, againAddress) = await ServerProcess.StartAsync(_data);
+        using (again)
+        {
+            var restored = await again.LineAsync(line => line.Contains("restored the copy "), StopBound);
+            Assert.Contains($"Back-end database {database} is damaged", restored);
+            Assert.Contains(Path.Combine(_data, DatabaseBackups.FolderName, "backend-"), restored);
+            Assert.Equal(playerId, await SignInAsync(againAddress));
         }
     }
 

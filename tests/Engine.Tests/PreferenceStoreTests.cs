@@ -78,7 +78,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var (store, errors) = Open();
 
         Assert.Empty(store.Keys);
-        Assert.Equal(PathOf + ".corrupt-20310405060708", store.BackupPath);
+        Assert.Equal(PathOf + ".damaged-20310405T060708Z", store.BackupPath);
         Assert.Equal(text, File.ReadAllText(store.BackupPath!));
         Assert.False(File.Exists(PathOf));
         Assert.Contains(errors, message => message.Contains(store.BackupPath!));
@@ -89,7 +89,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInTheFilesPlaceIsLoggedOnceLeftAloneAndTheStoreRunsInMemory()
+    public void AFolderInTheFilesPlaceIsSetAsideWithWhatItHeldAndTheStoreSavesInItsPlace()
     {
         Directory.CreateDirectory(PathOf);
         File.WriteAllText(Path.Combine(PathOf, "mine.txt"), "kept");
@@ -98,13 +98,13 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             store.SetInt("volume", 3);
             store.Save();
-            store.Save();
         });
 
-        Assert.Contains(PathOf, Assert.Single(errors));
-        Assert.Equal(3, store.GetInt("volume"));
-        Assert.True(store.IsDirty);
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(PathOf, "mine.txt")));
+        Assert.Contains(store.BackupPath!, Assert.Single(errors));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(store.BackupPath!, "mine.txt")));
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, new PreferenceStore(PathOf).GetInt("volume"));
+        Assert.DoesNotContain((byte)0xEF, File.ReadAllBytes(PathOf).Take(1));
     }
 
     private (PreferenceStore Store, List<string> Errors) Open(Action<PreferenceStore>? use = null)
@@ -112,7 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var errors = new List<string>();
         void Collect(LogLevel level, string message)
         {
-            if (level == LogLevel.Error && message.Contains(_folder)) lock (errors) errors.Add(message);
+            if (level >= LogLevel.Warning && message.Contains(_folder)) lock (errors) errors.Add(message);
         }
 
         EngineLog.MessageLogged += Collect;

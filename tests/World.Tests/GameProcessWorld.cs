@@ -9,7 +9,7 @@ namespace Vornik.World.Tests;
 /// </summary>
 public abstract class GameProcessWorld : IAsyncLifetime
 {
-    protected static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
+    protected static readonly TimeSpan Bound = TimeSpan.FromMinutes(5);
 
     protected List<GameProcess> Clients { get; } = [];
 

@@ -5,7 +5,7 @@ namespace Vornik.World.Tests;
 /// <summary>Three real game processes play one team match: the master starts the flow and every client walks the same states and shows the same count.</summary>
 public sealed class MatchWorldTests : IAsyncLifetime
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(5);
 
     private readonly List<GameProcess> _clients = [];
     private LocalWorld _world = null!;

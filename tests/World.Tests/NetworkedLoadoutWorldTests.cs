@@ -44,14 +44,16 @@ public sealed class NetworkedLoadoutWorldTests : GameProcessWorld
             Line(0, "wait-until Match event 122 (Start)"),
             Input(3, "key-down", "Digit2"),
             Input(3.2, "key-up", "Digit2"),
-            // After the late joiner has come: the other player dies by head shots past its protection.
+            // Held until the late joiner has come, however long its start takes on a loaded machine;
+            // then the other player dies by head shots past its protection.
+            Line(3.2, "wait-until Character 3001 of actor 3 spawned"),
             Line(16, "hit 2001 2 SNP_Bolt 165"),
             Line(16.2, "hit 2001 2 SNP_Bolt 165"),
             Line(16.4, "hit 2001 2 SNP_Bolt 165"),
             Line(16.6, "hit 2001 2 SNP_Bolt 165"),
             Line(24, "quit"),
         ];
-        string[] other = [..Opening("room-lo"), Line(0, "wait-until Match event 122 (Start)"), Line(22, "quit")];
+        string[] other = [..Opening("room-lo"), Line(0, "wait-until Match event 122 (Start)"), Line(0, "wait-until Character 3001 of actor 3 spawned"), Line(22, "quit")];
         string[] late = [..Opening("room-lo"), Line(16, "quit")];
 
         Clients.Add(GameProcess.Start(Servers, "master", master, observeEvery: 5));

@@ -62,15 +62,20 @@ public sealed class ServerSecrets
                 + "(receipts and sign-in tokens signed with the old ones no longer verify).");
         }
         var created = new SecretsFile { AdminSecret = Ids.NewSecret(), ServerSecret = Ids.NewSecret() };
+        // Written whole under a temporary name and renamed: a crash never leaves half a secrets file.
+        var temporary = path + ".tmp";
+        File.Delete(temporary);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
-        using (var stream = new FileStream(path, options))
+        using (var stream = new FileStream(temporary, options))
         {
             JsonSerializer.Serialize(stream, created);
+            stream.Flush(flushToDisk: true);
         }
+        File.Move(temporary, path);
         return new ServerSecrets(created.AdminSecret, created.ServerSecret);
     }
 
@@ -89,7 +94,16 @@ public sealed class ServerSecrets
 
     private static ServerSecrets? Read(string path, out string? damage)
     {
-        var text = File.ReadAllText(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true));
+        }
+        catch (DecoderFallbackException)
+        {
+            damage = "it is not UTF-8 text";
+            return null;
+        }
         try
         {
             var stored = JsonSerializer.Deserialize<SecretsFile>(text);

@@ -37,6 +37,7 @@ public sealed class BackendDatabase : IDisposable
     private bool _isWriterIdle;
     private bool _isDisposed;
     private int _writesSinceCheckpoint;
+    private long _writesCommitted;
 
     public BackendDatabase(string path, TimeProvider clock)
     {
@@ -61,17 +62,20 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>
     /// Creates the schema or moves it forward to the newest version. A file SQLite cannot use (empty,
     /// not a database, malformed pages, or a folder in its place) is first moved aside with its -wal and
-    /// -shm (<see cref="DamagedFiles"/>) and a new, empty one is made; <paramref name="report"/> gets one
-    /// line saying what was found and where it went. A file that is only busy or unreadable is not
+    /// -shm (<see cref="DamagedFiles"/>) and the newest good copy of <paramref name="backups"/> takes its
+    /// place, or a new, empty one is made when there is none; <paramref name="report"/> gets one line saying
+    /// what was found, where it went and which copy (and how old) came back. A sound file is copied to
+    /// <paramref name="backups"/> before the first write. A file that is only busy or unreadable is not
     /// damaged: that error is thrown.
     /// </summary>
-    public void Migrate(Action<string>? report = null)
+    public void Migrate(Action<string>? report = null, DatabaseBackups? backups = null)
     {
         var damage = FindDamage();
         if (damage is null)
         {
             try
             {
+                if (backups is not null && File.Exists(Path)) MakeStartCopy(backups, report);
                 MigrateFile();
                 return;
             }
@@ -82,9 +86,34 @@ public sealed class BackendDatabase : IDisposable
         }
         _pool.Release();
         var movedTo = DamagedFiles.SetAside(Path, _clock.GetUtcNow(), "-wal", "-shm");
-        report?.Invoke($"Back-end database {Path} is damaged ({damage}); moved it to {movedTo} and started a new one.");
+        if (backups?.RestoreNewestGood(Path, report) is { } restored)
+        {
+            report?.Invoke($"Back-end database {Path} is damaged ({damage}); moved it to {movedTo} and restored the copy {restored.Path}, "
+                + $"made {backups.AgeOf(restored.MadeAt)} ago ({restored.MadeAt.UtcDateTime:yyyy-MM-dd HH:mm:ss} UTC): what was written since is lost.");
+        }
+        else
+        {
+            report?.Invoke($"Back-end database {Path} is damaged ({damage}); moved it to {movedTo} and started a new one"
+                + (backups is null ? "." : $" (no good copy in {backups.Folder})."));
+        }
         MigrateFile();
     }
+
+    // A copy that cannot be made (no room, no right) does not stop the start; damage found while copying does.
+    private void MakeStartCopy(DatabaseBackups backups, Action<string>? report)
+    {
+        try
+        {
+            backups.Make(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || e is SqliteException sqlite && !IsDamage(sqlite))
+        {
+            report?.Invoke($"Back-end database {Path} could not be copied to {backups.Folder} ({e.Message}).");
+        }
+    }
+
+    /// <summary>Writes committed since the file was opened: a copy is due when it has grown since the last.</summary>
+    public long WritesCommitted => Interlocked.Read(ref _writesCommitted);
 
     /// <summary>
     /// Lets every read and write until the returned scope ends share one connection (one request's
@@ -254,7 +283,7 @@ public sealed class BackendDatabase : IDisposable
             using var connection = new SqliteConnection(checking.ToString());
             connection.Open();
             using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check(1);";
+            check.CommandText = "PRAGMA integrity_check(1);";
             var answer = Convert.ToString(check.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             return answer == "ok" ? null : $"integrity check: {answer?.ReplaceLineEndings(" ")}";
         }
@@ -351,6 +380,7 @@ public sealed class BackendDatabase : IDisposable
             connection ??= _pool.Rent();
             Commit(connection, batch);
             _writesSinceCheckpoint += batch.Count;
+            Interlocked.Add(ref _writesCommitted, batch.Count);
             if (_writesSinceCheckpoint >= WritesPerCheckpoint)
             {
                 _writesSinceCheckpoint = 0;

@@ -7,9 +7,8 @@ namespace Vornik.Engine.Storage;
 
 /// <summary>
 /// Local preferences: string, integer and float values under string keys, each keeping its kind.
-/// Kept in one JSON file, written whole to a temporary file and renamed over the old one, so a
-/// crash never leaves half a file. A file that cannot be read is moved aside and the store starts empty;
-/// a folder in the file's place is logged once and left alone, and the store runs in memory.
+/// Kept in one JSON file through a <see cref="KeptFile"/>: written whole, and a damaged file (or a folder
+/// in its place) is set aside and named in the log, and the store starts empty.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -20,7 +19,7 @@ public sealed class PreferenceStore
     private const string FloatKind = "float";
 
     private readonly string? _path;
-    private readonly IWallClock _clock;
+    private readonly KeptFile? _file;
     private readonly Dictionary<string, (string Kind, object Value)> _values = new(StringComparer.Ordinal);
     private bool _isSaveFailureLogged;
 
@@ -31,10 +30,9 @@ public sealed class PreferenceStore
     public PreferenceStore(string? path, IWallClock? clock = null)
     {
         _path = path;
-        _clock = clock ?? new SystemWallClock();
         if (path is null) return;
-        if (File.Exists(path)) Load(path);
-        else if (Directory.Exists(path)) LogSaveFailure("it is a folder");
+        _file = new KeptFile(path, "Preferences file", clock);
+        Load(_file);
     }
 
     /// <summary>The file the store is kept in; null for an in-memory store.</summary>
@@ -43,7 +41,7 @@ public sealed class PreferenceStore
     public bool IsDirty { get; private set; }
 
     /// <summary>Where a corrupt file was moved, if one was.</summary>
-    public string? BackupPath { get; private set; }
+    public string? BackupPath => _file?.SetAsidePath;
 
     public void SetString(string key, string value) => Set(key, StringKind, value ?? string.Empty);
     public void SetInt(string key, int value) => Set(key, IntKind, value);
@@ -84,16 +82,11 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (_path is null) return;
-        if (Directory.Exists(_path))
-        {
-            LogSaveFailure("it is a folder");
-            return;
-        }
-
+        if (_file is null) return;
         try
         {
-            Write(_path);
+            if (Directory.Exists(_file.Path)) _file.SetAside("a folder stands where the file belongs", "saving a new one");
+            _file.Write(Serialize());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -111,11 +104,9 @@ public sealed class PreferenceStore
         EngineLog.Error($"Preferences file {_path} cannot be used ({why}); running with what this run sets, nothing is saved.");
     }
 
-    private void Write(string path)
+    private byte[] Serialize()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        using (var stream = File.Create(temporary))
+        using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
@@ -140,36 +131,36 @@ public sealed class PreferenceStore
             writer.WriteEndObject();
         }
 
-        File.Move(temporary, path, overwrite: true);
+        return stream.ToArray();
     }
 
-    private void Load(string path)
+    private void Load(KeptFile file)
     {
-        try
+        var values = file.Read(Parse, "starting empty");
+        if (values is null) return;
+        foreach (var (key, entry) in values) _values[key] = entry;
+    }
+
+    private static Dictionary<string, (string Kind, object Value)> Parse(string text)
+    {
+        var values = new Dictionary<string, (string Kind, object Value)>(StringComparer.Ordinal);
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.GetProperty("version").GetInt32() != FormatVersion)
+            throw new FormatException($"unknown version {root.GetProperty("version")}");
+        foreach (var entry in root.GetProperty("entries").EnumerateArray())
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            if (root.GetProperty("version").GetInt32() != FormatVersion)
-                throw new FormatException($"unknown version {root.GetProperty("version")}");
-            foreach (var entry in root.GetProperty("entries").EnumerateArray())
+            var key = entry.GetProperty("key").GetString() ?? throw new FormatException("a key is null");
+            var value = entry.GetProperty("value");
+            values[key] = entry.GetProperty("kind").GetString() switch
             {
-                var key = entry.GetProperty("key").GetString() ?? throw new FormatException("a key is null");
-                var value = entry.GetProperty("value");
-                _values[key] = entry.GetProperty("kind").GetString() switch
-                {
-                    StringKind => (StringKind, value.GetString() ?? string.Empty),
-                    IntKind => (IntKind, value.GetInt32()),
-                    FloatKind => (FloatKind, float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)),
-                    var other => throw new FormatException($"unknown kind \"{other}\" of key \"{key}\""),
-                };
-            }
+                StringKind => (StringKind, value.GetString() ?? string.Empty),
+                IntKind => (IntKind, value.GetInt32()),
+                FloatKind => (FloatKind, float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)),
+                var other => throw new FormatException($"unknown kind \"{other}\" of key \"{key}\""),
+            };
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentNullException)
-        {
-            _values.Clear();
-            BackupPath = $"{path}.corrupt-{_clock.UtcNow:yyyyMMddHHmmss}";
-            File.Move(path, BackupPath, overwrite: true);
-            EngineLog.Error($"Preferences file {path} could not be read ({e.Message}); moved to {BackupPath}, starting empty.");
-        }
+
+        return values;
     }
 }

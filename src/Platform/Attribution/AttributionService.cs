@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vornik.Engine.Logging;
+using Vornik.Engine.Storage;
 using Vornik.Engine.Timing;
 using Vornik.Platform.Common;
 
@@ -10,7 +11,7 @@ namespace Vornik.Platform.Attribution;
 
 /// <summary>
 /// The install-attribution service: started once with the app token, it records the installation's
-/// attribution once (attribution/install.json in the data folder, never rewritten) and writes every
+/// attribution once (attribution/install.json in the data folder, rewritten only when damaged) and writes every
 /// tracked event, ad revenue and subscription as a JSON line (attribution/events.jsonl) with the
 /// global callback parameters. A subscription's signature and purchase token are not written.
 /// Events before the start, or with a bad token or revenue, go to <see cref="EventFailed"/>.
@@ -118,29 +119,33 @@ public sealed class AttributionService(string directory, IWallClock clock, Insta
     {
         line["time"] = clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         line["environment"] = Config!.Environment.ToString();
-        Directory.CreateDirectory(directory);
-        File.AppendAllText(Path.Combine(directory, EventsFileName), line.ToJsonString() + "\n", Encoding.UTF8);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.AppendAllText(Path.Combine(directory, EventsFileName), line.ToJsonString() + "\n", KeptFile.Utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[Attribution] An event could not be written to {Path.Combine(directory, EventsFileName)}: {e.Message}");
+        }
     }
 
+    // A damaged record is set aside and a new one made, so the next start reads a good one.
     private AttributionInstall RecordInstallOnce(AttributionConfig config)
     {
-        var path = Path.Combine(directory, InstallFileName);
-        if (File.Exists(path))
-        {
-            try
-            {
-                if (JsonSerializer.Deserialize<AttributionInstall>(File.ReadAllText(path)) is { } recorded) return recorded;
-            }
-            catch (JsonException e)
-            {
-                EngineLog.Warning($"[Attribution] {path} could not be read ({e.Message}); it is kept as it is.");
-            }
-            // The unreadable record stays on disk (it is never rewritten); this run goes on with a stand-in.
-            return new AttributionInstall(clock.UtcNow, config.AppToken, config.Environment, "Organic", ids.Get("attribution-device"));
-        }
+        var file = new KeptFile(Path.Combine(directory, InstallFileName), "Attribution record", clock);
+        if (file.Read(ReadInstall, "recording the installation again") is { } recorded) return recorded;
         var install = new AttributionInstall(clock.UtcNow, config.AppToken, config.Environment, "Organic", ids.Get("attribution-device"));
-        Directory.CreateDirectory(directory);
-        File.WriteAllText(path, JsonSerializer.Serialize(install, Json));
+        file.TryWrite(JsonSerializer.Serialize(install, Json));
         return install;
+    }
+
+    private static AttributionInstall? ReadInstall(string text)
+    {
+        var install = JsonSerializer.Deserialize<AttributionInstall>(text) ?? throw new FormatException("it holds null");
+        return install is { InstalledAtUtc.Ticks: > 0, AppToken: not null, Network: not null, DeviceId: not null }
+            && Enum.IsDefined(install.Environment)
+            ? install
+            : throw new FormatException("its fields are missing or of the wrong kinds");
     }
 }

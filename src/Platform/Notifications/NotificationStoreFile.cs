@@ -1,40 +1,37 @@
 using System.Text.Json;
-using Vornik.Engine.Logging;
+using Vornik.Engine.Storage;
+using Vornik.Engine.Timing;
 
 namespace Vornik.Platform.Notifications;
 
 /// <summary>
 /// The notification center's state on disk (notifications.json in the data folder): the next id,
-/// the channels, the scheduled and the displayed notifications. Written whole to a temporary file
-/// and renamed; an unreadable file is moved aside and the center starts empty.
+/// the channels, the scheduled and the displayed notifications, kept through a <see cref="KeptFile"/>:
+/// a damaged file is set aside and named in the log, and the center starts empty.
 /// </summary>
 internal static class NotificationStoreFile
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
-    public static State Read(string? path)
+    public static State Read(string? path, IWallClock? clock = null)
     {
-        if (path is null || !File.Exists(path)) return new State();
-        try
-        {
-            return JsonSerializer.Deserialize<State>(File.ReadAllText(path), Json) ?? new State();
-        }
-        catch (JsonException e)
-        {
-            var aside = path + ".corrupt";
-            File.Move(path, aside, overwrite: true);
-            EngineLog.Error($"[Notifications] {path} could not be read ({e.Message}); moved to {aside}, starting empty.");
-            return new State();
-        }
+        if (path is null) return new State();
+        return new KeptFile(path, "Notification list", clock).Read(Parse, "starting empty") ?? new State();
     }
 
     public static void Write(string? path, State state)
     {
         if (path is null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(state, Json));
-        File.Move(temporary, path, overwrite: true);
+        new KeptFile(path, "Notification list").TryWrite(JsonSerializer.Serialize(state, Json));
+    }
+
+    private static State Parse(string text)
+    {
+        var state = JsonSerializer.Deserialize<State>(text, Json) ?? throw new FormatException("it holds null");
+        return state is { NextId: > 0, Channels: not null, Scheduled: not null, Displayed: not null }
+            && state.Channels.All(static c => c is not null) && state.Scheduled.All(static n => n is not null) && state.Displayed.All(static n => n is not null)
+            ? state
+            : throw new FormatException("its fields are missing or of the wrong kinds");
     }
 
     internal sealed class State

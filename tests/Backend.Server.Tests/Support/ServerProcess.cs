@@ -9,7 +9,7 @@ namespace Vornik.Backend.Server.Tests.Support;
 /// </summary>
 public static partial class ServerProcess
 {
-    private static readonly TimeSpan StartBound = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan StartBound = TimeSpan.FromMinutes(3);
 
     /// <summary>Starts the server and waits until it says where its back end listens.</summary>
     public static async Task<(DotnetProcess Server, Uri Address)> StartAsync(string dataDirectory)

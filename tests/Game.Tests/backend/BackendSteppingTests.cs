@@ -11,7 +11,7 @@ namespace Vornik.Tests.Backend;
 public sealed class BackendSteppingTests
 {
     // Only ends a test that would otherwise hang; nothing here is timed.
-    private static readonly TimeSpan s_bound = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_bound = TimeSpan.FromMinutes(2);
 
     [Fact]
     public async Task AHeldAnswerStopsGameTimeAndTheWallClockUntilReleasedAndALaterAnswerWaitsBehindIt()

@@ -184,7 +184,7 @@ internal sealed class ServerWorld : IAsyncDisposable
     public HeldAnswers HoldAnswers(string route) => _calls.Hold(route);
 
     /// <summary>How long stepping waits for the back end's calls in flight before it fails naming them (real time).</summary>
-    public TimeSpan BackendWaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+    public TimeSpan BackendWaitLimit { get; set; } = TimeSpan.FromMinutes(2);
 
     /// <summary>Set whenever stepping has begun to wait for a call in flight.</summary>
     public ManualResetEventSlim WaitingForBackend { get; } = new();

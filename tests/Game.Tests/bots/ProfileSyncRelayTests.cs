@@ -219,7 +219,7 @@ public sealed class ProfileSyncRelayTests
             var done = new TaskCompletionSource<LoginResult>(TaskCreationOptions.RunContinuationsAsynchronously);
             backend.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = $"peer-{Guid.NewGuid():N}", CreateAccount = true },
                 done.SetResult, e => done.SetException(new InvalidOperationException(e.ErrorMessage)));
-            return await done.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            return await done.Task.WaitAsync(TimeSpan.FromMinutes(2));
         }
 
         public void Dispose() => Client.Dispose();

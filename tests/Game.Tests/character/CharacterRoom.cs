@@ -91,18 +91,19 @@ internal sealed class CharacterRoom : IDisposable
         return viewId;
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails after the <see cref="StepBudget"/> of <paramref name="maxSteps"/>.</summary>
+    /// <summary>Steps until <paramref name="condition"/> holds; fails once the <see cref="StepBudget"/> deadline has passed (and at least <paramref name="maxSteps"/> steps).</summary>
     public void Pump(Func<bool> condition, int? maxSteps = null)
     {
         var budget = new StepBudget(maxSteps);
-        for (var i = 0; !budget.IsSpent(i); i++)
+        var i = 0;
+        for (; !budget.IsSpent(i); i++)
         {
             Step();
             if (condition()) return;
             WaitForTraffic();
         }
 
-        Assert.Fail("The condition did not hold within " + budget.MaxSteps + " steps.");
+        Assert.Fail($"The condition did not hold {budget.Describe(i)}; last seen: {string.Join(", ", _clients.Select(c => $"{c.UserId} {c.State} in room {c.CurrentRoom?.Name ?? "-"} of {c.CurrentRoom?.PlayerCount ?? 0}"))}.");
     }
 
     /// <summary>Steps a fixed number of frames (to show that something does not arrive).</summary>

@@ -38,7 +38,8 @@ internal sealed class LoopbackRelay : IDisposable
     public void Pump(Func<bool> done, HudWorld? hud = null)
     {
         var budget = new StepBudget(null);
-        for (var step = 0; !budget.IsSpent(step); step++)
+        var step = 0;
+        for (; !budget.IsSpent(step); step++)
         {
             foreach (var client in _clients) client.Service();
             hud?.Step();
@@ -46,7 +47,7 @@ internal sealed class LoopbackRelay : IDisposable
             if (!_clients.Any(c => c.WaitForTraffic(0))) _idle.Wait(1);
         }
 
-        Assert.Fail("The condition did not hold within 3000 steps.");
+        Assert.Fail($"The condition did not hold {budget.Describe(step)}; last seen: {string.Join(", ", _clients.Select(c => $"{c.UserId} {c.State}"))}.");
     }
 
     public void Dispose()

@@ -34,7 +34,7 @@ internal sealed class MatchmakingPeer : IOnEventCallback, IMatchmakingCallbacks,
         var done = new TaskCompletionSource<LoginResult>(TaskCreationOptions.RunContinuationsAsynchronously);
         backend.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = $"peer-{Guid.NewGuid():N}", CreateAccount = true },
             done.SetResult, e => done.SetException(new InvalidOperationException(e.ErrorMessage)));
-        var login = await done.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        var login = await done.Task.WaitAsync(TimeSpan.FromMinutes(2));
         var peer = new MatchmakingPeer(new RealtimeClient
         {
             ServerHost = server.Relay.EndPoint.Address.ToString(),

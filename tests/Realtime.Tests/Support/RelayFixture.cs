@@ -52,11 +52,12 @@ public sealed class RelayFixture : IDisposable
         return client;
     }
 
-    /// <summary>Services every client until <paramref name="condition"/> holds; fails after <paramref name="maxSteps"/> steps.</summary>
+    /// <summary>Services every client until <paramref name="condition"/> holds; fails once the <see cref="StepBudget"/> deadline has passed (and at least <paramref name="maxSteps"/> steps).</summary>
     public void Pump(Func<bool> condition, int? maxSteps = null, string? because = null)
     {
         var budget = new StepBudget(maxSteps);
-        for (var step = 0; !budget.IsSpent(step); step++)
+        var step = 0;
+        for (; !budget.IsSpent(step); step++)
         {
             foreach (var client in _clients) client.Service();
             foreach (var work in EachStep) work();
@@ -64,7 +65,7 @@ public sealed class RelayFixture : IDisposable
             WaitForAnyTraffic();
         }
 
-        Assert.Fail($"The condition did not hold within {budget.MaxSteps} steps{(because is null ? "" : ": " + because)}.");
+        Assert.Fail($"The condition did not hold {budget.Describe(step)}{(because is null ? "" : ": " + because)}; last seen: {DescribeClients()}.");
     }
 
     /// <summary>Services every client a fixed number of steps (to show that something does NOT arrive).</summary>
@@ -88,10 +89,12 @@ public sealed class RelayFixture : IDisposable
     {
         foreach (var client in _clients)
             if (client.WaitForTraffic(0)) return;
-        // Nothing has arrived yet: pause briefly so the bound of steps is not spent in a spin
+        // Nothing has arrived yet: pause briefly so the steps do not spin
         // (a client that is not connected cannot wait on its link).
         _idle.Wait(2);
     }
+
+    private string DescribeClients() => string.Join(", ", _clients.Select(c => $"{c.UserId} {c.State}"));
 
     // Never set: a bounded wait between steps when no client can signal traffic.
     private readonly ManualResetEventSlim _idle = new();

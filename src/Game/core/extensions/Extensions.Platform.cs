@@ -1,20 +1,23 @@
 using System.Globalization;
 using Vornik.Engine;
 using Vornik.Engine.Logging;
+using Vornik.Engine.Storage;
 
 public static partial class Extensions
 {
     private const string DeviceIdFileName = "device-id";
+    private const string DeviceIdCopySuffix = ".copy";
     private static string? s_processDeviceId;
     private static (string Path, string Id)? s_unkeptDeviceId;
 
     /// <summary>
     /// This installation's device id, the guest login's id. The desktop has no secure device
     /// setting, so the id is made once and kept in "device-id" beside the preferences file (so it
-    /// outlives a log-out, which clears the preferences); with preferences kept in memory it lasts
-    /// for the process. A file that holds anything but an id in the form made here is moved aside
-    /// ("device-id.damaged-TIME") and replaced, since the back end refuses it as a login id; where no
-    /// file can be written the id lasts for the process. Both are logged.
+    /// outlives a log-out, which clears the preferences), with a copy in "device-id.copy"; with
+    /// preferences kept in memory it lasts for the process. A file that holds anything but an id in the
+    /// form made here (or a folder in its place) is set aside ("device-id.damaged-TIME") and the id comes
+    /// back from the copy, so the same player signs in; only with neither is a new id made. Where no file
+    /// can be written the id lasts for the process. Each of these is logged.
     /// </summary>
     public static string DeviceID
     {
@@ -25,30 +28,27 @@ public static partial class Extensions
             if (preferencesPath is null) return s_processDeviceId ??= NewDeviceId();
             var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DeviceIdFileName);
             if (s_unkeptDeviceId is { } unkept && unkept.Path == path) return unkept.Id;
-            var id = NewDeviceId();
-            try
+            var file = new KeptFile(path, "Device id file", world!.WallClock);
+            var copy = new KeptFile(path + DeviceIdCopySuffix, "Device id copy", world.WallClock);
+            var copied = copy.Read(ReadDeviceId, "copying the id again");
+            var isThere = File.Exists(path) || Directory.Exists(path);
+            var kept = file.Read(ReadDeviceId, copied is null ? "making a new id" : $"restoring the id from {copy.Path}");
+            var id = kept ?? copied ?? NewDeviceId();
+            if (kept is null && copied is not null && !isThere) EngineLog.Warning($"Device id file {path} is missing; restoring the id from {copy.Path}.");
+            // Both written before the id is used, so a sign-in never runs on an id that was not kept.
+            var isKept = (kept is not null || file.TryWrite(id)) & (copied == id || copy.TryWrite(id));
+            if (!isKept && kept is null)
             {
-                if (File.Exists(path))
-                {
-                    var kept = File.ReadAllText(path).Trim();
-                    if (IsDeviceId(kept)) return kept;
-                    var movedTo = $"{path}.damaged-{world!.WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-                    File.Move(path, movedTo, overwrite: true);
-                    EngineLog.Warning($"Device id file {path} does not hold a device id; moved it to {movedTo} and made a new id.");
-                }
-
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllText(path, id);
-                return id;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.Error($"Device id file {path} cannot be used ({e.Message}); this run signs in with an id that is not kept.");
+                EngineLog.Error($"Device id file {path} cannot be used; this run signs in with an id that is not kept.");
                 s_unkeptDeviceId = (path, id);
-                return id;
             }
+
+            return id;
         }
     }
+
+    private static string? ReadDeviceId(string text) =>
+        IsDeviceId(text.Trim()) ? text.Trim() : throw new FormatException(text.Length == 0 ? "it is empty" : "it does not hold a device id");
 
     /// <summary>Calls a method of the phone platform's current activity; the desktop edition has none, so this throws.</summary>
     public static void CallExternalAndroid(string methodName, params object[] args) => throw NoPhoneRuntime(methodName);

@@ -95,6 +95,15 @@ public sealed partial class MasterClientManager : SingletonComponent<MasterClien
         }
     }
 
+    // The server hears the goodbye now instead of dropping the connection by time-out. The reconnect
+    // countdown is left alone: its timer service may have quit already, and no report comes any more.
+    protected override void OnApplicationQuit()
+    {
+        _chatClient?.Disconnect(ChatDisconnectCause.DisconnectByClientLogic);
+        _chatClient?.Dispose();
+        _chatClient = null;
+    }
+
     // All of the chat client's reports arrive inside this call.
     protected override void OnUpdate() => _chatClient?.Service();
 

@@ -53,14 +53,15 @@ internal sealed class RelayRoom : IDisposable
     public void Pump(Func<bool> done, string because, int? maxSteps = null)
     {
         var budget = new StepBudget(maxSteps);
-        for (var step = 0; !budget.IsSpent(step); step++)
+        var step = 0;
+        for (; !budget.IsSpent(step); step++)
         {
             foreach (var player in _players) player.Step();
             if (done()) return;
             if (!_players.Any(p => p.Client.WaitForTraffic(0))) _idle.Wait(2);
         }
 
-        Assert.Fail($"Not within {budget.MaxSteps} steps: {because}.");
+        Assert.Fail($"Not {budget.Describe(step)}: {because}; last seen: {string.Join(", ", _players.Select(p => $"{p.Client.UserId} {p.Client.State} with {p.Client.PlayerList.Count} players"))}.");
     }
 
     public void Dispose()
