@@ -78,13 +78,20 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
         _isMineControlOnSpawn = true;
         photonHealth?.SetHitboxLayersForLocalPlayer();
         SFXManager.Play(SFXManager.SFXType.PlayerBorn);
+        if (photonHealth is { } health && deathCamController is { } view)
+        {
+            health.OnCharacterDead -= view.OnCharacterDead;
+            health.OnCharacterDead += view.OnCharacterDead;
+        }
+
         deathCamController?.OnSpawn();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        deathCamController = GetComponent<DeathCameraController>() ?? Owner.AddComponent<DeathCameraController>();
+        // The template may have made it already, to hand it the character's cameras.
+        deathCamController ??= new DeathCameraController();
         deathCamController.OnAwake(this);
     }
 
@@ -101,7 +108,6 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
         {
             SFXManager.Play(SFXManager.SFXType.PlayerDeath);
             photonLoadout?.ToggleOutfit(true);
-            deathCamController?.OnCharacterDead();
         }
 
         base.OnDeath();
@@ -130,6 +136,8 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
     {
         base.OnDestroy();
         RadarOnDestroy();
+        deathCamController?.OnDestroy();
+        if (photonHealth is { } health && deathCamController is { } view) health.OnCharacterDead -= view.OnCharacterDead;
     }
 
     public override void GameModeBase_OnGameFinished()

@@ -22,13 +22,18 @@ public static class DevObservers
         .Add("effects", WeaponDevCommands.WriteEffects)
         .Add("bots", BotDevCommands.WriteBots);
 
-    // The windows that are open or opening, by type, and the signed-in player (null before sign-in).
+    // The windows and the dialogs that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)
     {
         writer.WriteStartArray("windows");
         if (WindowController.Exists())
             foreach (var window in WindowController.Instance!.windows)
                 if (window.windowState is WindowState.Opened or WindowState.Opening) writer.WriteStringValue(window.GetType().Name);
+        writer.WriteEndArray();
+        writer.WriteStartArray("dialogs");
+        if (DialogController.Exists())
+            foreach (var dialog in DialogController.Instance!._dialogs)
+                if (Vornik.Engine.Objects.Component.Exists(dialog) && dialog.windowState is WindowState.Opened or WindowState.Opening) writer.WriteStringValue(dialog.GetType().Name);
         writer.WriteEndArray();
         if (PF_Client.IsLoggedIn && PF_Client.Instance.PlayFabId is { Length: > 0 } playerId) writer.WriteString("playerId", playerId);
         else writer.WriteNull("playerId");

@@ -17,7 +17,7 @@ public sealed partial class GameManager
     /// </summary>
     public void SERVER_SPAWN_BOT(Team forceTeam)
     {
-        if (!Room.InRoom) return;
+        if (!Room.InRoom || IsFinished) return;
         BotRequested?.Invoke(forceTeam);
         if (playerList.Count >= Room.Places()) return;
         var data = RaiseEventToSpawnBot(out var profile, out var behavior, Team.None);

@@ -118,6 +118,8 @@ public sealed partial class GameManager
     public void OnPlayerLeftRoom(RealtimePlayer player)
     {
         VornikDebug.Log("The player " + player.NickName + " left from the game.");
+        // A finished match takes no new bots: they would stand among the results.
+        if (IsFinished) return;
         if (Room.PlayerCount < Room.MaxPlayers && Room.IsMasterClient && Room.ReadBool(GameConfig.ROOM_TYPE) && Room.IsVisible)
         {
             Invoke(() => SERVER_SPAWN_BOT(Team.None), World.Random.Range(0.5f, 2.5f));

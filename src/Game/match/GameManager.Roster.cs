@@ -44,6 +44,9 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>The running mode has entered its finish.</summary>
+    public bool IsFinished => CurrentMode?.State == ModeState.Finish;
+
     /// <summary>The match has finished here: every character stops moving.</summary>
     public void DisableAllMovement()
     {
@@ -61,8 +64,9 @@ public sealed partial class GameManager
         if (Vornik.AddressableAssetsManager.Instance is { IsDestroyed: false } assets) assets.ReleaseAllAssets();
     }
 
+    /// <summary>Every bot stops: body, agent and tree off until its next respawn turns them on again.</summary>
     public void DisableAIMovement()
     {
-        foreach (var character in playerList.Where(c => c.IsBot)) character.photonInput?.DisableMovement(true);
+        foreach (var character in playerList.Where(c => c.IsBot && Exists(c))) character.DisableControllerComponents();
     }
 }

@@ -15,7 +15,7 @@ using Vornik.UI;
 public sealed partial class GameManager
 {
     /// <summary>Eye height of the stand-in first-person view above the character's root.</summary>
-    private const float EyeHeight = 0.7f;
+    public const float EyeHeight = 0.7f;
 
     /// <summary>Seconds after the scene starts before a player who chose nothing is spawned with its first loadout (a scene setting).</summary>
     public float delayBeforeForceSpawnPlayerFirstTime = 7f;
@@ -277,6 +277,8 @@ public sealed partial class GameManager
         var lens = view.AddComponent<Camera>();
         lens.FieldOfViewDegrees = 70f;
         lens.FarClip = 600f;
+        // Off while the first-person controls place the eye; the death camera turns it on.
+        view.AddComponent<CameraBrain>().Enabled = false;
         view.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
         if (character.referenceHolder is PlayerReferenceHolder holder) holder._playerCamera = lens;
     }

@@ -29,4 +29,7 @@ public interface IMatchRoom
     bool AllowCloseConnection { get; set; }
 
     bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options);
+
+    /// <summary>Writes one room custom property; false when it was not sent.</summary>
+    bool SetProperty(string key, object? value);
 }

@@ -33,6 +33,9 @@ public sealed class MatchRoom(RealtimeClient? client = null) : IMatchRoom
         }
     }
 
+    public bool SetProperty(string key, object? value) =>
+        Client?.CurrentRoom?.SetCustomProperties(new Vornik.Realtime.Protocol.PropertyTable { [key] = value }) == true;
+
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options) =>
         Client?.RaiseEvent((byte)code, content, options) == true;
 }

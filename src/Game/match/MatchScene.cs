@@ -108,6 +108,7 @@ public static class MatchScene
         match.SetActive(false);
         var manager = match.AddComponent<GameManager>();
         match.AddComponent<BehaviorTreeManager>();
+        match.AddComponent<FollowCamerasManager>();
         if (room is not null) manager.Room = room;
         match.AddComponent<NetworkView>().SetViewId(GameManager.ViewId);
         manager.MapCenterPosition = map?.Bounds.Center;

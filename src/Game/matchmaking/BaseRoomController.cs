@@ -90,7 +90,8 @@ public abstract class BaseRoomController
         stage.StopRequest();
         _currentStage = null;
         if (WindowController.TryFindWindow<WindowMainMenu>(out var menu)) menu!.Open();
-        // The matchmaking dialog, closed here in the full menu, is not built yet.
+        // Its closing stops the search and its counting.
+        DialogController.CloseDialog<DialogMatchmakingVideo>();
         DialogInfo.OpenInfoDialog(ConnectionLostTerm, ErrorTitleTerm);
     }
 

@@ -21,6 +21,9 @@ internal sealed class FakeMatchRoom : IMatchRoom
 
     /// <summary>Where raised events go, as the relay would send them back to this client.</summary>
     public Action<MatchEventCode>? Delivered { get; set; }
+
+    /// <summary>Where raised events with their content go (the modes' own codes).</summary>
+    public Action<MatchEventCode, object?>? DeliveredWithContent { get; set; }
     public List<int> Closed { get; } = new();
     public bool AllowCloseConnection { get; set; }
     public bool WasCloseAllowedWhileClosing { get; private set; } = true;
@@ -38,10 +41,21 @@ internal sealed class FakeMatchRoom : IMatchRoom
         return true;
     }
 
+    /// <summary>Raised events' content, in raising order.</summary>
+    public List<(MatchEventCode Code, object? Content)> RaisedContent { get; } = new();
+
+    public bool SetProperty(string key, object? value)
+    {
+        Properties[key] = value;
+        return true;
+    }
+
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options)
     {
         Raised.Add(code);
+        RaisedContent.Add((code, content));
         Delivered?.Invoke(code);
+        DeliveredWithContent?.Invoke(code, content);
         return true;
     }
 }

@@ -26,6 +26,11 @@ internal sealed class MatchRun : IDisposable
             Delivered.Add((code, Seconds));
             Manager?.HandleMatchEvent(code);
         };
+        Room.DeliveredWithContent = (code, content) =>
+        {
+            if (code is >= MatchEventCode.SyncGunLevels and <= MatchEventCode.FlagReturned)
+                Manager?.OnEvent(new Vornik.Realtime.RealtimeEvent((byte)code, content, Room.LocalActorNumber, Room.IsMasterClient));
+        };
         Manager = MatchScene.BuildMatch(_world.World, null, Room);
         _world.Step();
         Mode = Manager.CurrentMode!;

@@ -150,14 +150,19 @@ public sealed class QuickMatchRoadTests
     {
         await using var server = await SignedInOnlineAsync();
         Assert.True(server.StepUntil(() => WindowMainMenu.IsOpened), server.Diagnostics);
+        // The search as the battle button starts it: the matchmaking dialog counting over the menu.
+        var searching = DialogController.FindDialog<DialogMatchmakingVideo>()!;
+        searching.Open();
         MatchmakingSystem.FindQuickRoom(TeamMatchFilters);
         server.StepFrames(60);
+        Assert.Equal(WindowState.Opened, searching.windowState);
 
         server.Relay.DisconnectUser(UserId, DisconnectCause.ServerTimeout);
         Assert.True(server.StepUntil(() => Client.State == ClientState.Disconnected), server.Diagnostics);
         Assert.True(server.StepUntil(() => server.Info.windowState == WindowState.Opened), server.Diagnostics);
         Assert.Equal(("Connection lost", "ERROR"), (server.Info.txtMessage!.Text, server.Info.txtTitle!.Text));
         Assert.True(WindowMainMenu.IsOpened);
+        Assert.True(searching.windowState is WindowState.Closing or WindowState.Closed, $"the matchmaking dialog is {searching.windowState}");
         Assert.Null(MatchmakingSystem.QuickRoomController!.CurrentStage);
         var journal = server.Platform.Analytics.Journal.Recent;
         Assert.Contains(journal, r => r.EventName == "matchmaking" && Has(r, typeof(FindQuickRoomStage).FullName!) && Has(r, "0"));

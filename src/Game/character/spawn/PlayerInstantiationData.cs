@@ -110,7 +110,9 @@ public sealed partial class PlayerInstantiationData
     public void SetSlot(ItemInstantiationData? item, LoadoutSlot slot)
     {
         if (items is null || items.Count == 0) return;
-        (dirtyItems ??= new()).Add((int)slot);
+        // A slot is marked changed once: the wire form caps the marks at the slot count.
+        dirtyItems ??= new();
+        if (!dirtyItems.Contains((int)slot)) dirtyItems.Add((int)slot);
         while (items.Count <= (int)slot) items.Add(null);
         items[(int)slot] = item;
     }

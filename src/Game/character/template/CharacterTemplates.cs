@@ -94,6 +94,7 @@ public static class CharacterTemplates
         var character = root.GetComponent<PhotonPlayerCharacter>()!;
         var local = root.Transform.Find("LocalTransform")!.Owner;
         character.PlayerCameraShaker = local.AddComponent<ShakeCamera>();
+        CharacterCameras.AddPlayerCameras(root, local, character);
         LoadoutTemplate.AddPlayerLoadout(root);
         root.AddComponent<CharacterAudioController>();
         root.AddComponent<Vornik.Gameplay.FirstPersonController>();
@@ -130,6 +131,8 @@ public static class CharacterTemplates
         var status = root.AddComponent<PhotonStatus>();
         var ui = root.AddComponent<PlayerUIController>();
 
+        // First among the character's virtual cameras: the one others follow it with.
+        CharacterCameras.AddFollowCamera(root);
         _ = new SceneObject("LocalTransform", root);
         var remote = new SceneObject("RemoteTransform", root);
         remote.Transform.LocalPosition = new Vector3(0f, data.bodyOffsetY, 0f);

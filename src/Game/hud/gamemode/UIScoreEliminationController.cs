@@ -26,8 +26,9 @@ public class UIScoreEliminationController : UI_GameModeController
         EliminationMode.OnRoundOver += OnRoundOver;
     }
 
-    /// <summary>Rounds needed to win the match: half the goal plus one, in whole numbers.</summary>
-    public static int RoundsToWin(int gameGoal) => gameGoal / 2 + 1;
+    /// <summary>Round wins that win the match: the running mode's limit, else half the goal rounded up as the mode counts it.</summary>
+    public static int RoundsToWin(int gameGoal) =>
+        GameManager.Instance?.CurrentMode is EliminationMode { GameScoreLimit: > 0 } mode ? mode.GameScoreLimit : (gameGoal + 1) / 2;
 
     public override void UpdateScore()
     {

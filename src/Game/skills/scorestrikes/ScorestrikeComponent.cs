@@ -28,14 +28,21 @@ public sealed class ScorestrikeComponent(PhotonCharacterBase? character, Current
         }
     }
 
-    /// <summary>Reports the strikes blocked or free again.</summary>
-    public void BlockStrikes(bool blocked) => OnStrikesBlock?.Invoke(blocked);
+    /// <summary>True while no strike may be activated (modes without strikes block them).</summary>
+    public bool IsBlocked { get; private set; }
+
+    /// <summary>Blocks the strikes or frees them again, and reports it.</summary>
+    public void BlockStrikes(bool blocked)
+    {
+        IsBlocked = blocked;
+        OnStrikesBlock?.Invoke(blocked);
+    }
 
     /// <summary>The strike's index among the local strikes; -1 when it is none of them.</summary>
     public int GetScoreStrikePosition(ScoreStrikeBase? strike) => strike is null ? -1 : Array.IndexOf(_local, strike);
 
-    /// <summary>A strike is at the position and it is Ready.</summary>
-    public bool CanActivate(int position) => GetLocalScoreStrike(position) is { State: ScoreStrikeState.Ready };
+    /// <summary>The strikes are not blocked, and a strike is at the position and it is Ready.</summary>
+    public bool CanActivate(int position) => !IsBlocked && GetLocalScoreStrike(position) is { State: ScoreStrikeState.Ready };
 
     public ScoreStrikeBase? GetLocalScoreStrike(int position) => position is >= 0 and < Positions ? _local[position] : null;
 

@@ -9,17 +9,19 @@ namespace Vornik.Tests.Hud.Modes;
 [Collection(StaticStateCollection.Name)]
 public sealed class ScoreControllerTests
 {
+    // The target is the round wins that end the match: half the goal, rounded up.
     public static TheoryData<GameMode, int, int> RoundTargets => new()
     {
         { GameMode.Elimination, 5, 3 },
-        { GameMode.Elimination, 6, 4 },
+        { GameMode.Elimination, 6, 3 },
+        { GameMode.Elimination, 1, 1 },
         { GameMode.SearchAndDestroy, 5, 3 },
-        { GameMode.SearchAndDestroy, 4, 3 },
+        { GameMode.SearchAndDestroy, 4, 2 },
     };
 
     [Theory]
     [MemberData(nameof(RoundTargets))]
-    public void RoundModesAimAtHalfTheGoalPlusOne(GameMode mode, int goal, int target)
+    public void RoundModesAimAtTheRoundWinsThatEndTheMatch(GameMode mode, int goal, int target)
     {
         using var hud = new ModeHud(mode, goal);
         hud.Local(Team.Alpha);
