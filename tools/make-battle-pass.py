@@ -29,6 +29,7 @@ FREE_FOR_ALL, TEAM_DEATH_MATCH = 0, 1
 DAILY, SPECIAL, SEASON_QUESTS = 0, 1, 2
 PLAY_MATCH_IN_MODE, KILL_ENEMIES, KILL_IN_MELEE, PLAY_IN_TEAM = 14, 18, 20, 29
 KILL_IN_ONE_MATCH_IN_MODE, WIN_IN_MODE, SPEND_TIME_IN_MODE, SCORE_IN_MODE = 28, 32, 33, 34
+CAPTURE_THE_FLAG = 26
 
 
 def currency(code, count):
@@ -64,6 +65,7 @@ def setups():
     special_group = {
         "special_knife": event_mission("bloodshed", KILL_IN_MELEE, 5, 200),
         "special_time_tdm": event_mission("tirelessness", SPEND_TIME_IN_MODE, 30, 150, gM=TEAM_DEATH_MATCH),
+        "special_flag": event_mission("flag_bearer", CAPTURE_THE_FLAG, 3, 200),
     }
     quests = {
         "season_eliminate_tdm": event_mission("eliminate_all", KILL_IN_ONE_MATCH_IN_MODE, 15, 400, m=TEAM_DEATH_MATCH),

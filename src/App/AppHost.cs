@@ -90,6 +90,7 @@ public static class AppHost
         RenderWorld.Of(world).Device = platform.Graphics3D;
         Vornik.Settings.GameSettings.ApplyRenderQuality(options.Quality);
         Vornik.UI.MatchHudSettings.CommandLineVariant = options.HudVariant;
+        InputManager.PlaysAsTouch = options.IsTouch;
         if (options.MatchMode is { } matchMode)
         {
             world.Scenes.Load(0);

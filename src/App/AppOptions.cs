@@ -85,12 +85,15 @@ public sealed record AppOptions
     /// <summary>The match HUD: the player window with the general window, or (null) the match scenes' own choice.</summary>
     public Vornik.UI.HudVariant? HudVariant { get; init; }
 
+    /// <summary>The desktop plays in touch mode: the on-screen controls show and the mouse is the finger.</summary>
+    public bool IsTouch { get; init; }
+
     /// <summary>Frames between observe lines.</summary>
     public int ObserveEvery { get; init; } = Vornik.DevTools.DevDriverOptions.DefaultObserveEvery;
 
     /// <summary>Every argument with what it takes, as the unknown-argument error names them.</summary>
     public const string Arguments =
-        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N] [--goal N] [--round-time S], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto, --hud-variant gameplay|player";
+        "--headless [--unpaced], --frames N, --data-dir DIR, --screenshot FILE.png, --ui-sample, --map ID [--fly-path | --walk | --agent-tour | --animation-sample], --match MODE [--map ID] [--room NAME] [--players N] [--goal N] [--round-time S], --backend URL, --realtime HOST:PORT, --chat HOST:PORT, --script FILE, --observe FILE|-, --observe-every N, --quality low|medium|high|auto, --hud-variant gameplay|player, --touch";
 
     /// <summary>What each argument that takes a value takes, for the error when it is missing.</summary>
     private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal)
@@ -155,6 +158,7 @@ public sealed record AppOptions
                 "--observe-every" => options with { ObserveEvery = ParsePositive(Value(), name) },
                 "--quality" => options with { Quality = ParseQuality(Value()) },
                 "--hud-variant" => options with { HudVariant = ParseHudVariant(Value()) },
+                "--touch" => options with { IsTouch = true },
                 "--match" => options with { MatchMode = ParseMode(Value()) },
                 "--room" => options with { RoomName = Value() },
                 "--players" => options with { MatchPlayers = ParsePlayers(Value()) },

@@ -54,6 +54,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.UI.Utility.WebViewController), Vornik.UI.Utility.WebViewController.ResetForTests),
         StaticService.ResetOnly(typeof(InputManager), InputManager.ResetForTests),
         StaticService.ResetOnly(typeof(MobileControllersManager), MobileControllersManager.ResetForTests),
+        StaticService.ResetOnly(typeof(LocalAudioListener), SingletonComponent<LocalAudioListener>.ResetForTests),
         StaticService.ResetOnly(typeof(CustomizableUIElement), CustomizableUIElement.ResetForTests),
         StaticService.ResetOnly(typeof(TutorialController), TutorialController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Gameplay.PlayerDetectionController), Vornik.Gameplay.PlayerDetectionController.ResetForTests),

@@ -96,6 +96,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TouchPlaysTheDesktopAsAPhoneOnlyWhenAsked()
+    {
+        Assert.True(AppOptions.Parse(["--match", "TeamDeathMatch", "--touch"]).IsTouch);
+        Assert.False(AppOptions.Parse([]).IsTouch);
+        Assert.Contains("--touch", AppOptions.Arguments);
+    }
+
+    [Fact]
     public void TheHudVariantIsThePlayerWindowsOrTheGameplayWindowsAndOtherwiseLeftToTheScene()
     {
         Assert.Equal(Vornik.UI.HudVariant.Player, AppOptions.Parse(["--match", "FreeForAll", "--hud-variant", "player"]).HudVariant);

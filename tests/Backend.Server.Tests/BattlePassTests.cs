@@ -35,8 +35,9 @@ public sealed class BattlePassTests(BackendServerFixture server) : IClassFixture
     [Fact]
     public async Task ProgressCountsOnlyBoundedEntriesOfTheCurrentSetAndIsCapped()
     {
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         await client.Run("BP_CheckProgress");
+        await TenKills(client, login.PlayFabId!);
         var daily = (await Data(client)).mP["0"].cM;
         var kills = daily.FindIndex(m => m.mN == "daily_kills");
         var statistic = (await Data(client)).mP["2"].cM.FindIndex(m => m.mN == "season_score");
@@ -65,9 +66,10 @@ public sealed class BattlePassTests(BackendServerFixture server) : IClassFixture
     [Fact]
     public async Task ACompletedMissionPaysItsPointsOnce()
     {
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         await client.Run("BP_CheckProgress");
         var kills = (await Data(client)).mP["0"].cM.FindIndex(m => m.mN == "daily_kills");
+        await TenKills(client, login.PlayFabId!);
 
         var early = await Claim(client, 0, kills);
         await Progress(client, Entry(0, kills, 10));
@@ -153,13 +155,14 @@ public sealed class BattlePassTests(BackendServerFixture server) : IClassFixture
 
         foreach (var score in new[] { 1500, 19000 })
         {
-            var record = $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"score":{{score}},"isWinner":true,"headShotKill":3}]""";
-            Assert.Null((await client.Run("SaveMatchResults", record)).Error);
+            var record = $$"""[{"playfabId":"{{login.PlayFabId}}","entity":null,"kill":3,"score":{{score}},"isWinner":true,"headShotKill":3}]""";
+            Assert.Null((await MatchPlay.SaveOwnAsync(server, client, login.PlayFabId!, record)).Error);
         }
 
         var quests = (await Data(client)).mP["2"].cM;
         Assert.Equal(20000, quests.Single(m => m.mN == "season_score").mI);
         Assert.Equal(6, quests.Single(m => m.mN == "season_headshots").mI);
+        // The kill mission is an event mission the client counts, not a statistic one.
         Assert.Equal(0, quests.Single(m => m.mN == "season_kills").mI);
     }
 
@@ -209,6 +212,11 @@ public sealed class BattlePassTests(BackendServerFixture server) : IClassFixture
         var data = await client.Ok<GetUserDataRequest, GetUserDataResult>(BackendRoutes.GetUserReadOnlyData, new GetUserDataRequest());
         return data.Data!.Where(p => p.Key.StartsWith("BattlePass", StringComparison.Ordinal)).ToDictionary(p => p.Key, p => p.Value.Value!);
     }
+
+    /// <summary>A taken match of ten kills: what the kill missions may count up to.</summary>
+    private async Task TenKills(BackendClient client, string player) =>
+        Assert.Null((await MatchPlay.SaveOwnAsync(server, client, player,
+            $$"""[{"playfabId":"{{player}}","entity":null,"kill":10,"score":0,"isWinner":true}]""")).Error);
 
     private static async Task<BattlePassDataRecord> Data(BackendClient client) =>
         JsonSerializer.Deserialize<BattlePassDataRecord>((await ReadOnly(client))["BattlePassData"])!;

@@ -205,7 +205,7 @@ public sealed class ClanFunctionTests(BackendServerFixture server) : IClassFixtu
         var clan = await CreateClan(owner, 2);
         Assert.Null(await Call(member, "SendClanApplication", new { clanEntity = clan }));
 
-        var saved = await member.Client.Run("SaveMatchResults", $$"""[{"playfabId":"{{member.Id}}","entity":null,"score":300,"isWinner":true}]""");
+        var saved = await MatchPlay.SaveOwnAsync(server, member.Client, member.Id, $$"""[{"playfabId":"{{member.Id}}","entity":null,"score":300,"isWinner":true}]""");
 
         Assert.Null(saved.Error);
         var cups = (await member.Client.Ok<GetPlayerStatisticsRequest, GetPlayerStatisticsResult>(BackendRoutes.GetPlayerStatistics,

@@ -42,8 +42,9 @@ public sealed class MissionTests(BackendServerFixture server) : IClassFixture<Ba
     public async Task ProgressTakesOnlyEntriesInRangeAndStopsAtTheTarget()
     {
         server.Clock.Set(BackendServerFixture.Start);
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         var before = await Renew(client);
+        MissionWork.SeeEveryAction(server, login.PlayFabId!);
         var targets = before.Daily.mSs.Select(t => MissionText.Read(t)!.Target).ToList();
 
         await client.Run("MS_ProgressMultipleMissions", new
@@ -62,8 +63,9 @@ public sealed class MissionTests(BackendServerFixture server) : IClassFixture<Ba
     public async Task AClaimPaysACompletedMissionOnceAndTheFinalRewardOnlyAfterAllThree()
     {
         server.Clock.Set(BackendServerFixture.Start);
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         var objects = await Renew(client);
+        MissionWork.SeeEveryAction(server, login.PlayFabId!);
         var cash = await Balance(client, "CC");
         var gold = await Balance(client, "AU");
 
@@ -92,8 +94,9 @@ public sealed class MissionTests(BackendServerFixture server) : IClassFixture<Ba
     public async Task WeeklyClaimsAddPointsAndEachMilestonePaysItsBundleOnce()
     {
         server.Clock.Set(BackendServerFixture.Start);
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         var objects = await Renew(client);
+        MissionWork.SeeEveryAction(server, login.PlayFabId!);
         var gold = await Balance(client, "AU");
 
         var early = await client.Run("GetWeeklyProgressReward", 3);
@@ -127,8 +130,9 @@ public sealed class MissionTests(BackendServerFixture server) : IClassFixture<Ba
     public async Task TheLastDailyPaymentIsDoubledOnceAfterACompletedViewOfItsCurrency()
     {
         server.Clock.Set(BackendServerFixture.Start);
-        var (client, _) = await server.NewPlayerAsync();
+        var (client, login) = await server.NewPlayerAsync();
         var objects = await Renew(client);
+        MissionWork.SeeEveryAction(server, login.PlayFabId!);
         var before = await client.Run("DoubleMissionReward_Client", new { Currency = "CC" });
         await Claim(client, 0, 0, new Dictionary<string, int> { ["0"] = MissionText.Read(objects.Daily.mSs[0])!.Target });
         var cash = await Balance(client, "CC");

@@ -10,8 +10,8 @@ namespace Vornik.Backend.Server.Tests;
 /// <summary>The piggy bank: filled by accepted match records, reset after its timer, broken by its product from half full.</summary>
 public sealed class PiggyBankTests(BackendServerFixture server) : IClassFixture<BackendServerFixture>
 {
-    private static Task<ExecuteFunctionResult> Save(BackendClient client, string playerId, int score) =>
-        client.Run("SaveMatchResults", $$"""[{"playfabId":"{{playerId}}","entity":null,"score":{{score}},"isWinner":true}]""");
+    private Task<ExecuteFunctionResult> Save(BackendClient client, string playerId, int score) =>
+        MatchPlay.SaveOwnAsync(server, client, playerId, $$"""[{"playfabId":"{{playerId}}","entity":null,"score":{{score}},"isWinner":true}]""");
 
     private static async Task<JsonElement> Bank(BackendClient client, object? argument = null)
     {
@@ -29,6 +29,7 @@ public sealed class PiggyBankTests(BackendServerFixture server) : IClassFixture<
 
         var empty = await Bank(client);
         Assert.Null((await Save(client, player, 1019)).Error);
+        var firstCoin = server.Clock.GetUtcNow().UtcDateTime;
         var once = await Bank(client);
         await Save(client, player, 5000);
         var full = await Bank(client);
@@ -39,7 +40,7 @@ public sealed class PiggyBankTests(BackendServerFixture server) : IClassFixture<
             empty.GetProperty("ht").GetBoolean(), empty.GetProperty("bn").GetString()));
         Assert.Equal(50, once.GetProperty("r").GetInt32());
         Assert.True(once.GetProperty("ht").GetBoolean());
-        Assert.Equal(server.Clock.GetUtcNow().UtcDateTime.AddDays(7), once.GetProperty("et").GetDateTime(), TimeSpan.FromSeconds(1));
+        Assert.Equal(firstCoin.AddDays(7), once.GetProperty("et").GetDateTime(), TimeSpan.FromSeconds(1));
         Assert.Equal(150, full.GetProperty("r").GetInt32());
         Assert.Equal(once.GetProperty("et").GetDateTime(), full.GetProperty("et").GetDateTime());
         Assert.Equal(0, asked.GetProperty("r").GetInt32());

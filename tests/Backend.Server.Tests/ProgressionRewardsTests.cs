@@ -30,7 +30,7 @@ public sealed class ProgressionRewardsTests(BackendServerFixture server) : IClas
         {
             var parts = match.Split(' ');
             var record = $$"""{"playfabId":"{{login.PlayFabId}}","kill":{{parts[2]}},"death":{{parts[3]}},"score":100,"mvp":{{(parts[1] == "M" ? "true" : "false")}},"isWinner":{{(parts[0] == "W" ? "true" : "false")}}}""";
-            await client.Run("SaveMatchResults", "[" + record + "]");
+            Assert.Null((await MatchPlay.SaveOwnAsync(server, client, login.PlayFabId!, "[" + record + "]")).Error);
         }
 
         var rank = await Rank(client);

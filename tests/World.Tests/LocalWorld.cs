@@ -30,6 +30,9 @@ public sealed class LocalWorld : IAsyncDisposable
     /// <summary>Writes the local back end's remote configuration (read again at every fetch).</summary>
     public void SetRemoteConfig(string json) => File.WriteAllText(Path.Combine(_data, "remote-config.json"), json);
 
+    /// <summary>The embedded back end's data folder, for a test that sets its title data directly.</summary>
+    public string DataDirectory => _data;
+
     /// <summary>A path for a file a test's clients hand each other (deleted with the world).</summary>
     public string SharedFilePath(string name) => Path.Combine(Directory.CreateDirectory(Path.Combine(_data, "shared")).FullName, name);
 

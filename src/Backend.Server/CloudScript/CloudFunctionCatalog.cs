@@ -37,6 +37,7 @@ public static class CloudFunctionCatalog
         new RemovedWeaponLoadoutFixer(),
         .. LoadoutSlotFixer.All(),
         new PlayerLeftTheMatch(),
+        new OpenMatchTicket(),
         new SaveMatchResults(),
         new DoubleMatchRewardToPlayer(),
         new LevelUpRewards(),

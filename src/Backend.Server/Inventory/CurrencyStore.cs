@@ -43,6 +43,10 @@ public static class CurrencyStore
             ON CONFLICT(player_id, code) DO UPDATE SET balance = excluded.balance
             """,
             ("$p", playerId), ("$c", code), ("$b", balance));
+        // Missions that count cash got or spent are bounded by this count.
+        if (code == CloudScript.Match.MatchMoney.Cash && amount != 0)
+            CloudScript.Progression.ActionTally.Add(session, playerId,
+                amount > 0 ? CloudScript.Progression.ActionTally.CashGot : CloudScript.Progression.ActionTally.CashSpent, Math.Abs(amount));
         return (int)balance;
     }
 }

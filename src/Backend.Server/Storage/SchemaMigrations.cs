@@ -225,6 +225,27 @@ internal static class SchemaMigrations
         CREATE INDEX sessions_player_expires ON sessions(player_id, expires);
         DROP INDEX sessions_player;
         """,
+        // 6: match tickets (a room's, or a lone player's scripted match), the money and cups matches paid, and when a player was put in a room.
+        """
+        CREATE TABLE match_tickets (
+            ticket_id TEXT PRIMARY KEY,
+            room_id TEXT UNIQUE,
+            player_id TEXT,
+            mode TEXT NOT NULL,
+            map TEXT NOT NULL,
+            opened TEXT NOT NULL,
+            taken TEXT);
+        CREATE INDEX match_tickets_player ON match_tickets(player_id);
+        CREATE TABLE match_payouts (
+            player_id TEXT NOT NULL,
+            paid TEXT NOT NULL,
+            ticket_id TEXT NOT NULL,
+            cash INTEGER NOT NULL,
+            gold INTEGER NOT NULL,
+            cups INTEGER NOT NULL);
+        CREATE INDEX match_payouts_player ON match_payouts(player_id, paid);
+        ALTER TABLE player_match_rooms ADD COLUMN reported TEXT;
+        """,
     ];
 
     public static int LatestVersion => Scripts.Length;

@@ -52,6 +52,10 @@ public partial class PhotonPlayerCharacter : PhotonCharacterBase, INetworkOwnerC
 
     private Vornik.Gameplay.FirstPersonController? FirstPersonController => GetComponent<Vornik.Gameplay.FirstPersonController>();
 
+    /// <summary>The layers the eye camera draws: through a closed sniper scope (<paramref name="isClosed"/>) or with the view open.</summary>
+    public int GetCameraLayerMask(bool isClosed) =>
+        FirstPersonController is { } motor ? (isClosed ? motor.weaponCameraClosed : motor.weaponCameraOpened) : -1;
+
     protected override void OnSpawn()
     {
         _owner = PhotonPlayer;

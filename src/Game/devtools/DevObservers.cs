@@ -14,13 +14,15 @@ public static class DevObservers
         .Add("records", LoadoutDevCommands.WriteRecords)
         .Add("match", MatchDevCommands.WriteMatch)
         .Add("mode", ModeDevCommands.WriteMode)
+        .Add("objectives", ObjectiveDevCommands.WriteObjectives)
         .Add("loadouts", WeaponDevCommands.WriteLoadouts)
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
         .Add("lobby", LobbyDevCommands.WriteLobby)
         .Add("perks", PerkDevCommands.WritePerks)
         .Add("shots", BotDevCommands.WriteShots)
         .Add("effects", WeaponDevCommands.WriteEffects)
-        .Add("bots", BotDevCommands.WriteBots);
+        .Add("bots", BotDevCommands.WriteBots)
+        .Add("view", FirstPersonViewObserver.Write);
 
     // The windows and the dialogs that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

@@ -63,6 +63,14 @@ public sealed class DeathCameraController
         foreach (var camera in new[] { player, death, kill }) camera.Enabled = false;
     }
 
+    /// <summary>The first-person view is the eye's own virtual camera (its recoil, bob and shakes), not the template's stand-in.</summary>
+    public void UseEyeAsPlayerCamera(VirtualCamera eye)
+    {
+        if (_playerCamera is not null && _playerCamera != eye && Vornik.Engine.Objects.Component.Exists(_playerCamera)) _playerCamera.Enabled = false;
+        _playerCamera = eye;
+        if (Current == CameraType.Player) SwitchCamera(CameraType.Player);
+    }
+
     public void OnDestroy() => DialogSpectating.ChageSpecteting -= OnChangeSpectated;
 
     /// <summary>The local player spawned or respawned: the first-person view, nobody followed, the spectating dialog closed.</summary>
@@ -233,7 +241,8 @@ public sealed class DeathCameraController
                 brain.CustomBlends.Add(("*", CharacterCameras.PlayerCameraName, CameraBlendDefinition.Cut));
             }
 
-            brain.Enabled = byBrain;
+            // Alive, the eye's own gate keeps the brain on over the first-person eye.
+            if (byBrain) brain.Enabled = true;
         }
 
         if (byBrain || _eyePose is not { } pose) return;

@@ -149,6 +149,7 @@ public sealed partial class GameManager
         if (!newMasterClient.IsLocal) return;
         VornikDebug.Log("You are the master client now.", "New Master Client");
         CheckFocus(_hasFocus);
+        OpenMatchTicket();
     }
 
     public void OnJoinedRoom() => PhotonNetworkRoom()?.Players.FirstOrDefault(p => p.IsLocal)?.SetFocus(true);

@@ -70,6 +70,7 @@ public sealed partial class GameManager
         CurrentMode = mode;
         mode.SetGameModeData(GameData.GameModeDataList?.GetGameData(wanted));
         mode.Set(this);
+        OpenMatchTicket();
     }
 
     // Developer road: a local room named "Testing" in offline mode, the local player in Alpha.

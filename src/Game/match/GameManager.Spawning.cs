@@ -261,26 +261,27 @@ public sealed partial class GameManager
         player.photonView?.Rpc("Respawn", RemoteCallTarget.All, point.Position, point.Rotation);
     }
 
-    // The scene's overview camera gives way to a first-person view at the local character's eyes.
+    // The scene's overview camera gives way to a first-person view at the local character's eyes:
+    // a virtual camera on the rig's head-bob node, followed by the brain on the real camera under it.
     private void TakeLocalView(PhotonCharacterBase character)
     {
         if (character.referenceHolder?.PlayerCamera is not null) return;
-        foreach (var camera in World.FindComponents<Camera>().Where(c => c.Owner.Name == MatchScene.OverviewCameraName).ToList())
-            SceneObject.Destroy(camera.Owner);
-        var eye = character.Transform.Find("LocalTransform")?.Owner ?? character.Owner;
-        if (eye.GetComponentInChildren<Camera>() is not null) return;
+        var local = character.Transform.Find("LocalTransform") ?? character.Transform;
+        if (local.Owner.GetComponentInChildren<Camera>() is not null) return;
         // The third-person body would fill the view from inside.
         foreach (var body in character.Transform.Find("RemoteTransform")?.Owner.GetComponentsInChildren<Vornik.Engine.Scene3D.Renderer>() ?? [])
             body.Enabled = false;
-        var view = new SceneObject("Eye camera", eye) { Tag = Camera.MainCameraTag };
-        view.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        var lens = view.AddComponent<Camera>();
-        lens.FieldOfViewDegrees = 70f;
+        var (eye, lens) = FirstPersonRig.AddEye(local, EyeHeight, 70f);
         lens.FarClip = 600f;
-        // Off while the first-person controls place the eye; the death camera turns it on.
-        view.AddComponent<CameraBrain>().Enabled = false;
-        view.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
-        if (character.referenceHolder is PlayerReferenceHolder holder) holder._playerCamera = lens;
+        lens.Owner.AddComponent<Vornik.Rendering.CameraGraphicCustomizer>();
+        LocalAudioListener.Attach(World, lens.Transform);
+        foreach (var camera in World.FindComponents<Camera>().Where(c => c.Owner.Name == MatchScene.OverviewCameraName).ToList())
+            SceneObject.Destroy(camera.Owner);
+        if (character.referenceHolder is not PlayerReferenceHolder holder) return;
+        holder._playerCamera = lens;
+        holder._virtualCamera = eye;
+        // The eye is the first-person camera the death views hand back to.
+        (character as PhotonPlayerCharacter)?.deathCamController?.UseEyeAsPlayerCamera(eye);
     }
 
     // Events 124 (the sender's own character) and 125 (the master's bots); the short form of 124 is the developers' spawner's.

@@ -32,4 +32,7 @@ public interface IMatchRoom
 
     /// <summary>Writes one room custom property; false when it was not sent.</summary>
     bool SetProperty(string key, object? value);
+
+    /// <summary>Writes a team's score property ("blueTeamScore" for Alpha, "yellowTeamScore" for Delta).</summary>
+    bool SetTeamScore(Team team, int score);
 }

@@ -38,4 +38,6 @@ public sealed class MatchRoom(RealtimeClient? client = null) : IMatchRoom
 
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options) =>
         Client?.RaiseEvent((byte)code, content, options) == true;
+
+    public bool SetTeamScore(Team team, int score) => Client?.CurrentRoom?.SetTeamScore(team, score) == true;
 }

@@ -64,6 +64,7 @@ public static class MatchScene
         eye.Transform.Rotation = Rotations.LookRotation(centre + new Vector3(0f, 1f, 0f) - eye.Transform.Position);
         eye.AddComponent<CameraBrain>();
         eye.AddComponent<Vornik.CameraBlendCallbacks>();
+        LocalAudioListener.Attach(world, eye.Transform);
 
         var rig = new SceneObject("Scene virtual camera", world: world);
         rig.Transform.Position = eye.Transform.Position;

@@ -20,6 +20,10 @@ public sealed class FirstPersonController : CharacterMotorBase
     public float DeathFallDistance = 15f;
     public LerpControlledBob m_JumpBob = new();
 
+    /// <summary>Layers the eye camera draws with the view open (everything) and through a closed sniper scope (all but the weapon models).</summary>
+    public int weaponCameraOpened = -1;
+    public int weaponCameraClosed = -1;
+
     private float? _defaultCameraY;
     private bool _isLocal;
 
@@ -38,6 +42,7 @@ public sealed class FirstPersonController : CharacterMotorBase
     {
         base.OnCreate();
         HeatRoot = Transform.Find(HeadName);
+        if (World.Layers.IndexOf("Weapons") is >= 0 and var weapons) weaponCameraClosed = ~(1 << weapons);
         ApplyTemplate(World.Content.Load<FirstPersonData>(FirstPersonData.ResourceName));
         RunFov = 0f;
         InputManager.OnPause += OnPause;
@@ -94,9 +99,25 @@ public sealed class FirstPersonController : CharacterMotorBase
     // The head turns about the character's centre; moving it back by the turned eye offset keeps the eye where it was.
     private void KeepEyeInPlace(Transform head)
     {
-        if (Camera?.Transform is not { } eye || eye.Parent != head) return;
-        head.LocalPosition = eye.LocalPosition - Vector3.Transform(eye.LocalPosition, head.LocalRotation);
+        if (Eye is not { } eye || EyeOffset(eye, head) is not { } offset) return;
+        head.LocalPosition = offset - Vector3.Transform(offset, head.LocalRotation);
     }
+
+    // The eye's position in the head's axes, through the rig's nodes between them; null when it is not under the head.
+    private static Vector3? EyeOffset(Transform eye, Transform head)
+    {
+        var offset = eye.LocalPosition;
+        for (var node = eye.Parent; node != head; node = node.Parent)
+        {
+            if (node is null) return null;
+            offset = node.LocalPosition + Vector3.Transform(offset, node.LocalRotation);
+        }
+
+        return offset;
+    }
+
+    // The eye the rig moves: the virtual camera when the view has one, else the camera itself.
+    private Transform? Eye => referenceHolder?.VirtualCamera?.Transform ?? Camera?.Transform;
 
     private void ApplyTemplate(FirstPersonData data)
     {
@@ -108,12 +129,16 @@ public sealed class FirstPersonController : CharacterMotorBase
         (RunFovEffect, SafeFallDistance, DeathFallDistance) = (data.RunFovEffect, data.SafeFallDistance, data.DeathFallDistance);
     }
 
-    protected override void LandingInteraction() => StartRoutine(m_JumpBob.DoBobCycle(frameTime));
+    protected override void LandingInteraction()
+    {
+        StartRoutine(m_JumpBob.DoBobCycle(frameTime));
+        if (_isLocal) GameEventHandler.CallOnSmallImpact();
+    }
 
     protected override void Crouch()
     {
         base.Crouch();
-        if (Camera?.Transform is not { } eye) return;
+        if (Eye is not { } eye) return;
         _defaultCameraY ??= eye.LocalPosition.Y;
         var target = crouching ? CrouchCameraHeight : _defaultCameraY.Value;
         if (eye.LocalPosition.Y == target) return;

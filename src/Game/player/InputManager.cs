@@ -34,8 +34,8 @@ public static class InputManager
             if (world is null) return null;
             if (s_rig is not null && ReferenceEquals(s_rigWorld, world)) return s_rig;
             var bindings = GameData.InputSettingsDefaultData?.ToRigBindings() ?? [];
-            s_rig = new ControlRig(world, bindings, TouchOnlyAxes,
-                isMobileDevice: !GameData.IsStandalone, hasKeyboardAndMouse: () => GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
+            s_rig = new ControlRig(world, bindings, TouchOnlyAxes, isMobileDevice: PlaysAsTouch || !GameData.IsStandalone,
+                hasKeyboardAndMouse: () => !PlaysAsTouch && GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
             s_rigWorld = world;
             return s_rig;
         }
@@ -109,7 +109,10 @@ public static class InputManager
     public static bool IsRigReady => Rig?.HasAxis("Move X") ?? false;
 
     /// <summary>A phone or tablet with no keyboard and mouse.</summary>
-    public static bool IsMobilePlatform => s_isPhoneForTests ?? (!GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable);
+    public static bool IsMobilePlatform => s_isPhoneForTests ?? (PlaysAsTouch || (!GameData.IsStandalone && !GoogleDeviceUtilities.IsKeyboardAndMouseInputAvailable));
+
+    /// <summary>The desktop plays as a phone (the command line's touch mode): the rig reads touch and the mouse is the finger.</summary>
+    public static bool PlaysAsTouch { get; set; }
 
     /// <summary>Plays as a phone (true), a desktop (false) or as the device says (null); tests only.</summary>
     internal static void SimulatePhoneForTests(bool? isPhone) => s_isPhoneForTests = isPhone;
@@ -157,6 +160,7 @@ public static class InputManager
         UseRig(null);
         s_rig = null;
         s_isPhoneForTests = null;
+        PlaysAsTouch = false;
         s_touchControls = null;
     }
 }

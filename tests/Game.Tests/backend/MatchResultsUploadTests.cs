@@ -1,12 +1,13 @@
 using PlayFab;
 using Vornik.Backend.Protocol;
+using Vornik.Backend.Server.CloudScript.Match;
 using Vornik.Backend.Server.Statistics;
 using Vornik.Tests.Core;
 using Vornik.UI;
 
 namespace Vornik.Tests.Backend;
 
-/// <summary>The master's upload of the match results to the real back end, with its repeats after failed calls.</summary>
+/// <summary>The master's match ticket and upload of the match results to the real back end, with their repeats.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class MatchResultsUploadTests
 {
@@ -25,6 +26,7 @@ public sealed class MatchResultsUploadTests
         var ends = new List<(bool IsInProcess, double Seconds)>();
         PF_MatchFunctions.OnMatchResultsUpdate += () => ends.Add((PF_MatchFunctions.IsUpdateInProcess, world.Now));
         var playerId = PF_Client.Instance.PlayFabId!;
+        MatchTickets.OpenForAnyLength(world);
         world.FailCalls(BackendRoutes.ExecuteFunction, failedCalls);
         var started = world.Now;
 
@@ -45,6 +47,35 @@ public sealed class MatchResultsUploadTests
         Assert.Equal(!isSaved, world.Logged("ConnectionError => "));
         Assert.Equal(isSaved ? (1, 4) : (0, 0), PlayerServices.Read(world, s =>
             (StatisticsStore.GetPlayerValue(s, playerId, "Win_Total"), StatisticsStore.GetPlayerValue(s, playerId, "Kill_Total"))));
+    }
+
+    [Theory]
+    // The relay's report of the room comes in after the first refusal: the first repeat gets the room's ticket.
+    [InlineData(true, 1)]
+    // No room ever: the first try and three repeats, then no ticket.
+    [InlineData(false, 3)]
+    public async Task ARefusedTicketIsAskedForAgainWhileTheRoomsReportMayBeOnItsWay(bool isRoomReported, int repeats)
+    {
+        await using var world = await ServerWorld.StartAsync();
+        world.StartGameAndSignIn();
+        Assert.True(world.StepUntil(() => WindowMainMenu.OpenedBefore), world.Diagnostics);
+        var playerId = PF_Client.Instance.PlayFabId!;
+        // Past the scripted first matches, a ticket needs a reported room.
+        PlayerServices.Arrange(world, s => StatisticsStore.AddPlayer(s, playerId, "Win_Total", 5));
+
+        PF_MatchFunctions.OpenMatchTicket(GameMode.FreeForAll, "Foundry");
+        Assert.True(world.StepUntil(() => world.Logged("asking again")), world.Diagnostics);
+        if (isRoomReported)
+        {
+            PlayerServices.Arrange(world, s => MatchRoomStore.Report(s, new ReportMatchRoomRequest
+            {
+                RoomId = Guid.NewGuid().ToString("N"), Level = "Foundry", Revision = 1, MasterPlayerId = playerId, MemberPlayerIds = [playerId],
+            }));
+        }
+        Assert.True(world.StepUntil(() => PF_MatchFunctions.CurrentTicketId is not null || world.Logged("No match ticket: "), 3000), world.Diagnostics);
+
+        Assert.Equal(repeats, world.Game!.Log.Count(l => l.Text.Contains("asking again", StringComparison.Ordinal)));
+        Assert.Equal(isRoomReported, PF_MatchFunctions.CurrentTicketId is not null);
     }
 
     [Fact]

@@ -26,9 +26,12 @@ public sealed class MatchObjectivesTests : IDisposable
     {
         var world = _hud.Run.World.World;
         Assert.Equal(["site_a", "site_b"], world.FindComponents<BombSite>().Select(s => s.Id).Order());
-        Assert.Equal("ABC", string.Concat(world.FindComponents<CapturePoint>().Select(p => p.point).Order()));
-        Assert.All(world.FindComponents<CapturePoint>(), p => Assert.Equal(4f, p.Radius));
-        var bases = world.FindComponents<CaptureFlagPoint>().OrderBy(p => p.team).ToList();
+        // Capture points and flag bases wait hidden for their own mode.
+        Assert.Equal("ABC", string.Concat(world.FindComponents<CapturePoint>(includeInactive: true).Select(p => p.point).Order()));
+        Assert.All(world.FindComponents<CapturePoint>(includeInactive: true), p => Assert.Equal(4f, p.Radius));
+        Assert.Empty(world.FindComponents<CapturePoint>());
+        var bases = world.FindComponents<CaptureFlagPoint>(includeInactive: true).OrderBy(p => p.team).ToList();
+        Assert.Empty(world.FindComponents<CaptureFlagPoint>());
         Assert.Equal([Team.Alpha, Team.Delta], bases.Select(p => p.team));
         Assert.All(bases, p => Assert.Equal(p.team, p.flagEntity!.GetTeam()));
     }

@@ -133,14 +133,16 @@ public sealed class WorldMarkerTests : IDisposable
     [Theory]
     [InlineData(Team.Delta, 0f, 0f, false)]
     [InlineData(Team.Alpha, 0f, 0f, true)]
-    [InlineData(Team.Delta, 50f, 0.5f, false)]
-    [InlineData(Team.Alpha, 50f, 0.5f, true)]
-    [InlineData(Team.Alpha, -100f, 1f, false)]
-    [InlineData(Team.Delta, 250f, 1f, false)]
+    [InlineData(Team.Delta, 5f, 0.5f, false)]
+    [InlineData(Team.Alpha, 5f, 0.5f, true)]
+    [InlineData(Team.Alpha, -10f, 1f, false)]
+    [InlineData(Team.Delta, 25f, 1f, false)]
     public void TheCaptureFillShowsTheControlInTheColourOfTheTeamItLeansTo(Team localTeam, float control, float fill, bool enemyColour)
     {
         var point = new SceneObject("Point B").AddComponent<CapturePoint>();
         point.point = 'B';
+        // Of 10 either way; held still, so the frame's drift toward neutral does not move it.
+        point.dropoffRate = 0f;
         point.control = control;
         var marker = WorldMarkerTemplates.CapturePointMarker(_parent, 'B');
         marker.Camera = _camera;

@@ -1,4 +1,5 @@
 using Vornik.Realtime;
+using Vornik.Realtime.Protocol;
 
 namespace Vornik.Tests.Match;
 
@@ -41,8 +42,14 @@ internal sealed class FakeMatchRoom : IMatchRoom
         return true;
     }
 
-    /// <summary>Raised events' content, in raising order.</summary>
-    public List<(MatchEventCode Code, object? Content)> RaisedContent { get; } = new();
+    /// <summary>Every raised event's content and caching, in order.</summary>
+    public List<(MatchEventCode Code, object? Content, EventCaching Caching)> RaisedContent { get; } = new();
+
+    public bool SetTeamScore(Team team, int score)
+    {
+        Properties[GameConfig.GetTeamScoreEntity(team)] = score;
+        return true;
+    }
 
     public bool SetProperty(string key, object? value)
     {
@@ -53,7 +60,7 @@ internal sealed class FakeMatchRoom : IMatchRoom
     public bool RaiseEvent(MatchEventCode code, object? content, RaiseEventOptions options)
     {
         Raised.Add(code);
-        RaisedContent.Add((code, content));
+        RaisedContent.Add((code, content, options.CachingOption));
         Delivered?.Invoke(code);
         DeliveredWithContent?.Invoke(code, content);
         return true;

@@ -21,7 +21,8 @@ internal sealed class MotorWorld : IDisposable
 
     /// <param name="mapId">A shipped map to stand on instead of the flat floor; the character starts at <paramref name="start"/>.</param>
     /// <param name="asPhone">The device plays as a phone and the character is the match's local player, as the touch controls expect.</param>
-    public MotorWorld(string? mapId = null, Vector3? start = null, bool asPhone = false)
+    /// <param name="asTouchDesktop">The desktop plays in touch mode through the command line's switch, and the character is the local player.</param>
+    public MotorWorld(string? mapId = null, Vector3? start = null, bool asPhone = false, bool asTouchDesktop = false)
     {
         World.Input.AddFeed(_keys);
         if (mapId is null) Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
@@ -34,6 +35,12 @@ internal sealed class MotorWorld : IDisposable
         if (asPhone)
         {
             InputManager.SimulatePhoneForTests(true);
+            GameManager.localPlayer = Character;
+        }
+
+        if (asTouchDesktop)
+        {
+            InputManager.PlaysAsTouch = true;
             GameManager.localPlayer = Character;
         }
 

@@ -85,16 +85,18 @@ public sealed class WeaponAnimationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("cloth", 0)]
-    [InlineData("mag_in", 1)]
-    public void ASoundEventShakesTheCameraUnlessItIsCloth(string sound, int shakes)
+    [InlineData("cloth", 0f)]
+    [InlineData("mag_in", 0.6f)]
+    public void ASoundEventShakesTheCameraUnlessItIsCloth(string sound, float amplitude)
     {
         var rifle = _world.Arm(_world.Spawn(1001, new Vector3(0f, 1.05f, 0f)), new Vector3(0f, 1.75f, -20f));
         var shaker = rifle.owner!.Owner.AddComponent<ShakeCamera>();
+        shaker._virtualCamera = new Vornik.Engine.Objects.SceneObject("View", world: rifle.World).AddComponent<Vornik.Engine.Cameras.VirtualCamera>();
 
         rifle.WeaponAnimation!.PlaySoundByAnimation(sound);
+        _world.Frames(1);
 
-        Assert.Equal(shakes, shaker.ShakeCount);
+        Assert.Equal(amplitude, shaker._virtualCamera.Noise.AmplitudeGain);
     }
 
     [Fact]

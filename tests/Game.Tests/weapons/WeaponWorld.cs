@@ -50,6 +50,8 @@ internal sealed class WeaponWorld : IDisposable
         GameManager.localPlayer = shooter;
         var loadout = (PhotonPlayerLoadout)shooter.photonLoadout!;
         loadout.ChangeWeapon((int)slot);
+        // Past the switch dip, which draws the weapon as it ends.
+        Frames(24);
         var weapon = (LocalWeapon)loadout.CurrentLocalWeapon!;
         weapon.layerMaskForFire = FireMask;
         var eye = new SceneObject("Test eye", world: World);

@@ -3,6 +3,7 @@ using Vornik.Backend.Protocol;
 using Vornik.Backend.Server.CloudScript.Ads;
 using Vornik.Backend.Server.Data;
 using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.CloudScript.Progression;
 
 namespace Vornik.Backend.Server.CloudScript.Cases;
 
@@ -118,6 +119,7 @@ public sealed class ProcessCaseSlot : ICloudFunction
         var player = context.Caller.PlayerId;
         var kind = (CaseKind)slot.Case!.Ct;
         var bundle = CaseDrops.Open(session, player, settings.For(kind).DtID, CaseDrops.RandomFor(player, slot.InstanceId, context.Now));
+        ActionTally.Add(session, player, ActionTally.OpenCase, 1);
         CaseStorage.Write(session, player, CaseSlotRecord.Empty(slot.InstanceId));
         CaseStorage.PlacePending(session, player);
         return new OpenCaseResultRecord(string.Empty, false, [bundle], (int)kind);

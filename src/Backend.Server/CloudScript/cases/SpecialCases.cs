@@ -7,6 +7,7 @@ using Vornik.Backend.Server.Catalogs;
 using Vornik.Backend.Server.Inventory;
 using Vornik.Backend.Server.Statistics;
 using Vornik.Backend.Server.Storage;
+using Vornik.Backend.Server.CloudScript.Progression;
 
 namespace Vornik.Backend.Server.CloudScript.Cases;
 
@@ -128,6 +129,7 @@ public sealed class GetSpecialCaseReward : ICloudFunction
         var bundle = CaseDrops.Open(session, player, settings.For((CaseKind)tier).DtID,
             CaseDrops.RandomFor(player, $"{request.It}/{request.Ad}", context.Now));
         InventoryStore.SetCustomData(session, player, instance.ItemInstanceId!, data);
+        ActionTally.Add(session, player, ActionTally.OpenCase, 1);
         return new OpenCaseResultRecord(string.Empty, request.Ad, [bundle], tier);
     }
 

@@ -8,8 +8,8 @@ namespace Vornik.Backend.Server.CloudScript.Match;
 /// <summary>
 /// The money a match record pays its player: cash "CC" = m × score × 0.5 and gold "AU" = m × score ×
 /// 0.005, m the title data's "ScoreParameters" money multiplier, each cut toward zero in single
-/// precision as the client's rewards window shows them. The payment is kept, by match, until an ad
-/// doubles it once.
+/// precision as the client's rewards window shows them. The payment is kept, by the match's ticket,
+/// until an ad doubles it once.
 /// </summary>
 public static class MatchMoney
 {
@@ -18,19 +18,23 @@ public static class MatchMoney
     public const string Cash = "CC";
     public const string Gold = "AU";
 
-    /// <summary>Pays the record's money to its player and keeps it as the player's last match payment.</summary>
-    public static void Pay(DbSession session, MatchResultRecord record)
+    /// <summary>
+    /// Pays the record's money to its player, no more than <paramref name="left"/> of the day's caps,
+    /// and keeps it as the player's last match payment under the match's ticket. Answers what was paid.
+    /// </summary>
+    public static MatchDailyCaps.Amounts Pay(DbSession session, MatchResultRecord record, string ticketId, MatchDailyCaps.Amounts left)
     {
         var multiplier = MoneyMultiplier(session);
         var score = (float)record.Score;
         var paid = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            [Cash] = (int)(multiplier * (score * 0.5f)),
-            [Gold] = (int)(multiplier * (score * 0.005f)),
+            [Cash] = Math.Min(left.Cash, (int)(multiplier * (score * 0.5f))),
+            [Gold] = Math.Min(left.Gold, (int)(multiplier * (score * 0.005f))),
         };
         foreach (var (code, amount) in paid)
             if (amount > 0) CurrencyStore.Add(session, record.PlayerId, code, amount);
-        UserDataStore.SetInternal(session, record.PlayerId, LastMatchKey, JsonSerializer.Serialize(new Payment(Guid.NewGuid().ToString("N"), paid, [])));
+        Save(session, record.PlayerId, new Payment(ticketId, paid, []));
+        return new MatchDailyCaps.Amounts(paid[Cash], paid[Gold], 0);
     }
 
     /// <summary>The player's last match payment; none before a first match or when the record is unreadable.</summary>
@@ -68,7 +72,7 @@ public static class MatchMoney
         }
     }
 
-    /// <param name="Match">an id of the recorded match</param>
+    /// <param name="Match">the ticket id of the taken match</param>
     /// <param name="Paid">currency code → amount paid</param>
     /// <param name="Doubled">the codes already doubled</param>
     public sealed record Payment(string Match, Dictionary<string, int> Paid, List<string> Doubled);

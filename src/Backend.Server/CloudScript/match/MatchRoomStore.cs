@@ -18,7 +18,9 @@ public static class MatchRoomStore
 
     /// <summary>A room as reported so far.</summary>
     /// <param name="Masters">Everyone reported as its master at some time.</param>
-    public sealed record MatchRoom(string RoomId, bool AreResultsSaved, IReadOnlySet<string> Masters);
+    /// <param name="Master">Its master as last reported.</param>
+    /// <param name="JoinedAt">When the player asked about was first reported in it.</param>
+    public sealed record MatchRoom(string RoomId, string Level, string Master, bool AreResultsSaved, IReadOnlySet<string> Masters, DateTime JoinedAt);
 
     /// <summary>
     /// Stores a report. Revisions rise with every report of the relay, so one older than what a room
@@ -53,11 +55,12 @@ public static class MatchRoomStore
                 ("$r", roomId), ("$p", member), ("$w", member == master ? 1 : 0));
             session.Execute(
                 """
-                INSERT INTO player_match_rooms (player_id, room_id, revision) VALUES ($p, $r, $v)
-                ON CONFLICT(player_id) DO UPDATE SET room_id = excluded.room_id, revision = excluded.revision
+                INSERT INTO player_match_rooms (player_id, room_id, revision, reported) VALUES ($p, $r, $v, $u)
+                ON CONFLICT(player_id) DO UPDATE SET room_id = excluded.room_id, revision = excluded.revision,
+                    reported = CASE WHEN player_match_rooms.room_id = excluded.room_id THEN player_match_rooms.reported ELSE excluded.reported END
                     WHERE excluded.revision > player_match_rooms.revision
                 """,
-                ("$p", member), ("$r", roomId), ("$v", report.Revision));
+                ("$p", member), ("$r", roomId), ("$v", report.Revision), ("$u", session.Now));
         }
     }
 
@@ -66,14 +69,15 @@ public static class MatchRoomStore
     {
         var row = session.QuerySingle(
             """
-            SELECT r.room_id, r.results_saved FROM player_match_rooms p JOIN match_rooms r ON r.room_id = p.room_id
-            WHERE p.player_id = $p
+            SELECT r.room_id, r.results_saved, r.level, r.master_id, p.reported FROM player_match_rooms p
+            JOIN match_rooms r ON r.room_id = p.room_id WHERE p.player_id = $p
             """,
-            r => (RoomId: r.GetString(0), IsSaved: r.GetInt64(1) != 0, Found: true), ("$p", playerId));
+            r => (RoomId: r.GetString(0), IsSaved: r.GetInt64(1) != 0, Level: r.GetString(2), Master: r.GetString(3),
+                JoinedAt: r.IsDBNull(4) ? DateTime.MinValue : DbSession.ParseDate(r.GetString(4)), Found: true), ("$p", playerId));
         if (!row.Found) return null;
         var masters = session.Query("SELECT player_id FROM match_room_members WHERE room_id = $r AND was_master = 1",
             r => r.GetString(0), ("$r", row.RoomId));
-        return new MatchRoom(row.RoomId, row.IsSaved, masters.ToHashSet(StringComparer.Ordinal));
+        return new MatchRoom(row.RoomId, row.Level, row.Master, row.IsSaved, masters.ToHashSet(StringComparer.Ordinal), row.JoinedAt);
     }
 
     /// <summary>Marks the room's results as taken; false when they were taken before.</summary>

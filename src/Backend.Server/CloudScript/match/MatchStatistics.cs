@@ -6,7 +6,8 @@ namespace Vornik.Backend.Server.CloudScript.Match;
 /// <summary>What one result record adds to its player's statistics. The names are the game's statistic names: never change them.</summary>
 public static class MatchStatistics
 {
-    public static void Apply(DbSession session, MatchResultRecord record, CupFormula cups)
+    /// <summary>Adds the record; cups won count up to <paramref name="cupsLeft"/> (a loss's are taken whole). Answers the cups moved.</summary>
+    public static int Apply(DbSession session, MatchResultRecord record, CupFormula cups, int cupsLeft)
     {
         var player = record.PlayerId;
         StatisticsStore.AddPlayerFamily(session, player, "Kill", record.Kill);
@@ -30,11 +31,12 @@ public static class MatchStatistics
         StatisticsStore.AddPlayerFamily(session, player, "Score", record.Score);
         // Experience is the match score.
         StatisticsStore.AddPlayerFamily(session, player, "Exp", record.Score);
-        var won = cups.Cups(record.Score, record.IsWinner);
+        var won = Math.Min(cups.Cups(record.Score, record.IsWinner), cupsLeft);
         Clans.ClanCredit.Add(session, player, won, record.Score);
-        if (won == 0) return;
+        if (won == 0) return 0;
         StatisticsStore.AddPlayerNotBelowZero(session, player, "PlayerCups", won);
         StatisticsStore.AddPlayerNotBelowZero(session, player, "PlayerCups_Weekly", won);
+        return won;
     }
 
     private static void AddTotal(DbSession session, string player, string name, int delta)

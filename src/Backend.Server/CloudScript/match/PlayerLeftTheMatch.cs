@@ -2,7 +2,7 @@ using Vornik.Backend.Server.Statistics;
 
 namespace Vornik.Backend.Server.CloudScript.Match;
 
-/// <summary>"PlayerLeftTheMatch": a player who leaves a match early is counted as having lost it.</summary>
+/// <summary>"PlayerLeftTheMatch": a player who leaves a match early is counted as having lost it; an open offline ticket closes.</summary>
 public sealed class PlayerLeftTheMatch : ICloudFunction
 {
     public string Name => "PlayerLeftTheMatch";
@@ -10,6 +10,7 @@ public sealed class PlayerLeftTheMatch : ICloudFunction
     public object? Execute(CloudFunctionContext context)
     {
         StatisticsStore.AddPlayer(context.Session, context.Caller.PlayerId, "Lose_Total", 1);
+        MatchTicketStore.CloseOffline(context.Session, context.Caller.PlayerId);
         return CloudFunctionContext.Success();
     }
 }

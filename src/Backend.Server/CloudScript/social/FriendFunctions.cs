@@ -1,3 +1,5 @@
+using Vornik.Backend.Server.CloudScript.Progression;
+
 namespace Vornik.Backend.Server.CloudScript.Social;
 
 /// <summary>
@@ -26,6 +28,7 @@ public static class FriendFunctions
         {
             case FriendRelation.None or FriendRelation.SentRequest:
                 FriendTags.Write(session, caller, target, [FriendTags.Requestee], [FriendTags.Requester]);
+                ActionTally.Add(session, caller, ActionTally.FriendRequest, 1);
                 break;
             case FriendRelation.IncomingRequest:
                 // Both asked: that is a friendship.

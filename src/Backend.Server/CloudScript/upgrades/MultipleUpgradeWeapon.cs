@@ -1,6 +1,7 @@
 using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.CloudScript.Progression;
 
 namespace Vornik.Backend.Server.CloudScript.Upgrades;
 
@@ -50,6 +51,7 @@ public sealed class MultipleUpgradeWeapon : ICloudFunction
         };
         InventoryStore.SetCustomData(context.Session, player, instance.ItemInstanceId!, data);
         UpgradeRefusal.CountUpgrades(context.Session, player, args.NumberOfUpgrades);
+        ActionTally.Add(context.Session, player, ActionTally.Upgrade, args.NumberOfUpgrades);
         return UpgradeRefusal.Upgraded(level + args.NumberOfUpgrades);
     }
 

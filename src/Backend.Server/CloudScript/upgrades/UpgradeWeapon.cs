@@ -3,6 +3,7 @@ using Vornik.Backend.Server.CloudScript.Items;
 using Vornik.Backend.Server.CloudScript.Store;
 using Vornik.Backend.Server.Hosting;
 using Vornik.Backend.Server.Inventory;
+using Vornik.Backend.Server.CloudScript.Progression;
 
 namespace Vornik.Backend.Server.CloudScript.Upgrades;
 
@@ -54,6 +55,7 @@ public sealed class UpgradeWeapon : ICloudFunction
         };
         InventoryStore.SetCustomData(context.Session, context.Caller.PlayerId, instance.ItemInstanceId!, data);
         UpgradeRefusal.CountUpgrades(context.Session, context.Caller.PlayerId, 1);
+        ActionTally.Add(context.Session, context.Caller.PlayerId, ActionTally.Upgrade, 1);
         return UpgradeRefusal.Upgraded(level + 1);
     }
 

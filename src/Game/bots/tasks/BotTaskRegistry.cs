@@ -53,6 +53,7 @@ public static class BotTaskRegistry
         registry.Register<Vornik.AI.CanDefuseBomb>(AI(nameof(Vornik.AI.CanDefuseBomb)));
         registry.Register<HasFlag>(AI(nameof(HasFlag)));
         registry.Register<FlagIsCaptured>(AI(nameof(FlagIsCaptured)));
+        registry.Register<FlagIsDropped>(AI(nameof(FlagIsDropped)));
         registry.Register<PositionOfEnemy>(AI(nameof(PositionOfEnemy)));
         registry.Register<ChangeWeapon>(AI(nameof(ChangeWeapon)));
         registry.Register<SetSprint>(AI(nameof(SetSprint)));

@@ -9,14 +9,14 @@ public static class LoadoutTemplate
     public const string LocalWeaponsName = "LocalWeapons";
     public const string RemoteWeaponsName = "RemoteWeapons";
 
-    /// <summary>The player's loadout: first-person weapons under the local view, third-person ones in the body's right hand.</summary>
+    /// <summary>The player's loadout: first-person weapons under the local view's recoil, bob and sway nodes, third-person ones in the body's right hand.</summary>
     public static PhotonPlayerLoadout AddPlayerLoadout(SceneObject root)
     {
         var holder = root.GetComponent<PlayerReferenceHolder>()!;
         var loadout = root.AddComponent<PhotonPlayerLoadout>();
         var local = root.Transform.Find("LocalTransform")!.Owner;
-        loadout.localWeaponParent = new SceneObject(LocalWeaponsName, local).Transform;
         loadout.localAnimator = local.AddComponent<LocalAnimator>();
+        loadout.localWeaponParent = FirstPersonRig.AddWeaponNodes(local, loadout.localAnimator);
         loadout.remoteAnimator = holder.remoteAnimator;
         loadout.remoteWeaponParent = RemoteParent(root, holder);
         loadout._equipmentController = Equipment(root, holder);

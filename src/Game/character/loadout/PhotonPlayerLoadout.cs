@@ -115,6 +115,8 @@ public sealed partial class PhotonPlayerLoadout : PhotonLoadoutBase
     private void FollowFieldOfView(float fieldOfView)
     {
         if (PlayerCamera is { } camera) camera.FieldOfViewDegrees = fieldOfView;
+        // A brain on the camera gives it the live virtual camera's lens every frame.
+        if (referenceHolder?.VirtualCamera is { } eye) eye.FieldOfViewDegrees = fieldOfView;
     }
 
     /// <summary>The owner does not see its own body or what it holds.</summary>

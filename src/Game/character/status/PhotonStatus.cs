@@ -29,6 +29,7 @@ public sealed partial class PhotonStatus : CharacterComponentPun
     private readonly List<IStatusMod> _awaitingRemove = new();
     private readonly List<IStatusMod> _awaitingAdd = new();
     private float _moveSpeedMultiplier = 1f;
+    private PhotonLoadoutBase? _loadout;
 
     /// <summary>The character of the reference holder; null before the spawn.</summary>
     public PhotonCharacterBase? PhotonCharacter => referenceHolder?.photonCharacterBase;
@@ -41,14 +42,32 @@ public sealed partial class PhotonStatus : CharacterComponentPun
     }
 
     /// <summary>
-    /// Keeps the holder and, when it has a character, reads the owner's move-speed factor from the remote configuration (1 when absent).
-    /// TODO: follows the networked loadout's weapon changes (<see cref="SetWeaponMoveSpeed"/>) once the loadout exists.
+    /// Keeps the holder and, when it has a character, reads the owner's move-speed factor from the remote
+    /// configuration (1 when absent) and follows the loadout's weapon changes: the weapon in hand sets the move speed.
     /// </summary>
     public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {
         base.OnSpawn(characterRefs);
         if (characterRefs.photonCharacterBase is null) return;
         _moveSpeedMultiplier = FB_RemoteConfig.TryGetFloat(MoveSpeedMultiplierKey, out var factor) ? factor : 1f;
+        if (_loadout is not null) _loadout.OnWeaponChange -= OnWeaponChange;
+        _loadout = characterRefs.photonLoadout;
+        if (_loadout is null) return;
+        _loadout.OnWeaponChange += OnWeaponChange;
+        OnWeaponChange(_loadout.Current, _loadout.Current);
+    }
+
+    // The owner's first-person weapon counts where it exists; every other client goes by the body's weapon.
+    private void OnWeaponChange(int previousIndex, int currentIndex)
+    {
+        if (_loadout?.GetLocalWeapon(currentIndex) is { MoveSpeed: > 0f } local) SetWeaponMoveSpeed(local.MoveSpeed, isLocalWeapon: true);
+        else if (_loadout?.GetRemoteWeapon(currentIndex) is { MoveSpeed: > 0f } remote) SetWeaponMoveSpeed(remote.MoveSpeed, isLocalWeapon: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_loadout is not null) _loadout.OnWeaponChange -= OnWeaponChange;
+        base.OnDestroy();
     }
 
     /// <summary>

@@ -94,6 +94,7 @@ public static class CharacterTemplates
         var character = root.GetComponent<PhotonPlayerCharacter>()!;
         var local = root.Transform.Find("LocalTransform")!.Owner;
         character.PlayerCameraShaker = local.AddComponent<ShakeCamera>();
+        FirstPersonRig.AddCameraNodes(local);
         CharacterCameras.AddPlayerCameras(root, local, character);
         LoadoutTemplate.AddPlayerLoadout(root);
         root.AddComponent<CharacterAudioController>();

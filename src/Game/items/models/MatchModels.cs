@@ -43,6 +43,7 @@ internal static class MatchModels
                 local.modelData = data;
                 local.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 local.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
+                WeaponShotParticles.Add(local, isFirstPerson: true);
                 if (weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
                 WeaponModelAnimations.Attach(model, kind.WeaponType ?? WeaponType.None);
                 if (data?.ThrowSeconds is [var hold, var release, var end])
@@ -55,7 +56,12 @@ internal static class MatchModels
                 {
                     firstPerson.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
                     firstPerson.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();
+                    // The arms move with the model's clips, on its animated pivot.
+                    var pivot = model.Transform.Find(WeaponModelAnimations.PivotName)?.Owner ?? model;
+                    firstPerson.CharacterHands = FirstPersonArms.Build(pivot, kind.WeaponType ?? WeaponType.None);
                 }
+
+                WeaponMovements.AddPose(model);
                 break;
             case "_tp" when kind.IsWeapon:
                 var remote = model.AddComponent<RemoteWeapon>();
@@ -63,6 +69,7 @@ internal static class MatchModels
                 remote.weaponTypeEnum = (int)(kind.WeaponType ?? WeaponType.None);
                 remote.muzzlePoint = Point(model, MuzzlePoint, Muzzle(weapons));
                 remote.mountPoint = Point(model, MountPoint, Vector3.UnitY * 0.06f);
+                WeaponShotParticles.Add(remote, isFirstPerson: false);
                 remote.LeftHandIKTarget = Point(model, LeftHandGrip, new Vector3(0f, -0.03f, -0.18f));
                 remote.sfxFire = WeaponModelAnimations.FireSound(model, kind.WeaponType ?? WeaponType.None);
                 remote.audioSource = model.AddComponent<Vornik.Engine.Audio.AudioSource>();

@@ -23,14 +23,8 @@ public sealed class MatchObjectiveSet : Component
     /// <summary>The set of a world's match scene; null when no map with objectives was built.</summary>
     public static MatchObjectiveSet? Of(World world) => s_sets.TryGetValue(world, out var set) && !set.IsDestroyed ? set : null;
 
-    /// <summary>The capture points of <paramref name="team"/> held (or, with false, not held) by it.</summary>
-    public List<CapturePoint> GetTeamCapturePoints(Team team, bool held)
-    {
-        var points = new List<CapturePoint>();
-        foreach (var point in CapturePoints)
-            if ((point.HoldingTeam == team) == held) points.Add(point);
-        return points;
-    }
+    /// <summary>The capture points <paramref name="team"/> holds (with false, every point it does not hold).</summary>
+    public List<CapturePoint> GetTeamCapturePoints(Team team, bool held) => DominationMode.GetTeamCapturePoints(CapturePoints, team, held);
 
     /// <summary>The flag bases of a team.</summary>
     public List<CaptureFlagPoint> GetTeamPoints(Team team)

@@ -8,6 +8,7 @@ using Vornik.Engine.Maps;
 /// </summary>
 public static class MatchObjectives
 {
+    /// <summary>Capture points and flag bases are made inactive; the mode that plays them shows them.</summary>
     public static void Build(World world, MapScene? map)
     {
         if (map is null) return;
@@ -22,15 +23,14 @@ public static class MatchObjectives
                     site.Marker = marker;
                     set.BombSites.Add(site);
                     break;
+                // Shown by their own mode only: domination's initialisation, capture the flag's start.
                 case CapturePoint.MarkerKind:
                     set.CapturePoints.Add(CapturePoint.From(marker));
+                    marker.Owner.SetActive(false);
                     break;
                 case CaptureFlagPoint.MarkerKind:
-                    var point = marker.Owner.AddComponent<CaptureFlagPoint>();
-                    point.team = marker.Team == 1 ? Team.Delta : Team.Alpha;
-                    point.flagEntity = marker.Owner.AddComponent<FlagEntity>();
-                    point.flagEntity.ownerPoint = point;
-                    set.FlagPoints.Add(point);
+                    set.FlagPoints.Add(CaptureFlagPoint.From(marker));
+                    marker.Owner.SetActive(false);
                     break;
             }
         }

@@ -38,6 +38,13 @@ public sealed class ScorestrikeComponent(PhotonCharacterBase? character, Current
         OnStrikesBlock?.Invoke(blocked);
     }
 
+    /// <summary>Adds the points the settings give for <paramref name="reason"/> (their default for a reason they do not name).</summary>
+    public void UpdateScore(ScoreGiveReasone reason)
+    {
+        var entry = Settings.ScoreEntities.FirstOrDefault(e => e.Reasone == reason);
+        ScorePoints += entry?.Score ?? Settings.DefaultScoreValue;
+    }
+
     /// <summary>The strike's index among the local strikes; -1 when it is none of them.</summary>
     public int GetScoreStrikePosition(ScoreStrikeBase? strike) => strike is null ? -1 : Array.IndexOf(_local, strike);
 

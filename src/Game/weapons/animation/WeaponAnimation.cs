@@ -145,7 +145,7 @@ public class WeaponAnimation : Component
 
     protected override void OnEnable()
     {
-        parentGun ??= Transform.Parent?.Owner.GetComponent<LocalWeapon>() ?? GetComponent<LocalWeapon>();
+        parentGun ??= GetComponentInParent<LocalWeapon>(includeInactive: true);
         weaponSoundManager ??= FindSoundManager();
         Player.WrapMode = ClipWrapMode.Once;
         if (TakeOut is not null) Ensure(TakeOut);
@@ -192,6 +192,7 @@ public class WeaponAnimation : Component
             var insert = FadeTo(InsertAnim, InsertSpeed, ShortFadeSeconds, loop: true);
             InsertCycles++;
             LastHeadAnimation = HeadInsertShell;
+            gun?.photonLoadout?.LocalAnimator?.LocalHeadAnimation(HeadInsertShell);
             yield return RealWait(insert);
             gun?.InsertShell();
             if (gun is not null) gun.isReloading = false;
@@ -212,6 +213,7 @@ public class WeaponAnimation : Component
     {
         var after = FadeTo(AfterReloadAnim, InsertSpeed, LongFadeSeconds);
         LastHeadAnimation = HeadIdle;
+        parentGun?.photonLoadout?.LocalAnimator?.LocalHeadAnimation(HeadIdle);
         yield return RealWait(after);
         FadeTo(TakeOut, HideSpeed, LongFadeSeconds);
         cancelReload = false;
@@ -264,9 +266,8 @@ public class WeaponAnimation : Component
 
     private static float Length(AnimationClip? clip, float speed) => clip is null ? 0f : clip.LengthSeconds / MathF.Max(speed, 0.01f);
 
-    // Two levels up: the model's root carries the sound manager.
-    private WeaponSoundManager? FindSoundManager() =>
-        Transform.Parent?.Parent?.Owner.GetComponent<WeaponSoundManager>() ?? Transform.Parent?.Owner.GetComponent<WeaponSoundManager>() ?? GetComponent<WeaponSoundManager>();
+    // The model's root (above the pose node) carries the sound manager.
+    private WeaponSoundManager? FindSoundManager() => GetComponentInParent<WeaponSoundManager>(includeInactive: true);
 
     private ShakeCamera? Shaker() => parentGun?.owner?.GetComponentInChildren<ShakeCamera>();
 }

@@ -29,6 +29,9 @@ public partial class LocalWeapon
     private Vector3 _defaultPos;
     private Vector3 _currentPos;
     private WeaponAnimation? _weaponAnimation;
+    private WeaponMovements? _movements;
+    private WeaponBob? _bob;
+    private WeaponVisualReactAnimation? _sway;
     private Vornik.Engine.Routines.RoutineHandle? _drawCompletion;
     private List<ScopeAttachmentInfo>? _scopes;
 
@@ -42,6 +45,17 @@ public partial class LocalWeapon
 
     public WeaponAnimation? WeaponAnimation => _weaponAnimation ??= GetComponentInChildren<WeaponAnimation>();
 
+    /// <summary>The running pose of the model, on its pose node.</summary>
+    public WeaponMovements? WeaponMovements => _movements ??= GetComponentInChildren<WeaponMovements>(includeInactive: true);
+
+    /// <summary>The holder's swing, above the model.</summary>
+    public WeaponBob? WeaponBob => _bob ??= GetComponentInParent<WeaponBob>();
+
+    public WeaponVisualReactAnimation? WeaponSway => _sway ??= GetComponentInParent<WeaponVisualReactAnimation>();
+
+    /// <summary>Melee and thrown weapons fire in any pose; the others only once back from the running pose.</summary>
+    public override bool WeaponPositionAvailableForFire => IsMelee || Type == WeaponType.Throwable || (WeaponMovements?.isItOnNormalRotation ?? true);
+
     /// <summary>Every scope that fits the weapon with its field of view (15 for a scope the library does not list).</summary>
     public List<ScopeAttachmentInfo> scopes => _scopes ??= BuildScopes();
 
@@ -49,9 +63,13 @@ public partial class LocalWeapon
     public override void ToggleAim(bool isAim)
     {
         if (!CanAim && !isAiming) return;
+        if (isAim) UpdateAimPosition();
         isAiming = isAim;
+        var scope = CurrentScope;
         var sniper = wepData?.weaponType == WeaponType.Sniper || builtInSniperScope;
         SFXManager.Play(sniper ? SFXManager.SFXType.SniperScopeOn : SFXManager.SFXType.AimOnOff);
+        if (sniper && PlayerCamera is { } camera && owner is PhotonPlayerCharacter player)
+            camera.CullingMask = player.GetCameraLayerMask(isAim && (scope is { isSniperScope: true } || (scope is null && builtInSniperScope)));
         RaiseAim(isAim);
     }
 
@@ -64,6 +82,27 @@ public partial class LocalWeapon
         var id = item.catalogData?.ItemId;
         foreach (var scope in scopes)
             if (scope.attachmentID == id) TargetAimFov = scope.fov;
+        UpdateAimPosition();
+    }
+
+    /// <summary>The scope component on the current scope attachment; null without one.</summary>
+    public Scope? CurrentScope => GetAttachment(AttachmentType.Scope)?.GetComponentInChildren<Scope>();
+
+    /// <summary>
+    /// Puts the aim position where the scope's centre meets the eye: −(c + d − <see cref="weaponOffset"/>) with c the
+    /// centre in the animated pivot's axes and d the pose node's rest offset, taken from the eye in the holder's axes.
+    /// Without a scope, a pivot or a pose node the position stays.
+    /// </summary>
+    public void UpdateAimPosition(Scope? scope = null)
+    {
+        scope ??= CurrentScope;
+        if (scope?.scopeCenter is not { } center || WeaponAnimation is not { } pivot || WeaponMovements is not { } pose || Transform.Parent is not { } holder) return;
+        Matrix4x4.Invert(pivot.Transform.LocalToWorld, out var toPivot);
+        var c = Vector3.Transform(center.Position, toPivot);
+        var eye = PlayerCamera is { } camera && Matrix4x4.Invert(holder.LocalToWorld, out var toHolder)
+            ? Vector3.Transform(camera.Transform.Position, toHolder)
+            : Vector3.Zero;
+        AimPosition = eye - (c + pose.RestPosition - weaponOffset);
     }
 
     /// <summary>The model jumps to the aim position.</summary>
@@ -83,16 +122,24 @@ public partial class LocalWeapon
     public override void Aim()
     {
         var dt = World.Time.DeltaSeconds;
+        var bob = WeaponBob;
+        var sway = WeaponSway;
         if (!isAiming || isReloading)
         {
             _currentPos = _defaultPos;
             _currentFov = DefaultFov;
+            if (bob is not null) bob.Intensitity = 1f;
+            sway?.ResetSettings();
         }
         else
         {
             _currentPos = AimPosition;
             _currentFov = TargetAimFov >= SmallestScopeFov ? TargetAimFov : AimFov;
+            if (bob is not null) bob.Intensitity = 0.01f;
+            sway?.EnableAimSettings();
         }
+
+        if (bob is not null) bob.IsAim = isAiming;
 
         if (Motor is { State: PlayerState.Running } motor && !isAiming)
             _currentFov *= 1f + 0.4f * Math.Clamp(motor.CurrentSpeed / RunFovFullSpeed, 0f, 1f);

@@ -28,6 +28,8 @@ public partial class LocalWeapon : WeaponBase
     public CharacterHands? CharacterHands;
     public Camera? playerCamera;
 
+    private bool _handsFollowed;
+
     /// <summary>Sets a shot's rays; tests hand in a camera of their own.</summary>
     public Camera? PlayerCamera => playerCamera ??= FindCamera();
 
@@ -43,6 +45,7 @@ public partial class LocalWeapon : WeaponBase
         else if (Type != WeaponType.Throwable) WeaponAnimation?.Fire();
         if (wepData is { } record) OnLocalWeaponFire?.Invoke(record.fireRate, record.damage, isAiming, record.weaponType);
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
+        PlayShotParticles();
         base.Fire();
         var camera = PlayerCamera;
         var direction = camera is null ? Transform.Forward
@@ -114,6 +117,7 @@ public partial class LocalWeapon : WeaponBase
         else WeaponAnimation?.Fire();
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
         if (IsMelee) return true;
+        PlayShotParticles();
         if (Type != WeaponType.Throwable) base.Fire();
         return true;
     }
@@ -124,6 +128,7 @@ public partial class LocalWeapon : WeaponBase
         if (weapon is null) return;
         if (Type == WeaponType.Melee) Range = MeleeRange;
         if (owner is not null) bulletData = new BulletData(this, owner);
+        if (owner is PhotonPlayerCharacter { IsAlive: true } player && PlayerCamera is { } camera) camera.CullingMask = player.GetCameraLayerMask(false);
     }
 
     public override void UpdateBulletNetworkData()
@@ -154,7 +159,9 @@ public partial class LocalWeapon : WeaponBase
         SetUpView();
         if (GameDataManager.Instance is not null) layerMaskForFire = GameData.LocalFireMask;
         audioSource ??= GetComponent<AudioSource>();
-        if (owner?.photonLoadout is { } loadout && CharacterHands is not null) CharacterHands.SubscribeToController(loadout.CharacterArmorLoadout);
+        if (_handsFollowed || owner?.photonLoadout is not { } loadout || CharacterHands is null) return;
+        CharacterHands.SubscribeToController(loadout.CharacterArmorLoadout);
+        _handsFollowed = true;
     }
 
     // The hit test of the stored ray; a living enemy hit by the local player's own shot is told to listeners.

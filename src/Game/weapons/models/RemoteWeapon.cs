@@ -222,6 +222,7 @@ public class RemoteWeapon : WeaponBase
     // The shot's sound, and the body holding the weapon plays its fire clip.
     private void PlayFire()
     {
+        PlayShotParticles();
         if (sfxFire is not null) audioSource?.PlayOneShot(sfxFire);
         photonLoadout?.RemoteAnimator?.FireAnimation();
     }

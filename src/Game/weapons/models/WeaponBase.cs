@@ -9,7 +9,7 @@ using Vornik.Engine.Physics;
 /// the weapon record's stats at the model's level, the fire gate and rounds, whether it may fire,
 /// reload or aim, the hit test of one ray by the struck collider's tag, and the shot record.
 /// </summary>
-public abstract partial class WeaponBase : Component
+public abstract partial class WeaponBase : Component, IWeaponMobilityEntity
 {
     /// <summary>Ray length of melee weapons, in meters; every other weapon reaches 500.</summary>
     public const int MeleeRange = 2;
@@ -65,6 +65,11 @@ public abstract partial class WeaponBase : Component
 
     /// <summary>Where trails start and remote rays leave; the model itself when unset.</summary>
     public Transform? muzzlePoint;
+
+    /// <summary>The shell ejection and the muzzle flash, played on every shot of a gun.</summary>
+    public Vornik.Engine.Effects.ParticleSystem? shellParticle;
+
+    public Vornik.Engine.Effects.ParticleSystem? muzzleParticle;
 
     /// <summary>Where attachments sit.</summary>
     public Transform? mountPoint;
@@ -141,6 +146,11 @@ public abstract partial class WeaponBase : Component
 
     /// <summary>Whether the model points where it may fire; the first-person weapon narrows it.</summary>
     public virtual bool WeaponPositionAvailableForFire => true;
+
+    bool IWeaponMobilityEntity.isFiring => isFiring;
+    bool IWeaponMobilityEntity.isAiming => isAiming;
+    bool IWeaponMobilityEntity.isReloading => isReloading;
+    float IWeaponMobilityEntity.Mobility => Mobility;
 
     public bool CanFire => World.Time.ScaledSeconds > fireTick && CurrentBullet > 0 && !isReloading && OwnerIsAlive && isReady
         && WeaponPositionAvailableForFire && Owner.ActiveSelf;
@@ -295,6 +305,14 @@ public abstract partial class WeaponBase : Component
     protected float OwnerStat(StatType stat) => owner?.photonStatus?.GetStat(stat).Value ?? 1f;
 
     protected Transform Muzzle => muzzlePoint ?? Transform;
+
+    /// <summary>The muzzle flash and shell of a shot; melee and thrown weapons have none.</summary>
+    protected void PlayShotParticles()
+    {
+        if (IsMelee || Type == WeaponType.Throwable) return;
+        muzzleParticle?.Play();
+        shellParticle?.Play();
+    }
 
     // The root of the hierarchy carries the character's address book.
     private PhotonCharacterBase? FindOwner()

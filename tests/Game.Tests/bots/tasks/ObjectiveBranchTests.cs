@@ -27,8 +27,9 @@ public sealed class ObjectiveBranchTests
         var bot = rig.Bot(TaskRig.Open, Team.Alpha);
         var points = rig.Objectives.CapturePoints.OrderBy(p => Vector3.Distance(p.Transform.Position, bot.Transform.Position)).ToList();
         points[0].control = -points[0].maxControl;
+        points[0].Tick(0f);
 
-        Assert.True(RunUntil(rig, 20f, () => Vector3.Distance(bot.Transform.Position, points[1].Transform.Position) < 4f),
+        Assert.True(RunUntil(rig, 20f, () => Vector3.Distance(bot.Transform.Position with { Y = 0f }, points[1].Transform.Position with { Y = 0f }) < points[1].Radius),
             $"the bot stopped at {bot.Transform.Position}, {points[1].Transform.Position} is the point");
         Assert.Equal(0, rig.Engine.UnhandledExceptionCount);
     }

@@ -89,25 +89,37 @@ public sealed class WaypointTaskTests : IDisposable
     }
 
     [Fact]
-    public void ADominationWaypointIsTheNearestPointTheTeamDoesNotHold()
+    public void ADominationWaypointIsASpotOfTheNearestPointTheTeamDoesNotHold()
     {
         _rig.World.Manager.CurrentMode!.Mode = GameMode.Domination;
         var bot = _rig.Bot(TaskRig.Open, Team.Alpha);
         var points = _rig.Objectives.CapturePoints.OrderBy(p => Vector3.Distance(p.Transform.Position, bot.Transform.Position)).ToList();
         var task = _rig.Install(bot, new DominationWaypoint { character = bot });
+        void Hold(CapturePoint point, float control)
+        {
+            point.control = control;
+            point.Tick(0f);
+        }
+
+        void AssertOn(CapturePoint point)
+        {
+            var target = task.TargetDestination.Value;
+            Assert.Equal(point.Transform.Position.Y, target.Y);
+            Assert.InRange(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(point.Transform.Position.X, point.Transform.Position.Z)), 0f, point.Radius * 0.8f + 0.001f);
+        }
 
         Assert.Equal(NodeStatus.Success, _rig.Tick(bot));
-        Assert.Equal(points[0].RandomPosition, task.TargetDestination.Value);
+        AssertOn(points[0]);
 
         // Held by Delta is not held by us; held by us is skipped.
-        points[0].control = points[0].maxControl;
+        Hold(points[0], points[0].maxControl);
         Assert.Equal(NodeStatus.Success, _rig.Tick(bot));
-        Assert.Equal(points[0].RandomPosition, task.TargetDestination.Value);
-        points[0].control = -points[0].maxControl;
+        AssertOn(points[0]);
+        Hold(points[0], -points[0].maxControl);
         Assert.Equal(NodeStatus.Success, _rig.Tick(bot));
-        Assert.Equal(points[1].RandomPosition, task.TargetDestination.Value);
+        AssertOn(points[1]);
 
-        foreach (var point in points) point.control = -point.maxControl;
+        foreach (var point in points) Hold(point, -point.maxControl);
         Assert.Equal(NodeStatus.Failure, _rig.Tick(bot));
     }
 

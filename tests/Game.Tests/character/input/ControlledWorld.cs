@@ -30,7 +30,8 @@ internal sealed class ControlledWorld : IDisposable
         eye.Transform.LocalPosition = new Vector3(0f, 0.65f, 0f);
         ((PlayerReferenceHolder)Player.referenceHolder!)._playerCamera = eye.AddComponent<Camera>();
         foreach (var weapon in Loadout.weapons.OfType<WeaponBase>()) weapon.layerMaskForFire = _match.FireMask;
-        Frames(30);
+        // The switch dip, then the draw.
+        Frames(60);
         Target.CloseSpawnProtection();
     }
 

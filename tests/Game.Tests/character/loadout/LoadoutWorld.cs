@@ -29,7 +29,8 @@ internal sealed class LoadoutWorld : IDisposable
     public PhotonPlayerCharacter Spawn(PlayerInstantiationData? record = null, int viewId = 1001)
     {
         var character = CharacterTemplates.SpawnPlayer(World, viewId, new Vector3(0, 1.05f, 0), Quaternion.Identity, Team.All, record);
-        Frames(3);
+        // Past the first-person switch dip, which draws the weapon in hand as it ends.
+        Frames(24);
         return character;
     }
 

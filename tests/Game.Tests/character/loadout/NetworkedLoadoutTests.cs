@@ -65,7 +65,9 @@ public sealed class NetworkedLoadoutTests : IDisposable
 
         _room.Pump(() => Shown(onOther) == "PST_G17");
         Assert.Equal(1, onOther.Current);
-        Assert.True(Loadout(_master, _masterId).GetLocalWeapon(1)!.IsShown);
+        // The owner's pistol comes out as its switch dip ends.
+        _room.Pump(() => Loadout(_master, _masterId).GetLocalWeapon(1)!.IsShown);
+        Assert.False(Loadout(_master, _masterId).GetLocalWeapon(0)!.IsShown);
 
         // A respawn puts every model away and the body takes the pistol out again.
         onOther.OnRespawn();
@@ -162,5 +164,23 @@ public sealed class NetworkedLoadoutTests : IDisposable
             Assert.Equal(94, Loadout(p, _otherId).CharacterArmorLoadout.CurrentDurability);
             Assert.Equal(1000 - 19, p.Health(_otherId).health);
         });
+    }
+
+    [Fact]
+    public void TheWeaponInHandSetsTheMoveSpeedBaseOnTheOwnerAndOnEveryOtherClient()
+    {
+        static float Base(CharacterRoom.Player player, int viewId) => player.Character(viewId).photonStatus!.GetStat(StatType.MoveSpeed).BaseValue;
+        var onOwner = Loadout(_master, _masterId);
+        var onOther = Loadout(_other, _masterId);
+        _room.Pump(() => onOwner.GetLocalWeapon(0) is { MoveSpeed: > 0f } && Base(_master, _masterId) == onOwner.GetLocalWeapon(0)!.MoveSpeed
+            && Base(_other, _masterId) == onOther.GetRemoteWeapon(0)!.MoveSpeed);
+        var rifle = Base(_master, _masterId);
+
+        ((PhotonPlayerInput)_master.Character(_masterId).photonInput!).ChangeWeapon(LoadoutSlot.Pistol);
+
+        _room.Pump(() => onOther.Current == 1 && Base(_other, _masterId) == onOther.GetRemoteWeapon(1)!.MoveSpeed);
+        Assert.Equal(onOwner.GetLocalWeapon(1)!.MoveSpeed, Base(_master, _masterId));
+        Assert.True(rifle < Base(_master, _masterId), $"rifle {rifle} is slower than the pistol {Base(_master, _masterId)}");
+        Assert.NotEqual(PhotonStatus.DEFAULT_MOVE_SPEED, rifle);
     }
 }

@@ -37,6 +37,9 @@ public sealed class PhotonLoadoutTests : IDisposable
         Assert.Equal(500, loadout.CurrentLocalWeapon.Range);
 
         ((PhotonPlayerInput)character.photonInput!).ChangeWeapon(LoadoutSlot.Pistol);
+        // The rifle goes and the pistol comes as the switch dip ends.
+        Assert.True(loadout.GetLocalWeapon(0)!.IsShown);
+        _world.Frames(24);
 
         Assert.Equal((0, 1), (loadout.PreviousWeaponIndex, loadout.Current));
         Assert.False(loadout.GetLocalWeapon(0)!.IsShown);

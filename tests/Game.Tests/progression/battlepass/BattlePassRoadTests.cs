@@ -40,6 +40,9 @@ public sealed class BattlePassRoadTests
         var daily = controller.AllMissionsProgress!.Of(BattlePassMissionType.Daily)!.CurrentMissions;
         var kills = daily.Single(m => m.name == "killer");
         var matches = daily.Single(m => m.name == "proof_of_endurance");
+        // The server saw those matches: three taken free-for-all records of 17 kills in all.
+        foreach (var count in new[] { 6, 6, 5 })
+            MatchTickets.PlayTakenMatch(world, GameMode.FreeForAll, new() { ["kill"] = count, ["score"] = 0, ["isWinner"] = false }, store.Clock.Advance);
         PF_BattlePass.ProgressMission(kills, 17);
         PF_BattlePass.ProgressMission(matches, 3);
         controller.ForceUpdate();

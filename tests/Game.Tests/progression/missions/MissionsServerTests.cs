@@ -22,7 +22,8 @@ public sealed class MissionsServerTests
     public async Task ANewAccountGetsItsMissionsAtTheNextStartAndUnsentProgressSurvivesAKilledGame()
     {
         // The server's clock stands at the game's, so the lists are not due for renewal.
-        await using var world = await ServerWorld.StartAsync(new Vornik.TestSupport.ManualTimeProvider());
+        var serverClock = new Vornik.TestSupport.ManualTimeProvider();
+        await using var world = await ServerWorld.StartAsync(serverClock);
         world.StartGameAndSignIn();
         world.StepFrames(60);
         var atFirstLogin = PF_Missions.PlayerMissionsDaily;
@@ -47,6 +48,8 @@ public sealed class MissionsServerTests
         PF_PlayerEntityData.GetDataObjects();
         Assert.True(world.StepUntil(() => PF_Missions.DailyMissionUpdateTime == renewedAt), world.Diagnostics);
         world.StepFrames(MinuteFrames);
+        // The server sees the minute go by as well: a mission of time in game counts no more than that.
+        serverClock.Advance(TimeSpan.FromMinutes(2));
         var time = PF_Missions.PlayerMissionsDaily![0]!;
         var stored = PlatformSaveSystemManager.GetString(PF_Missions.DailyProgressKey);
 

@@ -22,6 +22,7 @@ public sealed class PiggyBankRoadTests
         var menu = game.Single<WindowMainMenu>();
         Assert.False(menu._piggyBank!.IsShown);
 
+        MatchTickets.OpenForAnyLength(world);
         PF_MatchFunctions.SendMatchResultsToPlayFab([new() { ["playfabId"] = store.PlayerId, ["entity"] = null, ["score"] = 1500, ["isWinner"] = true }]);
         Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
         PF_Statistics.GetStatistics();
@@ -63,6 +64,7 @@ public sealed class PiggyBankRoadTests
         game.Single<WindowIAP>().ShowSection(1);
         world.StepFrames(5);
 
+        MatchTickets.OpenForAnyLength(world);
         PF_MatchFunctions.SendMatchResultsToPlayFab([new() { ["playfabId"] = store.PlayerId, ["entity"] = null, ["score"] = 1500, ["isWinner"] = true }]);
         Assert.True(world.StepUntil(() => !PF_MatchFunctions.IsUpdateInProcess), world.Diagnostics);
         PF_PiggyBank.ReloadData(forceUpdate: true);

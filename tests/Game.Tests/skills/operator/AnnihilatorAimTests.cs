@@ -32,12 +32,12 @@ public sealed class AnnihilatorAimTests : IDisposable
         Assert.Equal([true], aims);
         _world.Seconds(2f);
         Assert.Equal(skill.TargetAimFov, GameEventHandler.LastPlayerCameraFOV, 0);
-        Assert.Equal((true, 0.01f, true), (bob.IsAim, bob.Intensitity, sway.IsAimSettings));
+        Assert.Equal((true, 0.01f, true), (bob.IsAim, bob.Intensitity, sway.SwayAmount == WeaponVisualReactAnimation.AimSwayAmount));
 
         skill.ToggleAim(false);
         _world.Seconds(2f);
         Assert.Equal(60f, GameEventHandler.LastPlayerCameraFOV, 0);
-        Assert.Equal((false, 1f, false), (bob.IsAim, bob.Intensitity, sway.IsAimSettings));
+        Assert.Equal((false, 1f, false), (bob.IsAim, bob.Intensitity, sway.SwayAmount == WeaponVisualReactAnimation.AimSwayAmount));
     }
 
     [Fact]

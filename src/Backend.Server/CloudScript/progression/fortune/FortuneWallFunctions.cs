@@ -75,6 +75,7 @@ public static class FortuneWallFunctions
                 throw new CloudScriptException("A spin needs a spin ticket.");
             }
             CurrencyStore.Add(session, player, prize.Code, prize.Amount);
+            ActionTally.Add(session, player, ActionTally.FortuneSpin, 1);
             FortuneWallCycle.Save(session, player, cycle with { claimedItems = [.. cycle.claimedItems, node.ResultItem!] });
             return new Dictionary<string, string> { ["Result"] = "OK", ["ItemId"] = node.ResultItem!, ["Message"] = "" };
         }

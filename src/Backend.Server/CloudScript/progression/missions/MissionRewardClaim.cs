@@ -55,6 +55,7 @@ public sealed class MissionRewardClaim : ICloudFunction
             if (Refusal(daily.mSs, index) is { } refusal) return refusal;
             daily.mSs.RemoveAt(index);
             reward = title.mR;
+            ActionTally.Add(context.Session, context.Caller.PlayerId, ActionTally.DailyClaim, 1);
         }
         MissionStore.Save(context, MissionStore.DailyObject, daily);
         var paid = Pay(context, reward);

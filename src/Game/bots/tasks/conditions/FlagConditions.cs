@@ -39,3 +39,19 @@ public sealed class FlagIsCaptured : ConditionTask
         return NodeStatus.Failure;
     }
 }
+
+/// <summary>A flag of the bot's team's bases (with <see cref="isOpposite"/>, the other team's) lies dropped on the ground.</summary>
+public sealed class FlagIsDropped : ConditionTask
+{
+    public SharedPhotonAI character = new();
+    public bool isOpposite;
+
+    protected override NodeStatus OnUpdate()
+    {
+        if (character.Value is not { } bot || MatchObjectiveSet.Of(Owner.World) is not { } set) return NodeStatus.Failure;
+        var team = isOpposite ? GameManager.OtherTeam(bot.GetTeam()) : bot.GetTeam();
+        foreach (var point in set.FlagPoints)
+            if (point.team == team && point.flagEntity is { flagState: FlagState.Drop }) return NodeStatus.Success;
+        return NodeStatus.Failure;
+    }
+}

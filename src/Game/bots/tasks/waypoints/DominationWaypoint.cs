@@ -3,13 +3,18 @@ using Vornik.Engine.BehaviorTrees;
 
 namespace Vornik.AI;
 
-/// <summary>Heads for the nearest capture point the bot's team does not hold; fails when it holds them all.</summary>
+/// <summary>
+/// Heads for a random spot of the nearest capture point the bot's team does not hold; fails when it
+/// holds them all. The bot is sent again whenever its agent lost its way there (a landing's warp,
+/// a hand-over of the master, a refused path), not only when the point changes.
+/// </summary>
 public sealed class DominationWaypoint : ActionTask
 {
     public SharedPhotonAI character = new();
     public SharedVector3 TargetDestination = new();
     public SharedBool SearchTarget = new();
     public Vector3 lastTarget;
+    private CapturePoint? _lastPoint;
 
     protected override NodeStatus OnUpdate()
     {
@@ -20,7 +25,7 @@ public sealed class DominationWaypoint : ActionTask
         // The first unless a later one is strictly nearer.
         foreach (var point in set.CapturePoints)
         {
-            if (point.HoldingTeam == team) continue;
+            if (point.CapturedTeam == team) continue;
             var d = Vector3.DistanceSquared(bot.Transform.Position, point.Transform.Position);
             if (d < best)
             {
@@ -30,14 +35,22 @@ public sealed class DominationWaypoint : ActionTask
         }
 
         if (nearest is null) return NodeStatus.Failure;
-        var target = nearest.RandomPosition;
-        if (!BotTaskHelpers.SamePoint(target, lastTarget))
+        var agentLost = bot.navMeshAgent is not { } agent || (!agent.HasPath && !agent.PathPending);
+        if (nearest != _lastPoint || agentLost && !OnPoint(bot.Transform.Position, nearest))
         {
+            var target = nearest.RandomPosition;
             TargetDestination.Value = target;
             SearchTarget.Value = BotTaskHelpers.SendAgent(bot, target);
             lastTarget = target;
+            _lastPoint = nearest;
         }
 
         return NodeStatus.Success;
+    }
+
+    private static bool OnPoint(Vector3 position, CapturePoint point)
+    {
+        var offset = position - point.Transform.Position;
+        return offset.X * offset.X + offset.Z * offset.Z <= point.Radius * point.Radius;
     }
 }

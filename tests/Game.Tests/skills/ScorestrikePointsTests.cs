@@ -1,0 +1,24 @@
+namespace Vornik.Tests.Skills;
+
+/// <summary>Strike points earned by reason, from the title data's settings.</summary>
+public sealed class ScorestrikePointsTests
+{
+    [Fact]
+    public void AReasonAddsItsOwnPointsAndAReasonTheSettingsDoNotNameTheirDefault()
+    {
+        var settings = new CurrentScorestrikeSettings
+        {
+            ScoreEntities = [new ScorePointsEntity { Reasone = ScoreGiveReasone.CapturePoint, Score = 2 }, new ScorePointsEntity { Reasone = ScoreGiveReasone.BringFlag, Score = 15 }],
+            DefaultScoreValue = 1,
+        };
+        var strikes = new ScorestrikeComponent(null, settings);
+        var seen = new List<int>();
+        strikes.OnScoreStrikeChange += seen.Add;
+
+        strikes.UpdateScore(ScoreGiveReasone.CapturePoint);
+        strikes.UpdateScore(ScoreGiveReasone.BringFlag);
+        strikes.UpdateScore(ScoreGiveReasone.CaptureFlag);
+
+        Assert.Equal([2, 17, 18], seen);
+    }
+}
