@@ -3,14 +3,17 @@ using System.Globalization;
 using System.Numerics;
 using Vornik.Engine.Rendering;
 using Vornik.Engine.Routines;
+using Vornik.Engine.Tweens;
 using Vornik.Engine.UI;
 
 namespace Vornik.UI;
 
 /// <summary>
 /// The local player's result of the finished match: the result word in its colour, its sound and
-/// announcer voice, and in team modes the two team scores (Alpha first). Closes itself after
-/// <see cref="waitTime"/>; the callback runs once per opening, also when continue comes first.
+/// announcer voice, and in team modes the two team scores (Alpha first). It opens in two phases:
+/// the word slides into place (team banners restarting with it), then continue turns usable.
+/// Closes itself after <see cref="waitTime"/>; the callback runs once per opening, also when
+/// continue comes first.
 /// </summary>
 public sealed class DialogMatchResult : DialogBase
 {
@@ -22,11 +25,20 @@ public sealed class DialogMatchResult : DialogBase
     public Color colorVictory = new(250, 200, 60);
     public Color colorDefeat = new(220, 70, 60);
     public Color colorDraw = new(200, 200, 200);
+    /// <summary>Holds the result word; slides to <see cref="VictorySlideTo"/> in the second phase.</summary>
+    public UiRect? victoryAnimation;
+    public Vornik.Engine.UI.Toolkit.UiAnimator? blueTeamAnimation;
+    public Vornik.Engine.UI.Toolkit.UiAnimator? yellowTeamAnimation;
     public UI_DefaultButton? _continueButton;
     public float waitTime = 5f;
     public List<TextWidget> teamScoreTexts = new();
     private Action? _onAnimationEnds;
     private bool _callbackDone;
+    private Vector2 _victoryStart;
+
+    public static readonly Vector2 VictorySlideTo = new(0f, -230f);
+    public const float VictorySlideDelaySeconds = 0.7f;
+    public const float VictorySlideSeconds = 0.4f;
 
     private DialogMatchResult() { }
 
@@ -37,6 +49,7 @@ public sealed class DialogMatchResult : DialogBase
     {
         base.OnCreate();
         _continueButton?.AddListener(OnPressContinue);
+        if (victoryAnimation is not null) _victoryStart = victoryAnimation.AnchoredPosition;
     }
 
     /// <summary>Stores the callback, then opens.</summary>
@@ -58,8 +71,37 @@ public sealed class DialogMatchResult : DialogBase
         if (_continueButton is not null) _continueButton.Owner.SetActive(false);
         SetUI();
         StartRoutine(WaitAndCloseDialog(waitTime));
-        // The opening animation of the scene: the continue button comes with the result word.
-        StartRoutine(Wait(0.7f, OnSecondSequenceComplete));
+        // The dialog's own opening is its first phase: nothing else plays before it here.
+        OnFirstSequenceComplete();
+    }
+
+    /// <summary>
+    /// Team banners only in team modes; after a short wait the result word slides into place in
+    /// whole pixels, the banners restarting as it starts, and its arrival runs the second phase.
+    /// </summary>
+    public void OnFirstSequenceComplete()
+    {
+        var isTeamMode = GameManager.Instance?.CurrentMode is { } mode && GameManager.IsGameModeTeamMode(mode.Mode);
+        blueTeamAnimation?.Owner.SetActive(isTeamMode);
+        yellowTeamAnimation?.Owner.SetActive(isTeamMode);
+        if (victoryAnimation is not { } word)
+        {
+            StartRoutine(Wait(VictorySlideDelaySeconds, OnSecondSequenceComplete));
+            return;
+        }
+
+        World.Tweens.Kill(word);
+        word.AnchoredPosition = _victoryStart;
+        StartRoutine(Wait(VictorySlideDelaySeconds, () => World.Tweens
+            .To(() => word.AnchoredPosition, p => word.AnchoredPosition = new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), VictorySlideTo, VictorySlideSeconds)
+            .SetTarget(word)
+            .OnStart(() =>
+            {
+                if (!isTeamMode) return;
+                blueTeamAnimation?.Play();
+                yellowTeamAnimation?.Play();
+            })
+            .OnComplete(OnSecondSequenceComplete)));
     }
 
     /// <summary>Fills the dialog from the finished match.</summary>
@@ -138,17 +180,27 @@ public sealed class DialogMatchResult : DialogBase
         dialog._doNotCloseWithEsc = true;
         var content = WindowTemplate.Content(dialog);
         WindowTemplate.CreateBackdrop(dialog, new Color(0, 0, 0, 150));
-        dialog.imgLabel = UiFactory.CreateImage(content, "Label", color: Color.White, size: new Vector2(900f, 140f));
-        dialog.imgLabel.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 140f));
+        // The word's group starts above the view and slides down to 230 px under the top.
+        var word = UiFactory.CreateNode(content, "Victory Animation", new Vector2(1100f, 160f));
+        word.Place(new Vector2(0.5f, 1f), new Vector2(0f, 170f), new Vector2(1100f, 160f), new Vector2(0.5f, 0.5f));
+        dialog.victoryAnimation = word;
+        dialog.imgLabel = UiFactory.CreateImage(word, "Label", color: Color.White, size: new Vector2(900f, 140f));
+        dialog.imgLabel.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 140f));
         dialog.imgLabel.Color = new Color(255, 255, 255, 60);
-        dialog.imgArrows = UiFactory.CreateImage(content, "Arrows", color: Color.White, size: new Vector2(1100f, 8f));
-        dialog.imgArrows.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1100f, 8f));
-        dialog.txtName = UiFactory.CreateText(content, "Result", string.Empty, 96f, Color.White, TextAlignment.Center);
-        dialog.txtName.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 130f));
+        dialog.imgArrows = UiFactory.CreateImage(word, "Arrows", color: Color.White, size: new Vector2(1100f, 8f));
+        dialog.imgArrows.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1100f, 8f));
+        dialog.txtName = UiFactory.CreateText(word, "Result", string.Empty, 96f, Color.White, TextAlignment.Center);
+        dialog.txtName.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(900f, 130f));
         for (var i = 0; i < TEAMS.Length; i++)
         {
-            var text = UiFactory.CreateText(content, "Team score " + TEAMS[i], "0", 56f, i == 0 ? new Color(90, 160, 255) : new Color(255, 210, 80), TextAlignment.Center);
-            text.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(i == 0 ? -160f : 160f, -60f), new Vector2(240f, 80f));
+            var banner = UiFactory.CreateNode(content, "Team banner " + TEAMS[i], new Vector2(240f, 80f));
+            banner.Place(new Vector2(0.5f, 0.5f), new Vector2(i == 0 ? -160f : 160f, -90f), new Vector2(240f, 80f));
+            var animator = banner.Owner.AddComponent<Vornik.Engine.UI.Toolkit.UiAnimator>();
+            animator.Animation = Vornik.Engine.UI.Toolkit.UiAnimation.MoveIn(new Vector2(i == 0 ? -400f : 400f, 0f), 0.4f);
+            if (i == 0) dialog.blueTeamAnimation = animator;
+            else dialog.yellowTeamAnimation = animator;
+            var text = UiFactory.CreateText(banner, "Team score " + TEAMS[i], "0", 56f, i == 0 ? new Color(90, 160, 255) : new Color(255, 210, 80), TextAlignment.Center);
+            text.UiRect.Stretch();
             dialog.teamScoreTexts.Add(text);
         }
 

@@ -33,6 +33,8 @@ public sealed class WindowProfile : WindowBase
     public UI_DefaultButton? _flagButton;
     public UI_DefaultButton? _nicknameButton;
     public UI_DefaultButton? _copyIdButton;
+    /// <summary>Opens the rank dialog on the current rank, with no rank change.</summary>
+    public UI_DefaultButton? _rankButton;
 
     private WindowProfile() { }
 
@@ -47,6 +49,7 @@ public sealed class WindowProfile : WindowBase
         _flagButton?.AddListener(OnFlagButtonDown);
         _nicknameButton?.AddListener(OnNicknameButtonDown);
         _copyIdButton?.AddListener(() => World.Input.Clipboard.Text = PF_PlayerData.PlayFabID);
+        _rankButton?.AddListener(OnRankButtonDown);
     }
 
     protected override void OnDestroy()
@@ -81,6 +84,8 @@ public sealed class WindowProfile : WindowBase
         if (_experienceText is not null) _experienceText.Text = string.Format(CultureInfo.InvariantCulture, ExperienceFormat, experience - start, span);
         if (_winsText is not null) _winsText.Text = PF_Statistics.GetStatisticValue(Statistic.Win_Total).ToString(CultureInfo.InvariantCulture);
     }
+
+    public void OnRankButtonDown() => DialogController.FindDialog<Vornik.MilitaryRank.DialogRankUpdate>()?.ShowSimpleAnimation();
 
     public void OnAvatarButtonDown()
     {

@@ -13,6 +13,7 @@ public static class WindowProfileTemplate
     public const string ChangeAvatarTerm = "change_avatar";
     public const string ChangeNicknameTerm = "change_nickname";
     public const string CopyIdTerm = "copy_id";
+    public const string RankButtonTerm = "military_ranks";
 
     public static WindowProfile Build(UiRect parent)
     {
@@ -52,6 +53,8 @@ public static class WindowProfileTemplate
         window._flagButton = PlayerProfileDialogTemplate.Button(panel, "Change Flag", DialogChangeCountryFlag.TitleTerm, new Vector2(-95f, 24f));
         window._nicknameButton = PlayerProfileDialogTemplate.Button(panel, "Change Nickname", ChangeNicknameTerm, new Vector2(95f, 24f));
         window._copyIdButton = PlayerProfileDialogTemplate.Button(panel, "Copy Id", CopyIdTerm, new Vector2(285f, 24f));
+        window._rankButton = PlayerProfileDialogTemplate.Button(panel, "Rank Button", RankButtonTerm, Vector2.Zero);
+        window._rankButton.GetComponent<UiRect>()!.Place(new Vector2(1f, 1f), new Vector2(-30f, -122f), new Vector2(220f, 48f), new Vector2(1f, 1f));
         return window;
     }
 }

@@ -34,7 +34,8 @@ public sealed class PostMatchWindowsTests : IDisposable
         {
             var calls = 0;
             dialog.Open(() => calls++);
-            _hud.Seconds(1f);
+            // Continue takes a press once the result word has slid into place.
+            _hud.Seconds(1.3f);
             Assert.Equal(WindowState.Opened, dialog.windowState);
             Assert.All(dialog.teamScoreTexts, t => Assert.False(t.Owner.ActiveSelf));
             if (pressFirst)
@@ -43,9 +44,34 @@ public sealed class PostMatchWindowsTests : IDisposable
                 Assert.Equal(1, calls);
             }
 
-            _hud.Seconds(4.5f);
+            _hud.Seconds(4.2f);
             Assert.Equal((WindowState.Closed, 1), (dialog.windowState, calls));
         }
+    }
+
+    [Theory]
+    [InlineData(GameMode.TeamDeathMatch, true)]
+    [InlineData(GameMode.FreeForAll, false)]
+    public void TheResultWordSlidesIntoPlaceInWholePixelsAfterItsWaitAndOnlyThenContinueTakesAPress(GameMode mode, bool banners)
+    {
+        using var hud = new HudWorld(mode, room => room.IsMasterClient = false);
+        var dialog = DialogController.FindDialog<DialogMatchResult>()!;
+        var word = dialog.victoryAnimation!;
+        var start = word.AnchoredPosition;
+
+        dialog.Open(null);
+        hud.Seconds(0.6f);
+        Assert.Equal(start, word.AnchoredPosition);
+        Assert.Equal(banners, dialog.blueTeamAnimation!.Owner.ActiveSelf && dialog.yellowTeamAnimation!.Owner.ActiveSelf);
+        Assert.False(dialog._continueButton!.Owner.ActiveSelf);
+        hud.Seconds(0.3f);
+        var moving = word.AnchoredPosition;
+        Assert.Equal((MathF.Round(moving.X), MathF.Round(moving.Y)), (moving.X, moving.Y));
+        Assert.Equal(banners, dialog.blueTeamAnimation.IsPlaying);
+        hud.Seconds(0.5f);
+
+        Assert.Equal(DialogMatchResult.VictorySlideTo, word.AnchoredPosition);
+        Assert.True(dialog._continueButton.Owner.ActiveSelf && dialog._continueButton.Interactable);
     }
 
     [Fact]

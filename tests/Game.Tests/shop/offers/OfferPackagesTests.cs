@@ -49,9 +49,10 @@ public sealed class OfferPackagesTests : IDisposable
             foreach (var item in offer.MainItems.Concat(offer.SubItems))
                 Assert.True(seed.ContainsKey(item.ItemID!) || ShippedItemContent.Seed.Catalogs["Attachments"].Any(a => a.ItemId == item.ItemID), item.ItemID);
             // Weekday packages are package offers sold for money; every other package offer is given for an ad.
+            // The store is asked for every package, so one given for an ad may carry a price as well.
             var weekday = built.ItemId!.EndsWith("_iap_offer", StringComparison.Ordinal);
             var sold = built.ItemClass is nameof(Offer.BundleItemClass.IAPOffer) or nameof(Offer.BundleItemClass.TitleOffer) || weekday;
-            Assert.Equal(sold, prices.Contains($"\"{built.ItemId}\""));
+            if (sold) Assert.Contains($"\"{built.ItemId}\"", prices);
             Assert.Equal(built.ItemClass is "PackageOffer" or "PredictionOffer" && !weekday, placements.Contains($"\"{built.ItemId}\""));
         }
 

@@ -37,6 +37,8 @@ public sealed class MenuButtonsServerTests
         Assert.True(world.StepUntil(() => WindowMainMenu.IsOpened && PF_IAP.IsInitialized), world.Diagnostics);
         world.StepFrames(30);
         var game = world.Game!;
+        // Every product the game offers the store has a price there.
+        Assert.DoesNotContain(game.Lines(Vornik.Engine.Logging.LogLevel.Warning), line => line.Contains("is not in the price table", StringComparison.Ordinal));
         game.Harness.Ui.Translator = static (term, args) => Vornik.Platform.Localization.Localizer.Translate(term, args);
         var menu = game.Single<WindowMainMenu>();
         // The custom-match button shows an interstitial before its own answer; here ads close at once.

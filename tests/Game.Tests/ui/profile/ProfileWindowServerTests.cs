@@ -61,6 +61,14 @@ public sealed class ProfileWindowServerTests
         game.Harness.Click(input.btnCancel!._selectable!);
         Assert.True(world.StepUntil(() => input.windowState == WindowState.Closed), world.Diagnostics);
 
+        // The rank button shows the current rank, no change, and the dialog's continue comes back.
+        game.Harness.Click(profile._rankButton!._selectable!);
+        var ranks = DialogController.FindDialog<Vornik.MilitaryRank.DialogRankUpdate>()!;
+        Assert.True(world.StepUntil(() => ranks.windowState == WindowState.Opened && ranks._confirmButton!.Owner.ActiveInHierarchy), world.Diagnostics);
+        Assert.Equal(Vornik.MilitaryRank.DialogRankUpdateState.None, ranks.Args!.State);
+        game.Harness.Click(ranks._confirmButton!._selectable!);
+        Assert.True(world.StepUntil(() => ranks.windowState == WindowState.Closed), world.Diagnostics);
+
         game.Harness.Click(profile._avatarButton!._selectable!);
         var picker = DialogController.FindDialog<DialogChangeAvatar>()!;
         Assert.True(world.StepUntil(() => picker.windowState == WindowState.Opened), world.Diagnostics);

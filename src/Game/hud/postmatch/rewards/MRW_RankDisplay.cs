@@ -63,7 +63,6 @@ public sealed class UI_WindowRankDisplay : MRW_RankDisplay
     public void ShowRewardRank()
     {
         var earned = EarnedPoints();
-        VornikDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Stub {0}", earned));
         var data = RankStartData();
         data.CurrentValue += earned;
         SetupRank(data);
