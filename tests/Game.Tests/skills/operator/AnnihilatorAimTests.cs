@@ -14,9 +14,10 @@ public sealed class AnnihilatorAimTests : IDisposable
     [Fact]
     public void AimingOnlyWhileActiveNarrowsTheViewToTheItemsAimViewAndStillsTheBobAndSway()
     {
+        // The rig's own bob and sway, as the skill finds them.
         var rig = _world.Player.Transform.Find("LocalTransform")!.Owner;
-        var bob = rig.AddComponent<WeaponBob>();
-        var sway = rig.AddComponent<WeaponVisualReactAnimation>();
+        var bob = _world.Player.Owner.GetComponentInChildren<WeaponBob>(includeInactive: true) ?? rig.AddComponent<WeaponBob>();
+        var sway = _world.Player.Owner.GetComponentInChildren<WeaponVisualReactAnimation>(includeInactive: true) ?? rig.AddComponent<WeaponVisualReactAnimation>();
         var skill = (AnnihilatorLocalSkill)_world.Skill;
         var aims = new List<bool>();
         skill.OnAim += aims.Add;
@@ -27,6 +28,8 @@ public sealed class AnnihilatorAimTests : IDisposable
 
         skill.MakeOperatorSkillReady();
         _world.Frames(2);
+        // As the owner's road does: the weapon goes away while the skill is in hand.
+        _world.Player.photonLoadout!.CurrentLocalWeapon?.Owner.SetActive(false);
         skill.Activate();
         skill.ToggleAim(true);
         Assert.Equal([true], aims);
@@ -56,6 +59,9 @@ public sealed class AnnihilatorAimTests : IDisposable
         Assert.False(skill.CanShoot);
 
         var movements = new SceneObject("movements", skill.Owner).AddComponent<WeaponMovements>();
+        // Held still by hand: the component's own step would put the pose back at once.
+        movements.Enabled = false;
+        skill.weaponMovements = movements;
         movements.isItOnNormalRotation = false;
         _world.Seconds(1.5f);
         Assert.False(skill.CanShoot);
