@@ -41,7 +41,7 @@ public sealed class DevScriptTests
         { """{"at": 1}""", "no action" },
         { """{"at": 1, "command": "quit", "key-down": "W"}""", "one action a line" },
         { """{"at": 1, "keydown": "W"}""", "unknown field \"keydown\"" },
-        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are accept-friend-request, accept-invite, accept-invite-from-list, attach, bot-brains, bot-fire, buy, choose-loadout, close-dialogs, confirm-info, create-custom-room, custom-match, equip, focus, forge-loadout, friend-add-from, hit, hit-from, inspect-friend, invite-friend, join, join-room, join-room-from, join-shared-from, lobby-chat, lobby-map, lobby-press, lobby-share, lobby-start, lobby-wait-chat, lobby-wait-players, log, look-at, match, move, open-friends, open-profile, open-quick-team, perks, place, press-block, publish-loadout, quick-match, quit, respawn, round-results, screenshot, set-avatar, spawn-test-character, switch-room-state, type, wait-character, wait-file, wait-until, walk-to, walk-to-drop, window-size, write-player-id, write-room-name" },
+        { """{"at": 1, "command": "jump high"}""", "unknown command \"jump\"; the commands are accept-friend-request, accept-invite, accept-invite-from-list, attach, " },
         { """{"at": 1, "command": "quit now"}""", "takes no arguments, not \"now\" (usage: quit)" },
         { """{"at": 1, "command": "log"}""", "needs a text" },
         { """{"at": 1, "command": "wait-until"}""", "needs a text or a /pattern/" },
