@@ -34,8 +34,8 @@ public sealed class TriedWeaponTests(BackendServerFixture server) : IClassFixtur
     [InlineData("0", 1, 3)]
     [InlineData("3", 1, 3)]
     [InlineData("1", 2, 0)]
-    [InlineData("2", 2, 0)]
-    public async Task AnOwnedWeaponGetsNoOfferAndARentedOrSubscribedOneDoes(string ownership, int update, int message)
+    [InlineData("2", 1, 3)]
+    public async Task AnOwnedWeaponGetsNoOfferAndARentedOneDoes(string ownership, int update, int message)
     {
         var (client, login) = await server.NewPlayerAsync();
         Own(login.PlayFabId!, "AR_AK", ownership);

@@ -67,9 +67,9 @@ public static class TriedWeapons
     public static ItemInstance? Held(CloudFunctionContext context, string itemId) =>
         InventoryStore.List(context.Session, context.Caller.PlayerId).FirstOrDefault(i => i.ItemId == itemId);
 
-    /// <summary>Owned outright: rented or subscribed weapons are not.</summary>
+    /// <summary>Held other than rented, as the client counts it.</summary>
     public static bool OwnsOutright(ItemInstance? held) =>
-        held is not null && ItemRecordFields.Get(held, ItemRecordFields.OwnerShipKey) is ItemRecordFields.Owner or ItemRecordFields.OwnerWithAds or "";
+        held is not null && ItemRecordFields.Get(held, ItemRecordFields.OwnerShipKey) != ItemRecordFields.Renter;
 
     /// <summary>The weapon and its weapon-store prices in CC and AU; none for anything else.</summary>
     public static (CatalogItem Item, Dictionary<string, uint> Prices)? Listed(CloudFunctionContext context, string? itemId)
