@@ -67,11 +67,11 @@ public static class TriedWeaponTemplates
         return tile;
     }
 
-    /// <summary>The main menu's button, in the left column above the weekday offer's button.</summary>
+    /// <summary>The main menu's button, in the left column between the weekday offer's button and the free-currency buttons.</summary>
     public static TriedWeaponOfferButton AddMenuButton(UiRect area, float margin)
     {
         var holder = UiFactory.CreateNode(area, ButtonName + " Holder", new Vector2(436f, 56f));
-        holder.Place(Vector2.Zero, new Vector2(margin, 484f), new Vector2(436f, 56f));
+        holder.Place(Vector2.Zero, new Vector2(margin, 354f), new Vector2(436f, 56f));
         holder.Owner.SetActive(false);
         var button = SharedDialogs.CreateButton(holder, ButtonName, Vector2.Zero);
         var rect = button._selectable!.UiRect;

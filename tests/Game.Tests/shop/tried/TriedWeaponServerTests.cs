@@ -98,4 +98,22 @@ public sealed class TriedWeaponServerTests
         PF_TriedWeapon.ChangeTriedWeapon("MG_PKM");
         Assert.True(store.World.StepUntil(() => PF_TriedWeapon.IsAvailable && PF_TriedWeapon.Data!.ItemID == "MG_PKM"), store.World.Diagnostics);
     }
+
+    [Fact]
+    public async Task ARentedPrimaryIsReportedWhenAMatchLoads()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        store.Arrange(s => InventoryStore.Grant(s, store.PlayerId, Vornik.Backend.Server.Catalogs.CatalogStore.GetItem(s, "General", "SNP_Bolt")!,
+            new Dictionary<string, string> { ["OwnerShip"] = "1", ["PlayableMatchCount"] = "2" }));
+        store.Sync();
+        var rented = PF_Inventory.GetItemWithItemId("SNP_Bolt")!;
+        PF_PlayerData.UpdateLoadout(CurrentLoadout.Loadout!, LoadoutSlot.Primary, rented);
+        Assert.True(store.World.StepUntil(() => CurrentLoadout.GetItemInSlot(LoadoutSlot.Primary)?.ItemId == "SNP_Bolt"), store.World.Diagnostics);
+
+        VornikFPS.Systems.Matchmaking.LoadGameStage.RaiseLoadedLevel();
+
+        Assert.True(store.World.StepUntil(() => PF_TriedWeapon.IsAvailable && PF_TriedWeapon.Data!.ItemID == "SNP_Bolt"), store.World.Diagnostics);
+        Assert.True(store.World.Logged("RentWeapon was Updated SNP_Bolt"), store.World.Diagnostics);
+    }
 }

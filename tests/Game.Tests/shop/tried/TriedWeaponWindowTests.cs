@@ -9,7 +9,7 @@ using TimeProvider = VornikFPS.Utilities.TimeProvider;
 
 namespace Vornik.Tests.Shop.Tried;
 
-/// <summary>The tried-weapon dialog drawn in a real window with a running offer.</summary>
+/// <summary>The tried-weapon menu button and dialog drawn in a real window with a running offer.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class TriedWeaponWindowTests
 {
@@ -19,10 +19,13 @@ public sealed class TriedWeaponWindowTests
     [DisplayFact]
     public void TheDialogDrawsTheWeaponBothPricesTheDiscountAndTheCountdown() => WindowRun.InWindow("Vornik tried weapon test", (world, platform) =>
     {
+        WindowMainMenu? mainMenu = null;
         world.Scenes.Register("menu", w =>
         {
             var (windows, dialogs) = MenuScene.BuildControllers(w);
-            MenuScene.BuildCanvas(w, windows, dialogs);
+            var canvas = MenuScene.BuildCanvas(w, windows, dialogs);
+            mainMenu = WindowMainMenuTemplate.Build(canvas.Windows);
+            windows.windows = [mainMenu];
         });
         ShippedCatalogs.Load();
         world.Scenes.Load(0);
@@ -33,7 +36,11 @@ public sealed class TriedWeaponWindowTests
             OldPrice = new() { ["CC"] = 3000 }, NewPrice = new() { ["CC"] = 2250 },
         };
         PF_TriedWeapon.UpdateWithDelay();
-        WindowRun.Frames(world, platform, 10);
+        mainMenu!.Open();
+        var menuShot = WindowRun.Frames(world, platform, 40);
+        var button = world.FindComponents<AdOffers.UI.TriedWeaponOfferButton>(includeInactive: true).Single();
+        Assert.True(button._buttonObject!.ActiveInHierarchy);
+        Assert.StartsWith("01:29:", button._timerText!.Text);
 
         var dialog = DialogController.FindDialog<DialogTriedWeaponOffer>()!;
         dialog.Open();
@@ -42,6 +49,6 @@ public sealed class TriedWeaponWindowTests
         Assert.Equal("-25%", dialog._discount!.Text);
         Assert.StartsWith("01:29:", dialog._timer!._timerText!.Text);
         Assert.Equal("2250", dialog._newPrice!._name!.Subject!.Text);
-        WindowRun.KeepPictures(PicturesVariable, ("tried-weapon.png", shot));
+        WindowRun.KeepPictures(PicturesVariable, ("tried-weapon.png", shot), ("tried-weapon-menu.png", menuShot));
     });
 }
