@@ -71,4 +71,35 @@ public sealed class ThrowableRefillTests
         world.Step(20);
         Assert.Equal(WindowState.Closed, dialog.windowState);
     }
+
+    [Fact]
+    public async Task ARefillChargesTheStorePriceRaisesTheCountAndTheNoteNamesTheCountBought()
+    {
+        await using var store = await StoreWorld.StartAsync();
+        store.SignIn();
+        var game = store.World.Game!;
+        // The match scene's two dialogs, placed beside the menu's own for this test.
+        var menuDialogs = Vornik.Engine.UI.UiRect.Of(DialogController.FindDialog<DialogLoading>()!.Owner.Transform.Parent!.Owner);
+        var dialogs = Vornik.Engine.UI.UiFactory.CreateStretched(menuDialogs, "Match Dialogs");
+        dialogs.Owner.SetActive(false);
+        var (buy, note) = InGameShopDialogs.AddTo(dialogs, DialogController.Instance!);
+        dialogs.Owner.SetActive(true);
+        note.timeout = 1f;
+        var frag = PF_Inventory.GetItemWithItemId("grenade_r")!;
+        var before = store.ReadInventory();
+
+        buy.Open(frag);
+        store.World.StepFrames(30);
+        Assert.Equal(before.VirtualCurrency!["CC"].ToString(System.Globalization.CultureInfo.InvariantCulture), buy.playerCurrencyText!.Text);
+        new ShopDriver(store.World).Click(buy.weaponBuyButton!);
+
+        Assert.True(store.World.StepUntil(() => note.windowState == WindowState.Opened), store.World.Diagnostics);
+        Assert.Equal("+3X Frag grenade", note.itemDisplayBodyText!.Text);
+        Assert.Equal(WindowState.Closed, buy.windowState);
+        var after = store.ReadInventory();
+        Assert.Equal(before.VirtualCurrency["CC"] - 200, after.VirtualCurrency!["CC"]);
+        Assert.Equal("6", after.Inventory!.Single(i => i.ItemId == "grenade_r").CustomData!["PlayableCount"]);
+        Assert.True(store.World.StepUntil(() => note.windowState == WindowState.Closed), store.World.Diagnostics);
+        Assert.Equal(0, game.World.UnhandledExceptionCount);
+    }
 }
