@@ -186,6 +186,8 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(Vornik.Monetization.OfferPackagesHandler), Vornik.Monetization.OfferPackagesHandler.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.ConsolationOfferController), Vornik.Monetization.ConsolationOfferController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.Monetization.DayOfWeekOfferController), Vornik.Monetization.DayOfWeekOfferController.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.PF_TriedWeapon), Vornik.UI.PF_TriedWeapon.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.UI.TriedWeaponController), Vornik.UI.TriedWeaponController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.UI_TacticalPackageVariant), Vornik.UI.UI_TacticalPackageVariant.ResetForTests),
         StaticService.ResetOnly(typeof(WindowModeSelection), WindowModeSelection.ResetHookForTests),
         StaticService.ResetOnly(typeof(WindowTeamLoading), WindowTeamLoading.ResetAvatarsForTests),

@@ -46,7 +46,7 @@ public sealed class DropWeaponTests : IDisposable
         Assert.Same(drop, Assert.Single(taken));
         Assert.False(drop.IsShown);
         Assert.Null(DropWeaponSystem.Instance.CurrentDropWeapon);
-        Assert.Equal("AR_AK", PlatformSaveSystemManager.GetString(PF_TriedWeapon.LastTriedWeaponKey));
+        Assert.Equal("AR_AK", Vornik.UI.PF_TriedWeapon.LastWeapon);
         var record = _world.Manager.instantiationData!;
         Assert.Equal("AR_AK", record.items![(int)LoadoutSlot.Primary]!.itemID);
 

@@ -19,6 +19,7 @@ public static class MatchDialogs
         var roundResults = DialogRoundResultsTemplate.Build(dialogs);
         controller._dialogs.AddRange([loadout, killFrame, spectating, killerLoadout, roundResults]);
         GameSceneThrowableBuySection.AddTo(killFrame.buyThrowbleSectionParent!);
+        InGameShopDialogs.AddTo(dialogs, controller);
         new SceneObject(nameof(InGameInputController), canvas.Owner).AddComponent<InGameInputController>();
     }
 }

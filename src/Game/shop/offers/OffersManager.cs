@@ -62,6 +62,7 @@ public sealed class OffersManager : TrueSingleton<OffersManager>
             new ReviewOffer(),
             new JoinUsOffer(),
             new RareGameKitOffer(),
+            new TriedWeaponOffer(),
             new NoAdsOffer(),
             new PredictionOffer(AppearanceType.AfterMatchEnd),
         ]);

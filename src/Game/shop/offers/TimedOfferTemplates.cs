@@ -25,6 +25,7 @@ public static class TimedOfferTemplates
             BuildGiveWeapon(dialogs)];
         controller?._dialogs.AddRange(windows);
         offers?._offerWindows.AddRange(windows);
+        TriedWeaponTemplates.AddDialog(dialogs, controller);
         return windows;
     }
 
@@ -131,6 +132,7 @@ public static class TimedOfferTemplates
         if (window.OffersStoreParent is { } offers)
         {
             OfferItemCardTemplate.EnsureRegistered(offers.World);
+            TriedWeaponTemplates.AddShopTile(offers);
             BuildConsolationTile(offers);
             BuildDayOfWeekTile(offers);
         }

@@ -87,6 +87,7 @@ public static class WindowMainMenuTemplate
         GChatButtonTemplate.Build(area, new Vector2(Margin + 130f, 12f));
         BuildStatusLine(area);
         TimedOfferTemplates.AddMenuButton(area, Margin);
+        TriedWeaponTemplates.AddMenuButton(area, Margin);
         // The gift sits over the rewards bar at the tile grid's left edge, both held to the bottom right,
         // so a wide window, which moves the grid left, does not slide the bar under it.
         Vornik.Progression.Periodic.PeriodicRewardTemplate.Build(area, new Vector2(1f, 0f),

@@ -1,4 +1,5 @@
 using Vornik;
+using Vornik.UI;
 using Vornik.Engine;
 using Vornik.Engine.Logging;
 using Vornik.Engine.Objects;

@@ -25,7 +25,7 @@ public sealed class OfferRulesTests
             "FistPurchaseOffer WhenEnterGame", "RandomWeaponBundleOffer WhenEnterGame", "StarterPackOffer WhenEnterGame", "RestorePurchasesOffer WhenEnterGame", "BattlePassOffer WhenEnterGame", "DayOfWeekOffer WhenEnterGame", "ReceiveCaseOffer WhenEnterGame",
             "SpecialGameKitOffer WhenEnterGame", "PredictionOffer WhenEnterGame", "MembershipOffer WhenEnterGame", "PeriodicRewardsOffer WhenEnterGame", "ZBDOffer AfterMatchEnd", "LevelUpOffer AfterMatchEnd", "RankUpdateOffer AfterMatchEnd", "ReceiveCaseOffer AfterMatchEnd",
             "FreeWallOffer AfterMatchEnd", "RandomWeaponBundleOffer AfterMatchEnd", "StarterPackOffer AfterMatchEnd", "ProgressOffer AfterMatchEnd", "ConsolationOffer AfterMatchEnd", "ReviewOffer AfterMatchEnd",
-            "JoinUsOffer AfterMatchEnd", "RareGameKitOffer AfterMatchEnd", "NoAdsOffer AfterMatchEnd", "PredictionOffer AfterMatchEnd",
+            "JoinUsOffer AfterMatchEnd", "RareGameKitOffer AfterMatchEnd", "TriedWeaponOffer AfterMatchEnd", "NoAdsOffer AfterMatchEnd", "PredictionOffer AfterMatchEnd",
         ], OffersManager.Instance.Offers.Select(o => $"{o.GetType().Name} {o.AppearanceData.AppearanceType}"));
         Assert.True(OffersManager.Instance.TryGetOffer("vornikfps_starterpack_iapp_offer", out var starter));
         Assert.IsType<StarterPackOffer>(starter);
