@@ -19,6 +19,8 @@ public sealed class FollowCamerasManager : Component
         GameManager.OnLocalPlayerSpawnEvent += OnLocalPlayerSpawned;
     }
 
+    internal static void ResetForTests() => Instance = null;
+
     protected override void OnDestroy()
     {
         GameManager.OnPlayerSpawnEvent -= OnCharacterSpawned;

@@ -26,7 +26,8 @@ public sealed class ParticleQualityAdjuster : Component
 
     private void Apply()
     {
-        if (!_isGameSettingsChanged) return;
+        // The settings belong to the current world; without one (a world stepped on its own) the effect stays as built.
+        if (!_isGameSettingsChanged || Vornik.Engine.World.Current is null) return;
         _isGameSettingsChanged = false;
         var quality = GameSettings.particleQuality;
         var entry = qualities.FirstOrDefault(e => e.quality == quality && e.particles.Count > 0);
