@@ -228,6 +228,8 @@ public sealed class GunRaceModeTests
         Assert.InRange(counts[0], 0, 1);
         Assert.Equal(3, counts[^1]);
         Assert.Equal("SMG_Uzi", loadout.GetLocalWeapon(0)!.weaponID);
+        // The first level's weapon is drawn once the hands' switch dip has run.
+        run.Run(0.5f);
         Assert.Equal(["SMG_Uzi"], loadout.LocalWeaponPool!.Weapons.Where(w => w.IsShown).Select(w => w.weaponID));
         Assert.True(loadout.LocalWeaponPool.ContainsItem("AR_AK_" + local.NickName));
     }
