@@ -23,7 +23,13 @@ public class ScoreStrikeBase : Component
 
     public ScoreStrikeState State { get; private set; } = ScoreStrikeState.Inactive;
 
-    public string ItemId => item?.itemID ?? string.Empty;
+    public string ItemId => item?.itemID ?? Id;
+
+    /// <summary>The catalog item id of the strike item.</summary>
+    public string Id { get; private set; } = string.Empty;
+
+    /// <summary>The cost in strike points.</summary>
+    public int ScoreValue { get; private set; }
 
     /// <summary>The strike is in use: not Inactive or Ready.</summary>
     public bool isActive => !InactiveStates.Contains(State);
@@ -34,8 +40,29 @@ public class ScoreStrikeBase : Component
     public void SetScoreStrike(ItemInstantiationData strikeItem)
     {
         item = strikeItem;
-        scoreStrikeData = PF_WeaponManager.GetScoreStrikeItem(strikeItem.itemID);
+        SetScoreStrike(strikeItem.itemID ?? string.Empty, PF_WeaponManager.GetScoreStrikeItem(strikeItem.itemID));
     }
+
+    /// <summary>Takes the id, the cost and the custom data of the catalog strike item.</summary>
+    public void SetScoreStrike(string id, ScorestrikeItem? strikeItem)
+    {
+        Id = id;
+        scoreStrikeData = strikeItem;
+        ScoreValue = strikeItem?.ScoreValue ?? 0;
+        if (strikeItem?.CustomData is { Length: > 0 } data) SetCustomData(data);
+    }
+
+    /// <summary>Parses the kind's record from the item's custom data; a text that yields nothing keeps the previous record.</summary>
+    public virtual void SetCustomData(string json) { }
+
+    /// <summary>Asks for Ready when the strike is Inactive.</summary>
+    public void Ready()
+    {
+        if (State == ScoreStrikeState.Inactive) RPCChangeState(ScoreStrikeState.Ready);
+    }
+
+    /// <summary>The state is Ready.</summary>
+    public bool isReady => State == ScoreStrikeState.Ready;
 
     public void SetOwner(PhotonCharacterBase character) => OwnerCharacter = character;
 
