@@ -21,6 +21,32 @@ public class ScoreStrikeBase : Component
 
     public PhotonCharacterBase? OwnerCharacter { get; private set; }
 
+    /// <summary>The kind named for the item in the strikes file.</summary>
+    public StrikeKind Kind { get; set; }
+
+    /// <summary>The item's entry in the strikes file, when it has one.</summary>
+    public ScoreStrikeRecord? Record { get; set; }
+
+    /// <summary>The hand clips found among the children, when there are any.</summary>
+    protected ScoreStrikeAnimation? _animation;
+
+    public ScoreStrikeAnimation? Animation => _animation;
+
+    public bool isAiming { get; set; }
+
+    protected override void OnCreate() => FindAnimation();
+
+    protected override void OnStart() => FindAnimation();
+
+    // The clip's fire moment fires the strike and its end puts it away.
+    protected void FindAnimation()
+    {
+        if (_animation is not null || GetComponentInChildren<ScoreStrikeAnimation>(includeInactive: true) is not { } clips) return;
+        _animation = clips;
+        clips.OnAnimationFire += Fire;
+        clips.OnAnimationEnd += Unequip;
+    }
+
     public ScoreStrikeState State { get; private set; } = ScoreStrikeState.Inactive;
 
     public string ItemId => item?.itemID ?? Id;
@@ -69,6 +95,7 @@ public class ScoreStrikeBase : Component
     /// <summary>Shows it and reports the item usage.</summary>
     public virtual void Equip()
     {
+        FindAnimation();
         Show();
         if (OwnerCharacter is { IsMineControl: true, IsBot: false }) ItemUsage.Report(ItemUsageEventType.ScoreStrike, ItemId);
     }
