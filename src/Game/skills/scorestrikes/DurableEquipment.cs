@@ -20,6 +20,9 @@ public abstract class DurableEquipment : Component, INetworkInstantiated, IOwned
 
     public EquipmentHealth? Health => _health;
 
+    /// <summary>The strike item that made the device.</summary>
+    public string ItemId { get; protected set; } = string.Empty;
+
     /// <summary>This client owns the device's view (the one that destroys it).</summary>
     protected bool ControlsView => _photonView?.IsMine ?? true;
 

@@ -1,11 +1,40 @@
-/// <summary>The owner's first-person strike object of a kind not built yet.</summary>
+/// <summary>
+/// The owner's first-person strike object of a kind not built yet: called in, it plays its clips
+/// and goes back to Inactive, so the hand is never left holding it.
+/// </summary>
 public class LocalScoreStrike : ScoreStrikeBase
 {
+    public override void Equip()
+    {
+        base.Equip();
+        StandInClips.Run(this);
+    }
+
+    public override void Unequip()
+    {
+        base.Unequip();
+        RPCChangeState(ScoreStrikeState.Inactive);
+    }
 }
 
-/// <summary>The third-person copy of a strike of a kind not built yet.</summary>
+/// <summary>The third-person copy of a strike of a kind not built yet: plays its clips, then puts itself away.</summary>
 public class RemoteScoreStrike : ScoreStrikeBase
 {
+    public override void Equip()
+    {
+        base.Equip();
+        StandInClips.Run(this);
+    }
+}
+
+internal static class StandInClips
+{
+    // The equip clip, then the fire clip; without clips the strike is put away at once.
+    public static void Run(ScoreStrikeBase strike)
+    {
+        if (strike.Animation is { } clips && (clips.Equip is not null || clips.FireClip is not null)) clips.PlayThrough(strike.Unequip);
+        else strike.Unequip();
+    }
 }
 
 /// <summary>Marks an object of a first-person strike template.</summary>

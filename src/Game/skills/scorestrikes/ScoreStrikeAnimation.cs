@@ -17,10 +17,21 @@ public sealed class ScoreStrikeAnimation : Component
     public event Action? OnAnimationEnd;
     public event Action? OnAnimationFire;
 
+    private Action? _whenThrough;
+
+    /// <summary>Plays "equip" then "fire"; when neither ends the strike, <paramref name="whenThrough"/> is called after the last.</summary>
+    public void PlayThrough(Action whenThrough)
+    {
+        _whenThrough = whenThrough;
+        if (Equip is not null) EquipAnimation();
+        else FireAnimation();
+    }
+
     /// <summary>The clip running: "equip", "fire", "unequip", or empty.</summary>
     public string Current { get; private set; } = string.Empty;
 
     public void EquipAnimation() => Play("equip", Equip);
+
 
     public void FireAnimation() => Play("fire", FireClip);
 
@@ -29,6 +40,7 @@ public sealed class ScoreStrikeAnimation : Component
     /// <summary>Ends the running clip without its events.</summary>
     public void Stop()
     {
+        _whenThrough = null;
         _playing = null;
         Current = string.Empty;
     }
@@ -54,8 +66,17 @@ public sealed class ScoreStrikeAnimation : Component
         }
 
         if (_time < clip.Seconds) return;
+        var name = Current;
+        var through = _whenThrough;
         Stop();
         if (clip.End) OnAnimationEnd?.Invoke();
+        else if (through is null) return;
+        else if (name == "equip" && FireClip is not null)
+        {
+            FireAnimation();
+            _whenThrough = through;
+        }
+        else through();
     }
 
     protected override void OnUpdate() => Advance(World.Time.DeltaSeconds);

@@ -72,13 +72,18 @@ public sealed class StrikeDataTests
         Assert.Equal((StrikeKind.Uav, 3, "SS_DroneScan"), (strike.Kind, strike.ScoreValue, strike.Id));
 
         var fired = 0;
-        strike.Equip();
+        loadout.ScoreStrikeComponent.ReadyAll();
+        Assert.True(loadout.ActivateScoreStrike(0));
+        ((PhotonPlayerInput)character.photonInput!).UseScoreStrike(0);
         strike.Animation!.OnAnimationFire += () => fired++;
-        strike.Animation.EquipAnimation();
-        Assert.Equal("equip", strike.Animation.Current);
-        strike.Animation.Advance(1.3f);
-        Assert.Equal((1, true), (fired, strike.Owner.ActiveSelf));
-        strike.Animation.Advance(1f);
+        Assert.Equal(("equip", true), (strike.Animation.Current, strike.Owner.ActiveSelf));
+        Assert.False(loadout.CurrentLocalWeapon!.IsShown);
+
+        // A kind not built yet stands in: its clip fires once, ends, and the strike waits for points again.
+        world.Frames(150);
         Assert.Equal((1, false, ""), (fired, strike.Owner.ActiveSelf, strike.Animation.Current));
+        Assert.Null(loadout.CurrentLocalScorestrike);
+        Assert.True(loadout.CurrentLocalWeapon.IsShown);
+        Assert.Equal(ScoreStrikeState.Inactive, strike.State);
     }
 }
