@@ -129,4 +129,13 @@ public sealed class DurableEquipmentRoomTests : IDisposable
         _room.Pump(() => _owner.Runtime.Find(viewId) is null && _other.Runtime.Find(viewId) is null);
         Assert.Equal((1, 1), (owners.Deaths, others.Deaths));
     }
+
+    [Fact]
+    public void AModeRespawnRemovesTheDeviceEverywhereThroughItsOwner()
+    {
+        var (owners, _) = Place(100);
+        var viewId = owners.GetComponent<NetworkView>()!.ViewId;
+        new SceneObject("Mode", null, _other.World).AddComponent<BasicGameMode>().RespawnEveryone();
+        _room.Pump(() => _owner.Runtime.Find(viewId) is null && _other.Runtime.Find(viewId) is null);
+    }
 }
