@@ -20,10 +20,29 @@ public class LocalScoreStrike : ScoreStrikeBase
 /// <summary>The third-person copy of a strike of a kind not built yet: plays its clips, then puts itself away.</summary>
 public class RemoteScoreStrike : ScoreStrikeBase
 {
+    private bool _inHand;
+
     public override void Equip()
     {
+        _inHand = true;
+        OnStateChange -= PutAwayWhenInactive;
+        OnStateChange += PutAwayWhenInactive;
         base.Equip();
         StandInClips.Run(this);
+    }
+
+    public override void Unequip()
+    {
+        if (!_inHand) return;
+        _inHand = false;
+        Animation?.Stop();
+        base.Unequip();
+    }
+
+    // The owner has put the strike away: the copy in hand goes too.
+    private void PutAwayWhenInactive(ScoreStrikeState state)
+    {
+        if (state == ScoreStrikeState.Inactive) Unequip();
     }
 }
 

@@ -67,4 +67,19 @@ public sealed class ScorePointsRoomTests : IDisposable
         Assert.True(Points(_other).CanActivate(0));
         Assert.DoesNotContain(_warnings, static w => w.Contains("RPC_ScorestrikeState"));
     }
+
+    [Fact]
+    public void TheOwnerPuttingTheStrikeAwayEndsTheCopyInTheOthersHand()
+    {
+        Points(_owner).ReadyAll();
+        _room.Pump(() => Points(_other).CanActivate(0));
+        ((PhotonPlayerInput)_owner.Character(_ownerId).photonInput!).UseScoreStrike(0);
+        var seen = _other.Character(_ownerId).photonLoadout!;
+        _room.Pump(() => seen.CurrentRemoteScorestrike is not null);
+
+        Points(_owner).GetLocalScoreStrike(0)!.Unequip();
+        _room.Pump(() => seen.CurrentRemoteScorestrike is null);
+        Assert.Equal(ScoreStrikeState.Inactive, Points(_other).GetRemoteScoreStrike(0)!.State);
+        Assert.False(Points(_other).GetRemoteScoreStrike(0)!.Owner.ActiveSelf);
+    }
 }
