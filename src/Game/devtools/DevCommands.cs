@@ -22,6 +22,7 @@ public static class DevCommands
         UiDevCommands.AddTo,
         WeaponDevCommands.AddTo,
         SkillDevCommands.AddTo,
+        StrikeDevCommands.AddTo,
         DialogDevCommands.AddTo,
     ];
 

@@ -19,6 +19,7 @@ public static class DevObservers
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
         .Add("lobby", LobbyDevCommands.WriteLobby)
         .Add("perks", PerkDevCommands.WritePerks)
+        .Add("strikes", StrikeDevCommands.WriteStrikes)
         .Add("shots", BotDevCommands.WriteShots)
         .Add("effects", WeaponDevCommands.WriteEffects)
         .Add("bots", BotDevCommands.WriteBots)

@@ -120,7 +120,7 @@ public sealed class CheckHitTests : IDisposable
         var shooter = _world.Spawn(1001, new Vector3(0f, 1.05f, 0f));
         var device = Wall(HitBox.HitBoxTag, new Vector3(0f, 1.75f, -6f));
         var hits = 0;
-        device.AddComponent<EquipmentHitbox>().OnDamage += _ => hits++;
+        device.AddComponent<EquipmentHitbox>().OnTakeDamage += (_, _) => hits++;
         var weapon = _world.Arm(shooter, new Vector3(0f, 1.75f, -6f));
 
         weapon.SingleFire(weapon.PlayerCamera!.Transform.Forward);

@@ -229,9 +229,13 @@ public abstract partial class PhotonLoadoutBase
     }
 
     /// <summary>Replicates a strike's state to every client, this one included, by its local position (-1 when it is none).</summary>
-    public void RemoteChangeScoreStrikeState(ScoreStrikeBase strike, ScoreStrikeState state)
+    public void RemoteChangeScoreStrikeState(ScoreStrikeBase strike, ScoreStrikeState state) =>
+        RemoteChangeScoreStrikeState(ScoreStrikeComponent?.GetScoreStrikePosition(strike) ?? -1, state);
+
+    /// <summary>Replicates a state of the strikes at <paramref name="position"/>; only the character's controlling client asks.</summary>
+    public void RemoteChangeScoreStrikeState(int position, ScoreStrikeState state)
     {
-        var position = ScoreStrikeComponent?.GetScoreStrikePosition(strike) ?? -1;
+        if (photonCharacter is { IsMineControl: false }) return;
         if (photonView is { Runtime: not null } view && view.Rpc(nameof(RPC_ScorestrikeState), RemoteCallTarget.All, (int)state, position)) return;
         ApplyScoreStrikeState(state, position);
     }

@@ -100,7 +100,7 @@ internal static class MatchModels
                 if (suffix == "_os_fp" && weapons is not null) model.Transform.LocalPosition = skill._defaultPos = WeaponModelLibrary.Vector(weapons.HipPosition);
                 break;
             case "_ss_fp" or "_ss_tp":
-                model.AddComponent<ScoreStrikeBase>();
+                ScoreStrikeModels.Equip(model, itemId, firstPerson: suffix == "_ss_fp");
                 if (suffix == "_ss_fp" && weapons is not null) model.Transform.LocalPosition = WeaponModelLibrary.Vector(weapons.HipPosition);
                 break;
         }

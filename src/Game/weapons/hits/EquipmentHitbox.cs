@@ -1,13 +1,12 @@
 using Vornik.Engine.Objects;
 
-/// <summary>
-/// The hit box of a score strike's device (a turret, a drone) on a collider tagged "HitBox".
-/// TODO: the devices' health arrives with the strikes; until then it reports each accepted hit.
-/// </summary>
+/// <summary>The hit box of a score strike's device (a turret, a drone) on a collider tagged "HitBox".</summary>
 public class EquipmentHitbox : Component
 {
-    /// <summary>Raised once for every hit the device takes.</summary>
-    public event Action<BulletData>? OnDamage;
+    public delegate void TakeDamageEvent(EquipmentHitbox hitBox, BulletData data);
 
-    public virtual void Damage(BulletData data) => OnDamage?.Invoke(data);
+    /// <summary>Raised once for every hit the device takes.</summary>
+    public event TakeDamageEvent? OnTakeDamage;
+
+    public virtual void Damage(BulletData data) => OnTakeDamage?.Invoke(this, data);
 }

@@ -68,10 +68,12 @@ public sealed class LoadoutExtrasTests : IDisposable
         Assert.Equal(ScoreStrikeState.Ready, strike.State);
         Assert.Equal(ScoreStrikeState.Ready, stranger.State);
 
+        // Put away, the strike waits for points again.
         strike.Unequip();
         Assert.Null(loadout.CurrentLocalScorestrike);
         Assert.True(loadout.CurrentLocalWeapon.IsShown);
-        Assert.True(loadout.ActivateScoreStrike(0));
+        Assert.Equal(ScoreStrikeState.Inactive, strike.State);
+        Assert.False(loadout.ActivateScoreStrike(0));
     }
 
     [Fact]
