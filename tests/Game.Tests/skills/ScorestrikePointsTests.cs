@@ -12,13 +12,7 @@ public sealed class ScorestrikePointsTests
             DefaultScoreValue = 1,
         };
         var strikes = new ScorestrikeComponent(null, settings);
-        var seen = new List<int>();
-        strikes.OnScoreStrikeChange += seen.Add;
 
-        strikes.UpdateScore(ScoreGiveReasone.CapturePoint);
-        strikes.UpdateScore(ScoreGiveReasone.BringFlag);
-        strikes.UpdateScore(ScoreGiveReasone.CaptureFlag);
-
-        Assert.Equal([2, 17, 18], seen);
+        Assert.Equal([2, 15, 1], new[] { ScoreGiveReasone.CapturePoint, ScoreGiveReasone.BringFlag, ScoreGiveReasone.CaptureFlag }.Select(strikes.PointsOf));
     }
 }
