@@ -90,6 +90,24 @@ public sealed class ScoreBoardTests
     }
 
     [Fact]
+    public void AProfileThatArrivesAfterTheRowWasMadeShowsWhenTheBoardOpens()
+    {
+        using var hud = new ModeHud(GameMode.FreeForAll);
+        var local = hud.Local(Team.All);
+        local.ProfileData = null;
+        var row = Rows.scoreItemList[local.PlayerId];
+        row.SetPlayerScores(local);
+        var before = NameOf(local);
+        Assert.Equal(before, row.textPlayerName!.Text);
+
+        local.ProfileData = new Profile(new PlayerProfileModel { DisplayName = "Mira1234" });
+        Board().Open();
+        hud.Hud.Seconds(0.5f);
+        Assert.Equal(NameOf(local), row.textPlayerName.Text);
+        Assert.NotEqual(before, row.textPlayerName.Text);
+    }
+
+    [Fact]
     public void TabTogglesTheBoardAndThePauseInputHoldsIt()
     {
         using var hud = new ModeHud(GameMode.TeamDeathMatch);
