@@ -162,6 +162,22 @@ public sealed class ScoreBoardTests
         Assert.False(preview._deltaTeamTransform.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePreviewOpensTheTeamBannerOnlyBeforeTheEndNotOverTheMvpStage(bool finished, bool opens)
+    {
+        using var hud = new ModeHud(GameMode.TeamDeathMatch);
+        hud.Local(Team.Alpha);
+        var preview = DialogController.FindDialog<DialogTeamPreview>()!;
+        if (finished) hud.Hud.Mode.FinishMode(null);
+
+        ((Vornik.UI.InGame.IOpenOnPreviewWindow)preview).Open();
+        hud.Hud.Seconds(0.5f);
+
+        Assert.Equal(opens, preview.windowState == WindowState.Opened);
+    }
+
     private static void Frame(ModeHud hud, ScriptedInput keys)
     {
         hud.World.Input.BeginFrame(new FrameInput { PointerDelta = Vector2.Zero });
