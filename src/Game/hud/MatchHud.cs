@@ -8,7 +8,7 @@ namespace Vornik.UI;
 /// <summary>
 /// The match scene's HUD canvas: its own window controller, then dialog controller (that order, as in
 /// the menu scene), the shared dialogs, the open/close listener at the canvas root, the gameplay and
-/// score windows (or, in the player-window HUD, the player, general and pause windows), the post-match windows and their sequencer, the match-event display and the emoji channel.
+/// score windows and the settings window (or, in the player-window HUD, the player, general and pause windows), the post-match windows and their sequencer, the match-event display and the emoji channel.
 /// </summary>
 public static class MatchHud
 {
@@ -33,12 +33,12 @@ public static class MatchHud
             var player = PlayerHudTemplates.BuildPlayer(windows);
             var general = PlayerHudTemplates.BuildGeneral(windows);
             var pause = PlayerHudTemplates.BuildPause(windows);
-            windowController.windows = [player, general, pause, WindowScore.Build(windows)];
+            windowController.windows = [player, general, pause, Settings.WindowSettingsTemplate.Build(windows), WindowScore.Build(windows)];
         }
         else
         {
             gameplay = WindowGameplayTemplate.Build(windows);
-            windowController.windows = [gameplay, WindowScore.Build(windows)];
+            windowController.windows = [gameplay, Settings.WindowSettingsTemplate.Build(windows), WindowScore.Build(windows)];
         }
 
         var score = (WindowScore)windowController.windows[^1];

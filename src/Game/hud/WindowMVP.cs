@@ -118,9 +118,16 @@ public sealed partial class WindowMVP : WindowBase
 
     private void ShowStage()
     {
-        _camera?.Owner.SetActive(true);
         ClearOpen();
-        _camera?.StartScene(CameraOnOnCompleted);
+        // A map without stage markers has no stage: the cards and the likes run at once, so Next still comes.
+        if (_camera is null)
+        {
+            CameraOnOnCompleted();
+            return;
+        }
+
+        _camera.Owner.SetActive(true);
+        _camera.StartScene(CameraOnOnCompleted);
     }
 
     public void OnNextButtonPressed() => Close();

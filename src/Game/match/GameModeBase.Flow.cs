@@ -34,6 +34,8 @@ public abstract partial class GameModeBase
         OnGameFinished?.Invoke();
     }
 
+    private bool _isRoundTimeUp;
+
     /// <summary>The master's state driver, once per elapsed second of the match clock.</summary>
     public virtual void OnServerUpdate(int totalTick)
     {
@@ -60,6 +62,15 @@ public abstract partial class GameModeBase
 
                 return;
             case ModeState.None or ModeState.Started:
+                // The reset that follows a time-out raises tick 0 while the mode is still Started: the
+                // clock stays at 0 instead of showing the whole round again.
+                if (totalTick == 0 && _isRoundTimeUp)
+                {
+                    _isRoundTimeUp = false;
+                    return;
+                }
+
+                _isRoundTimeUp = totalTick >= TimeRound;
                 TimeManager.SetCurrentTime(TimeRound - totalTick);
                 return;
         }

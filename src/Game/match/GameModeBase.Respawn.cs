@@ -24,7 +24,7 @@ public abstract partial class GameModeBase
         }
     }
 
-    /// <summary>The character's respawn wait: checks every 0.2 s; a character alive again by then is left alone.</summary>
+    /// <summary>The character's respawn wait: checks every 0.2 s; a character alive again by then, or a match over by then, is left alone.</summary>
     public void StartRespawnCharacter(PhotonCharacterBase character, int seconds) => character.StartRoutine(RespawnWait(character, seconds));
 
     private IEnumerator RespawnWait(PhotonCharacterBase character, int seconds)
@@ -35,6 +35,8 @@ public abstract partial class GameModeBase
             if (character.IsAlive) yield break;
         }
 
+        // A wait that runs out after the end brings nobody back while the post-match windows show.
+        if (State == ModeState.Finish) yield break;
         OnRespawnWaitOver(character);
     }
 

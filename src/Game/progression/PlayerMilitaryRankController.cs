@@ -103,10 +103,20 @@ public sealed partial class PlayerMilitaryRankController
         return index < ranks.Count ? ranks[Math.Max(0, index)] : ranks[^1];
     }
 
+    private static bool s_awaitsMatchRead;
+
+    /// <summary>The points were read after the last match's results were taken: they already hold that match.</summary>
+    public bool HoldsMatchResult { get; private set; }
+
+    /// <summary>A match begins: the points read so far are from before it.</summary>
+    public void ForgetMatchResult() => HoldsMatchResult = s_awaitsMatchRead = false;
+
     // The server moved the points with the match's record; the after-match dialog reads them fresh.
     private static void OnMatchResultsUpdate()
     {
-        if (PF_Client.IsLoggedIn) PF_PlayerData.GetReadOnlyUserData();
+        if (!PF_Client.IsLoggedIn) return;
+        s_awaitsMatchRead = true;
+        PF_PlayerData.GetReadOnlyUserData();
     }
 
     private void OnPlayerDataLoaded()
@@ -115,6 +125,7 @@ public sealed partial class PlayerMilitaryRankController
         try
         {
             UpdatePlayerRankData(record.Value.JsonDeserializeObject<MilitaryRankPlayerData>());
+            if (s_awaitsMatchRead) (HoldsMatchResult, s_awaitsMatchRead) = (true, false);
         }
         catch (JsonException e)
         {

@@ -78,6 +78,26 @@ public sealed class PlayerServicesServerTests
     }
 
     [Fact]
+    public async Task TheMenusReplayOfTheCachedLoginKeepsTheStatisticsReadSinceTheLogin()
+    {
+        await using var world = await ServerWorld.StartAsync();
+        using var services = new PlayerServices();
+        PlayerServices.Start(world);
+        SignIn(world, PlayerServices.Trail());
+        var player = PF_PlayerData.PlayFabID;
+        var loads = 0;
+        PF_Statistics.OnStatisticsLoad += () => loads++;
+        PlayerServices.Arrange(world, s => StatisticsStore.AddPlayer(s, player, "Exp_Total", 450));
+        PF_Statistics.GetStatistics();
+        Assert.True(world.StepUntil(() => loads > 0), Log(world));
+
+        PF_Authentication.CallAsLogin();
+        world.StepFrames(2);
+
+        Assert.Equal(450, PF_Statistics.GetStatisticValue(Statistic.Exp_Total));
+    }
+
+    [Fact]
     public async Task EachFillAsksForLevelRewardsOnlyWhenTheLevelRose()
     {
         await using var world = await ServerWorld.StartAsync();

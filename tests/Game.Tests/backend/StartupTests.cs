@@ -115,8 +115,10 @@ public sealed class StartupTests
 
         Assert.Equal([false], openings);
         StartedOnce();
-        // No new login: the new main menu raises the cached one once, which brings it back.
-        Assert.Same(PF_PlayerData.PlayerInfo, Assert.Single(logins));
+        // No new login: the new main menu raises the cached one once, which brings it back. The cache
+        // itself took the reloaded statistics and player data, so it is a newer copy of the same login.
+        var replayed = Assert.IsType<GetPlayerCombinedInfoResultPayload>(Assert.Single(logins));
+        Assert.Same(PF_PlayerData.PlayerInfo!.AccountInfo, replayed.AccountInfo);
         Assert.Single(world.Game.World.FindComponents<PlayFabServiceManager>(includeInactive: true));
         Assert.Equal(instanceSurvives, ReferenceEquals(first, PlayFabServiceManager.Instance));
         Assert.False(world.Logged("Showing login"));

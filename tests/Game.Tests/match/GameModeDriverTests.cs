@@ -14,9 +14,13 @@ public sealed class GameModeDriverTests
     }
 
     // Every expected player is in and the places are filled.
-    private static MatchRun Ready(GameMode mode, int places = 1)
+    private static MatchRun Ready(GameMode mode, int places = 1, int? roundSeconds = null)
     {
-        var run = new MatchRun(mode, room => room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = places);
+        var run = new MatchRun(mode, room =>
+        {
+            room.Properties[GameConfig.GAME_FAKE_PLAYERS_KEY] = places;
+            if (roundSeconds is { } round) room.Properties[GameConfig.GAME_ROUNDTIME_KEY] = round;
+        });
         run.Manager.PlayerConnectionses.PlayerConnected(1);
         for (var i = 0; i < places; i++) run.Add(i % 2 == 0 ? Team.Alpha : Team.Delta, 1001 + i);
         return run;
@@ -65,6 +69,22 @@ public sealed class GameModeDriverTests
         Assert.Contains(4, shown);
         Assert.Contains(599, shown);
         Assert.DoesNotContain(60, shown);
+    }
+
+    [Theory]
+    [InlineData(GameMode.TeamDeathMatch)]
+    [InlineData(GameMode.FreeForAll)]
+    public void ATimeOutFinishLeavesTheShownClockAtZero(GameMode mode)
+    {
+        using var run = Ready(mode, places: 2, roundSeconds: 12);
+        var shown = ShownTimes();
+
+        run.Run(30f);
+
+        Assert.True(MatchEventCode.Finish == run.Delivered[^1].Code, string.Join(",", shown) + " " + string.Join(",", run.Delivered));
+        var zero = shown.IndexOf(0);
+        Assert.True(zero > 0, string.Join(",", shown) + " " + string.Join(",", run.Delivered));
+        Assert.All(shown.Skip(zero), t => Assert.Equal(0, t));
     }
 
     [Fact]

@@ -21,10 +21,32 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public bool Open()
     {
         if (_isOpen) return true;
+        // With nothing to play through, the audio library's backends each print their own errors
+        // before failing; the caller's one warning says it instead.
+        if (!HasSoundOutput()) return false;
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady()) return false;
         _isOpen = true;
         return true;
+    }
+
+    /// <summary>False on Linux when there is neither a sound card nor a sound server to reach; true elsewhere.</summary>
+    internal static bool HasSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
+        if (Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } runtime
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(cards) && File.ReadAllText(cards) is { } text && text.Trim().Length > 0 && !text.Contains("no soundcards", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public int Play(AudioClip clip, AudioVoiceSettings settings)

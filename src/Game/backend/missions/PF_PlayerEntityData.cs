@@ -24,6 +24,8 @@ public static class PF_PlayerEntityData
     {
         PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
         PF_Authentication.OnPlayFabLogin += PF_Authentication_OnPlayFabLogin;
+        PF_Authentication.OnPlayFabDisplayNameSuccess -= OnDisplayNameSet;
+        PF_Authentication.OnPlayFabDisplayNameSuccess += OnDisplayNameSet;
     }
 
     /// <summary>Reads every object of the player's entity; a failure is logged.</summary>
@@ -45,6 +47,13 @@ public static class PF_PlayerEntityData
     private static void PF_Authentication_OnPlayFabLogin(GetPlayerCombinedInfoResultPayload payload)
     {
         if (!PF_Authentication.IsNewAccount) GetDataObjects();
+    }
+
+    // Once a new account has its name it is set up: reading its objects then finds no mission lists,
+    // which asks the back end to draw them, so the missions window is not empty until the first match.
+    private static void OnDisplayNameSet(string displayName)
+    {
+        if (PF_Authentication.IsNewAccount && _dataObjects is null) GetDataObjects();
     }
 
     private static T? Read<T>(string name) where T : class
@@ -73,5 +82,6 @@ public static class PF_PlayerEntityData
         _dataObjects = null;
         OnEntityDataLoaded = null;
         PF_Authentication.OnPlayFabLogin -= PF_Authentication_OnPlayFabLogin;
+        PF_Authentication.OnPlayFabDisplayNameSuccess -= OnDisplayNameSet;
     }
 }

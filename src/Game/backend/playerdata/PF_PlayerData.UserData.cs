@@ -15,12 +15,38 @@ public static partial class PF_PlayerData
     /// <summary>Reads the user data again; a failure is logged and the old records stay.</summary>
     public static void GetUserData() =>
         PF_Call.Background<GetUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.GetUserData(new GetUserDataRequest(), ok, ko),
-            result => OnUserDataResult(result.Data ?? new Dictionary<string, UserDataRecord>()));
+            result =>
+            {
+                var data = result.Data ?? new Dictionary<string, UserDataRecord>();
+                KeepInCachedLogin(p => p with { UserData = Merged(p.UserData, data) });
+                OnUserDataResult(data);
+            });
 
     /// <summary>Reads the read-only data again and raises <see cref="OnPlayerDataLoaded"/>; a failure is logged and the old records stay.</summary>
     public static void GetReadOnlyUserData() =>
         PF_Call.Background<GetUserDataResult>(LogTag, (ok, ko) => PF_Client.Instance.GetUserReadOnlyData(new GetUserDataRequest(), ok, ko),
-            result => OnReadOnlyDataResult(result.Data ?? new Dictionary<string, UserDataRecord>()));
+            result =>
+            {
+                var data = result.Data ?? new Dictionary<string, UserDataRecord>();
+                KeepInCachedLogin(p => p with { UserReadOnlyData = Merged(p.UserReadOnlyData, data) });
+                OnReadOnlyDataResult(data);
+            });
+
+    /// <summary>
+    /// Puts a fresh read into the cached login. The main menu replays that login when it is entered
+    /// again, so an old copy there would put the figures from before the last match back over the new ones.
+    /// </summary>
+    internal static void KeepInCachedLogin(Func<GetPlayerCombinedInfoResultPayload, GetPlayerCombinedInfoResultPayload> update)
+    {
+        if (PlayerInfo is { } payload) PlayerInfo = update(payload);
+    }
+
+    private static Dictionary<string, UserDataRecord> Merged(Dictionary<string, UserDataRecord>? cached, Dictionary<string, UserDataRecord> read)
+    {
+        var merged = cached is null ? new Dictionary<string, UserDataRecord>() : new Dictionary<string, UserDataRecord>(cached);
+        foreach (var (key, record) in read) merged[key] = record;
+        return merged;
+    }
 
     /// <summary>Writes the entries as private user data, then reads the user data again. Without entries nothing happens.</summary>
     public static void UpdatePlayerData(Dictionary<string, string>? data)

@@ -66,7 +66,12 @@ public static partial class PF_Statistics
     {
         if (_statNames.Count == 0) _statNames = Enum.GetNames<Statistic>().ToList();
         PF_Client.Instance.GetPlayerStatistics(new GetPlayerStatisticsRequest { StatisticNames = _statNames.ToList() },
-            result => FillStatistics(result.Statistics ?? []),
+            result =>
+            {
+                var statistics = result.Statistics ?? [];
+                PF_PlayerData.KeepInCachedLogin(p => p with { PlayerStatistics = statistics });
+                FillStatistics(statistics);
+            },
             error => VornikDebug.Log($"{error.Error}:{error.ErrorMessage}", LogTag));
     }
 
@@ -116,6 +121,7 @@ public static partial class PF_Statistics
         }
 
         IsStatisticsLoaded = true;
+        VornikDebug.Log($"Statistics read: {_stats.Count} values; {TotalPlayedMatchCount} played, experience {GetStatisticValue(Statistic.Exp_Total)}", LogTag);
         OnStatisticsLoad?.Invoke();
     }
 

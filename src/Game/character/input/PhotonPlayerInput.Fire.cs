@@ -158,6 +158,9 @@ public sealed partial class PhotonPlayerInput
 
     private PlayerDetectionController? _playerDetector;
 
+    /// <summary>The map layer that blocks the detector's view besides the floor's layers.</summary>
+    public const string SightBlockingLayer = "Walls";
+
     /// <summary>
     /// The one detector of the own character, on every device: its reports reach the health bars on
     /// a desktop and fire by themselves on a touch device. The reports are a shared event, so a
@@ -170,12 +173,13 @@ public sealed partial class PhotonPlayerInput
 
     private void DetectTarget() => _playerDetector?.Detect();
 
-    // The owner's detector looks for enemies' hit boxes, the floor's layers blocking the view.
+    // The owner's detector looks for enemies' hit boxes; the map's floors and walls block the view,
+    // so nothing behind a wall is reported (the health bars open on these reports).
     private void CreateDetector(PhotonLoadoutBase loadout)
     {
         var hitBoxes = World.Layers.MaskOf(CharacterTemplates.RemoteHitBoxLayer);
-        var floor = GameData.FloorMask;
-        _playerDetector = PlayerDetectionController.CreateDetectionController(loadout, hitBoxes, floor);
+        var obstacles = GameData.FloorMask | World.Layers.MaskOf(SightBlockingLayer);
+        _playerDetector = PlayerDetectionController.CreateDetectionController(loadout, hitBoxes, obstacles);
         PlayerDetectionController.OnTargetDetected -= OnAutoFireTarget;
         PlayerDetectionController.OnTargetDetected += OnAutoFireTarget;
     }

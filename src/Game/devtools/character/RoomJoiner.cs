@@ -7,8 +7,9 @@ using VornikFPS.Systems.Matchmaking;
 namespace Vornik.DevTools;
 
 /// <summary>
-/// Joins a named room, creating it when it does not exist (and joining again when another client
-/// created it first); the master then loads the map for the room, the others follow by scene sync.
+/// Creates a named room, joining it instead when another client made it first (a refused create is
+/// a quiet answer, where a refused join would be reported to the player as an error); the master
+/// then loads the map for the room, the others follow by scene sync.
 /// </summary>
 public sealed class RoomJoiner : Component, IMatchmakingCallbacks
 {
@@ -100,7 +101,7 @@ public sealed class RoomJoiner : Component, IMatchmakingCallbacks
             return;
         }
 
-        Retry(create: false);
+        Retry(create: true);
     }
 
     private RoomOptions MatchRoomOptions()

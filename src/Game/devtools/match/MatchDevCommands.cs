@@ -6,12 +6,26 @@ namespace Vornik.DevTools;
 /// <summary>The match's dev commands and its observer.</summary>
 public static class MatchDevCommands
 {
+    private static bool IsLogoShowing() =>
+        Vornik.UI.WindowController.TryFindWindow<Vornik.UI.WindowLogo>(out var logo) && logo!.windowState != Vornik.UI.WindowState.Closed;
+
     public static DevCommandRegistry AddTo(DevCommandRegistry registry) => registry
         .Add("match", "match MODE ROOM MAP PLAYERS [GOAL [ROUND_SECONDS [private]]] (online: joins or creates the room with the mode's settings; the master loads the map)", ParseMatch,
             (context, arguments) =>
             {
-                var joiner = RoomJoiner.Start(context.World, arguments.Room, arguments.Map, arguments.Mode, arguments.Players, arguments.Goal, arguments.RoundSeconds, arguments.IsPrivate);
-                return () => joiner.IsDone || joiner.HasFailed;
+                // A match left before the start-up's loading bar had ended would come back to a logo that never
+                // goes on to the menu: while the logo shows, the command holds.
+                RoomJoiner? joiner = null;
+                return () =>
+                {
+                    if (joiner is null)
+                    {
+                        if (IsLogoShowing()) return false;
+                        joiner = RoomJoiner.Start(context.World, arguments.Room, arguments.Map, arguments.Mode, arguments.Players, arguments.Goal, arguments.RoundSeconds, arguments.IsPrivate);
+                    }
+
+                    return joiner.IsDone || joiner.HasFailed;
+                };
             })
         .Add("focus", "focus true|false (the application gains or loses focus)", ParseFocus, (context, hasFocus) =>
         {

@@ -3,7 +3,7 @@ using Vornik.Engine.Scene3D;
 
 namespace UI_New.ui_base;
 
-/// <summary>The black-and-white filter: the weight of the render world's grey pass, reached statically.</summary>
+/// <summary>The black-and-white filter: the weight of the render world's grey pass, reached statically; it ends with its scene.</summary>
 public sealed class GlobalBlackAndWhite : Component
 {
     private static RenderWorld? s_Filter;
@@ -15,9 +15,12 @@ public sealed class GlobalBlackAndWhite : Component
 
     protected override void OnCreate() => s_Filter = RenderWorld.Of(World);
 
+    // The render world outlives the match scene: a grey pass left on would grey the menu that follows.
     protected override void OnDestroy()
     {
-        if (s_Filter == RenderWorld.Of(World)) s_Filter = null;
+        var filter = RenderWorld.Of(World);
+        filter.GreyWeight = 0f;
+        if (s_Filter == filter) s_Filter = null;
     }
 
     /// <summary>Sets the filter's weight, clamped to 0..1; nothing without a live component.</summary>

@@ -64,15 +64,38 @@ public sealed partial class WindowScore
 
     private static void Header(UiRect parent, Vector2 position, float width)
     {
-        foreach (var (term, x) in Columns(width))
+        foreach (var (term, x, cellWidth, alignment) in Columns(width).Cells)
         {
-            var text = UiFactory.CreateText(parent, "Header " + term, term.Translate(), 16f, new Color(160, 170, 190), TextAlignment.Center);
-            text.UiRect.Place(new Vector2(0.5f, 0.5f), position + new Vector2(x, 0f), new Vector2(120f, 26f));
+            var text = UiFactory.CreateText(parent, "Header " + term, term.Translate(), 16f, new Color(160, 170, 190), alignment);
+            text.UiRect.Place(new Vector2(0.5f, 0.5f), position + new Vector2(x, 0f), new Vector2(cellWidth, 26f));
         }
     }
 
-    private static (string Term, float X)[] Columns(float width) =>
-        [("place", -width / 2f + 30f), ("name", -width / 2f + 190f), ("score", width / 2f - 230f), ("kills", width / 2f - 140f), ("deaths", width / 2f - 50f)];
+    private static ScoreColumns Columns(float width) => new(width);
+
+    // One row's cells side by side, none over another: place, MVP mark, avatar, the name taking what
+    // the three number columns on the right leave.
+    private readonly record struct ScoreColumns(float Width)
+    {
+        private const float NumberWidth = 62f;
+        private float Left => -Width / 2f;
+        public float Place => Left + 22f;
+        public float Mvp => Left + 62f;
+        public float Avatar => Left + 100f;
+        public float NameLeft => Left + 120f;
+        public float Deaths => Width / 2f - NumberWidth / 2f - 4f;
+        public float Kills => Deaths - NumberWidth;
+        public float Score => Kills - NumberWidth;
+        public float NameWidth => Score - NumberWidth / 2f - 8f - NameLeft;
+        public float Name => NameLeft + NameWidth / 2f;
+
+        public (string Term, float X, float Width, TextAlignment Alignment)[] Cells =>
+        [
+            ("place", Place, 44f, TextAlignment.Center), ("name", Name, NameWidth, TextAlignment.Left),
+            ("score", Score, NumberWidth, TextAlignment.Center), ("kills", Kills, NumberWidth, TextAlignment.Center),
+            ("deaths", Deaths, NumberWidth, TextAlignment.Center),
+        ];
+    }
 
     private static WMS_PlayerScore Row(UiRect parent, int index, Vector2 position, float width)
     {
@@ -92,18 +115,19 @@ public sealed partial class WindowScore
             return text;
         }
 
-        row._place = Cell("Place", columns[0].X, 50f, TextAlignment.Center);
-        row._nickName = Cell("Name", columns[1].X + 52f, 240f, TextAlignment.Left);
+        row._place = Cell("Place", columns.Place, 44f, TextAlignment.Center);
+        row._nickName = Cell("Name", columns.Name, columns.NameWidth, TextAlignment.Left);
         row._nickName.IsRichText = true;
-        row._score = Cell("Score", columns[2].X, 90f, TextAlignment.Center);
-        row._kills = Cell("Kills", columns[3].X, 90f, TextAlignment.Center);
-        row._deaths = Cell("Deaths", columns[4].X, 90f, TextAlignment.Center);
+        row._nickName.Overflow = TextOverflowMode.Ellipsis;
+        row._score = Cell("Score", columns.Score, 62f, TextAlignment.Center);
+        row._kills = Cell("Kills", columns.Kills, 62f, TextAlignment.Center);
+        row._deaths = Cell("Deaths", columns.Deaths, 62f, TextAlignment.Center);
         var mark = UiFactory.CreateText(rect, "MVP", "MVP", 16f, new Color(255, 200, 60), TextAlignment.Center);
-        mark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(columns[0].X + 45f, 0f), new Vector2(50f, RowHeight - 6f));
+        mark.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(columns.Mvp, 0f), new Vector2(40f, RowHeight - 6f));
         row._mvp = mark.Owner;
         mark.Owner.SetActive(false);
         row._avatar = Vornik.UI.Social.SocialDialogs.Avatar(rect, RowHeight - 8f, Vector2.Zero);
-        UiRect.Of(row._avatar.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(columns[1].X - 84f, 0f), new Vector2(RowHeight - 8f, RowHeight - 8f));
+        UiRect.Of(row._avatar.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(columns.Avatar, 0f), new Vector2(RowHeight - 8f, RowHeight - 8f));
         return row;
     }
 }

@@ -8,7 +8,7 @@ namespace Vornik.UI;
 
 /// <summary>
 /// The match scene's post-match set: the result dialog, the MVP window and its stage, the rewards
-/// window, the fade-out window, the like service and the window sequencer with the scene's series;
+/// window, the platform's ad and payment windows, the fade-out window, the like service and the window sequencer with the scene's series;
 /// in the tutorial's scene the tutorial's dialogs too.
 /// </summary>
 public static class PostMatchHud
@@ -25,6 +25,9 @@ public static class PostMatchHud
         var membership = ProgressionDialogs.BuildMembershipOffer(dialogs);
         var piggyBank = ProgressionDialogs.BuildPiggyBank(dialogs);
         dialogController._dialogs.AddRange([result, rewards, doubleReward, membership, piggyBank]);
+        // The rewards' x2 plays a sandbox ad and the membership offer asks for a payment: the platform's
+        // windows for them must be in this scene, or the ad counts as skipped at once.
+        Vornik.Services.PlatformDialogs.AddTo(dialogs, dialogController);
         new SceneObject(nameof(MVP_LikeSystem), world: world).AddComponent<MVP_LikeSystem>();
 
         var owner = new SceneObject(nameof(WindowSequencer), world: world);

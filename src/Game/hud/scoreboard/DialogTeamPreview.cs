@@ -20,6 +20,13 @@ public sealed class DialogTeamPreview : DialogBase, IOpenOnPreviewWindow, IClose
 
     private DialogTeamPreview() { }
 
+    // The MVP stage after the end also runs as a preview; the pre-match banner stays away from it.
+    void IOpenOnPreviewWindow.Open()
+    {
+        if (GameManager.Instance?.CurrentMode?.State == ModeState.Finish) return;
+        Open();
+    }
+
     public void ShowTeam(Team team)
     {
         _alphaTeamTransform?.SetActive(team == Team.Alpha);

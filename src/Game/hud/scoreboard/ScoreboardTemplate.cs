@@ -11,8 +11,8 @@ public static class ScoreboardTemplate
 {
     public const string FfaRowTemplate = "Scoreboard/FfaRow";
     public const string TeamRowTemplate = "Scoreboard/TeamRow";
-    public const string AlphaTerm = "blue";
-    public const string DeltaTerm = "yellow";
+    public const string AlphaTerm = WindowLobbyTemplate.AlphaTeamTerm;
+    public const string DeltaTerm = WindowLobbyTemplate.DeltaTeamTerm;
 
     public static readonly Vector2 PanelSize = new(940f, 540f);
     public const float RowHeight = 32f;

@@ -35,12 +35,19 @@ public sealed class UI_ScoreElement : Component
     /// </summary>
     public void SetPlayerScores(PhotonCharacterBase shown)
     {
-        playerAvatar?.SetCustomizationData(shown.ProfileData?.CustomizationData);
         character = shown;
         Listen(shown);
-        if (textPlayerName is not null) textPlayerName.Text = NameText(shown);
+        ShowProfile(shown);
         if (textMVP is not null) textMVP.Text = shown.IsPlayerMVP ? MvpText : NoMvpText;
         UpdateUI();
+    }
+
+    // A row made at the spawn may come before the character has its profile (the own player's row
+    // would read its view id, with an empty avatar): the board's opening shows the profile again.
+    private void ShowProfile(PhotonCharacterBase shown)
+    {
+        playerAvatar?.SetCustomizationData(shown.ProfileData?.CustomizationData);
+        if (textPlayerName is not null) textPlayerName.Text = NameText(shown);
     }
 
     /// <summary>The nickname as literal text, a space, and the flag of a two-capital country code (else the unknown flag).</summary>
@@ -63,6 +70,7 @@ public sealed class UI_ScoreElement : Component
     {
         if (character is null) return;
         Listen(character);
+        ShowProfile(character);
         UpdateUI();
     }
 

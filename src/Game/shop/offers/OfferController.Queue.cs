@@ -67,6 +67,7 @@ public sealed partial class OfferController
         void Succeeded() => run.IsSuccess = true;
         if (success is not null) success.OnSuccess += Succeeded;
         var finished = false;
+        VornikDebug.Log($"Offer {offer.Id} ({offer.GetType().Name}) displayed.", "OfferController");
         offer.DisplayOffer(window, () =>
         {
             // An offer that calls back twice must not skip the next one.

@@ -113,9 +113,17 @@ public sealed class UI_ProfileDisplay : Component
     }
 
     /// <summary>The level of the experience and the bar's progress inside it.</summary>
+    /// <summary>The experience the level and bar last showed; −1 before the first.</summary>
+    public int ShownExperience { get; private set; } = -1;
+
+    /// <summary>The level last shown; 0 before the first.</summary>
+    public int ShownLevel { get; private set; }
+
     public void UpdateLevel(int experience)
     {
         var level = ExpLevelCalculator.CalculateLevel(experience);
+        ShownExperience = experience;
+        ShownLevel = level;
         var start = ExpLevelCalculator.CalculateExp(level);
         var span = ExpLevelCalculator.CalculateExp(level + 1) - start;
         // Without the level curve every level starts at the same experience: an empty bar, not a division by zero.

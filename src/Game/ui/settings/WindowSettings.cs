@@ -61,11 +61,23 @@ public class WindowSettings : WindowBase
         base.OnDestroy();
     }
 
+    /// <summary>The window that opened this one in a match; the match has no top bar, so escape goes back to it.</summary>
+    private WindowBase? _openedFrom;
+
     /// <summary>Shows the tab last shown (the first at the first opening).</summary>
     public override void OnOpen()
     {
         base.OnOpen();
+        _openedFrom = global::GameManager.InGame ? WindowController.PreviousWindow : null;
         Tabs?.OpenTab(Math.Max(0, _lastTab));
+    }
+
+    // After the frame's escape handling: when the unpause has not already taken the player back, the window that opened this one opens again.
+    protected override void OnLateUpdate()
+    {
+        if (!global::GameManager.InGame || windowState != WindowState.Opened || !InputManager.EscapeButtonInStandalone) return;
+        if (!WindowController.Exists() || WindowController.Instance!.activeWindow != this) return;
+        if (Exists(_openedFrom) && _openedFrom != this) _openedFrom!.Open();
     }
 
     /// <summary>Hides the shown page, so its kept changes are written, and remembers it for the next opening.</summary>

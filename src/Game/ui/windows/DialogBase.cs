@@ -23,6 +23,9 @@ public class DialogBase : WindowBase
 
     protected DialogBase() { }
 
+    /// <summary>Raised when any dialog starts opening (past the active window's hold).</summary>
+    public static event Action<DialogBase>? OnDialogWasOpened;
+
     public override void InitSizes()
     {
         var settings = UI_GlobalData.GetWindowSettings();
@@ -49,6 +52,7 @@ public class DialogBase : WindowBase
         group.Owner.SetActive(true);
         currentState = WindowState.Opening;
         if (DialogController.Exists()) DialogController.Instance!.InvokeOnDialogOpened(this);
+        OnDialogWasOpened?.Invoke(this);
         StartRoutine(Transition(0f, 1f));
         InitSizes();
     }

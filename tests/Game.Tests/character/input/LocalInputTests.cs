@@ -128,8 +128,10 @@ public sealed class LocalInputTests : IDisposable
         Assert.True(World.Target.photonHealth.health < health, "the tap missed the head");
     }
 
-    [Fact]
-    public void OnADesktopTheOneDetectorsTargetReachesTheHealthBarsOnceAReportAndFiresNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnADesktopTheOneDetectorsTargetReachesTheHealthBarsOnceAReportAndFiresNothingButNotThroughAWall(bool behindWall)
     {
         // Every character of this one client is its own: the target's boxes go on the other clients' layer.
         var remote = World.World.Layers.IndexOf(CharacterTemplates.RemoteHitBoxLayer);
@@ -143,9 +145,24 @@ public sealed class LocalInputTests : IDisposable
         World.Input.OnInteractWithPlayer += seen.Add;
         var rounds = World.Weapon.CurrentBullet;
         Place(World.Target, ahead);
+        if (behindWall)
+        {
+            var camera = World.Player.photonLoadout!.PlayerCamera!.Transform.Position;
+            var wall = new Vornik.Engine.Objects.SceneObject("Wall", world: World.World) { Layer = World.World.Layers.IndexOf(PhotonPlayerInput.SightBlockingLayer) };
+            wall.Transform.Position = System.Numerics.Vector3.Lerp(camera, ahead, 0.5f);
+            wall.AddComponent<Vornik.Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(6f, 6f, 0.2f);
+        }
+
         World.Seconds(1.2f);
 
         Assert.NotNull(World.Input.Detector);
+        if (behindWall)
+        {
+            Assert.Equal(0, started);
+            Assert.All(seen, Assert.Null);
+            return;
+        }
+
         Assert.True(started is >= 2 and <= 3, $"{started} started, {seen.Count} seen: {string.Join(",", seen.Select(s => s?.PlayerId))}");
         Assert.Equal(started, seen.Count);
         Assert.All(seen, target => Assert.Same(World.Target, target));

@@ -107,6 +107,21 @@ public sealed class PostMatchWindowsTests : IDisposable
     }
 
     [Fact]
+    public void OnAMapWithoutStageMarkersTheMvpWindowStillShowsItsCardsAndThenNext()
+    {
+        Add(1001, "Ann", 300, kills: 3);
+        Add(1002, "Bob", 100, kills: 1);
+        var window = WindowController.FindWindow<WindowMVP>();
+
+        window.Open();
+        _hud.Seconds(1f);
+        Assert.Equal(WindowState.Opened, window.windowState);
+        Assert.True(_hud.Run.World.World.FindComponents<MVP_SceneController>().Count == 0);
+        _hud.Seconds(25f);
+        Assert.True(window.IsNextShown);
+    }
+
+    [Fact]
     public void LikesCountOnTheirCardMalformedOnesAreIgnoredAndTheEarlierCardWinsATie()
     {
         var window = WindowController.FindWindow<WindowMVP>();

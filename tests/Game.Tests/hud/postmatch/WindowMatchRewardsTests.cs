@@ -1,3 +1,4 @@
+using Vornik.Platform.Ads;
 using Vornik.Tests.Core;
 using Vornik.UI;
 
@@ -38,5 +39,20 @@ public sealed class WindowMatchRewardsTests : IDisposable
         _hud.Seconds(0.5f);
         Assert.Equal(Vornik.UI.WindowState.Closed, window.windowState);
         Assert.False(GameManager.localPlayer.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMatchScenesSandboxAdScreenPlaysTheRewardedAdToItsEndInsteadOfSkippingIt()
+    {
+        _hud.SpawnLocal();
+        AdScreenResult? result = null;
+        Vornik.Services.SceneWindows.Create().AdScreen!.Show(new AdScreenRequest(AdFormat.Rewarded, "EndGameDoubleReward", 1.0, null), r => result = r);
+        _hud.Seconds(0.5f);
+        var screen = Vornik.UI.DialogController.FindDialog<Vornik.Services.AdScreenDialog>()!;
+        Assert.Null(result);
+        Assert.Equal(Vornik.UI.WindowState.Opened, screen.windowState);
+
+        _hud.Seconds(1.5f);
+        Assert.Equal(new AdScreenResult(WasSkipped: false), result);
     }
 }

@@ -90,6 +90,24 @@ public sealed class ScoreBoardTests
     }
 
     [Fact]
+    public void AProfileThatArrivesAfterTheRowWasMadeShowsWhenTheBoardOpens()
+    {
+        using var hud = new ModeHud(GameMode.FreeForAll);
+        var local = hud.Local(Team.All);
+        local.ProfileData = null;
+        var row = Rows.scoreItemList[local.PlayerId];
+        row.SetPlayerScores(local);
+        var before = NameOf(local);
+        Assert.Equal(before, row.textPlayerName!.Text);
+
+        local.ProfileData = new Profile(new PlayerProfileModel { DisplayName = "Mira1234" });
+        Board().Open();
+        hud.Hud.Seconds(0.5f);
+        Assert.Equal(NameOf(local), row.textPlayerName.Text);
+        Assert.NotEqual(before, row.textPlayerName.Text);
+    }
+
+    [Fact]
     public void TabTogglesTheBoardAndThePauseInputHoldsIt()
     {
         using var hud = new ModeHud(GameMode.TeamDeathMatch);
@@ -142,6 +160,22 @@ public sealed class ScoreBoardTests
         preview.Close();
         Assert.False(preview._allTeamPreview.ActiveSelf);
         Assert.False(preview._deltaTeamTransform.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePreviewOpensTheTeamBannerOnlyBeforeTheEndNotOverTheMvpStage(bool finished, bool opens)
+    {
+        using var hud = new ModeHud(GameMode.TeamDeathMatch);
+        hud.Local(Team.Alpha);
+        var preview = DialogController.FindDialog<DialogTeamPreview>()!;
+        if (finished) hud.Hud.Mode.FinishMode(null);
+
+        ((Vornik.UI.InGame.IOpenOnPreviewWindow)preview).Open();
+        hud.Hud.Seconds(0.5f);
+
+        Assert.Equal(opens, preview.windowState == WindowState.Opened);
     }
 
     private static void Frame(ModeHud hud, ScriptedInput keys)

@@ -207,16 +207,25 @@ public sealed class PlayerHudTests : IDisposable
     }
 
     [Fact]
-    public void SettingsWithoutASettingsWindowSaysItIsComing()
+    public void ThePauseWindowsSettingsOpenTheMatchsSettingsWindowAndTheUnpauseComesBack()
     {
         var world = Open();
-        var pause = Window<WindowPause>();
-        pause.Open();
+        world.SpawnLocal();
+        Assert.NotNull(InputManager.EnsureTouchControls());
+        world.Step();
+        InputManager.SetPause(true);
         world.Seconds(0.5f);
+        var pause = Window<WindowPause>();
+        Assert.Equal(WindowState.Opened, pause.windowState);
         pause._settingsButton!._selectable!.Press();
         world.Seconds(0.5f);
-        var info = DialogController.FindDialog<DialogInfo>()!;
-        Assert.Equal(WindowState.Opened, info.windowState);
-        Assert.Equal(DialogText.TranslateOrKeep(info, WindowMainMenu.ComingSoonTitleTerm), info.txtTitle!.Text, ignoreCase: true);
+        var settings = Window<Vornik.UI.Settings.WindowSettings>();
+        Assert.Equal((WindowState.Opened, WindowState.Closed), (settings.windowState, pause.windowState));
+        Assert.Null(DialogController.FindDialog<DialogInfo>() is { windowState: WindowState.Opened } info ? info : null);
+
+        InputManager.SetPause(false);
+        world.Seconds(0.5f);
+        Assert.Equal((WindowState.Opened, WindowState.Closed), (Window<WindowPlayer>().windowState, settings.windowState));
+        Assert.Empty(world.Errors);
     }
 }

@@ -42,7 +42,7 @@ public sealed class QuickMatchWindowsRoadTests
         var dialog = game.Single<DialogMatchmakingVideo>();
         server.StepFrames(150);
         Assert.Equal(WindowState.Opened, dialog.windowState);
-        Assert.Equal("Searching for players... a room is made after 10 s", dialog._secondaryText!.Text);
+        Assert.Equal("Searching for players... up to 10 s", dialog._secondaryText!.Text);
         Assert.True(dialog._matchMakingCancelButton!.Owner.ActiveSelf);
         Assert.InRange(int.Parse(dialog._animatedCountdown!.text!.Text, System.Globalization.CultureInfo.InvariantCulture), 1, 3);
 

@@ -19,14 +19,15 @@ public sealed class MissionsServerTests
     private const int MinuteFrames = 60 * 60;
 
     [Fact]
-    public async Task ANewAccountGetsItsMissionsAtTheNextStartAndUnsentProgressSurvivesAKilledGame()
+    public async Task ANewAccountGetsItsMissionsOnceNamedAndUnsentProgressSurvivesAKilledGame()
     {
         // The server's clock stands at the game's, so the lists are not due for renewal.
         var serverClock = new Vornik.TestSupport.ManualTimeProvider();
         await using var world = await ServerWorld.StartAsync(serverClock);
         world.StartGameAndSignIn();
-        world.StepFrames(60);
-        var atFirstLogin = PF_Missions.PlayerMissionsDaily;
+        // The new account's lists are drawn once it has its name, not only after a first match.
+        Assert.True(world.StepUntil(() => PF_Missions.PlayerMissionsDaily is { Count: > 0 }), world.Diagnostics);
+        var atFirstLogin = PF_Missions.PlayerMissionsDaily!.Count;
 
         world.StartGameAndSignIn();
         Assert.True(world.StepUntil(() => PF_Missions.PlayerMissionsLoaded && PF_Missions.TitleMissionsLoaded), world.Diagnostics);
@@ -72,7 +73,7 @@ public sealed class MissionsServerTests
         PF_Inventory.GetInventory();
         Assert.True(world.StepUntil(() => PF_Inventory.GetCurrencyBalance(Currency.CC) != cash), world.Diagnostics);
 
-        Assert.Null(atFirstLogin);
+        Assert.Equal(3, atFirstLogin);
         Assert.True(dailyKept);
         Assert.Equal((3, 7, 7), drawn);
         Assert.Equal(new Dictionary<int, string?> { [3] = "mission_reward_bundle_3", [5] = "mission_reward_bundle_5", [7] = "mission_reward_bundle_7" }, milestones);

@@ -42,10 +42,15 @@ public sealed class MVP_SceneController : Component
         Owner.SetActive(false);
     }
 
-    /// <summary>Glides the main camera to the finish point; without a main camera nothing happens and <paramref name="onCompleted"/> never comes.</summary>
+    /// <summary>Glides the main camera to the finish point; without a main camera or the stage's points there is no glide and <paramref name="onCompleted"/> comes at once.</summary>
     public void StartScene(Action? onCompleted)
     {
-        if (Camera.Main(World) is not { } main || _cameraTrans is not { } rig || _finishPos is not { } finish) return;
+        if (Camera.Main(World) is not { } main || _cameraTrans is not { } rig || _finishPos is not { } finish)
+        {
+            onCompleted?.Invoke();
+            return;
+        }
+
         main.CullingMask = _layersForMainFirstAnim;
         foreach (var brain in World.FindComponents<CameraBrain>()) brain.Enabled = false;
         if (_camera is not null) main.FieldOfViewDegrees = _camera.FieldOfViewDegrees;

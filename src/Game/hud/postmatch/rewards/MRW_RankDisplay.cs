@@ -36,13 +36,30 @@ public class MRW_RankDisplay : RankDisplay
             level => controller?.GetDataByIndex((int)level + 1).PointsToGet ?? 0, onOneFilled: SetupRank);
     }
 
+    /// <summary>
+    /// Fills to the back end's points once they were read after the match's results (a second estimate
+    /// on top of them would count the match twice); before that, to the points so far plus the estimate.
+    /// </summary>
     public void ShowRewardRank(float duration)
     {
         var data = RankStartData();
-        data.CurrentValue += EarnedPoints();
+        if (Controller is { HoldsMatchResult: true } controller)
+        {
+            var before = controller.PlayerRankData.PreviousPoints;
+            data = new UI_FillLine.FillData(controller.GetDataByPoints(before).RankIndex, 1f, 0f, controller.PlayerRankData.CurrentPoints, _duration, 0f,
+                level => controller.GetDataByIndex((int)level + 1).PointsToGet, onOneFilled: SetupRank);
+        }
+        else data.CurrentValue += EarnedPoints();
         data.Duration = duration;
         SetupRank(data);
         _line?.StartFill(data);
+    }
+
+    // The match's own start: points read from here on before the results are the old ones.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Controller?.ForgetMatchResult();
     }
 
     public virtual void SetupRank(UI_FillLine.FillData data)
