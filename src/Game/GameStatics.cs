@@ -151,6 +151,9 @@ public static class GameStatics
 
         // UI.
         StaticService.ResetOnly(typeof(WindowBase), WindowBase.ResetForTests),
+        StaticService.ResetOnly(typeof(DialogBase), DialogBase.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.DevTools.OpenedWindowsLog), Vornik.DevTools.OpenedWindowsLog.ResetForTests),
+        StaticService.ResetOnly(typeof(Vornik.PlayerMilitaryRankController), Vornik.PlayerMilitaryRankController.ResetForTests),
         StaticService.ResetOnly(typeof(WindowController), static () =>
         {
             WindowController.ResetForTests();

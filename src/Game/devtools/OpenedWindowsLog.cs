@@ -20,6 +20,14 @@ public static class OpenedWindowsLog
         DialogBase.OnDialogWasOpened += Record;
     }
 
+    internal static void ResetForTests()
+    {
+        WindowBase.OnWindowWasOpened -= Record;
+        DialogBase.OnDialogWasOpened -= Record;
+        s_isListening = false;
+        s_opened.Clear();
+    }
+
     private static void Record(WindowBase window)
     {
         var scene = window.Owner.Scene?.Index ?? -1;

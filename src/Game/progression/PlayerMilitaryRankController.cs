@@ -133,4 +133,6 @@ public sealed partial class PlayerMilitaryRankController
             VornikDebug.LogError($"{MilitaryRankPlayerData.USER_DATA_KEY}: {e.Message}", LogTag);
         }
     }
+
+    internal static void ResetForTests() => s_awaitsMatchRead = false;
 }

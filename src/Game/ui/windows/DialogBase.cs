@@ -101,4 +101,6 @@ public class DialogBase : WindowBase
         if (rect is not null) rect.SetAsLastSibling();
         else Transform.SetSiblingIndex(int.MaxValue);
     }
+
+    internal static new void ResetForTests() => OnDialogWasOpened = null;
 }
