@@ -183,7 +183,7 @@ public sealed class PlantedBomb : Component
         foreach (var character in GameManager.Instance?.playerList.ToArray() ?? [])
         {
             if (!character.IsAlive || Vector3.Distance(character.Transform.Position, Transform.Position) > ExplosionRadiusMeters) continue;
-            if (character.photonHealth is not { } health || (health.HitBoxAt(PhotonHealth.ChestBoxIndex) ?? health.HitBoxes.FirstOrDefault()) is not { } box) continue;
+            if (character.photonHealth is not { } health || (health.HitBoxAt(health.ChestBoneIndex) ?? health.HitBoxes.FirstOrDefault()) is not { } box) continue;
             hit.Add(character);
             box.Damage(shot, Transform.Position, BOMB_DAMAGE);
         }
