@@ -14,6 +14,7 @@ public static class DevObservers
         .Add("records", LoadoutDevCommands.WriteRecords)
         .Add("match", MatchDevCommands.WriteMatch)
         .Add("mode", ModeDevCommands.WriteMode)
+        .Add("bomb", BombDevCommands.WriteBomb)
         .Add("loadouts", WeaponDevCommands.WriteLoadouts)
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
         .Add("lobby", LobbyDevCommands.WriteLobby)
