@@ -269,6 +269,23 @@ public sealed class BombModeTests
         Assert.Null(BombMode.CurrentlyPlantedBomb);
     }
 
+    [Fact]
+    public void WhileTheModeRunsEachTeamSpawnsFromItsRolesList()
+    {
+        using var run = Started();
+        var points = SpawnPointManager.Instance!;
+        var attack = new SceneObject("attacker1", points.Owner).AddComponent<SpawnPoint>();
+        var defend = new SceneObject("defender1", points.Owner).AddComponent<SpawnPoint>();
+        points.attackers.Add(attack);
+        points.defenders.Add(defend);
+
+        Assert.Same(points.attackers, points.GetModeRelatedList(Team.Alpha));
+        Assert.Same(points.defenders, points.GetModeRelatedList(Team.Delta));
+        Mode(run).ApplyAttackingTeam(Team.Delta);
+        Assert.Same(points.defenders, points.GetModeRelatedList(Team.Alpha));
+        Assert.Same(points.attackers, points.GetModeRelatedList(Team.Delta));
+    }
+
     [Theory]
     [InlineData(0f, "0%")]
     [InlineData(3.996f, "99%")]
