@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vornik.Engine.Audio;
 using Vornik.Engine.Objects;
 using Vornik.Engine.Routines;
 using Vornik.StatusMods;
@@ -61,8 +62,21 @@ public sealed class PlantedBomb : Component
     /// <summary>The blast's source is capped at the blast's damage, so the guard takes the master's own requests.</summary>
     public static void RegisterDamageCap() => DamageCaps.Register(BombWeaponId, static () => BOMB_DAMAGE);
 
+    public const string BeepClip = "sounds/match/bomb_beep";
+    public const string BurstClip = "sounds/match/bomb_burst";
+
+    private AudioSource? _audioSource;
+
+    private void PlaySound(string clip)
+    {
+        if (_audioSource is null || Vornik.Engine.Audio.AudioSystem.Of(World).TryLoadClip(clip) is not { } loaded) return;
+        _audioSource.PlayOneShot(loaded);
+    }
+
     protected override void OnCreate()
     {
+        _audioSource = Owner.AddComponent<AudioSource>();
+        _audioSource.SpatialBlend = 1f;
         BombMode.OnBombDefuseStarted += BombMode_OnBombDefuseStarted;
         BombMode.OnBombProgress += BombMode_OnBombProgress;
     }
@@ -108,6 +122,7 @@ public sealed class PlantedBomb : Component
     {
         StopBomb();
         HasExploded = true;
+        PlaySound(BurstClip);
         if (GameManager.Instance?.Room.IsMasterClient == true) StartRoutine(Blast());
     }
 
@@ -117,6 +132,7 @@ public sealed class PlantedBomb : Component
         {
             yield return new WaitSeconds(CurrentDowntime);
             Tick(true);
+            PlaySound(BeepClip);
             yield return new WaitSeconds(CurrentActive);
             Tick(false);
         }
