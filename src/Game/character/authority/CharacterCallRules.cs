@@ -33,7 +33,7 @@ public static class CharacterCallRules
         ["RPC_ScoreStrike"] = CallAuthority.Controller,
         ["RPC_ScoreStrikeFire"] = CallAuthority.Controller,
         ["RPC_TakeWeaponGround"] = CallAuthority.Controller,
-        ["RPC_PlantInteraction"] = CallAuthority.MasterOrOwner,
+        ["RPC_PlantInteraction"] = CallAuthority.Controller,
         [BombMode.SetAttackingTeamCall] = CallAuthority.Master,
         ["RPC_SetDamageMod"] = CallAuthority.Master,
         ["RPC_SetResistMod"] = CallAuthority.Master,

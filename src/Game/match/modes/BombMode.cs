@@ -73,6 +73,19 @@ public partial class BombMode : EliminationMode
         base.OnCreate();
         Mode = GameMode.SearchAndDestroy;
         PlantedBomb.RegisterDamageCap();
+        GameManager.OnPlayerSpawnEvent += GameManager_OnPlayerSpawnEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.OnPlayerSpawnEvent -= GameManager_OnPlayerSpawnEvent;
+    }
+
+    // A character that joins after the start carries the props too.
+    private void GameManager_OnPlayerSpawnEvent(PhotonCharacterBase character)
+    {
+        if (State == ModeState.Started && GameManager.Instance?.CurrentMode == this) GiveBombItems(character);
     }
 
     /// <summary>True while the match's running mode is search and destroy.</summary>
