@@ -230,8 +230,11 @@ public sealed class BombModeTests
         Assert.Null(BombMode.CurrentlyPlantedBomb);
 
         overs.Clear();
+        // The master's own bot plants: the local player's first-person bomb stays hidden.
+        GameManager.localPlayer = first;
         first.photonStatus.SetBombInteraction(BombInteraction.StartPlant);
         first.photonStatus.TryGetStatus<PlantingTheBomb>(out var planting);
+        Assert.False(Mode(run).LocalPlayerBomb!.Owner.ActiveSelf);
         planting!.OnInteractionOver += overs.Add;
         run.Run(3.5f);
         Assert.Null(BombMode.CurrentlyPlantedBomb);
@@ -241,6 +244,7 @@ public sealed class BombModeTests
         Assert.Single(run.Room.RaisedContent, r => r.Code == MatchEventCode.PlaceBomb);
         Assert.False(first.photonStatus.HasStatusMod<PlantingTheBomb>());
         Assert.Equal("planted", BombMode.BombState);
+        GameManager.localPlayer = null;
     }
 
     [Fact]
