@@ -1,21 +1,13 @@
 namespace Vornik.StatusMods;
 
-/// <summary>The permission to plant the bomb while on a bomb site. TODO: the interaction arrives with the bomb mode.</summary>
-public sealed class CanPlantBomb : IStatusMod
+/// <summary>The permission to plant the bomb while on a bomb site; only an attacker may use it.</summary>
+public sealed class CanPlantBomb : BombModeInteraction
 {
     public const string STATUS_ID = "canPlantBomb";
 
-    public string StatusId => STATUS_ID;
+    public override string StatusId => STATUS_ID;
 
-    public bool Unique => true;
+    public override bool AllowedToInteract(PhotonCharacterBase character, BombMode mode) => character.GetTeam() == BombMode.AttackingTeam;
 
-    public bool RemoveOnRespawn => true;
-
-    public void Apply(PhotonStatus statusBase)
-    {
-    }
-
-    public void Remove()
-    {
-    }
+    public override void Interact() => _character?.photonStatus?.SetBombInteraction(BombInteraction.StartPlant);
 }
