@@ -33,7 +33,11 @@ public sealed class GameSceneThrowableBuySection : Component
 
     protected override void OnStart() => Owner.SetActive(GameManager.IsThrowableBuyActiveOnGameMode);
 
-    protected override void OnEnable() => SetThrowableBuyItemsUI();
+    // Before the local character spawned there is no loadout to read: the kill frame's opening fills it later.
+    protected override void OnEnable()
+    {
+        if (GameManager.localPlayer is not null) SetThrowableBuyItemsUI();
+    }
 
     protected override void OnDestroy()
     {

@@ -217,7 +217,8 @@ public static class TimedOfferTemplates
         dialog.CancelButton.SetText(Localizer.Translate("no_thanks"));
     }
 
-    private static UI_Timer Timer(UiRect parent, Vector2 position)
+    /// <summary>The countdown line every timed offer shows.</summary>
+    internal static UI_Timer Timer(UiRect parent, Vector2 position)
     {
         var node = UiFactory.CreateNode(parent, "Timer", new Vector2(300f, 32f));
         node.Place(new Vector2(0.5f, 0.5f), position, new Vector2(300f, 32f));

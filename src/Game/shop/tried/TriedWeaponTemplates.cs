@@ -25,7 +25,7 @@ public static class TriedWeaponTemplates
         var panel = WindowTemplate.CreateDialogPanel(dialog, new Vector2(720f, 500f), DialogColors.Dim, DialogColors.Box);
         var title = Text(panel, "Title", Localizer.Translate(TitleTerm), 32f, new Vector2(0f, 204f), new Vector2(680f, 46f), DialogColors.Accent);
         title.IsBold = true;
-        dialog._timer = Timer(panel, new Vector2(0f, 160f));
+        dialog._timer = TimedOfferTemplates.Timer(panel, new Vector2(0f, 160f));
         var item = UiFactory.CreateNode(panel, "Item", new Vector2(300f, 200f));
         item.Place(new Vector2(0.5f, 0.5f), new Vector2(-150f, 10f), new Vector2(300f, 200f));
         dialog._parent = item;
@@ -51,7 +51,7 @@ public static class TriedWeaponTemplates
         var tile = card.Owner.AddComponent<TriedWeaponShopOffer>();
         tile._object = card.Owner;
         tile._itemName = Text(card.UiRect, "Name", string.Empty, 20f, new Vector2(0f, 100f), new Vector2(400f, 28f), ProductTileTemplates.TitleColor);
-        tile._timer = Timer(card.UiRect, new Vector2(0f, 70f));
+        tile._timer = TimedOfferTemplates.Timer(card.UiRect, new Vector2(0f, 70f));
         tile._itemImage = UiFactory.CreateImage(card.UiRect, "Icon", size: new Vector2(180f, 90f));
         tile._itemImage.UiRect.Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, -4f), new Vector2(180f, 90f));
         tile._itemImage.PreserveAspect = true;
@@ -112,20 +112,6 @@ public static class TriedWeaponTemplates
         icon.RaycastTarget = false;
         var text = Text(holder, "Amount", string.Empty, 24f, new Vector2(20f, 0f), new Vector2(130f, 34f), color);
         return (icon, text);
-    }
-
-    private static UI_Timer Timer(UiRect parent, Vector2 position)
-    {
-        var node = UiFactory.CreateNode(parent, "Timer", new Vector2(300f, 32f));
-        node.Place(new Vector2(0.5f, 0.5f), position, new Vector2(300f, 32f));
-        var group = node.Owner.AddComponent<CanvasGroup>();
-        var text = UiFactory.CreateText(node, "Text", string.Empty, 24f, DialogColors.Accent, TextAlignment.Center);
-        text.UiRect.Stretch();
-        text.RaycastTarget = false;
-        var timer = node.Owner.AddComponent<UI_Timer>();
-        timer._timerText = text;
-        timer._timerCanvasGroup = group;
-        return timer;
     }
 
     private static TextWidget Text(UiRect parent, string name, string value, float size, Vector2 position, Vector2 box, Color color)
