@@ -97,7 +97,6 @@ public static class CharacterTemplates
         FirstPersonRig.AddCameraNodes(local);
         CharacterCameras.AddPlayerCameras(root, local, character);
         LoadoutTemplate.AddPlayerLoadout(root);
-        root.AddComponent<CharacterAudioController>();
         root.AddComponent<Vornik.Gameplay.FirstPersonController>();
         TrajectoryPredictor.AddTo(root);
         return root;
@@ -155,6 +154,8 @@ public static class CharacterTemplates
         holder.characterController = controller;
         holder.remoteAnimator = remoteAnimator;
         holder.playerUIController = ui;
+        holder.characterAudioController = root.AddComponent<CharacterAudioController>();
+        root.AddComponent<RemoteVoice>();
         character.referenceHolder = holder;
         return root;
     }
