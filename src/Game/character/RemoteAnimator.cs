@@ -9,7 +9,7 @@ using Vornik.Engine.Routines;
 /// every weapon change and reload; the weapon in hand makes it play the fire and reload clips.
 /// TODO: aiming and the ragdoll arrive with the remote body animation.
 /// </summary>
-public sealed class RemoteAnimator : CharacterComponent, IAnimationEventReceiver
+public sealed partial class RemoteAnimator : CharacterComponent, IAnimationEventReceiver
 {
     /// <summary>A step sounds only from a clip weighing more than this in the blend.</summary>
     public const float FootStepWeight = 0.7f;
@@ -51,7 +51,11 @@ public sealed class RemoteAnimator : CharacterComponent, IAnimationEventReceiver
     {
     }
 
-    public override void OnRespawn() => _hasLastPosition = false;
+    public override void OnRespawn()
+    {
+        _hasLastPosition = false;
+        RestoreBody();
+    }
 
     public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {
@@ -65,7 +69,18 @@ public sealed class RemoteAnimator : CharacterComponent, IAnimationEventReceiver
             _loadout.OnWeaponReset += WeaponReset;
         }
         if (_input is not null) _input.OnReloadInput += ReloadStarted;
+        if (!_deathSubscribed && characterRefs.photonHealth is { } health)
+        {
+            _deathSubscribed = true;
+            health.OnCharacterDead += (_, _, _, box, hitPosition) => PushBody(box, hitPosition);
+            SR_PerformanceTestPart.OnRagdollTriggerTest += enable =>
+            {
+                if (!IsDestroyed) TriggerRagdollsSRTest(enable);
+            };
+        }
     }
+
+    private bool _deathSubscribed;
 
     /// <summary>The body's fire clip: the weapon in hand fired (its own shot or a replay).</summary>
     public void FireAnimation() => animator?.SetTrigger(HumanoidLocomotion.FireTrigger);

@@ -139,6 +139,8 @@ public static class CharacterTemplates
         var animator = HumanoidPlaceholder.Build(remote, "Body", BodyTint);
         var remoteAnimator = animator.Owner.AddComponent<RemoteAnimator>();
         remoteAnimator.animator = animator;
+        // The push is a velocity change of 5 × this ÷ the distance in meters: a few meters a second near the hit.
+        remoteAnimator.ragdollForce = 0.3f;
         var look = new SceneObject("LookTarget", root);
         look.Transform.LocalPosition = new Vector3(0f, 0.5f, -10f);
         input.lookTarget = look.Transform;
