@@ -9,8 +9,14 @@ using Vornik.Engine.Routines;
 /// every weapon change and reload; the weapon in hand makes it play the fire and reload clips.
 /// TODO: aiming and the ragdoll arrive with the remote body animation.
 /// </summary>
-public sealed class RemoteAnimator : CharacterComponent
+public sealed partial class RemoteAnimator : CharacterComponent, IAnimationEventReceiver
 {
+    /// <summary>A step sounds only from a clip weighing more than this in the blend.</summary>
+    public const float FootStepWeight = 0.7f;
+
+    /// <summary>The run speed steps are measured against where no motor runs the body here.</summary>
+    public const float RemoteRunSpeed = 5f;
+
     /// <summary>Seconds from a weapon change to the drawn weapon being ready.</summary>
     public const float DrawSeconds = 0.3f;
 
@@ -45,7 +51,11 @@ public sealed class RemoteAnimator : CharacterComponent
     {
     }
 
-    public override void OnRespawn() => _hasLastPosition = false;
+    public override void OnRespawn()
+    {
+        _hasLastPosition = false;
+        RestoreBody();
+    }
 
     public override void OnSpawn(CharacterReferenceHolderBase characterRefs)
     {
@@ -59,7 +69,18 @@ public sealed class RemoteAnimator : CharacterComponent
             _loadout.OnWeaponReset += WeaponReset;
         }
         if (_input is not null) _input.OnReloadInput += ReloadStarted;
+        if (!_deathSubscribed && characterRefs.photonHealth is { } health)
+        {
+            _deathSubscribed = true;
+            health.OnCharacterDead += (_, _, _, box, hitPosition) => PushBody(box, hitPosition);
+            SR_PerformanceTestPart.OnRagdollTriggerTest += enable =>
+            {
+                if (!IsDestroyed) TriggerRagdollsSRTest(enable);
+            };
+        }
     }
+
+    private bool _deathSubscribed;
 
     /// <summary>The body's fire clip: the weapon in hand fired (its own shot or a replay).</summary>
     public void FireAnimation() => animator?.SetTrigger(HumanoidLocomotion.FireTrigger);
@@ -99,6 +120,42 @@ public sealed class RemoteAnimator : CharacterComponent
         var speed = referenceHolder?.photonStatus?.GetStat(StatType.ReloadSpeed).Value ?? 1f;
         StopRoutine(_reload);
         _reload = StartRoutine(After(weapon.ReloadTime / MathF.Max(speed, 0.01f), () => OnWeaponReloadFinish?.Invoke()));
+    }
+
+    public void OnAnimationEvent(in AnimationEventInfo info)
+    {
+        if (info.FunctionName == "OnFootStep") OnFootStep(info.BlendWeight);
+    }
+
+    /// <summary>A step of the body's clips: heard while the character plays, on the ground, from a clip that leads the blend.</summary>
+    public void OnFootStep(float weight)
+    {
+        if (!(weight > FootStepWeight) || referenceHolder is not { } refs) return;
+        if (refs.photonCharacterBase is not { IsControlsAvailable: true } character) return;
+        var motor = character.GetComponent<Vornik.Gameplay.CharacterMotorBase>();
+        string? surface;
+        float ratio;
+        if (motor is { Enabled: true })
+        {
+            if (!motor.IsGrounded) return;
+            surface = motor.SurfaceTag;
+            ratio = motor.CurrentSpeed / MathF.Max(motor.MaxRunSpeed, 0.01f);
+        }
+        else
+        {
+            if (refs.photonInputBase is not { GetIsGrounded: true }) return;
+            surface = SurfaceBelow(character.Transform.Position);
+            ratio = Speed / RemoteRunSpeed;
+        }
+
+        refs.characterAudioController?.PlayFootStepSound(surface, Math.Clamp(ratio, 0f, 1f));
+    }
+
+    private string? SurfaceBelow(Vector3 position)
+    {
+        var ground = World.Layers.IndexOf("Ground");
+        var mask = ground < 0 ? ~0 : 1 << ground;
+        return World.Physics.Raycast(position, -Vector3.UnitY, out var hit, 2.5f, mask, Vornik.Engine.Physics.QueryTriggerInteraction.Ignore) ? hit.SceneObject.Tag : null;
     }
 
     private static IEnumerator After(float seconds, Action then)

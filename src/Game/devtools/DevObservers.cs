@@ -31,7 +31,8 @@ public static class DevObservers
         .Add("shots", BotDevCommands.WriteShots)
         .Add("effects", WeaponDevCommands.WriteEffects)
         .Add("bots", BotDevCommands.WriteBots)
-        .Add("view", FirstPersonViewObserver.Write);
+        .Add("view", FirstPersonViewObserver.Write)
+        .Add("bodies", BodiesObserver.Write);
 
     // The windows and the dialogs that are open or opening, by type, and the signed-in player (null before sign-in).
     private static void WriteSession(Utf8JsonWriter writer, DevContext context)

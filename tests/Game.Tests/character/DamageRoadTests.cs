@@ -104,6 +104,24 @@ public sealed class DamageRoadTests : IDisposable
     }
 
     [Fact]
+    public void DamageReportsArmourAbsorbedOnlyWhileTheArmourHasDurability()
+    {
+        var shooterCopy = _shooter.Health(_victimId);
+        var seen = new List<bool>();
+        shooterCopy.OnDamageFrom += (_, _, _, _, absorbed) => seen.Add(absorbed);
+        var armor = shooterCopy.photonCharacter!.photonLoadout!.CharacterArmorLoadout;
+        armor.SetArmor(new ArmorStats(), new ArmorItem { ArmorTypeInt = (int)ArmorType.Vest, Health = 100 }, 0);
+
+        Assert.True(Hit(box: 1, damage: 10));
+        shooterCopy.DoSimpleDamage(5, _shooterId, Cannon);
+        armor.ReduceArmor(armor.CurrentDurability);
+        Assert.True(Hit(box: 1, damage: 10));
+        shooterCopy.DoSimpleDamage(5, _shooterId, Cannon);
+
+        Assert.Equal([true, true, false, false], seen);
+    }
+
+    [Fact]
     public void TheAttackersDamageFactorRaisesItsCapAndTheVictimsResistanceLowersTheDamage()
     {
         foreach (var player in _room.Players)

@@ -5,7 +5,6 @@ using Vornik.Engine.Physics;
 
 /// <summary>
 /// A character's address book of its parts, set when its template is built and never changed.
-/// TODO: the motor and the character audio are added with their components.
 /// </summary>
 public class CharacterReferenceHolderBase : Component
 {
@@ -17,6 +16,7 @@ public class CharacterReferenceHolderBase : Component
     public RemoteAnimator? remoteAnimator;
     public PhotonLoadoutBase? photonLoadout;
     public PlayerUIController? playerUIController;
+    public CharacterAudioController? characterAudioController;
 
     /// <summary>The first-person camera; none here.</summary>
     public virtual Camera? PlayerCamera => null;

@@ -15,7 +15,7 @@ public sealed partial class PhotonHealth
         // A blast or fire computed its damage: the master takes it as is, with multiplier 1.
         var computed = damage != 0;
         if (!computed) damage = (int)(data.damage * hitBox.hitBoxMultiplier);
-        OnDamageFrom?.Invoke(hitBox, data.owner, position, damage, false);
+        OnDamageFrom?.Invoke(hitBox, data.owner, position, damage, ArmorAbsorbs);
         var index = IndexOf(hitBox);
         if (index < 0) return;
         if (computed) SendToMaster(data.owner, damage, 1f, data.weaponId, index, position);
@@ -25,7 +25,7 @@ public sealed partial class PhotonHealth
     /// <summary>Damage that comes through no hit box (damage over time, the debug kill): sent to the master on the chest.</summary>
     public void DoSimpleDamage(int damage, int damageApplier, string weapon)
     {
-        OnDamageFrom?.Invoke(HitBoxAt(_chestBoneIndex), damageApplier, Transform.Position, damage, false);
+        OnDamageFrom?.Invoke(HitBoxAt(_chestBoneIndex), damageApplier, Transform.Position, damage, ArmorAbsorbs);
         SendToMaster(damageApplier, damage, 1f, weapon, _chestBoneIndex, Vector3.Zero);
     }
 
@@ -129,6 +129,9 @@ public sealed partial class PhotonHealth
         OnHealthChange?.Invoke(owner, 0, -trueDamage);
         if (IsMine) Broadcast(nameof(RPC_Kill), () => Kill(owner, weapon, boneIndex, hitPosition), owner, weapon, boneIndex, hitPosition);
     }
+
+    /// <summary>Whether the worn armour still takes a share of a hit: its durability is above 0.</summary>
+    private bool ArmorAbsorbs => photonCharacter?.photonLoadout?.CharacterArmorLoadout is { CurrentDurability: > 0 };
 
     /// <summary>The character's player id: its view id.</summary>
     public int PlayerId => photonCharacter?.PlayerId ?? photonView?.ViewId ?? 0;

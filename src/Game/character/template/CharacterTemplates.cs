@@ -97,7 +97,6 @@ public static class CharacterTemplates
         FirstPersonRig.AddCameraNodes(local);
         CharacterCameras.AddPlayerCameras(root, local, character);
         LoadoutTemplate.AddPlayerLoadout(root);
-        root.AddComponent<CharacterAudioController>();
         root.AddComponent<Vornik.Gameplay.FirstPersonController>();
         TrajectoryPredictor.AddTo(root);
         return root;
@@ -140,6 +139,8 @@ public static class CharacterTemplates
         var animator = HumanoidPlaceholder.Build(remote, "Body", BodyTint);
         var remoteAnimator = animator.Owner.AddComponent<RemoteAnimator>();
         remoteAnimator.animator = animator;
+        // The push is a velocity change of 5 × this ÷ the distance in meters: a few meters a second near the hit.
+        remoteAnimator.ragdollForce = 0.3f;
         var look = new SceneObject("LookTarget", root);
         look.Transform.LocalPosition = new Vector3(0f, 0.5f, -10f);
         input.lookTarget = look.Transform;
@@ -155,6 +156,8 @@ public static class CharacterTemplates
         holder.characterController = controller;
         holder.remoteAnimator = remoteAnimator;
         holder.playerUIController = ui;
+        holder.characterAudioController = root.AddComponent<CharacterAudioController>();
+        root.AddComponent<RemoteVoice>();
         character.referenceHolder = holder;
         return root;
     }

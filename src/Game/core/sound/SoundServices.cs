@@ -32,6 +32,12 @@ public static class SoundServices
         var music = musicObject.AddComponent<BackgroundMusicManager>();
         music._audioSource = source;
         music._clipName = MenuMusic;
+
+        // The announcer outlives the menu: the first one made speaks for the whole run.
+        var announcerObject = new SceneObject(nameof(AnnouncerManager), world: world);
+        var voice = announcerObject.AddComponent<AudioSource>();
+        voice.OutputAudioMixerGroup = mixer?.FindGroup(VoiceGroup);
+        announcerObject.AddComponent<AnnouncerManager>();
     }
 
     /// <summary>The pool entry of the audio sources pooled effects play on: 3D sources on the effects group that go back after 3 s.</summary>

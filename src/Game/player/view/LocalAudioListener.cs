@@ -17,6 +17,7 @@ public sealed class LocalAudioListener : SingletonComponent<LocalAudioListener>
     {
         var listener = world.FindComponents<LocalAudioListener>().FirstOrDefault() ?? new SceneObject(ObjectName, world: world).AddComponent<LocalAudioListener>();
         listener.AttachTo(view);
+        CharacterAudioController.SetLocalListener(listener.Transform);
         return listener;
     }
 

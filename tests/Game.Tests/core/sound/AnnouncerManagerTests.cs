@@ -11,7 +11,10 @@ public sealed class AnnouncerManagerTests : IDisposable
 
     public void Dispose() => _sound.Dispose();
 
-    private AnnouncerManager Announcer(string name = "Announcer")
+    /// <summary>The announcer the menu's sound services built.</summary>
+    private static AnnouncerManager Announcer() => AnnouncerManager.Instance!;
+
+    private AnnouncerManager NewAnnouncer(string name)
     {
         var obj = new SceneObject(name, world: _sound.Core.World);
         obj.AddComponent<AudioSource>();
@@ -19,11 +22,12 @@ public sealed class AnnouncerManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstAnnouncerStaysAndALaterOneDestroysItself()
+    public void TheMenusAnnouncerSpeaksOnTheVoiceGroupStaysAndALaterOneDestroysItself()
     {
         var first = Announcer();
+        Assert.Same(_sound.Mixer.FindGroup(SoundServices.VoiceGroup), first._audioSource!.OutputAudioMixerGroup);
         first.PlayAnnouncement(VoiceType.Victory);
-        var second = Announcer("Second announcer");
+        var second = NewAnnouncer("Second announcer");
         _sound.Step(1);
 
         Assert.Same(first, AnnouncerManager.Instance);
