@@ -41,8 +41,9 @@ internal sealed class StoreWorld : IAsyncDisposable
     public void SignIn()
     {
         World.StartGameAndSignIn();
+        // A new account's first mission lists are drawn after it is named: those calls are done before a test fails any.
         Assert.True(World.StepUntil(() => HasReadEverySeedStore() && PF_AdPlacement.adPlacements.Count > 0
-            && s_freeGiftIds.All(id => PF_Inventory.GetItemWithItemId(id) is not null)), World.Diagnostics);
+            && s_freeGiftIds.All(id => PF_Inventory.GetItemWithItemId(id) is not null) && PF_Missions.PlayerMissionsLoaded), World.Diagnostics);
         Sync();
     }
 
