@@ -181,20 +181,6 @@ def menu_tune():
     return normalise(song, 0.6)
 
 
-def bomb_tune():
-    """Eight seconds of a low pulse under a ticking hi-hat, for the time a bomb lies; loops without a seam."""
-    parts = [silence(8.0)]
-    for b in range(16):
-        pulse = scale(decay(osc(note("A2") if b % 4 else note("D2"), 0.45, "triangle"), 0.2), 0.5)
-        parts.append(at(envelope(pulse, 0.005, 0.1), b * 0.5))
-    for t in range(32):
-        tick = scale(blip(3200, 0.02, "square"), 0.12)
-        parts.append(at(tick, t * 0.25))
-    pad = scale(osc(note("D3"), 8.0, "sine"), 0.12)
-    parts.append(envelope(pad, 0.05, 0.05))
-    return normalise(mix(*parts)[: int(8.0 * RATE)], 0.6)
-
-
 # ---- the catalogue -------------------------------------------------------------------------
 
 def catalogue():
@@ -298,14 +284,7 @@ def catalogue():
     s["skills/fire_annihilator"] = mix(envelope(noise(0.5, srng, 0.25), 0.001, 0.4), blip(55, 0.45, "square", end_freq=30, gain=0.8),
                                        at(envelope(noise(0.3, srng, 0.9), 0.02, 0.25), 0.1))
 
-    # The bomb: a short electronic beep and a burst with a long low tail.
-    brng = random.Random(134)
-    s["match/bomb_beep"] = blip(1850, 0.09, "square", gain=0.6)
-    s["match/bomb_burst"] = mix(envelope(noise(1.2, brng, 0.3), 0.001, 1.0), blip(48, 1.0, "square", end_freq=25, gain=0.9),
-                                at(envelope(noise(0.6, brng, 0.9), 0.02, 0.5), 0.15))
-
     s["music/bg_menu"] = menu_tune()
-    s["music/bg_bomb"] = bomb_tune()
     return {name: normalise(samples, 0.6 if name.startswith("music/") else 0.8) for name, samples in s.items()}
 
 

@@ -22,7 +22,6 @@ public static class DevObservers
         .Add("match", MatchDevCommands.WriteMatch)
         .Add("mode", ModeDevCommands.WriteMode)
         .Add("objectives", ObjectiveDevCommands.WriteObjectives)
-        .Add("bomb", BombDevCommands.WriteBomb)
         .Add("loadouts", WeaponDevCommands.WriteLoadouts)
         .Add("matchmaking", MatchmakingDevCommands.WriteMatchmaking)
         .Add("lobby", LobbyDevCommands.WriteLobby)

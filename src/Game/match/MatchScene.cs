@@ -142,13 +142,6 @@ public static class MatchScene
         return manager;
     }
 
-    // The bomb mode's team call travels on its own fixed room view.
-    private static BombMode AddBombMode(SceneObject modeObject)
-    {
-        modeObject.AddComponent<NetworkView>().SetViewId(BombMode.ViewId);
-        return modeObject.AddComponent<BombMode>();
-    }
-
     // Modes whose rules are not written yet play by the base rules.
     private static GameModeBase AddModeComponent(SceneObject modeObject, GameMode mode)
     {
@@ -160,7 +153,7 @@ public static class MatchScene
             GameMode.CaptureTheFlag => modeObject.AddComponent<CaptureTheFlagMode>(),
             GameMode.GunRace => modeObject.AddComponent<GunRaceMode>(),
             GameMode.Elimination => modeObject.AddComponent<EliminationMode>(),
-            GameMode.SearchAndDestroy => AddBombMode(modeObject),
+            GameMode.SearchAndDestroy => modeObject.AddComponent<BombMode>(),
             GameMode.Testing => modeObject.AddComponent<TestingMode>(),
             GameMode.Tutorial => modeObject.AddComponent<Vornik.Tutorials.TutorialGameMode>(),
             _ => modeObject.AddComponent<BasicGameMode>(),

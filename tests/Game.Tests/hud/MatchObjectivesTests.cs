@@ -39,14 +39,14 @@ public sealed class MatchObjectivesTests : IDisposable
     [Fact]
     public void WhenSearchAndDestroyStartsEverySiteGetsItsMarkerAndTheBombOneWaitsHidden()
     {
-        var mode = (BombMode)_hud.Mode;
-        mode.Initialize(null);
-        mode.StartMode(null);
-        Assert.Equal(2, mode.BombSiteMarkers.Count);
-        Assert.All(mode.BombSiteMarkers, m => Assert.NotNull(m.Site));
-        Assert.False(mode.BombMarker!.AreGraphicsShown);
-        mode.StartMode(null);
-        Assert.Equal(2, mode.BombSiteMarkers.Count);
+        var binder = _map.Owner.GetComponent<BombSiteMarkers>()!;
+        _hud.Mode.State = ModeState.Started;
+        Assert.Equal(2, binder.Markers.Count);
+        Assert.All(binder.Markers, m => Assert.NotNull(m.Site));
+        Assert.False(binder.BombMarker!.AreGraphicsShown);
+        _hud.Mode.State = ModeState.Finish;
+        _hud.Mode.State = ModeState.Started;
+        Assert.Equal(2, binder.Markers.Count);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class WorldMarkerTests : IDisposable
         var planter = _hud.Run.Add(Team.Delta, 2001);
         marker.Site!.CharactersOnSite.Add(planter);
         marker.Site.IsDetectedByLocalPlayer = detected;
-        var planting = new Vornik.StatusMods.PlantingTheBomb(4f);
+        var planting = new TimedInteraction();
         BombMode.RaisePlantStarted(planter, planting);
         planting.Progress(1f, 4f);
         Assert.Equal(shown ? 0.25f : 0f, marker._progressFillImage!.FillAmount, 3);
@@ -121,7 +121,7 @@ public sealed class WorldMarkerTests : IDisposable
         Assert.Equal(countdownShown, marker.AreGraphicsShown);
         Assert.Equal(countdownShown ? 10f / BombMode.BombTimerLength : 0f, marker._tickFillImage!.FillAmount, 3);
 
-        var defusing = new Vornik.StatusMods.PlantingTheBomb(4f);
+        var defusing = new TimedInteraction();
         BombMode.RaiseDefuseStarted(_hud.Run.Add(Team.Delta, 2002), defusing);
         defusing.Progress(3f, 6f);
         Assert.Equal(defuseShown ? 0.5f : 0f, marker._defuseFillImage!.FillAmount, 3);

@@ -34,7 +34,6 @@ public static class CharacterCallRules
         ["RPC_ScoreStrikeFire"] = CallAuthority.Controller,
         ["RPC_TakeWeaponGround"] = CallAuthority.Controller,
         ["RPC_PlantInteraction"] = CallAuthority.Controller,
-        [BombMode.SetAttackingTeamCall] = CallAuthority.Master,
         ["RPC_SetDamageMod"] = CallAuthority.Master,
         ["RPC_SetResistMod"] = CallAuthority.Master,
         ["RPC_UpdatePlayersScore"] = CallAuthority.Master,
@@ -49,7 +48,7 @@ public static class CharacterCallRules
     };
 
     /// <summary>Match events only the master may raise (codes are wire values).</summary>
-    public static IReadOnlySet<byte> MasterEvents { get; } = new HashSet<byte> { 120, 121, 122, 123, 125, 130, 131, 133, 134, 135, 136, 137, 138 };
+    public static IReadOnlySet<byte> MasterEvents { get; } = new HashSet<byte> { 120, 121, 122, 123, 125, 130, 131, 133, 135, 136, 137, 138 };
 
     /// <summary>Whether <paramref name="method"/> from this sender may act on <paramref name="view"/>; refusals are logged.</summary>
     public static bool Accepts(string method, RemoteCallInfo info, int attackerViewId = 0) =>

@@ -27,12 +27,8 @@ public sealed partial class PhotonStatus
     /// <summary>Divides the damage this character receives on every client; only the master's call counts.</summary>
     public void SetResistMod(float modifier) => Send("RPC_SetResistMod", modifier);
 
-    /// <summary>Starts or stops planting or defusing on every client; only the character's controller's call counts (the master's too for a stop). Without a connection it acts here alone.</summary>
-    public void SetBombInteraction(BombInteraction interaction)
-    {
-        if (photonView is { Runtime: not null } view && view.Rpc("RPC_PlantInteraction", RemoteCallTarget.All, (int)interaction)) return;
-        ApplyBombInteraction(interaction);
-    }
+    /// <summary>Starts or stops planting or defusing on every client; only the character's controller's call counts.</summary>
+    public void SetBombInteraction(BombInteraction interaction) => Send("RPC_PlantInteraction", (int)interaction);
 
     /// <summary>Blinds this character on every client for <paramref name="duration"/> seconds from a grenade at <paramref name="position"/>.</summary>
     public void SetFlashGrenade(float duration, Vector3 position) => Send("RPC_SetFlashGrenade", duration, position);
@@ -67,14 +63,8 @@ public sealed partial class PhotonStatus
     [NetworkCall]
     private void RPC_PlantInteraction(int interaction, RemoteCallInfo info)
     {
-        // The master ends a plant or a defuse it completed, for players' characters too.
-        var isStop = (BombInteraction)interaction is BombInteraction.StopPlant or BombInteraction.StopDefuse;
-        if ((isStop && CallSender.Of(info).WasMaster) || CharacterCallRules.Accepts(nameof(RPC_PlantInteraction), info)) ApplyBombInteraction((BombInteraction)interaction);
-    }
-
-    internal void ApplyBombInteraction(BombInteraction interaction)
-    {
-        switch (interaction)
+        if (!CharacterCallRules.Accepts(nameof(RPC_PlantInteraction), info)) return;
+        switch ((BombInteraction)interaction)
         {
             case BombInteraction.StartPlant: ApplyStatus(new PlantingTheBomb(BombInteractionSeconds)); break;
             case BombInteraction.StopPlant: RemoveStatus<PlantingTheBomb>(); break;

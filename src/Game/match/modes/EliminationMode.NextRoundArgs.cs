@@ -19,11 +19,11 @@ public partial class EliminationMode
             if (data.Length > 1 && data[1] is int team) winnerTeam = (Team)team;
         }
 
-        /// <summary>Reads the content: a finite delay of 0 to 30 s and a defined team (a mode may add a third flag), else false.</summary>
+        /// <summary>Reads the content: a finite delay of 0 to 30 s and a defined team, else false.</summary>
         public static bool TryRead(object? content, out NextRoundArgs args)
         {
             args = new NextRoundArgs();
-            if (content is not object?[] { Length: 2 or 3 } data || (data.Length == 3 && data[2] is not bool) || data[0] is not float seconds || data[1] is not int team) return false;
+            if (content is not object?[] { Length: 2 } data || data[0] is not float seconds || data[1] is not int team) return false;
             if (!float.IsFinite(seconds) || seconds is < 0f or > MaxDelaySeconds || !Enum.IsDefined((Team)team)) return false;
             args.FromObject(data);
             return true;

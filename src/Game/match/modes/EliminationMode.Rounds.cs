@@ -140,5 +140,5 @@ public partial class EliminationMode
 
     private int RoomScore(Team team) => Room.GetProperty(GameConfig.GetTeamScoreEntity(team)) is int score ? score : 0;
 
-    protected void AddRoomScore(Team team, int add) => Room.SetProperty(GameConfig.GetTeamScoreEntity(team), RoomScore(team) + add);
+    private void AddRoomScore(Team team, int add) => Room.SetProperty(GameConfig.GetTeamScoreEntity(team), RoomScore(team) + add);
 }

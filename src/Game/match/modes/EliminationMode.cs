@@ -28,8 +28,7 @@ public partial class EliminationMode : GameModeBase
     /// <summary>Seconds the round result shows, sent with every next-round event.</summary>
     public float _roundTransitionTimer = 6f;
 
-    /// <summary>The round's end is sent or received: set on the master as it raises the next-round event.</summary>
-    protected bool _roundResultPending;
+    private bool _roundResultPending;
     private bool _waitsForRoundToSpawn;
     private bool _listensForLocalSpawn;
     private bool _initListening;

@@ -4,7 +4,7 @@ using Vornik.Engine.Maps;
 /// <summary>
 /// The objective objects of a match scene in their least form, made from the map's markers: a bomb
 /// site per "BombSite", a capture point per "CapturePoint", and a flag base with its flag per
-/// "FlagPoint" (team 0 Alpha, 1 Delta), each site's "BombSiteEntry" points, the list of them all.
+/// "FlagPoint" (team 0 Alpha, 1 Delta), each site's "BombSiteEntry" points, the list of them all, and the binder of the bomb sites' markers.
 /// </summary>
 public static class MatchObjectives
 {
@@ -12,6 +12,7 @@ public static class MatchObjectives
     public static void Build(World world, MapScene? map)
     {
         if (map is null) return;
+        map.Owner.AddComponent<BombSiteMarkers>();
         var set = map.Owner.AddComponent<MatchObjectiveSet>();
         foreach (var marker in map.Markers)
         {

@@ -12,13 +12,6 @@ public sealed class SpawnPointManager : Component
     public readonly List<SpawnPoint> blueTeam = new();
     public readonly List<SpawnPoint> yellowTeam = new();
 
-    /// <summary>Search and destroy's points by role, from the "AttackerSpawn" and "DefenderSpawn" markers.</summary>
-    public readonly List<SpawnPoint> attackers = new();
-    public readonly List<SpawnPoint> defenders = new();
-
-    public const string AttackerMarkerKind = "AttackerSpawn";
-    public const string DefenderMarkerKind = "DefenderSpawn";
-
     /// <summary>How many points past the nearest the far choice considers, less one: 3 picks among the 4 farthest.</summary>
     public int numberOfPointsToChooseFrom = 3;
 
@@ -38,9 +31,6 @@ public sealed class SpawnPointManager : Component
             manager.Add(team, marker.Transform.Position, marker.Transform.Rotation, marker.Id);
         }
 
-        foreach (var marker in map?.MarkersOfKind(AttackerMarkerKind) ?? []) manager.AddRole(manager.attackers, marker);
-        foreach (var marker in map?.MarkersOfKind(DefenderMarkerKind) ?? []) manager.AddRole(manager.defenders, marker);
-
         return manager;
     }
 
@@ -55,29 +45,12 @@ public sealed class SpawnPointManager : Component
         return point;
     }
 
-    private void AddRole(List<SpawnPoint> list, MapMarker marker)
-    {
-        var point = new SceneObject(marker.Id, Owner).AddComponent<SpawnPoint>();
-        point.Transform.Position = marker.Transform.Position;
-        point.Transform.Rotation = marker.Transform.Rotation;
-        point.team = Team.All;
-        list.Add(point);
-    }
-
     private bool IsTeamMode => ModeSource() is { } mode && GameManager.IsGameModeTeamMode(mode);
 
     /// <summary>The list a team spawns from; a team whose list is empty spawns from the neutral points.</summary>
     public List<SpawnPoint> GetModeRelatedList(Team team)
     {
         if (!IsTeamMode) return neutralPoint;
-        // While the bomb mode runs, a team spawns by its role.
-        if (ModeSource() == GameMode.SearchAndDestroy && GameManager.Instance?.CurrentMode is BombMode { State: ModeState.Started }
-            && BombMode.AttackingTeam is Team.Alpha or Team.Delta && team is Team.Alpha or Team.Delta)
-        {
-            var role = team == BombMode.AttackingTeam ? attackers : defenders;
-            if (role.Count > 0) return role;
-        }
-
         var list = team switch { Team.Alpha => blueTeam, Team.Delta => yellowTeam, _ => neutralPoint };
         return list.Count > 0 ? list : neutralPoint;
     }

@@ -1,13 +1,21 @@
 namespace Vornik.StatusMods;
 
-/// <summary>The permission to defuse the bomb while near it; only a defender may use it.</summary>
-public sealed class CanDefuseBomb : BombModeInteraction
+/// <summary>The permission to defuse the bomb while on a bomb site. TODO: the interaction arrives with the bomb mode.</summary>
+public sealed class CanDefuseBomb : IStatusMod
 {
     public const string STATUS_ID = "canDefuseBomb";
 
-    public override string StatusId => STATUS_ID;
+    public string StatusId => STATUS_ID;
 
-    public override bool AllowedToInteract(PhotonCharacterBase character, BombMode mode) => character.GetTeam() != BombMode.AttackingTeam;
+    public bool Unique => true;
 
-    public override void Interact() => _character?.photonStatus?.SetBombInteraction(BombInteraction.StartDefuse);
+    public bool RemoveOnRespawn => true;
+
+    public void Apply(PhotonStatus statusBase)
+    {
+    }
+
+    public void Remove()
+    {
+    }
 }

@@ -1,13 +1,21 @@
 namespace Vornik.StatusMods;
 
-/// <summary>The permission to plant the bomb while on a bomb site; only an attacker may use it.</summary>
-public sealed class CanPlantBomb : BombModeInteraction
+/// <summary>The permission to plant the bomb while on a bomb site. TODO: the interaction arrives with the bomb mode.</summary>
+public sealed class CanPlantBomb : IStatusMod
 {
     public const string STATUS_ID = "canPlantBomb";
 
-    public override string StatusId => STATUS_ID;
+    public string StatusId => STATUS_ID;
 
-    public override bool AllowedToInteract(PhotonCharacterBase character, BombMode mode) => character.GetTeam() == BombMode.AttackingTeam;
+    public bool Unique => true;
 
-    public override void Interact() => _character?.photonStatus?.SetBombInteraction(BombInteraction.StartPlant);
+    public bool RemoveOnRespawn => true;
+
+    public void Apply(PhotonStatus statusBase)
+    {
+    }
+
+    public void Remove()
+    {
+    }
 }

@@ -175,22 +175,6 @@ public sealed class StatusCallTests : IDisposable
     }
 
     [Fact]
-    public void TheMastersStopEndsAPlayersInteractionAndAnotherPlayersDoesNot()
-    {
-        _owner.Send(OwnedView, "RPC_PlantInteraction", (int)BombInteraction.StartPlant);
-        Settle(OwnedView);
-        _room.Pump(() => _owned.All(status => status.StatusMods.Count == 1), "the interaction has joined every list");
-
-        _third.Send(OwnedView, "RPC_PlantInteraction", (int)BombInteraction.StopPlant);
-        Settle(OwnedView);
-        Assert.All(_owned, status => Assert.True(status.HasStatusMod<PlantingTheBomb>()));
-
-        _master.Send(OwnedView, "RPC_PlantInteraction", (int)BombInteraction.StopPlant);
-        Settle(OwnedView);
-        Assert.All(_owned, status => Assert.False(status.HasStatusMod<PlantingTheBomb>()));
-    }
-
-    [Fact]
     public void AStoppedInteractionLeavesEveryClient()
     {
         _owner.Send(OwnedView, "RPC_PlantInteraction", (int)BombInteraction.StartPlant);

@@ -133,7 +133,7 @@ internal sealed class BattlePassFixture : IDisposable
 
         private static TimedInteraction Start(Action<bool, TimedInteraction>? started, bool isLocal)
         {
-            var action = new Vornik.StatusMods.PlantingTheBomb(4f);
+            var action = new TimedInteraction();
             started?.Invoke(isLocal, action);
             return action;
         }

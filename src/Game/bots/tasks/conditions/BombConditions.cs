@@ -3,13 +3,14 @@ using Vornik.StatusMods;
 
 namespace Vornik.AI;
 
-/// <summary>Search and destroy runs and the bot is on the attacking team.</summary>
+/// <summary>Search and destroy runs and the bot is on the attacking team; every evaluation is logged.</summary>
 public sealed class IsAttackingTeam : ConditionTask
 {
     public SharedPhotonAI Character = new();
 
     protected override NodeStatus OnUpdate()
     {
+        BotTaskHelpers.Log("AI Is Attacking Team", BotTaskHelpers.Red);
         return BotTaskHelpers.ModeIs(GameMode.SearchAndDestroy) && Character.Value is { } bot && bot.GetTeam() == BombMode.AttackingTeam
             ? NodeStatus.Success : NodeStatus.Failure;
     }

@@ -39,7 +39,7 @@ public sealed class BombModeWaypoint : ActionTask
         }
 
         Site.Value = site;
-        TargetDestination.Value = site.RandomPosition();
+        TargetDestination.Value = site.RandomPosition;
         SearchTarget.Value = BotTaskHelpers.SendAgent(bot, TargetDestination.Value);
         return NodeStatus.Success;
     }

@@ -18,6 +18,7 @@ public sealed class PlantedBombWaypoint : ActionTask
 
     protected override NodeStatus OnUpdate()
     {
+        BotTaskHelpers.Log("AI Planted Bomb Waypoint", BotTaskHelpers.Magenta);
         if (!BotTaskHelpers.ModeIs(GameMode.SearchAndDestroy) || BombMode.CurrentlyPlantedBomb is not { } bomb || character.Value is not { } bot)
             return NodeStatus.Failure;
         BombSite.Value = BombMode.PlantedBombSite;
