@@ -101,6 +101,7 @@ public static class GameStatics
         StaticService.ResetOnly(typeof(EliminationMode), EliminationMode.ResetForTests),
         StaticService.ResetOnly(typeof(DominationMode), DominationMode.ResetForTests),
         StaticService.ResetOnly(typeof(FollowCamerasManager), FollowCamerasManager.ResetForTests),
+        StaticService.ResetOnly(typeof(CharacterAudioController), CharacterAudioController.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.UI_ScoreElement), Vornik.UI.UI_ScoreElement.ResetForTests),
         StaticService.ResetOnly(typeof(Vornik.UI.ScoreBoardController), Vornik.UI.ScoreBoardController.ResetForTests),
         StaticService.ResetOnly(typeof(AttachmentLibrary), static () => AttachmentLibrary.SetInstanceForTests(null)),

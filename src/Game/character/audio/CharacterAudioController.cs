@@ -33,6 +33,8 @@ public sealed class CharacterAudioController : CharacterComponent
     /// <summary>The listener body sounds are measured from; none plays every sound at any distance.</summary>
     public static void SetLocalListener(Transform? local) => _local = local;
 
+    internal static void ResetForTests() => _local = null;
+
     public void SetVolumeMultiplier(float multiplier) => _volumeMultiplier = multiplier;
 
     protected override void OnCreate()
