@@ -93,7 +93,7 @@ public sealed class RecoilController : CharacterComponent
     {
         if (referenceHolder?.photonCharacterBase is null || cameraTransform is not { } node) return;
         if (_timer is null) FollowTimer();
-        // The spec's angles pitch down with +x; the view pitches up with +x.
+        // The recoil table's angles pitch down with +x; the view pitches up with +x.
         var target = Rotations.FromEuler(-desiredAngle.X, -desiredAngle.Y, desiredAngle.Z);
         node.LocalRotation = Quaternion.Slerp(node.LocalRotation, target, Math.Clamp(FollowRate * World.Time.DeltaSeconds, 0f, 1f));
     }
