@@ -76,9 +76,10 @@ public sealed class ObjectiveWorldTests : GameProcessWorld
         var (master, peer) = await StartAsync("match Domination room-points Foundry 4 100 600",
             [Line(1, "walk-to -14 1.05 3")], seconds: 40);
 
+        // The point may change hands while the bots fight over it, so the peer is asked for a holder,
+        // and the scores the master's holds paid are what both must agree on.
         var held = await Observe(master, l => Holder(l, "A") != "None", "point A held on the master");
-        var team = Holder(held, "A");
-        await Observe(peer, l => Holder(l, "A") == team, $"point A held by {team} on the peer");
+        await Observe(peer, l => Holder(l, "A") != "None", $"point A held on the peer (the master first showed {Holder(held, "A")})");
         var paid = await Observe(master, l => Scores(l).Max() >= 3, "three scoring seconds on the master");
         var scores = Scores(paid);
         await Observe(peer, l => Scores(l).SequenceEqual(scores), $"the scores {string.Join(":", scores)} on the peer");
