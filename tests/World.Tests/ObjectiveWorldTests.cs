@@ -71,7 +71,7 @@ public sealed class ObjectiveWorldTests : GameProcessWorld
     }
 
     [Fact]
-    public async Task APointTheMastersViewGivesATeamIsThatTeamsOnThePeerAndTheScoresAgree()
+    public async Task APointHeldOnTheMasterIsHeldOnThePeerAndTheScoresAgree()
     {
         var (master, peer) = await StartAsync("match Domination room-points Foundry 4 100 600",
             [Line(1, "walk-to -14 1.05 3")], seconds: 40);
